@@ -1,0 +1,31 @@
+namespace Pellbrook.Engine;
+
+/// <summary>An upright view of the world around its node. The one set as <see cref="Main"/> fills the window.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>The camera whose view the window shows.</summary>
+    public static Camera? Main
+    {
+        get => World.Current.Stage.MainCamera;
+        set => World.Current.Stage.MainCamera = value;
+    }
+
+    /// <summary>Half the height of the view, in world units.</summary>
+    public float HalfHeight { get; set; } = 5;
+
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>The physics layers whose nodes it shows.</summary>
+    public LayerMask Shows { get; set; } = LayerMask.All;
+
+    /// <summary>The part of the world that the window would show through it.</summary>
+    public Rect View => ViewAround(Node.Position, Screen.Size);
+
+    public float PixelsPerUnit => Screen.Height / (2 * HalfHeight);
+
+    public Vector2 ScreenToWorld(Vector2 pixel) => Node.Position + (pixel - Screen.Size / 2) / PixelsPerUnit;
+
+    public Vector2 WorldToScreen(Vector2 point) => (point - Node.Position) * PixelsPerUnit + Screen.Size / 2;
+
+    internal Rect ViewAround(Vector2 center, Vector2 pixels) => Rect.Around(center, pixels * (2 * HalfHeight / pixels.Y));
+}

@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+
+namespace Pellbrook.Engine;
+
+public enum BlendMode
+{
+    Normal,
+
+    /// <summary>Adds light: for fire, lasers and lightning.</summary>
+    Additive,
+}
+
+/// <summary>A corner of a quad. In a finished list the position is in pixels from the bottom left; v = 0 is row 0.</summary>
+public readonly record struct Vertex(Vector2 Position, Vector2 Uv, Color32 Color);
+
+/// <summary>A run of quads, four vertices each and of either winding, that share a texture, a blend and a clip.</summary>
+public record struct DrawBatch(Texture Texture, BlendMode Blend, Rect? Clip, int FirstVertex, int VertexCount);
+
+/// <summary>One picture as tinted, textured quads in drawing order: all that a host needs to show it.</summary>
+public sealed class DrawList
+{
+    public static readonly Rect WholeTexture = new(Vector2.Zero, Vector2.One);
+
+    readonly List<Vertex> vertices = [];
+    readonly List<DrawBatch> batches = [];
+
+    /// <summary>In pixels.</summary>
+    public Vector2 Size { get; private set; }
+
+    public Color Background { get; set; }
+
+    /// <summary>Takes the positions of the quads added from now on to pixels.</summary>
+    public Matrix3x2 View { get; set; }
+
+    public BlendMode Blend { get; set; }
+
+    /// <summary>The pixels to which the quads added from now on are confined.</summary>
+    public Rect? Clip { get; set; }
+
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(batches);
+
+    public void Reset(Vector2 size)
+    {
+        vertices.Clear();
+        batches.Clear();
+        (Size, Background, View, Blend, Clip) = (size, Color.Black, Matrix3x2.Identity, BlendMode.Normal, null);
+    }
+
+    /// <summary>Adds a quad by its corners in order around it.</summary>
+    public void Quad(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
+    {
+        BatchFor(texture).VertexCount += 4;
+        Add(a);
+        Add(b);
+        Add(c);
+        Add(d);
+    }
+
+    /// <summary>Adds the part <paramref name="uv"/> of a texture over the rectangle <paramref name="area"/> of a pose.</summary>
+    public void Quad(Texture texture, in Pose pose, Rect area, Rect uv, Color32 color) => Quad(
+        texture,
+        new Vertex(pose.ToWorld(area.Min), uv.Min, color),
+        new Vertex(pose.ToWorld(new Vector2(area.Max.X, area.Min.Y)), new Vector2(uv.Max.X, uv.Min.Y), color),
+        new Vertex(pose.ToWorld(area.Max), uv.Max, color),
+        new Vertex(pose.ToWorld(new Vector2(area.Min.X, area.Max.Y)), new Vector2(uv.Min.X, uv.Max.Y), color));
+
+    public void Sprite(Sprite sprite, in Pose pose, Color32 color) => Quad(sprite.Texture, pose, sprite.Bounds, WholeTexture, color);
+
+    public void Fill(Rect area, Color32 color) => Quad(Texture.White, Pose.Identity, area, WholeTexture, color);
+
+    public void Line(Vector2 from, Vector2 to, float width, Color32 color) => Quad(
+        Texture.White, new Pose(from, (to - from).Angle(), Vector2.One), new Rect(0, -width / 2, from.DistanceTo(to), width), WholeTexture, color);
+
+    void Add(in Vertex vertex) => vertices.Add(vertex with { Position = Vector2.Transform(vertex.Position, View) });
+
+    ref DrawBatch BatchFor(Texture texture)
+    {
+        bool continues = Batches is [.., var last] && last.Texture == texture && last.Blend == Blend && last.Clip == Clip;
+        if (!continues)
+            batches.Add(new DrawBatch(texture, Blend, Clip, vertices.Count, 0));
+        return ref CollectionsMarshal.AsSpan(batches)[^1];
+    }
+}

@@ -1,0 +1,28 @@
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// A component that shows something in the world. Renderers are drawn by sorting layer, then by order, then by the age
+/// of the component, so the later part of a template covers the earlier.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    readonly uint serial = World.Current.Stage.NextSerial();
+
+    public short SortingLayer { get; set; }
+    public short Order { get; set; }
+    public BlendMode Blend { get; set; }
+
+    internal long SortKey => ((long)SortingLayer << 48) + ((long)Order << 32) + serial;
+
+    /// <summary>Whether any of it may lie within the world rectangle <paramref name="view"/>.</summary>
+    protected internal virtual bool IsVisible(Rect view) => true;
+
+    /// <summary>Adds its quads in world units, placed by <see cref="Node.DrawPose"/>.</summary>
+    protected internal abstract void Draw(DrawList list, Rect view);
+
+    private protected override void OnLivenessChanged()
+    {
+        base.OnLivenessChanged();
+        Node.World.Stage.Track(this);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Pellbrook.Engine;
+
+public enum SpriteMode
+{
+    /// <summary>At the sprite's own size.</summary>
+    Simple,
+
+    /// <summary>Stretched to <see cref="SpriteRenderer.Size"/>.</summary>
+    Stretched,
+
+    /// <summary>Repeated to fill <see cref="SpriteRenderer.Size"/>.</summary>
+    Tiled,
+}
+
+/// <summary>Shows a sprite at its node.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    Vector2? size;
+
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public SpriteMode Mode { get; set; }
+
+    /// <summary>The local size when stretched or tiled. A negative side grows the other way from the pivot.</summary>
+    public Vector2 Size
+    {
+        get => (Mode == SpriteMode.Simple ? null : size) ?? Sprite?.Size ?? Vector2.Zero;
+        set => size = value;
+    }
+
+    /// <summary>The world rectangle that it covers.</summary>
+    public Rect Bounds => Node.Pose.Enclose(Area);
+
+    Rect Area => Sprite is { } sprite ? new Rect(-sprite.RelativePivot * Size, (Vector2.One - sprite.RelativePivot) * Size) : default;
+
+    protected internal override bool IsVisible(Rect view) =>
+        Sprite is not null && Color.A > 0 && Node.DrawPose.Enclose(Area).Overlaps(view);
+
+    protected internal override void Draw(DrawList list, Rect view)
+    {
+        if (Mode == SpriteMode.Tiled)
+            DrawTiles(list, Sprite!, view);
+        else
+            list.Quad(Sprite!.Texture, Node.DrawPose, Area, DrawList.WholeTexture, Color);
+    }
+
+    void DrawTiles(DrawList list, Sprite sprite, Rect view)
+    {
+        var pose = Node.DrawPose;
+        var area = Rect.Between(Area.Min, Area.Max);
+        var seen = Rect.Between(pose.ToLocal(view.Min), pose.ToLocal(view.Max))
+            .Including(pose.ToLocal(new Vector2(view.Min.X, view.Max.Y)))
+            .Including(pose.ToLocal(new Vector2(view.Max.X, view.Min.Y)))
+            .Intersection(area);
+        var tile = sprite.Size;
+        var (first, end) = ((seen.Min - area.Min) / tile, (seen.Max - area.Min) / tile);
+
+        for (int y = (int)first.Y; y < end.Y; y++)
+        {
+            for (int x = (int)first.X; x < end.X; x++)
+            {
+                var min = area.Min + new Vector2(x, y) * tile;
+                var max = Vector2.Min(area.Min + new Vector2(x + 1, y + 1) * tile, area.Max);
+                list.Quad(sprite.Texture, pose, new Rect(min, max), new Rect(Vector2.Zero, (max - min) / tile), Color);
+            }
+        }
+    }
+}

@@ -1,0 +1,78 @@
+namespace Pellbrook.Engine;
+
+/// <summary>Turns a world's renderers into a draw list, as seen by a camera.</summary>
+public sealed class Stage
+{
+    readonly Roster<Renderer> renderers = new();
+    long[] keys = [];
+    Renderer[] visible = [];
+    uint serial;
+
+    /// <summary>How far the picture being made is between the last two logic frames, 0 to 1.</summary>
+    public float FrameProgress { get; private set; } = 1;
+
+    /// <summary>How far the picture being made is between the last two physics steps, 0 to 1.</summary>
+    public float StepProgress { get; private set; } = 1;
+
+    internal Camera? MainCamera { get; set; }
+
+    /// <summary>Counts pictures, so that a node works out its drawn pose once for each.</summary>
+    internal long Pass { get; private set; }
+
+    /// <summary>Adds what <paramref name="camera"/> sees right now, unblended, over the whole of <paramref name="list"/>.</summary>
+    public void Draw(DrawList list, Camera camera)
+    {
+        BeginPass(1, 1);
+        DrawRenderers(list, camera);
+    }
+
+    internal void Draw(DrawList list, float frameProgress, float stepProgress = 1)
+    {
+        BeginPass(frameProgress, stepProgress);
+        if (MainCamera is { IsLive: true })
+            DrawRenderers(list, MainCamera);
+    }
+
+    internal uint NextSerial() => serial++;
+
+    internal void Track(Renderer renderer)
+    {
+        if (renderer.IsLive)
+            renderers.Add(renderer);
+        else
+            renderers.Remove(renderer);
+    }
+
+    void BeginPass(float frameProgress, float stepProgress) => (Pass, FrameProgress, StepProgress) = (Pass + 1, frameProgress, stepProgress);
+
+    void DrawRenderers(DrawList list, Camera camera)
+    {
+        var view = camera.ViewAround(camera.Node.DrawPose.Position, list.Size);
+        list.Background = camera.Background;
+        list.View = Matrix3x2.CreateTranslation(-view.Min) * Matrix3x2.CreateScale(list.Size.Y / view.Height);
+
+        foreach (var renderer in SortVisible(view, camera.Shows))
+        {
+            list.Blend = renderer.Blend;
+            Callbacks.Guard((renderer, list, view), static call => call.renderer.Draw(call.list, call.view));
+        }
+
+        (list.View, list.Blend) = (Matrix3x2.Identity, BlendMode.Normal);
+    }
+
+    Span<Renderer> SortVisible(Rect view, LayerMask layers)
+    {
+        if (visible.Length < renderers.Count)
+            (keys, visible) = (new long[renderers.Count * 2], new Renderer[renderers.Count * 2]);
+
+        int count = 0;
+        foreach (var renderer in renderers)
+        {
+            if (layers.Contains(renderer.Node.Layer) && renderer.IsVisible(view))
+                (keys[count], visible[count++]) = (renderer.SortKey, renderer);
+        }
+
+        Array.Sort(keys, visible, 0, count);
+        return visible.AsSpan(0, count);
+    }
+}

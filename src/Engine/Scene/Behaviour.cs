@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Pellbrook.Engine;
+
+/// <summary>A component that acts: it hears of frames and contacts, and runs routines and timers.</summary>
+public abstract partial class Behaviour : Component
+{
+    static readonly ConcurrentDictionary<(Type, string), bool> Overridden = new();
+
+    List<Routine>? routines;
+
+    internal bool HasStarted { get; set; }
+
+    /// <summary>
+    /// Runs <paramref name="steps"/> up to its first wait now, and the rest over the coming frames. The routine ends
+    /// when this behaviour is destroyed or its node deactivated; on an inactive node it never begins.
+    /// </summary>
+    public Routine StartRoutine(IEnumerable<Wait> steps)
+    {
+        routines ??= [];
+        routines.RemoveAll(static routine => !routine.IsRunning);
+
+        var routine = new Routine(steps);
+        routines.Add(routine);
+        if (IsSuspended)
+            routine.Stop();
+        else
+            Node.World.Routines.Start(routine);
+        return routine;
+    }
+
+    public void StopAllRoutines()
+    {
+        if (routines is null)
+            return;
+
+        foreach (var routine in routines)
+            routine.Stop();
+        routines.Clear();
+    }
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of game time.</summary>
+    public Tween After(float seconds, Action action) => new Tween(this, seconds).OnLoop(action);
+
+    /// <summary>Calls <paramref name="action"/> at the end of every <paramref name="seconds"/> of game time.</summary>
+    public Tween Every(float seconds, Action action) => After(seconds, action).Forever();
+
+    /// <summary>Feeds <paramref name="apply"/> a value that goes from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public Tween Animate(float from, float to, float seconds, Action<float> apply) =>
+        new(this, seconds, t => apply(float.Lerp(from, to, t)));
+
+    /// <summary>Once, before the first frame in which it is live: after whoever spawned it has had their say.</summary>
+    protected internal virtual void OnStart() { }
+
+    /// <summary>Every frame while live, also when the game is paused.</summary>
+    protected internal virtual void OnUpdate() { }
+
+    /// <summary>The window was minimised (true) or restored (false).</summary>
+    protected internal virtual void OnBackgrounded(bool backgrounded) { }
+
+    protected internal virtual void OnQuit() { }
+
+    /// <summary>Whether this class has its own version of a callback; frequent ones are only sent where it has.</summary>
+    internal bool Overrides(string callback) => Overridden.GetOrAdd((GetType(), callback), static key =>
+        key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour));
+
+    private protected override void OnLivenessChanged() => Node.World.Scene.Track(this);
+
+    private protected override void OnSuspended() => StopAllRoutines();
+}

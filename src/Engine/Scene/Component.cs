@@ -1,0 +1,113 @@
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// One aspect of a node. Its steps run in this order: <see cref="OnCreate"/> once; <see cref="OnEnable"/> and
+/// <see cref="OnDisable"/> each time it becomes live and stops being so; <see cref="OnDestroy"/> once, if it was created.
+/// </summary>
+public abstract class Component : IComponent
+{
+    Node? node;
+    bool enabled = true;
+    bool created;
+    bool dying;
+    bool removed;
+
+    public Node Node => node ?? throw new InvalidOperationException($"This {GetType().Name} is on no node yet.");
+
+    /// <summary>This component's own switch.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            enabled = value;
+            if (node is not null)
+                RefreshLiveness();
+        }
+    }
+
+    /// <summary>True while it is enabled and its node is active.</summary>
+    public bool IsLive { get; private set; }
+
+    public bool IsDestroyed => removed || node is { IsDestroyed: true };
+
+    /// <summary>Destroys this component, not its node, at the end of the frame. Asking again is harmless.</summary>
+    public void Destroy() => Node.World.Scene.Doom(this);
+
+    /// <summary>When the node first becomes active. Its whole template stands by then, and parents come first.</summary>
+    protected virtual void OnCreate() { }
+
+    protected virtual void OnEnable() { }
+
+    protected virtual void OnDisable() { }
+
+    protected virtual void OnDestroy() { }
+
+    // The engine's own bookkeeping. These run inside tree walks and must not change the tree.
+
+    /// <summary>The pose of <paramref name="written"/>, which is this node or an ancestor, was set.</summary>
+    internal virtual void OnMoved(Node written) { }
+
+    /// <summary>The simulation moved an ancestor, and this node with it.</summary>
+    internal virtual void OnCarried() { }
+
+    internal virtual void OnAncestorsChanged() { }
+
+    internal virtual void OnLayerChanged() { }
+
+    private protected virtual void OnLivenessChanged() { }
+
+    /// <summary>The node is inactive or this component is being destroyed.</summary>
+    private protected virtual void OnSuspended() { }
+
+    private protected bool IsAttached => node is not null;
+
+    private protected bool IsSuspended => dying || !Node.IsActive;
+
+    internal void AttachTo(Node owner) =>
+        node = node is null ? owner : throw new InvalidOperationException($"This {GetType().Name} is already on '{node}'.");
+
+    internal void RunCreateStep()
+    {
+        if (created || IsSuspended)
+            return;
+
+        created = true;
+        Callbacks.Guard(this, static component => component.OnCreate());
+    }
+
+    internal void RefreshLiveness()
+    {
+        if (IsSuspended)
+            OnSuspended();
+
+        bool live = created && enabled && !IsSuspended;
+        if (live == IsLive)
+            return;
+
+        IsLive = live;
+        OnLivenessChanged();
+        Callbacks.Guard(this, live ? static component => component.OnEnable() : static component => component.OnDisable());
+    }
+
+    internal void RunDestroyStep()
+    {
+        if (dying)
+            return;
+
+        dying = true;
+        RefreshLiveness();
+        if (created)
+            Callbacks.Guard(this, static component => component.OnDestroy());
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+            return;
+
+        RunDestroyStep();
+        removed = true;
+        Node.Components.Remove(this);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Pellbrook.Engine;
+
+// Lookups take a class or an interface and answer in the order in which the components were added.
+public sealed partial class Node
+{
+    readonly List<Component> components = [];
+
+    internal List<Component> Components => components;
+
+    /// <summary>Attaches a component. On an active node it is created and enabled before this returns.</summary>
+    public T Add<T>(T component) where T : Component
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"'{Name}' has been destroyed and takes no {typeof(T).Name}.");
+
+        component.AttachTo(this);
+        components.Add(component);
+        component.RunCreateStep();
+        component.RefreshLiveness();
+        return component;
+    }
+
+    /// <inheritdoc cref="Add{T}(T)"/>
+    public T Add<T>() where T : Component, new() => Add(new T());
+
+    /// <summary>A component that the template must have.</summary>
+    public T Get<T>() where T : class => Find<T>() ?? throw new ResourceException($"'{this}' has no {typeof(T).Name}.");
+
+    public T? Find<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+                return match;
+        }
+        return null;
+    }
+
+    public bool TryGet<T>([NotNullWhen(true)] out T? component) where T : class => (component = Find<T>()) is not null;
+
+    public bool Has<T>() where T : class => Find<T>() is not null;
+
+    /// <summary>The nearest one on this node or above it.</summary>
+    public T? FindInParents<T>() where T : class => Find<T>() ?? Parent?.FindInParents<T>();
+
+    /// <summary>The first one on this node or below it, depth first.</summary>
+    public T? FindInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = Find<T>();
+        for (int i = 0; found is null && i < children.Count; i++)
+        {
+            if (includeInactive || children[i].active)
+                found = children[i].FindInChildren<T>(includeInactive);
+        }
+        return found;
+    }
+
+    /// <summary>A snapshot of those on this node.</summary>
+    public List<T> All<T>() where T : class => IsDestroyed ? [] : [.. components.OfType<T>()];
+
+    /// <summary>A snapshot of those on this node and below it, parents first.</summary>
+    public List<T> AllInChildren<T>(bool includeInactive = false) where T : class
+    {
+        List<T> found = [];
+        if (!IsDestroyed)
+            CollectInto(found, includeInactive);
+        return found;
+    }
+
+    void CollectInto<T>(List<T> found, bool includeInactive)
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+
+        foreach (var child in children)
+        {
+            if (includeInactive || child.active)
+                child.CollectInto(found, includeInactive);
+        }
+    }
+}

@@ -1,0 +1,138 @@
+namespace Pellbrook.Engine;
+
+// A write to any of these carries everything below the node, bodies and joints included.
+public sealed partial class Node
+{
+    Vector2 localPosition;
+    float localAngle;
+    Vector2 localScale = Vector2.One;
+    Pose pose;
+
+    /// <summary>Where the node is in the world.</summary>
+    public ref readonly Pose Pose => ref pose;
+
+    public Vector2 LocalPosition
+    {
+        get => localPosition;
+        set => SetLocal(value, localAngle, localScale);
+    }
+
+    public float LocalAngle
+    {
+        get => localAngle;
+        set => SetLocal(localPosition, value, localScale);
+    }
+
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set => SetLocal(localPosition, localAngle, value);
+    }
+
+    public Vector2 Position
+    {
+        get => pose.Position;
+        set => LocalPosition = ParentPose.ToLocal(value);
+    }
+
+    /// <summary>Degrees, counter-clockwise. It is not wrapped: compare through <see cref="Maths.DeltaAngle"/>.</summary>
+    public float Angle
+    {
+        get => pose.Angle;
+        set => LocalAngle = ToLocalAngle(value);
+    }
+
+    /// <summary>The local scale times every ancestor's.</summary>
+    public Vector2 Scale => pose.Scale;
+
+    /// <summary>The world direction of the x axis; mirroring does not turn it. Setting zero changes nothing.</summary>
+    public Vector2 Right
+    {
+        get => pose.Right;
+        set => Angle = value == Vector2.Zero ? Angle : value.Angle();
+    }
+
+    /// <summary>The world direction of the y axis; mirroring does not turn it. Setting zero changes nothing.</summary>
+    public Vector2 Up
+    {
+        get => pose.Up;
+        set => Right = -value.Perpendicular();
+    }
+
+    /// <summary>Set while a dynamic body moves this node; a simulated move of an ancestor then leaves it behind.</summary>
+    internal bool IsSimulated { get; set; }
+
+    Pose ParentPose => Parent?.pose ?? Pose.Identity;
+
+    public Vector2 ToWorld(Vector2 localPoint) => pose.ToWorld(localPoint);
+
+    public Vector2 ToLocal(Vector2 worldPoint) => pose.ToLocal(worldPoint);
+
+    /// <summary>Sets the world position and angle in one move.</summary>
+    public void Place(Vector2 position, float angle) => SetLocal(ParentPose.ToLocal(position), ToLocalAngle(angle), localScale);
+
+    /// <summary>Follows this node's own body. Bodies further down stay where they are.</summary>
+    internal void FollowBody(Vector2 position, float angle)
+    {
+        RememberSimulatedPose();
+        pose = new Pose(position, angle, pose.Scale);
+        DeriveLocalPlace();
+        foreach (var child in children)
+            child.FollowSimulatedParent();
+    }
+
+    void FollowSimulatedParent()
+    {
+        if (IsSimulated)
+        {
+            DeriveLocalPlace();
+            return;
+        }
+
+        pose = Parent!.pose.Child(localPosition, localAngle, localScale);
+        foreach (var component in components)
+            component.OnCarried();
+        foreach (var child in children)
+            child.FollowSimulatedParent();
+    }
+
+    void SetLocal(Vector2 position, float angle, Vector2 scale)
+    {
+        if (position == localPosition && angle == localAngle && scale == localScale)
+            return;
+        if (!position.IsFinite() || !float.IsFinite(angle) || !scale.IsFinite())
+            throw new ArgumentException($"'{this}' cannot take position {position}, angle {angle} and scale {scale}.");
+
+        RememberLocalPlace();
+        (localPosition, localAngle, localScale) = (position, angle, scale);
+        SpreadPose(this);
+    }
+
+    void SpreadPose(Node written)
+    {
+        pose = ParentPose.Child(localPosition, localAngle, localScale);
+        ForgetSimulatedPose();
+        foreach (var component in components)
+            component.OnMoved(written);
+        foreach (var child in children)
+            child.SpreadPose(written);
+    }
+
+    void AdoptParentPose(bool keepWorldPose)
+    {
+        ForgetMotion();
+        if (keepWorldPose)
+        {
+            DeriveLocalPlace();
+            localScale = pose.Scale.Unscaled(ParentPose.Scale);
+        }
+        else
+        {
+            SpreadPose(this);
+        }
+    }
+
+    void DeriveLocalPlace() => (localPosition, localAngle) = (ParentPose.ToLocal(pose.Position), ToLocalAngle(pose.Angle));
+
+    float ToLocalAngle(float angle) => Parent is null ? angle : (angle - Parent.pose.Angle) * Parent.pose.Handedness;
+}

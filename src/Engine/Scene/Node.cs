@@ -1,0 +1,247 @@
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// An object of the scene: a name and a pose in a tree, with components that give it looks and behaviour.
+/// This file holds the tree and the lifecycle.
+/// </summary>
+public sealed partial class Node : ISceneObject
+{
+    readonly List<Node> children = [];
+    bool active = true;
+    bool underConstruction;
+    bool dying;
+    int layer;
+
+    /// <summary>Makes an empty node at its parent's origin, on its parent's layer.</summary>
+    public Node(string name, Node? parent = null)
+    {
+        Name = name;
+        World = World.Current;
+        Parent = parent;
+        layer = parent?.layer ?? 0;
+        pose = ParentPose;
+        IsActive = parent?.IsActive ?? true;
+        JoinParent();
+        World.Scene.NodeCount++;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>A free label that contacts and hits are told apart by.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The physics layer of this node's own colliders, 0 to 31.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)value, (uint)LayerMask.LayerCount, nameof(value));
+            layer = value;
+            foreach (var component in components)
+                component.OnLayerChanged();
+        }
+    }
+
+    public Node? Parent { get; private set; }
+
+    public Node Root => Parent?.Root ?? this;
+
+    /// <summary>The live list, in order: copy it before a loop that reparents.</summary>
+    public IReadOnlyList<Node> Children => children;
+
+    /// <summary>The place among its parent's children. A value past the end makes it the last.</summary>
+    public int SiblingIndex
+    {
+        get => Parent?.children.IndexOf(this) ?? 0;
+        set
+        {
+            if (Parent is null)
+                return;
+
+            Parent.children.Remove(this);
+            Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+        }
+    }
+
+    /// <summary>This node's own switch. See <see cref="IsActive"/> for whether it takes part in the game.</summary>
+    public bool Active
+    {
+        get => active;
+        set
+        {
+            active = value;
+            RefreshActivity();
+        }
+    }
+
+    /// <summary>True while this node and all its ancestors are switched on.</summary>
+    public bool IsActive { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    internal World World { get; }
+
+    /// <summary>Makes this the last child of <paramref name="parent"/>, or a root.</summary>
+    /// <param name="parent">The new parent. Naming the present one changes nothing.</param>
+    /// <param name="keepWorldPose">Whether it stays where it is; otherwise it keeps its local values.</param>
+    public void SetParent(Node? parent, bool keepWorldPose = true)
+    {
+        if (parent == Parent || IsDestroyed)
+            return;
+        if (parent is not null && (parent.IsDestroyed || parent.IsInside(this)))
+            throw new InvalidOperationException($"'{Name}' cannot become a child of '{parent.Name}'.");
+
+        LeaveParent();
+        Parent = parent;
+        JoinParent();
+        AdoptParentPose(keepWorldPose);
+        AnnounceNewAncestors();
+        RefreshActivity();
+    }
+
+    /// <summary>Whether this is <paramref name="ancestor"/> or lies below it.</summary>
+    public bool IsInside(Node ancestor) => this == ancestor || (Parent?.IsInside(ancestor) ?? false);
+
+    /// <summary>The first direct child of that name.</summary>
+    public Node? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name)
+                return child;
+        }
+        return null;
+    }
+
+    /// <summary>A descendant of that name: direct children first, then each child's own descendants in turn.</summary>
+    public Node? FindDescendant(string name)
+    {
+        var found = FindChild(name);
+        for (int i = 0; found is null && i < children.Count; i++)
+            found = children[i].FindDescendant(name);
+        return found;
+    }
+
+    /// <summary>A descendant that the template must have.</summary>
+    public Node Require(string name) =>
+        FindDescendant(name) ?? throw new ResourceException($"'{Name}' has no descendant named '{name}'.");
+
+    /// <summary>A component of a descendant that the template must have.</summary>
+    public T Require<T>(string name) where T : class => Require(name).Get<T>();
+
+    /// <summary>This node and everything below it, parents first, inactive ones included.</summary>
+    public List<Node> SelfAndDescendants()
+    {
+        List<Node> nodes = [];
+        Collect(this);
+        return nodes;
+
+        void Collect(Node node)
+        {
+            nodes.Add(node);
+            foreach (var child in node.children)
+                Collect(child);
+        }
+    }
+
+    /// <summary>Destroys this node and its descendants at the end of the frame. Asking again is harmless.</summary>
+    public void Destroy() => World.Scene.Doom(this);
+
+    public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
+
+    /// <summary>Runs <paramref name="build"/> on a new node whose components wake only once the whole tree stands.</summary>
+    internal static Node Construct(string name, Node? parent, Action<Node> build)
+    {
+        var node = new Node(name, parent) { underConstruction = true, IsActive = false, layer = 0 };
+        try
+        {
+            build(node);
+        }
+        catch
+        {
+            node.DestroyNow();
+            throw;
+        }
+
+        node.underConstruction = false;
+        node.RefreshActivity();
+        return node;
+    }
+
+    internal void DestroyNow()
+    {
+        if (dying || IsDestroyed)
+            return;
+
+        dying = true;
+        RefreshActivity();
+
+        // Everything still exists while the destroy steps run, so they can take their leave of each other.
+        foreach (var component in AllInChildren<Component>(includeInactive: true))
+            component.RunDestroyStep();
+
+        LeaveParent();
+        foreach (var node in SelfAndDescendants())
+        {
+            node.IsDestroyed = true;
+            World.Scene.NodeCount--;
+        }
+    }
+
+    void JoinParent()
+    {
+        if (Parent is null)
+            World.Scene.AddRoot(this);
+        else
+            Parent.children.Add(this);
+    }
+
+    void LeaveParent()
+    {
+        if (Parent is null)
+            World.Scene.RemoveRoot(this);
+        else
+            Parent.children.Remove(this);
+    }
+
+    void AnnounceNewAncestors()
+    {
+        foreach (var component in components)
+            component.OnAncestorsChanged();
+        foreach (var child in children)
+            child.AnnounceNewAncestors();
+    }
+
+    void RefreshActivity()
+    {
+        if (IsActive == ShouldBeActive)
+            return;
+
+        // The steps may change the tree, so they run over a snapshot and each checks that it is still due.
+        var affected = World.Scene.BorrowList();
+        SpreadActivity(affected);
+        foreach (var component in affected)
+            component.RunCreateStep();
+        foreach (var component in affected)
+            component.RefreshLiveness();
+        World.Scene.ReturnList(affected);
+    }
+
+    bool ShouldBeActive => active && !underConstruction && !dying && (Parent?.IsActive ?? true);
+
+    void SpreadActivity(List<Component> affected)
+    {
+        if (IsActive == ShouldBeActive)
+            return;
+
+        IsActive = !IsActive;
+        ForgetMotion();
+        affected.AddRange(components);
+        foreach (var child in children)
+            child.SpreadActivity(affected);
+    }
+}

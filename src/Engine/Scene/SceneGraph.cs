@@ -1,0 +1,96 @@
+namespace Pellbrook.Engine;
+
+/// <summary>All the nodes of a world, and the steps that are due to them each frame.</summary>
+public sealed class SceneGraph
+{
+    readonly Roster<Node> roots = new();
+    readonly Roster<Behaviour> updating = new();
+    readonly Queue<Behaviour> starting = new();
+    readonly Queue<ISceneObject> doomed = new();
+    readonly Stack<List<Component>> spareLists = new();
+
+    /// <summary>How many nodes exist, active or not.</summary>
+    public int NodeCount { get; internal set; }
+
+    /// <summary>A snapshot of the nodes without a parent, oldest first.</summary>
+    public List<Node> Roots => roots.ToList();
+
+    /// <summary>The first node of that name, active or not. It searches everything: for set-up and tests.</summary>
+    public Node? Find(string name)
+    {
+        var all = Roots;
+        return all.Find(root => root.Name == name) ?? all.Select(root => root.FindDescendant(name)).FirstOrDefault(n => n is not null);
+    }
+
+    /// <summary>Every <typeparamref name="T"/> on an active node. It searches everything: for set-up and tests.</summary>
+    public List<T> All<T>() where T : class => [.. Roots.Where(root => root.IsActive).SelectMany(root => root.AllInChildren<T>())];
+
+    internal void AddRoot(Node node) => roots.Add(node);
+
+    internal void RemoveRoot(Node node) => roots.Remove(node);
+
+    internal void Doom(ISceneObject thing) => doomed.Enqueue(thing);
+
+    internal void Track(Behaviour behaviour)
+    {
+        if (!behaviour.IsLive)
+        {
+            updating.Remove(behaviour);
+            return;
+        }
+
+        if (!behaviour.HasStarted)
+            starting.Enqueue(behaviour);
+        if (behaviour.Overrides(nameof(Behaviour.OnUpdate)))
+            updating.Add(behaviour);
+    }
+
+    internal void RunStartSteps()
+    {
+        while (starting.TryDequeue(out var behaviour))
+        {
+            if (behaviour.HasStarted || !behaviour.IsLive)
+                continue;
+
+            behaviour.HasStarted = true;
+            Callbacks.Guard(behaviour, static b => b.OnStart());
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        foreach (var behaviour in updating)
+        {
+            if (behaviour.HasStarted)
+                Callbacks.Guard(behaviour, static b => b.OnUpdate());
+        }
+    }
+
+    internal void FlushDestroyed()
+    {
+        while (doomed.TryDequeue(out var thing))
+        {
+            if (thing is Node node)
+                node.DestroyNow();
+            else
+                ((Component)thing).DestroyNow();
+        }
+    }
+
+    internal void Broadcast(Action<Behaviour> message)
+    {
+        foreach (var behaviour in All<Behaviour>())
+        {
+            if (behaviour.IsLive)
+                Callbacks.Guard(behaviour, message);
+        }
+    }
+
+    internal List<Component> BorrowList() => spareLists.TryPop(out var list) ? list : [];
+
+    internal void ReturnList(List<Component> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// How to make a kind of object. A template is immutable: each method returns a new one with one more step, so a
+/// family shares a base and every member adds only what sets it apart.
+/// </summary>
+/// <example><code>
+/// Template.Empty.OnLayer(weapon).Add&lt;RigidBody&gt;().Add&lt;Lamp&gt;(lamp => lamp.Watts = 40).Child("glow", Glow)
+/// </code></example>
+public sealed class Template(Action<Node> build, string name = "Object")
+{
+    public static Template Empty { get; } = new(static _ => { });
+
+    /// <summary>The name that its instances start with; a resource is named after the end of its path.</summary>
+    public string Name => name;
+
+    public Template Named(string newName) => new(build, newName);
+
+    /// <summary>Adds any step.</summary>
+    public Template Then(Action<Node> step) => new(build + step, name);
+
+    /// <summary>Adds all the steps of another template to the same node.</summary>
+    public Template Then(Template other) => Then(other.ApplyTo);
+
+    public Template Add<T>(Action<T>? configure = null) where T : Component, new() => Then(node =>
+    {
+        var component = node.Add<T>();
+        configure?.Invoke(component);
+    });
+
+    /// <summary>Changes a component that an earlier step added.</summary>
+    public Template Set<T>(Action<T> configure) where T : class => Then(node => configure(node.Get<T>()));
+
+    /// <summary>Appends a child made from another template.</summary>
+    public Template Child(string childName, Template child, Vector2 position = default, float angle = 0) =>
+        Then(node => child.ApplyTo(new Node(childName, node) { LocalPosition = position, LocalAngle = angle }));
+
+    /// <summary>Continues on a descendant that an earlier step made.</summary>
+    public Template At(string descendant, Func<Template, Template> recipe)
+    {
+        var steps = recipe(Empty);
+        return Then(node => steps.ApplyTo(node.Require(descendant)));
+    }
+
+    public Template Tagged(string tag) => Then(node => node.Tag = tag);
+
+    /// <summary>Puts the node and all below it on a physics layer.</summary>
+    public Template OnLayer(int layer) => Then(root => root.SelfAndDescendants().ForEach(node => node.Layer = layer));
+
+    public Template Inactive() => Then(node => node.Active = false);
+
+    /// <summary>Runs the steps on a node that is itself being built.</summary>
+    public void ApplyTo(Node node) => build(node);
+
+    /// <summary>Makes an instance at a world pose. Its creation and enable steps have run when this returns.</summary>
+    public Node Instantiate(Vector2 position = default, float angle = 0, Node? parent = null) => Node.Construct(name, parent, node =>
+    {
+        build(node);
+        node.Place(position, angle);
+    });
+
+    /// <summary>Makes an instance as the last child of <paramref name="parent"/>, with the template's own local pose.</summary>
+    public Node Instantiate(Node parent) => Node.Construct(name, parent, build);
+}

@@ -1,0 +1,166 @@
+namespace Pellbrook.Engine;
+
+public enum LoopMode
+{
+    Restart,
+
+    /// <summary>Every second cycle runs backwards.</summary>
+    Yoyo,
+}
+
+/// <summary>
+/// A timer, or a change spread over time. It begins in the frame after it is made, so it can be configured first, and
+/// is linear and on game time unless told otherwise. It outlives a deactivated owner and ends with a destroyed one.
+/// </summary>
+public class Tween
+{
+    const int Endless = -1;
+
+    readonly Func<(float Seconds, Action<float> Apply)>? prepare;
+    Action<float>? apply;
+    Action? started, updated, looped, completed;
+    double duration, delay, delayLeft, elapsed;
+    int loops = 1;
+    LoopMode loopMode;
+    Ease ease;
+    bool hasStarted, neverEarly, killed, finished;
+
+    /// <param name="owner">Whose destruction ends it, and by whom it can be killed, paused and resumed.</param>
+    /// <param name="seconds">The length of one cycle.</param>
+    /// <param name="apply">Receives the eased progress of the cycle, 0 to 1.</param>
+    public Tween(ISceneObject owner, float seconds, Action<float>? apply = null)
+    {
+        (Owner, duration, this.apply) = (owner, seconds, apply);
+        World.Current.Tweens.Add(this);
+    }
+
+    /// <summary>A tween whose length and course depend on how things stand when it begins.</summary>
+    public Tween(ISceneObject owner, Func<(float Seconds, Action<float> Apply)> prepare) : this(owner, 0) => this.prepare = prepare;
+
+    /// <summary>False once it has completed, been killed or lost its owner.</summary>
+    public bool IsAlive => !killed && !finished && !Owner.IsDestroyed;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Elapsed => (float)elapsed;
+
+    public int CompletedLoops { get; private set; }
+
+    internal ISceneObject Owner { get; }
+    internal TimeBase TimeBase { get; private set; }
+    internal long BornInFrame { get; } = Time.Frame;
+
+    public Tween Delayed(float seconds) => With(delay = delayLeft = seconds);
+
+    public Tween Eased(Ease shape) => With(ease = shape);
+
+    public Tween On(TimeBase timeBase) => With(TimeBase = timeBase);
+
+    public Tween Loops(int count, LoopMode mode = LoopMode.Restart) => With((loops, loopMode) = (Math.Max(count, 1), mode));
+
+    public Tween Forever(LoopMode mode = LoopMode.Restart) => With((loops, loopMode) = (Endless, mode));
+
+    /// <summary>
+    /// Makes every cycle last strictly longer than its length, where a plain loop catches up to keep the average. A
+    /// loop that feeds a cooldown of the same length needs this, or some of its calls come a moment too soon.
+    /// </summary>
+    public Tween NeverEarly() => With(neverEarly = true);
+
+    /// <summary>Once, when the delay is over and before the first change.</summary>
+    public Tween OnStart(Action action) => With(started += action);
+
+    /// <summary>After every change.</summary>
+    public Tween OnUpdate(Action action) => With(updated += action);
+
+    /// <summary>At the end of every cycle, the last included.</summary>
+    public Tween OnLoop(Action action) => With(looped += action);
+
+    /// <summary>After the last cycle; never after a kill.</summary>
+    public Tween OnComplete(Action action) => With(completed += action);
+
+    /// <summary>Ends it where it is. Safe at any time, from any callback.</summary>
+    public void Kill() => killed = true;
+
+    public void Pause() => IsPaused = true;
+
+    public void Resume() => IsPaused = false;
+
+    /// <summary>Plays <paramref name="seconds"/> and returns what is left of them when the tween ends sooner.</summary>
+    internal double Advance(double seconds)
+    {
+        double waited = Math.Min(delayLeft, seconds);
+        delayLeft -= waited;
+        seconds -= waited;
+        if (delayLeft > Clock.Tolerance)
+            return 0;
+
+        if (!hasStarted)
+            Begin();
+
+        while (IsAlive && !IsPaused)
+        {
+            double offered = seconds;
+            bool cycleEnded = PlayCycle(ref seconds);
+            if (IsAlive)
+                updated?.Invoke();
+            if (!cycleEnded || !IsAlive)
+                break;
+
+            EndCycle();
+
+            // A cycle that takes no time would otherwise repeat for ever within one frame.
+            if (seconds <= Clock.Tolerance || offered - seconds <= Clock.Tolerance)
+                break;
+        }
+        return IsAlive ? 0 : seconds;
+    }
+
+    /// <summary>Makes it ready to play again as part of a looping sequence.</summary>
+    internal void Rewind()
+    {
+        (finished, CompletedLoops, delayLeft) = (false, 0, delay);
+        RestartCycle();
+    }
+
+    /// <summary>Uses up as much of <paramref name="seconds"/> as the cycle needs; true when it reached its end.</summary>
+    private protected virtual bool PlayCycle(ref double seconds)
+    {
+        elapsed += seconds;
+        bool ended = neverEarly ? elapsed > duration + Clock.Tolerance : elapsed >= duration - Clock.Tolerance;
+        seconds = ended && !neverEarly ? Math.Max(0, elapsed - duration) : 0;
+
+        float time = ended ? 1 : (float)Math.Min(1, elapsed / Math.Max(duration, Clock.Tolerance));
+        bool backwards = loopMode == LoopMode.Yoyo && CompletedLoops % 2 == 1;
+        apply?.Invoke(ease.At(backwards ? 1 - time : time));
+        return ended;
+    }
+
+    private protected virtual void RestartCycle() => elapsed = 0;
+
+    void Begin()
+    {
+        hasStarted = true;
+        if (prepare is not null)
+            (duration, apply) = prepare();
+        started?.Invoke();
+    }
+
+    void EndCycle()
+    {
+        CompletedLoops++;
+        bool last = CompletedLoops == loops;
+        if (!last)
+            RestartCycle();
+
+        looped?.Invoke();
+        if (last && IsAlive)
+        {
+            finished = true;
+            completed?.Invoke();
+        }
+    }
+
+    /// <summary>Lets each setting be one assignment that chains.</summary>
+    Tween With<T>(T _) => this;
+}

@@ -1,0 +1,64 @@
+namespace Pellbrook.Engine;
+
+/// <summary>Advances a world's tweens, oldest first.</summary>
+public sealed class TweenRunner
+{
+    readonly Roster<Tween> tweens = new();
+
+    public int Count => tweens.ToList().Count(tween => tween.IsAlive);
+
+    internal void Add(Tween tween) => tweens.Add(tween);
+
+    internal void Remove(Tween tween) => tweens.Remove(tween);
+
+    internal void ForEachOf(ISceneObject owner, Action<Tween> action)
+    {
+        foreach (var tween in tweens)
+        {
+            if (tween.Owner == owner)
+                action(tween);
+        }
+    }
+
+    internal void RunFrame(Clock clock)
+    {
+        foreach (var tween in tweens)
+        {
+            if (tween.BornInFrame == clock.Frame)
+                continue;
+
+            if (tween.TimeBase == TimeBase.Real)
+                Advance(tween, Clock.FrameSeconds);
+            else if (tween.TimeBase == TimeBase.Game && !clock.IsFrozen)
+                Advance(tween, clock.ExactDelta);
+
+            if (!tween.IsAlive)
+                tweens.Remove(tween);
+        }
+    }
+
+    internal void RunPhysicsStep(float seconds)
+    {
+        foreach (var tween in tweens)
+        {
+            if (tween.TimeBase == TimeBase.Physics)
+                Advance(tween, seconds);
+        }
+    }
+
+    static void Advance(Tween tween, double seconds)
+    {
+        if (!tween.IsAlive || tween.IsPaused)
+            return;
+
+        try
+        {
+            tween.Advance(seconds);
+        }
+        catch (Exception exception)
+        {
+            tween.Kill();
+            Log.Error(exception);
+        }
+    }
+}

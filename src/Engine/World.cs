@@ -1,0 +1,100 @@
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// One running game: its objects, clocks and services, advanced a frame at a time by a host. A world belongs to the
+/// thread that made it and holds all mutable state, so worlds can run side by side and none leaves a trace in the next.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] static World? current;
+    static int localSlots;
+
+    object?[] locals = [];
+
+    public World(WorldOptions options)
+    {
+        if (current is not null)
+            throw new InvalidOperationException("This thread already runs a world.");
+
+        current = this;
+        Rng = new RandomSource(options.Seed);
+        Screen = new Viewport(options.ScreenSize);
+        Resources = new ResourceStore(options.ContentFolder, options.Recipes);
+        Routines = new RoutineRunner(Time);
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world runs on this thread.");
+
+    public Clock Time { get; } = new();
+    public RandomSource Rng { get; }
+    public Viewport Screen { get; }
+    public InputState Input { get; } = new();
+    public ResourceStore Resources { get; }
+    public SceneGraph Scene { get; } = new();
+    public Logger Log { get; } = new();
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; } = new();
+    public Stage Stage { get; } = new();
+
+    /// <summary>This world's one instance of <typeparamref name="T"/>: the home of what would otherwise be static state.</summary>
+    public static T Local<T>() where T : class, new()
+    {
+        var world = Current;
+        int slot = LocalSlot<T>.Index;
+        if (slot >= world.locals.Length)
+            Array.Resize(ref world.locals, slot + 1);
+
+        if (world.locals[slot] is T existing)
+            return existing;
+
+        // Constructing may ask for other locals and so replace the array.
+        var created = new T();
+        world.locals[slot] = created;
+        return created;
+    }
+
+    /// <summary>Advances the game by one logic frame of <see cref="Clock.FrameSeconds"/> real seconds.</summary>
+    public void RunFrame()
+    {
+        Time.Advance();
+        Input.BeginFrame();
+
+        // What was spawned late in the last frame must be started before it can touch anything.
+        Scene.RunStartSteps();
+
+        Scene.RunStartSteps();
+        Scene.RunUpdates();
+        Routines.RunFrame();
+        Tweens.RunFrame(Time);
+        Scene.FlushDestroyed();
+        Routines.RunEndOfFrame();
+        Scene.FlushDestroyed();
+    }
+
+    /// <summary>Fills <paramref name="list"/> with the picture of this moment. Drawing never changes the game.</summary>
+    /// <param name="list">The list to fill; what it held is dropped.</param>
+    /// <param name="progress">How far the display is between the last logic frame (0) and the next (1).</param>
+    public void Draw(DrawList list, float progress = 1)
+    {
+        list.Reset(Screen.Size);
+        Stage.Draw(list, progress);
+    }
+
+    /// <summary>Tells the game that its window was minimised (true) or restored (false).</summary>
+    public void SetBackgrounded(bool backgrounded) => Scene.Broadcast(behaviour => behaviour.OnBackgrounded(backgrounded));
+
+    /// <summary>Tells the game that it is quitting and frees the thread for another world.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+
+        Scene.Broadcast(behaviour => behaviour.OnQuit());
+        current = null;
+    }
+
+    static class LocalSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref localSlots) - 1;
+    }
+}

@@ -1,0 +1,7 @@
+using System.CommandLine;
+
+// Each verb is a class with a static Create() that returns its command.
+RootCommand workbench = new("The developers' tool for Pellbrook. None of it ships in the game.")
+{
+};
+return workbench.Parse(args).Invoke();

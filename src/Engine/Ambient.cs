@@ -12,5 +12,6 @@ public static class Ambient
     public static InputState Input => World.Current.Input;
     public static ResourceStore Resources => World.Current.Resources;
     public static SceneGraph Scene => World.Current.Scene;
+    public static AudioSystem Audio => World.Current.Audio;
     public static Logger Log => World.Current.Log;
 }

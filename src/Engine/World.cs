@@ -35,6 +35,7 @@ public sealed class World : IDisposable
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; } = new();
     public Stage Stage { get; } = new();
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>This world's one instance of <typeparamref name="T"/>: the home of what would otherwise be static state.</summary>
     public static T Local<T>() where T : class, new()
@@ -58,6 +59,7 @@ public sealed class World : IDisposable
     {
         Time.Advance();
         Input.BeginFrame();
+        Audio.RunFrame();
 
         // What was spawned late in the last frame must be started before it can touch anything.
         Scene.RunStartSteps();

@@ -13,5 +13,6 @@ public static class Ambient
     public static ResourceStore Resources => World.Current.Resources;
     public static SceneGraph Scene => World.Current.Scene;
     public static AudioSystem Audio => World.Current.Audio;
+    public static PlatformServices Platform => World.Current.Platform;
     public static Logger Log => World.Current.Log;
 }

@@ -17,6 +17,7 @@ public sealed class World : IDisposable
             throw new InvalidOperationException("This thread already runs a world.");
 
         current = this;
+        Platform = options.Platform ?? new PlatformServices();
         Rng = new RandomSource(options.Seed);
         Screen = new Viewport(options.ScreenSize);
         Resources = new ResourceStore(options.ContentFolder, options.Recipes);
@@ -31,6 +32,7 @@ public sealed class World : IDisposable
     public InputState Input { get; } = new();
     public ResourceStore Resources { get; }
     public SceneGraph Scene { get; } = new();
+    public PlatformServices Platform { get; }
     public Logger Log { get; } = new();
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; } = new();
@@ -71,6 +73,7 @@ public sealed class World : IDisposable
         Scene.FlushDestroyed();
         Routines.RunEndOfFrame();
         Scene.FlushDestroyed();
+        Platform.RunFrame();
     }
 
     /// <summary>Fills <paramref name="list"/> with the picture of this moment. Drawing never changes the game.</summary>
@@ -92,6 +95,7 @@ public sealed class World : IDisposable
             return;
 
         Scene.Broadcast(behaviour => behaviour.OnQuit());
+        Platform.Dispose();
         current = null;
     }
 

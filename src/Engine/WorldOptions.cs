@@ -10,6 +10,9 @@ public sealed record WorldOptions
 
     public Vector2 ScreenSize { get; init; } = new(1280, 720);
 
+    /// <summary>The world takes it over. Without one it runs on a temporary data folder, which it removes.</summary>
+    public PlatformServices? Platform { get; init; }
+
     /// <summary>The folder with the drawings and tables.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 

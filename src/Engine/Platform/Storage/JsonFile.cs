@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace Pellbrook.Engine;
+
+/// <summary>The platform's own files. Trouble with one is no defect of the game: it is logged, and the game goes on.</summary>
+static class JsonFile
+{
+    static readonly JsonSerializerOptions Format = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    /// <summary>False if the file is there but unreadable. A missing one reads as null.</summary>
+    public static bool TryRead<T>(string path, out T? value) where T : class
+    {
+        value = null;
+        try
+        {
+            if (File.Exists(path))
+                value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Format) ?? throw new JsonException("It holds null.");
+            return true;
+        }
+        catch (Exception exception) when (exception is JsonException || IsFileTrouble(exception))
+        {
+            Log.Debug($"'{path}' is unreadable: {exception.Message}");
+            return false;
+        }
+    }
+
+    public static T? ReadOrIgnore<T>(string path) where T : class => TryRead(path, out T? value) ? value : null;
+
+    public static bool TryWrite<T>(string path, T value) =>
+        Attempt($"'{path}' could not be written", () => AtomicFile.Write(path, file => JsonSerializer.Serialize(file, value, Format)));
+
+    /// <summary>Moves a file out of the way, where its owner can still mend it, and overwrites none set aside before.</summary>
+    public static bool TrySetAside(string path)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.unreadable-{number}").First(name => !File.Exists(name));
+        return Attempt($"'{path}' could not be set aside", () => File.Move(path, aside));
+    }
+
+    public static bool IsFileTrouble(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    static bool Attempt(string failure, Action change)
+    {
+        try
+        {
+            change();
+            return true;
+        }
+        catch (Exception exception) when (IsFileTrouble(exception))
+        {
+            Log.Debug($"{failure}: {exception.Message}");
+            return false;
+        }
+    }
+}

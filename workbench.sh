@@ -1,7 +1,15 @@
 #!/usr/bin/env bash
 # The developers' tool. ./workbench.sh --help lists its verbs.
 set -euo pipefail
-root=$(cd "$(dirname "$0")" && pwd)
+source "$(dirname "$0")/scripts/common.sh"
 
-dotnet build "$root/tools/Workbench" -c Release -v quiet -nologo -clp:NoSummary >&2
-exec dotnet "$root/artifacts/bin/Workbench/release/Workbench.dll" "$@"
+require_packages "${GAME_NEEDS[@]}"
+build tools/Workbench
+workbench=(dotnet "$root/artifacts/bin/Workbench/release/Workbench.dll" "$@")
+
+# The gallery paints with the graphics card, which takes a display even though nothing is shown.
+if [[ ${1:-} == gallery ]] && ! has_display; then
+  require_packages "${VIRTUAL_DISPLAY_NEEDS[@]}"
+  exec xvfb-run --auto-servernum --server-args='-screen 0 1280x720x24' "${workbench[@]}"
+fi
+exec "${workbench[@]}"

@@ -1,10 +1,50 @@
-using Raylib_cs;
+namespace Pellbrook.Desktop;
 
-Raylib.InitWindow(1280, 720, "Pellbrook");
-while (!Raylib.WindowShouldClose())
+static class Program
 {
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(Raylib_cs.Color.Black);
-    Raylib.EndDrawing();
+    static int Main()
+    {
+        using var log = new SessionLog(DesktopPlatform.DataFolder);
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Report(crash.ExceptionObject, log);
+
+        using var window = GameWindow.TryOpen();
+        if (window is null)
+        {
+            Console.Error.WriteLine(GameWindow.CannotOpen);
+            return 1;
+        }
+
+        try
+        {
+            Play(window, log);
+            return 0;
+        }
+        catch (Exception crash)
+        {
+            CrashScreen.Show(Report(crash, log));
+            return 1;
+        }
+    }
+
+    static void Play(GameWindow window, SessionLog log)
+    {
+        using var sound = new SoundDevice();
+        using var world = new World(new WorldOptions
+        {
+            Seed = Random.Shared.Next(),
+            ScreenSize = window.Size,
+            Platform = DesktopPlatform.Create(),
+        });
+        world.Log.Written += log.Write;
+        new GameLoop(world, window, sound).RunUntilClosed();
+    }
+
+    /// <summary>Logs what nothing else caught and says so on the terminal. Returns the words for the player.</summary>
+    static string Report(object crash, SessionLog log)
+    {
+        log.Write(new LogEntry(LogLevel.Error, $"The game stopped: {crash}"));
+        string message = $"Pellbrook met an unexpected error and had to stop.\nThe details are in {log.FilePath}";
+        Console.Error.WriteLine(message);
+        return message;
+    }
 }
-Raylib.CloseWindow();

@@ -1,0 +1,75 @@
+# What play.sh, test.sh and workbench.sh share. Source it; it sets $root.
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+fail() {
+  printf '%s\n' "$@" >&2
+  exit 1
+}
+
+# Each row: how to tell that it is there, then its package for apt, dnf and pacman.
+GAME_NEEDS=(
+  'library:libGL.so.1          libgl1              mesa-libGL         libglvnd'
+  'library:libGLX_*.so.0       libglx-mesa0        mesa-dri-drivers   mesa'
+  'library:libX11.so.6         libx11-6            libX11             libx11'
+  'library:libXrandr.so.2      libxrandr2          libXrandr          libxrandr'
+  'library:libXcursor.so.1     libxcursor1         libXcursor         libxcursor'
+  'library:libfontconfig.so.1  libfontconfig1      fontconfig         fontconfig'
+  'font:any                    fonts-dejavu-core   dejavu-sans-fonts  ttf-dejavu'
+)
+VIRTUAL_DISPLAY_NEEDS=(
+  'command:Xvfb                xvfb                xorg-x11-server-Xvfb  xorg-server-xvfb'
+  'command:xauth               xauth               xorg-x11-xauth        xorg-xauth'
+  'command:xdotool             xdotool             xdotool               xdotool'
+)
+
+has() {
+  local name=${1#*:}
+  case $1 in
+    command:*) command -v "$name" >/dev/null ;;
+    library:*) [[ $(PATH=$PATH:/sbin:/usr/sbin ldconfig -p 2>/dev/null) == *$name* ]] ;;
+    font:*) [[ -n $(find /usr/share/fonts /usr/local/share/fonts -name '*.[ot]t[fc]' -print -quit 2>/dev/null) ]] ;;
+  esac
+}
+
+has_display() {
+  [[ $OSTYPE != linux* || -n ${DISPLAY:-} ]]
+}
+
+# Installs what is missing of the given rows if that takes no password, and otherwise prints the line to run.
+require_packages() {
+  [[ $OSTYPE == linux* ]] || return 0
+
+  local column install
+  if has command:apt-get; then column=1 install='apt-get update -qq; apt-get install -y -qq'
+  elif has command:dnf; then column=2 install='dnf install -y'
+  elif has command:pacman; then column=3 install='pacman -S --needed --noconfirm'
+  else column=1 install=
+  fi
+
+  local row fields missing=()
+  for row in "$@"; do
+    read -ra fields <<<"$row"
+    has "${fields[0]}" || missing+=("${fields[column]}")
+  done
+  ((${#missing[@]})) || return 0
+
+  if [[ -z $install ]]; then
+    echo "Pellbrook may not start without your system's counterparts of these Debian packages: ${missing[*]}" >&2
+    return 0
+  fi
+
+  local line="$install ${missing[*]}" as_root=(env DEBIAN_FRONTEND=noninteractive)
+  ((EUID == 0)) || as_root=(sudo -n "${as_root[@]}")
+  if "${as_root[@]}" true 2>/dev/null; then
+    echo "Installing ${missing[*]}" >&2
+    "${as_root[@]}" sh -c "$line" >&2 && return 0
+  fi
+  fail "Pellbrook needs some system packages. Install them with this line, then try again:" "  sudo sh -c '$line'"
+}
+
+# Builds a project, or with no argument everything, printing only what goes wrong.
+build() {
+  has command:dotnet || fail "Pellbrook needs the .NET 10 SDK, and there is no 'dotnet' on the PATH."
+  dotnet build "$root/${1:-Pellbrook.slnx}" -c Release -v quiet -clp:NoSummary >&2
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Pellbrook.Desktop;
+
+/// <summary>Plays a world in a window: logic at its fixed rate, pictures at the display's.</summary>
+sealed class GameLoop(World world, GameWindow window, SoundDevice sound)
+{
+    readonly WindowInput input = new(world.Input);
+    readonly FramePacer pacer = new();
+    readonly DrawList picture = new();
+    long lastAdvance = Stopwatch.GetTimestamp();
+
+    public void RunUntilClosed()
+    {
+        PlayOnePicture();
+        world.Log.Debug($"First picture {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch.");
+
+        while (!window.WasAskedToClose)
+        {
+            input.Report();
+            if (window.IsMinimised)
+                WaitInBackground();
+            else
+                PlayOnePicture();
+        }
+    }
+
+    void PlayOnePicture()
+    {
+        world.Screen.Resize(window.Size);
+
+        long now = Stopwatch.GetTimestamp();
+        for (int due = pacer.Advance(Stopwatch.GetElapsedTime(lastAdvance, now)); due > 0; due--)
+            world.RunFrame();
+        lastAdvance = now;
+
+        sound.Follow(world.Audio);
+        world.Draw(picture, pacer.Progress);
+        window.Show(picture);
+    }
+
+    void WaitInBackground()
+    {
+        world.SetBackgrounded(true);
+        sound.Suspend();
+        while (window.IsMinimised)
+        {
+            if (window.WasAskedToClose)
+                return;
+            window.Idle();
+        }
+
+        world.SetBackgrounded(false);
+        lastAdvance = Stopwatch.GetTimestamp();
+    }
+}

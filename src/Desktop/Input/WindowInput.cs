@@ -1,0 +1,103 @@
+using Raylib_cs;
+
+namespace Pellbrook.Desktop;
+
+/// <summary>Hands the window's mouse and keyboard to the game.</summary>
+sealed class WindowInput
+{
+    static readonly (KeyboardKey Physical, Key Key)[] Bindings =
+    [
+        // Most keys go by the same name on both sides.
+        .. from key in Enum.GetValues<Key>()
+           where Enum.IsDefined(typeof(KeyboardKey), key.ToString())
+           select (Enum.Parse<KeyboardKey>(key.ToString()), key),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.LeftSuper, Key.Control), (KeyboardKey.RightSuper, Key.Control),
+    ];
+
+    readonly InputState input;
+    readonly Queue<ButtonChange> buttonChanges = new();
+    readonly List<(KeyboardKey Physical, Key Key)> heldKeys = [];
+    readonly bool hearsEveryChange;
+    bool wasFocused = true;
+
+    public WindowInput(InputState input) => (this.input, hearsEveryChange) = (input, X11Buttons.TryListen(buttonChanges));
+
+    /// <summary>Reports what the window has taken in. Call once after each time that it does.</summary>
+    public void Report()
+    {
+        ReportMouse();
+        ReportKeys();
+        ReportText();
+        ReportFocus();
+    }
+
+    /// <summary>The middle of a window pixel in the game's frame, whose origin is at the bottom left.</summary>
+    static Vector2 ToScreen(Vector2 pixel) => new(pixel.X + 0.5f, Raylib.GetScreenHeight() - pixel.Y - 0.5f);
+
+    void ReportMouse()
+    {
+        if (!hearsEveryChange && (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)))
+            buttonChanges.Enqueue(new ButtonChange(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition()));
+
+        while (buttonChanges.TryDequeue(out var change))
+        {
+            input.MovePointer(ToScreen(change.Pixel));
+            if (change.Down)
+                input.PressPointer();
+            else
+                input.ReleasePointer();
+        }
+
+        input.MovePointer(ToScreen(Raylib.GetMousePosition()));
+        input.Scroll(Raylib.GetMouseWheelMoveV().Y);
+    }
+
+    // Presses come from a queue and releases from the keys' state, so even the briefest tap gives one of each.
+    void ReportKeys()
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            foreach (var binding in Bindings)
+            {
+                if (binding.Physical == (KeyboardKey)code)
+                    Press(binding);
+            }
+        }
+
+        for (int i = heldKeys.Count - 1; i >= 0; i--)
+        {
+            if (!Raylib.IsKeyDown(heldKeys[i].Physical))
+                Release(heldKeys[i]);
+        }
+    }
+
+    void Press((KeyboardKey Physical, Key Key) binding)
+    {
+        Release(binding);
+        heldKeys.Add(binding);
+        input.PressKey(binding.Key);
+    }
+
+    void Release((KeyboardKey Physical, Key Key) binding)
+    {
+        if (heldKeys.Remove(binding))
+            input.ReleaseKey(binding.Key);
+    }
+
+    void ReportText()
+    {
+        for (int letter = Raylib.GetCharPressed(); letter != 0; letter = Raylib.GetCharPressed())
+            input.Type(char.ConvertFromUtf32(letter));
+    }
+
+    void ReportFocus()
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (wasFocused && !focused)
+            input.LoseFocus();
+        wasFocused = focused;
+    }
+}

@@ -1,0 +1,95 @@
+using Raylib_cs;
+
+namespace Pellbrook.Desktop;
+
+/// <summary>Paints draw lists with the graphics card. It lives no longer than its window.</summary>
+sealed class GpuPainter : IDisposable
+{
+    readonly GpuTextures textures = new();
+
+    /// <summary>Paints over the whole of the current target.</summary>
+    public void Paint(DrawList list)
+    {
+        Begin(list);
+        Rect? clip = null;
+        foreach (ref readonly var batch in list.Batches)
+        {
+            if (batch.Clip != clip)
+                Confine(clip = batch.Clip);
+            Send(batch, list.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+        }
+
+        Confine(null);
+        Rlgl.SetTexture(0);
+        textures.EndPicture();
+    }
+
+    /// <summary>Paints off screen, at the list's own size whatever the window's.</summary>
+    public unsafe Texture Capture(DrawList list)
+    {
+        var picture = new Texture((int)list.Size.X, (int)list.Size.Y);
+        var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+        Raylib.BeginTextureMode(target);
+        Paint(list);
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        new ReadOnlySpan<Color32>(image.Data, picture.Pixels.Length).CopyTo(picture.Edit());
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        return picture;
+    }
+
+    public void Dispose() => textures.Dispose();
+
+    static void Begin(DrawList list)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, list.Size.X, 0, list.Size.Y, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+
+        var background = Premultiplied.From(list.Background);
+        Rlgl.ClearColor(background.R, background.G, background.B, background.A);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Draws what is waiting under the old clip, then sets the new one.</summary>
+    static void Confine(Rect? clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not { } area)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var min = Vector2.Round(area.Min);
+        var size = Vector2.Max(Vector2.Round(area.Max) - min, Vector2.Zero);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
+    }
+
+    void Send(in DrawBatch batch, ReadOnlySpan<Vertex> vertices)
+    {
+        // A premultiplied colour without alpha hides nothing behind it: it only adds light.
+        bool additive = batch.Blend == Engine.BlendMode.Additive;
+
+        Rlgl.SetTexture(textures.IdOf(batch.Texture));
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var vertex in vertices)
+        {
+            var color = Premultiplied.From(vertex.Color);
+            Rlgl.Color4ub(color.R, color.G, color.B, additive ? (byte)0 : color.A);
+            Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+
+            // Left to itself the library steps the depth with every run, and would leave the view after enough of them.
+            Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, -0.5f);
+        }
+        Rlgl.End();
+    }
+}

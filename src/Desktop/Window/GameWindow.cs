@@ -1,0 +1,84 @@
+using Raylib_cs;
+
+namespace Pellbrook.Desktop;
+
+/// <summary>The process's one native window and the painter that draws in it.</summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string CannotOpen = "Pellbrook could not open a window: it needs a display with OpenGL 3.3.";
+
+    const string Title = "Pellbrook";
+    const int OpeningWidth = 1280, OpeningHeight = 720;
+    const int LeastWidth = 1100, LeastHeight = 600;
+
+    /// <summary>For a display that does not tell its rate, as a virtual one does not.</summary>
+    const int UsualRefreshRate = 60;
+
+    readonly GpuPainter painter = new();
+
+    GameWindow()
+    {
+    }
+
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    public bool WasAskedToClose => Raylib.WindowShouldClose();
+
+    /// <summary>Null if the machine has no display that can show it.</summary>
+    public static GameWindow? TryOpen()
+    {
+        // Without AlwaysRun the library blocks while minimised, and the game would not hear of it.
+        if (TryCreate(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow) is not { } window)
+            return null;
+
+        Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(PictureRateLimit());
+        WindowIcon.Apply();
+        return window;
+    }
+
+    /// <summary>A window that is never shown, for <see cref="Capture"/> alone.</summary>
+    public static GameWindow? TryOpenHidden() => TryCreate(ConfigFlags.HiddenWindow);
+
+    /// <summary>Shows a picture, waits until the display wants the next, and takes in the events that came meanwhile.</summary>
+    public void Show(DrawList list)
+    {
+        Raylib.BeginDrawing();
+        painter.Paint(list);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Takes in events without drawing, at a pace that leaves the processor alone.</summary>
+    public void Idle()
+    {
+        Thread.Sleep(TimeSpan.FromMilliseconds(50));
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>The pixels that <see cref="Show"/> would put in a window of the list's size.</summary>
+    public Texture Capture(DrawList list) => painter.Capture(list);
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    static GameWindow? TryCreate(ConfigFlags flags)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(OpeningWidth, OpeningHeight, Title);
+        return Raylib.IsWindowReady() ? new GameWindow() : null;
+    }
+
+    /// <summary>A little above the fastest display's rate, so that it takes hold only where vertical sync does not.</summary>
+    static int PictureRateLimit()
+    {
+        int fastest = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Raylib.GetMonitorRefreshRate).Append(UsualRefreshRate).Max();
+        return fastest + fastest / 20;
+    }
+}

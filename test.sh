@@ -1,0 +1,11 @@
+#!/usr/bin/env bash
+# Builds everything, checks the content and runs all tests. Arguments go to `dotnet test`, such as --filter Guns.
+set -euo pipefail
+source "$(dirname "$0")/scripts/common.sh"
+
+require_packages "${GAME_NEEDS[@]}" "${VIRTUAL_DISPLAY_NEEDS[@]}"
+build
+
+status=0
+dotnet test "$root/Pellbrook.slnx" -c Release --no-build "$@" || status=1
+exit $status

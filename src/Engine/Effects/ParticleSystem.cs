@@ -1,0 +1,196 @@
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// Emits, moves and draws the particles of one <see cref="ParticleStyle"/>. Emission begins in the update after
+/// <see cref="Play"/>, so whoever spawns an effect can still place and scale it.
+/// </summary>
+public sealed partial class ParticleSystem : Renderer
+{
+    const int MostParticles = 2048;
+    const float StandardGravity = 9.81f;
+
+    static readonly ParticleStyle Plain = new();
+
+    readonly RandomSource random = World.Local<Scatter>().Random;
+    Particle[] particles = [];
+    float cycleTime;
+    float owed;
+    bool burstDue;
+    Vector2? lastOrigin;
+
+    /// <summary>May be replaced while it plays: <c>system.Style = system.Style with { Loop = false }</c>.</summary>
+    public ParticleStyle Style
+    {
+        get;
+        set => (field, Blend, SortingLayer, Order) = (value, value.Blend, value.SortingLayer, value.Order);
+    } = Plain;
+
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>How many particles are alive.</summary>
+    public int Count { get; private set; }
+
+    public bool IsPlaying => IsEmitting || Count > 0;
+
+    /// <summary>Starts a new cycle, also in the systems on its active descendants. Particles already out live on.</summary>
+    public void Play(bool withChildren = true) => Apply(withChildren, static system => system.Begin());
+
+    /// <summary>Ends the emission and lets the particles live out their lives.</summary>
+    public void Stop(bool withChildren = true) => Apply(withChildren, static system => system.IsEmitting = false);
+
+    /// <summary>Removes the particles that are out.</summary>
+    public void Clear(bool withChildren = true) => Apply(withChildren, static system => system.Count = 0);
+
+    protected override void OnEnable()
+    {
+        if (Style.PlayOnEnable)
+            Begin();
+    }
+
+    protected override void OnDisable() => (IsEmitting, Count) = (false, 0);
+
+    protected internal override void OnUpdate()
+    {
+        if (!IsPlaying || (Time.IsFrozen && !Style.RealTime))
+            return;
+
+        float seconds = Style.RealTime ? Time.RealDelta : Time.Delta;
+        Move(seconds);
+        if (IsEmitting)
+            RunCycle(seconds);
+        MeasureReach();
+    }
+
+    void Apply(bool withChildren, Action<ParticleSystem> change)
+    {
+        change(this);
+        if (withChildren)
+            ApplyBelow(Node, change);
+    }
+
+    static void ApplyBelow(Node node, Action<ParticleSystem> change)
+    {
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            if (!child.Active)
+                continue;
+
+            if (child.Find<ParticleSystem>() is { } system)
+                change(system);
+            ApplyBelow(child, change);
+        }
+    }
+
+    void Begin() => (IsEmitting, burstDue, cycleTime, owed, lastOrigin) = (true, true, -Style.Delay, 0, null);
+
+    void RunCycle(float seconds)
+    {
+        cycleTime += seconds;
+        if (cycleTime <= 0)
+            return;
+
+        if (burstDue)
+        {
+            burstDue = false;
+            for (int left = (int)MathF.Round(Style.Burst.Draw(random)); left > 0; left--)
+                Emit(Vector2.Zero);
+        }
+
+        EmitSteadily(seconds);
+        if (cycleTime >= Style.Duration)
+            (IsEmitting, burstDue, cycleTime) = (Style.Loop, true, cycleTime % Style.Duration);
+    }
+
+    /// <summary>Strews this frame's particles along the way that the node came, so a fast emitter leaves no gaps.</summary>
+    void EmitSteadily(float seconds)
+    {
+        var wayBack = (lastOrigin ?? Node.Position) - Node.Position;
+        lastOrigin = Node.Position;
+
+        float due = Style.Rate * seconds;
+        for (owed += due; owed >= 1; owed--)
+            Emit(wayBack * ((owed - 1) / due));
+    }
+
+    void Emit(Vector2 worldShift)
+    {
+        if (Count == MostParticles)
+            return;
+        if (Count == particles.Length)
+            Array.Resize(ref particles, Math.Max(8, Count * 2));
+
+        var particle = NewParticle(Style);
+        if (!Style.Local)
+            LeaveInWorld(ref particle, worldShift);
+        particle.Earlier = particle.Position;
+        particles[Count++] = particle;
+    }
+
+    Particle NewParticle(ParticleStyle style)
+    {
+        var heading = Maths.Direction(style.Direction + style.Spread * random.Range(-0.5f, 0.5f));
+        var inCircle = style.Radius * (style.Radial ? heading : random.InsideUnitCircle());
+        var inBox = style.Box * new Vector2(random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f));
+        return new Particle
+        {
+            Position = style.Offset + inCircle + inBox,
+            Velocity = heading * style.Speed.Draw(random),
+            Angle = style.Angle.Draw(random),
+            Spin = style.Spin.Draw(random),
+            Size = style.Size.Draw(random),
+            Lifetime = MathF.Max(style.Lifetime.Draw(random), Maths.Epsilon),
+            Tint = random.Pick(style.Tints),
+            Variant = random.Range(0, style.Sheet.Variants),
+        };
+    }
+
+    void LeaveInWorld(ref Particle particle, Vector2 shift)
+    {
+        ref readonly var pose = ref Node.Pose;
+        particle.Position = pose.ToWorld(particle.Position) + shift;
+        particle.Velocity = (particle.Velocity * pose.Scale).TurnedBy(pose.Right);
+        particle.Size *= (MathF.Abs(pose.Scale.X) + MathF.Abs(pose.Scale.Y)) / 2;
+    }
+
+    void Move(float seconds)
+    {
+        var fall = new Vector2(0, -StandardGravity * Style.Gravity * seconds);
+        if (Style.Local)
+            fall = Node.ToLocal(Node.Position + fall);
+        float damping = MathF.Exp(-Style.Drag * seconds);
+
+        // Survivors close ranks in order, so that overlapping particles never swap places in the picture.
+        int alive = 0;
+        foreach (ref var particle in particles.AsSpan(0, Count))
+        {
+            particle.Age += seconds;
+            particle.Earlier = particle.Position;
+            if (!particle.IsStuck)
+            {
+                particle.Velocity = (particle.Velocity + fall) * damping;
+                particle.Position += particle.Velocity * seconds;
+                particle.Angle += particle.Spin * seconds;
+            }
+
+            if (particle.Age < particle.Lifetime)
+                particles[alive++] = particle;
+        }
+        Count = alive;
+    }
+
+    struct Particle
+    {
+        public Vector2 Position, Earlier, Velocity;
+        public float Angle, Spin, Size, Age, Lifetime;
+        public Color Tint;
+        public int Variant;
+        public bool IsStuck;
+    }
+
+    /// <summary>Particles have their own random numbers, so that retouching an effect never changes how a game plays out.</summary>
+    sealed class Scatter
+    {
+        public RandomSource Random { get; } = new(seed: 1);
+    }
+}

@@ -1,0 +1,102 @@
+namespace Pellbrook.Engine.Tests;
+
+public sealed class ParticleTests : IDisposable
+{
+    static readonly ParticleStyle Shot = new() { Burst = 1, Speed = 2, Spread = 0, Lifetime = 5, Size = 0.1f };
+
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(1, 0, false, 2, 0)]
+    [InlineData(-2, 0, false, -4, 0)]
+    [InlineData(-1, 90, false, 0, -2)]
+    [InlineData(-2, 0, true, 6, 0)]
+    public void ParticlesFollowTheSignedScaleAndOnlyLocalOnesFollowTheNode(float scale, float angle, bool local, float x, float y)
+    {
+        var system = Spawn(Shot with { Local = local });
+        system.Node.Angle = angle;
+        system.Node.LocalScale = new Vector2(scale, MathF.Abs(scale));
+        host.RunFrames();
+        system.Node.Position = new Vector2(10, 0);
+        host.Run(1);
+
+        Assert.InRange(system.Bounds.Center.DistanceTo(new Vector2(x, y)), 0, 0.01f);
+    }
+
+    [Fact]
+    public void AnEffectPlaysOnDemandWithItsChildrenAndStandsStillWhilePaused()
+    {
+        var quiet = new ParticleStyle { PlayOnEnable = false, Duration = 1, Lifetime = 2 };
+        var flash = Spawn(quiet with { Burst = 5 }, quiet with { Rate = 20, Delay = 0.5f });
+        var smoke = flash.Node.Children[0].Get<ParticleSystem>();
+        host.Run(0.2);
+        Assert.False(flash.IsPlaying);
+
+        flash.Play();
+        host.Run(1.02);
+        Time.Scale = 0;
+        host.Run(5);
+        Assert.Equal((5, 10), (flash.Count, smoke.Count));
+
+        Time.Scale = 1;
+        host.Run(smoke.Style.TotalSeconds - 1);
+        Assert.False(flash.IsPlaying || smoke.IsPlaying);
+    }
+
+    [Fact]
+    public void ALoopFinishesItsCycleWhenUnloopedAndLeavesNothingWhenDisabled()
+    {
+        var system = Spawn(new ParticleStyle { Burst = 3, Duration = 1, Loop = true, Lifetime = 10 });
+        host.Run(2.5);
+        system.Style = system.Style with { Loop = false };
+        host.Run(2);
+        Assert.Equal((9, false), (system.Count, system.IsEmitting));
+
+        system.Node.Active = false;
+        system.Node.Active = true;
+        host.RunFrames();
+        Assert.Equal(3, system.Count);
+    }
+
+    [Fact]
+    public void ATrailShowsTheLatestStretchOfTheWayAndThenVanishes()
+    {
+        var list = ShowCamera();
+        var node = Template.Empty.Trail(new TrailStyle(0.5f, 0.1f, [Color.White])).Instantiate();
+        node.MoveTo(new Vector2(4, 0), 2);
+        host.Run(2);
+        host.World.Draw(list);
+        float[] xs = [.. list.Vertices.ToArray().Select(vertex => Camera.Main!.ScreenToWorld(vertex.Position).X)];
+        Assert.Equal(3, xs.Min(), 0.1f);
+        Assert.Equal(4, xs.Max(), 0.1f);
+
+        host.Run(0.6);
+        host.World.Draw(list);
+        Assert.Equal(0, list.Vertices.Length);
+    }
+
+    [Fact]
+    public void RunningEffectsMakeNoGarbage()
+    {
+        var list = ShowCamera();
+        Template.Empty.Particles(Shot with { Rate = 90, Loop = true, Lifetime = 0.5f, Stretch = 0.1f })
+            .Child("tip", Template.Empty.Trail(new TrailStyle(0.2f, 0.1f, [Color.White])), Vector2.UnitX)
+            .Clips(new Clip("Spin", 0.5f).Turn("", [0, 360]).Looped()).Instantiate();
+        Action draw = () => host.World.Draw(list);
+        host.Run(2, draw);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(1, draw);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    static ParticleSystem Spawn(params ParticleStyle[] styles) => Template.Empty.Particles(styles).Instantiate().Get<ParticleSystem>();
+
+    static DrawList ShowCamera()
+    {
+        Camera.Main = new Node("camera").Add<Camera>();
+        return new DrawList();
+    }
+}

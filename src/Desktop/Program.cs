@@ -7,13 +7,7 @@ static class Program
         using var log = new SessionLog(DesktopPlatform.DataFolder);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Report(crash.ExceptionObject, log);
 
-        using var window = GameWindow.TryOpen();
-        if (window is null)
-        {
-            Console.Error.WriteLine(GameWindow.CannotOpen);
-            return 1;
-        }
-
+        using var window = GameWindow.Open();
         try
         {
             Play(window, log);

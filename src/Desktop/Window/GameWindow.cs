@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Pellbrook.Desktop;
@@ -5,8 +7,6 @@ namespace Pellbrook.Desktop;
 /// <summary>The process's one native window and the painter that draws in it.</summary>
 public sealed class GameWindow : IDisposable
 {
-    public const string CannotOpen = "Pellbrook could not open a window: it needs a display with OpenGL 3.3.";
-
     const string Title = "Pellbrook";
     const int OpeningWidth = 1280, OpeningHeight = 720;
     const int LeastWidth = 1100, LeastHeight = 600;
@@ -14,10 +14,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>For a display that does not tell its rate, as a virtual one does not.</summary>
     const int UsualRefreshRate = 60;
 
+    /// <summary>No display, no OpenGL, and too old an OpenGL.</summary>
+    static readonly string[] FatalWarnings = ["GLFW: Failed to initialize", "GLFW: Error: 65542", "GLFW: Error: 65543"];
+
     readonly GpuPainter painter = new();
 
-    GameWindow()
+    unsafe GameWindow(ConfigFlags flags)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryWarning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(OpeningWidth, OpeningHeight, Title);
     }
 
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -26,13 +33,11 @@ public sealed class GameWindow : IDisposable
 
     public bool WasAskedToClose => Raylib.WindowShouldClose();
 
-    /// <summary>Null if the machine has no display that can show it.</summary>
-    public static GameWindow? TryOpen()
+    /// <summary>On a machine that cannot show a window this says so and ends the process.</summary>
+    public static GameWindow Open()
     {
         // Without AlwaysRun the library blocks while minimised, and the game would not hear of it.
-        if (TryCreate(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow) is not { } window)
-            return null;
-
+        var window = new GameWindow(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(PictureRateLimit());
@@ -41,7 +46,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>A window that is never shown, for <see cref="Capture"/> alone.</summary>
-    public static GameWindow? TryOpenHidden() => TryCreate(ConfigFlags.HiddenWindow);
+    public static GameWindow OpenHidden() => new(ConfigFlags.HiddenWindow);
 
     /// <summary>Shows a picture, waits until the display wants the next, and takes in the events that came meanwhile.</summary>
     public void Show(DrawList list)
@@ -67,12 +72,17 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    static GameWindow? TryCreate(ConfigFlags flags)
+    /// <summary>Having failed to get a window the library carries on and crashes, so this is the only chance to stop.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static unsafe void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(OpeningWidth, OpeningHeight, Title);
-        return Raylib.IsWindowReady() ? new GameWindow() : null;
+        string warning = Logging.GetLogMessage((nint)format, (nint)arguments);
+        Console.Error.WriteLine(warning);
+        if (!FatalWarnings.Any(fatal => warning.StartsWith(fatal, StringComparison.Ordinal)))
+            return;
+
+        Console.Error.WriteLine("Pellbrook could not open a window: it needs a display with OpenGL 3.3.");
+        Environment.Exit(1);
     }
 
     /// <summary>A little above the fastest display's rate, so that it takes hold only where vertical sync does not.</summary>

@@ -1,0 +1,2 @@
+global using Pellbrook;
+global using QeltFramework;

@@ -1,0 +1,18 @@
+namespace Pellbrook;
+
+/// <summary>The game's front door: every host makes a world from <see cref="Options"/> and calls <see cref="Boot"/>.</summary>
+public static class PellbrookGame
+{
+    /// <summary>The options of a world that can run the game; a host changes what it likes on top.</summary>
+    public static WorldOptions Options => new() { Recipes = [typeof(PellbrookGame).Assembly] };
+
+    /// <summary>Builds the scene in this thread's world and starts the game in it.</summary>
+    public static GameMgr Boot() => HomeScene().Instantiate().Get<GameMgr>();
+
+    static Template HomeScene() => Template.Empty.Named("Home")
+        .Child("mainCamera", Template.Empty.Add<Camera>(camera => camera.HalfHeight = GameConfig.DEFAULT_ZOOM_CAM_GAMEPLAY)
+            .Child("containWheather", Template.Empty))
+        .Child("captureCamera", Template.Empty.Add<Camera>())
+        .Child("gameplay", Template.Empty.Inactive())
+        .Add<GameMgr>();
+}

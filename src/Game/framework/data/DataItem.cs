@@ -1,0 +1,13 @@
+namespace QeltFramework;
+
+/// <summary>One item of the catalogue: a row of <c>dataItems</c>.</summary>
+/// <remarks>
+/// Mass and damage hold at size 1. The item's class fixes what the five parameters mean; for a living item the third says
+/// whether it is a ragdoll human and the fifth names the table of its limbs. The hidden actions are names separated by ':',
+/// and the unlock time is the seconds that its lock badge counts down, if above 0.
+/// </remarks>
+public sealed record DataItem(
+    ObjectID id, string name, CategoryItemType groupType, int groupID, float mass, float damage,
+    string prefabPath, string spriteUIPath, float rotationSpawnZ,
+    string para1, string para2, string para3, string para4, string para5,
+    string hideActions, int timeUnlock, bool isHideItem, bool isCanModEditor, bool isCanBuilding);

@@ -1,0 +1,23 @@
+namespace QeltFramework;
+
+// What the remote configuration marks as new, locks behind an ad or hides. All of it is empty until services start.
+public sealed partial class GameDataMgr
+{
+    readonly HashSet<ObjectID> hideItemsAndroid = [];
+
+    /// <summary>The items that an ad unlocks for a while, each with the game time at which one last did.</summary>
+    public Dictionary<ObjectID, double> lockItems { get; } = [];
+
+    public List<ObjectID> newItems { get; } = [];
+
+    public bool IsNewItem(ObjectID id) => newItems.Contains(id);
+
+    public bool IsHideItem(ObjectID id) => GetDataItem(id).isHideItem || hideItemsAndroid.Contains(id);
+
+    /// <summary>Unlocks it for the rest of this run.</summary>
+    public void UnlockItem(ObjectID id)
+    {
+        gameMgr.gameEvents.onUnlockItem.Raise(id);
+        lockItems.Remove(id);
+    }
+}

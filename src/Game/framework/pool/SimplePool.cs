@@ -1,0 +1,97 @@
+namespace QeltFramework;
+
+/// <summary>
+/// Reuses short-lived objects, with one pool for each template. An instance keeps its fields, scale, name, layer and
+/// parent while it waits, so it restarts itself when it is enabled.
+/// </summary>
+public static class SimplePool
+{
+    static Dictionary<Template, Pool> Pools => World.Local<Dictionary<Template, Pool>>();
+
+    public static Node Spawn(Template template, Vector2 position = default, float angle = 0) =>
+        PoolOf(template).Spawn(position, angle, null);
+
+    /// <summary>Spawns one of the templates that are not in the catalogue.</summary>
+    public static Node Spawn(PrefabName name, Vector2 position = default, float angle = 0) =>
+        Spawn(GameMgr.instance.prefabMgr.GetPrefab(name), position, angle);
+
+    /// <summary>Spawns at the world's origin as a child of <paramref name="parent"/>.</summary>
+    public static Node Spawn(Template template, Node parent) => PoolOf(template).Spawn(Vector2.Zero, 0, parent);
+
+    /// <summary>The instance handed out last, unless any instance of that template has been returned since.</summary>
+    public static Node? GetLastActiveobj(Template template) => Pools.GetValueOrDefault(template)?.LastObjectActive;
+
+    /// <summary>Returns an instance to its pool. Doing so twice is harmless; what no pool made is destroyed.</summary>
+    public static void Despawn(Node? instance)
+    {
+        if (!instance.Exists())
+            return;
+
+        if (!instance.TryGet(out PoolMember? member))
+        {
+            Log.Debug($"Object '{instance.Name}' wasn't spawned from a pool. Destroying it instead.");
+            instance.Destroy();
+        }
+        else if (instance.Active)
+        {
+            member.MyPool.TakeBack(member);
+        }
+    }
+
+    static Pool PoolOf(Template template)
+    {
+        if (!Pools.TryGetValue(template, out var pool))
+            Pools[template] = pool = new Pool(template);
+        return pool;
+    }
+
+    sealed class Pool(Template template)
+    {
+        readonly Stack<PoolMember> inactive = new();
+        int nextId = 1;
+
+        public Node? LastObjectActive { get; private set; }
+
+        public Node Spawn(Vector2 position, float angle, Node? parent)
+        {
+            var instance = LastObjectActive = TakeWaiting() ?? Create(parent);
+            if (parent is not null)
+                instance.SetParent(parent);
+            instance.Place(position, angle);
+            instance.Active = true;
+            return instance;
+        }
+
+        public void TakeBack(PoolMember member)
+        {
+            member.Node.Active = false;
+            if (!member.IsWaiting)
+                inactive.Push(member);
+            member.IsWaiting = true;
+            LastObjectActive = null;
+        }
+
+        Node? TakeWaiting()
+        {
+            while (inactive.TryPop(out var member))
+            {
+                member.IsWaiting = false;
+                if (member.Exists())
+                    return member.Node;
+            }
+            return null;
+        }
+
+        Node Create(Node? parent) => template
+            .Named($"{template.Name} ({nextId++})")
+            .Then(node => node.Add(new PoolMember(this)))
+            .Inactive()
+            .Instantiate(parent: parent);
+    }
+
+    sealed class PoolMember(Pool pool) : Component
+    {
+        public Pool MyPool => pool;
+        public bool IsWaiting { get; set; }
+    }
+}

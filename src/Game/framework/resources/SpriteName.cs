@@ -1,0 +1,4 @@
+namespace QeltFramework;
+
+/// <summary>Shared sprites that no other enumeration names.</summary>
+public enum SpriteName { DefIconItemMobStore }

@@ -1,0 +1,57 @@
+namespace QeltFramework;
+
+/// <summary>The root of the running game: it makes every manager, starts the game up and runs routines for plain objects.</summary>
+public sealed partial class GameMgr : Behaviour
+{
+    public static GameMgr instance => World.Local<Slot>().Root ?? throw new InvalidOperationException("The game has not booted.");
+
+    public Node gameplayObject { get; private set; } = null!;
+    public Camera mainCamera { get; private set; } = null!;
+
+    /// <summary>Takes the thumbnails of saved groups.</summary>
+    public Camera captureCamera { get; private set; } = null!;
+
+    public GeneralVariables generalVariables { get; private set; } = null!;
+
+    public PrefabsMgr prefabMgr { get; private set; } = null!;
+
+    public GameEvents gameEvents { get; private set; } = null!;
+
+    public GameDataMgr gameDataMgr { get; private set; } = null!;
+
+    public UIMgr uiMgr { get; private set; } = null!;
+
+    protected override void OnCreate()
+    {
+        World.Local<Slot>().Root = this;
+        BindScene();
+        CreateManagers();
+        StartUp();
+    }
+
+    void BindScene()
+    {
+        gameplayObject = Node.Require("gameplay");
+        Camera.Main = mainCamera = Node.Require<Camera>("mainCamera");
+        captureCamera = Node.Require<Camera>("captureCamera");
+    }
+
+    // Each may use only those before it.
+    void CreateManagers()
+    {
+        generalVariables = new GeneralVariables();
+
+        prefabMgr = new PrefabsMgr(this);
+
+        gameEvents = new GameEvents(this);
+
+        gameDataMgr = new GameDataMgr(this);
+
+        uiMgr = new UIMgr();
+    }
+
+    sealed class Slot
+    {
+        public GameMgr? Root;
+    }
+}

@@ -1,0 +1,44 @@
+namespace QeltFramework;
+
+/// <summary>The switches of the running game that many parts of it look at. None of them is saved.</summary>
+public sealed class GeneralVariables
+{
+    public bool isPauseGame;
+    public bool isSlowMotion;
+    public int mapSelected;
+
+    /// <summary>A full-screen ad has covered the game, so the gesture under it must end.</summary>
+    public bool isAdsShowOverlay;
+
+    public readonly double markTimeEnterGame = Time.Now;
+    public bool isShowRateInSession;
+    public CauseLeaveGame causeLeaveGame;
+
+    public static ref bool isHideRope => ref Shared.IsHideRope;
+
+    /// <summary>Where the current screen wants the banner, across.</summary>
+    public static ref float posXBanner => ref Shared.PosXBanner;
+
+    public static ref bool isBuildingMode => ref Shared.IsBuildingMode;
+    public static ref ModePlayType modePlay => ref Shared.ModePlay;
+
+    /// <summary>An index into the level table of the wave mode.</summary>
+    public static ref int levelSurvivorSelected => ref Shared.LevelSurvivorSelected;
+
+    /// <summary>Banners come from the mediation network.</summary>
+    public static ref bool isUsingBannerMax => ref Shared.IsUsingBannerMax;
+
+    public static ref bool isInHome => ref Shared.IsInHome;
+    public static ref bool isUsingUIGameplayLegacy => ref Shared.IsUsingUIGameplayLegacy;
+
+    static State Shared => World.Local<State>();
+
+    sealed class State
+    {
+        public bool IsHideRope, IsBuildingMode, IsUsingBannerMax, IsUsingUIGameplayLegacy;
+        public bool IsInHome = true;
+        public float PosXBanner;
+        public ModePlayType ModePlay;
+        public int LevelSurvivorSelected;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Pellbrook;
+
+/// <summary>A saved joint between two building pieces.</summary>
+public sealed class ModelFixedJointBuilding
+{
+    public string objectConnectName = "";
+
+    /// <summary>In the local space of the piece that holds the joint.</summary>
+    public Vector2 anchorPos;
+
+    public float breakForce;
+    public float breakTorque;
+}

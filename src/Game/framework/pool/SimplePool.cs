@@ -86,7 +86,7 @@ public static class SimplePool
             .Named($"{template.Name} ({nextId++})")
             .Then(node => node.Add(new PoolMember(this)))
             .Inactive()
-            .Instantiate(parent: parent);
+            .Instantiate(Vector2.Zero, 0, parent);
     }
 
     sealed class PoolMember(Pool pool) : Component

@@ -14,5 +14,6 @@ public static class PellbrookGame
             .Child("containWheather", Template.Empty))
         .Child("captureCamera", Template.Empty.Add<Camera>())
         .Child("gameplay", Template.Empty.Inactive())
+        .Add<CheckIpLocation>()
         .Add<GameMgr>();
 }

@@ -34,6 +34,8 @@ public sealed class PlatformServices : IDisposable
 
     public INetwork Network { get; init; } = new HttpNetwork();
 
+    public IAdNetwork Ads { get; init; } = new LocalAdNetwork();
+
     public IAnalytics Analytics { get; init; } = new LoggedAnalytics();
 
     /// <summary>What shows a due notification, on a machine that has such a thing.</summary>

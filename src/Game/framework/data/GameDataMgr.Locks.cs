@@ -14,10 +14,30 @@ public sealed partial class GameDataMgr
 
     public bool IsHideItem(ObjectID id) => GetDataItem(id).isHideItem || hideItemsAndroid.Contains(id);
 
+    public bool IsItemLockedByAds(ObjectID id) =>
+        lockItems.TryGetValue(id, out double unlockedAt)
+        && RemoteConfigMgr.GetValueRemoteConfig<double>(FirebaseRemoteKey.UnlockDuration) < Time.Now - unlockedAt;
+
     /// <summary>Unlocks it for the rest of this run.</summary>
     public void UnlockItem(ObjectID id)
     {
         gameMgr.gameEvents.onUnlockItem.Raise(id);
         lockItems.Remove(id);
     }
+
+    internal void LoadDataItemNew()
+    {
+        newItems.AddRange(RemoteIds(FirebaseRemoteKey.NewItem).Where(HasDataItem).Distinct());
+        UltilsFuntion.ShuffleList(newItems);
+    }
+
+    internal void LoadDataItemLock()
+    {
+        foreach (var id in RemoteIds(FirebaseRemoteKey.ItemLock))
+            lockItems.TryAdd(id, double.NegativeInfinity);
+        hideItemsAndroid.UnionWith(RemoteIds(FirebaseRemoteKey.HideItemAndroid));
+    }
+
+    static List<ObjectID> RemoteIds(FirebaseRemoteKey key) =>
+        UltilsFuntion.ParseEnumList<ObjectID>(RemoteConfigMgr.GetValueRemoteConfig<string>(key), ',');
 }

@@ -1,10 +1,12 @@
 namespace QeltFramework;
 
-// From launch to the first screen, and what happens when the window goes away and comes back.
+// From launch to the first screen.
 public sealed partial class GameMgr
 {
     void StartUp()
     {
+        StartRoutine(ieStartServices());
+        RecordLaunch();
         prefabMgr.Init();
         gameplayObject.Active = true;
     }

@@ -17,9 +17,15 @@ public sealed partial class GameMgr : Behaviour
 
     public GameEvents gameEvents { get; private set; } = null!;
 
+    public AdsMgr adsMgr { get; private set; } = null!;
+
     public GameDataMgr gameDataMgr { get; private set; } = null!;
 
     public UIMgr uiMgr { get; private set; } = null!;
+
+    public RemoteConfigMgr remoteConfigMgr { get; private set; } = null!;
+
+    public NotificationMgr notificationMgr { get; private set; } = null!;
 
     protected override void OnCreate()
     {
@@ -45,9 +51,15 @@ public sealed partial class GameMgr : Behaviour
 
         gameEvents = new GameEvents(this);
 
+        adsMgr = new AdsMgr(this);
+
         gameDataMgr = new GameDataMgr(this);
 
         uiMgr = new UIMgr();
+
+        remoteConfigMgr = new RemoteConfigMgr();
+
+        notificationMgr = new NotificationMgr(this);
     }
 
     sealed class Slot

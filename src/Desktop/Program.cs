@@ -23,14 +23,25 @@ static class Program
     static void Play(GameWindow window, SessionLog log)
     {
         using var sound = new SoundDevice();
-        using var world = new World(new WorldOptions
+        using var world = new World(PellbrookGame.Options with
         {
             Seed = Random.Shared.Next(),
             ScreenSize = window.Size,
             Platform = DesktopPlatform.Create(),
         });
         world.Log.Written += log.Write;
+        Boot(world);
         new GameLoop(world, window, sound).RunUntilClosed();
+    }
+
+    /// <summary>The engine logs a fault and carries on, but after one here there would be no game to carry on with.</summary>
+    static void Boot(World world)
+    {
+        bool failed = false;
+        world.Log.Written += entry => failed |= entry.Level == LogLevel.Error;
+        PellbrookGame.Boot();
+        if (failed)
+            throw new InvalidOperationException("Start-up failed with the errors above.");
     }
 
     /// <summary>Logs what nothing else caught and says so on the terminal. Returns the words for the player.</summary>

@@ -1,0 +1,33 @@
+namespace Pellbrook.Tests;
+
+/// <summary>A data folder on which the game can be configured and then launched again and again.</summary>
+sealed class Installation : IDisposable
+{
+    readonly TemporaryFolder folder = new();
+
+    public string Folder => folder.Path;
+
+    public Installation WithRemote(string json) => With("remote-config.json", json);
+
+    public Installation WithPlatform(string json) => With("platform.json", json);
+
+    public Installation WithSettings(string json) => With("settings.json", json);
+
+    /// <summary>Boots the game and gives its services the few frames that they need to start.</summary>
+    public GameHost Launch(PlatformServices? platform = null)
+    {
+        var game = new GameHost(PellbrookGame.Options with { Platform = platform ?? new PlatformServices(Folder) });
+        game.RunFrames(3);
+        return game;
+    }
+
+    public GameHost LaunchAt(DateTime now) => Launch(new PlatformServices(Folder) { Calendar = new FrameCalendar(now) });
+
+    public void Dispose() => folder.Dispose();
+
+    Installation With(string file, string json)
+    {
+        File.WriteAllText(folder.File(file), json);
+        return this;
+    }
+}

@@ -1,0 +1,109 @@
+namespace Pellbrook.Tests;
+
+public sealed class SettingsTests : IDisposable
+{
+    static readonly DateTime Evening = new(2030, 3, 4, 21, 30, 5);
+
+    readonly Installation installation = new();
+
+    public void Dispose() => installation.Dispose();
+
+    [Fact]
+    public void ProgressSurvivesARestartUnderItsStoredKeys()
+    {
+        using (var game = installation.LaunchAt(Evening))
+        {
+            Assert.Equal((true, false), (PrefsMgr.IsLevelSurvivorUnlocked(0), PrefsMgr.IsLevelSurvivorUnlocked(1)));
+            PrefsMgr.UnlockLevelSurvivor(1);
+            PrefsMgr.SurvivorWeaponSelected = ObjectID.Knife;
+            PrefsMgr.IsShowTutorial = true;
+            game.Run(2);
+        }
+
+        using var again = installation.LaunchAt(Evening.AddMinutes(1));
+        var store = Platform.Settings;
+        Assert.Equal((1, 2), (store.GetInt("UnlockLevelSurviror_1"), store.GetInt("sessionPlay")));
+        Assert.Equal(("Knife", "03/04/2030 21:30:05"), (store.GetText("SurvivorWeaponSelected"), store.GetText("DailyRefresh")));
+        Assert.Equal(ObjectID.Knife, PrefsMgr.SurvivorWeaponSelected);
+        Assert.True(PrefsMgr.TotalTimePlay >= 2);
+        Assert.Equal((true, false), (PrefsMgr.IsShowTutType(TutorialType.UsePower), PrefsMgr.IsShowTutType(TutorialType.UsePower + 1)));
+    }
+
+    [Fact]
+    public void StoredValuesThatMakeNoSenseReadAsDefaults()
+    {
+        using var game = installation
+            .WithSettings("""{ "gold": "lots", "rated": 2, "SurvivorWeaponSelected": "Spoon", "DailyRefresh": "soon" }""").Launch();
+
+        Assert.Equal((0, false, ObjectID.Pistol), (PrefsMgr.Coin, PrefsMgr.IsRateGame, PrefsMgr.SurvivorWeaponSelected));
+    }
+
+    [Fact]
+    public void CoinsArePendingOnlyWhileLoggedOutAndLoggingOutForgetsThemAndTheTokens()
+    {
+        using var game = installation.WithSettings("""{ "HasLogin": 1, "AccessToken": "old-token" }""").Launch();
+        Assert.Equal("old-token", PrefsMgr.AccessToken);
+        Assert.Equal((false, "old-token"), (Platform.Settings.Has("AccessToken"), Platform.Credentials.Get("AccessToken")));
+        PrefsMgr.Coin = 40;
+        Assert.Equal(0, PrefsMgr.CoinTemp);
+
+        List<string> heard = [];
+        game.Game.gameEvents.onLoginChange += loggedIn => heard.Add($"login {loggedIn}");
+        game.Game.gameEvents.onCoinChange += coins => heard.Add($"coins {coins}");
+        PrefsMgr.IsHasLogin = false;
+        PrefsMgr.Coin += 5;
+
+        Assert.Equal(["login False", "coins 0", "coins 5"], heard);
+        Assert.Equal((5, ""), (PrefsMgr.CoinTemp, PrefsMgr.AccessToken));
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 5)]
+    [InlineData(-30, 0)]
+    public void FreeCoinsReturnWhenTheWindowComesBackOnALaterDay(double hoursLater, int left)
+    {
+        using var game = installation.LaunchAt(Evening);
+        PrefsMgr.CountFreeWatchAdsCoin = 0;
+
+        ((FrameCalendar)Platform.Calendar).Now = Evening.AddHours(hoursLater);
+        game.World.SetBackgrounded(false);
+
+        Assert.Equal(left, PrefsMgr.CountFreeWatchAdsCoin);
+    }
+
+    [Fact]
+    public void TheRemoteFileDecidesWhatIsLockedAndEveryKeyHasADefault()
+    {
+        using var game = installation.WithRemote("""{ "LockItems": "knife,Spoon,,Axe,Knife", "RateLimit": 7 }""").Launch();
+
+        Assert.Equal([ObjectID.Knife, ObjectID.Axe], Enum.GetValues<ObjectID>().Where(game.Game.gameDataMgr.IsItemLockedByAds));
+        Assert.Equal(7, RemoteConfigMgr.GetValueRemoteConfig<int>(FirebaseRemoteKey.RateLimit));
+        Assert.Equal(0.01f, RemoteConfigMgr.GetValueRemoteConfig<float>(FirebaseRemoteKey.Physic2dContactOffset));
+        Assert.All(Enum.GetValues<FirebaseRemoteKey>(), key => Assert.NotNull(RemoteConfigMgr.GetValueRemoteConfig<string>(key)));
+    }
+
+    [Fact]
+    public void AReminderThatWasDeliveredRestsForOneRun()
+    {
+        const int NoonReminder = 1;
+        var notifier = new Notifier();
+        var justBeforeNoon = new DateTime(2030, 3, 4, 11, 59, 58);
+        using (var game = installation.Launch(new(installation.Folder) { Calendar = new FrameCalendar(justBeforeNoon), Notifier = notifier }))
+            game.Run(4);
+        Assert.Equal([NoonReminder], notifier.Shown);
+
+        foreach (var expected in new[] { NotificationStatus.Unknown, NotificationStatus.Scheduled })
+        {
+            using var game = installation.LaunchAt(Evening);
+            Assert.Equal(expected, Platform.Notifications.StatusOf(NoonReminder));
+        }
+    }
+
+    sealed class Notifier : INotifier
+    {
+        public List<int> Shown { get; } = [];
+
+        public void Show(Notification notification) => Shown.Add(notification.Id);
+    }
+}

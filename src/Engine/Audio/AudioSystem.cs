@@ -28,13 +28,15 @@ public sealed class AudioSystem
     public float Volume { get; set; } = 1;
 
     /// <summary>Plays a clip once, over whatever else is playing.</summary>
-    public void PlayOneShot(SoundClip clip, float volume = 1, float pitch = 1) => Start(new Voice(clip) { Volume = volume, Pitch = pitch });
+    public Voice PlayOneShot(SoundClip clip, float volume = 1, float pitch = 1) =>
+        Start(new Voice(clip) { Volume = volume, Pitch = pitch });
 
-    internal void Start(Voice voice)
+    internal Voice Start(Voice voice)
     {
         if (Voices.Count >= VoiceLimit)
             (voices.Find(static playing => !playing.Loop) ?? voices[0]).Stop();
         voices.Add(voice);
+        return voice;
     }
 
     internal void RunFrame()

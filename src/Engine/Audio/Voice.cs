@@ -16,7 +16,7 @@ public sealed class Voice
     public bool Loop { get; internal set; }
     public bool IsPlaying { get; private set; } = true;
 
-    internal void Stop() => IsPlaying = false;
+    public void Stop() => IsPlaying = false;
 
     internal void Advance(double seconds)
     {

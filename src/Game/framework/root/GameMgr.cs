@@ -13,6 +13,8 @@ public sealed partial class GameMgr : Behaviour
 
     public GeneralVariables generalVariables { get; private set; } = null!;
 
+    public AudioMgr audioMgr { get; private set; } = null!;
+
     public PrefabsMgr prefabMgr { get; private set; } = null!;
 
     public GameEvents gameEvents { get; private set; } = null!;
@@ -46,6 +48,8 @@ public sealed partial class GameMgr : Behaviour
     void CreateManagers()
     {
         generalVariables = new GeneralVariables();
+
+        audioMgr = new AudioMgr();
 
         prefabMgr = new PrefabsMgr(this);
 

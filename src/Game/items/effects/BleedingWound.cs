@@ -1,0 +1,16 @@
+namespace Pellbrook;
+
+/// <summary>A body keeps only a few bleeding effects and moves them to its newest wounds: each move bleeds afresh.</summary>
+public sealed class BleedingWound : Behaviour
+{
+    Vector2 place;
+
+    protected override void OnUpdate()
+    {
+        if (Node.LocalPosition == place)
+            return;
+
+        place = Node.LocalPosition;
+        Node.Get<ParticleSystem>().Play();
+    }
+}

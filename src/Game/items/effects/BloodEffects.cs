@@ -1,0 +1,44 @@
+using static Pellbrook.Fx;
+
+namespace Pellbrook;
+
+/// <summary>Blood in the air, on wounds and on the backdrop.</summary>
+static class BloodEffects
+{
+    const int StainCount = 4;
+
+    [Resource("Effects/bloodSparkParticle")]
+    static Template Hit() => OneShot(Drops(18, 2.1f, RedBlood), Mist(3, RedBlood), Flash(0.12f, RedBlood[0]));
+
+    /// <summary>What a saw throws for as long as it cuts flesh.</summary>
+    [Resource("Effects/bloodSplash")]
+    static Template Sawn() => Template.Empty.Particles(Drops(0, 2.8f, RedBlood).Towards(90, 240).Endless(110), Mist(0, RedBlood).Endless(14));
+
+    [Resource("Effects/effectBlood")]
+    static Template RedWound() => Wound(RedBlood);
+
+    [Resource("Effects/effectGreenBlood")]
+    static Template GreenWound() => Wound(GreenBlood);
+
+    [ResourceFamily]
+    static IEnumerable<(string, Template)> Stains() => Enumerable.Range(1, StainCount).Select(n => ($"Effects/BloodSplash{n}", Stain(n)));
+
+    /// <summary>A spurt, a trickle and then slow drips.</summary>
+    static Template Wound(IReadOnlyList<Color> blood) => Template.Empty.Add<BleedingWound>().Particles(
+        Drops(0, 1.1f, blood).Lasting(0.35f, 40),
+        Drops(0, 0.3f, blood).Lasting(2.5f, 7),
+        Drops(0, 0.05f, blood).Lasting(14, 1.7f));
+
+    static ParticleStyle Mist(int count, IReadOnlyList<Color> blood) =>
+        Smoke(count, 0.1f, blood[0]) with { Lifetime = (0.2f, 0.35f), Gravity = 0.1f };
+
+    static Template Stain(int seed)
+    {
+        var picture = new Lazy<Sprite>(() => FxSheets.Splat(seed));
+        return Template.Empty.Add<BloodSplashController>().Add<SpriteRenderer>(stain =>
+        {
+            (stain.Sprite, stain.Color) = (picture.Value, RedBlood[1].WithAlpha(0.7f));
+            (stain.SortingLayer, stain.Order) = (SortingLayerConfig.Layer_Default, 100);
+        });
+    }
+}

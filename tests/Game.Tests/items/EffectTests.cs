@@ -1,0 +1,95 @@
+using QeltFramework;
+
+namespace Pellbrook.Tests;
+
+public sealed class EffectTests : IDisposable
+{
+    readonly GameHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AStainFadesInGameTimeAndIsAsRedAsNewWhenReused()
+    {
+        var stain = SimplePool.Spawn(PrefabName.BloodSplash2);
+        var fresh = stain.Get<SpriteRenderer>().Color;
+        Time.Scale = 0;
+        game.Run(20);
+        Assert.Equal(fresh, stain.Get<SpriteRenderer>().Color);
+
+        Time.Scale = 1;
+        Assert.False(game.RunUntil(() => !stain.Active, 7.9));
+        Assert.True(game.RunUntil(() => !stain.Active, 10.2));
+        Assert.Same(stain, SimplePool.Spawn(PrefabName.BloodSplash2));
+        Assert.Equal(fresh, stain.Get<SpriteRenderer>().Color);
+
+        game.Game.gameEvents.onResetGame.Raise();
+        Assert.False(stain.Active);
+    }
+
+    [Theory]
+    [InlineData(PrefabName.BloodSpark, 1)]
+    [InlineData(PrefabName.WoodSpark, 1)]
+    [InlineData(PrefabName.LavaSplash, 1)]
+    [InlineData(PrefabName.EffectSpawnItem, 0)]
+    public void AOneShotShowsAndReturnsToThePoolEachTime(PrefabName name, float timeScale)
+    {
+        Time.Scale = timeScale;
+        for (int use = 0; use < 2; use++)
+        {
+            var effect = SimplePool.Spawn(name);
+            game.Run(0.15);
+            Assert.True(effect.Get<ParticleSystem>().Count > 0);
+            Assert.True(game.RunUntil(() => !effect.Active, 2));
+        }
+    }
+
+    [Fact]
+    public void AWoundThatHasDriedBleedsAgainWhenMoved()
+    {
+        var wound = SimplePool.Spawn(PrefabName.BloodEffect);
+        Assert.True(game.RunUntil(() => !wound.AllInChildren<ParticleSystem>().Exists(system => system.IsPlaying), 20));
+
+        wound.LocalPosition = new Vector2(0.05f, 0);
+        game.Run(0.2);
+        Assert.True(wound.Get<ParticleSystem>().Count > 0);
+    }
+
+    [Theory]
+    [InlineData(false, -1, 10, 19)]
+    [InlineData(true, 0.2f, 8, 8)]
+    public void AnEmitterScattersPooledObjectsUntilItsBurstEndsOrItIsStopped(bool loop, float interval, int least, int most)
+    {
+        var emitter = Template.Empty.Child("point", Template.Empty).Particles(new ParticleStyle { Radius = 0.3f })
+            .Add<MySpawnParticle>(it => (it.particlePrefab, it.minEmision, it.maxEmision, it.isLoop) = (Template.Empty.Add<Puff>(), 10, 20, loop))
+            .Instantiate(Vector2.One, angle: 90).Get<MySpawnParticle>();
+
+        emitter.Play(interval);
+        game.Run(1.5);
+        Assert.Equal(loop, emitter.isPlaying);
+        emitter.Stop();
+        game.Run(1);
+
+        Assert.InRange(Scene.All<Puff>().Count, least, most);
+        Assert.All(Scene.All<Puff>(), puff => Assert.True(puff.Node.Position.DistanceTo(Vector2.One) <= 0.3f && puff.Heading.X < -0.99f));
+    }
+
+    [Fact]
+    public void ASelfMovingParticleFliesAheadForItsLifetime()
+    {
+        var template = Template.Empty.Particles(new ParticleStyle { Lifetime = 1 }).Add<MyParticle>(it => it.minSpeed = it.maxSpeed = 2);
+        var particle = SimplePool.Spawn(template, angle: 90);
+
+        game.Run(3);
+
+        Assert.False(particle.Active);
+        Assert.Equal(2, particle.Position.Y, 0.05f);
+    }
+
+    sealed class Puff : Component, IMyParticle
+    {
+        public Vector2 Heading { get; private set; }
+
+        public void StartMove(Vector2 dir) => Heading = dir;
+    }
+}

@@ -100,6 +100,22 @@ public class HeadlessHost : IDisposable
         RunFrames(2);
     }
 
+    /// <summary>What the window would show now.</summary>
+    public Texture Screenshot()
+    {
+        var list = new DrawList();
+        World.Draw(list);
+        ThrowOnErrors();
+        return Painter.Paint(list);
+    }
+
+    /// <summary>Writes what the window would show now as a PNG file.</summary>
+    public void Screenshot(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        File.WriteAllBytes(file, Screenshot().ToPng());
+    }
+
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);

@@ -27,5 +27,14 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreen(Vector2 point) => (point - Node.Position) * PixelsPerUnit + Screen.Size / 2;
 
+    /// <summary>What it sees right now, without the interface, on a new texture whose shape decides the width of the view.</summary>
+    public Texture Render(int width, int height, TextureFilter filter = TextureFilter.Point)
+    {
+        var list = new DrawList();
+        list.Reset(new Vector2(width, height));
+        Node.World.Stage.Draw(list, this);
+        return Painter.Paint(list, filter);
+    }
+
     internal Rect ViewAround(Vector2 center, Vector2 pixels) => Rect.Around(center, pixels * (2 * HalfHeight / pixels.Y));
 }

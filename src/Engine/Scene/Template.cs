@@ -14,6 +14,12 @@ public sealed class Template(Action<Node> build, string name = "Object")
     /// <summary>The name that its instances start with; a resource is named after the end of its path.</summary>
     public string Name => name;
 
+    /// <summary>The sprites, points and colliders of a <see cref="Drawing"/>, which is read when the first instance is made.</summary>
+    /// <param name="path">The drawing's path, or "path,name" for one of its parts.</param>
+    /// <param name="vary">Picks a variant, such as <c>drawing => drawing.Swap("red", "blue")</c>.</param>
+    public static Template FromDrawing(string path, Func<Drawing, Drawing>? vary = null) =>
+        new(node => Resources.Part(path, vary).ApplyTo(node));
+
     public Template Named(string newName) => new(build, newName);
 
     /// <summary>Adds any step.</summary>

@@ -1,0 +1,36 @@
+using System.Collections.Concurrent;
+
+namespace Pellbrook.Engine;
+
+/// <summary>The art of one content folder, read once for the whole process.</summary>
+sealed class ArtFolder
+{
+    const string Extension = ".svg";
+
+    static readonly ConcurrentDictionary<string, ArtFolder> Opened = new();
+
+    readonly string folder;
+    readonly ConcurrentDictionary<string, Drawing> drawings = new();
+    readonly ConcurrentDictionary<string, VectorPicture> pictures = new();
+
+    ArtFolder(ResourceStore store) =>
+        (folder, Palette) = (Path.Combine(store.ContentFolder, "art"), new Palette(store.Text(Palette.File).Split('\n', StringSplitOptions.TrimEntries)));
+
+    public Palette Palette { get; }
+
+    public IEnumerable<string> Paths => Directory.EnumerateFiles(folder, "*" + Extension, SearchOption.AllDirectories)
+        .Select(file => Path.GetRelativePath(folder, file)[..^Extension.Length].Replace('\\', '/'))
+        .Order(StringComparer.Ordinal);
+
+    public static ArtFolder Of(ResourceStore store) => Opened.GetOrAdd(store.ContentFolder, static (_, store) => new ArtFolder(store), store);
+
+    public bool Has(string path) => drawings.ContainsKey(path) || File.Exists(FileOf(path));
+
+    public Drawing Drawing(string path) => drawings.GetOrAdd(path, static (path, art) => new Drawing(art.Load(path)), this);
+
+    public VectorPicture Picture(string path) => pictures.GetOrAdd(path, static (path, art) => new VectorPicture(art.Load(path)), this);
+
+    string FileOf(string path) => Path.Combine(folder, path + Extension);
+
+    SvgSource Load(string path) => SvgSource.Load(path, FileOf(path), Palette);
+}

@@ -1,0 +1,102 @@
+namespace Pellbrook.Engine;
+
+/// <summary>One node of a <see cref="Drawing"/>. Places are in world units with y up; pixels are made on first use.</summary>
+public sealed class DrawingPart
+{
+    readonly Lazy<Sprite?> sprite;
+    readonly Lazy<Sprite> picture;
+    readonly Lazy<DrawnShape[]> shapes;
+
+    internal DrawingPart(Func<Sprite?> paint, Func<DrawnShape[]> trace) =>
+        (sprite, shapes, picture) = (new(paint), new(trace), new(Compose));
+
+    public required string Name { get; init; }
+
+    /// <summary>Its origin, from its parent's.</summary>
+    public Vector2 Position { get; init; }
+
+    /// <summary>Its origin, from the drawing's.</summary>
+    public Vector2 Origin { get; init; }
+
+    public float Angle { get; init; }
+    public string? Tag { get; init; }
+    public bool IsHidden { get; init; }
+    public short SortingLayer { get; init; }
+    public short Order { get; init; }
+    public BlendMode Blend { get; init; }
+    public IReadOnlyList<DrawingPart> Children { get; init; } = [];
+
+    /// <summary>Its own loose shapes; none for a point or a bare group.</summary>
+    public Sprite? Sprite => sprite.Value;
+
+    /// <summary>It and all below it that is not hidden, as one sprite around its origin.</summary>
+    public Sprite Picture => picture.Value;
+
+    /// <summary>Its colliders and triggers.</summary>
+    public IReadOnlyList<DrawnShape> Shapes => shapes.Value;
+
+    /// <summary>The drawing's path, followed by a comma and the name for any part but the root.</summary>
+    internal string Path { get; init; } = "";
+
+    /// <summary>How many of its children are drawn behind its own sprite.</summary>
+    internal int ChildrenBehind { get; init; }
+
+    /// <summary>Everything below it, in document order.</summary>
+    public IEnumerable<DrawingPart> Descendants() => Children.SelectMany(child => child.Descendants().Prepend(child));
+
+    /// <summary>Gives <paramref name="node"/> this part's tag, colliders, sprite and children.</summary>
+    public void ApplyTo(Node node)
+    {
+        node.Tag = Tag ?? node.Tag;
+        foreach (var shape in Shapes)
+            shape.AddTo(node);
+
+        // Among equals the younger renderer is drawn later, so they are made in document order.
+        foreach (var child in Children.Take(ChildrenBehind))
+            child.AddBelow(node);
+        if (Sprite is not null)
+            node.Add(new SpriteRenderer { Sprite = Sprite, SortingLayer = SortingLayer, Order = Order, Blend = Blend });
+        foreach (var child in Children.Skip(ChildrenBehind))
+            child.AddBelow(node);
+    }
+
+    void AddBelow(Node parent) => ApplyTo(new Node(Name, parent) { LocalPosition = Position, LocalAngle = Angle, Active = !IsHidden });
+
+    IEnumerable<(DrawingPart Part, Pose Pose)> Shown(Pose pose)
+    {
+        return Children.Take(ChildrenBehind).SelectMany(Below)
+            .Concat(Sprite is null ? [] : [(this, pose)])
+            .Concat(Children.Skip(ChildrenBehind).SelectMany(Below));
+
+        IEnumerable<(DrawingPart, Pose)> Below(DrawingPart child) =>
+            child.IsHidden ? [] : child.Shown(pose.Child(child.Position, child.Angle, Vector2.One));
+    }
+
+    Sprite Compose()
+    {
+        var layers = Shown(Pose.Identity).OrderBy(layer => (layer.Part.SortingLayer, layer.Part.Order)).ToList();
+        if (layers.Count == 0)
+            throw new ResourceException($"The drawing '{Path}' shows nothing.");
+        if (layers is [var only] && only.Part == this)
+            return Sprite!;
+
+        // Measured from the first sprite's corner, which lies on the drawing's pixel grid even when the origin does not.
+        const float Scale = Sprite.StandardPixelsPerUnit;
+        const float Slack = 0.01f;
+        var areas = layers.ConvertAll(layer => layer.Pose.Enclose(layer.Part.Sprite!.Bounds));
+        var whole = areas.Aggregate((a, b) => a.Including(b));
+        var corner = areas[0].Min * Scale - Ceiling((areas[0].Min - whole.Min) * Scale);
+
+        var list = new DrawList();
+        list.Reset(Ceiling(whole.Max * Scale - corner));
+        (list.Background, list.View) = (Color.Clear, Matrix3x2.CreateScale(Scale) * Matrix3x2.CreateTranslation(-corner));
+        foreach (var (part, pose) in layers)
+        {
+            list.Blend = part.Blend;
+            list.Sprite(part.Sprite!, pose, Color.White);
+        }
+        return new Sprite(Painter.Paint(list).Freeze(), Vector2.Round(-corner * 2) / 2) { Name = Path };
+
+        static Vector2 Ceiling(Vector2 pixels) => new(MathF.Ceiling(pixels.X - Slack), MathF.Ceiling(pixels.Y - Slack));
+    }
+}

@@ -1,0 +1,23 @@
+namespace Pellbrook.Engine;
+
+public enum ShapeKind { Box, Capsule, Circle, Hull }
+
+/// <summary>A collider or trigger of a drawing, in its part's own frame.</summary>
+/// <param name="Kind">Which collider it becomes.</param>
+/// <param name="Points">The corners of a hull, which may be concave; for the other kinds, points that span its box.</param>
+/// <param name="IsTrigger">Whether it only reports overlaps.</param>
+public sealed record DrawnShape(ShapeKind Kind, IReadOnlyList<Vector2> Points, bool IsTrigger)
+{
+    public Rect Bounds => new(Points.Aggregate(Vector2.Min), Points.Aggregate(Vector2.Max));
+
+    public float Radius => Math.Max(Bounds.Width, Bounds.Height) / 2;
+
+    internal DrawnShape Grown(float margin) => this with
+    {
+        Points = Kind == ShapeKind.Hull ? Outlines.Grow(Points, margin) : [Bounds.Grown(margin).Min, Bounds.Grown(margin).Max],
+    };
+
+    internal void AddTo(Node node)
+    {
+    }
+}

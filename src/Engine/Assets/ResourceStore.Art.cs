@@ -1,0 +1,54 @@
+namespace Pellbrook.Engine;
+
+// Art is named by its path below content/art, without the extension: "guns/pistol".
+public sealed partial class ResourceStore
+{
+    readonly HashSet<string> usedDrawings = [];
+
+    public Palette Palette => Art.Palette;
+
+    /// <summary>The path of every SVG file, interface art included.</summary>
+    public IEnumerable<string> DrawingPaths => Art.Paths;
+
+    /// <summary>Those that this world has asked for so far.</summary>
+    public IReadOnlySet<string> UsedDrawings => usedDrawings;
+
+    ArtFolder Art => field ??= ArtFolder.Of(this);
+
+    public bool HasDrawing(string path) => Art.Has(path);
+
+    /// <exception cref="ResourceException">It is missing or malformed.</exception>
+    public Drawing Drawing(string path) => Art.Drawing(Use(path));
+
+    /// <summary>Smooth art that is painted at the size at which it is shown.</summary>
+    /// <exception cref="ResourceException">It is missing or malformed.</exception>
+    public VectorPicture Picture(string path) => Art.Picture(Use(path));
+
+    /// <summary>What a sprite recipe makes, else the whole picture of a drawing or, for "path,name", of one of its parts.</summary>
+    public Sprite Sprite(string path)
+    {
+        if (loaded.GetValueOrDefault(path) is Sprite known)
+            return known;
+        if (Has(path))
+            return Get<Sprite>(path);
+
+        var sprite = Part(path).Picture;
+        loaded[path] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The root of a drawing or, for "path,name", one of its parts.</summary>
+    internal DrawingPart Part(string path, Func<Drawing, Drawing>? vary = null)
+    {
+        string[] names = path.Split(',', 2);
+        var drawing = Drawing(names[0]);
+        drawing = vary?.Invoke(drawing) ?? drawing;
+        return names is [_, var part] ? drawing[part] : drawing.Root;
+    }
+
+    string Use(string path)
+    {
+        usedDrawings.Add(path);
+        return path;
+    }
+}

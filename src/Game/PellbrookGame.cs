@@ -13,7 +13,7 @@ public static class PellbrookGame
         .Child("mainCamera", Template.Empty.Add<Camera>(camera => camera.HalfHeight = GameConfig.DEFAULT_ZOOM_CAM_GAMEPLAY)
             .Child("containWheather", Template.Empty))
         .Child("captureCamera", Template.Empty.Add<Camera>())
-        .Child("gameplay", Template.Empty.Inactive())
+        .Child("gameplay", Template.Empty.Add<GameplayMgr>().Inactive())
         .Add<CheckIpLocation>()
         .Add<GameMgr>();
 }

@@ -80,6 +80,9 @@ public static partial class GameConfig
         [ModeBeat.HorrorSprunki] = 6.856f,
     };
 
+    public static string PathSaveModFile => Platform.DataFolder + "/ModFiles/";
+    public static string PathSaveGroupFile => Platform.DataFolder + "/SaveFiles/";
+
     /// <summary>Every living item of the catalogue.</summary>
     public static IReadOnlyList<ObjectID> itemsLiving => GameMgr.instance.gameDataMgr.LivingIds;
 

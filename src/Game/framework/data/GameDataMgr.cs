@@ -51,7 +51,7 @@ public sealed partial class GameDataMgr
     public IReadOnlyDictionary<CategoryItemType, IReadOnlyList<ActionObjectType>> dictActionOfCategoryItem => GameConfig.MenuActions;
     public IReadOnlyDictionary<CategoryItemType, IReadOnlyList<ActionObjectType>> dictMiniActionOfCategoryItem => GameConfig.MiniActions;
 
-    public List<DataMobFile> dataMob { get; } = [];
+    public List<DataMobFile> dataMob { get; } = [.. ModFile.ReadAll()];
 
     /// <summary>The mod that is open in the editor.</summary>
     public DataMobFile? mobFileLoaded { get; set; }

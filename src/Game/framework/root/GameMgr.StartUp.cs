@@ -9,5 +9,6 @@ public sealed partial class GameMgr
         RecordLaunch();
         prefabMgr.Init();
         gameplayObject.Active = true;
+        gameplayMgr.trContainWheather = mainCamera.Node.Require("containWheather");
     }
 }

@@ -29,6 +29,11 @@ public sealed partial class GameMgr : Behaviour
 
     public NotificationMgr notificationMgr { get; private set; } = null!;
 
+    public SpriteMgr spriteMgr { get; } = new();
+
+    /// <summary>Puts itself here when <see cref="gameplayObject"/> is switched on.</summary>
+    public GameplayMgr gameplayMgr { get; set; } = null!;
+
     protected override void OnCreate()
     {
         World.Local<Slot>().Root = this;

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace QeltFramework;
 
 /// <summary>The files of the player's data folder, by full path. A failure of the file system is thrown to the caller.</summary>
@@ -7,6 +5,9 @@ public static class FileUltil
 {
     /// <summary>No file of the game comes near this size, so a larger one is not read at all.</summary>
     public const long MaxFileBytes = 32 << 20;
+
+    /// <summary>Those of every system, so that a file can be carried from one to another.</summary>
+    const string ReservedCharacters = "/\\:*?\"<>|";
 
     public static bool IsFileExists(string pathfile) => File.Exists(pathfile);
 
@@ -16,28 +17,11 @@ public static class FileUltil
             File.Delete(pathfile);
     }
 
-    public static void WriteFile(string pathfile, string content) => WriteFile(pathfile, Encoding.UTF8.GetBytes(content));
-
     /// <summary>Makes the folder if need be. A write that fails or is cut short leaves the old file as it was.</summary>
-    public static void WriteFile(string pathfile, byte[] datas)
-    {
-        string folder = Directory.GetParent(pathfile)!.FullName;
-        string draft = Path.Combine(folder, $"{Guid.NewGuid():N}.tmp");
-        Directory.CreateDirectory(folder);
-        try
-        {
-            using (var stream = File.Create(draft))
-            {
-                stream.Write(datas);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(draft, pathfile, overwrite: true);
-        }
-        finally
-        {
-            DeleteFile(draft);
-        }
-    }
+    public static void WriteFile(string pathfile, byte[] datas) => AtomicFile.WriteBytes(pathfile, datas);
+
+    /// <inheritdoc cref="WriteFile(string, byte[])"/>
+    public static void WriteFile(string pathfile, string content) => AtomicFile.WriteText(pathfile, content);
 
     public static string ReadFile(string pathfile) => File.ReadAllText(WithinSizeLimit(pathfile));
 
@@ -46,6 +30,10 @@ public static class FileUltil
     /// <summary>The full paths of the files directly in a folder, which need not exist, in order of name.</summary>
     public static List<string> GetAllFilesNameInDirectory(string path, string extensionFile) =>
         Directory.Exists(path) ? [.. Directory.EnumerateFiles(path, $"*.{extensionFile}").Order(StringComparer.Ordinal)] : [];
+
+    /// <summary>Whether a name typed by the player or sent by a stranger makes a file of the folder that it is put in.</summary>
+    public static bool IsPlainFileName(string name) =>
+        name.Trim(' ', '.').Length > 0 && !name.Any(letter => char.IsControl(letter) || ReservedCharacters.Contains(letter));
 
     static string WithinSizeLimit(string pathfile) =>
         new FileInfo(pathfile).Length <= MaxFileBytes ? pathfile : throw new IOException($"'{pathfile}' is too large to read.");

@@ -10,6 +10,7 @@ public static partial class UltilsFuntion
     {
         Time.Scale = targetTimeScale;
         Time.PhysicsStep = GameConfig.DefaultFixedDeltaTime * (targetTimeScale == 0 ? 1 : targetTimeScale);
+        Audio.Paused = targetTimeScale == 0;
     }
 
     /// <summary>The member of that name, in any case.</summary>

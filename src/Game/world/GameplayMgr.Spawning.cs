@@ -1,0 +1,64 @@
+namespace Pellbrook;
+
+// What the player has chosen in the catalogue, and putting it on the map.
+public sealed partial class GameplayMgr
+{
+    public CategoryItemType categorySelected { get; private set; }
+    public ObjectID itemSelected { get; private set; } = ObjectID.None;
+
+    /// <summary>The mod that goes on the chosen item, if it was a mod that was chosen.</summary>
+    public DataMobFile? mobFileSelected { get; private set; }
+
+    /// <summary>The chosen saved group; empty when it is none.</summary>
+    public string saveFileIdSelected { get; private set; } = "";
+
+    /// <summary>Chooses an item, or a mod made from it. <c>(Living, None)</c> chooses nothing.</summary>
+    public void ClickItem(CategoryItemType category, ObjectID id, DataMobFile? dataMob = null) =>
+        (categorySelected, itemSelected, mobFileSelected, saveFileIdSelected) = (category, id, dataMob, "");
+
+    public void ClickSaveItem(string id)
+    {
+        ClickItem(CategoryItemType.Living, ObjectID.None);
+        saveFileIdSelected = id;
+    }
+
+    /// <summary>Places and registers one saved item, relative to <paramref name="posSpawn"/>. Saved humans know no limit.</summary>
+    public Node SpawnItemAtPos(ModelObjectData dataObject, Vector2 posSpawn)
+    {
+        var id = UltilsFuntion.ParseEnum<ObjectID>(dataObject.id);
+        var placed = PlaceItem(id, posSpawn + dataObject.pos);
+        placed.Name = dataObject.objectName;
+        placed.LocalAngle = dataObject.rot.Z;
+        placed.LocalScale = new Vector2(dataObject.scale.X, dataObject.scale.Y);
+        return placed;
+    }
+
+    /// <summary>Puts an item on the map, ready for play and registered, without any of the checks of a tap.</summary>
+    public Node PlaceItem(ObjectID id, Vector2 position, bool flipped = false)
+    {
+        var placed = gameMgr.prefabMgr.GetPrefab(id).Instantiate(position, Data.GetDataItem(id).rotationSpawnZ);
+        placed.Find<ILiveObject>()?.SetInitLayer(HumanLayers.Next);
+        if (flipped)
+            placed.Find<IBaseActionObject>()?.Flip();
+        Settle(placed, id);
+        return placed;
+    }
+
+    /// <summary>Lets go of a new item and enters it in the books.</summary>
+    void Settle(Node placed, ObjectID id)
+    {
+        if (placed.TryGet(out ILiveObject? life))
+        {
+            life.EndDrag();
+            AddLivingObject(placed);
+        }
+        else
+        {
+            placed.Find<IGeneralObject>()?.EndDrag();
+        }
+
+        if (GameConfig.humansId.Contains(id))
+            HumanLayers.Take(placed);
+        AddObjectToList(placed, id);
+    }
+}

@@ -1,0 +1,76 @@
+namespace Pellbrook;
+
+/// <summary>
+/// The controller of the running map: what stands on it, what is selected, and what the pointer does to it. This file
+/// enters, resets and clears a map.
+/// </summary>
+public sealed partial class GameplayMgr : Behaviour
+{
+    GameMgr gameMgr = null!;
+
+    public Camera mainCam => gameMgr.mainCamera;
+
+    /// <summary>The map; none while the home screen is up.</summary>
+    public Node? goMap { get; private set; }
+
+    /// <summary>The parent of the weather effects, which moves with the view.</summary>
+    public Node trContainWheather { get; set; } = null!;
+
+    GameDataMgr Data => gameMgr.gameDataMgr;
+    GameEvents Events => gameMgr.gameEvents;
+
+    public void EnterGame(int indexMap)
+    {
+        ResetGame();
+        goMap = SimplePool.Spawn(gameMgr.prefabMgr.GetPrefab((MapName)indexMap));
+    }
+
+    /// <summary>Leaves the world empty and idle, from any state.</summary>
+    public void ResetGame()
+    {
+        gameMgr.generalVariables.isPauseGame = gameMgr.generalVariables.isSlowMotion = false;
+        GeneralVariables.isBuildingMode = false;
+        UltilsFuntion.ChangeTimeScale(1);
+
+        ClearEverything();
+        ClickItem(CategoryItemType.Living, ObjectID.None);
+        objectSelected = null;
+        StopAllRoutines();
+        ReleaseMultilObjectSelected();
+
+        SimplePool.Despawn(goMap);
+        goMap = null;
+    }
+
+    /// <summary>Takes everything off the map, and leaves the map.</summary>
+    public void ClearEverything()
+    {
+        foreach (var placed in registry.Keys)
+            placed.Destroy();
+
+        HumanLayers.Refill();
+        Events.onResetGame.Raise();
+        registry.Clear();
+        living.Clear();
+        multilObjectSelected.Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        gameMgr = GameMgr.instance;
+        gameMgr.gameplayMgr = this;
+        trContainMultilObject = new Node("containMultil");
+    }
+
+    protected override void OnEnable()
+    {
+        Events.onChangeToolBuildingMode += OnChangeToolBuildingHandle;
+        Events.onSwitchBuildingMode += OnSwitchBuildingModeHandle;
+    }
+
+    protected override void OnDisable()
+    {
+        Events.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
+        Events.onSwitchBuildingMode -= OnSwitchBuildingModeHandle;
+    }
+}

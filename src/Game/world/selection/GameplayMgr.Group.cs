@@ -1,0 +1,49 @@
+namespace Pellbrook;
+
+// In building mode the selection is moved and turned as one, by making it the children of a group for that long.
+public sealed partial class GameplayMgr
+{
+    Node trContainMultilObject = null!;
+
+    public ToolBuildingModeType currentToolBuilding { get; private set; }
+
+    /// <summary>Takes everything out of the group, leaving it where it is.</summary>
+    public void ReleaseMultilObjectSelected()
+    {
+        while (trContainMultilObject.Children is [.., var last])
+            last.SetParent(null);
+    }
+
+    /// <summary>Puts the selection in the group, which stands upright at its centre.</summary>
+    void GatherSelection()
+    {
+        ReleaseMultilObjectSelected();
+        var members = Selection;
+        if (members.Count == 0)
+            return;
+
+        trContainMultilObject.Place(UltilsFuntion.GetBoundListObjects(members).Center, 0);
+
+        // Whole objects only: a limb taken out of its body would no longer be saved, flipped or deleted with it.
+        foreach (var member in members.Select(member => member.Root).Distinct().ToList())
+            member.SetParent(trContainMultilObject);
+    }
+
+    void OnChangeToolBuildingHandle(ToolBuildingModeType tool)
+    {
+        currentToolBuilding = tool;
+        ReleaseMultilObjectSelected();
+        if (tool != ToolBuildingModeType.Ungroup)
+            return;
+
+        foreach (var selected in Selection)
+            selected.Find<IObjectBuilding>()?.RemoveAllJointBuilding();
+        ClearMultilSelected();
+    }
+
+    void OnSwitchBuildingModeHandle(bool isBuildingMode)
+    {
+        if (!isBuildingMode)
+            ReleaseMultilObjectSelected();
+    }
+}

@@ -7,5 +7,6 @@ require_packages "${GAME_NEEDS[@]}" "${VIRTUAL_DISPLAY_NEEDS[@]}"
 build
 
 status=0
+dotnet "$root/artifacts/bin/Workbench/release/Workbench.dll" check || status=1
 dotnet test "$root/Pellbrook.slnx" -c Release --no-build "$@" || status=1
 exit $status

@@ -9,8 +9,9 @@ public partial class GameHost : HeadlessHost
     {
     }
 
-    public GameHost(WorldOptions options) : base(options)
+    public GameHost(WorldOptions options, bool expectsErrors = false) : base(options)
     {
+        ExpectsErrors = expectsErrors;
         Game = PellbrookGame.Boot();
         RunFrames();
     }

@@ -10,7 +10,8 @@ namespace QeltFramework;
 /// </summary>
 public static class DataTable
 {
-    /// <exception cref="ResourceException">The table is missing, or has an unknown column or a cell that does not parse.</exception>
+    /// <summary>A row that does not parse is logged as an error and left out, so that one run names every bad row.</summary>
+    /// <exception cref="ResourceException">The table is missing or has an unknown column.</exception>
     public static T[] Read<T>(string name) => Parse<T>(Resources.Text($"tables/{name}.csv"), name);
 
     internal static T[] Parse<T>(string text, string name)
@@ -28,22 +29,34 @@ public static class DataTable
             if (row.Span.IsWhiteSpace())
                 continue;
 
-            string place = $"Line {row.LineNumberFrom} of the table '{name}'";
-            if (row.ColCount > header.Length)
-                throw new ResourceException($"{place} has more cells than the header.");
-
-            var values = new object?[parameters.Length];
-            foreach (var parameter in parameters)
+            try
             {
-                int column = Array.IndexOf(header, parameter.Name);
-                values[parameter.Position] = ParseCell(column >= 0 && column < row.ColCount ? row[column].ToString() : "", parameter, place);
+                records.Add((T)ParseRow(row, header, constructor));
             }
-            records.Add((T)constructor.Invoke(values));
+            catch (ResourceException fault)
+            {
+                Log.Error($"Line {row.LineNumberFrom} of the table '{name}': {fault.Message}");
+            }
         }
         return [.. records];
     }
 
-    static object? ParseCell(string cell, ParameterInfo column, string place)
+    static object ParseRow(SepReader.Row row, string[] header, ConstructorInfo constructor)
+    {
+        if (row.ColCount > header.Length)
+            throw new ResourceException("it has more cells than the header.");
+
+        var parameters = constructor.GetParameters();
+        var values = new object?[parameters.Length];
+        foreach (var parameter in parameters)
+        {
+            int column = Array.IndexOf(header, parameter.Name);
+            values[parameter.Position] = ParseCell(column >= 0 && column < row.ColCount ? row[column].ToString() : "", parameter);
+        }
+        return constructor.Invoke(values);
+    }
+
+    static object? ParseCell(string cell, ParameterInfo column)
     {
         var type = column.ParameterType;
         if (type == typeof(string))
@@ -57,7 +70,7 @@ public static class DataTable
         }
         catch (Exception cause) when (cause is FormatException or OverflowException or ArgumentException)
         {
-            throw new ResourceException($"{place}: '{cell}' is no {type.Name}, as '{column.Name}' must be.", cause);
+            throw new ResourceException($"'{cell}' is no {type.Name}, as '{column.Name}' must be.", cause);
         }
     }
 }

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Pellbrook.Desktop.Tests;
+
+/// <summary>An X server of the test's own, with a mouse to move, a screen to read and programs that end with it.</summary>
+sealed class VirtualDisplay : IDisposable
+{
+    public const int Width = 1280, Height = 720;
+
+    readonly TemporaryFolder frameBuffer = new();
+    readonly Stack<Process> processes = new();
+    readonly string name = "";
+
+    public VirtualDisplay()
+    {
+        // The server picks a free number, and prints it once it takes connections.
+        var server = Start("Xvfb", ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", frameBuffer.Path, "-nocursor", "-noreset"]);
+        name = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd())}";
+    }
+
+    public Process Start(string program, string[] arguments, params (string Name, string Value)[] environment)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = name;
+        foreach (var (variable, value) in environment)
+            start.Environment[variable] = value;
+
+        processes.Push(Process.Start(start)!);
+        return processes.Peek();
+    }
+
+    /// <summary>Clicks a point counted from the bottom left, with no time at all between press and release.</summary>
+    public void Click(Vector2 point) => Drive("mousemove", $"{(int)point.X}", $"{Height - 1 - (int)point.Y}", "click", "1");
+
+    public void Drive(params string[] commands)
+    {
+        var tool = Start("xdotool", commands);
+        tool.WaitForExit();
+        Assert.True(tool.ExitCode == 0, tool.StandardError.ReadToEnd());
+    }
+
+    /// <summary>The server keeps its screen in a file that ends with the pixels: top row first, blue first.</summary>
+    public Texture Screenshot()
+    {
+        var pixels = File.ReadAllBytes(frameBuffer.File("Xvfb_screen0")).AsSpan()[^(Width * Height * 4)..];
+        var picture = new Texture(Width, Height);
+        for (int i = 0; i < Width * Height; i++)
+            picture[i % Width, Height - 1 - i / Width] = new Color32(pixels[4 * i + 2], pixels[4 * i + 1], pixels[4 * i]);
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in processes)
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+        frameBuffer.Dispose();
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Pellbrook.Workbench;
+
+/// <summary>
+/// Tries every row, recipe and drawing in the real game. Each template gets a game of its own, so that a fault is laid
+/// at the right door and hides no other.
+/// </summary>
+sealed class ContentCheck
+{
+    /// <summary>Long enough for a thing to start, land and settle.</summary>
+    const double ItemTrialSeconds = 1;
+
+    readonly WorldOptions options;
+    readonly ConcurrentBag<Fault> faults = [];
+    readonly ConcurrentBag<string> loadedDrawings = [];
+    DataItem[] items = [];
+    string[] recipes = [], drawings = [];
+
+    ContentCheck(WorldOptions options) => this.options = options;
+
+    public IEnumerable<Fault> Faults => faults.Distinct().OrderBy(fault => fault.Subject, StringComparer.Ordinal);
+
+    /// <summary>The ids that have no row, and the paths of the constant tables that have no recipe.</summary>
+    public List<string> Gaps { get; } = [];
+
+    public string Summary => $"{items.Length} items, {recipes.Length} recipes and {drawings.Length} drawings";
+
+    public static ContentCheck Run(WorldOptions options)
+    {
+        var check = new ContentCheck(options);
+        check.Try("Start-up", check.Survey, reportsStartUp: true);
+        Parallel.ForEach(check.items, item => check.Try($"Item {item.id}", game => TryItem(game, item)));
+        Parallel.ForEach(check.recipes.Except(check.items.Select(item => item.prefabPath)), path => check.Try(path, game => TryRecipe(game, path)));
+        check.Try("Drawings", _ => check.CheckDrawings());
+        return check;
+    }
+
+    static void TryItem(GameHost game, DataItem item)
+    {
+        // Powers and connection tools are used rather than placed.
+        if (item.groupType is CategoryItemType.Power or CategoryItemType.Tool)
+        {
+            if (item.prefabPath != "")
+                TryRecipe(game, item.prefabPath);
+            return;
+        }
+
+        Resources.Template(item.prefabPath).Instantiate(Vector2.UnitY, item.rotationSpawnZ);
+        game.Run(ItemTrialSeconds);
+        game.World.Draw(new DrawList());
+    }
+
+    static void TryRecipe(GameHost game, string path)
+    {
+        // No frame is run: most of these are set up by their spawner before their first.
+        if (Resources.Get<object>(path) is Template template)
+            template.Instantiate();
+    }
+
+    /// <summary>The rows of every table that the game has read.</summary>
+    static IEnumerable<object> RowsOf(GameDataMgr data) => typeof(GameDataMgr).GetProperties()
+        .Select(table => table.GetValue(data))
+        .SelectMany(table => ((table as IDictionary)?.Values ?? table as IEnumerable)?.Cast<object>() ?? []);
+
+    void Survey(GameHost game)
+    {
+        items = [.. game.Game.gameDataMgr.dataWeapons];
+        recipes = [.. Resources.Paths];
+        drawings = [.. Resources.DrawingPaths];
+
+        foreach (object row in RowsOf(game.Game.gameDataMgr).Where(row => row is not DataMobFile))
+            CheckPaths(row);
+
+        Gaps.AddRange(Enum.GetValues<ObjectID>().Except([ObjectID.None, .. items.Select(item => item.id)]).Select(id => $"Item {id}"));
+        Gaps.AddRange(PrefabConfig.PrefabPath.Values.Concat(PrefabConfig.ModTemplatePath.Values).Except(recipes));
+    }
+
+    void CheckPaths(object row)
+    {
+        PropertyInfo[] columns = row.GetType().GetProperties();
+        foreach (var column in columns.Where(column => column.Name.EndsWith("Path", StringComparison.Ordinal)))
+        {
+            string path = (string)column.GetValue(row)!;
+            Attempt($"{row.GetType().Name} {columns[0].GetValue(row)}", () =>
+            {
+                if (column.Name == nameof(DataItem.prefabPath) && row is not DataItem && path != "")
+                    Resources.Template(path);
+                else if (column.Name.StartsWith("icon", StringComparison.Ordinal) || column.Name.StartsWith("sprite", StringComparison.Ordinal))
+                    Resources.Sprite(path);
+            });
+        }
+    }
+
+    void CheckDrawings()
+    {
+        var mentions = new DrawingMentions([.. options.Recipes, typeof(World).Assembly]);
+        var loaded = loadedDrawings.ToHashSet();
+        foreach (string path in drawings)
+        {
+            Attempt($"{path}.svg", () => Resources.Picture(path));
+            if (!loaded.Contains(path) && !mentions.Include(path))
+                faults.Add(new Fault($"{path}.svg", "Nothing uses the drawing."));
+        }
+    }
+
+    void Try(string subject, Action<GameHost> trial, bool reportsStartUp = false) => Attempt(subject, () =>
+    {
+        using var game = new GameHost(options, expectsErrors: true);
+        if (!reportsStartUp)
+            game.TakeErrors();
+
+        Attempt(subject, () => trial(game));
+        foreach (string error in game.TakeErrors())
+            faults.Add(Fault.FromError(subject, error));
+        foreach (string path in Resources.UsedDrawings)
+            loadedDrawings.Add(path);
+    });
+
+    void Attempt(string subject, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception exception)
+        {
+            faults.Add(Fault.FromError(subject, exception.ToString()));
+        }
+    }
+}

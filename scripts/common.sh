@@ -71,5 +71,6 @@ require_packages() {
 # Builds a project, or with no argument everything, printing only what goes wrong.
 build() {
   has command:dotnet || fail "Pellbrook needs the .NET 10 SDK, and there is no 'dotnet' on the PATH."
-  dotnet build "$root/${1:-Pellbrook.slnx}" -c Release -v quiet -clp:NoSummary >&2
+  local output
+  output=$(dotnet build "$root/${1:-Pellbrook.slnx}" -c Release -v quiet 2>&1) || fail "$output"
 }

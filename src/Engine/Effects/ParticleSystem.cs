@@ -93,13 +93,19 @@ public sealed partial class ParticleSystem : Renderer
         if (burstDue)
         {
             burstDue = false;
-            for (int left = (int)MathF.Round(Style.Burst.Draw(random)); left > 0; left--)
-                Emit(Vector2.Zero);
+            EmitBurst((int)MathF.Round(Style.Burst.Draw(random)));
         }
 
         EmitSteadily(seconds);
         if (cycleTime >= Style.Duration)
             (IsEmitting, burstDue, cycleTime) = (Style.Loop, true, cycleTime % Style.Duration);
+    }
+
+    /// <summary>Each particle gets its own share of the spray, so that a small burst is never lopsided.</summary>
+    void EmitBurst(int count)
+    {
+        for (int i = 0; i < count; i++)
+            Emit((i + random.Value()) / count, Vector2.Zero);
     }
 
     /// <summary>Strews this frame's particles along the way that the node came, so a fast emitter leaves no gaps.</summary>
@@ -110,26 +116,26 @@ public sealed partial class ParticleSystem : Renderer
 
         float due = Style.Rate * seconds;
         for (owed += due; owed >= 1; owed--)
-            Emit(wayBack * ((owed - 1) / due));
+            Emit(random.Value(), wayBack * ((owed - 1) / due));
     }
 
-    void Emit(Vector2 worldShift)
+    void Emit(float acrossSpray, Vector2 worldShift)
     {
         if (Count == MostParticles)
             return;
         if (Count == particles.Length)
             Array.Resize(ref particles, Math.Max(8, Count * 2));
 
-        var particle = NewParticle(Style);
+        var particle = NewParticle(Style, acrossSpray);
         if (!Style.Local)
             LeaveInWorld(ref particle, worldShift);
         particle.Earlier = particle.Position;
         particles[Count++] = particle;
     }
 
-    Particle NewParticle(ParticleStyle style)
+    Particle NewParticle(ParticleStyle style, float acrossSpray)
     {
-        var heading = Maths.Direction(style.Direction + style.Spread * random.Range(-0.5f, 0.5f));
+        var heading = Maths.Direction(style.Direction + style.Spread * (acrossSpray - 0.5f));
         var inCircle = style.Radius * (style.Radial ? heading : random.InsideUnitCircle());
         var inBox = style.Box * new Vector2(random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f));
         return new Particle

@@ -7,18 +7,20 @@ static class BloodEffects
 {
     const int StainCount = 4;
 
+    static IReadOnlyList<Color> Blood => Tones("blood");
+
     [Resource("Effects/bloodSparkParticle")]
-    static Template Hit() => OneShot(Drops(18, 2.1f, RedBlood), Mist(3, RedBlood), Flash(0.12f, RedBlood[0]));
+    static Template Hit() => OneShot(Drops(18, 2.1f, Blood), Mist(3, Blood), Flash(0.12f, Blood[0]));
 
     /// <summary>What a saw throws for as long as it cuts flesh.</summary>
     [Resource("Effects/bloodSplash")]
-    static Template Sawn() => Template.Empty.Particles(Drops(0, 2.8f, RedBlood).Towards(90, 240).Endless(110), Mist(0, RedBlood).Endless(14));
+    static Template Sawn() => Template.Empty.Particles(Drops(0, 2.8f, Blood).Towards(90, 240).Endless(110), Mist(0, Blood).Endless(14));
 
     [Resource("Effects/effectBlood")]
-    static Template RedWound() => Wound(RedBlood);
+    static Template RedWound() => Wound(Blood);
 
     [Resource("Effects/effectGreenBlood")]
-    static Template GreenWound() => Wound(GreenBlood);
+    static Template GreenWound() => Wound(Tones("toxic"));
 
     [ResourceFamily]
     static IEnumerable<(string, Template)> Stains() => Enumerable.Range(1, StainCount).Select(n => ($"Effects/BloodSplash{n}", Stain(n)));
@@ -37,7 +39,7 @@ static class BloodEffects
         var picture = new Lazy<Sprite>(() => FxSheets.Splat(seed));
         return Template.Empty.Add<BloodSplashController>().Add<SpriteRenderer>(stain =>
         {
-            (stain.Sprite, stain.Color) = (picture.Value, RedBlood[1].WithAlpha(0.7f));
+            (stain.Sprite, stain.Color) = (picture.Value, Blood[1].WithAlpha(0.8f));
             (stain.SortingLayer, stain.Order) = (SortingLayerConfig.Layer_Default, 100);
         });
     }

@@ -17,13 +17,16 @@ public static partial class Fx
     /// <summary>A pooled blast whose fire reaches about <paramref name="radius"/>, with any further particles over it.</summary>
     public static Template Explosion(float radius, params IEnumerable<ParticleStyle> extras) => OneShot(
     [
-        Smoke(9, 0.8f * radius, Soot) with { Delay = 0.1f, Radius = 0.45f * radius, Speed = (0.3f * radius, 2 * radius), Gravity = -0.2f * radius },
+        Smoke(10, 0.9f * radius, Soot) with
+        {
+            Delay = 0.15f, Radius = 0.5f * radius, Speed = (0.3f * radius, 2.5f * radius), Gravity = -0.25f * radius,
+        },
         Shockwave(4 * radius),
-        Debris(14, 6 * MathF.Sqrt(radius), Tones(0x3a3440, 0x57494f, 0x7a6a62), 4 * Pixel),
-        Fireballs(12, 0.8f * radius) with { Radius = 0.2f * radius },
+        Debris(14, 6 * MathF.Sqrt(radius), Tones("rubber"), 5 * Pixel),
+        Fireballs(14, 0.95f * radius) with { Radius = 0.2f * radius },
         Sparks(28, 11 * radius) with { Size = 1.6f * Pixel, Lifetime = (0.3f, 0.9f) },
-        Flash(2.2f * radius),
-        Glow(6 * radius, Firelight, 0.45f),
+        Flash(2.2f * radius) with { Lifetime = 0.07f },
+        Glow(6 * radius, Firelight.WithAlpha(0.8f), 0.45f) with { Order = -2 },
         .. extras,
     ]);
 
@@ -39,7 +42,7 @@ public static partial class Fx
     {
         float side = MathF.Sqrt(box.X * box.Y);
         float flame = Math.Clamp(0.7f * side, 7 * Pixel, 18 * Pixel);
-        float perSecond = Math.Clamp(9 * side * side / (flame * flame), 10, 120);
+        float perSecond = Math.Clamp(12 * side * side / (flame * flame), 10, 120);
         return Template.Empty.Particles(
             Flames(0, flame).Endless(perSecond) with { Box = box },
             Smoke(0, flame, Soot).Endless(perSecond / 6) with { Box = box, Lifetime = (0.9f, 1.4f), Gravity = -0.25f, Speed = (0, flame) },

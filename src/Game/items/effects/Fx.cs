@@ -14,14 +14,16 @@ public static partial class Fx
     public static readonly Color Firelight = Color.Hex(0xff8a30);
     public static readonly Color Dust = Color.Hex(0xd9d4cc);
     public static readonly Color Soot = Color.Hex(0x5a5560);
-    public static readonly IReadOnlyList<Color> RedBlood = Tones(0xd42a2a, 0xb01c24, 0x80121c);
-    public static readonly IReadOnlyList<Color> GreenBlood = Tones(0xb3ff00, 0x84cc16, 0x55961a);
 
     static readonly Curve<Color> FadeAtEnd = Curve.Timed((0.75f, Color.White), (1, Color.White.WithAlpha(0)));
     static readonly Curve<Color> FadeOut = [Color.White, Color.White.WithAlpha(0)];
 
     /// <summary>The base of every style: one particle, drawn over the objects.</summary>
     public static ParticleStyle Plain { get; } = new() { Burst = 1, SortingLayer = SortingLayerConfig.Layer_Effect };
+
+    /// <summary>The light, middle and dark tones of a material of the palette.</summary>
+    public static IReadOnlyList<Color> Tones(string material) =>
+        [Resources.Palette[$"{material}-light"], Resources.Palette[material], Resources.Palette[$"{material}-dark"]];
 
     public static IReadOnlyList<Color> Tones(params uint[] rgb) => [.. rgb.Select(tone => Color.Hex(tone))];
 
@@ -76,19 +78,19 @@ public static partial class Fx
         Speed = (0.35f * speed, speed),
         Gravity = 0.5f,
         Drag = 2.5f,
-        Colors = [Color.Hex(0xfffbe0), Color.Hex(0xffd84a), Color.Hex(0xff9a2e), Color.Hex(0xe8562a, 0.3f)],
+        Colors = [Color.Hex(0xfffbe0), Color.Hex(0xffd84a), Color.Hex(0xffab2e), Color.Hex(0xee4d1f, 0.3f)],
         Order = 1,
     };
 
     /// <summary>Tumbling chips that bounce on the ground.</summary>
-    public static ParticleStyle Debris(int count, float speed, IReadOnlyList<Color> tones, float size = 3 * Pixel) => Plain with
+    public static ParticleStyle Debris(int count, float speed, IReadOnlyList<Color> tones, float size = 4 * Pixel) => Plain with
     {
         Sheet = FxSheets.Chip,
         Burst = count,
         Size = (0.6f * size, 1.3f * size),
         Lifetime = (0.7f, 1.3f),
         Direction = 90,
-        Spread = 260,
+        Spread = 220,
         Speed = (0.3f * speed, speed),
         Spin = (-720, 720),
         Gravity = 0.75f,
@@ -102,7 +104,7 @@ public static partial class Fx
     public static ParticleStyle Drops(int count, float speed, IReadOnlyList<Color> tones) => Plain with
     {
         Burst = count,
-        Size = (Pixel, 2.2f * Pixel),
+        Size = (Pixel, 2 * Pixel),
         Stretch = 0.012f,
         Lifetime = (0.8f, 1.6f),
         Speed = (0.2f * speed, speed),

@@ -12,8 +12,8 @@ public static class FxSheets
     /// <summary>From the coolest to the hottest.</summary>
     static readonly Curve<Color> Heat =
     [
-        Color.Hex(0x3a3440), Color.Hex(0x57494f), Color.Hex(0xa8322a), Color.Hex(0xe8562a),
-        Color.Hex(0xff9a2e), Color.Hex(0xffd84a), Color.Hex(0xfffbe0),
+        Color.Hex(0x3a3440), Color.Hex(0x57494f), Color.Hex(0xa8322a), Color.Hex(0xee4d1f),
+        Color.Hex(0xffab2e), Color.Hex(0xffd84a), Color.Hex(0xfffbe0),
     ];
 
     static readonly Vector2 ToLight = Vector2.Normalize(new Vector2(-1, 1));
@@ -69,14 +69,14 @@ public static class FxSheets
         return new ParticleSheet(texture.Freeze(), frames, variants);
     }
 
-    /// <summary>Balls that drift apart and shrink away one by one. The shader gets a point within the ball in front.</summary>
-    static Picture Cloud(RandomSource dice, int ballCount, Picture shade)
+    /// <summary>Balls that drift apart and shrink away one by one. The shader also gets the point's place in its ball.</summary>
+    static Picture Cloud(RandomSource dice, int ballCount, Func<Vector2, Vector2, float, Color> shade)
     {
         var balls = Enumerable.Range(0, ballCount).Select(i => (
             Way: i == 0 ? Vector2.Zero : Maths.Direction(360f * i / (ballCount - 1) + dice.Range(-25f, 25f)) * dice.Range(0.4f, 0.66f),
             Radius: i == 0 ? 0.62f : dice.Range(0.28f, 0.46f),
             End: i == 0 ? 0.9f : dice.Range(0.75f, 1.1f))).OrderBy(ball => ball.Way.Y).ToArray();
-        Curve<float> swell = Curve.Timed((0, 0.6f), (0.2f, 1f), (0.5f, 0.9f), (1, 0f));
+        Curve<float> swell = Curve.Timed((0, 0.6f), (0.2f, 1f), (0.6f, 0.92f), (0.85f, 0.55f), (1, 0f));
 
         return (point, progress) =>
         {
@@ -85,21 +85,21 @@ public static class FxSheets
                 var offset = point - way * float.Lerp(0.55f, 1.05f, Ease.OutQuad.At(progress));
                 float size = radius * swell.At(progress / end);
                 if (offset.Length() < size)
-                    return shade(offset / size, progress);
+                    return shade(point, offset / size, progress);
             }
             return Color.Clear;
         };
     }
 
-    static Color Smoky(Vector2 inBall, float progress) => Grey(inBall.DistanceTo(ToLight * 0.45f) switch
+    static Color Smoky(Vector2 point, Vector2 inBall, float progress) => Grey(inBall.DistanceTo(ToLight * 0.45f) switch
     {
         < 0.6f => 1,
         < 1.15f => 0.86f,
         _ => 0.7f,
     });
 
-    static Color Fiery(Vector2 inBall, float progress) =>
-        Heat.HeldAt(1.2f - 1.15f * progress - 0.3f * inBall.DistanceTo(ToLight * 0.3f));
+    static Color Fiery(Vector2 point, Vector2 inBall, float progress) =>
+        Heat.HeldAt(1.15f - 1.1f * progress - 0.22f * point.Length() - 0.13f * inBall.DistanceTo(ToLight * 0.5f));
 
     static Picture Tongue(RandomSource dice)
     {
@@ -121,9 +121,9 @@ public static class FxSheets
     {
         (float Angle, float Length, float Width)[] jets =
         [
-            (dice.Range(-3f, 3f), dice.Range(1.7f, 2f), 0.3f),
-            (dice.Range(32f, 48f), dice.Range(0.7f, 0.95f), 0.15f),
-            (-dice.Range(32f, 48f), dice.Range(0.7f, 0.95f), 0.15f),
+            (dice.Range(-3f, 3f), dice.Range(1.7f, 2f), 0.36f),
+            (dice.Range(36f, 50f), dice.Range(0.85f, 1f), 0.17f),
+            (-dice.Range(36f, 50f), dice.Range(0.85f, 1f), 0.17f),
         ];
         return (point, progress) =>
         {
@@ -135,10 +135,11 @@ public static class FxSheets
 
     static Picture Star(RandomSource dice)
     {
-        var rays = Enumerable.Range(0, 8).Select(i => (Angle: 45f * i, Length: i % 2 == 0 ? dice.Range(0.8f, 1.1f) : dice.Range(0.45f, 0.75f))).ToArray();
+        float[] rays = [.. Enumerable.Range(0, 8).Select(i => i % 2 == 0 ? dice.Range(0.8f, 1.1f) : dice.Range(0.55f, 0.8f))];
         return (point, progress) =>
         {
-            float depth = rays.Max(ray => Spike(point.Rotated(-ray.Angle), ray.Length, 0.17f));
+            int ray = (int)MathF.Round(point.Angle() / 45 + rays.Length) % rays.Length;
+            float depth = Spike(point.Rotated(-45 * ray), rays[ray], 0.17f);
             bool isHollow = point.Length() < 1.3f * (progress - 0.4f);
             return !isHollow && (depth > 0 || point.Length() < 0.3f) ? Color.White : Color.Clear;
         };

@@ -12,25 +12,25 @@ static class ImpactEffects
     static IEnumerable<(string, Template)> MaterialSparks() =>
     [
         .. HitAndSawn("metal", Sparks(12, 3.6f), Flash(0.15f), Glow(0.45f, Firelight.WithAlpha(0.7f))),
-        .. HitAndSawn("plastic", Debris(7, 2.2f, Tones(0xf4f1ea, 0xf2c94c, 0xd9dde3)), Flash(0.11f, Color.White)),
-        .. HitAndSawn("brick", Debris(7, 2.2f, Tones(0xb9b2a8, 0x8f8882, 0xb5654a)), Smoke(3, 0.12f), Sparks(3, 2.5f), Flash(0.11f)),
-        .. HitAndSawn("wood", Debris(8, 2.2f, Tones(0xe0b074, 0xb98046, 0x8a5a32)), Smoke(2, 0.1f, Color.Hex(0xd8bc92)), Flash(0.1f)),
-        .. HitAndSawn("snow", Debris(9, 1.8f, Tones(0xffffff, 0xdcecf8)) with { Bounce = 0 }, Smoke(4, 0.12f, Color.Hex(0xf2f9ff))),
+        .. HitAndSawn("plastic", Debris(7, 2.2f, Tones("white")), Flash(0.11f, Color.White)),
+        .. HitAndSawn("brick", Debris(7, 2.2f, Tones("concrete")), Smoke(3, 0.12f), Sparks(3, 2.5f), Flash(0.11f)),
+        .. HitAndSawn("wood", Debris(8, 2.2f, Tones("wood")), Smoke(2, 0.1f, Color.Hex(0xd8bc92)), Flash(0.1f)),
+        .. HitAndSawn("snow", Debris(9, 1.8f, Tones("ice")) with { Bounce = 0 }, Smoke(4, 0.12f, Color.Hex(0xf2f9ff))),
     ];
 
     [Resource("Effects/DirectionalSmoke")]
     static Template DirectionalSmoke() => OneShot(
-        Smoke(3, 0.07f).Towards(180, 50) with { Speed = (0.2f, 0.9f), Colors = [Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.3f)] });
+        Smoke(3, 0.09f).Towards(180, 50) with { Speed = (0.2f, 0.9f), Colors = [Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.3f)] });
 
     [Resource("Effects/waterSplash")]
-    static Template WaterSplash() => OneShot(Splash(Tones(0xeaf7ff, 0x9ad6f5, 0x58a9e0)));
+    static Template WaterSplash() => OneShot(Splash(Tones("glass")));
 
     [Resource("Effects/acidSplash")]
-    static Template AcidSplash() => OneShot([.. Splash(Tones(0xeaff9c, 0xa6ee3a, 0x62bd2c)), Fumes(Color.Hex(0xb9e07a))]);
+    static Template AcidSplash() => OneShot([.. Splash(Tones("toxic")), Fumes(Color.Hex(0xb9e07a))]);
 
     [Resource("Effects/lavaSplash")]
     static Template LavaSplash() =>
-        OneShot([.. Splash(Tones(0xffd84a, 0xff9a2e, 0xe8562a)), Fumes(Soot), Glow(0.9f, Firelight.WithAlpha(0.6f), 0.5f)]);
+        OneShot([.. Splash(Tones("fire")), Fumes(Soot), Glow(0.9f, Firelight.WithAlpha(0.6f), 0.5f)]);
 
     /// <summary>On real time, because things are also placed while the game is paused.</summary>
     [Resource("Effects/EffectSpawnItem")]
@@ -42,13 +42,15 @@ static class ImpactEffects
     static (string, Template)[] HitAndSawn(string material, params ParticleStyle[] hit) =>
     [
         ($"Effects/{material}SparkParticle", OneShot(hit)),
-        ($"Effects/{material}SparkParticleLoop", Template.Empty.Particles(hit.Select(style => style.Endless(style.Burst.Max * HitsPerSecondOfSawing)))),
+        ($"Effects/{material}SparkParticleLoop", Template.Empty.Particles(hit.Select(Sawn))),
     ];
+
+    static ParticleStyle Sawn(ParticleStyle hit) => hit.Endless(hit.Burst.Max * HitsPerSecondOfSawing);
 
     /// <summary>Drops live about as long as their flight, so they seem to fall back into the surface.</summary>
     static ParticleStyle[] Splash(IReadOnlyList<Color> tones) =>
     [
-        Drops(12, 0, tones).Towards(90, 22) with { Speed = (1.5f, 2.3f), Lifetime = (0.5f, 0.6f), Size = (2 * Pixel, 3 * Pixel), Stretch = 0.03f },
+        Drops(18, 0, tones).Towards(90, 22) with { Speed = (1.5f, 2.3f), Lifetime = (0.5f, 0.6f), Stretch = 0.04f },
         Drops(18, 0, tones).Towards(90, 100) with { Speed = (0.9f, 1.6f), Lifetime = (0.28f, 0.42f), Box = new Vector2(0.12f, 0) },
         Smoke(5, 0.11f, tones[0]).Towards(90, 170) with { Lifetime = (0.25f, 0.4f), Box = new Vector2(0.16f, 0), Gravity = 0 },
     ];

@@ -11,6 +11,7 @@ public static class Ambient
     public static Viewport Screen => World.Current.Screen;
     public static InputState Input => World.Current.Input;
     public static ResourceStore Resources => World.Current.Resources;
+    public static PhysicsWorld Physics => World.Current.Physics;
     public static SceneGraph Scene => World.Current.Scene;
     public static AudioSystem Audio => World.Current.Audio;
     public static PlatformServices Platform => World.Current.Platform;

@@ -9,6 +9,7 @@ public sealed class World : IDisposable
     [ThreadStatic] static World? current;
     static int localSlots;
 
+    readonly ColliderClicks colliderClicks;
     object?[] locals = [];
 
     public World(WorldOptions options)
@@ -22,6 +23,8 @@ public sealed class World : IDisposable
         Screen = new Viewport(options.ScreenSize);
         Resources = new ResourceStore(options.ContentFolder, options.Recipes);
         Routines = new RoutineRunner(Time);
+        Physics = new PhysicsWorld(this);
+        colliderClicks = new ColliderClicks(this);
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world runs on this thread.");
@@ -31,6 +34,7 @@ public sealed class World : IDisposable
     public Viewport Screen { get; }
     public InputState Input { get; } = new();
     public ResourceStore Resources { get; }
+    public PhysicsWorld Physics { get; }
     public SceneGraph Scene { get; } = new();
     public PlatformServices Platform { get; }
     public Logger Log { get; } = new();
@@ -65,7 +69,8 @@ public sealed class World : IDisposable
 
         // What was spawned late in the last frame must be started before it can touch anything.
         Scene.RunStartSteps();
-
+        Physics.RunFrame();
+        colliderClicks.RunFrame();
         Scene.RunStartSteps();
         Scene.RunUpdates();
         Routines.RunFrame();
@@ -82,7 +87,7 @@ public sealed class World : IDisposable
     public void Draw(DrawList list, float progress = 1)
     {
         list.Reset(Screen.Size);
-        Stage.Draw(list, progress);
+        Stage.Draw(list, progress, Physics.StepProgress(progress));
     }
 
     /// <summary>Tells the game that its window was minimised (true) or restored (false).</summary>

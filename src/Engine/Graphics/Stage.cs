@@ -11,7 +11,7 @@ public sealed class Stage
     /// <summary>How far the picture being made is between the last two logic frames, 0 to 1.</summary>
     public float FrameProgress { get; private set; } = 1;
 
-    /// <summary>How far the picture being made is between the last two physics steps, 0 to 1.</summary>
+    /// <summary>How far the picture being made is through the physics steps: 1 at the last, 0 and -1 at those before it.</summary>
     public float StepProgress { get; private set; } = 1;
 
     internal Camera? MainCamera { get; set; }
@@ -26,7 +26,7 @@ public sealed class Stage
         DrawRenderers(list, camera);
     }
 
-    internal void Draw(DrawList list, float frameProgress, float stepProgress = 1)
+    internal void Draw(DrawList list, float frameProgress, float stepProgress)
     {
         BeginPass(frameProgress, stepProgress);
         if (MainCamera is { IsLive: true })

@@ -74,7 +74,6 @@ public sealed partial class Node
     /// <summary>Follows this node's own body. Bodies further down stay where they are.</summary>
     internal void FollowBody(Vector2 position, float angle)
     {
-        RememberSimulatedPose();
         pose = new Pose(position, angle, pose.Scale);
         DeriveLocalPlace();
         foreach (var child in children)

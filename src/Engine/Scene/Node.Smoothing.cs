@@ -1,16 +1,16 @@
 namespace Pellbrook.Engine;
 
 // Logic runs at 90 frames a second, physics at 50 steps and the display at whatever it likes. For drawing only, a
-// simulated node is blended between its last two steps, and any other between its last two frames within its parent.
+// simulated node is blended between its last steps, and any other between its last two frames within its parent.
 public sealed partial class Node
 {
     /// <summary>A move longer than this within one frame or step is a jump, not motion.</summary>
     const float LongestBlendedMove = 4;
 
-    const long Never = -1;
+    const long Never = -2;
 
-    Vector2 earlierPosition;
-    float earlierAngle;
+    // Steps do not line up with frames, so a picture can lie as far back as between the two steps before the last.
+    Placing earlier, earliest;
     long movedInFrame = Never;
     long movedInStep = Never;
     long settledInFrame = Never;
@@ -32,12 +32,22 @@ public sealed partial class Node
         }
     }
 
+    internal void RememberSimulatedPose()
+    {
+        if (!IsSimulated)
+            return;
+
+        var now = new Placing(pose.Position, pose.Angle);
+        earliest = movedInStep == World.Time.Step - 1 ? earlier : now;
+        (earlier, movedInStep) = (now, World.Time.Step);
+    }
+
     Pose BlendSteps(float progress)
     {
         if (movedInStep != World.Time.Step)
             return pose;
 
-        var (position, angle) = Blend(pose.Position, pose.Angle, progress);
+        var (position, angle) = progress < 0 ? earliest.Towards(earlier, 1 + progress) : earlier.Towards(new(pose.Position, pose.Angle), progress);
         return new Pose(position, angle, pose.Scale);
     }
 
@@ -47,27 +57,26 @@ public sealed partial class Node
         if (!moved && Parent is null)
             return pose;
 
-        var (position, angle) = moved ? Blend(localPosition, localAngle, progress) : (localPosition, localAngle);
+        var now = new Placing(localPosition, localAngle);
+        var (position, angle) = moved ? earlier.Towards(now, progress) : now;
         return (Parent?.DrawPose ?? Pose.Identity).Child(position, angle, localScale);
     }
 
-    (Vector2 Position, float Angle) Blend(Vector2 position, float angle, float progress) =>
-        earlierPosition.DistanceTo(position) > LongestBlendedMove
-            ? (position, angle)
-            : (Vector2.Lerp(earlierPosition, position, progress), angle + Maths.DeltaAngle(angle, earlierAngle) * (1 - progress));
-
     void RememberLocalPlace()
     {
-        if (IsSimulated || movedInFrame == World.Time.Frame)
-            return;
-
-        (earlierPosition, earlierAngle, movedInFrame) = (localPosition, localAngle, World.Time.Frame);
+        if (!IsSimulated && movedInFrame != World.Time.Frame)
+            (earlier, movedInFrame) = (new Placing(localPosition, localAngle), World.Time.Frame);
     }
-
-    void RememberSimulatedPose() => (earlierPosition, earlierAngle, movedInStep) = (pose.Position, pose.Angle, World.Time.Step);
 
     void ForgetSimulatedPose() => movedInStep = Never;
 
     /// <summary>Whatever else happens to the node in this frame, it is drawn where it ends up.</summary>
     void ForgetMotion() => (settledInFrame, movedInStep) = (World.Time.Frame, Never);
+
+    readonly record struct Placing(Vector2 Position, float Angle)
+    {
+        public Placing Towards(Placing next, float progress) => Position.DistanceTo(next.Position) > LongestBlendedMove
+            ? next
+            : new(Vector2.Lerp(Position, next.Position, progress), next.Angle + Maths.DeltaAngle(next.Angle, Angle) * (1 - progress));
+    }
 }

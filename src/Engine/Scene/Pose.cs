@@ -24,6 +24,9 @@ public readonly struct Pose
     /// <summary>-1 when exactly one axis is mirrored, which makes children turn the other way; else 1.</summary>
     public float Handedness => Maths.Sign(Scale.X * Scale.Y);
 
+    /// <summary>The same place and turn, at scale 1.</summary>
+    public Pose Unscaled => new(Position, Angle, Vector2.One, Right);
+
     public Vector2 ToWorld(Vector2 point) => Position + (point * Scale).TurnedBy(Right);
 
     public Vector2 ToLocal(Vector2 point)

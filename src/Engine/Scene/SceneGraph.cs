@@ -5,6 +5,7 @@ public sealed class SceneGraph
 {
     readonly Roster<Node> roots = new();
     readonly Roster<Behaviour> updating = new();
+    readonly Roster<Behaviour> stepping = new();
     readonly Queue<Behaviour> starting = new();
     readonly Queue<ISceneObject> doomed = new();
     readonly Stack<List<Component>> spareLists = new();
@@ -36,6 +37,7 @@ public sealed class SceneGraph
         if (!behaviour.IsLive)
         {
             updating.Remove(behaviour);
+            stepping.Remove(behaviour);
             return;
         }
 
@@ -43,6 +45,8 @@ public sealed class SceneGraph
             starting.Enqueue(behaviour);
         if (behaviour.Overrides(nameof(Behaviour.OnUpdate)))
             updating.Add(behaviour);
+        if (behaviour.Overrides(nameof(Behaviour.OnPhysicsStep)))
+            stepping.Add(behaviour);
     }
 
     internal void RunStartSteps()
@@ -64,6 +68,12 @@ public sealed class SceneGraph
             if (behaviour.HasStarted)
                 Callbacks.Guard(behaviour, static b => b.OnUpdate());
         }
+    }
+
+    internal void RunPhysicsSteps()
+    {
+        foreach (var behaviour in stepping)
+            Callbacks.Guard(behaviour, static b => b.OnPhysicsStep());
     }
 
     internal void FlushDestroyed()

@@ -1,0 +1,111 @@
+namespace Pellbrook.Engine;
+
+public abstract partial class Collider
+{
+    /// <summary>The upright world rectangle that holds it.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var (shapes, frame) = CurrentShapes();
+            var bounds = shapes.Length > 0 ? shapes[0].Bounds(frame) : Rect.Around(Node.ToWorld(Offset), Vector2.Zero);
+            foreach (var shape in shapes)
+                bounds = bounds.Including(shape.Bounds(frame));
+            return bounds;
+        }
+    }
+
+    /// <summary>Its world point nearest to <paramref name="point"/>, which is that point itself when inside.</summary>
+    public Vector2 NearestPoint(Vector2 point)
+    {
+        var (shapes, frame) = CurrentShapes();
+        var local = frame.ToLocal(point);
+        Vector2? nearest = null;
+        foreach (var shape in shapes)
+        {
+            var candidate = shape.Nearest(local);
+            if (candidate == local)
+                return point;
+            if (nearest is not { } best || candidate.DistanceTo(local) < best.DistanceTo(local))
+                nearest = candidate;
+        }
+        return nearest is { } found ? frame.ToWorld(found) : Node.ToWorld(Offset);
+    }
+
+    public bool Contains(Vector2 point) => NearestPoint(point) == point;
+
+    /// <summary>The closed world outline of each convex piece, for drawing over a picture.</summary>
+    public IEnumerable<Vector2[]> Outlines()
+    {
+        const int Corners = 24;
+        var (shapes, frame) = CurrentShapes();
+        return shapes.Select(shape => shape.Radius == 0
+            ? Array.ConvertAll(shape.Points, frame.ToWorld)
+            : [.. Enumerable.Range(0, Corners).Select(i => Maths.Direction(i * 360f / Corners))
+                .Select(outward => frame.ToWorld(shape.Points.MaxBy(point => Vector2.Dot(point, outward)) + outward * shape.Radius))]);
+    }
+
+    internal Hit NearestHit(Vector2 point)
+    {
+        var nearest = NearestPoint(point);
+        return new Hit(this, nearest, (point - nearest).Normalized(), 0);
+    }
+
+    internal Hit? Cast(in Sweep sweep)
+    {
+        var nearest = NearestPoint(sweep.Origin);
+        if (nearest.DistanceTo(sweep.Origin) <= sweep.Radius)
+            return new Hit(this, nearest, nearest == sweep.Origin ? -sweep.Direction : (sweep.Origin - nearest).Normalized(), 0);
+        if (sweep.Distance == 0)
+            return null;
+
+        var frame = FrameOf(BuiltOn);
+        var direction = sweep.Direction.TurnedBy(frame.Right with { Y = -frame.Right.Y });
+        var best = (Distance: float.PositiveInfinity, Normal: Vector2.Zero);
+        foreach (var piece in pieces)
+        {
+            var cast = piece.Cast(frame.ToLocal(sweep.Origin), direction, sweep.Radius);
+            best = cast.Distance < best.Distance ? cast : best;
+        }
+
+        var normal = best.Normal.TurnedBy(frame.Right);
+        return best.Distance <= sweep.Distance
+            ? new Hit(this, sweep.Origin + sweep.Direction * best.Distance - normal * sweep.Radius, normal, best.Distance)
+            : null;
+    }
+
+    internal bool Overlaps(Collider other)
+    {
+        var frame = FrameOf(other.BuiltOn);
+        foreach (var piece in other.pieces)
+        {
+            if (Overlaps(piece, frame))
+                return true;
+        }
+        return false;
+    }
+
+    internal bool Overlaps(Convex shape, in Pose shapeFrame)
+    {
+        var frame = FrameOf(BuiltOn);
+        Span<Vector2> points = stackalloc Vector2[shape.Points.Length];
+        for (int i = 0; i < points.Length; i++)
+            points[i] = frame.ToLocal(shapeFrame.ToWorld(shape.Points[i]));
+
+        foreach (var piece in pieces)
+        {
+            if (piece.Overlaps(points, shape.Radius))
+                return true;
+        }
+        return false;
+    }
+
+    (Convex[] Shapes, Pose Frame) CurrentShapes()
+    {
+        if (!IsLive)
+            return (PiecesAt(PlacementOn(null)), Pose.Identity);
+
+        Simulation.Synchronize();
+        return (pieces, FrameOf(BuiltOn));
+    }
+}

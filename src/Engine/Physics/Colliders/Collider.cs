@@ -1,0 +1,165 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// A shape in its node's own units, mirrored and scaled with it. It belongs to the nearest body on or above the node,
+/// and is fixed scenery when there is none. A shape without area is no error; it just touches nothing.
+/// </summary>
+public abstract partial class Collider : PhysicsPart
+{
+    /// <summary>Rounding may shift a collider against its body by this much without its shapes being made anew.</summary>
+    const float PlacementTolerance = 1e-4f;
+
+    readonly List<Fixture> fixtures = [];
+    Convex[] pieces = [];
+    Pose? builtAt;
+
+    private protected Collider() { }
+
+    public Vector2 Offset { get; set => Reshape(ref field, value); }
+
+    /// <summary>A trigger stops nothing; it reports what enters and leaves it.</summary>
+    public bool IsTrigger { get; set => Reshape(ref field, value); }
+
+    /// <summary>Two surfaces rub with the geometric mean of their frictions.</summary>
+    public float Friction { get; set => Reshape(ref field, Solver.Finite(value)); } = 0.4f;
+
+    /// <summary>The share of speed kept in a bounce; the bouncier side counts.</summary>
+    public float Bounce { get; set => Reshape(ref field, Solver.Finite(value)); }
+
+    /// <summary>How fast the surface runs clockwise around the shape: a positive speed carries what lies on top to the right.</summary>
+    public float SurfaceSpeed { get; set => Reshape(ref field, Solver.Finite(value)); }
+
+    /// <summary>The body that it belongs to.</summary>
+    public RigidBody? Body
+    {
+        get
+        {
+            for (var node = Node; node is not null; node = node.Parent)
+            {
+                if (node.Find<RigidBody>() is { Enabled: true } body)
+                    return body;
+            }
+            return null;
+        }
+    }
+
+    internal long Serial { get; } = Physics.NextColliderSerial();
+    internal long LastSearch { get; set; }
+    internal RigidBody? BuiltOn { get; private set; }
+    internal List<Meeting> Meetings { get; } = [];
+
+    internal float SolidThickness => IsTrigger || pieces.Length == 0 ? float.PositiveInfinity : pieces.Max(piece => piece.Thickness);
+
+    /// <summary>Whether the two were pressed together, or one was inside the other, at the last step.</summary>
+    public bool IsTouching(Collider other) =>
+        Simulation.Contacts.Find(this, other) is { HasBegun: true } || Simulation.Triggers.Find(this, other) is { HasBegun: true };
+
+    protected override void OnEnable() => Invalidate();
+
+    protected override void OnDisable()
+    {
+        Unbuild();
+        Simulation.Contacts.Withdraw(this);
+        Simulation.Triggers.Withdraw(this);
+    }
+
+    internal override void OnMoved(Node written) => Invalidate();
+
+    internal override void OnAncestorsChanged() => Invalidate();
+
+    internal override void OnLayerChanged()
+    {
+        foreach (var fixture in fixtures)
+            Filter(fixture);
+    }
+
+    internal void Unbuild()
+    {
+        foreach (var fixture in fixtures)
+            RemoveKeepingVelocity(fixture);
+        fixtures.Clear();
+        Simulation.Triggers.Remove(this);
+        BuiltOn?.Colliders.Remove(this);
+        BuiltOn?.NoteNewShapes();
+        (pieces, builtAt, BuiltOn) = ([], null, null);
+    }
+
+    /// <summary>Makes the solver look again at everything near, as after the end of a joint that kept two bodies apart.</summary>
+    internal void SeekContacts()
+    {
+        foreach (var fixture in fixtures)
+            Simulation.Native.ContactManager.BroadPhase.TouchProxy(fixture.Proxies[0].ProxyId);
+    }
+
+    /// <summary>The shape in the node's own units, before <see cref="Offset"/>.</summary>
+    private protected abstract IEnumerable<Convex> LocalPieces();
+
+    /// <summary>The body of a setter whose property changes the shape or its surface.</summary>
+    private protected void Reshape<T>(ref T field, T value)
+    {
+        if (Change(ref field, value))
+            builtAt = null;
+    }
+
+    private protected override void Refresh()
+    {
+        var body = Body is { IsLive: true } live ? live : null;
+        var placement = PlacementOn(body);
+        if (body == BuiltOn && builtAt is { } built && IsSamePlacement(built, placement))
+            return;
+
+        Unbuild();
+        (pieces, builtAt, BuiltOn) = (PiecesAt(placement), placement, body);
+        body?.Colliders.Add(this);
+        body?.NoteNewShapes();
+        if (IsTrigger)
+            Simulation.Triggers.Add(this);
+
+        float density = IsTrigger || body is null ? 0 : 1;
+        foreach (var shape in pieces.SelectMany(piece => SolverShapes.Of(piece, density)))
+            AddFixture(body?.Native ?? Simulation.Scenery, new Fixture(shape));
+    }
+
+    static bool IsSamePlacement(in Pose a, in Pose b) =>
+        a.Position.DistanceTo(b.Position) < PlacementTolerance
+        && a.Right.DistanceTo(b.Right) < PlacementTolerance
+        && a.Scale.DistanceTo(b.Scale) < PlacementTolerance;
+
+    // The solver shifts a body's velocity along with its centre of mass, which only moves here for a moment.
+    static void RemoveKeepingVelocity(Fixture fixture)
+    {
+        var (body, velocity) = (fixture.Body, fixture.Body.LinearVelocity);
+        body.Remove(fixture);
+        body.LinearVelocity = velocity;
+    }
+
+    /// <summary>Where the shape's own units lie in a body's frame, which turns with the body but has no scale.</summary>
+    Pose PlacementOn(RigidBody? body)
+    {
+        var frame = FrameOf(body);
+        return new Pose(frame.ToLocal(Node.ToWorld(Offset)), Node.Angle - frame.Angle, Node.Scale);
+    }
+
+    static Pose FrameOf(RigidBody? body) => body?.Node.Pose.Unscaled ?? Pose.Identity;
+
+    Convex[] PiecesAt(Pose placement) => [.. LocalPieces().Select(piece => piece.Transformed(placement)).Where(piece => !piece.IsDegenerate)];
+
+    void AddFixture(Body owner, Fixture fixture)
+    {
+        (fixture.Tag, fixture.Friction, fixture.Restitution, fixture.IsSensor) = (this, Friction, Bounce, IsTrigger);
+        var velocity = owner.LinearVelocity;
+        owner.Add(fixture);
+        owner.LinearVelocity = velocity;
+        fixtures.Add(fixture);
+        Filter(fixture);
+    }
+
+    // Triggers are in the solver only to be found by queries.
+    void Filter(Fixture fixture)
+    {
+        fixture.CollisionCategories = (Category)LayerMask.None.With(Node.Layer).Bits;
+        fixture.CollidesWith = IsTrigger ? Category.None : (Category)Simulation.Layers[Node.Layer].Bits;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Pellbrook.Engine;
+
+/// <summary>Any closed outline, in either winding. A concave one is still a single collider.</summary>
+public sealed class PolygonCollider : Collider
+{
+    Convex[]? partition;
+
+    public IReadOnlyList<Vector2> Points
+    {
+        get;
+        set
+        {
+            partition = null;
+            Reshape(ref field, [.. value]);
+        }
+    } = [];
+
+    private protected override IEnumerable<Convex> LocalPieces() => partition ??= SolverShapes.Partition(Points);
+}

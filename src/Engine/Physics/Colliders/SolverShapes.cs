@@ -1,0 +1,92 @@
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.ConvexHull;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Pellbrook.Engine;
+
+/// <summary>Makes the solver's shapes, sized so that things come to rest exactly at their drawn edges.</summary>
+internal static class SolverShapes
+{
+    /// <summary>The solver lets resting shapes sink into each other a little; each side grows by its half.</summary>
+    const float Sink = Settings.LinearSlop / 2;
+
+    /// <summary>The solver wraps every polygon in a skin, which is taken off the polygon beforehand.</summary>
+    const float Skin = Settings.PolygonRadius - Sink;
+
+    /// <summary>A convex shape always keeps an inside when less than a third of its thickness is pared off all round.</summary>
+    const float MostParedShare = 0.3f;
+
+    const float ShortestEdge = 2e-4f;
+
+    /// <summary>The library's outline tools have tolerances made for pixel-sized numbers.</summary>
+    const float OutlineScale = 100;
+
+    public static IEnumerable<Shape> Of(Convex piece, float density)
+    {
+        if (piece.Points.Length < 3)
+        {
+            foreach (var center in piece.Points)
+                yield return new CircleShape(piece.Radius + Sink, density) { Position = center.ToSolver() };
+        }
+
+        var polygon = piece.Points is [var from, var to] ? Shaft(from, to, piece.Radius) : piece;
+        if (polygon.Points.Length >= 3 && !polygon.IsDegenerate && Pared(polygon) is { Count: >= 3 } points)
+            yield return new PolygonShape(new Vertices(points.Select(Solver.ToSolver)), density);
+    }
+
+    /// <summary>Cuts any outline into convex pieces. One that crosses itself becomes its hull.</summary>
+    public static Convex[] Partition(IReadOnlyList<Vector2> outline)
+    {
+        var vertices = new Vertices(Welded([.. outline]).Select(point => (point * OutlineScale).ToSolver()));
+        if (vertices.Count < 3 || !outline.All(Maths.IsFinite))
+            return [];
+
+        vertices.ForceCounterClockWise();
+        List<Vertices> pieces = !vertices.IsSimple() ? [GiftWrap.GetConvexHull(vertices)]
+            : vertices.IsConvex() ? [vertices]
+            : Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit);
+        pieces.ForEach(piece => piece.ForceCounterClockWise());
+        return [.. pieces.Select(piece => new Convex([.. Welded([.. piece.Select(point => point.ToEngine() / OutlineScale)])]))];
+    }
+
+    static Convex Shaft(Vector2 from, Vector2 to, float radius)
+    {
+        var side = (to - from).Normalized().Perpendicular() * radius;
+        return new Convex([from - side, to - side, to + side, from + side]);
+    }
+
+    static List<Vector2> Pared(Convex polygon)
+    {
+        float depth = Math.Min(Skin, polygon.Thickness * MostParedShare);
+        List<Vector2> points = [.. polygon.Points];
+        for (int i = 0; i < polygon.Points.Length; i++)
+        {
+            var start = polygon.Points[i];
+            var inward = (polygon.Points[(i + 1) % polygon.Points.Length] - start).Normalized().Perpendicular();
+            if (inward != Vector2.Zero)
+                points = Clipped(points, start + inward * depth, inward);
+        }
+        return Welded(points);
+    }
+
+    static List<Vector2> Clipped(List<Vector2> polygon, Vector2 onLine, Vector2 keptSide)
+    {
+        List<Vector2> kept = [];
+        for (int i = 0; i < polygon.Count; i++)
+        {
+            var (from, to) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            var (fromDepth, toDepth) = (Vector2.Dot(from - onLine, keptSide), Vector2.Dot(to - onLine, keptSide));
+            if (fromDepth >= 0)
+                kept.Add(from);
+            if (fromDepth >= 0 != toDepth >= 0)
+                kept.Add(Vector2.Lerp(from, to, fromDepth / (fromDepth - toDepth)));
+        }
+        return kept;
+    }
+
+    static List<Vector2> Welded(List<Vector2> points) =>
+        [.. points.Where((point, i) => point.DistanceTo(points[(i + 1) % points.Count]) > ShortestEdge)];
+}

@@ -1,0 +1,246 @@
+using nkast.Aether.Physics2D.Dynamics;
+using SolverJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// Ties the body of its node to another body, or to the world. The pose of the two when the joint is made, or given a
+/// new partner, is its rest pose. It is destroyed with its partner, and idle while that is inactive or its own body.
+/// </summary>
+public abstract class Joint : PhysicsPart
+{
+    SolverJoint? native;
+    RigidBody? own;
+    Vector2 connectedAnchor;
+    Rest? rest;
+    Build builtAs;
+    bool broken;
+
+    private protected Joint(bool autoConnectedAnchor) => AutoConnectedAnchor = autoConnectedAnchor;
+
+    /// <summary>The partner; none means the world.</summary>
+    public RigidBody? ConnectedBody
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            Unbuild();
+            if (own is not null && field != own)
+                field?.Joints.Remove(this);
+            field = value;
+            if (own is not null)
+                JoinPartner();
+        }
+    }
+
+    /// <summary>In the node's own units, so it mirrors and scales with the node.</summary>
+    public Vector2 Anchor
+    {
+        get;
+        set
+        {
+            if (Change(ref field, Solver.Finite(value)) && AutoConnectedAnchor && own is not null)
+                AlignConnectedAnchor();
+        }
+    }
+
+    /// <summary>In the partner's own units, or a world point. Setting it turns <see cref="AutoConnectedAnchor"/> off.</summary>
+    public Vector2 ConnectedAnchor
+    {
+        get => AutoConnectedAnchor && own is null && IsAttached ? ToPartner(WorldAnchor) : connectedAnchor;
+        set
+        {
+            AutoConnectedAnchor = false;
+            Change(ref connectedAnchor, Solver.Finite(value));
+        }
+    }
+
+    /// <summary>Puts the connected anchor where the own anchor lies at rest. On the world, it follows writes to the node.</summary>
+    public bool AutoConnectedAnchor
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value) && value && own is not null)
+                AlignConnectedAnchor();
+        }
+    }
+
+    /// <summary>Whether the two bodies still collide with each other.</summary>
+    public bool CollideConnected { get; set => Change(ref field, value); }
+
+    public float BreakForce { get; set; } = float.PositiveInfinity;
+    public float BreakTorque { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The mean force with which it held during the last step.</summary>
+    public Vector2 ReactionForce { get; private set; }
+
+    /// <summary>The mean torque with which it held during the last step.</summary>
+    public float ReactionTorque { get; private set; }
+
+    public Vector2 WorldAnchor => Node.ToWorld(Anchor);
+
+    public Vector2 WorldConnectedAnchor => PartnerPose.ToWorld(ConnectedAnchor);
+
+    private protected Pose PartnerPose => ConnectedBody?.Node.Pose ?? Pose.Identity;
+
+    /// <summary>Degrees by which the own body has turned counter-clockwise against its partner since the rest pose.</summary>
+    private protected float Turn => Node.Angle - PartnerPose.Angle - RestAngle;
+
+    /// <summary>The rest pose is mirrored when both sides are.</summary>
+    float RestAngle => rest is not { } at ? Node.Angle - PartnerPose.Angle
+        : Mirrored(at.OwnScale, Node.Scale) && Mirrored(at.PartnerScale, PartnerPose.Scale) ? -at.Angle
+        : at.Angle;
+
+    protected override void OnCreate()
+    {
+        own = Node.Get<RigidBody>();
+        own.Joints.Add(this);
+        JoinPartner();
+    }
+
+    protected override void OnEnable() => Invalidate();
+
+    protected override void OnDisable() => Unbuild();
+
+    protected override void OnDestroy()
+    {
+        own?.Joints.Remove(this);
+        ConnectedBody?.Joints.Remove(this);
+    }
+
+    internal override void OnMoved(Node written)
+    {
+        if (ConnectedBody is null && AutoConnectedAnchor && own is not null)
+            TakeRestPose();
+    }
+
+    internal bool Separates(RigidBody a, RigidBody b) =>
+        native is not null && !CollideConnected && ((own == a && ConnectedBody == b) || (own == b && ConnectedBody == a));
+
+    internal void Unbuild()
+    {
+        if (native is null)
+            return;
+
+        Simulation.Native.Remove(native);
+        Simulation.Remove(this);
+        (native, ReactionForce, ReactionTorque) = (null, Vector2.Zero, 0);
+        if (!builtAs.Collides)
+            own!.Colliders.ForEach(static collider => collider.SeekContacts());
+    }
+
+    internal void AddReaction(float perSecond, bool first)
+    {
+        if (!own!.IsAwake && ConnectedBody is not { IsAwake: true })
+            return;
+
+        ReactionForce = (first ? Vector2.Zero : ReactionForce) + native!.GetReactionForce(perSecond).ToEngine();
+        ReactionTorque = (first ? 0 : ReactionTorque) + native!.GetReactionTorque(perSecond);
+    }
+
+    internal void BreakIfOverloaded()
+    {
+        if (!(ReactionForce.Length() > BreakForce || Math.Abs(ReactionTorque) > BreakTorque))
+            return;
+
+        broken = true;
+        Unbuild();
+        Destroy();
+        foreach (var listener in Node.All<Behaviour>())
+        {
+            if (listener.IsLive)
+                Callbacks.Guard((listener, joint: this), static call => call.listener.OnJointBreak(call.joint));
+        }
+    }
+
+    /// <summary>Tells apart the forms of a joint that the solver has different classes for.</summary>
+    private protected virtual float Variant => 0;
+
+    private protected abstract SolverJoint Create(in Ends ends);
+
+    /// <summary>Passes on the settings that can change without making the solver's joint anew.</summary>
+    private protected abstract void Configure(SolverJoint joint);
+
+    /// <summary>The bodies stand as the joint should keep them.</summary>
+    private protected virtual void OnRestPose() { }
+
+    /// <summary>
+    /// The rest angle in radians, give or take whole turns so that <see cref="Turn"/> lies nearest to
+    /// <paramref name="expectedTurn"/>: a body written a full turn away is then no error to the solver.
+    /// </summary>
+    private protected float ReferenceAngle(float expectedTurn = 0) =>
+        Solver.Radians(RestAngle + 360 * MathF.Round((Turn - expectedTurn) / 360));
+
+    private protected override void Refresh()
+    {
+        if (!CanHold())
+        {
+            Unbuild();
+            return;
+        }
+
+        // When only one side is flipped or resized, the two stay together where they now are.
+        if (AutoConnectedAnchor && rest is { } at && Changed(at.OwnScale, Node.Scale) != Changed(at.PartnerScale, PartnerPose.Scale))
+            TakeRestPose();
+
+        var build = new Build(Anchor * Node.Scale, ConnectedAnchor * PartnerPose.Scale, CollideConnected, Variant);
+        if (native is null || build != builtAs)
+            Rebuild(build);
+        Configure(native!);
+        own!.WakeUp();
+        ConnectedBody?.WakeUp();
+    }
+
+    static bool Mirrored(Vector2 was, Vector2 now) => was.X * was.Y * now.X * now.Y < 0;
+
+    static bool Changed(Vector2 was, Vector2 now) => was.DistanceTo(now) > Maths.Epsilon;
+
+    bool CanHold() =>
+        !broken && own is { IsLive: true } && ConnectedBody != own && ConnectedBody is null or { IsLive: true }
+        && (own.Kind == BodyKind.Dynamic || ConnectedBody is { Kind: BodyKind.Dynamic });
+
+    void JoinPartner()
+    {
+        if (ConnectedBody is { IsDestroyed: true })
+            Destroy();
+        else if (ConnectedBody != own)
+            ConnectedBody?.Joints.Add(this);
+        TakeRestPose();
+    }
+
+    void TakeRestPose()
+    {
+        rest = new Rest(Node.Angle - PartnerPose.Angle, Node.Scale, PartnerPose.Scale);
+        if (AutoConnectedAnchor)
+            AlignConnectedAnchor();
+        OnRestPose();
+        Invalidate();
+    }
+
+    void AlignConnectedAnchor() => connectedAnchor = ToPartner(WorldAnchor);
+
+    Vector2 ToPartner(Vector2 worldPoint) => PartnerPose.ToLocal(worldPoint);
+
+    void Rebuild(Build build)
+    {
+        Unbuild();
+        builtAs = build;
+        native = Create(new Ends(own!.Native, build.Anchor.ToSolver(), ConnectedBody?.Native ?? Simulation.Bedrock, build.ConnectedAnchor.ToSolver()));
+        native.CollideConnected = CollideConnected;
+        Simulation.Native.Add(native);
+        Simulation.Add(this);
+    }
+
+    /// <summary>The two sides as the solver knows them.</summary>
+    private protected readonly record struct Ends(Body Own, SolverVector OwnAnchor, Body Partner, SolverVector PartnerAnchor);
+
+    readonly record struct Rest(float Angle, Vector2 OwnScale, Vector2 PartnerScale);
+
+    /// <summary>All that the solver's joint must be made anew for.</summary>
+    readonly record struct Build(Vector2 Anchor, Vector2 ConnectedAnchor, bool Collides, float Variant);
+}

@@ -1,0 +1,68 @@
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// Two colliders in touch, and who has to be told: each collider's node and each body's. The listeners are fixed when
+/// the meeting begins, so that the end reaches those who heard of the beginning.
+/// </summary>
+internal abstract class Meeting
+{
+    readonly List<(Behaviour Listener, bool IsFirst)> listeners = [];
+
+    public Collider First { get; private set; } = null!;
+    public Collider Second { get; private set; } = null!;
+    public RigidBody? FirstBody { get; private set; }
+    public RigidBody? SecondBody { get; private set; }
+    public bool HasBegun { get; private set; }
+
+    public bool BothLive => First.IsLive && Second.IsLive;
+
+    public static (Collider, Collider) Key(Collider a, Collider b) => a.Serial < b.Serial ? (a, b) : (b, a);
+
+    public virtual void Reset(Collider first, Collider second)
+    {
+        (First, Second, FirstBody, SecondBody, HasBegun) = (first, second, first.BuiltOn, second.BuiltOn, false);
+        listeners.Clear();
+    }
+
+    public void Begin()
+    {
+        HasBegun = true;
+        AddListeners(First, FirstBody, isFirst: true);
+        AddListeners(Second, SecondBody, isFirst: false);
+        TellAll(begins: true);
+    }
+
+    public void End()
+    {
+        HasBegun = false;
+        TellAll(begins: false);
+        listeners.Clear();
+    }
+
+    protected abstract void Tell(Behaviour listener, bool isFirst, bool begins);
+
+    void AddListeners(Collider collider, RigidBody? body, bool isFirst)
+    {
+        AddListeners(collider.Node, isFirst);
+        if (body is not null && body.Node != collider.Node)
+            AddListeners(body.Node, isFirst);
+    }
+
+    void AddListeners(Node node, bool isFirst)
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is Behaviour { IsLive: true } listener)
+                listeners.Add((listener, isFirst));
+        }
+    }
+
+    void TellAll(bool begins)
+    {
+        foreach (var (listener, isFirst) in listeners)
+        {
+            if (!listener.IsDestroyed)
+                Callbacks.Guard((meeting: this, listener, isFirst, begins), static call => call.meeting.Tell(call.listener, call.isFirst, call.begins));
+        }
+    }
+}

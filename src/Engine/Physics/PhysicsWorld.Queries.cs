@@ -1,0 +1,116 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Pellbrook.Engine;
+
+// Queries see every write at once, also while paused, and find triggers too. Without a mask they search all layers.
+// Lists are snapshots with one entry per collider, nearest first and otherwise oldest first.
+public sealed partial class PhysicsWorld
+{
+    readonly QueryReportFixtureDelegate collectCandidate;
+    readonly List<Collider> candidates = [];
+    LayerMask candidateLayers;
+    long searches;
+    long colliderSerial;
+
+    /// <summary>The nearest collider along a ray, which may be one that the ray starts in.</summary>
+    public Hit? Raycast(Vector2 origin, Vector2 direction, float distance, LayerMask? mask = null) =>
+        CircleCast(origin, 0, direction, distance, mask);
+
+    public List<Hit> RaycastAll(Vector2 origin, Vector2 direction, float distance, LayerMask? mask = null) =>
+        CircleCastAll(origin, 0, direction, distance, mask);
+
+    /// <summary>The first collider that a moving circle meets. A cast of no length is an overlap test.</summary>
+    public Hit? CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, LayerMask? mask = null)
+    {
+        var sweep = new Sweep(origin, radius, direction, distance);
+        Hit? best = null;
+        foreach (var collider in Near(sweep.Bounds, mask))
+        {
+            if (collider.Cast(sweep) is { } hit && (best is not { } other || Compare(hit, other, origin) < 0))
+                best = hit;
+        }
+        return best;
+    }
+
+    public List<Hit> CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance, LayerMask? mask = null)
+    {
+        var sweep = new Sweep(origin, radius, direction, distance);
+        List<Hit> hits = [];
+        foreach (var collider in Near(sweep.Bounds, mask))
+        {
+            if (collider.Cast(sweep) is { } hit)
+                hits.Add(hit);
+        }
+        return Sorted(hits, origin);
+    }
+
+    public Hit? OverlapPoint(Vector2 point, LayerMask? mask = null) => OverlapCircle(point, 0, mask);
+
+    /// <summary>The collider nearest to the centre of those that reach into the circle.</summary>
+    public Hit? OverlapCircle(Vector2 center, float radius, LayerMask? mask = null) => CircleCast(center, radius, Vector2.Zero, 0, mask);
+
+    public List<Hit> OverlapCircleAll(Vector2 center, float radius, LayerMask? mask = null) =>
+        CircleCastAll(center, radius, Vector2.Zero, 0, mask);
+
+    public List<Hit> OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0, LayerMask? mask = null)
+    {
+        var box = Convex.Box(Vector2.Zero, Vector2.Abs(size));
+        var frame = new Pose(center, angle, Vector2.One);
+        List<Hit> hits = [];
+        foreach (var collider in Near(box.Bounds(frame), mask))
+        {
+            if (collider.Overlaps(box, frame))
+                hits.Add(collider.NearestHit(center));
+        }
+        return Sorted(hits, center);
+    }
+
+    internal long NextColliderSerial() => colliderSerial++;
+
+    /// <summary>The colliders that may reach into an area. The list is reused by the next search.</summary>
+    internal List<Collider> Near(Rect area, LayerMask? mask)
+    {
+        Synchronize();
+        candidates.Clear();
+        candidateLayers = mask ?? LayerMask.All;
+        searches++;
+        var box = new AABB(area.Min.ToSolver(), area.Max.ToSolver());
+        Native.QueryAABB(collectCandidate, ref box);
+        return candidates;
+    }
+
+    static List<Hit> Sorted(List<Hit> hits, Vector2 origin)
+    {
+        hits.Sort((a, b) => Compare(a, b, origin));
+        return hits;
+    }
+
+    static int Compare(Hit a, Hit b, Vector2 origin) =>
+        (a.Distance, a.Point.DistanceTo(origin), a.Collider.Serial).CompareTo((b.Distance, b.Point.DistanceTo(origin), b.Collider.Serial));
+
+    bool CollectCandidate(Fixture fixture)
+    {
+        var collider = (Collider)fixture.Tag;
+        if (collider.LastSearch != searches && candidateLayers.Contains(collider.Node.Layer))
+        {
+            collider.LastSearch = searches;
+            candidates.Add(collider);
+        }
+        return true;
+    }
+}
+
+/// <summary>A circle moving along a line; with no radius it is a ray.</summary>
+internal readonly struct Sweep(Vector2 origin, float radius, Vector2 direction, float distance)
+{
+    /// <summary>Farther than any map is wide, and near enough for floats to stay exact.</summary>
+    const float Farthest = 10_000;
+
+    public Vector2 Origin { get; } = origin;
+    public float Radius { get; } = Math.Abs(radius);
+    public Vector2 Direction { get; } = direction.Normalized();
+    public float Distance { get; } = direction == Vector2.Zero ? 0 : Math.Clamp(distance, 0, Farthest);
+
+    public Rect Bounds => Rect.Between(Origin, Origin + Direction * Distance).Grown(Radius);
+}

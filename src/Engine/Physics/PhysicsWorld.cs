@@ -1,0 +1,188 @@
+using nkast.Aether.Physics2D.Dynamics;
+using SolverWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Pellbrook.Engine;
+
+/// <summary>A world's rigid-body simulation. This file steps it; the queries have their own.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Two short solves hold a ragdoll's joints together far better than one long one.</summary>
+    const int Substeps = 2;
+
+    const int VelocityIterations = 12;
+    const int PositionIterations = 4;
+    const int SweepPositionIterations = 20;
+
+    readonly World world;
+    readonly Roster<RigidBody> bodies = new();
+    readonly Roster<Joint> joints = new();
+    readonly Queue<Collider> staleColliders = new();
+    readonly Queue<RigidBody> staleBodies = new();
+    readonly Queue<Joint> staleJoints = new();
+    readonly List<RigidBody> moving = [];
+    double unsimulatedSeconds;
+
+    internal PhysicsWorld(World world)
+    {
+        this.world = world;
+        Native = new SolverWorld(Gravity.ToSolver());
+        Scenery = AddFixedBody();
+        Bedrock = AddFixedBody();
+        Contacts = new ContactTracker(Native.ContactManager);
+        Triggers = new TriggerTracker(this);
+        collectCandidate = CollectCandidate;
+    }
+
+    public Vector2 Gravity { get; } = new(0, -9.81f);
+
+    public CollisionLayers Layers { get; } = new();
+
+    public int BodyCount => bodies.Count;
+
+    public int JointCount => joints.Count;
+
+    /// <summary>The wall-clock time spent inside the rigid-body library's step so far, for the benchmark.</summary>
+    public TimeSpan SolverTime { get; private set; }
+
+    internal SolverWorld Native { get; }
+
+    /// <summary>Carries the colliders that have no body.</summary>
+    internal Body Scenery { get; }
+
+    /// <summary>What joints to "the world" hold on to. It has no shapes, so such a joint switches no collision off.</summary>
+    internal Body Bedrock { get; }
+
+    internal ContactTracker Contacts { get; }
+
+    internal TriggerTracker Triggers { get; }
+
+    /// <summary>The share of a step's correction that one substep must make.</summary>
+    internal static float PerSubstep(float sharePerStep) => 1 - MathF.Pow(1 - Maths.Clamp01(sharePerStep), 1f / Substeps);
+
+    /// <summary>Where a picture at <paramref name="frameProgress"/> lies: 1 at the last step, 0 and -1 at those before it.</summary>
+    internal float StepProgress(float frameProgress) => world.Time.IsFrozen
+        ? 1
+        : (float)Math.Clamp((unsimulatedSeconds - (1 - frameProgress) * world.Time.ExactDelta) / world.Time.PhysicsStep, -1, 1);
+
+    /// <summary>Runs the steps that have fallen due in this frame.</summary>
+    internal void RunFrame()
+    {
+        var time = world.Time;
+        unsimulatedSeconds += time.ExactDelta;
+        while (!time.IsFrozen && unsimulatedSeconds >= time.PhysicsStep - Clock.Tolerance)
+        {
+            unsimulatedSeconds -= time.PhysicsStep;
+            time.Step++;
+            Step(time.PhysicsStep);
+        }
+    }
+
+    internal void Add(RigidBody body)
+    {
+        bodies.Add(body);
+        Native.Add(body.Native);
+    }
+
+    internal void Remove(RigidBody body)
+    {
+        bodies.Remove(body);
+        Native.Remove(body.Native);
+    }
+
+    internal void Add(Joint joint) => joints.Add(joint);
+
+    internal void Remove(Joint joint) => joints.Remove(joint);
+
+    internal void Enqueue(PhysicsPart part)
+    {
+        if (part is Collider collider)
+            staleColliders.Enqueue(collider);
+        else if (part is RigidBody body)
+            staleBodies.Enqueue(body);
+        else
+            staleJoints.Enqueue((Joint)part);
+    }
+
+    /// <summary>Brings the solver up to date with every write. Shapes decide masses, and bodies decide joints.</summary>
+    internal void Synchronize()
+    {
+        while (staleColliders.TryDequeue(out var collider))
+            collider.Revalidate();
+        while (staleBodies.TryDequeue(out var body))
+            body.Revalidate();
+        while (staleJoints.TryDequeue(out var joint))
+            joint.Revalidate();
+    }
+
+    Body AddFixedBody()
+    {
+        var body = Native.CreateBody();
+        body.IgnoreCCD = true; // Whether a pair is swept is decided by its moving side.
+        return body;
+    }
+
+    void Step(float seconds)
+    {
+        world.Scene.RunPhysicsSteps();
+        world.Tweens.RunPhysicsStep(seconds);
+        Synchronize();
+        Solve(seconds);
+
+        foreach (var joint in joints)
+            joint.BreakIfOverloaded();
+        Contacts.Report();
+        Triggers.Report();
+        world.Routines.RunAfterPhysicsStep();
+    }
+
+    void Solve(float seconds)
+    {
+        // The solver looks for new pairs only after it has moved things, which is too late for what was just written.
+        Native.ContactManager.BroadPhase.UpdatePairs(Native.ContactManager.OnBroadphaseCollision);
+
+        moving.Clear();
+        foreach (var body in bodies)
+        {
+            body.ApplyForces(Gravity);
+            if (body.IsAwake)
+                moving.Add(body);
+        }
+
+        for (int substep = 1; substep <= Substeps; substep++)
+            SolveSubstep(seconds / Substeps, substep);
+
+        // Both those that have just fallen asleep and those that have just been woken have moved.
+        foreach (var body in moving)
+        {
+            if (!body.IsAwake)
+                body.PublishPose();
+        }
+
+        foreach (var body in bodies)
+        {
+            if (body.IsAwake)
+                body.PublishPose();
+        }
+    }
+
+    void SolveSubstep(float seconds, int substep)
+    {
+        foreach (var body in moving)
+            body.SweepIfFast(seconds);
+
+        var iterations = new SolverIterations
+        {
+            VelocityIterations = VelocityIterations,
+            PositionIterations = PositionIterations,
+            TOIVelocityIterations = VelocityIterations,
+            TOIPositionIterations = SweepPositionIterations,
+            AutoClearForces = substep == Substeps,
+        };
+        Native.Step(seconds, ref iterations);
+        SolverTime += Native.UpdateTime;
+
+        Contacts.EndSubstep();
+        foreach (var joint in joints)
+            joint.AddReaction(1 / (seconds * Substeps), first: substep == 1);
+    }
+}

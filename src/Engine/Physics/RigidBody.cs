@@ -1,0 +1,289 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Pellbrook.Engine;
+
+public enum BodyKind
+{
+    /// <summary>Moved by forces, contacts and joints.</summary>
+    Dynamic,
+
+    /// <summary>Moved only by its node, its parent and its own velocity.</summary>
+    Kinematic,
+
+    Static,
+}
+
+/// <summary>
+/// Lets physics move a node. Bodies nest and yet simulate independently; a body is shaped by the colliders on its node
+/// and on the descendants that have no nearer body.
+/// </summary>
+public sealed class RigidBody : PhysicsPart
+{
+    const float LeastMass = 1e-4f;
+
+    /// <summary>A body without a solid shape turns like a small disc.</summary>
+    const float ShapelessInertiaPerMass = 0.01f;
+
+    float inertiaPerMass = ShapelessInertiaPerMass;
+    float thickness = float.PositiveInfinity;
+    Vector2 localCenter;
+    Vector2 force;
+    float torque;
+    bool placeChanged, shapesChanged;
+
+    public RigidBody() => Native = new Body { Tag = this, BodyType = BodyType.Dynamic, IgnoreCCD = true, AngularDamping = 0.05f };
+
+    public BodyKind Kind
+    {
+        get;
+        set
+        {
+            if (!Change(ref field, value))
+                return;
+
+            Native.BodyType = value switch { BodyKind.Dynamic => BodyType.Dynamic, BodyKind.Kinematic => BodyType.Kinematic, _ => BodyType.Static };
+            if (IsLive)
+                Node.IsSimulated = value == BodyKind.Dynamic;
+            placeChanged = true;
+            NoteNewShapes();
+        }
+    }
+
+    /// <summary>Kept through changes of shape and scale. The inertia follows it and the shapes.</summary>
+    public float Mass { get; set => Change(ref field, Math.Max(LeastMass, Solver.Finite(value))); } = 1;
+
+    /// <summary>A factor on the inertia that the mass and shapes give; heavier turning steadies a chain of small bodies.</summary>
+    public float InertiaScale { get; set => Change(ref field, Math.Max(LeastMass, Solver.Finite(value))); } = 1;
+
+    public float GravityScale { get; set => Change(ref field, Solver.Finite(value)); } = 1;
+
+    public bool FixedRotation
+    {
+        get => Native.FixedRotation;
+        set
+        {
+            Native.FixedRotation = value;
+            NoteNewShapes();
+        }
+    }
+
+    public float LinearDamping { get => Native.LinearDamping; set => Native.LinearDamping = Solver.Finite(value); }
+
+    public float AngularDamping { get => Native.AngularDamping; set => Native.AngularDamping = Solver.Finite(value); }
+
+    /// <summary>Setting it moves this body alone, where setting the node's carries the bodies below it too.</summary>
+    public Vector2 Position { get => Node.Position; set => Teleport(value, Angle); }
+
+    /// <summary>Degrees, not wrapped. Setting it turns this body alone.</summary>
+    public float Angle { get => Node.Angle; set => Teleport(Position, value); }
+
+    public Vector2 Velocity { get => Native.LinearVelocity.ToEngine(); set => Native.LinearVelocity = Solver.Finite(value).ToSolver(); }
+
+    /// <summary>Degrees a second, counter-clockwise.</summary>
+    public float AngularVelocity
+    {
+        get => Solver.Degrees(Native.AngularVelocity);
+        set => Native.AngularVelocity = Solver.Radians(Solver.Finite(value));
+    }
+
+    /// <summary>In the world.</summary>
+    public Vector2 CenterOfMass
+    {
+        get
+        {
+            Simulation.Synchronize();
+            return Position + localCenter.TurnedBy(Node.Right);
+        }
+    }
+
+    /// <summary>About the centre of mass.</summary>
+    public float Inertia
+    {
+        get
+        {
+            Simulation.Synchronize();
+            return Mass * inertiaPerMass * InertiaScale;
+        }
+    }
+
+    /// <summary>False once it has come to rest, until something disturbs it.</summary>
+    public bool IsAwake => Native.Awake && Kind != BodyKind.Static;
+
+    internal Body Native { get; }
+
+    /// <summary>The colliders that have shapes on this body now.</summary>
+    internal List<Collider> Colliders { get; } = [];
+
+    /// <summary>Every joint that names this body, on either side.</summary>
+    internal List<Joint> Joints { get; } = [];
+
+    /// <summary>Adds to the force on the centre of mass during the next step.</summary>
+    public void AddForce(Vector2 added) => force += Solver.Finite(added);
+
+    /// <summary>Adds to the force during the next step, at a world point.</summary>
+    public void AddForceAt(Vector2 added, Vector2 point)
+    {
+        AddForce(added);
+        AddTorque(Solver.Cross(point - CenterOfMass, added));
+    }
+
+    /// <summary>Adds to the counter-clockwise torque during the next step.</summary>
+    public void AddTorque(float added) => torque += Solver.Finite(added);
+
+    /// <summary>Changes the velocity at once.</summary>
+    public void AddImpulse(Vector2 impulse)
+    {
+        if (Kind == BodyKind.Dynamic)
+            Velocity += impulse / Mass;
+    }
+
+    /// <summary>Changes the spin at once.</summary>
+    public void AddAngularImpulse(float impulse)
+    {
+        if (Kind == BodyKind.Dynamic && !FixedRotation)
+            AngularVelocity += Solver.Degrees(impulse / Inertia);
+    }
+
+    public void WakeUp() => Native.Awake = true;
+
+    protected override void OnEnable()
+    {
+        Native.Position = Position.ToSolver();
+        Native.Rotation = Solver.Radians(Angle);
+        Simulation.Add(this);
+        Node.IsSimulated = Kind == BodyKind.Dynamic;
+        placeChanged = true;
+        NoteNewShapes();
+        InvalidateCollidersBelow();
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var joint in Joints)
+            joint.Unbuild();
+        while (Colliders.Count > 0)
+            Colliders[^1].Unbuild();
+
+        Simulation.Remove(this);
+        Node.IsSimulated = false;
+        Native.ResetDynamics();
+        (force, torque) = (Vector2.Zero, 0);
+        InvalidateCollidersBelow();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var joint in Joints)
+            joint.Destroy();
+    }
+
+    internal override void OnMoved(Node written) => NoteNewPlace();
+
+    internal override void OnCarried() => NoteNewPlace();
+
+    /// <summary>The centre of mass and the inertia must be worked out again.</summary>
+    internal void NoteNewShapes()
+    {
+        shapesChanged = true;
+        Invalidate();
+    }
+
+    /// <summary>Hands the solver this step's forces.</summary>
+    internal void ApplyForces(Vector2 gravity)
+    {
+        if (GravityScale is not (0 or 1) && Native.Awake)
+            force += (GravityScale - 1) * Mass * gravity;
+        if (force != Vector2.Zero)
+            Native.ApplyForce(force.ToSolver(), Native.WorldCenter);
+        if (torque != 0)
+            Native.ApplyTorque(torque);
+        (force, torque) = (Vector2.Zero, 0);
+    }
+
+    /// <summary>Sweeping a shape is costly, so it is done only while the body is fast enough to pass through things.</summary>
+    internal void SweepIfFast(float seconds)
+    {
+        float reach = thickness / 2 / seconds;
+        bool fast = Native.LinearVelocity.LengthSquared() > reach * reach;
+        (Native.IsBullet, Native.IgnoreCCD) = (fast, !fast);
+    }
+
+    /// <summary>Moves the node to where the step left the body.</summary>
+    internal void PublishPose()
+    {
+        var (position, angle) = (Native.Position.ToEngine(), Solver.Degrees(Native.Rotation));
+        if (!position.IsFinite() || !float.IsFinite(angle))
+        {
+            Log.Error($"The body of '{Node}' left the finite world; it is put back at rest.");
+            Native.ResetDynamics();
+            NoteNewPlace();
+        }
+        else if (position != Position || angle != Angle)
+        {
+            Node.RememberSimulatedPose();
+            Node.FollowBody(position, angle);
+        }
+    }
+
+    private protected override void Refresh()
+    {
+        if (placeChanged)
+            Place();
+        if (shapesChanged)
+            MeasureShapes();
+        placeChanged = shapesChanged = false;
+
+        var velocity = Native.LinearVelocity;
+        Native.IgnoreGravity = GravityScale == 0;
+        Native.Mass = Mass;
+        Native.LocalCenter = default; // The solver takes inertia about the origin.
+        Native.Inertia = Mass * inertiaPerMass * InertiaScale;
+        Native.LocalCenter = localCenter.ToSolver();
+        Native.LinearVelocity = velocity;
+        WakeUp();
+    }
+
+    void Teleport(Vector2 position, float angle)
+    {
+        Node.FollowBody(Solver.Finite(position), Solver.Finite(angle));
+        NoteNewPlace();
+    }
+
+    void NoteNewPlace()
+    {
+        placeChanged = true;
+        Invalidate();
+    }
+
+    void Place()
+    {
+        var position = Position.ToSolver();
+        Native.SetTransformIgnoreContacts(ref position, Solver.Radians(Angle));
+
+        for (var contact = Native.ContactList; contact is not null; contact = contact.Next)
+            contact.Other.Awake = true;
+        foreach (var joint in Joints)
+            joint.Invalidate();
+    }
+
+    void MeasureShapes()
+    {
+        var velocity = Native.LinearVelocity;
+        Native.ResetMassData();
+        Native.LinearVelocity = velocity;
+
+        localCenter = Native.LocalCenter.ToEngine();
+        float measured = Native.Mass > 0 ? Native.Inertia / Native.Mass - localCenter.LengthSquared() : 0;
+        inertiaPerMass = measured > 0 ? measured : ShapelessInertiaPerMass;
+
+        thickness = float.PositiveInfinity;
+        foreach (var collider in Colliders)
+            thickness = Math.Min(thickness, collider.SolidThickness);
+    }
+
+    void InvalidateCollidersBelow()
+    {
+        foreach (var collider in Node.AllInChildren<Collider>())
+            collider.Invalidate();
+    }
+}

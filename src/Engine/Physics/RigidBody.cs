@@ -211,6 +211,10 @@ public sealed class RigidBody : PhysicsPart
     /// <summary>Moves the node to where the step left the body.</summary>
     internal void PublishPose()
     {
+        // A kinematic body that its parent has just carried off is the one to catch up.
+        if (placeChanged)
+            return;
+
         var (position, angle) = (Native.Position.ToEngine(), Solver.Degrees(Native.Rotation));
         if (!position.IsFinite() || !float.IsFinite(angle))
         {

@@ -1,0 +1,161 @@
+using static Pellbrook.Engine.Tests.Rigs;
+
+namespace Pellbrook.Engine.Tests;
+
+public sealed class BodyTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARestingChainIsFlippedResizedAndTeleportedWithoutAJolt(bool paused)
+    {
+        var floor = Floor().Get<Probe>();
+        var chain = Chain(new Vector2(0, 0.05f));
+        var bodies = chain.AllInChildren<RigidBody>();
+        host.Run(1);
+
+        foreach (var (x, scaleX, size) in new[] { (0f, -1f, 1f), (0, -3, 3), (20, -3, 3), (20, 0.4f, 0.4f), (-7, 1, 1) })
+        {
+            Time.Scale = paused ? 0 : 1;
+            chain.LocalScale = new Vector2(scaleX, size);
+            chain.Position = new Vector2(x, 0.05f * size);
+            var end = new Vector2(x + 4 * LinkLength * scaleX, 0.05f * size);
+            Assert.Equal(bodies[^1], Physics.OverlapPoint(end)?.Body);
+
+            host.RunFrames(5);
+            Time.Scale = 1;
+            host.Run(0.5, () => Assert.All(bodies, body => Assert.InRange(body.Velocity.Length(), 0, 0.1f)));
+            Near.Equal(end, bodies[^1].Position, 0.01f);
+            Assert.Equal(bodies.Count, floor.Touching);
+        }
+
+        Assert.Equal(bodies.Count - 1, chain.AllInChildren<Joint>().Count);
+        Assert.All(bodies, body => Assert.Equal((1, 1), (body.Mass, body.Node.Get<Probe>().Touching)));
+    }
+
+    [Fact]
+    public void ABentChainMirrorsAndKeepsItsLimitsFromTheTemplatePose()
+    {
+        var chain = Chain(new Vector2(0, 5), links: 2);
+        chain.Add<FixedJoint>();
+        var hinge = chain.Require<HingeJoint>("link1");
+        host.Run(2);
+        Assert.Equal(-40, hinge.Angle, 3.0);
+
+        chain.LocalScale = new Vector2(-2, 2);
+        hinge.Node.Get<RigidBody>().Angle += 360;
+        host.Run(2, () => Assert.Equal(40, hinge.Angle, 3.0));
+        Near.Equal(hinge.WorldConnectedAnchor, hinge.WorldAnchor, 0.01f);
+    }
+
+    [Fact]
+    public void NestedBodiesMoveApartWhileAKinematicChildIsCarried()
+    {
+        var parent = Box().Child("floating", Box().Set<RigidBody>(body => body.GravityScale = 0), new Vector2(1, 0))
+            .Child("carried", Box().Set<RigidBody>(body => body.Kind = BodyKind.Kinematic), new Vector2(2, 0))
+            .Instantiate();
+        parent.Get<RigidBody>().Position = new Vector2(0, 1);
+        host.Run(1);
+
+        Near.Equal(new Vector2(1, 0), parent.Require("floating").Position);
+        Assert.Equal(1 - 9.81 / 2, parent.Position.Y, 0.1);
+        Assert.Equal("carried", Physics.OverlapPoint(parent.Position + new Vector2(2, 0))?.Node.Name);
+    }
+
+    [Fact]
+    public void ForcesAddUpForOneStepAndGravityIsScaledPerBody()
+    {
+        var pushed = Box(mass: 2).Set<RigidBody>(body => body.GravityScale = 0).Instantiate().Get<RigidBody>();
+        var lifted = Box().Set<RigidBody>(body => body.GravityScale = 0.5f)
+            .Add<ConstantForce>(force => force.RelativeForce = new Vector2(9.81f, 0)).Instantiate(new Vector2(5, 0), 90).Get<RigidBody>();
+        pushed.AddForce(new Vector2(60, 0));
+        pushed.AddForce(new Vector2(40, 0));
+        host.Run(1);
+
+        Near.Equal(new Vector2(1, 0), pushed.Velocity);
+        Near.Equal(new Vector2(0, 9.81f / 2), lifted.Velocity, 0.01f);
+    }
+
+    [Fact]
+    public void ShapesOfEveryKindRestAtTheirDrawnEdges()
+    {
+        Floor();
+        var body = Template.Empty.Add<RigidBody>();
+        Template[] shapes =
+        [
+            Box(0.4f, 0.2f),
+            body.Add<CircleCollider>(circle => circle.Radius = 0.1f),
+            body.Add<CapsuleCollider>(capsule => capsule.Size = new Vector2(0.6f, 0.2f)),
+            body.Add<PolygonCollider>(arch => arch.Points = [new(-0.3f, -0.1f), new(-0.3f, 0.1f), new(0.3f, 0.1f), new(0.3f, -0.1f), new(0, 0)]),
+        ];
+        var nodes = shapes.Select((shape, i) => shape.Instantiate(new Vector2(i, 0.3f))).ToList();
+        var stack = Enumerable.Range(0, 10).Select(i => Box().Instantiate(new Vector2(-2, 0.1f + 0.2f * i))).ToList();
+        host.Run(4);
+
+        Assert.All(nodes, node => Assert.Equal(0.1, node.Position.Y, 0.005));
+        Near.Equal(new Vector2(-2, 1.9f), stack[^1].Position, 0.02f);
+        Assert.False(stack[^1].Get<RigidBody>().IsAwake);
+    }
+
+    [Fact]
+    public void DegenerateShapesTouchNothing()
+    {
+        Floor();
+        var flat = Box().Instantiate(new Vector2(0, 0.2f));
+        flat.LocalScale = new Vector2(0, 1);
+        flat.Add(new PolygonCollider { Points = [Vector2.Zero, Vector2.UnitX, 2 * Vector2.UnitX] });
+        flat.Add(new CircleCollider { Radius = float.NaN });
+        host.Run(1);
+
+        Assert.Empty(flat.Get<Probe>().Contacts);
+    }
+
+    [Fact]
+    public void AThinFastBodyDoesNotPassThroughAnother()
+    {
+        var weightless = Box(0.04f, 0.5f).Set<RigidBody>(body => body.GravityScale = 0);
+        var (dart, plate) = (weightless.Instantiate(new Vector2(-3.3f, 0)), weightless.Instantiate());
+        dart.Get<RigidBody>().Velocity = new Vector2(60, 0);
+        host.Run(0.2);
+
+        Assert.NotEmpty(plate.Get<Probe>().Contacts);
+        Assert.True(dart.Position.X < plate.Position.X);
+    }
+
+    [Fact]
+    public void ARunningSurfaceCarriesWhatSleepsOnIt()
+    {
+        var belt = Floor().Get<Collider>();
+        var load = Box().Instantiate(new Vector2(0, 0.1f)).Get<RigidBody>();
+        host.Run(2);
+        belt.SurfaceSpeed = 1.5f;
+        host.Run(2);
+
+        Near.Equal(new Vector2(1.5f, 0), load.Velocity, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void MotionIsDrawnEvenlyAtAnyDisplayRate(int hertz)
+    {
+        var node = Box().Set<RigidBody>(body => (body.GravityScale, body.Velocity) = (0, Vector2.UnitX)).Child("mark", Template.Empty).Instantiate();
+        var list = new DrawList();
+        host.Run(1);
+
+        List<float> seen = [];
+        for (int picture = 1; picture < hertz; picture++)
+        {
+            double frames = Clock.FramesPerSecond * (1 + (double)picture / hertz);
+            host.RunFrames((int)(frames - Time.Frame));
+            host.World.Draw(list, (float)(frames - Time.Frame));
+            seen.Add(node.Require("mark").DrawPose.Position.X);
+        }
+
+        Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.Equal(1.0 / hertz, pair.Second - pair.First, 1e-4));
+    }
+}

@@ -1,0 +1,118 @@
+using static Pellbrook.Engine.Tests.Rigs;
+
+namespace Pellbrook.Engine.Tests;
+
+public sealed class ContactTests : IDisposable
+{
+    const int GhostLayer = 5;
+
+    readonly HeadlessHost host = new();
+
+    public ContactTests() => Physics.Layers.Separate(GhostLayer, LayerMask.All);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheFirstImpulseIsTheMomentumOfTheFall()
+    {
+        Floor();
+        float[] heights = [0.2f, 0.5f, 1, 2, 3, 5, 8, 12, 16, 20, 25];
+        var boxes = heights.Select((height, i) => Box(mass: 3).Instantiate(new Vector2(i, height + 0.1f)).Get<Probe>()).ToList();
+        host.Run(3);
+
+        foreach (var (height, box) in heights.Zip(boxes))
+        {
+            float speed = MathF.Sqrt(2 * 9.81f * height);
+            Near.Equal(new Vector2(0, 3 * speed), box.Contacts[0].Impulse, 1);
+            Near.Equal(new Vector2(0, speed), box.Contacts[0].RelativeVelocity, 0.2f);
+            Near.Equal(Vector2.UnitY, box.Contacts[0].Normal);
+        }
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    [InlineData("change layer")]
+    [InlineData("remove collider")]
+    public void EveryBeginningGetsOneEnd(string how)
+    {
+        var floor = Floor().Get<Probe>();
+        var pool = Template.Empty.Add<BoxCollider>(box => box.IsTrigger = true).Add<Probe>().Instantiate().Get<Probe>();
+        var node = Template.Empty.Add<RigidBody>().Add<CapsuleCollider>(capsule => capsule.Size = new Vector2(1, 0.2f)).Add<Probe>()
+            .Instantiate(new Vector2(0, 0.1f));
+        var probe = node.Get<Probe>();
+        host.Run(2);
+        Assert.Equal((1, 1, 1, 1), (floor.Touching, probe.Touching, pool.Inside, probe.Inside));
+
+        Action leave = how switch
+        {
+            "destroy" => node.Destroy,
+            "deactivate" => () => node.Active = false,
+            "change layer" => () => node.Layer = GhostLayer,
+            _ => node.Get<Collider>().Destroy,
+        };
+        leave();
+        host.RunFrames(4);
+
+        Assert.Equal((0, 0, 0, 0), (floor.Touching, probe.Touching, pool.Inside, probe.Inside));
+        Assert.Equal((1, 1), (floor.Contacts.Count, pool.Entered.Count));
+    }
+
+    [Fact]
+    public void ABodyThatVanishesInItsOwnCallbackStillEndsItsContact()
+    {
+        var floor = Floor().Get<Probe>();
+        Template.Empty.Add<Vanishing>().Then(Box()).Instantiate(new Vector2(0, 1));
+        host.Run(1);
+
+        Assert.Equal((1, 0), (floor.Contacts.Count, floor.Touching));
+    }
+
+    [Fact]
+    public void AGrowingTriggerFindsASleepingBodyThroughItsChildCollider()
+    {
+        Floor();
+        var sleeper = Template.Empty.Add<RigidBody>().Add<Probe>().Child("shape", Template.Empty.Add<BoxCollider>().Add<Probe>())
+            .Instantiate(new Vector2(3, 0.5f));
+        var net = Template.Empty.Add<CircleCollider>(circle => circle.IsTrigger = true).Instantiate();
+        host.Run(2);
+        net.LocalScale = new Vector2(6);
+        host.RunFrames(2);
+
+        Assert.False(sleeper.Get<RigidBody>().IsAwake);
+        Assert.All(sleeper.AllInChildren<Probe>(), probe => Assert.Equal([net.Get<Collider>()], probe.Entered));
+    }
+
+    [Fact]
+    public void QueriesTestRealShapesAndAnswerNearestFirst()
+    {
+        var ball = Template.Empty.Add<CircleCollider>(circle => circle.IsTrigger = true).OnLayer(GhostLayer).Instantiate(new Vector2(2, 0));
+        var diamond = Box(1, 1).Instantiate(new Vector2(5, 0), 45);
+
+        Near.Equal(new Vector2(1.5f, 0), Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10)!.Value.Point);
+        Assert.Null(Physics.Raycast(Vector2.Zero, Vector2.UnitX, 1.4f));
+        Assert.Equal(0, Physics.Raycast(new Vector2(2.2f, 0), Vector2.UnitX, 10)!.Value.Distance);
+        Assert.Equal(5 - MathF.Sqrt(0.5f) - 0.1f, Physics.CircleCast(Vector2.Zero, 0.1f, Vector2.UnitX, 10, LayerMask.Of(0))!.Value.Distance, 1e-4);
+        Assert.Equal([diamond, ball], Physics.RaycastAll(new Vector2(9, 0.1f), -Vector2.UnitX, 10).Select(hit => hit.Node));
+        Assert.Null(Physics.OverlapCircle(new Vector2(5.6f, 0.6f), 0.2f));
+        Assert.Equal([diamond], Physics.OverlapBoxAll(new Vector2(5, 0), new Vector2(4, 0.1f), 80).Select(hit => hit.Node));
+    }
+
+    [Fact]
+    public void ACollidersNodeIsClickedAlsoWhilePaused()
+    {
+        Camera.Main = new Node("camera").Add<Camera>();
+        var crate = Box().Instantiate().Get<Probe>();
+        Time.Scale = 0;
+
+        host.Drag(Screen.Size / 2, Vector2.Zero);
+        host.Click(Screen.Size / 2);
+
+        Assert.Equal(1, crate.Clicks);
+    }
+
+    sealed class Vanishing : Behaviour
+    {
+        protected internal override void OnContactBegin(Contact contact) => Node.Active = false;
+    }
+}

@@ -1,0 +1,94 @@
+using static Pellbrook.Engine.Tests.Rigs;
+
+namespace Pellbrook.Engine.Tests;
+
+public sealed class JointTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    static RigidBody Weightless(Vector2 position) => Box().Set<RigidBody>(body => body.GravityScale = 0).Instantiate(position).Get<RigidBody>();
+
+    [Theory]
+    [InlineData(98, 0, false)]
+    [InlineData(102, 0, true)]
+    [InlineData(0, 49, false)]
+    [InlineData(0, 51, true)]
+    public void AJointBreaksByForceOrTorqueAtItsThreshold(float force, float torque, bool breaks)
+    {
+        var node = Weightless(Vector2.One).Node;
+        node.Add(new ConstantForce { Force = new Vector2(force, 0), Torque = torque });
+        var joint = node.Add(new FixedJoint { BreakForce = 100, BreakTorque = 50 });
+        host.Run(1);
+
+        Assert.Equal(!breaks, joint.Exists());
+        Assert.Equal(breaks ? [joint] : [], node.Get<Probe>().Breaks.Select(broken => broken.Joint));
+        Assert.All(node.Get<Probe>().Breaks, broken => Near.Equal(Vector2.One, broken.Anchor, 0.01f));
+    }
+
+    [Fact]
+    public void AJointGoesWithItsPartnerAndIsIdleOnItsOwnBody()
+    {
+        var (partner, hanging, lonely) = (Weightless(Vector2.UnitY), Box().Instantiate(), Box().Instantiate(new Vector2(3, 0)));
+        var joint = hanging.Add(new FixedJoint { ConnectedBody = partner });
+        lonely.Add(new HingeJoint { ConnectedBody = lonely.Get<RigidBody>() });
+        host.RunFrames(2);
+        partner.Node.Destroy();
+        host.Run(1);
+
+        Assert.False(joint.Exists());
+        Assert.All([hanging, lonely], node => Assert.InRange(node.Position.Y, -6, -4));
+    }
+
+    [Fact]
+    public void JoinedBodiesCollideOnlyWhenAsked()
+    {
+        var (a, b) = (Weightless(Vector2.Zero), Weightless(new Vector2(0.15f, 0)));
+        var joint = a.Node.Add(new FrictionJoint { ConnectedBody = b });
+        host.Run(1);
+        Assert.Empty(a.Node.Get<Probe>().Contacts);
+
+        joint.CollideConnected = true;
+        host.RunFrames(2);
+        Assert.Single(a.Node.Get<Probe>().Contacts);
+    }
+
+    [Fact]
+    public void APinFollowsAWriteToItsNode()
+    {
+        var node = Box().Add<FixedJoint>().Instantiate();
+        host.Run(0.2);
+        node.Place(new Vector2(3, 2), 45);
+        host.Run(1);
+
+        Near.Equal(new Vector2(3, 2), node.Position, 0.01f);
+        Assert.Equal(45, node.Angle, 0.5);
+    }
+
+    public static TheoryData<string, float> Hangers => new()
+    {
+        { "rod", -1 }, { "rope", -2 }, { "pivot", 0 }, { "spring", -1.248f }, { "slider", -0.5f }, { "brake", 0 }, { "relative", 1 }, { "target", 1.99f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hangers))]
+    public void EachJointHoldsAWeightWhereItShould(string kind, float height)
+    {
+        var node = Box().Instantiate();
+        node.Add<Joint>(kind switch
+        {
+            "rod" => new DistanceJoint { ConnectedAnchor = new Vector2(0, -2), Distance = 1 },
+            "rope" => new DistanceJoint { ConnectedAnchor = Vector2.Zero, Distance = 2, MaxDistanceOnly = true },
+            "pivot" => new DistanceJoint { AutoConnectedAnchor = true },
+            "spring" => new SpringJoint { ConnectedAnchor = Vector2.UnitY, Distance = 2, DampingRatio = 1 },
+            "slider" => new SliderJoint { AxisAngle = 90, UseLimits = true, Limits = new Limits(-1, 0.5f) },
+            "brake" => new FrictionJoint { MaxForce = 10 },
+            "relative" => new RelativeJoint { LinearOffset = Vector2.UnitY },
+            _ => new TargetJoint { Target = new Vector2(0, 2) },
+        });
+        host.Run(3);
+
+        Near.Equal(new Vector2(0, height), node.Position, 0.01f);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Pellbrook.Engine.Tests;
+
+public sealed class NodeTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly List<string> steps = [];
+
+    public void Dispose() => host.Dispose();
+
+    Template Probed => Template.Empty.Then(node => node.Add(new Probe { Steps = steps }));
+
+    [Fact]
+    public void InstantiatingCreatesTheWholeTreeThenEnablesItAndStartsItLater()
+    {
+        var root = Probed.Named("root").Child("shown", Probed).Child("hidden", Probed.Inactive()).Instantiate();
+        Assert.Equal(["create root", "create shown", "enable root", "enable shown"], steps);
+
+        steps.Clear();
+        host.RunFrames(2);
+        root.Require("hidden").Active = true;
+        root.Active = false;
+        Assert.Equal(["start root", "start shown", "create hidden", "enable hidden", "disable root", "disable shown", "disable hidden"], steps);
+    }
+
+    [Fact]
+    public void DestroyingWaitsForTheEndOfTheFrameAndShowsThroughEveryReference()
+    {
+        var root = Probed.Named("root").Child("child", Probed).Instantiate();
+        IComponent stale = root.Require<Probe>("child");
+        host.RunFrames();
+        steps.Clear();
+
+        root.Destroy();
+        root.Destroy();
+        Assert.True(stale.Exists());
+        host.RunFrames();
+
+        Assert.Equal(["disable root", "disable child", "destroy root", "destroy child"], steps);
+        Assert.False(stale.Exists());
+        Assert.Null(root.Find<Probe>());
+        Assert.Equal(0, Scene.NodeCount);
+    }
+
+    [Fact]
+    public void AMirroredParentMirrorsPointsAndTurnsButNotAxes()
+    {
+        var parent = new Node("parent") { Position = new Vector2(1, 1), Angle = 90, LocalScale = new Vector2(-2, 2) };
+        var child = new Node("child", parent) { LocalPosition = new Vector2(1, 0), LocalAngle = 30 };
+
+        Near.Equal(new Vector2(1, -1), child.Position);
+        Assert.Equal(60, child.Angle, 3);
+        Near.Equal(Vector2.UnitY, parent.Right);
+
+        child.SetParent(null);
+        child.LocalPosition += Vector2.UnitX;
+        Near.Equal(new Vector2(2, -1), child.Position);
+        Assert.Equal((60, new Vector2(-2, 2)), (child.Angle, child.Scale));
+    }
+
+    [Fact]
+    public void AFailingHandlerIsLoggedAndTheOthersStillRun()
+    {
+        host.ExpectsErrors = true;
+        Action? handlers = () => throw new InvalidOperationException("first");
+        handlers += () => steps.Add("second");
+
+        handlers.Raise();
+
+        Assert.Equal(["second"], steps);
+        Assert.Contains("first", Assert.Single(host.TakeErrors()));
+    }
+
+    [Fact]
+    public void MissingContentIsNamed()
+    {
+        Assert.Contains("Items/Nothing", Assert.Throws<ResourceException>(() => Resources.Template("Items/Nothing")).Message);
+        Assert.Contains("muzzle", Assert.Throws<ResourceException>(() => Probed.At("muzzle", t => t).Instantiate()).Message);
+        Assert.Equal(0, Scene.NodeCount);
+    }
+}

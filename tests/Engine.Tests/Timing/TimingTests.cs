@@ -1,0 +1,141 @@
+namespace Pellbrook.Engine.Tests;
+
+public sealed class TimingTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly Probe owner;
+    readonly List<long> frames = [];
+
+    public TimingTests() => owner = new Node("owner").Add<Probe>();
+
+    public void Dispose() => host.Dispose();
+
+    void Mark() => frames.Add(Time.Frame);
+
+    IEnumerable<Wait> MarkAfterEach(Wait wait)
+    {
+        while (true)
+        {
+            Mark();
+            yield return wait;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.06f, 6)]
+    [InlineData(0.1f, 9)]
+    [InlineData(0, 1)]
+    public void ARoutineBeginsAtOnceAndItsWaitsRoundUpToWholeFrames(float seconds, int length)
+    {
+        owner.StartRoutine(MarkAfterEach(Wait.Seconds(seconds)));
+        host.RunFrames(3 * length);
+
+        Assert.Equal([0, length, 2 * length, 3 * length], frames);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1e-9f)]
+    public void WhileGameTimeStandsStillOnlyRealTimeGoesOn(float scale)
+    {
+        Time.Scale = scale;
+        owner.Animate(0, 1, 1, _ => Assert.Fail("A tween on game time was updated."));
+        owner.StartRoutine(MarkAfterEach(Wait.Seconds(0.1f)));
+        owner.After(0.5f, Mark).On(TimeBase.Real);
+        host.Run(1);
+
+        Assert.Equal([0, 45], frames);
+        Assert.Equal(0, Time.Step);
+    }
+
+    [Fact]
+    public void DeactivatingEndsRoutinesButOnlyDestroyingEndsTweens()
+    {
+        var routine = owner.StartRoutine(MarkAfterEach(Wait.RealSeconds(0.1f)));
+        var timer = owner.Every(0.5f, Mark);
+        owner.Node.Active = false;
+        owner.Node.Active = true;
+        host.Run(0.6);
+        owner.Node.Destroy();
+        host.Run(1);
+
+        Assert.Equal([0, 45], frames);
+        Assert.False(routine.IsRunning || timer.IsAlive);
+    }
+
+    [Fact]
+    public void ATweenTakesItsStartingValueWhenItBeginsAndAYoyoComesBack()
+    {
+        var node = owner.Node;
+        node.MoveTo(new Vector2(4, 0), 1).Delayed(0.5f).Loops(2, LoopMode.Yoyo).OnStart(Mark).OnLoop(Mark).OnComplete(Mark);
+        node.Position = new Vector2(2, 0);
+
+        host.Run(1);
+        Near.Equal(new Vector2(3, 0), node.Position);
+        host.Run(2);
+        Near.Equal(new Vector2(2, 0), node.Position);
+        Assert.Equal([45, 135, 225, 225], frames);
+    }
+
+    [Fact]
+    public void ATweenKilledFromItsOwnCallbackNeverCompletes()
+    {
+        owner.After(0.1f, owner.KillTweens).OnComplete(Mark);
+        host.Run(1);
+
+        Assert.Empty(frames);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.07f)]
+    public void ALoopThatIsNeverEarlyAlwaysFindsItsCooldownOver(float period)
+    {
+        double last = 0;
+        owner.Every(period, () =>
+        {
+            Assert.True(period < Time.Now - last);
+            last = Time.Now;
+            Mark();
+        }).NeverEarly();
+        host.Run(5);
+
+        Assert.InRange(frames.Count, 5 / (period + Clock.FrameSeconds) - 1, 5 / period);
+    }
+
+    [Fact]
+    public void ASequencePlaysItsStagesInTurnAndCanLoop()
+    {
+        new Sequence(owner).AppendPause(0.1f).AppendCall(Mark).Append(owner.After(0.1f, Mark)).Join(owner.After(0.2f, Mark)).Loops(2);
+        host.Run(1);
+
+        Assert.Equal([9, 18, 27, 36, 45, 54], frames);
+    }
+
+    [Fact]
+    public void APathIsTravelledAtConstantSpeedToItsLastPoint()
+    {
+        var node = owner.Node;
+        var move = node.MoveAlong([new(0.5f, 0.5f), new(4, 1), new(6, -2)], length => length / 3);
+        host.RunFrames();
+        for (var before = node.Position; move.IsAlive; before = node.Position)
+        {
+            host.RunFrames();
+            if (move.IsAlive)
+                Assert.Equal(3, before.DistanceTo(node.Position) * Clock.FramesPerSecond, 0.05);
+        }
+
+        Near.Equal(new Vector2(6, -2), node.Position);
+    }
+
+    [Fact]
+    public void APressAndReleaseWithinOneFrameGiveTwoFramesOfTouch()
+    {
+        Input.PressPointer();
+        Input.ReleasePointer();
+        List<TouchPhase?> phases = [];
+        host.Run(3 * Clock.FrameSeconds, () => phases.Add(Input.Touch?.Phase));
+
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended, null], phases);
+    }
+}

@@ -15,5 +15,6 @@ public static class Ambient
     public static SceneGraph Scene => World.Current.Scene;
     public static AudioSystem Audio => World.Current.Audio;
     public static PlatformServices Platform => World.Current.Platform;
+    public static WidgetSystem Widgets => World.Current.Widgets;
     public static Logger Log => World.Current.Log;
 }

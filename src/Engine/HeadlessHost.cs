@@ -4,7 +4,7 @@ namespace Pellbrook.Engine;
 /// Runs a world without a window, as fast as it goes, with injected input. A logged error throws from the frame that
 /// logged it, so nothing driven through this host can fail silently.
 /// </summary>
-public class HeadlessHost : IDisposable
+public partial class HeadlessHost : IDisposable
 {
     readonly List<string> errors = [];
 

@@ -42,6 +42,7 @@ public sealed class World : IDisposable
     public TweenRunner Tweens { get; } = new();
     public Stage Stage { get; } = new();
     public AudioSystem Audio { get; } = new();
+    public WidgetSystem Widgets { get; } = new();
 
     /// <summary>This world's one instance of <typeparamref name="T"/>: the home of what would otherwise be static state.</summary>
     public static T Local<T>() where T : class, new()
@@ -70,12 +71,14 @@ public sealed class World : IDisposable
         // What was spawned late in the last frame must be started before it can touch anything.
         Scene.RunStartSteps();
         Physics.RunFrame();
+        Widgets.Dispatch();
         colliderClicks.RunFrame();
         Scene.RunStartSteps();
         Scene.RunUpdates();
         Routines.RunFrame();
         Tweens.RunFrame(Time);
         Scene.FlushDestroyed();
+        Widgets.Arrange();
         Routines.RunEndOfFrame();
         Scene.FlushDestroyed();
         Platform.RunFrame();
@@ -88,6 +91,7 @@ public sealed class World : IDisposable
     {
         list.Reset(Screen.Size);
         Stage.Draw(list, progress, Physics.StepProgress(progress));
+        Widgets.Draw(list);
     }
 
     /// <summary>Tells the game that its window was minimised (true) or restored (false).</summary>

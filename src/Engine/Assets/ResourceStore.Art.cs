@@ -3,6 +3,9 @@ namespace Pellbrook.Engine;
 // Art is named by its path below content/art, without the extension: "guns/pistol".
 public sealed partial class ResourceStore
 {
+    /// <summary>Art below this folder is for the interface: smooth and without an outline.</summary>
+    const string SmoothFolder = "ui/";
+
     readonly HashSet<string> usedDrawings = [];
 
     public Palette Palette => Art.Palette;
@@ -32,7 +35,7 @@ public sealed partial class ResourceStore
         if (Has(path))
             return Get<Sprite>(path);
 
-        var sprite = Part(path).Picture;
+        var sprite = path.StartsWith(SmoothFolder, StringComparison.Ordinal) ? Picture(path).ToSprite() : Part(path).Picture;
         loaded[path] = sprite;
         return sprite;
     }

@@ -13,6 +13,9 @@ public sealed record Sprite(Texture Texture, Vector2 Pivot, float PixelsPerUnit 
 
     public string Name { get; init; } = "";
 
+    /// <summary>What it was painted from, if it can be painted again at another size.</summary>
+    public VectorPicture? Vector { get; init; }
+
     /// <summary>In local units.</summary>
     public Vector2 Size => Texture.Size / PixelsPerUnit;
 

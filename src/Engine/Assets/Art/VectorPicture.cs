@@ -23,6 +23,9 @@ public sealed class VectorPicture
     /// <summary>The size of its view box.</summary>
     public Vector2 Size { get; }
 
+    /// <summary>A sprite the size of the view box, which widgets paint anew at their own size.</summary>
+    public Sprite ToSprite() => Sprite.Centered(At((int)Size.X, (int)Size.Y)) with { Name = Path, Vector = this };
+
     /// <summary>The picture stretched over that many pixels, at least one each way.</summary>
     public Texture At(int width, int height)
     {

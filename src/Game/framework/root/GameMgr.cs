@@ -13,6 +13,8 @@ public sealed partial class GameMgr : Behaviour
 
     public GeneralVariables generalVariables { get; private set; } = null!;
 
+    public PopupMgr popupMgr { get; private set; } = null!;
+
     public AudioMgr audioMgr { get; private set; } = null!;
 
     public PrefabsMgr prefabMgr { get; private set; } = null!;
@@ -53,6 +55,8 @@ public sealed partial class GameMgr : Behaviour
     void CreateManagers()
     {
         generalVariables = new GeneralVariables();
+
+        popupMgr = new PopupMgr(this);
 
         audioMgr = new AudioMgr();
 

@@ -1,0 +1,107 @@
+namespace Pellbrook.Engine;
+
+/// <summary>What a text field holds, and so which characters it takes and how it shows them.</summary>
+public enum TextKind { Plain, Password, Integer, Decimal }
+
+/// <summary>One line of editable text. This file holds its value, its focus and its look.</summary>
+public sealed partial class TextField : Control
+{
+    const float SidePadding = 10, CaretWidth = 1.5f, BlinkSeconds = 0.55f;
+    const char Bullet = '•';
+
+    string text = "";
+    TextBlock? block;
+    float scroll;
+
+    /// <summary>Raised when the text changes, by the player or through <see cref="Text"/>.</summary>
+    public event Action<string>? Changed;
+
+    /// <summary>Raised by Enter, before <see cref="EditEnded"/>.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Raised when it loses the keyboard, for whatever reason.</summary>
+    public event Action<string>? EditEnded;
+
+    public string Text
+    {
+        get => text;
+        set => Edit(value, value.Length);
+    }
+
+    /// <summary>Shown faintly while it is empty.</summary>
+    public string Placeholder { get; set => (field, block) = (value, null); } = "";
+
+    public TextKind Kind { get; set => (field, block) = (value, null); }
+
+    /// <summary>The most chars that the player can enter.</summary>
+    public int MaxLength { get; set; } = 200;
+
+    public bool IsFocused { get; private set; }
+
+    protected internal override bool KeepsDrag => true;
+
+    Rect TextArea => new(Widget.Area.Min + new Vector2(SidePadding, 0), Widget.Area.Max - new Vector2(SidePadding, 0));
+
+    public void SetQuietly(string newText) => (text, block, caret, selectionStart) = (newText, null, newText.Length, newText.Length);
+
+    internal void SetFocused(bool focused)
+    {
+        (IsFocused, caretMovedAt, repeating, scroll) = (focused, Time.RealNow, null, 0);
+        if (!focused)
+            EditEnded.Raise(text);
+    }
+
+    internal override void Paint(WidgetPainter painter)
+    {
+        painter.Rounded(Widget.Area, Theme.ControlRadius, Theme.Well);
+        painter.Rounded(Widget.Area, Theme.ControlRadius, IsFocused ? Theme.Accent : IsHovered ? Theme.TextFaint : Theme.Outline, stroke: 1);
+        painter.ClipTo(TextArea.Grown(CaretWidth));
+
+        if (IsFocused)
+            painter.Rounded(Span(OffsetOf(selectionStart), OffsetOf(caret)), 0, Theme.AccentSoft);
+
+        block ??= new TextBlock(text.Length == 0 ? Placeholder : Kind == TextKind.Password ? new string(Bullet, text.Length) : text, Theme.BodySize, false);
+        painter.Text(block, Span(0, block.Size.X), Anchor.Left, text.Length == 0 ? Theme.TextFaint : Theme.Text);
+
+        if (IsFocused && (int)((Time.RealNow - caretMovedAt) / BlinkSeconds) % 2 == 0)
+            painter.Rounded(Span(OffsetOf(caret), OffsetOf(caret) + CaretWidth), 0, Theme.Text);
+    }
+
+    protected override void OnPointerDown(Vector2 pointer)
+    {
+        int index = IndexAt(pointer);
+        Widgets.Focus(this);
+        MoveCaret(index, selects: false);
+    }
+
+    protected override void OnDrag(Vector2 pointer) => MoveCaret(IndexAt(pointer), selects: true);
+
+    protected override void OnDisable()
+    {
+        if (IsFocused)
+            Widgets.Focus(null);
+    }
+
+    /// <summary>The stretch of the line between two distances from the start of the text.</summary>
+    Rect Span(float from, float to)
+    {
+        var start = TextArea.PointAt(Anchor.Left) - new Vector2(scroll, 0);
+        const float halfLine = Theme.BodySize * Typeface.LineHeight / 2;
+        return Rect.Between(start + new Vector2(from, -halfLine), start + new Vector2(to, halfLine));
+    }
+
+    float OffsetOf(int index)
+    {
+        var face = Typeface.Of(bold: false);
+        return Theme.BodySize * (Kind == TextKind.Password ? index * face.Measure([Bullet]) : face.Measure(text.AsSpan(0, index)));
+    }
+
+    int IndexAt(Vector2 pointer)
+    {
+        float x = Widget.ToLocal(pointer).X - TextArea.Min.X + scroll;
+        int index = 0;
+        while (index < text.Length && (OffsetOf(index) + OffsetOf(IndexAfter(index))) / 2 < x)
+            index = IndexAfter(index);
+        return index;
+    }
+}

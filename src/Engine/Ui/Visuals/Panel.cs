@@ -1,0 +1,24 @@
+namespace Pellbrook.Engine;
+
+/// <summary>A rounded rectangle. It stops the pointer, even when it is clear.</summary>
+public sealed class Panel : Visual
+{
+    const float ShadowBlur = 14;
+
+    /// <summary>Half the shorter side or more gives a pill or a disc.</summary>
+    public float Radius { get; set; }
+
+    public Color Border { get; set; }
+    public float BorderWidth { get; set; } = 1;
+    public bool CastsShadow { get; set; }
+
+    internal override bool StopsPointer => true;
+
+    internal override void Paint(WidgetPainter painter)
+    {
+        if (CastsShadow)
+            painter.Rounded(Widget.Area, Radius, Theme.Shadow, blur: ShadowBlur);
+        painter.Rounded(Widget.Area, Radius, Color);
+        painter.Rounded(Widget.Area, Radius, Border, BorderWidth);
+    }
+}

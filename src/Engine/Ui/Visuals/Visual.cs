@@ -1,0 +1,7 @@
+namespace Pellbrook.Engine;
+
+/// <summary>Something coloured that a widget shows.</summary>
+public abstract class Visual : WidgetPart
+{
+    public Color Color { get; set; } = Color.White;
+}

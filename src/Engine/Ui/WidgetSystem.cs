@@ -1,0 +1,85 @@
+namespace Pellbrook.Engine;
+
+/// <summary>A widget as the latest layout left it, with what it inherits from its ancestors.</summary>
+internal readonly record struct ShownWidget(Widget Widget, Rect? Clip, float Opacity, bool TakesInput);
+
+/// <summary>A world's interface. This file lays the canvases out and draws them; sibling order is draw and hit order.</summary>
+public sealed partial class WidgetSystem
+{
+    const float DisabledOpacity = 0.4f;
+
+    readonly List<Canvas> canvases = [];
+    readonly List<ShownWidget> shown = [];
+    readonly WidgetPainter painter = new();
+
+    /// <summary>From back to front.</summary>
+    internal IReadOnlyList<ShownWidget> Shown => shown;
+
+    /// <summary>Lays out every canvas. Each frame ends with it; call it to measure a widget that changed in this frame.</summary>
+    public void Arrange()
+    {
+        shown.Clear();
+        foreach (var canvas in canvases)
+        {
+            canvas.Widget.Frame = new Rect(Vector2.Zero, Canvas.Size);
+            Visit(new ShownWidget(canvas.Widget, null, 1, true), Matrix3x2.CreateScale(Canvas.Scale));
+        }
+    }
+
+    internal void Track(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        if (canvas.IsLive)
+            canvases.Insert(canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
+    }
+
+    internal void Draw(DrawList list)
+    {
+        foreach (var entry in shown)
+        {
+            if (!entry.Widget.IsLive || (entry.Clip is { } clip && !clip.Overlaps(entry.Widget.ScreenRect)))
+                continue;
+
+            painter.Begin(list, entry);
+            foreach (var component in entry.Widget.Node.Components)
+            {
+                if (component is WidgetPart { IsLive: true } part)
+                    Callbacks.Guard((part, painter), static call => call.part.Paint(call.painter));
+            }
+        }
+        (list.View, list.Clip) = (Matrix3x2.Identity, null);
+    }
+
+    static Matrix3x2 PlaceInParent(Widget widget)
+    {
+        var node = widget.Node;
+        var place = Matrix3x2.CreateScale(node.LocalScale);
+        if (node.LocalAngle != 0)
+            place *= Matrix3x2.CreateRotation(float.DegreesToRadians(node.LocalAngle));
+        place.Translation = widget.Frame.PointAt(widget.Pivot) + node.LocalPosition;
+        return place;
+    }
+
+    void Visit(ShownWidget entry, in Matrix3x2 parentTransform)
+    {
+        var widget = entry.Widget;
+        widget.Transform = PlaceInParent(widget) * parentTransform;
+        float opacity = widget.Opacity * (widget.Node.Find<Control>() is { Interactable: false } ? DisabledOpacity : 1);
+        entry = entry with { Opacity = entry.Opacity * opacity, TakesInput = entry.TakesInput && widget.TakesInput };
+        if (entry.Opacity <= 0)
+            return;
+
+        shown.Add(entry);
+        if (widget.Clips)
+            entry = entry with { Clip = entry.Clip?.Intersection(widget.ScreenRect) ?? widget.ScreenRect };
+
+        var area = widget.Area;
+        widget.Layout?.Arrange(area);
+        foreach (var child in new ChildWidgets(widget.Node))
+        {
+            if (widget.Layout is null || child.Floats)
+                child.PlaceByAnchors(area);
+            Visit(entry with { Widget = child }, widget.Transform);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+namespace QeltFramework;
+
+/// <summary>Shows and hides screens by name on the scene's canvases, and shows short notices.</summary>
+public sealed class PopupMgr
+{
+    readonly GameMgr gameMgr;
+    readonly Dictionary<CanvasType, Node> canvases;
+    readonly Dictionary<UIName, Template> uiPrefabs = [];
+    readonly Dictionary<string, PopupText> dictPopupTexts = [];
+
+    public PopupMgr(GameMgr gameMgr)
+    {
+        this.gameMgr = gameMgr;
+        canvases = Enum.GetValues<CanvasType>().ToDictionary(canvas => canvas, canvas => gameMgr.Node.Require(Canvases.NameOf(canvas)));
+        ObjectLoading = gameMgr.Node.Require("firstLoading");
+        loadingOverlay = gameMgr.Node.Require("loadingOverlay");
+    }
+
+    /// <summary>Covers the window while the game starts.</summary>
+    public Node ObjectLoading { get; }
+
+    /// <summary>Blocks the interface while a request or a file operation runs.</summary>
+    public Node loadingOverlay { get; }
+
+    /// <summary>Shows an instance of a screen: a second one, if it is shown already.</summary>
+    public Node ShowPopup(UIName popupname, CanvasType canvasType)
+    {
+        if (!uiPrefabs.TryGetValue(popupname, out var template))
+            uiPrefabs[popupname] = template = Resources.Template(UIConfig.UIPrefabPath(popupname));
+
+        return Show(template, canvasType);
+    }
+
+    /// <inheritdoc cref="ShowPopup"/>
+    public T ShowPopup<T>(UIName popupname, CanvasType canvasType) where T : BaseUI => ShowPopup(popupname, canvasType).Get<T>();
+
+    /// <summary>Hides the instance of a screen that was shown last, if there is one.</summary>
+    public void HidePopUp(UIName popupname) => SimplePool.Despawn(LastShown(popupname));
+
+    public bool CheckPopupActive(UIName popupname) => LastShown(popupname) is { Active: true };
+
+    public void ActiveCanvasHome() => Switch(CanvasType.CanvasMainHome, CanvasType.CanvasPopupHome, on: true);
+
+    public void DeactiveCanvasHome() => Switch(CanvasType.CanvasMainHome, CanvasType.CanvasPopupHome, on: false);
+
+    public void ActiveCanvasGameplay() => Switch(CanvasType.CanvasGameplay, CanvasType.CanvasPopupGameplay, on: true);
+
+    public void DeactiveCanvasGameplay() => Switch(CanvasType.CanvasGameplay, CanvasType.CanvasPopupGameplay, on: false);
+
+    /// <summary>Shows a notice for a few real seconds, unless the same text is up already.</summary>
+    public void ShowPopupText(string content, CanvasType canvasType = CanvasType.CanvasPopupGeneral)
+    {
+        if (dictPopupTexts.ContainsKey(content))
+            return;
+
+        int freeLine = Enumerable.Range(0, dictPopupTexts.Count + 1).Except(dictPopupTexts.Values.Select(shown => shown.Line)).First();
+        var notice = dictPopupTexts[content] = Show(Resources.Template(UIConfig.PopupTextPath), canvasType).Get<PopupText>();
+        notice.SetContent(content, freeLine);
+        gameMgr.DelayAction(GameConfig.TIME_HIDE_POPUP_TEXT, () =>
+        {
+            notice.Close();
+            dictPopupTexts.Remove(content);
+        });
+    }
+
+    /// <summary>Whether a notice with this text is up.</summary>
+    public bool IsShowingText(string content) => dictPopupTexts.ContainsKey(content);
+
+    Node Show(Template template, CanvasType canvasType)
+    {
+        var screen = SimplePool.Spawn(template);
+        screen.SetParent(canvases[canvasType]);
+        if (canvasType is not (CanvasType.CanvasMainHome or CanvasType.CanvasGameplay))
+            screen.SiblingIndex = int.MaxValue;
+        return screen;
+    }
+
+    Node? LastShown(UIName popupname) => uiPrefabs.TryGetValue(popupname, out var template) ? SimplePool.GetLastActiveobj(template) : null;
+
+    void Switch(CanvasType screens, CanvasType popups, bool on) => canvases[screens].Active = canvases[popups].Active = on;
+}

@@ -1,0 +1,38 @@
+namespace QeltFramework;
+
+/// <summary>Every screen and popup.</summary>
+public enum UIName
+{
+    UIGameplay,
+    UIChooseMap,
+    PopupSettingGameplay,
+    UITutorial,
+    PopupRate,
+    PopupUnlockItem,
+    UISaveLoad,
+    UIControllHuman,
+    UIChooseTemplate,
+    UIModEditor,
+    UIScreenMobData,
+    PopupShop,
+    UIHome,
+    PopupSaveGroupItem,
+    PopupConfirmOverride,
+    PopupConfirmDeleteFile,
+    PopupStore,
+    PopupLogin,
+    PopupQuestAccount,
+    PopupAccount,
+    PopupDetailItemStore,
+    PopupReport,
+    PopupChangePass,
+    PopupRewardGeneral,
+    PopupMaintain,
+    PopupUpdateGame,
+    PopupInventory,
+    PopupItemDropSurvivor,
+    UIControllSurvivor,
+    PopupSurvivorDefeat,
+    PopupSurvivorVictory,
+    UIGameplayLegacy,
+}

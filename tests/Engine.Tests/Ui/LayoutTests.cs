@@ -1,0 +1,100 @@
+namespace Pellbrook.Engine.Tests;
+
+public sealed class LayoutTests : IDisposable
+{
+    readonly WidgetHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(1100, 600, 1)]
+    [InlineData(2200, 1650, 2)]
+    [InlineData(2800, 1200, 2)]
+    public void PinnedAndDockedWidgetsKeepToTheirEdgesInEveryWindow(float width, float height, float scale)
+    {
+        host.Show(Ui.Box("corner").Size(40, 20).Pin(Anchor.TopRight, 10, 5), Ui.Box("bar").Dock(Anchor.Bottom, 30, margin: 4));
+        host.World.Screen.Resize(new Vector2(width, height));
+
+        Assert.Equal(new Rect(width - 50 * scale, height - 25 * scale, 40 * scale, 20 * scale), RectOf("corner"));
+        Assert.Equal(new Rect(4 * scale, 4 * scale, width - 8 * scale, 30 * scale), RectOf("bar"));
+    }
+
+    [Fact]
+    public void RowsColumnsAndGridsNestShareSpareRoomAndSkipHiddenChildren()
+    {
+        host.Show(Ui.Column("column", spacing: 10).Size(300, 0).Pin(Anchor.BottomLeft).Padding(5).With(
+            Ui.Row("row", spacing: 10).With(Ui.Box("fixed").Size(80, 40), Ui.Box("hidden").Size(50).Inactive(), Ui.Box("rest").Grow()),
+            Ui.Grid("grid", new Vector2(100, 20), spacing: 4).With(Ui.Box("a"), Ui.Box("b"), Ui.Box("c"))));
+
+        Assert.Equal(new Rect(0, 0, 300, 104), RectOf("column"));
+        Assert.Equal(new Rect(95, 59, 200, 40), RectOf("rest"));
+        Assert.Equal(new Rect(5, 5, 100, 20), RectOf("c"));
+    }
+
+    [Fact]
+    public void TheNodesScaleAndAngleMoveWhatThePointerMeets()
+    {
+        var bar = host.Show(Ui.Tile("bar").Size(200, 20)).Require("bar");
+        var above = Screen.Size / 2 + new Vector2(0, 150);
+        Assert.False(Widgets.Covers(above));
+
+        (bar.LocalAngle, bar.LocalScale) = (90, new Vector2(-2, 1));
+        host.RunFrames();
+        Assert.True(Widgets.Covers(above));
+    }
+
+    [Fact]
+    public void TextWrapsOrShrinksToFitAndTheAuditNamesWhatCannot()
+    {
+        const string text = "The quick brown fox jumps over the lazy dog";
+        host.Show(
+            Ui.Column("column").Size(120, 0).Pin(Anchor.TopLeft).With(Ui.Paragraph("wrapped", text)),
+            Ui.Label("shrunk", text).Size(260, 20),
+            Ui.Label("cut", text).Size(60, 20).Pin(Anchor.Top),
+            Ui.Tile("outside").Size(40).Pin(Anchor.Right, -10),
+            Ui.Tile("under").Size(40).Pin(Anchor.Bottom),
+            Ui.Tile("over").Size(40).Pin(Anchor.Bottom, 20));
+
+        Assert.InRange(RectOf("wrapped").Height, 2.5f * Theme.BodySize, 6 * Theme.BodySize);
+        Assert.Equal(
+            ["canvas/cut: the text does not fit", "canvas/outside: leaves the window", "canvas/under: overlaps canvas/over"],
+            WidgetAudit.FindFaults());
+    }
+
+    [Fact]
+    public void TextIsPaintedInsideItsClipOnly()
+    {
+        host.Show(Ui.Box("clip").Size(100, 40).Pin(Anchor.BottomLeft).Clipping().With(Ui.Title("text", "MMMMMMMMMM").Hug().Pin(Anchor.Left)));
+
+        var picture = host.Screenshot();
+        var lit = Enumerable.Range(0, 300).Where(x => picture[x, 20].R > 128).ToList();
+        Assert.InRange(lit.Max(), 80, 99);
+    }
+
+    [Fact]
+    public void AScreenThatDoesNotChangeMakesNoGarbage()
+    {
+        host.Show(Ui.Sheet("sheet").Size(300, 400).AsColumn().With(
+            Ui.Paragraph("text", "Some words that need more than one line of this narrow column"),
+            Ui.Button("button", "Go").Key(Key.F), Ui.Slider("slider"), Ui.Toggle("toggle", "On"), Ui.TextField("field", "Name"),
+            Ui.Scroll("list", Ui.Grid("grid", new Vector2(200)).With(Ui.Tile("a"), Ui.Tile("b"))).Grow()));
+        host.Click("field");
+        var list = new DrawList();
+
+        long AllocatedByFrames()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                host.World.RunFrame();
+                host.World.Draw(list);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        AllocatedByFrames();
+        Assert.Equal(0, AllocatedByFrames());
+    }
+
+    Rect RectOf(string name) => host.ShownWidget(name)!.ScreenRect;
+}

@@ -59,6 +59,7 @@ public sealed partial class ParticleSystem : Renderer
         if (IsEmitting)
             RunCycle(seconds);
         MeasureReach();
+        ReportHits();
     }
 
     void Apply(bool withChildren, Action<ParticleSystem> change)
@@ -177,6 +178,8 @@ public sealed partial class ParticleSystem : Renderer
                 particle.Velocity = (particle.Velocity + fall) * damping;
                 particle.Position += particle.Velocity * seconds;
                 particle.Angle += particle.Spin * seconds;
+                if (Collides)
+                    Collide(ref particle);
             }
 
             if (particle.Age < particle.Lifetime)

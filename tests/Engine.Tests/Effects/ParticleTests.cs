@@ -60,6 +60,23 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(3, system.Count);
     }
 
+    [Theory]
+    [InlineData(3, false, 1, 1.5f)]
+    [InlineData(4, false, 0, 4)]
+    [InlineData(3, true, 0, 4)]
+    public void AParticleStopsAtASolidOfItsLayersAndBothSidesHearOfItOnce(int layer, bool isTrigger, int reports, float x)
+    {
+        var wall = Template.Empty.Add<BoxCollider>(box => (box.Size, box.IsTrigger) = (Vector2.One, isTrigger)).Add<Target>()
+            .OnLayer(layer).Instantiate(new Vector2(2, 0));
+        var system = Spawn(Shot with { CollidesWith = LayerMask.Of(3) });
+        system.Node.Add<Target>();
+
+        host.Run(2);
+
+        Assert.Equal(x, system.Bounds.Center.X, 0.03f);
+        Assert.All(Scene.All<Target>(), side => Assert.Equal(Enumerable.Repeat(wall, reports), side.Touched));
+    }
+
     [Fact]
     public void ATrailShowsTheLatestStretchOfTheWayAndThenVanishes()
     {
@@ -81,7 +98,8 @@ public sealed class ParticleTests : IDisposable
     public void RunningEffectsMakeNoGarbage()
     {
         var list = ShowCamera();
-        Template.Empty.Particles(Shot with { Rate = 90, Loop = true, Lifetime = 0.5f, Stretch = 0.1f })
+        Template.Empty.Add<BoxCollider>(box => box.Size = Vector2.One).Instantiate(Vector2.UnitX);
+        Template.Empty.Particles(Shot with { Rate = 90, Loop = true, Lifetime = 0.5f, Stretch = 0.1f, CollidesWith = LayerMask.All })
             .Child("tip", Template.Empty.Trail(new TrailStyle(0.2f, 0.1f, [Color.White])), Vector2.UnitX)
             .Clips(new Clip("Spin", 0.5f).Turn("", [0, 360]).Looped()).Instantiate();
         Action draw = () => host.World.Draw(list);
@@ -98,5 +116,12 @@ public sealed class ParticleTests : IDisposable
     {
         Camera.Main = new Node("camera").Add<Camera>();
         return new DrawList();
+    }
+
+    sealed class Target : Behaviour
+    {
+        public List<Node> Touched { get; } = [];
+
+        protected internal override void OnParticleHit(ParticleSystem source, Hit hit) => Touched.Add(hit.Node);
     }
 }

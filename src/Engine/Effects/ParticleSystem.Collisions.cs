@@ -1,0 +1,68 @@
+namespace Pellbrook.Engine;
+
+public sealed partial class ParticleSystem
+{
+    /// <summary>How far off a surface a particle is put, so that its next move does not start inside.</summary>
+    const float Clearance = 0.002f;
+
+    /// <summary>Slower than this after a bounce, a particle settles.</summary>
+    const float RestingSpeed = 0.15f;
+
+    List<Hit>? hits;
+
+    bool Collides => Style.CollidesWith != LayerMask.None && !Style.Local;
+
+    /// <summary>Stops or turns a particle at the first solid collider on its latest move.</summary>
+    void Collide(ref Particle particle)
+    {
+        if (FirstObstacle(particle.Earlier, particle.Position) is not { } hit)
+            return;
+
+        (hits ??= []).Add(hit);
+        particle.Position = hit.Point + hit.Normal * Clearance;
+        particle.Velocity = Vector2.Reflect(particle.Velocity, hit.Normal) * Style.Bounce;
+        particle.IsStuck = hit.Body is null && particle.Velocity.Length() < RestingSpeed;
+        if (Style.DiesOnHit)
+            particle.Age = particle.Lifetime;
+    }
+
+    Hit? FirstObstacle(Vector2 from, Vector2 to)
+    {
+        var way = new Sweep(from, 0, to - from, from.DistanceTo(to));
+        Hit? first = null;
+        foreach (var collider in Physics.Near(way.Bounds, Style.CollidesWith))
+        {
+            if (collider.IsTrigger || collider.Cast(way) is not { } hit || hit.Distance >= first?.Distance)
+                continue;
+
+            // Impacts throw their particles from the very surface: those that head out of it are let go.
+            bool isLeaving = hit.Distance == 0 && collider.Cast(new Sweep(to, 0, Vector2.Zero, 0)) is null;
+            if (!isLeaving)
+                first = hit;
+        }
+        return first;
+    }
+
+    /// <summary>Waits until all have moved, because a listener may stop, clear or switch off this very system.</summary>
+    void ReportHits()
+    {
+        if (hits is null)
+            return;
+
+        foreach (var hit in hits)
+        {
+            Report(Node, hit);
+            Report(hit.Node, hit);
+        }
+        hits.Clear();
+    }
+
+    void Report(Node listener, Hit hit)
+    {
+        for (int i = 0; i < listener.Components.Count; i++)
+        {
+            if (listener.Components[i] is Behaviour { IsLive: true } behaviour)
+                Callbacks.Guard((behaviour, source: this, hit), static call => call.behaviour.OnParticleHit(call.source, call.hit));
+        }
+    }
+}

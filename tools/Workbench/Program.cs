@@ -5,6 +5,6 @@ using Pellbrook.Workbench;
 RootCommand workbench = new("The developers' tool for Pellbrook. None of it ships in the game.")
 {
     CheckCommand.Create(),
-    PreviewVerb.Create(),
+    PreviewCommand.Create(),
 };
 return workbench.Parse(args).Invoke();

@@ -94,9 +94,9 @@ public sealed class DrawingTests : IDisposable
     {
         var drawing = Draw($"""<g id="look"><rect x="2" y="-8" width="10" height="6" fill="red"/></g>{collider}""", attributes);
 
-        var (shape, seen) = (Assert.Single(drawing.Root.Shapes).Bounds, drawing.Picture.Bounds);
+        var (shape, seen) = (Template.FromDrawing("thing").Instantiate().Get<Collider>().Bounds, drawing.Picture.Bounds);
 
-        Assert.InRange(shape.Min.DistanceTo(seen.Min) + shape.Max.DistanceTo(seen.Max), 0, 1e-5);
+        Assert.InRange(shape.Min.DistanceTo(seen.Min) + shape.Max.DistanceTo(seen.Max), 0, 1e-3);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace Pellbrook.Workbench;
 
 /// <summary>The artist's view of drawings, straight from the source folder: edit, run, look. It needs no display.</summary>
-static class PreviewVerb
+static class PreviewCommand
 {
     public static Command Create()
     {

@@ -96,7 +96,13 @@ public class Tween
             return 0;
 
         if (!hasStarted)
+        {
             Begin();
+
+            // The start callback ran at the end of this frame's time, so none of that counts towards the first cycle.
+            if (neverEarly)
+                return 0;
+        }
 
         while (IsAlive && !IsPaused)
         {

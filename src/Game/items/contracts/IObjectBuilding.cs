@@ -14,7 +14,10 @@ public interface IObjectBuilding : IComponent
     /// <summary>The finger let go: it snaps to the nearest piece, if there is one.</summary>
     void TouchUpObject();
 
-    /// <summary>Restores a saved weld to <paramref name="trTargetConnect"/>, unless the record or the target is unusable.</summary>
+    /// <summary>The welds that it carries and that still hold.</summary>
+    IReadOnlyList<FixedJoint> GetJointsBuilding();
+
+    /// <summary>Welds it to <paramref name="trTargetConnect"/>, unless the record or the target is unusable.</summary>
     void ApplyJointsBuilding(ModelFixedJointBuilding dataJoint, Node? trTargetConnect);
 
     /// <summary>Drops its welds to objects outside the multi-selection.</summary>

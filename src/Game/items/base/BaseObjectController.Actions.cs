@@ -1,0 +1,115 @@
+namespace Pellbrook;
+
+// The action menu's operations and their flags.
+public partial class BaseObjectController
+{
+    (float Gravity, float Mass) beforeWeightless;
+
+    /// <summary>An item that stays switched on keeps <see cref="ActionObjectType.Active"/> here.</summary>
+    protected Dictionary<ActionObjectType, bool> dictStatusActions { get; } = new()
+    {
+        [ActionObjectType.Active] = false,
+        [ActionObjectType.Freeze] = false,
+        [ActionObjectType.Record] = false,
+        [ActionObjectType.CameraFollow] = false,
+        [ActionObjectType.Resize] = false,
+        [ActionObjectType.ChangeGravity] = false,
+        [ActionObjectType.AutoAim] = false,
+        [ActionObjectType.QuickHoldWeapon] = false,
+    };
+
+    protected FixedJoint? fixedJointPin { get; private set; }
+
+    /// <summary>A gravity gun carries it.</summary>
+    protected bool isOffGravity { get; private set; }
+
+    public virtual bool GetStateAction(ActionObjectType actionType) => dictStatusActions.GetValueOrDefault(actionType);
+
+    public IReadOnlyDictionary<ActionObjectType, bool> GetStateAllAction() => dictStatusActions;
+
+    public virtual void Active() { }
+
+    public virtual void Deactive() { }
+
+    public virtual void HoldActive() { }
+
+    public virtual void StopHoldActive() { }
+
+    public virtual void AutoAttack(bool isActive) { }
+
+    public virtual void ChangeRangeAttack(float radius) { }
+
+    public virtual void CheckAutoAttack() { }
+
+    public virtual void RunAnimWalk(bool isActive) { }
+
+    public virtual void RunAnimSit(bool isActive) { }
+
+    public virtual void ClearAnim() { }
+
+    public virtual void Pin(bool isPin)
+    {
+        dictStatusActions[ActionObjectType.Freeze] = isPin;
+        if (!isPin)
+            RemovePin();
+        else if (!fixedJointPin.Exists())
+            fixedJointPin = Node.Add(new FixedJoint { CollideConnected = true });
+    }
+
+    /// <summary>Starting to follow is up to the action menu.</summary>
+    public virtual void CameraFollow(bool isFollow) => dictStatusActions[ActionObjectType.CameraFollow] = isFollow;
+
+    public virtual void ShowResize(bool isShow) => dictStatusActions[ActionObjectType.Resize] = isShow;
+
+    public virtual void Resize(float scale)
+    {
+        Node.LocalScale = new Vector2(Maths.Sign(Node.LocalScale.X) * scale, scale);
+        if (!isHumanHolding && !isOffGravity)
+            mRigidbody2D.Mass = initMass * scale;
+    }
+
+    public virtual void Flip() => Node.ChangeLocalScale(newX: -Node.LocalScale.X);
+
+    public void ShowChangeGravity(bool isShow) => dictStatusActions[ActionObjectType.ChangeGravity] = isShow;
+
+    public float GetCurrentGravity() => mRigidbody2D.GravityScale;
+
+    public virtual void ChangeGravity(float gravityScale)
+    {
+        if (!isOffGravity)
+            mRigidbody2D.GravityScale = gravityScale;
+    }
+
+    public void TurnOffGravityScale()
+    {
+        // A second gravity gun must not take the first one's values for the item's own.
+        if (!isOffGravity)
+            beforeWeightless = (mRigidbody2D.GravityScale, mRigidbody2D.Mass);
+        (isOffGravity, mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (true, 0, CarriedMass);
+    }
+
+    public void TurnOnGravityScale()
+    {
+        if (isOffGravity)
+            (mRigidbody2D.GravityScale, mRigidbody2D.Mass) = beforeWeightless;
+        isOffGravity = false;
+    }
+
+    /// <summary>Only the flag of <see cref="Active"/> goes off: an item that keeps running must also stop itself.</summary>
+    public virtual void Clear()
+    {
+        foreach (var action in dictStatusActions.Keys)
+            dictStatusActions[action] = false;
+
+        Node.LocalScale = initScale;
+        (mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (1, initMass);
+        RemovePin();
+        StopAiming();
+    }
+
+    void RemovePin()
+    {
+        fixedJointPin?.Destroy();
+        fixedJointPin = null;
+    }
+}

@@ -1,0 +1,157 @@
+namespace Pellbrook;
+
+/// <summary>An item that can be built with: let go near another in building mode, it snaps corner to corner and is welded on.</summary>
+public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
+{
+    const string CornerContainer = "containCornerPoint";
+    const float SnapSeconds = 0.3f;
+
+    /// <summary>The force, and the torque, that breaks a new weld.</summary>
+    const float WeldStrength = 300000;
+
+    readonly List<FixedJoint> jointBuildConnected = [];
+    readonly SnapPreview preview = new();
+    Node trContainCornerPoint = null!;
+    Tween? tweenSnap;
+
+    /// <summary>The pieces that move with this one, itself included; none while it is neither moved nor snapping.</summary>
+    List<Node> moving = [];
+
+    static IReadOnlyCollection<Node> Selection => GameMgr.instance.gameplayMgr.multilObjectSelected;
+
+    public IReadOnlyList<Node> GetListCornerPoints() => trContainCornerPoint.Children;
+
+    /// <summary>A weld that broke, or whose other piece is gone, no longer counts.</summary>
+    public IReadOnlyList<FixedJoint> GetJointsBuilding()
+    {
+        jointBuildConnected.RemoveAll(static weld => !weld.Exists() || !weld.ConnectedBody.Exists());
+        return jointBuildConnected;
+    }
+
+    public virtual void TouchDownObject()
+    {
+        tweenSnap?.Kill();
+        bool inGroup = Selection.Count > 1 && Selection.Contains(Node);
+        moving = inGroup ? [.. Selection] : [Node];
+        if (inGroup)
+            moving.ForEach(static piece => piece.Find<IObjectBuilding>()?.RemoveJointsConnectOutGroupSelect());
+        else
+            RemoveAllJointBuilding();
+
+        MovingObject();
+        Events.onShowHideCornerPoint.Raise(true);
+    }
+
+    public virtual void MovingObject()
+    {
+        moving.RemoveAll(static piece => !piece.Exists());
+        preview.Show(moving, Surroundings().Select(static hit => hit.Node).Distinct().Except(moving));
+    }
+
+    public virtual void TouchUpObject()
+    {
+        if (preview.Best is not { } snap)
+        {
+            EndMove();
+            return;
+        }
+
+        foreach (var piece in moving)
+        {
+            piece.KillTweens();
+            piece.MoveTo(piece.Position + snap.Gap, SnapSeconds).Eased(Ease.OutSine).On(TimeBase.Real);
+        }
+
+        tweenSnap = After(SnapSeconds, () =>
+        {
+            EndMove();
+            var weld = new ModelFixedJointBuilding { breakForce = WeldStrength, breakTorque = WeldStrength };
+            snap.From.Piece.Find<IObjectBuilding>()?.ApplyJointsBuilding(weld, snap.To.Piece);
+        }).OnUpdate(preview.Redraw).On(TimeBase.Real);
+    }
+
+    public virtual void ApplyJointsBuilding(ModelFixedJointBuilding dataJoint, Node? trTargetConnect)
+    {
+        // The record may come from another player's file.
+        bool isSound = dataJoint.anchorPos.IsFinite() && dataJoint.breakForce > 0 && dataJoint.breakTorque > 0;
+        if (!isSound || trTargetConnect == Node || trTargetConnect?.Find<RigidBody>() is not { } body)
+            return;
+
+        jointBuildConnected.Add(Node.Add(new FixedJoint
+        {
+            ConnectedBody = body,
+            Anchor = dataJoint.anchorPos,
+            BreakForce = dataJoint.breakForce,
+            BreakTorque = dataJoint.breakTorque,
+        }));
+    }
+
+    public virtual void RemoveJointsConnectOutGroupSelect() => RemoveWelds(static weld => !Selection.Contains(weld.ConnectedBody!.Node));
+
+    public virtual void RemoveAllJointBuilding() => RemoveWelds(static _ => true);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        trContainCornerPoint = Node.FindTransformRecursive(CornerContainer) ?? CreateCornerPoints();
+        trContainCornerPoint.Active = false;
+        Events.onShowHideCornerPoint += OnShowHideCornerPoint;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (moving.Count > 0)
+            EndMove();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Events.onShowHideCornerPoint -= OnShowHideCornerPoint;
+    }
+
+    [Resource("Other/pointCornerPrefab")]
+    static Template CornerPoint() => Template.FromDrawing("building/corner")
+        .Set<SpriteRenderer>(dot => (dot.SortingLayer, dot.Order) = (SortingLayerConfig.Layer_Effect, SnapPreview.Order + 1));
+
+    /// <summary>A piece that marks no corners of its own gets those of its first collider.</summary>
+    Node CreateCornerPoints()
+    {
+        var (min, max) = Node.FindInChildren<Collider>()?.Bounds ?? new Rect(Node.Position, Node.Position);
+        var container = new Node(CornerContainer, Node) { Active = false };
+        var corner = GameMgr.instance.prefabMgr.GetPrefab(PrefabName.PointCornerPrefab);
+        foreach (var point in (Vector2[])[min, new(min.X, max.Y), new(max.X, min.Y), max])
+            corner.Instantiate(point, Node.Angle, container);
+        return container;
+    }
+
+    void OnShowHideCornerPoint(bool isShow) => trContainCornerPoint.Active = isShow;
+
+    List<Hit> Surroundings()
+    {
+        const float Reach = GameConfig.RadiusScanObjectBuilding;
+        if (moving.Count < 2)
+            return Physics.OverlapCircleAll(Node.Position, Reach, LayermaskConfig.maskCanSelect);
+
+        var group = UltilsFuntion.GetBoundListObjects(moving);
+        return Physics.OverlapBoxAll(group.Center, group.Size + new Vector2(Reach), 0, LayermaskConfig.maskCanSelect);
+    }
+
+    void EndMove()
+    {
+        tweenSnap?.Kill();
+        moving = [];
+        preview.Hide();
+        Events.onShowHideCornerPoint.Raise(false);
+    }
+
+    void RemoveWelds(Func<FixedJoint, bool> isUnwanted)
+    {
+        foreach (var weld in GetJointsBuilding().Where(isUnwanted).ToList())
+        {
+            weld.Destroy();
+            jointBuildConnected.Remove(weld);
+        }
+    }
+}

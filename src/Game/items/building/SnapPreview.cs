@@ -1,0 +1,64 @@
+namespace Pellbrook;
+
+/// <summary>A line from each moving corner to the nearest corner around it. The shortest is green: that is where it will snap.</summary>
+sealed class SnapPreview
+{
+    public const short Order = 60;
+
+    /// <summary>The length of the line's sprite at scale 1.</summary>
+    const float LineLength = 0.1f;
+
+    readonly List<Node> lineConnectPreview = [];
+    List<Link> links = [];
+
+    /// <summary>The shortest link, and the first of equals; none when nothing is near.</summary>
+    public Link? Best => links.MinBy(static link => link.Gap.Length());
+
+    public void Show(IEnumerable<Node> moving, IEnumerable<Node> around)
+    {
+        var others = CornersOf(around);
+        links = others.Count == 0 ? [] : CornersOf(moving).ConvertAll(corner => new Link(corner, GetNearestPoint(corner, others)));
+        Redraw();
+    }
+
+    public void Hide() => Show([], []);
+
+    public void Redraw()
+    {
+        while (lineConnectPreview.Count < links.Count)
+            lineConnectPreview.Add(SimplePool.Spawn(PrefabName.LineConnectBuilding));
+        for (int last = lineConnectPreview.Count - 1; last >= links.Count; last--)
+        {
+            SimplePool.Despawn(lineConnectPreview[last]);
+            lineConnectPreview.RemoveAt(last);
+        }
+
+        var best = Best;
+        foreach (var (link, line) in links.Zip(lineConnectPreview))
+        {
+            line.Place(link.From.Point.Position, link.Gap.Angle());
+            line.ChangeLocalScale(newX: link.Gap.Length() / LineLength);
+            line.Children[0].Get<SpriteRenderer>().Color = link == best ? GameConfig.ColorLineConnect : GameConfig.ColorLineNotConnect;
+        }
+    }
+
+    [Resource("Other/LineConnectBuilding")]
+    static Template Line() => Template.Empty.Child("sprite", position: new Vector2(LineLength / 2, 0), child: Template.Empty.Add<SpriteRenderer>(line =>
+    {
+        (line.Sprite, line.Mode, line.Size) = (Sprite.Square, SpriteMode.Stretched, new Vector2(LineLength, 0.01f));
+        (line.SortingLayer, line.Order) = (SortingLayerConfig.Layer_Effect, Order);
+    }));
+
+    static List<Corner> CornersOf(IEnumerable<Node> pieces) =>
+        [.. pieces.SelectMany(piece => piece.Find<IObjectBuilding>()?.GetListCornerPoints() ?? [], (piece, point) => new Corner(piece, point))];
+
+    static Corner GetNearestPoint(Corner origin, List<Corner> corners) =>
+        corners.MinBy(corner => corner.Point.Position.DistanceTo(origin.Point.Position));
+
+    public readonly record struct Corner(Node Piece, Node Point);
+
+    public sealed record Link(Corner From, Corner To)
+    {
+        public Vector2 Gap => To.Point.Position - From.Point.Position;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Pellbrook;
+
+/// <summary>The loop behind a held trigger. It runs on real time; the gun's cooldown, on game time, decides which pulls shoot.</summary>
+public static class HoldToFire
+{
+    /// <summary>Calls <paramref name="pullTrigger"/> as it starts and then once an interval, until it is killed.</summary>
+    /// <param name="gun">Its owner.</param>
+    /// <param name="interval">Seconds between pulls.</param>
+    /// <param name="lastShot">Game time. While a shot is less than an interval old, the start waits for as long again.</param>
+    /// <param name="pullTrigger">Fires, if the gun is ready.</param>
+    public static Tween Start(Behaviour gun, float interval, double lastShot, Action pullTrigger)
+    {
+        double sinceShot = Time.Now - lastShot;
+        return gun.Every(interval, pullTrigger).OnStart(pullTrigger).Delayed(sinceShot > interval ? 0 : (float)sinceShot)
+            .NeverEarly().On(TimeBase.Real);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Pellbrook;
+
+/// <summary>A spent shell, which lasts until it first touches something.</summary>
+public sealed class ShellsCasingController : Behaviour
+{
+    const float Mass = 0.01f;
+
+    /// <summary>A shell from a part of the drawing "bullets/shells", in a material of the palette.</summary>
+    public static Template Shell(string part, string material = "gold") =>
+        Template.FromDrawing($"bullets/shells,{part}", drawing => drawing.Swap("gold", material)).InFrontOfCharacters()
+            .Add<RigidBody>(body => body.Mass = Mass).Add<ShellsCasingController>();
+
+    protected override void OnContactBegin(Contact contact) => SimplePool.Despawn(Node);
+
+    [ResourceFamily]
+    static IEnumerable<(string, Template)> Shells() =>
+    [
+        ("ShellsCase/ShellsCasingPistol", Shell("short")),
+        ("ShellsCase/ShellsCasingAK47", Shell("long", "copper")),
+        ("ShellsCase/ShellsCasingAR15", Shell("long")),
+        ("ShellsCase/ShellsCasingPKM", Shell("long", "brass")),
+    ];
+}

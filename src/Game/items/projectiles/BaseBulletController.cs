@@ -1,0 +1,100 @@
+namespace Pellbrook;
+
+/// <summary>
+/// The common projectile. It has no body: a tween carries it along its right axis, and a short ray ahead of it finds what
+/// it hits. This file holds the flight.
+/// </summary>
+public partial class BaseBulletController : BaseObjectController, IBullet
+{
+    /// <summary>How far it flies if it meets nothing.</summary>
+    const float Range = 1000;
+
+    IReadOnlyList<Node>? excludeGameobjects;
+    bool isTriggerWater;
+
+    /// <summary>Units a second at size 1.</summary>
+    public float speedMove { get; set; }
+
+    /// <summary>The least that it looks ahead.</summary>
+    public float distanceRaycast { get; set; }
+
+    /// <summary>The launcher's damage at size 1.</summary>
+    protected float damageBullet { get; private set; }
+
+    protected int excludeLayer { get; private set; }
+
+    protected float Speed => speedMove * Node.SizeFactor;
+
+    public virtual void StartMove(float damageBullet, float scale, int excludeLayer, IReadOnlyList<Node>? excludeGameobjects)
+    {
+        Arm(damageBullet, scale, excludeLayer, excludeGameobjects);
+        FlyStraight();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Events.onResetGame += DestroyThis;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        isTriggerWater = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Node.KillTweens();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Events.onResetGame -= DestroyThis;
+    }
+
+    protected override void CreateMainHighlightObject() { }
+
+    /// <summary>Takes on the terms of a new flight and ends any old one.</summary>
+    protected void Arm(float damageBullet, float scale, int excludeLayer, IReadOnlyList<Node>? excludeGameobjects)
+    {
+        (this.damageBullet, this.excludeLayer, this.excludeGameobjects) = (damageBullet, excludeLayer, excludeGameobjects);
+        Node.LocalScale = new Vector2(scale);
+        Node.KillTweens();
+    }
+
+    protected void FlyStraight() => LookingAhead(Node.MoveAtSpeed(Node.Position + Node.Right * Range, Speed)).OnComplete(Despawn);
+
+    /// <summary>Checks for a hit when <paramref name="move"/> starts and after each of its steps.</summary>
+    protected Tween LookingAhead(Tween move) => move.OnStart(CheckHitTarget).OnUpdate(CheckHitTarget);
+
+    /// <summary>Whether a collider's object is one of those that this flight must not harm, or is on their layer.</summary>
+    protected bool Spares(Node target) => target.Layer == excludeLayer || (excludeGameobjects?.Contains(target) ?? false);
+
+    /// <summary>Its ray is in a liquid, which hides all behind it. It splashes once and flies on.</summary>
+    protected virtual void PassLiquid(Hit hit)
+    {
+        if (!isTriggerWater)
+            HitEffects.Splash(hit.Collider.Node, hit.Point);
+        isTriggerWater = true;
+    }
+
+    protected void Despawn() => SimplePool.Despawn(Node);
+
+    void CheckHitTarget()
+    {
+        // Speed grows with size, so the ray must too: were it shorter than the next step, a thin limb could fall between two.
+        float lookAhead = MathF.Max(distanceRaycast, Speed * Time.RealDelta);
+        if (Physics.Raycast(Node.Position, Node.Right, lookAhead) is not { } hit)
+            return;
+
+        if (hit.Collider.Node.Layer == LayermaskConfig.Layer_Water)
+            PassLiquid(hit);
+        else if (!Spares(hit.Node) && !Spares(hit.Collider.Node))
+            Strike(hit);
+    }
+
+    void DestroyThis() => Node.Destroy();
+}

@@ -1,0 +1,41 @@
+namespace Pellbrook;
+
+/// <summary>What is seen and heard where a shot lands.</summary>
+public static class HitEffects
+{
+    /// <summary>The spark and sound of the target's material. The map itself gives silent chips of brick.</summary>
+    public static void Spark(Node target, Vector2 point)
+    {
+        var (spark, sound) = Of(target.Find<IGeneralObject>()?.GetMaterialObject());
+        if (spark is not null)
+            SimplePool.Spawn(spark.Value, point);
+        if (sound is not null)
+            GameMgr.instance.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
+    }
+
+    /// <summary>The splash of a liquid, which is known by its tag.</summary>
+    public static void Splash(Node liquid, Vector2 point)
+    {
+        PrefabName? splash = liquid.Tag switch
+        {
+            TagConfig.Water => PrefabName.WaterSplash,
+            TagConfig.Acid => PrefabName.AcidSplash,
+            TagConfig.Lava => PrefabName.LavaSplash,
+            _ => null,
+        };
+        if (splash is not null)
+            SimplePool.Spawn(splash.Value, point);
+    }
+
+    static (PrefabName? Spark, SoundID? Sound) Of(MaterialType? material) => material switch
+    {
+        MaterialType.Meat => (PrefabName.BloodSpark, null),
+        MaterialType.Plastic => (PrefabName.PlasticSpark, null),
+        MaterialType.Wood => (PrefabName.WoodSpark, SoundID.WallHit),
+        MaterialType.Metal => (PrefabName.MetalSpark, SoundID.SteelHit),
+        MaterialType.Concrete => (PrefabName.BrickSpark, SoundID.WallHit),
+        MaterialType.Snow => (PrefabName.SnowSpark, SoundID.WallHit),
+        MaterialType.Fabric or null => (PrefabName.BrickSpark, null),
+        _ => (null, null),
+    };
+}

@@ -1,0 +1,24 @@
+namespace Pellbrook;
+
+/// <summary>What the recipe of a projectile starts from.</summary>
+public static class ProjectileRecipes
+{
+    /// <summary>About the length of a projectile's picture.</summary>
+    const float LookAhead = 0.14f;
+
+    /// <summary>A projectile drawn along +x from its origin, with no collider.</summary>
+    /// <param name="row">The item whose row it reads, usually its launcher.</param>
+    /// <param name="drawing">Its drawing's path.</param>
+    /// <param name="speed">Units a second at size 1. An ordinary hit pushes in proportion.</param>
+    /// <param name="configure">Whatever else sets it apart.</param>
+    public static Template Projectile<T>(ObjectID row, string drawing, float speed, Action<T>? configure = null)
+        where T : BaseBulletController, new() =>
+        Template.FromDrawing(drawing).InFrontOfCharacters().RunBy<T>(row, shot =>
+        {
+            (shot.speedMove, shot.distanceRaycast) = (speed, LookAhead);
+            configure?.Invoke(shot);
+        });
+
+    /// <summary>An ordinary bullet.</summary>
+    public static Template Tracer(ObjectID row, float speed) => Projectile<BaseBulletController>(row, "bullets/tracer", speed);
+}

@@ -64,7 +64,13 @@ public sealed class World : IDisposable
     /// <summary>Advances the game by one logic frame of <see cref="Clock.FrameSeconds"/> real seconds.</summary>
     public void RunFrame()
     {
-        Time.Advance();
+        if (Platform.SuspendsGame)
+        {
+            RunSuspendedFrame();
+            return;
+        }
+
+        Time.Advance(Time.Scale);
         Input.BeginFrame();
         Audio.RunFrame();
 
@@ -106,6 +112,18 @@ public sealed class World : IDisposable
         Scene.Broadcast(behaviour => behaviour.OnQuit());
         Platform.Dispose();
         current = null;
+    }
+
+    /// <summary>Real time passes and the platform's panel takes input, but nothing of the game runs.</summary>
+    void RunSuspendedFrame()
+    {
+        Time.Advance(scale: 0);
+        Input.BeginFrame();
+        Widgets.Dispatch();
+        Platform.Overlay.RunFrame();
+        Scene.FlushDestroyed();
+        Widgets.Arrange();
+        Platform.RunFrame();
     }
 
     static class LocalSlot<T>

@@ -27,6 +27,9 @@ public sealed class AudioSystem
     /// <summary>The level of the whole mix, 0 to 1.</summary>
     public float Volume { get; set; } = 1;
 
+    /// <summary>Silences it as <see cref="Paused"/> does, for the platform, without touching the game's own switch.</summary>
+    internal bool Suspended { get; set; }
+
     /// <summary>Plays a clip once, over whatever else is playing.</summary>
     public Voice PlayOneShot(SoundClip clip, float volume = 1, float pitch = 1) =>
         Start(new Voice(clip) { Volume = volume, Pitch = pitch });

@@ -35,7 +35,7 @@ public sealed class SoundMixer
 
             foreach (var (voice, channel) in channels)
             {
-                channel.Follow(voice, audio.Paused || !voice.IsPlaying ? 0 : voice.Volume * audio.Volume);
+                channel.Follow(voice, audio.Paused || audio.Suspended || !voice.IsPlaying ? 0 : voice.Volume * audio.Volume);
                 if (!voice.IsPlaying && channel.IsSilent)
                     channels.Remove(voice);
             }

@@ -19,7 +19,7 @@ internal sealed class ColliderClicks(World world)
         pressed = touch.Phase == TouchPhase.Began ? under : [];
     }
 
-    List<Behaviour> ListenersAt(Vector2 pixel) => Camera.Main is { } camera
+    List<Behaviour> ListenersAt(Vector2 pixel) => Camera.Main is { } camera && !world.Widgets.Covers(pixel)
         ? [.. world.Physics.OverlapCircleAll(camera.ScreenToWorld(pixel), 0).SelectMany(hit => hit.Node.All<Behaviour>()).Where(b => b.IsLive)]
         : [];
 }

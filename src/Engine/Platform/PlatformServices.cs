@@ -36,6 +36,10 @@ public sealed class PlatformServices : IDisposable
 
     public IAdNetwork Ads { get; init; } = new LocalAdNetwork();
 
+    public IConsent Consent { get; init; } = new LocalConsent();
+
+    public IReview Review { get; init; } = new LocalReview();
+
     public IAnalytics Analytics { get; init; } = new LoggedAnalytics();
 
     /// <summary>What shows a due notification, on a machine that has such a thing.</summary>
@@ -43,6 +47,11 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>What shows a web page, on a machine that has such a thing.</summary>
     public IBrowser? Browser { get; init; }
+
+    /// <summary>Whether an ad or a prompt has the window, so that the game stands still.</summary>
+    public bool SuspendsGame => Overlay.SuspendsGame;
+
+    internal Overlay Overlay { get; } = new();
 
     /// <summary>Opens a web page outside the game. False if the link is unset or no web address, or nothing can show it.</summary>
     public bool OpenLink(string? link) =>

@@ -61,10 +61,10 @@ public sealed class Clock
 
     internal double ExactDelta { get; private set; }
 
-    internal void Advance()
+    internal void Advance(float scale)
     {
         Frame++;
-        ExactDelta = FrameSeconds * Scale;
+        ExactDelta = FrameSeconds * scale;
         Delta = (float)ExactDelta;
         Now += ExactDelta;
     }

@@ -22,8 +22,10 @@ public enum BannerEdge { Top, Bottom }
 /// <summary>A strip at the edge of the window, above everything that the game draws.</summary>
 public interface IBannerAd : IAd
 {
-    /// <param name="centreX">In screen pixels.</param>
-    /// <param name="edge">The edge that it lies along.</param>
+    /// <summary>The room that a screen must leave for it, in canvas units.</summary>
+    static Vector2 Size => new(320, 50);
+
+    /// <summary>Shows it, once it has loaded, centred on <paramref name="centreX"/> in screen pixels.</summary>
     void Show(float centreX, BannerEdge edge);
 
     void Hide();

@@ -5,7 +5,6 @@ public interface IAdNetwork
 {
     void Initialize(Action ready);
 
-    /// <summary>A banner that shows as soon as it has loaded, unless it was hidden.</summary>
     IBannerAd CreateBanner(string unit);
 
     IFullScreenAd CreateFullScreen(AdFormat format, string unit);

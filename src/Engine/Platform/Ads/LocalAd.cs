@@ -3,6 +3,8 @@ namespace Pellbrook.Engine;
 /// <summary>An ad of the <see cref="LocalAdNetwork"/>. Loading takes a frame and succeeds if its format is filled.</summary>
 abstract class LocalAd(AdFormat format, string unit) : IAd
 {
+    protected const string VideoPath = Theme.IconFolder + "video", MarkPath = Theme.IconFolder + "advert";
+
     public event Action? Loaded;
     public event Action<string>? LoadFailed;
     public event Action? Clicked;

@@ -1,9 +1,30 @@
 namespace Pellbrook.Engine;
 
-/// <summary>A plain strip where a banner would be.</summary>
+/// <summary>A plain strip where a banner would be. It is measured in canvas units, as are the screens that leave room for it.</summary>
 sealed class LocalBanner(string unit) : LocalAd(AdFormat.Banner, unit), IBannerAd
 {
-    public void Show(float centreX, BannerEdge edge) { }
+    Widget? strip;
 
-    public void Hide() { }
+    public void Show(float centreX, BannerEdge edge)
+    {
+        if (!IsReady)
+            return;
+
+        float margin = IBannerAd.Size.X / 2 / Canvas.Size.X;
+        var anchor = new Vector2(Math.Clamp(centreX / Screen.Width, margin, 1 - margin), edge == BannerEdge.Top ? 1 : 0);
+        strip ??= CreateStrip();
+        (strip.Anchors, strip.Pivot) = (new Rect(anchor, anchor), anchor with { X = 0.5f });
+        strip.Node.Active = true;
+    }
+
+    public void Hide() => strip?.Node.Active = false;
+
+    Widget CreateStrip()
+    {
+        ReportImpression();
+        return Platform.Overlay.Add(Ui.Shape("banner", Theme.Sheet, radius: 0).Border(Theme.TextFaint)
+            .Size(IBannerAd.Size.X, IBannerAd.Size.Y).AsRow()
+            .With(Ui.Picture("mark", MarkPath).Size(24), Ui.Label("text", "Placeholder banner").Tint(Theme.TextMuted))
+            .Add<Control>(control => control.Clicked += ReportClick)).Get<Widget>();
+    }
 }

@@ -6,7 +6,7 @@ public static partial class Ui
 
     /// <summary>A titled "window" that pops up over a scrim, as tall as the column of <paramref name="content"/>.</summary>
     public static Template Dialog(string title, float width, params IEnumerable<Template> content) => Scrim("dialog")
-        .With(Sheet("window").Size(width, 0).AsColumn(12).Padding(Theme.Padding).With([Title("title", title), .. content]))
+        .With(Window(title, width, content))
         .RealTimeClips(new Clip("Open", 0.16f).Scale("window", [0.92f, 1], Ease.OutBack));
 
     /// <summary>A cross that Esc presses too.</summary>
@@ -20,7 +20,14 @@ public static partial class Ui
     public static Template Closable(this Template dialog, string button = "bt_close") =>
         dialog.At("window", window => window.With(CloseButton(button).Pin(Anchor.TopRight, 14, 16).Floating()));
 
+    /// <summary>Lays an "overlay" control behind the window of a <see cref="Dialog"/>, for the clicks that miss it.</summary>
+    public static Template ClosedByOverlay(this Template dialog) =>
+        dialog.With(Box("overlay").Add<Control>()).Then(node => node.Children[^1].SiblingIndex = 0);
+
     /// <summary>Keys the <see cref="Widget.Opacity"/> of the target.</summary>
     public static Clip Fade(this Clip clip, string target, Curve<float> opacity) =>
         clip.Key<Widget, float>(target, widget => widget.Opacity, (widget, value) => widget.Opacity = value, (_, t) => opacity.At(t));
+
+    internal static Template Window(string title, float width, IEnumerable<Template> content) =>
+        Sheet("window").Size(width, 0).AsColumn(12).Padding(Theme.Padding).With([Title("title", title), .. content]);
 }

@@ -13,6 +13,9 @@ public sealed partial class GameMgr
         PrefsMgr.CountFreeWatchAdsCoin = GameConfig.MaxFreeWatchAdsCoin;
     }
 
+    /// <summary>Shows the privacy form, if consent is required and has not been given.</summary>
+    public void ShowConsendAndATT() => gdprMgr.ShowConsendForm();
+
     protected override void OnBackgrounded(bool backgrounded)
     {
         if (backgrounded)
@@ -50,6 +53,7 @@ public sealed partial class GameMgr
         while (!Platform.Network.IsReachable)
             yield return Wait.NextFrame;
 
+        gdprMgr.RequestConsendForm();
         remoteConfigMgr.UpdateConfig();
         adsMgr.InitAds(AdsNetwork.Applovin);
         adsMgr.InitAds(AdsNetwork.Admob);

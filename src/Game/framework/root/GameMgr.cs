@@ -29,7 +29,11 @@ public sealed partial class GameMgr : Behaviour
 
     public RemoteConfigMgr remoteConfigMgr { get; private set; } = null!;
 
+    public GDPRMgr gdprMgr { get; private set; } = null!;
+
     public NotificationMgr notificationMgr { get; private set; } = null!;
+
+    public InAppReviewMgr inAppReviewMgr { get; private set; } = null!;
 
     public SpriteMgr spriteMgr { get; } = new();
 
@@ -72,7 +76,11 @@ public sealed partial class GameMgr : Behaviour
 
         remoteConfigMgr = new RemoteConfigMgr();
 
+        gdprMgr = new GDPRMgr(this);
+
         notificationMgr = new NotificationMgr(this);
+
+        inAppReviewMgr = new InAppReviewMgr(this);
     }
 
     sealed class Slot

@@ -11,7 +11,6 @@ public sealed class GeneralVariables
     public bool isAdsShowOverlay;
 
     public readonly double markTimeEnterGame = Time.Now;
-    public bool isShowRateInSession;
     public CauseLeaveGame causeLeaveGame;
 
     public static ref bool isHideRope => ref Shared.IsHideRope;

@@ -6,7 +6,7 @@ public static class WidgetExtension
     /// <summary>Wires the button of that name, and returns its node.</summary>
     public static Node AddOnClickEventToButton(this Node origin, string btName, Action onClick)
     {
-        var button = origin.Require<Button>(btName);
+        var button = origin.Require<Control>(btName);
         button.Clicked += onClick;
         return button.Node;
     }

@@ -39,6 +39,9 @@ public static class TimeMgr
         return null;
     }
 
+    /// <summary>Minutes and whole seconds, as in "02:05"; hours are not shown.</summary>
+    public static string FormatCountdown(float seconds) => TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss");
+
     sealed class TimeMarks
     {
         public double Interstitial = Never;

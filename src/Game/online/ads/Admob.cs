@@ -3,10 +3,14 @@ namespace QeltFramework;
 /// <summary>The second network: all native ads, and the banner when the mediation network is not to serve it.</summary>
 public sealed class Admob(GameMgr gameMgr) : BaseAds(gameMgr, AdsNetwork.Admob)
 {
+    static readonly UIName[] ScreensWithoutBanner = [UIName.PopupSettingGameplay, UIName.PopupStore, UIName.UITutorial];
+
     readonly Dictionary<AdditionAdsType, IBannerAd> bannerView = [];
 
     bool IsFreePlayUncovered =>
-        GeneralVariables.modePlay != ModePlayType.Survivor;
+        GeneralVariables.modePlay != ModePlayType.Survivor
+        && gameMgr.popupMgr.CheckPopupActive(GeneralVariables.isUsingUIGameplayLegacy ? UIName.UIGameplayLegacy : UIName.UIGameplay)
+        && !ScreensWithoutBanner.Any(gameMgr.popupMgr.CheckPopupActive);
 
     public override void Init() => Platform.Ads.Initialize(() =>
     {

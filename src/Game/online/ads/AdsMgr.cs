@@ -4,7 +4,7 @@ namespace QeltFramework;
 /// The game's one way to ads. It routes each request to a network's wrapper and applies the rules that hold for all of them.
 /// A request that may not be met, or cannot, ends silently; only a missing rewarded video is explained to the player.
 /// </summary>
-public sealed class AdsMgr(GameMgr gameMgr)
+public sealed partial class AdsMgr(GameMgr gameMgr)
 {
     readonly Dictionary<AdsNetwork, BaseAds> dictAdsNetwork = new()
     {

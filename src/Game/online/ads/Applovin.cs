@@ -53,7 +53,7 @@ public sealed class Applovin(GameMgr gameMgr) : BaseAds(gameMgr, AdsNetwork.Appl
     {
         callbackRewardvideoDone = callbackReward;
         if (Switches.admob_show_reward != 1 || !TryShow(AdsType.RewardVideo, addition))
-            Log.Debug("Video not available!");
+            gameMgr.popupMgr.ShowPopupText("Video not available!");
     }
 
     public override void ShowOpenApp(AdditionAdsType addition)

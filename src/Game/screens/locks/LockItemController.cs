@@ -1,0 +1,82 @@
+namespace Pellbrook;
+
+/// <summary>
+/// The padlock that follows a spawned item while that is locked. A click on it offers the video that unlocks the item; if the
+/// item also unlocks by itself, it shows how soon.
+/// </summary>
+public sealed class LockItemController : Behaviour
+{
+    /// <summary>A press that lasts longer, in real seconds, or travels further, in canvas units, is a hold or a drag.</summary>
+    const float LongestClick = 0.45f, FurthestClick = 7;
+
+    const short CountdownOrder = 102;
+
+    ObjectID idTarget = ObjectID.None;
+    Node? trTarget;
+    double timeMouseDown;
+    Vector2 posMouseDown;
+    WorldText txt_countdown = null!;
+    Routine? corouCountDown;
+
+    static GameMgr Game => GameMgr.instance;
+
+    /// <summary>Hangs a badge on a freshly spawned item, if that is locked.</summary>
+    public static void AttachIfLocked(ObjectID id, Node target)
+    {
+        if (Game.gameDataMgr.IsItemLockedByAds(id))
+            SimplePool.Spawn(PrefabName.LockItem, target.Position).Get<LockItemController>().SetTarget(id, target);
+    }
+
+    public void SetTarget(ObjectID id, Node target)
+    {
+        (idTarget, trTarget) = (id, target);
+        txt_countdown.Node.Active = Game.gameDataMgr.GetDataItem(id).timeUnlock > 0;
+        if (txt_countdown.Node.Active)
+            corouCountDown = TimeMgr.CheckCountDownItem(id, 1, left => txt_countdown.Text = TimeMgr.FormatCountdown(left), () => Unlock(id));
+    }
+
+    protected override void OnCreate() => txt_countdown = Node.Require<WorldText>("txt_countdown");
+
+    protected override void OnEnable() => Game.gameEvents.onUnlockItem += OnUnlockItem;
+
+    protected override void OnDisable()
+    {
+        Game.gameEvents.onUnlockItem -= OnUnlockItem;
+        corouCountDown?.Stop();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.Touch is { Phase: TouchPhase.Began } press)
+            (timeMouseDown, posMouseDown) = (Time.RealNow, press.Position);
+
+        if (trTarget.Exists())
+            Node.Position = trTarget.Position;
+        else
+            SimplePool.Despawn(Node);
+    }
+
+    protected override void OnClicked()
+    {
+        if (Time.RealNow - timeMouseDown >= LongestClick || Input.Pointer.DistanceTo(posMouseDown) > FurthestClick * Canvas.Scale)
+            return;
+
+        var id = idTarget;
+        Game.adsMgr.ShowRewardVideo(() => Unlock(id));
+    }
+
+    static void Unlock(ObjectID id) => Game.gameDataMgr.UnlockItem(id);
+
+    void OnUnlockItem(ObjectID id)
+    {
+        if (id == idTarget)
+            SimplePool.Despawn(Node);
+    }
+
+    [Resource("Other/LockItemPrefab")]
+    static Template Badge() => Template.FromDrawing("markers/lock_badge")
+        .Child("txt_countdown", Template.Empty.Add<WorldText>(text =>
+            (text.FontSize, text.SortingLayer, text.Order) = (0.09f, SortingLayerConfig.Layer_Effect, CountdownOrder)), new Vector2(0, 0.2f))
+        .OnLayer(LayermaskConfig.Layer_NoTrigger)
+        .Add<LockItemController>();
+}

@@ -1,0 +1,81 @@
+namespace Pellbrook;
+
+/// <summary>The coin shop: the balance, and a few free coins a day for watching a video.</summary>
+public sealed partial class PopupShop : BaseUI
+{
+    const int CoinTab = 0;
+
+    protected override void OnCreate()
+    {
+        Game.uiMgr.popupShop = this;
+        base.OnCreate();
+        OnClickTab(CoinTab);
+    }
+
+    public void OnClickTab(int index)
+    {
+        foreach (var tab in Node.Require("buttonTabs").Children)
+            tab.Show("active", tab.SiblingIndex == index);
+        foreach (var panel in Node.Require("contentTabs").Children)
+            panel.Active = panel.SiblingIndex == index;
+    }
+
+    protected override void SetUIEvents()
+    {
+        foreach (var tab in Node.Require("buttonTabs").Children)
+            tab.Get<Button>().Clicked += () => OnClickTab(tab.SiblingIndex);
+        OnClick("bt_ads_coin", AskForFreeCoins);
+        OnClick("bt_close", Close);
+        OnClick("overlay", Close);
+    }
+
+    protected override void AddDelegateEvent() => Game.gameEvents.onCoinChange += UpdateUICoin;
+
+    protected override void RemoveDelegateEvent() => Game.gameEvents.onCoinChange -= UpdateUICoin;
+
+    protected override void OnEnable()
+    {
+        UpdateUICoin(PrefsMgr.Coin);
+        ShowRewardsUsed();
+        Game.adsMgr.HideBannerWithConfig();
+    }
+
+    protected override void OnDisable()
+    {
+        if (GeneralVariables.isInHome || RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay))
+            Game.adsMgr.ShowBannerWithConfig();
+    }
+
+    /// <summary>A new day may have begun while the window was away.</summary>
+    protected override void OnBackgrounded(bool backgrounded) => ShowRewardsUsed();
+
+    /// <summary>A roll that takes no row takes the last, so that a watched video always pays.</summary>
+    static int DrawAmount()
+    {
+        var table = Game.gameDataMgr.dataFreeCoin;
+        var drawn = UltilsFuntion.RandomItem(table.Select(row => new RandomData(row.reward, row.probability)));
+        return (int?)drawn?.value ?? table[^1].reward;
+    }
+
+    void UpdateUICoin(int value) => Node.SetText("txtCoin", $"{value}");
+
+    void ShowRewardsUsed() =>
+        Node.SetText("txt_cnt_free", $"{GameConfig.MaxFreeWatchAdsCoin - PrefsMgr.CountFreeWatchAdsCoin}/{GameConfig.MaxFreeWatchAdsCoin}");
+
+    void AskForFreeCoins()
+    {
+        if (PrefsMgr.CountFreeWatchAdsCoin > 0)
+            Game.adsMgr.ShowRewardVideo(PayFreeCoins);
+        else
+            Game.popupMgr.ShowPopupText("Come back in tomorrow!");
+    }
+
+    void PayFreeCoins()
+    {
+        int amount = DrawAmount();
+        PrefsMgr.Coin += amount;
+        PopupRewardGeneral.ShowCoins(amount);
+        PrefsMgr.CountFreeWatchAdsCoin--;
+        ShowRewardsUsed();
+    }
+}

@@ -1,0 +1,6 @@
+namespace QeltFramework;
+
+public sealed partial class UIMgr
+{
+    public PopupShop? popupShop { get; set; }
+}

@@ -1,0 +1,143 @@
+namespace Pellbrook.Tests;
+
+public sealed class AdTests : IDisposable
+{
+    const string Placeholders = """{ "placeholderAds": true }""";
+    const string ReturningPlayer = """{ "FirstSecssion": 0 }""";
+
+    readonly Installation installation = new();
+
+    static AdsMgr Ads => GameMgr.instance.adsMgr;
+
+    public void Dispose() => installation.Dispose();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void ARewardedVideoSuspendsTheGameAndPaysOnceAtItsEnd(float timeScale)
+    {
+        using var game = installation.Launch();
+        Time.Scale = timeScale;
+        int paid = 0;
+        bool gameRan = false;
+        Ads.ShowRewardVideo(() => paid++);
+        game.Game.DelayAction(0.1f, () => gameRan = true);
+        double openedAt = Time.Now;
+
+        game.Run(2.9);
+        Assert.Empty(WidgetAudit.FindFaults());
+        Assert.Equal((0, false, openedAt, timeScale), (paid, gameRan, Time.Now, Time.Scale));
+
+        game.Run(5);
+        Assert.Equal((1, true, CauseLeaveGame.None), (paid, gameRan, game.Game.generalVariables.causeLeaveGame));
+    }
+
+    [Fact]
+    public void ClosingEarlyPaysNothingAndTheNextVideoIsReady()
+    {
+        using var game = installation.Launch();
+        int paid = 0;
+        Ads.ShowRewardVideo(() => paid += 1);
+        game.Run(1);
+        game.Tap(Key.Escape);
+        game.Run(4);
+
+        Ads.ShowRewardVideo(() => paid += 10);
+        game.Run(4);
+        Assert.Equal(10, paid);
+    }
+
+    [Fact]
+    public void AVideoAskedForBeforeTheNetworkHasStartedIsExplained()
+    {
+        using var game = new GameHost();
+        Ads.ShowRewardVideo(() => Assert.Fail("Nothing was watched."));
+        Assert.True(game.Game.popupMgr.IsShowingText("Video not available!"));
+    }
+
+    [Fact]
+    public void ByDefaultNothingInterruptsAndFailedLoadsBackOff()
+    {
+        using var game = installation.WithSettings(ReturningPlayer).Launch();
+        game.Game.ShowConsendAndATT();
+        game.Game.inAppReviewMgr.RateAndReview();
+        game.Run(2 + 4 + 8 + 16 + 32 + 64 + 64 + 1);
+        Ads.ShowInterstitial();
+        Ads.ShowBannerWithConfig();
+        game.World.SetBackgrounded(false);
+
+        Assert.False(Platform.SuspendsGame);
+        Assert.Null(game.ShownWidget("banner"));
+        Assert.Equal(8, game.DebugLines.Count(line => line.StartsWith("Interstitial failed to load")));
+    }
+
+    [Fact]
+    public void InterstitialsKeepTheirDistanceAndTheFirstOneLetsBannersIn()
+    {
+        using var game = installation.WithPlatform(Placeholders).WithRemote("""{ "InterDelay": 5, "DelayOffInterFirstSession": 8 }""").Launch();
+        TimeMgr.lastTimeShowInter = Time.Now;
+
+        Assert.False(InterruptsAfter(game, 6, Ads.ShowInterstitial));
+        Ads.ShowBannerWithConfig();
+        Assert.Null(game.ShownWidget("banner"));
+
+        Assert.True(InterruptsAfter(game, 3, Ads.ShowInterstitial));
+        Assert.False(InterruptsAfter(game, 4, Ads.ShowInterstitial));
+        Assert.True(InterruptsAfter(game, 2, Ads.ShowInterstitial));
+        Ads.ShowBannerWithConfig();
+        Assert.NotNull(game.ShownWidget("banner"));
+    }
+
+    [Fact]
+    public void InterstitialsCanBeSwitchedOffForThisVersion()
+    {
+        using var game = installation.WithPlatform(Placeholders).WithRemote("""{ "OffInterNewestVersion": true }""").Launch();
+        TimeMgr.lastTimeShowInter = double.NegativeInfinity;
+        Assert.False(InterruptsAfter(game, 0, Ads.ShowInterstitial));
+    }
+
+    [Fact]
+    public void ComingBackShowsAnAppOpenAdUnlessThePlayerLeftForAReason()
+    {
+        using var game = installation.WithPlatform(Placeholders).WithRemote("""{ "OpenAdDelay": 2 }""").Launch();
+        void ComeBack() => game.World.SetBackgrounded(false);
+
+        game.Game.generalVariables.causeLeaveGame = CauseLeaveGame.RateGame;
+        Assert.False(InterruptsAfter(game, 0, ComeBack));
+        Assert.True(InterruptsAfter(game, 0, ComeBack));
+        Assert.False(InterruptsAfter(game, 1, ComeBack));
+        Assert.True(InterruptsAfter(game, 2, ComeBack));
+    }
+
+    [Theory]
+    [InlineData("{}", false, ModePlayType.Sandbox, BannerEdge.Top)]
+    [InlineData("{}", false, ModePlayType.Survivor, BannerEdge.Bottom)]
+    [InlineData("{}", true, ModePlayType.Sandbox, BannerEdge.Bottom)]
+    [InlineData("""{ "IsAlignBannerTopGameplay": false }""", false, ModePlayType.Sandbox, BannerEdge.Bottom)]
+    [InlineData("""{ "IsAlignBannerTopGameplay": false, "UsingBannerMax": false }""", false, ModePlayType.Sandbox, BannerEdge.Top)]
+    [InlineData("""{ "TurnOnBannerGameplay": false }""", false, ModePlayType.Sandbox, null)]
+    [InlineData("""{ "OffBannerHome": true }""", true, ModePlayType.Sandbox, null)]
+    public void TheBannerLiesWhereTheScreenWantsIt(string remote, bool inHome, ModePlayType mode, BannerEdge? edge)
+    {
+        using var game = installation.WithPlatform(Placeholders).WithSettings(ReturningPlayer).WithRemote(remote).Launch();
+        Ads.HideBannerWithConfig();
+        (GeneralVariables.isInHome, GeneralVariables.modePlay, GeneralVariables.posXBanner) = (inHome, mode, 800);
+        Ads.ShowBannerWithConfig();
+
+        var seen = game.ShownWidget("banner")?.ScreenRect;
+        Assert.Equal(edge, seen is null ? null : seen.Value.Center.Y > Screen.Height / 2 ? BannerEdge.Top : BannerEdge.Bottom);
+        Assert.Equal(800, seen?.Center.X ?? 800, 0.5f);
+    }
+
+    static bool InterruptsAfter(GameHost game, double seconds, Action request)
+    {
+        game.Run(seconds);
+        request();
+        if (!Platform.SuspendsGame)
+            return false;
+
+        game.Click("cover/bt_close");
+        Assert.False(Platform.SuspendsGame);
+        return true;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Pellbrook.Tests;
+
+public sealed class ShopTests : IDisposable
+{
+    static readonly DateTime Today = new(2030, 3, 4, 20, 0, 0);
+
+    readonly Installation installation = new();
+
+    public void Dispose() => installation.Dispose();
+
+    [Fact]
+    public void FreeCoinsStopAtTheDailyLimitAndReturnTheNextDay()
+    {
+        int earned = 0;
+        using (var game = OpenShop(Today))
+        {
+            game.Click("bt_ads_coin");
+            game.Click("cover/bt_close");
+            Assert.Equal(("0", "0/5"), (Text(game, "txtCoin"), Text(game, "txt_cnt_free")));
+
+            for (int i = 0; i < GameConfig.MaxFreeWatchAdsCoin; i++)
+                earned += WatchForCoins(game);
+            Assert.Equal(($"{earned}", "5/5"), (Text(game, "txtCoin"), Text(game, "txt_cnt_free")));
+        }
+
+        using (var game = OpenShop(Today.AddHours(1)))
+        {
+            game.Click("bt_ads_coin");
+            Assert.True(game.Game.popupMgr.IsShowingText("Come back in tomorrow!"));
+            Assert.False(Platform.SuspendsGame);
+        }
+
+        using var tomorrow = OpenShop(Today.AddHours(5));
+        earned += WatchForCoins(tomorrow);
+        Assert.Equal((earned, "1/5"), (PrefsMgr.Coin, Text(tomorrow, "txt_cnt_free")));
+    }
+
+    [Fact]
+    public void OnlyAClickBesideTheWindowClosesIt()
+    {
+        using var game = OpenShop(Today);
+        Assert.Empty(WidgetAudit.FindFaults());
+
+        game.Click(game.ShownWidget("window/title")!.ScreenRect.Center);
+        Assert.True(game.Game.popupMgr.CheckPopupActive(UIName.PopupShop));
+        game.Click(new Vector2(20, 20));
+        Assert.False(game.Game.popupMgr.CheckPopupActive(UIName.PopupShop));
+    }
+
+    static string Text(GameHost game, string label) => game.ShownWidget(label)!.Node.Get<Label>().Text;
+
+    static int WatchForCoins(GameHost game)
+    {
+        game.Click("bt_ads_coin");
+        game.Run(3.3);
+        int amount = int.Parse(Text(game, "txtReward"));
+        Assert.InRange(amount, 10, 50);
+        game.Click("bt_claim");
+        return amount;
+    }
+
+    GameHost OpenShop(DateTime now)
+    {
+        var game = installation.LaunchAt(now);
+        game.Game.popupMgr.ShowPopup(UIName.PopupShop, CanvasType.CanvasPopupGeneral);
+        game.Run(0.3);
+        return game;
+    }
+}

@@ -7,7 +7,6 @@ public sealed partial class PopupShop : BaseUI
 
     protected override void OnCreate()
     {
-        Game.uiMgr.popupShop = this;
         base.OnCreate();
         OnClickTab(CoinTab);
     }

@@ -1,6 +1,0 @@
-namespace QeltFramework;
-
-public sealed partial class UIMgr
-{
-    public PopupShop? popupShop { get; set; }
-}

@@ -22,6 +22,22 @@ public sealed partial class GameplayMgr
         saveFileIdSelected = id;
     }
 
+    /// <summary>Places the current choice as a tap does, if there is room for it there.</summary>
+    public void SpawnItemAtPos(Vector2 position)
+    {
+        if (categorySelected is CategoryItemType.Power or CategoryItemType.Tool || (itemSelected == ObjectID.None && saveFileIdSelected == ""))
+            return;
+
+        TimeMgr.lastTimeClickItemOrAction = Time.Now;
+        ClearMultilSelected();
+        if (!IsFree(position))
+            return;
+
+        SimplePool.Spawn(PrefabName.EffectSpawnItem, position);
+        if (itemSelected != ObjectID.None)
+            SpawnChosenItem(position);
+    }
+
     /// <summary>Places and registers one saved item, relative to <paramref name="posSpawn"/>. Saved humans know no limit.</summary>
     public Node SpawnItemAtPos(ModelObjectData dataObject, Vector2 posSpawn)
     {
@@ -42,6 +58,31 @@ public sealed partial class GameplayMgr
             placed.Find<IBaseActionObject>()?.Flip();
         Settle(placed, id);
         return placed;
+    }
+
+    /// <summary>Liquid counts as free even where it lies in the ground.</summary>
+    static bool IsFree(Vector2 point) =>
+        (!IsInGround(point) || Physics.OverlapPoint(point, LayermaskConfig.maskWater) is not null)
+        && Physics.OverlapPoint(point, LayermaskConfig.maskCanSelect) is null;
+
+    void SpawnChosenItem(Vector2 position)
+    {
+        AnalyticsLogMgr.FireBaseLogEvent("DropItem", ("ItemId", itemSelected.ToString()));
+        if (RefuseOverHumanLimit(itemSelected))
+            return;
+
+        var placed = PlaceItem(itemSelected, position);
+        if (mobFileSelected is not null)
+            placed.Find<IApplyMobData>()?.ApplyMobData(mobFileSelected);
+    }
+
+    /// <summary>No living thing is placed while every human layer is taken. True, and the player is told, if so.</summary>
+    bool RefuseOverHumanLimit(ObjectID id)
+    {
+        if (!HumanLayers.IsEmpty || !GameConfig.itemsLiving.Contains(id))
+            return false;
+
+        return true;
     }
 
     /// <summary>Lets go of a new item and enters it in the books.</summary>

@@ -23,11 +23,15 @@ public sealed partial class GameplayMgr : Behaviour
     {
         ResetGame();
         goMap = SimplePool.Spawn(gameMgr.prefabMgr.GetPrefab((MapName)indexMap));
+        MeasureMap(goMap);
+        if (GeneralVariables.modePlay == ModePlayType.Sandbox)
+            StartCheckInputAction();
     }
 
     /// <summary>Leaves the world empty and idle, from any state.</summary>
     public void ResetGame()
     {
+        StopCheckInputAction();
         gameMgr.generalVariables.isPauseGame = gameMgr.generalVariables.isSlowMotion = false;
         GeneralVariables.isBuildingMode = false;
         UltilsFuntion.ChangeTimeScale(1);
@@ -35,8 +39,8 @@ public sealed partial class GameplayMgr : Behaviour
         ClearEverything();
         ClickItem(CategoryItemType.Living, ObjectID.None);
         objectSelected = null;
+        isCamFollowingObject = false;
         StopAllRoutines();
-        ReleaseMultilObjectSelected();
 
         SimplePool.Despawn(goMap);
         goMap = null;
@@ -60,16 +64,21 @@ public sealed partial class GameplayMgr : Behaviour
         gameMgr = GameMgr.instance;
         gameMgr.gameplayMgr = this;
         trContainMultilObject = new Node("containMultil");
+        rigiTarget = CreateTargetBody();
+        rectangeMultilSelect = gameMgr.prefabMgr.GetPrefab(PrefabName.RectangeMultilSelect).Instantiate().Get<RectMultilSelectController>();
+        trLineRotateMultilpleObject = gameMgr.prefabMgr.GetPrefab(PrefabName.LineConnectBuilding).Inactive().Instantiate();
     }
 
     protected override void OnEnable()
     {
+        Events.onPauseGame += DestroyHoldJoint;
         Events.onChangeToolBuildingMode += OnChangeToolBuildingHandle;
         Events.onSwitchBuildingMode += OnSwitchBuildingModeHandle;
     }
 
     protected override void OnDisable()
     {
+        Events.onPauseGame -= DestroyHoldJoint;
         Events.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
         Events.onSwitchBuildingMode -= OnSwitchBuildingModeHandle;
     }

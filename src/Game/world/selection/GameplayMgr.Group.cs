@@ -4,6 +4,7 @@ namespace Pellbrook;
 public sealed partial class GameplayMgr
 {
     Node trContainMultilObject = null!;
+    Node trLineRotateMultilpleObject = null!;
 
     public ToolBuildingModeType currentToolBuilding { get; private set; }
 
@@ -13,6 +14,45 @@ public sealed partial class GameplayMgr
         while (trContainMultilObject.Children is [.., var last])
             last.SetParent(null);
     }
+
+    bool IsUsing(ToolBuildingModeType tool) => GeneralVariables.isBuildingMode && currentToolBuilding == tool;
+
+    void TouchWhileBuilding(Gesture press, Node touched)
+    {
+        if (!multilObjectSelected.Contains(touched))
+            ClearMultilSelected();
+
+        if (IsUsing(ToolBuildingModeType.Move))
+            touched.Find<IObjectBuilding>()?.TouchDownObject();
+        else if (IsUsing(ToolBuildingModeType.Ungroup))
+            touched.Find<IObjectBuilding>()?.RemoveAllJointBuilding();
+
+        GatherSelection();
+        press.originPosContainMultilObject = trContainMultilObject.Position;
+    }
+
+    void ReleaseWhileBuilding(Gesture press)
+    {
+        HideRotateLine();
+        if (IsUsing(ToolBuildingModeType.Move))
+            press.Picked?.Find<IObjectBuilding>()?.TouchUpObject();
+    }
+
+    /// <summary>Turns the group by as much as the pointer has gone round its centre.</summary>
+    void TurnSelection(Gesture press)
+    {
+        if (trContainMultilObject.Children.Count == 0)
+            return;
+
+        var center = trContainMultilObject.Position;
+        var arm = press.worldTouchPos - center;
+        trContainMultilObject.Angle = Maths.DeltaAngle((press.startTouchDown - center).Angle(), arm.Angle());
+        trLineRotateMultilpleObject.Place(center, arm.Angle());
+        trLineRotateMultilpleObject.ChangeLocalScale(arm.Length() / GuideLines.BuildingLineLength);
+        trLineRotateMultilpleObject.Active = true;
+    }
+
+    void HideRotateLine() => trLineRotateMultilpleObject.Active = false;
 
     /// <summary>Puts the selection in the group, which stands upright at its centre.</summary>
     void GatherSelection()

@@ -11,6 +11,18 @@ public sealed partial class GameplayMgr
 
     List<Node> Selection => multilObjectSelected.FindAll(selected => selected.Exists());
 
+    public void Select(Node target)
+    {
+        target.Find<IGeneralObject>()?.ShowHighLight(GameConfig.ColorHighlightYellow);
+        multilObjectSelected.Add(target);
+    }
+
+    public void Deselect(Node target)
+    {
+        target.Find<IGeneralObject>()?.HideHighLight();
+        multilObjectSelected.Remove(target);
+    }
+
     public void ClearMultilSelected()
     {
         foreach (var selected in multilObjectSelected)

@@ -1,0 +1,56 @@
+namespace Pellbrook;
+
+// Pulling a new item out of the catalogue. It passes through everything and is not on the map until it is let go.
+public sealed partial class GameplayMgr
+{
+    /// <summary>A press shorter than this many real seconds is a click, however the hand slips.</summary>
+    const float DragOutDelay = 0.1f;
+
+    ObjectID objectID = ObjectID.None;
+
+    /// <summary>A button of the catalogue reports the press that is beginning on it.</summary>
+    public void OnPointerDownItem(ObjectID id)
+    {
+        if (corouInputAction is { IsRunning: true } && Data.GetCategoryWeapon(id) is not (CategoryItemType.Power or CategoryItemType.Tool))
+            (objectID, resultPointerDown) = (id, HandPointerDownResult.ItemUI);
+    }
+
+    void DragOutOfCatalogue(Gesture press)
+    {
+        if (press.objectDrag.Exists())
+            Follow(press.objectDrag, press.worldTouchPos);
+        else if (press.objectDrag is null && IsPullingOut(press))
+            PullOut(press);
+    }
+
+    /// <summary>Whether the pointer is heading right, out of the catalogue, and not up or down its list.</summary>
+    bool IsPullingOut(Gesture press) =>
+        press.Age >= DragOutDelay
+        && !Widgets.IsScrolling
+        && press.Travel.X > GameConfig.MinDistanceDragObject * mainCam.HalfHeight / GameConfig.MaxZoomCamera
+        && press.Travel.X > GameConfig.PercentXYDragObject * Math.Abs(press.Travel.Y);
+
+    void PullOut(Gesture press)
+    {
+        if (RefuseOverHumanLimit(objectID))
+        {
+            EndSelectObject(completed: false);
+            return;
+        }
+
+        var item = press.objectDrag = gameMgr.prefabMgr.GetPrefab(objectID).Instantiate(press.worldTouchPos);
+        item.Find<ILiveObject>()?.SetInitLayer(HumanLayers.Next);
+        item.Find<IGeneralObject>()?.BeginDrag();
+    }
+
+    void DropDraggedItem(Gesture press, bool completed)
+    {
+        if (!press.objectDrag.Exists())
+            return;
+
+        if (completed && !IsInGround(press.worldTouchPos))
+            Settle(press.objectDrag, objectID);
+        else
+            press.objectDrag.Destroy();
+    }
+}

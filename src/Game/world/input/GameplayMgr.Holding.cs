@@ -1,0 +1,68 @@
+namespace Pellbrook;
+
+// The pointer does not move what it holds: it moves a body that nothing can push, and a joint pulls the object after that.
+// So a held object still collides, swings, and flies on when it is let go.
+public sealed partial class GameplayMgr
+{
+    const float HoldForce = 100_000;
+    const float HoldCorrection = 0.2f;
+
+    RigidBody rigiTarget = null!;
+    RelativeJoint? relativeJointHoldObject;
+
+    /// <summary>What the pointer took hold of last, also after letting go.</summary>
+    public Node? holdingObject { get; private set; }
+
+    /// <summary>Takes what the pointer holds away from it, as when it has been put on or used up.</summary>
+    public void ForceDropObject()
+    {
+        if (!relativeJointHoldObject.Exists())
+            return;
+
+        DestroyHoldJoint();
+        resultPointerDown = HandPointerDownResult.None;
+    }
+
+    static RigidBody CreateTargetBody() =>
+        new Node("target").Add(new RigidBody { Kind = BodyKind.Kinematic, Mass = 100_000, GravityScale = 0 });
+
+    void Hold(Hit hit, Vector2 point)
+    {
+        holdingObject = hit.Node;
+        rigiTarget.Node.Position = point;
+        DestroyHoldJoint();
+        if (!IsPaused && hit.Body is not null)
+        {
+            relativeJointHoldObject = hit.Node.Add(new RelativeJoint
+            {
+                ConnectedBody = rigiTarget, CorrectionScale = HoldCorrection, MaxForce = HoldForce, MaxTorque = 0,
+            });
+        }
+        hit.Node.Find<IGeneralObject>()?.HoldObject();
+    }
+
+    void DragHeldObject(Gesture press)
+    {
+        if (!Follow(rigiTarget.Node, press.worldTouchPos) || press.Picked is not { } held)
+            return;
+
+        // While time stands still the joint does nothing, so the object itself is moved.
+        bool isBuilding = GeneralVariables.isBuildingMode;
+        if ((IsPaused || isBuilding) && !IsInGround(press.worldTouchPos))
+        {
+            if (isBuilding && multilObjectSelected.Count > 1)
+                trContainMultilObject.Position = press.originPosContainMultilObject + press.worldTouchPos - press.startTouchDown;
+            else
+                held.Position = press.worldTouchPos;
+        }
+
+        if (IsUsing(ToolBuildingModeType.Move))
+            held.Find<IObjectBuilding>()?.MovingObject();
+    }
+
+    void DestroyHoldJoint()
+    {
+        relativeJointHoldObject?.Destroy();
+        relativeJointHoldObject = null;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Pellbrook;
+
+// Panning and zooming. Both keep the point of the map that is under the pointer there, as far as the map's edges allow.
+public sealed partial class GameplayMgr
+{
+    const float ZoomPerNotch = 1.18f;
+
+    /// <summary>The share of the wheel's turn still to be made good that each frame zooms by.</summary>
+    const float ZoomEasing = 0.2f;
+
+    const float SmallestZoomStep = 0.002f;
+
+    /// <summary>In notches; inwards is positive.</summary>
+    float pendingZoom;
+
+    /// <summary>Around the origin and every collider of the map.</summary>
+    public Rect MapBounds { get; private set; }
+
+    /// <summary>While the camera follows something, the player does not move it.</summary>
+    public bool isCamFollowingObject { get; private set; }
+
+    void MeasureMap(Node map) =>
+        MapBounds = map.AllInChildren<Collider>().Aggregate(default(Rect), (bounds, collider) => bounds.Including(collider.Bounds));
+
+    void Pan(Gesture press)
+    {
+        if (isCamFollowingObject)
+            return;
+
+        var view = mainCam.Node;
+        view.Position = Vector2.Lerp(view.Position, WithinMap(view.Position + press.startTouchDown - press.worldTouchPos), FollowFactor);
+    }
+
+    void ZoomByWheel()
+    {
+        if (Input.Wheel != 0 && !Widgets.IsPointerOver)
+            pendingZoom += Input.Wheel;
+
+        float notches = pendingZoom * ZoomEasing;
+        if (Math.Abs(notches) < SmallestZoomStep)
+            return;
+
+        pendingZoom -= notches;
+        var underPointer = mainCam.ScreenToWorld(Input.Pointer);
+        mainCam.HalfHeight = Math.Clamp(mainCam.HalfHeight / MathF.Pow(ZoomPerNotch, notches), GameConfig.MinZoomCamera, GameConfig.MaxZoomCamera);
+        if (!isCamFollowingObject)
+            mainCam.Node.Position = WithinMap(mainCam.Node.Position + underPointer - mainCam.ScreenToWorld(Input.Pointer));
+    }
+
+    /// <summary>The nearest place from which the camera sees only the map. A view too large for it keeps to the lower left.</summary>
+    Vector2 WithinMap(Vector2 center)
+    {
+        var half = mainCam.View.Size / 2;
+        return Vector2.Max(MapBounds.Min + half, Vector2.Min(center, MapBounds.Max - half));
+    }
+}

@@ -1,0 +1,84 @@
+namespace Pellbrook;
+
+// Which action menu a selection gets.
+public sealed partial class GameplayMgr
+{
+    /// <summary>Opens the menu of <see cref="objectSelected"/>. A locked item offers the video that unlocks it instead.</summary>
+    public void ShowMenuActionSingleObject()
+    {
+        if (objectSelected?.Find<IGeneralObject>() is not { } item)
+            return;
+
+        var id = item.GetObjectId();
+        if (Data.IsItemLockedByAds(id))
+        {
+            gameMgr.adsMgr.ShowRewardVideo(() => Data.UnlockItem(id));
+            return;
+        }
+
+        item.ShowHighLight(GameConfig.ColorHighlightYellow);
+        if (!HasMenu(item))
+            return;
+
+        Events.onHideRangeAttack.Raise();
+        AnnounceMenu(item);
+    }
+
+    /// <summary>Opens the menu of the selection's leader, unless something in it is locked.</summary>
+    public void ShowMenuActionMultilObject()
+    {
+        List<IGeneralObject> items = [.. multilObjectSelected.Select(selected => selected.Find<IGeneralObject>()).OfType<IGeneralObject>()];
+        if (items.Exists(item => Data.IsItemLockedByAds(item.GetObjectId())))
+            return;
+
+        // Of equals, the one selected last leads.
+        var leader = items.Where(HasMenu).Reverse().MaxBy(item => GameConfig.PriorityMenuActionCategory[item.GetCategoryItem()]);
+        if (leader is null)
+            return;
+
+        objectSelected = leader.Node;
+        items.ForEach(AnnounceMenu);
+    }
+
+    /// <summary>Ends the selection and brings the catalogue back.</summary>
+    public void DoubleClickInSpace()
+    {
+        ClearMultilSelected();
+        gameMgr.adsMgr.ShowBannerWithConfig();
+    }
+
+    static bool HasMenu(IGeneralObject item) => GameConfig.PriorityMenuActionCategory.ContainsKey(item.GetCategoryItem());
+
+    static void AnnounceMenu(IGeneralObject item)
+    {
+        if (item.GetCategoryItem() == CategoryItemType.Living)
+            item.Node.Find<IBaseActionObject>()?.CheckAutoAttack();
+    }
+
+    void SelectAlone(Node tapped)
+    {
+        objectSelected?.Find<IGeneralObject>()?.HideHighLight();
+        ClearMultilSelected();
+        objectSelected = tapped;
+        multilObjectSelected.Add(tapped);
+        ShowMenuActionSingleObject();
+    }
+
+    void ToggleSelected(Node tapped)
+    {
+        if (multilObjectSelected.Contains(tapped))
+            Deselect(tapped);
+        else
+            Select(tapped);
+
+        if (Selection is [var only])
+        {
+            objectSelected = only;
+            ShowMenuActionSingleObject();
+        }
+        else
+        {
+            ShowMenuActionMultilObject();
+        }
+    }
+}

@@ -2,6 +2,7 @@ namespace Pellbrook;
 
 /// <summary>
 /// The real game without a window, with short ways to play it. Tests, the benchmark and the soak all drive it through this.
+/// It starts where the player does, at home, with no map.
 /// </summary>
 public partial class GameHost : HeadlessHost
 {
@@ -13,18 +14,8 @@ public partial class GameHost : HeadlessHost
     {
         ExpectsErrors = expectsErrors;
         Game = PellbrookGame.Boot();
-        RunFrames();
+        RunUntil(() => Game.HasEntered, GameConfig.DelayEnterGame + 1);
     }
 
     public GameMgr Game { get; }
-
-    public Vector2 ScreenPointOf(Vector2 worldPoint) => Game.mainCamera.WorldToScreen(worldPoint);
-
-    public void PressAt(Vector2 worldPoint) => Press(ScreenPointOf(worldPoint));
-
-    public void ClickAt(Vector2 worldPoint) => Click(ScreenPointOf(worldPoint));
-
-    public void MovePointerTo(Vector2 worldPoint, double seconds = 0.2) => MovePointer(ScreenPointOf(worldPoint), seconds);
-
-    public void DragAt(Vector2 from, Vector2 to, double seconds = 0.3) => Drag(ScreenPointOf(from), ScreenPointOf(to), seconds);
 }

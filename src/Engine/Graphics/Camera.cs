@@ -3,6 +3,9 @@ namespace Pellbrook.Engine;
 /// <summary>An upright view of the world around its node. The one set as <see cref="Main"/> fills the window.</summary>
 public sealed class Camera : Component
 {
+    float earlierHalfHeight;
+    long zoomedInFrame = -1;
+
     /// <summary>The camera whose view the window shows.</summary>
     public static Camera? Main
     {
@@ -11,7 +14,16 @@ public sealed class Camera : Component
     }
 
     /// <summary>Half the height of the view, in world units.</summary>
-    public float HalfHeight { get; set; } = 5;
+    public float HalfHeight
+    {
+        get;
+        set
+        {
+            if (zoomedInFrame != Time.Frame)
+                (earlierHalfHeight, zoomedInFrame) = (field, Time.Frame);
+            field = value;
+        }
+    } = 5;
 
     public Color Background { get; set; } = Color.Black;
 
@@ -19,7 +31,7 @@ public sealed class Camera : Component
     public LayerMask Shows { get; set; } = LayerMask.All;
 
     /// <summary>The part of the world that the window would show through it.</summary>
-    public Rect View => ViewAround(Node.Position, Screen.Size);
+    public Rect View => ViewAround(Node.Position, HalfHeight, Screen.Size);
 
     public float PixelsPerUnit => Screen.Height / (2 * HalfHeight);
 
@@ -36,5 +48,9 @@ public sealed class Camera : Component
         return Painter.Paint(list, filter);
     }
 
-    internal Rect ViewAround(Vector2 center, Vector2 pixels) => Rect.Around(center, pixels * (2 * HalfHeight / pixels.Y));
+    /// <summary>The view to draw. The zoom is blended between frames as the position is, or the two would drift apart.</summary>
+    internal Rect DrawnView(Vector2 pixels, float frameProgress) => ViewAround(
+        Node.DrawPose.Position, zoomedInFrame == Time.Frame ? float.Lerp(earlierHalfHeight, HalfHeight, frameProgress) : HalfHeight, pixels);
+
+    static Rect ViewAround(Vector2 center, float halfHeight, Vector2 pixels) => Rect.Around(center, pixels * (2 * halfHeight / pixels.Y));
 }

@@ -47,7 +47,7 @@ public sealed class Stage
 
     void DrawRenderers(DrawList list, Camera camera)
     {
-        var view = camera.ViewAround(camera.Node.DrawPose.Position, list.Size);
+        var view = camera.DrawnView(list.Size, FrameProgress);
         list.Background = camera.Background;
         list.View = Matrix3x2.CreateTranslation(-view.Min) * Matrix3x2.CreateScale(list.Size.Y / view.Height);
 

@@ -82,6 +82,7 @@ public sealed partial class GameplayMgr
         if (!HumanLayers.IsEmpty || !GameConfig.itemsLiving.Contains(id))
             return false;
 
+        gameMgr.popupMgr.ShowPopupText("Limit Human");
         return true;
     }
 

@@ -3,12 +3,57 @@ namespace QeltFramework;
 // From launch to the first screen.
 public sealed partial class GameMgr
 {
+    /// <summary>Start-up is over and the home screen is up.</summary>
+    public event Action? Entered;
+
+    public bool HasEntered { get; private set; }
+
     void StartUp()
     {
+        LayermaskConfig.SetUpCollisions(Physics.Layers);
         StartRoutine(ieStartServices());
         RecordLaunch();
+        popupMgr.ObjectLoading.Active = true;
+        StartRoutine(ieEnterGame());
+
         prefabMgr.Init();
         gameplayObject.Active = true;
         gameplayMgr.trContainWheather = mainCamera.Node.Require("containWheather");
+    }
+
+    IEnumerable<Wait> ieEnterGame()
+    {
+        yield return Wait.NextFrame;
+
+        // The app-open ad gets a few seconds to load, but nobody is kept waiting for an ad that cannot come.
+        for (int waited = 0; Platform.Options.PlaceholderAds && waited < GameConfig.DelayEnterGame; waited++)
+        {
+            yield return Wait.Seconds(1);
+            if (adsMgr.CheckAdsLoaded(AdsNetwork.Applovin, AdsType.OpenAd))
+                break;
+        }
+
+        EnterGame();
+        if (RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnOpenAdEnterGame))
+            adsMgr.ShowAds(AdsNetwork.Applovin, AdsType.OpenAd);
+    }
+
+    void EnterGame()
+    {
+        // The first session lasts for all of the first launch, unless something ends it sooner.
+        if (PrefsMgr.GetValue<bool>(PrefKeyDeclare.FirstPlay))
+        {
+            Log.Debug("first play");
+            PrefsMgr.SetValue(PrefKeyDeclare.FirstPlay, false);
+        }
+        else
+        {
+            PrefsMgr.IsFirstSession = false;
+        }
+
+        sceneMgr.LoadSceneHome();
+        popupMgr.ObjectLoading.Active = false;
+        HasEntered = true;
+        Entered.Raise();
     }
 }

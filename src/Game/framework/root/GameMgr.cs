@@ -19,6 +19,8 @@ public sealed partial class GameMgr : Behaviour
 
     public PrefabsMgr prefabMgr { get; private set; } = null!;
 
+    public SceneMgr sceneMgr { get; private set; } = null!;
+
     public GameEvents gameEvents { get; private set; } = null!;
 
     public AdsMgr adsMgr { get; private set; } = null!;
@@ -65,6 +67,8 @@ public sealed partial class GameMgr : Behaviour
         audioMgr = new AudioMgr();
 
         prefabMgr = new PrefabsMgr(this);
+
+        sceneMgr = new SceneMgr(this);
 
         gameEvents = new GameEvents(this);
 

@@ -5,9 +5,17 @@ public sealed class SceneMgr(GameMgr gameMgr)
 {
     bool isFirstLoadsceneGameplay = true;
 
+    PopupMgr Popups => gameMgr.popupMgr;
+
     public void LoadSceneHome()
     {
         GeneralVariables.isInHome = true;
+        Popups.ActiveCanvasHome();
+        Popups.DeactiveCanvasGameplay();
+        Hide(
+            UIName.UIGameplay, UIName.UIGameplayLegacy, UIName.UITutorial, UIName.UISaveLoad, UIName.PopupSurvivorDefeat,
+            UIName.PopupSurvivorVictory, UIName.UIControllSurvivor);
+
         gameMgr.gameplayMgr.ResetGame();
         if (Setting(FirebaseRemoteKey.OffBannerHome))
             gameMgr.adsMgr.HideBannerWithConfig();
@@ -26,12 +34,18 @@ public sealed class SceneMgr(GameMgr gameMgr)
         if (isFirstLoadsceneGameplay)
             EnterFirstMap();
 
+        Popups.ActiveCanvasGameplay();
+        Popups.DeactiveCanvasHome();
+        Hide(UIName.UIHome, UIName.UIChooseMap);
+
         gameMgr.gameplayMgr.EnterGame(gameMgr.generalVariables.mapSelected);
         if (!Setting(FirebaseRemoteKey.TurnOnBannerGameplay))
             gameMgr.adsMgr.HideBannerWithConfig();
     }
 
     static bool Setting(FirebaseRemoteKey key) => RemoteConfigMgr.GetValueRemoteConfig<bool>(key);
+
+    void Hide(params UIName[] screens) => Array.ForEach(screens, Popups.HidePopUp);
 
     void EnterFirstMap()
     {

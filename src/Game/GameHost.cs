@@ -13,8 +13,17 @@ public partial class GameHost : HeadlessHost
     public GameHost(WorldOptions options, bool expectsErrors = false) : base(options)
     {
         ExpectsErrors = expectsErrors;
-        Game = PellbrookGame.Boot();
-        RunUntil(() => Game.HasEntered, GameConfig.DelayEnterGame + 1);
+        try
+        {
+            Game = PellbrookGame.Boot();
+            RunUntil(() => Game.HasEntered, GameConfig.DelayEnterGame + 1);
+        }
+        catch
+        {
+            // Nobody gets a host to dispose of, and the thread must be free for the next world.
+            World.Dispose();
+            throw;
+        }
     }
 
     public GameMgr Game { get; }

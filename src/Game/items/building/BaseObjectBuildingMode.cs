@@ -113,7 +113,7 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
 
     [Resource("Other/pointCornerPrefab")]
     static Template CornerPoint() => Template.FromDrawing("building/corner")
-        .Set<SpriteRenderer>(dot => (dot.SortingLayer, dot.Order) = (SortingLayerConfig.Layer_Effect, SnapPreview.Order + 1));
+        .Set<SpriteRenderer>(dot => (dot.SortingLayer, dot.Order) = (SortingLayerConfig.Layer_Effect, GuideLines.Order + 1));
 
     /// <summary>A piece that marks no corners of its own gets those of its first collider.</summary>
     Node CreateCornerPoints()

@@ -3,11 +3,6 @@ namespace Pellbrook;
 /// <summary>A line from each moving corner to the nearest corner around it. The shortest is green: that is where it will snap.</summary>
 sealed class SnapPreview
 {
-    public const short Order = 60;
-
-    /// <summary>The length of the line's sprite at scale 1.</summary>
-    const float LineLength = 0.1f;
-
     readonly List<Node> lineConnectPreview = [];
     List<Link> links = [];
 
@@ -37,17 +32,10 @@ sealed class SnapPreview
         foreach (var (link, line) in links.Zip(lineConnectPreview))
         {
             line.Place(link.From.Point.Position, link.Gap.Angle());
-            line.ChangeLocalScale(newX: link.Gap.Length() / LineLength);
-            line.Children[0].Get<SpriteRenderer>().Color = link == best ? GameConfig.ColorLineConnect : GameConfig.ColorLineNotConnect;
+            line.ChangeLocalScale(newX: link.Gap.Length() / GuideLines.BuildingLineLength);
+            line.Get<SpriteRenderer>().Color = link == best ? GameConfig.ColorLineConnect : GameConfig.ColorLineNotConnect;
         }
     }
-
-    [Resource("Other/LineConnectBuilding")]
-    static Template Line() => Template.Empty.Child("sprite", position: new Vector2(LineLength / 2, 0), child: Template.Empty.Add<SpriteRenderer>(line =>
-    {
-        (line.Sprite, line.Mode, line.Size) = (Sprite.Square, SpriteMode.Stretched, new Vector2(LineLength, 0.01f));
-        (line.SortingLayer, line.Order) = (SortingLayerConfig.Layer_Effect, Order);
-    }));
 
     static List<Corner> CornersOf(IEnumerable<Node> pieces) =>
         [.. pieces.SelectMany(piece => piece.Find<IObjectBuilding>()?.GetListCornerPoints() ?? [], (piece, point) => new Corner(piece, point))];

@@ -6,7 +6,8 @@ static class GuideLines
     /// <summary>At scale 1.</summary>
     public const float BuildingLineLength = 0.1f;
 
-    const short AboveEffects = 100;
+    /// <summary>Within the effect layer.</summary>
+    public const short Order = 60;
 
     static readonly Sprite FromLeftEnd = new(Texture.White, new Vector2(0, 0.5f));
 
@@ -19,6 +20,6 @@ static class GuideLines
     static Template Line(Vector2 size, Color color) => Template.Empty.Then(node => node.Add(new SpriteRenderer
     {
         Sprite = FromLeftEnd, Mode = SpriteMode.Stretched, Size = size, Color = color,
-        SortingLayer = SortingLayerConfig.Layer_Effect, Order = AboveEffects,
+        SortingLayer = SortingLayerConfig.Layer_Effect, Order = Order,
     }));
 }

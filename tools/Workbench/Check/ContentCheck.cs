@@ -17,6 +17,7 @@ sealed class ContentCheck
     readonly ConcurrentBag<Fault> faults = [];
     readonly ConcurrentBag<string> loadedDrawings = [];
     DataItem[] items = [];
+    ScreenScene[] screens = [];
     string[] recipes = [], drawings = [];
 
     ContentCheck(WorldOptions options) => this.options = options;
@@ -26,34 +27,34 @@ sealed class ContentCheck
     /// <summary>The ids that have no row, and the paths of the constant tables that have no recipe.</summary>
     public List<string> Gaps { get; } = [];
 
-    public string Summary => $"{items.Length} items, {recipes.Length} recipes and {drawings.Length} drawings";
+    public string Summary => $"{items.Length} items, {recipes.Length} recipes, {screens.Length} screens and {drawings.Length} drawings";
 
     public static ContentCheck Run(WorldOptions options)
     {
         var check = new ContentCheck(options);
-        check.Try("Start-up", check.Survey, reportsStartUp: true);
+        check.Try("Start-up", check.Survey);
         Parallel.ForEach(check.items, item => check.Try($"Item {item.id}", game => TryItem(game, item)));
-        Parallel.ForEach(check.recipes.Except(check.items.Select(item => item.prefabPath)), path => check.Try(path, game => TryRecipe(game, path)));
+        Parallel.ForEach(check.recipes.Except(check.items.Select(item => item.prefabPath)), path => check.Try(path, _ => TryRecipe(path)));
+        Parallel.ForEach(check.screens, scene => check.Try($"Screen {scene.Name}", game => check.Audit(game, scene)));
         check.Try("Drawings", _ => check.CheckDrawings());
         return check;
     }
 
     static void TryItem(GameHost game, DataItem item)
     {
-        // Powers and connection tools are used rather than placed.
-        if (item.groupType is CategoryItemType.Power or CategoryItemType.Tool)
+        if (!item.IsPlaced())
         {
             if (item.prefabPath != "")
-                TryRecipe(game, item.prefabPath);
+                TryRecipe(item.prefabPath);
             return;
         }
 
-        Resources.Template(item.prefabPath).Instantiate(Vector2.UnitY, item.rotationSpawnZ);
+        game.Game.gameplayMgr.PlaceItem(item.id, Vector2.UnitY);
         game.Run(ItemTrialSeconds);
         game.World.Draw(new DrawList());
     }
 
-    static void TryRecipe(GameHost game, string path)
+    static void TryRecipe(string path)
     {
         // No frame is run: most of these are set up by their spawner before their first.
         if (Resources.Get<object>(path) is Template template)
@@ -68,6 +69,7 @@ sealed class ContentCheck
     void Survey(GameHost game)
     {
         items = [.. game.Game.gameDataMgr.dataWeapons];
+        screens = [.. ScreenScene.All()];
         recipes = [.. Resources.Paths];
         drawings = [.. Resources.DrawingPaths];
 
@@ -94,6 +96,13 @@ sealed class ContentCheck
         }
     }
 
+    void Audit(GameHost game, ScreenScene scene) => scene.ShowAtEverySize(game, size =>
+    {
+        game.World.Draw(new DrawList());
+        foreach (string problem in WidgetAudit.FindFaults())
+            faults.Add(new Fault($"Screen {scene.Name} at {size}", problem));
+    });
+
     void CheckDrawings()
     {
         var mentions = new DrawingMentions([.. options.Recipes, typeof(World).Assembly]);
@@ -106,28 +115,12 @@ sealed class ContentCheck
         }
     }
 
-    void Try(string subject, Action<GameHost> trial, bool reportsStartUp = false) => Attempt(subject, () =>
+    void Try(string subject, Action<GameHost> work) => Trial.Run(options, subject, game =>
     {
-        using var game = new GameHost(options, expectsErrors: true);
-        if (!reportsStartUp)
-            game.TakeErrors();
-
-        Attempt(subject, () => trial(game));
-        foreach (string error in game.TakeErrors())
-            faults.Add(Fault.FromError(subject, error));
+        Attempt(subject, () => work(game));
         foreach (string path in Resources.UsedDrawings)
             loadedDrawings.Add(path);
-    });
+    }).ForEach(faults.Add);
 
-    void Attempt(string subject, Action step)
-    {
-        try
-        {
-            step();
-        }
-        catch (Exception exception)
-        {
-            faults.Add(Fault.FromError(subject, exception.ToString()));
-        }
-    }
+    void Attempt(string subject, Action step) => Array.ForEach(Trial.Attempt(subject, step), faults.Add);
 }

@@ -6,7 +6,7 @@ static class DrawingMarks
     /// <summary>In screen pixels.</summary>
     const float LineWidth = 1.5f, CrossRadius = 5, ArrowLength = 16;
 
-    static readonly Color Solid = Color.Hex(0x3dff5a), Trigger = Color.Hex(0xffe83d), Point = Color.Hex(0xff3df0), Pivot = Color.Hex(0x3df5ff);
+    public static readonly Color Solid = Color.Hex(0x3dff5a), Trigger = Color.Hex(0xffe83d), Point = Color.Hex(0xff3df0), Pivot = Color.Hex(0x3df5ff);
 
     public static void Draw(DrawList list, DrawingPart part, Pose pose)
     {

@@ -1,0 +1,73 @@
+using System.CommandLine;
+using Pellbrook.Desktop;
+
+namespace Pellbrook.Workbench;
+
+/// <summary>The verb that photographs every item and every screen with the window's own painter.</summary>
+sealed class GalleryVerb(GameWindow window, DirectoryInfo folder, string[] filters)
+{
+    int faults;
+
+    public static Command Create()
+    {
+        Argument<DirectoryInfo> folder = new("folder") { Description = "Where to write the PNG files." };
+        Argument<string[]> filters = new("filters")
+        {
+            Description = "Only the items and screens whose id, category or template path contains one of these words.",
+        };
+
+        Command gallery = new("gallery", "Writes contact sheets of the items, and the screens at several sizes.") { folder, filters };
+        gallery.SetAction(given =>
+        {
+            using var window = GameWindow.OpenHidden();
+            return new GalleryVerb(window, given.GetRequiredValue(folder), given.GetValue(filters) ?? []).Run();
+        });
+        return gallery;
+    }
+
+    int Run()
+    {
+        folder.Create();
+        DataItem[] items = [];
+        ScreenScene[] scenes = [];
+        InGame("Start-up", game => (items, scenes) = ([.. game.Game.gameDataMgr.dataWeapons], [.. ScreenScene.All()]));
+
+        var wanted = items.Where(item => IsWanted($"{item.id} {item.groupType} {item.prefabPath}"));
+        foreach (var category in wanted.GroupBy(item => item.groupType))
+            InGame($"{category.Key}", game => PhotographItems(game, category));
+        foreach (var scene in scenes.Where(scene => IsWanted($"screen {scene.Name}")))
+            InGame(scene.Name, game => scene.ShowAtEverySize(game, size => Save($"screen-{scene.Name}-{size}", list => game.World.Draw(list))));
+        return faults == 0 ? 0 : 1;
+    }
+
+    bool IsWanted(string words) => filters.Length == 0 || filters.Any(filter => words.Contains(filter, StringComparison.OrdinalIgnoreCase));
+
+    void PhotographItems(GameHost game, IGrouping<CategoryItemType, DataItem> category)
+    {
+        foreach (var (index, sheet) in ItemSheet.LayOut(game, category).Index())
+        {
+            string name = $"items-{category.Key}-{index + 1}";
+            Save(name, sheet.Draw);
+            sheet.AddMarks();
+            Save($"{name}-marks", sheet.Draw);
+        }
+    }
+
+    void Save(string name, Action<DrawList> draw)
+    {
+        var list = new DrawList();
+        draw(list);
+        string file = Path.Combine(folder.FullName, $"{name}.png");
+        File.WriteAllBytes(file, window.Capture(list).ToPng());
+        Console.WriteLine(file);
+    }
+
+    void InGame(string subject, Action<GameHost> work)
+    {
+        foreach (var fault in Trial.Run(PellbrookGame.Options, subject, work))
+        {
+            Console.Error.WriteLine($"{fault.Subject}: {fault.Problem}");
+            faults++;
+        }
+    }
+}

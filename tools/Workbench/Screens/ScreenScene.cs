@@ -1,0 +1,34 @@
+using System.Reflection;
+
+namespace Pellbrook.Workbench;
+
+/// <summary>One state of the interface, to be looked at by the gallery and audited by the check.</summary>
+sealed record ScreenScene(string Name, Action<GameHost> SetUp)
+{
+    /// <summary>Longer than any opening animation.</summary>
+    const double SettlingSeconds = 1;
+
+    /// <summary>The least window, a common one, 4:3 and 21:9.</summary>
+    static readonly Vector2[] Sizes = [new(1100, 600), new(1920, 1080), new(1280, 960), new(1680, 720)];
+
+    /// <summary>Those of <see cref="ScreenScenes"/>, and each other screen that has a template, simply opened.</summary>
+    public static IEnumerable<ScreenScene> All() => typeof(ScreenScenes).GetMethods(BindingFlags.Public | BindingFlags.Static)
+        .Select(method => new ScreenScene(method.Name, method.CreateDelegate<Action<GameHost>>()))
+        .UnionBy(Enum.GetValues<UIName>().Where(screen => Resources.Has(UIConfig.UIPrefabPath(screen))).Select(Opened), scene => scene.Name);
+
+    /// <summary>Sets the scene up, then resizes the window and calls <paramref name="look"/> with the name of each size.</summary>
+    public void ShowAtEverySize(GameHost game, Action<string> look)
+    {
+        SetUp(game);
+        game.Run(SettlingSeconds);
+        foreach (var size in Sizes)
+        {
+            Screen.Resize(size);
+            game.RunFrames(2);
+            look($"{size.X}x{size.Y}");
+        }
+    }
+
+    static ScreenScene Opened(UIName screen) =>
+        new($"{screen}", game => game.Game.popupMgr.ShowPopup(screen, CanvasType.CanvasPopupGeneral));
+}

@@ -5,8 +5,7 @@ using Pellbrook.Workbench;
 RootCommand workbench = new("The developers' tool for Pellbrook. None of it ships in the game.")
 {
     PreviewCommand.Create(),
-    CheckVerb.Create(),
-    GalleryVerb.Create(),
-    PreviewVerb.Create(),
+    CheckCommand.Create(),
+    GalleryCommand.Create(),
 };
 return workbench.Parse(args).Invoke();

@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace Pellbrook.Workbench;
 
 /// <summary>The verb that lists every fault of the content at once.</summary>
-static class CheckVerb
+static class CheckCommand
 {
     public static Command Create()
     {

@@ -4,7 +4,7 @@ using Pellbrook.Desktop;
 namespace Pellbrook.Workbench;
 
 /// <summary>The verb that photographs every item and every screen with the window's own painter.</summary>
-sealed class GalleryVerb(GameWindow window, DirectoryInfo folder, string[] filters)
+sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, string[] filters)
 {
     int faults;
 
@@ -20,7 +20,7 @@ sealed class GalleryVerb(GameWindow window, DirectoryInfo folder, string[] filte
         gallery.SetAction(given =>
         {
             using var window = GameWindow.OpenHidden();
-            return new GalleryVerb(window, given.GetRequiredValue(folder), given.GetValue(filters) ?? []).Run();
+            return new GalleryCommand(window, given.GetRequiredValue(folder), given.GetValue(filters) ?? []).Run();
         });
         return gallery;
     }

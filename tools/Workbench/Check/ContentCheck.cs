@@ -61,6 +61,14 @@ sealed class ContentCheck
             template.Instantiate();
     }
 
+    static void Paint(string drawing)
+    {
+        if (drawing.StartsWith("ui/", StringComparison.Ordinal))
+            Resources.Picture(drawing);
+        else
+            Template.FromDrawing(drawing).Instantiate();
+    }
+
     /// <summary>The rows of every table that the game has read.</summary>
     static IEnumerable<object> RowsOf(GameDataMgr data) => typeof(GameDataMgr).GetProperties()
         .Select(table => table.GetValue(data))
@@ -109,7 +117,7 @@ sealed class ContentCheck
         var loaded = loadedDrawings.ToHashSet();
         foreach (string path in drawings)
         {
-            Attempt($"{path}.svg", () => Resources.Picture(path));
+            Attempt($"{path}.svg", () => Paint(path));
             if (!loaded.Contains(path) && !mentions.Include(path))
                 faults.Add(new Fault($"{path}.svg", "Nothing uses the drawing."));
         }

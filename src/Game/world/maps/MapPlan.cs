@@ -1,0 +1,79 @@
+using QeltFramework;
+
+namespace Pellbrook;
+
+/// <summary>A map as data: a ground line between two walls and under a ceiling, with ledges in the air.</summary>
+sealed class MapPlan
+{
+    /// <summary>The height of the ground at the origin, which the opening view shows along its lower edge.</summary>
+    public const float Floor = -0.9f;
+
+    public const float Ceiling = 24;
+
+    /// <summary>Within the default sorting layer; all else that is drawn there lies in front of both.</summary>
+    public const short SceneryOrder = -200, TerrainOrder = -100;
+
+    /// <summary>Low enough that the opening position of the camera stays in bounds at the widest zoom.</summary>
+    const float Bedrock = -5;
+
+    /// <summary>A wave's enemy that is due inside a wall comes from the other side; one due beyond it would never come.</summary>
+    const float WallThickness = 6;
+
+    const float CeilingThickness = 2;
+
+    /// <summary>How far solids are drawn beyond the bounds, for a camera that zooms out or follows something at the edge.</summary>
+    const float Overscan = 15;
+
+    const float Friction = 0.9f;
+
+    /// <param name="look">The name of its drawings under <c>scenery/</c> and <c>ground/</c>.</param>
+    /// <param name="groundLine">From the left wall to the right, with heights measured from <see cref="Floor"/>.</param>
+    /// <param name="ledges">Slabs by the two ends of their top, measured likewise, and their thickness.</param>
+    public MapPlan(string look, (float X, float Height)[] groundLine, params (float Left, float Right, float Height, float Thickness)[] ledges)
+    {
+        Vector2[] line = [.. groundLine.Select(point => new Vector2(point.X, Floor + point.Height))];
+        Look = look;
+        Room = new Rect(new Vector2(line[0].X, line.Min(point => point.Y)), new Vector2(line[^1].X, Ceiling));
+        Bounds = new Rect(new Vector2(Room.Min.X - WallThickness, Bedrock), Room.Max + new Vector2(WallThickness, CeilingThickness));
+
+        var drawn = Bounds.Grown(Overscan);
+        Ground =
+        [
+            .. line.Zip(line.Skip(1), (from, to) => new Solid(from, to, drawn.Min.Y)).Where(solid => solid.Bounds.Width > 0),
+            .. ledges.Select(ledge => new Solid(new Rect(ledge.Left, Floor + ledge.Height - ledge.Thickness, ledge.Right - ledge.Left, ledge.Thickness))),
+        ];
+        Shell =
+        [
+            new(drawn with { Max = new Vector2(Room.Min.X, drawn.Max.Y) }),
+            new(drawn with { Min = new Vector2(Room.Max.X, drawn.Min.Y) }),
+            new(new Rect(new Vector2(Room.Min.X, Ceiling), new Vector2(Room.Max.X, drawn.Max.Y))),
+        ];
+    }
+
+    public string Look { get; }
+
+    /// <summary>From wall to wall and from the lowest ground to the ceiling.</summary>
+    public Rect Room { get; }
+
+    /// <summary>What its colliders span.</summary>
+    public Rect Bounds { get; }
+
+    /// <summary>What can be stood on.</summary>
+    public Solid[] Ground { get; }
+
+    /// <summary>The walls and the ceiling.</summary>
+    public Solid[] Shell { get; }
+
+    public Template ToTemplate() => SceneryRenderer.Showing(Look)
+        .Then(map => map.Add(new TerrainRenderer(new Terrain(this)) { SortingLayer = SortingLayerConfig.Layer_Default, Order = TerrainOrder }))
+        .Then(AddColliders);
+
+    void AddColliders(Node map)
+    {
+        foreach (var solid in Ground.Concat(Shell))
+        {
+            new Node("solid", map) { Tag = TagConfig.Ground, Layer = LayermaskConfig.Layer_Ground }
+                .Add(new PolygonCollider { Points = solid.CornersWithin(Bounds), Friction = Friction });
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Pellbrook;
+
+/// <summary>
+/// The view behind a map: layers that stand on the floor line and follow the camera the more, the farther off they are.
+/// </summary>
+/// <remarks>
+/// Its drawing lies under <c>scenery/</c>, has the floor line at y = 0 and repeats every 800 pixels. The first group, "sky",
+/// is a swatch that is stretched across the view and whose top colour goes on for ever; the others are named in
+/// <see cref="Depths"/>. A group inside a layer is a sprite of its own, so that the space between clouds costs no drawing.
+/// </remarks>
+sealed class Scenery
+{
+    /// <summary>The zoom at which a pixel of any layer is as large as a pixel of an item.</summary>
+    const float DrawnForHalfHeight = 1.3f;
+
+    static readonly Vector2 Period = new(8, 4);
+
+    static readonly Dictionary<string, Depth> Depths = new()
+    {
+        ["sky"] = new(0.9f),
+        ["sun"] = new(1, RepeatsAcross: false),
+        ["stars"] = new(0.95f, RepeatsUp: true),
+        ["clouds"] = new(0.88f, RepeatsUp: true),
+        ["far"] = new(0.78f),
+        ["wall"] = new(0.65f, RepeatsUp: true),
+        ["middle"] = new(0.58f),
+        ["near"] = new(0.36f),
+    };
+
+    readonly Sprite sky;
+    readonly List<(Sprite Sprite, Depth Depth)> pieces = [];
+
+    public Scenery(string name)
+    {
+        var drawing = Resources.Drawing($"scenery/{name}");
+        sky = drawing["sky"].Picture;
+        foreach (var layer in drawing.Root.Children.Skip(1))
+        {
+            var depth = Depths.GetValueOrDefault(layer.Name) ?? throw new ResourceException($"'{drawing.Path}' has an unknown layer '{layer.Name}'.");
+            pieces.AddRange(layer.Descendants().Prepend(layer).Select(part => part.Sprite).OfType<Sprite>().Select(sprite => (sprite, depth)));
+        }
+    }
+
+    public void Draw(DrawList list, Rect view)
+    {
+        // Clearing is the cheapest fill there is, so the plain upper sky is left to it.
+        list.Background = sky.Texture[0, sky.Texture.Height - 1];
+        float skyHeight = sky.Size.Y * Depths["sky"].PoseFor(view).Scale.Y;
+        list.Quad(sky.Texture, Pose.Identity, new Rect(view.Min.X, MapPlan.Floor, view.Width, skyHeight), DrawList.WholeTexture, Color.White);
+
+        foreach (var (sprite, depth) in pieces)
+            DrawRepeated(list, sprite, depth, view);
+    }
+
+    static void DrawRepeated(DrawList list, Sprite sprite, Depth depth, Rect view)
+    {
+        var pose = depth.PoseFor(view);
+        var first = Vector2.Round((pose.ToLocal(view.Min) - sprite.Bounds.Max) / Period, MidpointRounding.ToPositiveInfinity);
+        var last = (pose.ToLocal(view.Max) - sprite.Bounds.Min) / Period;
+        var (left, right) = depth.RepeatsAcross ? (first.X, last.X) : (0, 0);
+        for (float row = Math.Max(first.Y, 0); row <= Math.Min(last.Y, depth.RepeatsUp ? last.Y : 0); row++)
+        {
+            for (float column = left; column <= right; column++)
+            {
+                var shift = new Vector2(column, row) * Period;
+                list.Quad(sprite.Texture, pose, new Rect(sprite.Bounds.Min + shift, sprite.Bounds.Max + shift), DrawList.WholeTexture, Color.White);
+            }
+        }
+    }
+
+    /// <param name="Distance">0 is the plane of the game; 1 is so far off that neither panning nor zooming changes it.</param>
+    /// <param name="RepeatsAcross">Whether the layer repeats sideways.</param>
+    /// <param name="RepeatsUp">Whether it also repeats above itself, every 400 pixels.</param>
+    sealed record Depth(float Distance, bool RepeatsAcross = true, bool RepeatsUp = false)
+    {
+        public Pose PoseFor(Rect view) => new(
+            new Vector2(view.Center.X * Distance, MapPlan.Floor), 0, new Vector2(float.Lerp(1, view.Height / 2 / DrawnForHalfHeight, Distance)));
+    }
+}

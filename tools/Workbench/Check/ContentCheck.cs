@@ -49,7 +49,7 @@ sealed class ContentCheck
             return;
         }
 
-        game.Game.gameplayMgr.PlaceItem(item.id, Vector2.UnitY);
+        game.EnterMap().Spawn(item.id, Vector2.Zero);
         game.Run(ItemTrialSeconds);
         game.World.Draw(new DrawList());
     }
@@ -67,6 +67,20 @@ sealed class ContentCheck
             Resources.Picture(drawing);
         else
             Template.FromDrawing(drawing).Instantiate();
+    }
+
+    /// <summary>Pixels and shapes are made on first use, so a drawing's faults show only when they are asked for.</summary>
+    static void Paint(string path)
+    {
+        if (path.StartsWith("ui/", StringComparison.Ordinal))
+        {
+            Resources.Picture(path);
+            return;
+        }
+
+        var root = Resources.Drawing(path).Root;
+        foreach (var part in root.Descendants().Prepend(root))
+            _ = (part.Sprite, part.Shapes);
     }
 
     /// <summary>The rows of every table that the game has read.</summary>

@@ -69,20 +69,6 @@ sealed class ContentCheck
             Template.FromDrawing(drawing).Instantiate();
     }
 
-    /// <summary>Pixels and shapes are made on first use, so a drawing's faults show only when they are asked for.</summary>
-    static void Paint(string path)
-    {
-        if (path.StartsWith("ui/", StringComparison.Ordinal))
-        {
-            Resources.Picture(path);
-            return;
-        }
-
-        var root = Resources.Drawing(path).Root;
-        foreach (var part in root.Descendants().Prepend(root))
-            _ = (part.Sprite, part.Shapes);
-    }
-
     /// <summary>The rows of every table that the game has read.</summary>
     static IEnumerable<object> RowsOf(GameDataMgr data) => typeof(GameDataMgr).GetProperties()
         .Select(table => table.GetValue(data))

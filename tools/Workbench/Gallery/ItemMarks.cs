@@ -1,45 +1,45 @@
 namespace Pellbrook.Workbench;
 
-/// <summary>Draws over a live item what cannot be seen of it: colliders, triggers, joint anchors and named points.</summary>
+/// <summary>Draws over live items what cannot be seen of them: colliders, triggers, joint anchors and named points.</summary>
 sealed class ItemMarks : Renderer
 {
     // In world units.
-    const float LineWidth = 0.005f, CrossRadius = 0.016f, NameSize = 0.034f;
+    const float LineWidth = 0.005f, MarkSize = 0.026f;
 
-    public Node Item { get; set; } = null!;
+    static readonly uint[] PointColors =
+        [0xff7af3, 0xffffff, 0xffa53d, 0x8fb8ff, 0xff8080, 0xd8ff70, 0xc9a0ff, 0x7affd0, 0xffe0a8, 0xb8bec8];
 
-    IEnumerable<Node> Points => Item.SelfAndDescendants().Where(node => node.Children.Count == 0 && !node.Has<Component>());
+    public IReadOnlyList<Node> Items { get; set; } = [];
 
-    protected override void OnCreate()
-    {
-        SortingLayer = short.MaxValue;
-        foreach (var point in Points)
-        {
-            Template.Empty.Add<WorldText>(name => (name.Text, name.FontSize, name.SortingLayer) = (point.Name, NameSize, SortingLayer))
-                .Instantiate(point.Position + new Vector2(0, NameSize));
-        }
-    }
+    public List<string> PointNames => field ??= [.. Points.Select(point => point.Name).Distinct()];
+
+    IEnumerable<Node> Points =>
+        Items.SelectMany(item => item.SelfAndDescendants()).Where(node => node.Children.Count == 0 && !node.Has<Component>());
+
+    public Color ColorOf(string pointName) => Color.Hex(PointColors[PointNames.IndexOf(pointName) % PointColors.Length]);
+
+    protected override void OnCreate() => SortingLayer = short.MaxValue;
 
     protected override void Draw(DrawList list, Rect view)
     {
-        foreach (var collider in Item.AllInChildren<Collider>())
+        foreach (var collider in Items.SelectMany(item => item.AllInChildren<Collider>()))
         {
-            foreach (var corners in collider.Outlines())
-            {
-                for (int i = 0; i < corners.Length; i++)
-                    list.Line(corners[i], corners[(i + 1) % corners.Length], LineWidth, collider.IsTrigger ? DrawingMarks.Trigger : DrawingMarks.Solid);
-            }
+            var color = collider.IsTrigger ? DrawingMarks.Trigger : DrawingMarks.Solid;
+            foreach (var (from, to) in collider.Outlines().SelectMany(corners => corners.Zip([.. corners[1..], corners[0]])))
+                list.Line(from, to, LineWidth, color);
         }
 
-        foreach (var joint in Item.AllInChildren<Joint>())
-            Cross(list, joint.WorldAnchor, DrawingMarks.Pivot);
-        foreach (var point in Points)
-            Cross(list, point.Position, DrawingMarks.Point);
-    }
+        foreach (var joint in Items.SelectMany(item => item.AllInChildren<Joint>()))
+        {
+            list.Fill(Rect.Around(joint.WorldAnchor, new Vector2(MarkSize, LineWidth)), DrawingMarks.Pivot);
+            list.Fill(Rect.Around(joint.WorldAnchor, new Vector2(LineWidth, MarkSize)), DrawingMarks.Pivot);
+        }
 
-    static void Cross(DrawList list, Vector2 center, Color color)
-    {
-        list.Fill(Rect.Around(center, new Vector2(2 * CrossRadius, LineWidth)), color);
-        list.Fill(Rect.Around(center, new Vector2(LineWidth, 2 * CrossRadius)), color);
+        foreach (var point in Points)
+        {
+            var dot = Rect.Around(point.Position, new Vector2(MarkSize));
+            list.Fill(dot.Grown(LineWidth), Color.Black);
+            list.Fill(dot, ColorOf(point.Name));
+        }
     }
 }

@@ -7,12 +7,12 @@ sealed class ItemSheet
     const float GamePixelsPerUnit = 720 / (2 * GameConfig.DEFAULT_ZOOM_CAM_GAMEPLAY);
 
     // In world units. A thing too large for a page gets one of its own, drawn smaller.
-    const float PageWidth = 7.5f, PageHeight = 5, Gap = 0.16f, CaptionSize = 0.055f;
+    const float PageWidth = 7.5f, PageHeight = 5, Gap = 0.16f, CaptionSize = 0.055f, LetterWidth = 0.65f * CaptionSize;
 
     const ObjectID Yardstick = ObjectID.TomatoMan2;
 
     static readonly Vector2 Studio = new(0, 200);
-    static readonly Color Paper = Color.Hex(0x6b7b94);
+    static readonly Color Paper = Color.Hex(0x55637a);
 
     readonly List<Node> items = [];
     Rect area;
@@ -35,7 +35,22 @@ sealed class ItemSheet
         return sheets.FindAll(sheet => sheet.items.Count > 0);
     }
 
-    public void AddMarks() => items.ForEach(item => Template.Empty.Add<ItemMarks>(marks => marks.Item = item).Instantiate());
+    /// <summary>Marks colliders, joints and points, and names the points' colours below the last row.</summary>
+    public void AddMarks()
+    {
+        var marks = Template.Empty.Add<ItemMarks>(marks => marks.Items = items).Instantiate().Get<ItemMarks>();
+        var next = new Vector2(area.Min.X, area.Min.Y - CaptionSize);
+        foreach (string name in marks.PointNames)
+        {
+            float width = (name.Length + 2) * LetterWidth;
+            if (next.X > area.Min.X && next.X + width > area.Max.X)
+                next = new Vector2(area.Min.X, next.Y - 1.5f * CaptionSize);
+
+            Write(name, next + new Vector2(width / 2, 0), marks.ColorOf(name));
+            next.X += width;
+            area = area.Including(next);
+        }
+    }
 
     public void Draw(DrawList list)
     {
@@ -67,6 +82,9 @@ sealed class ItemSheet
             yield return shelf;
     }
 
+    static void Write(string words, Vector2 center, Color color) =>
+        Template.Empty.Add<WorldText>(text => (text.Text, text.FontSize, text.Color) = (words, CaptionSize, color)).Instantiate(center);
+
     void Add(Shelf shelf)
     {
         var corner = new Vector2(area.Min.X, area.Min.Y - shelf.Size.Y);
@@ -75,8 +93,7 @@ sealed class ItemSheet
         {
             var foot = corner + new Vector2(exhibit.Size.X / 2, Gap);
             exhibit.Node.Position += foot - new Vector2(exhibit.Bounds.Center.X, exhibit.Bounds.Min.Y);
-            Template.Empty.Add<WorldText>(text => (text.Text, text.FontSize) = (exhibit.Caption, CaptionSize))
-                .Instantiate(foot - new Vector2(0, CaptionSize));
+            Write(exhibit.Caption, foot - new Vector2(0, CaptionSize), Color.White);
             items.Add(exhibit.Node);
             corner.X += exhibit.Size.X;
         }
@@ -90,8 +107,6 @@ sealed class ItemSheet
     /// <summary>An item as it is spawned, and the room that it took where it was made.</summary>
     sealed record Exhibit(Node Node, Rect Bounds, string Caption)
     {
-        const float LetterWidth = 0.65f * CaptionSize;
-
         public Vector2 Size => Vector2.Max(Bounds.Size, new Vector2(Caption.Length * LetterWidth, 0)) + new Vector2(Gap, 1.5f * Gap);
 
         /// <summary>What is used rather than placed is shown by its icon.</summary>

@@ -11,7 +11,7 @@ public enum PictureFit
 /// <summary>A sprite in a widget, tinted by its colour. The pointer passes through it.</summary>
 public sealed class Picture : Visual
 {
-    (VectorPicture? Source, Texture? Texture) painted;
+    (Texture? Source, int Version, Texture? Result) painted;
 
     public Sprite? Sprite { get; set; }
     public PictureFit Fit { get; set; }
@@ -34,16 +34,23 @@ public sealed class Picture : Visual
             area = Rect.Around(area.Center, texture.Size * Math.Min(Math.Min(room.X, room.Y), MaxZoom));
         }
 
-        if (Sprite.Vector is { } vector)
+        // Pixel art would come out with uneven or missing pixels if it were merely sampled.
+        if (Sprite.Vector is not null || (texture.Filter == TextureFilter.Point && Fit == PictureFit.Contain))
         {
-            var pixels = Vector2.Round(area.Size * painter.Scale);
-            if (painted.Source != vector || painted.Texture?.Size != pixels)
-                painted = (vector, vector.At((int)pixels.X, (int)pixels.Y));
-            texture = painted.Texture;
+            texture = PaintedAt(Sprite, Vector2.Max(Vector2.Round(area.Size * painter.Scale), Vector2.One));
             area = painter.Exactly(texture, area.Min);
         }
 
         var share = new Vector2(Math.Min(Filled, 1), 1);
         painter.Picture(texture, area.Align(area.Size * share, Anchor.Left), new Rect(Vector2.Zero, share), Color);
+    }
+
+    Texture PaintedAt(Sprite sprite, Vector2 pixels)
+    {
+        var source = sprite.Texture;
+        var (width, height) = ((int)pixels.X, (int)pixels.Y);
+        if (painted.Source != source || painted.Version != source.Version || painted.Result?.Size != pixels)
+            painted = (source, source.Version, sprite.Vector?.At(width, height) ?? source.Resampled(width, height));
+        return painted.Result;
     }
 }

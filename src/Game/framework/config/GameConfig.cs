@@ -7,6 +7,7 @@ public static partial class GameConfig
 
     // Time
     public const float TimeScaleSlowMotion = 0.2f;
+    public const float TimeScaleBuildingMode = 1e-9f;
     public const float DefaultFixedDeltaTime = 0.02f;
     public const float DelayEnterGame = 3;
     public const float TIME_HIDE_POPUP_TEXT = 3;

@@ -32,6 +32,16 @@ public sealed class GeneralVariables
 
     static State Shared => World.Local<State>();
 
+    /// <summary>Lets time run as pause, building mode and slow motion now call for, in that order of precedence.</summary>
+    public void ApplyTimeScale()
+    {
+        UltilsFuntion.ChangeTimeScale(isPauseGame ? 0 : isSlowMotion && !isBuildingMode ? GameConfig.TimeScaleSlowMotion : 1);
+
+        // Building stops the world but not its sound, and leaves the physics step as it is.
+        if (isBuildingMode && !isPauseGame)
+            Time.Scale = GameConfig.TimeScaleBuildingMode;
+    }
+
     sealed class State
     {
         public bool IsHideRope, IsBuildingMode, IsUsingBannerMax, IsUsingUIGameplayLegacy;

@@ -36,7 +36,8 @@ public sealed class SceneMgr(GameMgr gameMgr)
 
         Popups.ActiveCanvasGameplay();
         Popups.DeactiveCanvasHome();
-        Hide(UIName.UIHome, UIName.UIChooseMap);
+        Hide(UIName.UIHome, UIName.UIChooseMap, UIName.UIGameplay, UIName.UIGameplayLegacy);
+        Popups.ShowPopup(GeneralVariables.isUsingUIGameplayLegacy ? UIName.UIGameplayLegacy : UIName.UIGameplay, CanvasType.CanvasGameplay);
 
         gameMgr.gameplayMgr.EnterGame(gameMgr.generalVariables.mapSelected);
         if (!Setting(FirebaseRemoteKey.TurnOnBannerGameplay))

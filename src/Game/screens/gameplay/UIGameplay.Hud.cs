@@ -1,0 +1,144 @@
+namespace Pellbrook;
+
+// The head-up buttons: time, tidying up, and what is shown of the interface itself.
+public sealed partial class UIGameplay
+{
+    const float TargetXShowLeftContent = 245, TargetXHideLeftContent = -259;
+    const float ShownLeftToggleX = 377, HiddenLeftToggleX = 31;
+    const float ChevronTurnSeconds = 0.1f;
+
+    static readonly Color SlowMotionTint = Color.Hex(0xFFEB04);
+
+    Widget rectLeftContent = null!;
+    Node goTopRight = null!, goContainRightContent = null!;
+    Node bt_ShowHideAll = null!, bt_ShowHideLeftContent = null!, bt_ShowHideTabRight = null!, bt_ShowHideRope = null!;
+    Node bt_PauseResume = null!, bt_slowMotion = null!, btAutoAttackAll = null!;
+
+    /// <summary>False while the player has put the menus away to look at the map.</summary>
+    public bool isShowingAllMenu { get; private set; }
+
+    public bool isShowingLeftContent { get; private set; } = true;
+
+    static GeneralVariables Switches => Game.generalVariables;
+
+    /// <summary>Moves the tabs and the catalogue into the window, or out of it.</summary>
+    public void ShowLeftContent(bool isShow)
+    {
+        isShowingLeftContent = isShow;
+        rectLeftContent.X = isShow ? TargetXShowLeftContent : TargetXHideLeftContent;
+        bt_ShowHideLeftContent.Get<Widget>().X = isShow ? ShownLeftToggleX : HiddenLeftToggleX;
+
+        var chevron = bt_ShowHideLeftContent.Require("icon");
+        chevron.KillTweens();
+        chevron.TurnLocalTo(isShow ? 90 : -90, ChevronTurnSeconds).On(TimeBase.Real);
+    }
+
+    void BindHud()
+    {
+        rectLeftContent = Node.Require<Widget>("left");
+        goTopRight = Node.Require("topRight");
+        goContainRightContent = Node.Require("containRightContent");
+    }
+
+    void WireHud()
+    {
+        OnClick("bt_setting", () => Game.popupMgr.ShowPopup(UIName.PopupSettingGameplay, CanvasType.CanvasPopupGameplay));
+        OnClick("bt_undo", () => Gameplay.Undo());
+        OnClick("bt_clearLiving", DeleteSelection);
+        OnClick("bt_clearAll", ClearAll);
+        bt_ShowHideAll = OnClick("bt_ShowHideAll", ToggleAllMenus);
+        bt_ShowHideLeftContent = OnClick("bt_ShowHideLeftContent", () => ShowLeftContent(!isShowingLeftContent));
+        bt_ShowHideTabRight = OnClick("bt_ShowHideTabRight", () => ShowRightContent(!goContainRightContent.Active));
+        bt_ShowHideRope = OnClick("bt_ShowHideRope", ToggleRopes);
+        bt_PauseResume = OnClick("bt_PauseResume", TogglePause);
+        bt_slowMotion = OnClick("bt_SlowMotion", ToggleSlowMotion);
+        btAutoAttackAll = OnClick("bt_autoAttackAll", ToggleAutoAttackAll);
+    }
+
+    void ResetHud()
+    {
+        ShowAllMenus(true);
+        goTopRight.Active = true;
+
+        Switches.isPauseGame = Switches.isSlowMotion = false;
+        UltilsFuntion.ChangeTimeScale(1);
+        ShowFlowOfTime();
+
+        GeneralVariables.isHideRope = false;
+        bt_ShowHideRope.Show("active", false);
+    }
+
+    static void DeleteSelection()
+    {
+        Game.adsMgr.ShowInterstitial();
+        Gameplay.DestroyObjectSelected();
+    }
+
+    void ClearAll()
+    {
+        Game.adsMgr.ShowInterstitial();
+        Gameplay.ClearEverything();
+        if (!GeneralVariables.isBuildingMode)
+            ResetUI();
+    }
+
+    void ToggleAllMenus()
+    {
+        Game.adsMgr.ShowInterstitial();
+        ShowAllMenus(!isShowingAllMenu);
+    }
+
+    void ShowAllMenus(bool shown)
+    {
+        isShowingAllMenu = shown;
+        foreach (var part in new[] { btAutoAttackAll, bt_PauseResume, bt_slowMotion, rectLeftContent.Node, bt_ShowHideLeftContent, bt_ShowHideTabRight })
+            part.Active = shown;
+        ShowRightContent(shown);
+        bt_ShowHideAll.Show("icon_hide", shown);
+        bt_ShowHideAll.Show("icon_show", !shown);
+    }
+
+    void ShowRightContent(bool shown)
+    {
+        goContainRightContent.Active = bt_ShowHideRope.Active = shown;
+        bt_ShowHideTabRight.Require("icon").LocalAngle = shown ? 0 : 180;
+    }
+
+    void TogglePause()
+    {
+        (Switches.isPauseGame ? Game.gameEvents.onResumeGame : Game.gameEvents.onPauseGame).Raise();
+        Switches.ApplyTimeScale();
+        ShowFlowOfTime();
+    }
+
+    void ToggleSlowMotion()
+    {
+        Switches.isSlowMotion = !Switches.isSlowMotion;
+        Switches.ApplyTimeScale();
+        ShowFlowOfTime();
+    }
+
+    void ShowFlowOfTime()
+    {
+        bt_PauseResume.Show("icon_pause", !Switches.isPauseGame);
+        bt_PauseResume.Show("icon_resume", Switches.isPauseGame);
+        bt_PauseResume.Show("active", Switches.isPauseGame);
+        bt_slowMotion.Require<Picture>("icon").Color = Switches.isSlowMotion ? SlowMotionTint : Color.White;
+        bt_slowMotion.Show("active", Switches.isSlowMotion);
+    }
+
+    void ToggleRopes()
+    {
+        bool hidden = GeneralVariables.isHideRope = !GeneralVariables.isHideRope;
+        bt_ShowHideRope.Show("active", hidden);
+        Game.gameEvents.onHideRope.Raise(hidden);
+        ShowToast(hidden ? "Hide Rope" : "Show Rope");
+    }
+
+    void ToggleAutoAttackAll()
+    {
+        var mark = btAutoAttackAll.Require("active");
+        mark.Active = !mark.Active;
+        Gameplay.AutoAttackAll(mark.Active);
+    }
+}

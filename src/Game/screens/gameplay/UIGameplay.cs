@@ -1,0 +1,87 @@
+namespace Pellbrook;
+
+/// <summary>
+/// The in-game screen of free play: the catalogue, the head-up buttons and the menus that act on what is on the map.
+/// This file holds its life as a screen; each of its parts has a file of its own.
+/// </summary>
+public sealed partial class UIGameplay : BaseUI
+{
+    const float OpeningZoom = 1.3f;
+
+    ClipPlayer animatorToastText = null!;
+    Label txt_contentToast = null!;
+
+    /// <summary>The older layout, in which the flip button lies on the catalogue's own header.</summary>
+    public bool isLegacyUI { get; private set; }
+
+    static GameplayMgr Gameplay => Game.gameplayMgr;
+
+    /// <summary>Puts the screen, and the flow of time, back to how a map starts.</summary>
+    public void ResetUI()
+    {
+        ResetCatalogue();
+        ResetHud();
+        animatorToastText.Node.Active = false;
+        Game.gameEvents.onChangeToolBuildingMode.Raise(ToolBuildingModeType.Move);
+    }
+
+    public void ShowToast(string content)
+    {
+        animatorToastText.Node.Active = true;
+        animatorToastText.Play("Show", 0);
+        txt_contentToast.Text = content;
+    }
+
+    protected override void OnCreate()
+    {
+        Game.uiMgr.uiGameplay = this;
+        base.OnCreate();
+    }
+
+    protected override void GetAllComponents()
+    {
+        BindHud();
+        BindCatalogue();
+        animatorToastText = Node.Require<ClipPlayer>("Toast");
+        txt_contentToast = Node.Require<Label>("txt_toast");
+    }
+
+    protected override void SetUIEvents()
+    {
+        BuildCatalogue();
+        WireHud();
+    }
+
+    protected override void AddDelegateEvent()
+    {
+        Game.gameEvents.onClickNewItem += OnClickNewItem;
+    }
+
+    protected override void RemoveDelegateEvent()
+    {
+        Game.gameEvents.onClickNewItem -= OnClickNewItem;
+    }
+
+    protected override void OnEnable()
+    {
+        ResetUI();
+        if (GeneralVariables.modePlay == ModePlayType.Sandbox)
+            Gameplay.StartCheckInputAction();
+
+        Game.mainCamera.HalfHeight = OpeningZoom;
+        Game.WaitEndOfFrame(PlaceBanner);
+    }
+
+    protected override void OnDisable()
+    {
+        Gameplay.StopCheckInputAction();
+    }
+
+    void PlaceBanner()
+    {
+        bool atTop = RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.IsAlignBannerTopGameplay);
+        GeneralVariables.posXBanner = Screen.Width / 2 + Node.Require<Widget>(atTop ? "posBannerTop" : "posBannerDown").X * Canvas.Scale;
+        if (RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay) && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
+            Game.adsMgr.ShowBannerWithConfig();
+    }
+}

@@ -1,0 +1,92 @@
+namespace Pellbrook;
+
+// The catalogue's item buttons: which one is chosen for the next tap on the map, and which are still new.
+public sealed partial class UIGameplay
+{
+    static readonly ChoiceKey NoChoice = new(ObjectID.None);
+
+    readonly Dictionary<ChoiceKey, Node> dictButtonWeapons = [];
+
+    /// <summary>The button clicked last, even when that click took the choice back.</summary>
+    ChoiceKey lastWeaponSelected = NoChoice;
+
+    /// <summary>Whether the item is announced as new and the player has not tried it yet.</summary>
+    public static bool IsNewItem(ObjectID id) => PrefsMgr.IsNewItem(id) && Game.gameDataMgr.IsNewItem(id);
+
+    /// <summary>Chooses an item, or takes the choice back if it is that item.</summary>
+    public void OnClickItem(CategoryItemType categoryItem, ObjectID id)
+    {
+        AnalyticsLogMgr.FireBaseLogEvent("ClickItem", ("ItemId", id.ToString()));
+        Game.adsMgr.ShowInterstitial();
+
+        PrefsMgr.ClickNewItem(id);
+        if (ToggleChoice(new ChoiceKey(id), Game.gameDataMgr.GetDataItem(id).name))
+            Gameplay.ClickItem(categoryItem, id);
+        Game.gameEvents.onClickItem.Raise(id);
+
+        isFlipSelectedItem = newItemsMenu.IsOpen ? isFlipedTabNew : categoryFlipStatus[categoryItem];
+        if (!menuSideRight.Contains(categoryItem))
+            CloseRightMenus();
+        TimeMgr.lastTimeClickItemOrAction = Time.Now;
+    }
+
+    void SetUpItemButton(Node button, DataItem item)
+    {
+        button.Name = item.id.ToString();
+        button.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(item.spriteUIPath));
+        button.Get<Button>().Clicked += () => OnClickItem(item.groupType, item.id);
+        dictButtonWeapons[new ChoiceKey(item.id)] = button;
+
+        if (IsNewItem(item.id))
+        {
+            button.Show("tagnew", true);
+            dictMenuGroupItems[item.groupType].Tab.Show("tagnew", true);
+        }
+    }
+
+    /// <summary>Moves the mark to a button, or off it if it has it. True when the caller is to tell the world what is chosen.</summary>
+    bool ToggleChoice(ChoiceKey key, string displayName)
+    {
+        if (key == lastWeaponSelected && MarkOf(key) is { Active: true } mark)
+        {
+            mark.Active = false;
+            Gameplay.ClickItem(CategoryItemType.Living, ObjectID.None);
+            return false;
+        }
+
+        MarkChoice(key, displayName);
+        return true;
+    }
+
+    void MarkChoice(ChoiceKey key, string displayName)
+    {
+        if (key != lastWeaponSelected)
+            ShowToast(displayName);
+
+        MarkOf(lastWeaponSelected)?.Active = false;
+        MarkOf(key)?.Active = true;
+        lastWeaponSelected = key;
+    }
+
+    void ForgetChoice()
+    {
+        MarkOf(lastWeaponSelected)?.Active = false;
+        lastWeaponSelected = NoChoice;
+        Gameplay.ClickItem(CategoryItemType.Living, ObjectID.None);
+    }
+
+    Node? MarkOf(ChoiceKey key) => dictButtonWeapons.GetValueOrDefault(key)?.Require("active");
+
+    Node? NewBadgeOf(ObjectID id) => dictButtonWeapons.GetValueOrDefault(new ChoiceKey(id))?.Require("tagnew");
+
+    void OnClickNewItem(ObjectID id)
+    {
+        NewBadgeOf(id)?.Active = false;
+        var category = Game.gameDataMgr.GetCategoryWeapon(id);
+        if (!Game.gameDataMgr.GetWeaponsGroup(category).Any(other => NewBadgeOf(other) is { Active: true }))
+            dictMenuGroupItems[category].Tab.Show("tagnew", false);
+    }
+
+    /// <summary>Tells the buttons apart: an item by its id, a mod by its template's id and its file, a saved group by its file.</summary>
+    readonly record struct ChoiceKey(ObjectID Id, string Path = "");
+}

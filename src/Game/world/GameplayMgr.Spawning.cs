@@ -71,7 +71,7 @@ public sealed partial class GameplayMgr
         if (RefuseOverHumanLimit(itemSelected))
             return;
 
-        var placed = PlaceItem(itemSelected, position);
+        var placed = PlaceItem(itemSelected, position, gameMgr.uiMgr.uiGameplay is { isFlipSelectedItem: true });
         if (mobFileSelected is not null)
             placed.Find<IApplyMobData>()?.ApplyMobData(mobFileSelected);
     }

@@ -10,7 +10,7 @@ public sealed class AudioTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_clip_peaks_at_its_level_however_loud_its_layers_and_is_made_once()
+    public void AClipPeaksAtItsLevelHoweverLoudItsLayersAndIsMadeOnce()
     {
         static SoundClip Bang() => (Synth.Noise(0.3f).BandPass(30000, 50, resonance: 9) * 5 + Synth.Ring(0.2f, 900).Echo(0.1f, 0.9f)).ToClip(0.7f);
 
@@ -21,14 +21,14 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void A_loop_steps_no_further_across_its_seam_than_anywhere_else()
+    public void ALoopStepsNoFurtherAcrossItsSeamThanAnywhereElse()
     {
         float[] samples = Hum.Samples.ToArray();
         Assert.InRange(MathF.Abs(samples[0] - samples[^1]), 0, samples.Zip(samples[1..], (a, b) => MathF.Abs(a - b)).Max());
     }
 
     [Fact]
-    public void A_source_restarts_waits_out_a_pause_and_ends_with_its_clip()
+    public void ASourceRestartsWaitsOutAPauseAndEndsWithItsClip()
     {
         var source = Template.Empty.WithSound(Beep, playOnEnable: true).Instantiate().Get<SoundSource>();
         host.Run(0.4);
@@ -45,7 +45,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void A_loop_outlasts_a_flood_of_one_shots_and_stops_with_its_object()
+    public void ALoopOutlastsAFloodOfOneShotsAndStopsWithItsObject()
     {
         var engine = Template.Empty.WithSound(Hum, playOnEnable: true).Instantiate();
         for (int i = 0; i < 100; i++)
@@ -61,7 +61,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void The_mix_never_clips_and_falls_silent_while_paused()
+    public void TheMixNeverClipsAndFallsSilentWhilePaused()
     {
         var mixer = new SoundMixer();
         float PeakOfNextSamples()

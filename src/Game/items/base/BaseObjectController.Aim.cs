@@ -20,8 +20,8 @@ public partial class BaseObjectController
 
         ILiveObject? target = null;
         float targetAngle = 0;
-        jointAutoAim = Node.Add(new HingeJoint { CollideConnected = true, Enabled = !isHolding });
         tweenAim = Every(SecondsBetweenTargets, Acquire).OnUpdate(Turn);
+        RefreshAimJoint();
 
         void Acquire()
         {
@@ -44,8 +44,16 @@ public partial class BaseObjectController
 
     void StopAiming()
     {
-        jointAutoAim?.Destroy();
-        jointAutoAim = null;
         tweenAim?.Kill();
+        RefreshAimJoint();
+    }
+
+    /// <summary>While it aims and no finger holds it, a pivot keeps it where it is now, balanced so that it does not swing.</summary>
+    void RefreshAimJoint()
+    {
+        jointAutoAim?.Destroy();
+        jointAutoAim = tweenAim is { IsAlive: true } && !isHolding
+            ? Node.Add(new HingeJoint { Anchor = Node.ToLocal(mRigidbody2D.CenterOfMass), CollideConnected = true })
+            : null;
     }
 }

@@ -72,13 +72,13 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     public virtual void HoldObject()
     {
         isHolding = true;
-        jointAutoAim?.Enabled = false;
+        RefreshAimJoint();
     }
 
     public virtual void DropObject()
     {
         isHolding = false;
-        jointAutoAim?.Enabled = true;
+        RefreshAimJoint();
     }
 
     public virtual void ShowHighLight(Color colorOverlay) => highlights.ForEach(highlight => highlight.Show(colorOverlay));
@@ -135,6 +135,6 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     void SetPresence(int layer, BodyKind kind)
     {
         Node.ChangeLayerChilds(layer);
-        Node.AllInChildren<RigidBody>().ForEach(body => body.Kind = kind);
+        UltilsFuntion.SetRigibody2DTypeChilds(Node, kind);
     }
 }

@@ -30,7 +30,10 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
 
     public virtual void TouchDownObject()
     {
+        // A touch during the last snap calls that off.
         tweenSnap?.Kill();
+        moving.ForEach(static piece => piece.KillTweens());
+
         bool inGroup = Selection.Count > 1 && Selection.Contains(Node);
         moving = inGroup ? [.. Selection] : [Node];
         if (inGroup)

@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>A spent shell, which lasts until it first touches something.</summary>
+/// <summary>A spent shell, which lasts until it first touches something or the map is cleared.</summary>
 public sealed class ShellsCasingController : Behaviour
 {
     const float Mass = 0.01f;
@@ -10,7 +10,13 @@ public sealed class ShellsCasingController : Behaviour
         Template.FromDrawing($"bullets/shells,{part}", drawing => drawing.Swap("gold", material)).InFrontOfCharacters()
             .Add<RigidBody>(body => body.Mass = Mass).Add<ShellsCasingController>();
 
-    protected override void OnContactBegin(Contact contact) => SimplePool.Despawn(Node);
+    protected override void OnEnable() => GameMgr.instance.gameEvents.onResetGame += Despawn;
+
+    protected override void OnDisable() => GameMgr.instance.gameEvents.onResetGame -= Despawn;
+
+    protected override void OnContactBegin(Contact contact) => Despawn();
+
+    void Despawn() => SimplePool.Despawn(Node);
 
     [ResourceFamily]
     static IEnumerable<(string, Template)> Shells() =>

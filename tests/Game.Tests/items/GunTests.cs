@@ -1,0 +1,155 @@
+using System.Globalization;
+
+namespace Pellbrook.Tests;
+
+/// <summary>What every gun that fires one harming projectile a shot must do. A new one joins <see cref="Guns"/>.</summary>
+public sealed class GunTests : IDisposable
+{
+    readonly GameHost game = new();
+
+    public static TheoryData<ObjectID> Guns { get; } = [ObjectID.Pistol, ObjectID.Ak47, ObjectID.Ar15, ObjectID.PKM, ObjectID.MiniGun];
+
+    public void Dispose() => game.Dispose();
+
+    [Theory, MemberData(nameof(Guns))]
+    public void ItFiresForwardsAndKicksBackHoweverItCameToFaceThatWay(ObjectID id)
+    {
+        var (left, right) = (Target.At(-2), Target.At(2));
+        (Action<BaseGunController> Turn, Target Ahead)[] cases =
+        [
+            (_ => { }, right),
+            (gun => gun.Flip(), left),
+            (gun => gun.ForceSetScale(false, true), left),
+            (gun => gun.Node.LocalScale = new Vector2(-1, 1), left),
+            (gun => { gun.Flip(); gun.Clear(); }, right),
+        ];
+
+        foreach (var (turn, ahead) in cases)
+        {
+            var gun = Place(id);
+            turn(gun);
+            gun.ChangeGravity(0);
+            gun.Active();
+            game.Run(0.5);
+
+            Assert.Equal(gun.damage, Assert.Single(ahead.Hits).Damage);
+            Assert.True(gun.mRigidbody2D.Velocity.X * ahead.Node.Position.X < 0);
+            ahead.Hits.Clear();
+            gun.Node.Destroy();
+            game.RunFrames();
+        }
+    }
+
+    [Theory, MemberData(nameof(Guns))]
+    public void TappingOrHoldingTheTriggerFiresOnceAnInterval(ObjectID id)
+    {
+        var (gun, target) = (Pinned(id), Target.At(1));
+        double interval = IntervalOf(id);
+
+        game.Run(3, gun.Active);
+        game.Run(1);
+        AssertSteadyFire();
+
+        gun.HoldActive();
+        game.Run(3);
+        gun.StopHoldActive();
+        game.Run(1);
+        AssertSteadyFire();
+
+        void AssertSteadyFire()
+        {
+            Assert.InRange(target.Hits.Count, 3 / (interval + 2 * Clock.FrameSeconds), 3 / interval + 1);
+            Assert.All(target.Hits.Zip(target.Hits.Skip(1)), pair =>
+                Assert.InRange(pair.Second.Time - pair.First.Time, interval, interval + 1.5 * Clock.FrameSeconds));
+            target.Hits.Clear();
+        }
+    }
+
+    [Theory, MemberData(nameof(Guns))]
+    public void AShotAskedForDuringAPauseComesOnceOnResumingUnlessTakenBack(ObjectID id)
+    {
+        var (gun, target) = (Pinned(id), Target.At(1));
+        int HitsAfterPause(Action duringPause)
+        {
+            target.Hits.Clear();
+            game.Game.gameEvents.onPauseGame.Raise();
+            duringPause();
+            game.Run(0.2);
+            Assert.Empty(Scene.All<IBullet>());
+            game.Game.gameEvents.onResumeGame.Raise();
+            game.Run(1);
+            return target.Hits.Count;
+        }
+
+        Assert.Equal(1, HitsAfterPause(() => { gun.Active(); gun.Active(); gun.HoldActive(); }));
+        Assert.Equal(0, HitsAfterPause(() => { }));
+        Assert.Equal(0, HitsAfterPause(() => { gun.Active(); gun.Deactive(); }));
+    }
+
+    [Theory, MemberData(nameof(Guns))]
+    public void NoShotPassesThroughAThinTargetAtAnySizeAndHarmGrowsWithSize(ObjectID id)
+    {
+        var (gun, target) = (Pinned(id), Target.At(0));
+        foreach (float size in (float[])[0.3f, 1, 2.4f, 5])
+        {
+            for (float distance = 3; distance < 4; distance += 0.13f)
+            {
+                target.Node.Position = new Vector2(distance, 0);
+                target.Hits.Clear();
+                gun.Resize(size);
+                gun.Active();
+                game.Run(1.2);
+                Assert.Equal(gun.damage * size, Assert.Single(target.Hits).Damage, 0.01f);
+            }
+        }
+    }
+
+    [Theory, MemberData(nameof(Guns))]
+    public void DeletingItOrClearingTheMapInMidBurstLeavesNothingRunning(ObjectID id)
+    {
+        Action<Node>[] removals = [gun => gun.Destroy(), _ => game.Game.gameplayMgr.ClearEverything()];
+        int listeners = ListenerCount();
+        Target.At(3);
+        foreach (var remove in removals)
+        {
+            var gun = Pinned(id);
+            gun.HoldActive();
+            game.Run(0.4);
+            remove(gun.Node);
+            game.Run(0.5);
+            Assert.Empty(Scene.All<IBullet>());
+            Assert.Empty(Audio.Voices);
+        }
+
+        Assert.Empty(Scene.All<ShellsCasingController>());
+        Assert.Equal(listeners, ListenerCount());
+
+        int ListenerCount() => (game.Game.gameEvents.onResumeGame + game.Game.gameEvents.onResetGame)!.GetInvocationList().Length;
+    }
+
+    [Fact]
+    public void AShotSplashesOnceInWaterAndPassesThoseOnItsSparedLayer()
+    {
+        var water = Template.Empty.Add<BoxCollider>(pool => (pool.Size, pool.IsTrigger) = (Vector2.One, true));
+        water.OnLayer(LayermaskConfig.Layer_Water).Tagged(TagConfig.Water).Instantiate(new Vector2(1, 0));
+        var (friend, enemy) = (Target.At(2, LayermaskConfig.Layer_TeamRed), Target.At(3));
+
+        SimplePool.Spawn(PrefabName.BulletPistol).Get<IBullet>().StartMove(10, 1, LayermaskConfig.Layer_TeamRed, null);
+        game.Run(0.3);
+
+        Assert.Single(Scene.Roots, root => root.Name.StartsWith("waterSplash"));
+        Assert.Empty(friend.Hits);
+        Assert.Single(enemy.Hits);
+    }
+
+    BaseGunController Place(ObjectID id) => game.Game.gameplayMgr.PlaceItem(id, Vector2.Zero).Get<BaseGunController>();
+
+    BaseGunController Pinned(ObjectID id)
+    {
+        var gun = Place(id);
+        gun.Pin(true);
+        return gun;
+    }
+
+    double IntervalOf(ObjectID id) => double.Parse(game.Game.gameDataMgr.GetDataItem(id).para1, CultureInfo.InvariantCulture);
+}

@@ -3,3 +3,6 @@ global using QeltFramework;
 global using static Pellbrook.GunRecipes;
 global using static Pellbrook.ItemRecipes;
 global using static Pellbrook.ProjectileRecipes;
+
+// The column and row of a pixel in a texture.
+global using Texel = (int X, int Y);

@@ -16,6 +16,9 @@ public sealed partial class GameplayMgr : Behaviour
     /// <summary>The parent of the weather effects, which moves with the view.</summary>
     public Node trContainWheather { get; set; } = null!;
 
+    /// <summary>The human that the player steers.</summary>
+    public HumanController? humanSelected { get; set; }
+
     GameDataMgr Data => gameMgr.gameDataMgr;
     GameEvents Events => gameMgr.gameEvents;
 

@@ -18,7 +18,7 @@ public partial class BaseObjectController
 
     public virtual bool IsHumanCanHold() => false;
 
-    public virtual void HumanPickup(int layerHuman)
+    public virtual void HumanPickup(int layerHuman, HumanController humanScript)
     {
         Node.ChangeLayerChilds(layerHuman);
         isHumanHolding = true;

@@ -57,6 +57,9 @@ public interface IGeneralObject : IComponent
     /// <summary>Whether a character may take it in hand now.</summary>
     bool IsHumanCanHold();
 
+    /// <summary>A character takes it in hand, and onto its own physics layer.</summary>
+    void HumanPickup(int layerHuman, HumanController humanScript);
+
     void HumanDrop();
 
     /// <summary>Where the hand holds it, in its local units, mirrored by its facing.</summary>

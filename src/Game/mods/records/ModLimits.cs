@@ -45,7 +45,7 @@ public static class ModLimits
         && gun.maxBulletPerShot is >= 1 and <= MaxBulletsPerShot
         && AreBounded(gun.bulletPos, gun.muzzlePos, gun.shellPos);
 
-    static bool AreBounded(params Vector2[] lengths) =>
+    public static bool AreBounded(params Vector2[] lengths) =>
         lengths.All(length => Vector2.LessThanOrEqualAll(Vector2.Abs(length), new Vector2(MaxLength)));
 
     static bool Fits(byte[] picture, (int Width, int Height) limit) =>

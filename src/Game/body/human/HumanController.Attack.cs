@@ -1,0 +1,166 @@
+namespace Pellbrook;
+
+// The automatic attack: walk, face the nearest enemy, use the held item while one is in range, and swing the arms.
+public partial class HumanController
+{
+    const float AttackCycleSeconds = 0.5f;
+
+    // Torques per unit of an arm's mass. The arms take turns: one is drawn back while the other strikes.
+    static readonly ArmTorques FistDrawnBack = new(Arm: -8, Hand: 8);
+    static readonly ArmTorques FistStriking = new(Arm: 40, Hand: 15);
+    static readonly ArmTorques GunDrawnBack = new(Arm: -6, Hand: 6);
+    static readonly ArmTorques GunRaised = new(Arm: 8, Hand: 8);
+
+    public float currentRadiusAttack;
+
+    protected float scaleForceHandAnim = 1;
+    protected Tween? tweenAttack;
+
+    Routine? corouAutoAttack;
+    bool isAddForceBackToHand;
+
+    /// <summary>The circle that shows <see cref="currentRadiusAttack"/>.</summary>
+    public Node goRangeAttack { get; private set; } = null!;
+
+    /// <summary>The enemy that the running attack last chose.</summary>
+    public Node? AttackTarget { get => field.Exists() && corouAutoAttack is { IsRunning: true } ? field : null; private set; }
+
+    public float GetTotalMassHand() => Tables.GetTotalMassHand(characterType);
+
+    public float GetTotalMassHandHoldWeapon() => GetTotalMassHand() + (HeldItem?.GetMassObject() ?? 0);
+
+    public virtual void AutoAttack(bool isActive)
+    {
+        _isOnGround = true;
+        corouAutoAttack?.Stop();
+        if (IsSurvivorPlayer)
+        {
+            corouAutoAttack = StartRoutine(ieAutoAttackMainCharSurvivor());
+            return;
+        }
+
+        SetStatusAllParts(ActionObjectType.AutoAttack, isActive);
+        if (!isActive)
+        {
+            StopAutoAttack();
+        }
+        else if (!isDied)
+        {
+            goRangeAttack.Get<RangeCircle>().Show(currentRadiusAttack);
+            foreach (var accessory in Worn<IBaseActionObject>())
+            {
+                accessory.Active();
+                accessory.HoldActive();
+            }
+            StartAutoAttack();
+        }
+    }
+
+    public virtual void StartAutoAttack()
+    {
+        if (!isUsingJetpack)
+            RunAnimWalk();
+
+        if (IsItemSelfActing)
+            HeldActions?.AutoAttack(true);
+        else
+            HeldActions?.Active();
+
+        corouAutoAttack?.Stop();
+        corouAutoAttack = StartRoutine(ieAutoAttack());
+    }
+
+    /// <summary>Stops fighting. The walk goes on.</summary>
+    public virtual void StopAutoAttack()
+    {
+        HeldItem?.StopHoldActive();
+        if (IsItemSelfActing)
+            HeldActions?.AutoAttack(false);
+
+        corouAutoAttack?.Stop();
+        ResetHandAnim();
+        foreach (var accessory in Worn<IBaseActionObject>())
+        {
+            accessory.Deactive();
+            accessory.StopHoldActive();
+        }
+    }
+
+    public void HideRangeAttack() => goRangeAttack.Active = false;
+
+    protected virtual void HandAttackAnim() => SwingArms(FistDrawnBack, FistStriking, scaleForceHandAnim, repeatAfter: 1.5f);
+
+    protected void HandHoldGunAttackAnim() => SwingArms(GunDrawnBack, GunRaised, 1, repeatAfter: isAddForceBackToHand ? 1 : 0.8f);
+
+    protected void ResetHandAnim()
+    {
+        tweenAttack?.Kill();
+        foreach (var key in (ReadOnlySpan<LimbKey>)[LimbKey.ArmFront, LimbKey.ArmBack, LimbKey.HandFront, LimbKey.HandBack])
+            ResetConstanceForce(ForceOf(key));
+    }
+
+    IEnumerable<Wait> ieAutoAttack() => AttackWhile(FaceNearestEnemy);
+
+    /// <summary>The player steers, so this attack never turns the human.</summary>
+    IEnumerable<Wait> ieAutoAttackMainCharSurvivor() =>
+        AttackWhile(() => GameMgr.instance.gameplayMgr.IsLiveObjectInFront(Node, currentRadiusAttack, Node, currentTeam));
+
+    IEnumerable<Wait> AttackWhile(Func<bool> hasTarget)
+    {
+        HeldItem?.HoldActive();
+        while (true)
+        {
+            if (hasTarget())
+                HeldItem?.HoldActive();
+            else
+                HeldItem?.StopHoldActive();
+
+            SwingForHeldItem();
+            yield return Wait.Seconds(AttackCycleSeconds);
+        }
+    }
+
+    bool FaceNearestEnemy()
+    {
+        var enemy = GameMgr.instance.gameplayMgr.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true);
+        AttackTarget = enemy;
+        if (enemy is not null && enemy.Position.X > Node.Position.X != IsFacingRight)
+            FlipAllPart(!IsFacingRight);
+        return enemy is not null;
+    }
+
+    void SwingForHeldItem()
+    {
+        switch (HeldItem?.GetCategoryItem())
+        {
+            case null or CategoryItemType.Stabbing:
+                HandAttackAnim();
+                break;
+            case CategoryItemType.FireArm:
+                HandHoldGunAttackAnim();
+                break;
+            default:
+                ResetHandAnim();
+                break;
+        }
+    }
+
+    void SwingArms(ArmTorques drawnBack, ArmTorques striking, float strength, float repeatAfter)
+    {
+        var (back, front) = isAddForceBackToHand ? (drawnBack, striking) : (striking, drawnBack);
+        isAddForceBackToHand = !isAddForceBackToHand;
+        Drive(LimbKey.ArmBack, LimbKey.HandBack, back, GetTotalMassHandHoldWeapon());
+        Drive(LimbKey.ArmFront, LimbKey.HandFront, front, GetTotalMassHand());
+
+        tweenAttack?.Kill();
+        tweenAttack = After(repeatAfter, HandAttackAnim);
+
+        void Drive(LimbKey arm, LimbKey hand, ArmTorques torques, float mass)
+        {
+            ForceOf(arm)?.Torque = Facing * strength * mass * torques.Arm;
+            ForceOf(hand)?.Torque = Facing * strength * mass * torques.Hand;
+        }
+    }
+
+    readonly record struct ArmTorques(float Arm, float Hand);
+}

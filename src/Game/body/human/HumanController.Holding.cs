@@ -1,0 +1,216 @@
+namespace Pellbrook;
+
+// The one item in its hands: taking it, tying it to the hands, aiming it and letting it go.
+public partial class HumanController
+{
+    const string LockedItemNotice = "Unlock the item before picking it up";
+
+    /// <summary>How far in front of the hips the aimed item is held.</summary>
+    const float AimClearance = 0.2f;
+
+    readonly List<Joint> jointConnectWeapons = [];
+    Node trPointBackHoldWeapon = null!;
+    Node trPointFrontHoldWeapon = null!;
+    TargetJoint? targetJointAim;
+
+    public bool isHoldWeapon { get; private set; }
+
+    public Node? holdingWeapon { get; private set; }
+
+    /// <summary>Whether the player is pointing the held item.</summary>
+    public bool IsAiming => targetJointAim.Exists();
+
+    public IGeneralObject? HeldItem => Held<IGeneralObject>();
+
+    IBaseActionObject? HeldActions => Held<IBaseActionObject>();
+
+    /// <summary>Whether the held item fights by itself.</summary>
+    bool IsItemSelfActing => Held<IActiveWhileAutoAttack>() is not null;
+
+    public bool IsHoldingWeapon() => holdingWeapon.Exists();
+
+    public virtual void HoldWeapon(RigidBody rigiWeapon)
+    {
+        var item = rigiWeapon.Node.Get<IGeneralObject>();
+        if (isDied || isHoldWeapon || (!IsSurvivorMode && RefuseIfLocked(item)))
+            return;
+
+        item.HumanPickup(Node.Layer, this);
+        holdingWeapon = item.Node;
+        isHoldWeapon = true;
+        if (item.IsVerticleObject())
+            item.ForceSetScale(true, IsFacingRight);
+        else
+            item.ForceSetScale(IsFacingRight, true);
+
+        Grip(item);
+        holdingWeapon.Find<BaseObjectController>()?.onDestroyThis += OnDestroyHoldWeapon;
+        SetStatusAllParts(ActionObjectType.Active, true);
+    }
+
+    public void DropWeapon()
+    {
+        if (!isHoldWeapon)
+            return;
+
+        StopAimTarget();
+        if (HeldItem is { } item)
+        {
+            item.HumanDrop();
+            item.StopHoldActive();
+            if (IsSurvivorMode)
+                item.Node.ChangeLayerChilds(LayermaskConfig.Layer_TriggerGround);
+        }
+
+        ForgetItem();
+        SetStatusAllParts(ActionObjectType.Active, false);
+        StopAutoAttack();
+    }
+
+    public virtual void PickWeaponNearest(float radius)
+    {
+        if (isHoldWeapon || GameMgr.instance.generalVariables.isPauseGame)
+            return;
+
+        if (NearestWithin(radius, CanBeTaken) is { } item)
+            HoldWeapon(item.Get<RigidBody>());
+
+        static bool CanBeTaken(Node node) =>
+            node.Find<IGeneralObject>()?.IsHumanCanHold() == true
+            && node.Find<IBaseActionObject>()?.GetStateAction(ActionObjectType.Freeze) != true;
+    }
+
+    /// <summary>Drops what it holds, or else picks something up. Answers whether it has anything afterwards.</summary>
+    public bool DirectActive()
+    {
+        if (isDied)
+            return false;
+
+        if (RootLimb.GetStateAction(ActionObjectType.Active))
+            RootLimb.Deactive();
+        else
+            RootLimb.Active();
+        return RootLimb.GetStateAction(ActionObjectType.Active);
+    }
+
+    public void StartAimTarget()
+    {
+        if (isDied || HeldItem is not { } item)
+            return;
+
+        HeldActions?.Active();
+        item.HoldActive();
+        if (item.GetObjectId() is not (ObjectID.Magicbook or ObjectID.WukongStaff) && !IsAiming)
+            targetJointAim = item.Node.Add(new TargetJoint { Target = item.Node.Position });
+    }
+
+    /// <summary>Pulls a point of the item's long axis, as far out as the target is, towards the target.</summary>
+    public void AimTarget(Vector2 posTarget)
+    {
+        if (isDied || HeldItem is not { } item || !targetJointAim.Exists())
+            return;
+
+        float reach = Math.Abs(posTarget.DistanceTo(Hips) - AimClearance);
+        targetJointAim.Anchor = item.IsVerticleObject() ? new Vector2(0, reach) : new Vector2(reach, 0);
+        targetJointAim.Target = posTarget;
+    }
+
+    public void StopAimTarget()
+    {
+        targetJointAim?.Destroy();
+        targetJointAim = null;
+        if (HeldItem?.GetObjectId() is not (ObjectID.LightSaberBlue or ObjectID.LightSaberRed))
+            HeldActions?.Deactive();
+        HeldItem?.StopHoldActive();
+    }
+
+    static bool RefuseIfLocked(IGeneralObject item)
+    {
+        bool locked = Tables.IsItemLockedByAds(item.GetObjectId());
+        if (locked)
+            GameMgr.instance.popupMgr.ShowPopupText(LockedItemNotice);
+        return locked;
+    }
+
+    T? Held<T>() where T : class => holdingWeapon.Exists() ? holdingWeapon.Find<T>() : null;
+
+    void BindHands()
+    {
+        trPointBackHoldWeapon = GetPart(LimbKey.HandBack).Require("pointHoldWeapon");
+        trPointFrontHoldWeapon = GetPart(LimbKey.HandFront).Require("pointHoldWeapon");
+    }
+
+    /// <summary>The wanted thing nearest to the head among those that reach into a square around the hips.</summary>
+    Node? NearestWithin(float side, Func<Node, bool> isWanted) => Physics
+        .OverlapBoxAll(Hips, new Vector2(side), mask: LayermaskConfig.maskCanSelect)
+        .Where(hit => isWanted(hit.Node))
+        .OrderBy(hit => hit.Point.DistanceTo(Node.Position))
+        .Select(hit => hit.Node)
+        .FirstOrDefault();
+
+    /// <summary>Lays the item in the back hand, along the hold point's x axis, and ties it to one hand or both.</summary>
+    void Grip(IGeneralObject item)
+    {
+        if (IsItemSelfActing)
+            return;
+
+        var node = item.Node;
+        var grip = item.GetOffsetHumanHold() * node.ScaleSigns; // Items give their grips mirrored; joints mirror by themselves.
+        node.Angle = trPointBackHoldWeapon.Angle + item.GetAngleOffsetHumanHold();
+        node.Position += trPointBackHoldWeapon.Position - node.ToWorld(grip);
+        Tie(new FixedJoint(), grip, trPointBackHoldWeapon);
+
+        if (node.TryGet(out ITwoHandHoldWeapon? twoHanded))
+            Tie(new HingeJoint(), twoHanded.GetOffsetPoint2Connected() * node.ScaleSigns, trPointFrontHoldWeapon);
+
+        void Tie(Joint joint, Vector2 anchor, Node holdPoint)
+        {
+            joint.ConnectedBody = holdPoint.Parent!.Get<RigidBody>();
+            (joint.Anchor, joint.ConnectedAnchor, joint.CollideConnected) = (anchor, holdPoint.LocalPosition, true);
+            jointConnectWeapons.Add(node.Add(joint));
+        }
+    }
+
+    void Ungrip()
+    {
+        foreach (var joint in jointConnectWeapons)
+        {
+            joint.Enabled = false;
+            joint.Destroy();
+        }
+        jointConnectWeapons.Clear();
+    }
+
+    /// <summary>Carries the item along after the hands have jumped, so that the joints do not yank it after them.</summary>
+    void Regrip()
+    {
+        if (HeldItem is not { } item)
+            return;
+
+        Ungrip();
+        Grip(item);
+    }
+
+    void FlipHeldItem()
+    {
+        if (HeldItem is { } item && item.IsVerticleObject())
+            item.FlipVerticle();
+        else
+            HeldActions?.Flip();
+    }
+
+    void ReleaseSelfActingItem()
+    {
+        if (IsItemSelfActing)
+            HeldItem?.HumanDrop();
+    }
+
+    void ForgetItem()
+    {
+        Held<BaseObjectController>()?.onDestroyThis -= OnDestroyHoldWeapon;
+        Ungrip();
+        (holdingWeapon, isHoldWeapon) = (null, false);
+    }
+
+    void OnDestroyHoldWeapon(Node item) => DropWeapon();
+}

@@ -1,0 +1,221 @@
+namespace Pellbrook;
+
+/// <summary>
+/// Makes one character of fourteen limbs. It sits on the head, which is the root and carries the others as children, and
+/// moves them by their constant forces. This file holds its assembly, its health and its life cycle.
+/// </summary>
+public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, ISaveChildObject, IApplyMobData
+{
+    const float DefaultRadiusAttack = 3;
+
+    public ObjectID characterType;
+
+    /// <summary>The human's own physics layer, to which it returns when it leaves a team.</summary>
+    public int initLayer;
+
+    /// <summary>Set for good once a limb has been torn off; such a body cannot be revived.</summary>
+    public bool isBreakedPart;
+
+    protected MaterialType bodyMaterial;
+    protected Node trLowerBody = null!;
+
+    readonly Dictionary<LimbKey, Node> parts = [];
+    float currentHealth;
+
+    /// <summary>Every limb, the head first.</summary>
+    public IReadOnlyList<BaseBodyPartController> bodyParts { get; private set; } = [];
+
+    public float maxHealth { get; private set; }
+
+    /// <summary>Whether the player's pointer holds one of its limbs.</summary>
+    public bool isPlayerHolding { get; private set; }
+
+    /// <summary>In free play a body dies with most of this left, by its material; in the wave mode only below zero.</summary>
+    public float Health
+    {
+        get => currentHealth;
+        set
+        {
+            currentHealth = value;
+            if (IsSurvivorMode ? value < 0 : value / maxHealth < DeadlyHealthFraction)
+                Dead();
+            if (!IsSurvivorMode)
+                SetBalanceTargets(Vigour);
+        }
+    }
+
+    public bool IsFacingRight => Node.LocalScale.X >= 0;
+
+    /// <summary>1 when it faces right, -1 when it faces left.</summary>
+    public float Facing => Maths.Sign(Node.LocalScale.X);
+
+    /// <summary>Whether this is the character that the player steers in the wave mode.</summary>
+    public bool IsSurvivorPlayer => IsSurvivorMode && GameMgr.instance.gameplayMgr.humanSelected == this;
+
+    protected static bool IsSurvivorMode => GeneralVariables.modePlay == ModePlayType.Survivor;
+
+    protected static GameDataMgr Tables => GameMgr.instance.gameDataMgr;
+
+    /// <summary>The mass of the part table, which counts each pair of limbs once.</summary>
+    protected float MassCharacter => Tables.GetMassCharacter(characterType);
+
+    /// <summary>The share of its health that is left, 0 to 1.</summary>
+    float Vigour => Maths.Clamp01(currentHealth / maxHealth);
+
+    float DeadlyHealthFraction => bodyMaterial switch
+    {
+        MaterialType.Meat or MaterialType.Plastic or MaterialType.Wood => 0.75f,
+        MaterialType.Metal => 0.5f,
+        _ => float.NegativeInfinity,
+    };
+
+    public Node GetPart(LimbKey key) => parts[key];
+
+    public void SetMaxHealth(float _maxHealth) => Health = maxHealth = _maxHealth;
+
+    public void SetInitLayer(int _layer) => initLayer = _layer;
+
+    /// <summary>A point to aim at, somewhere between the head and the hips.</summary>
+    public Vector2 GetRandomPosBody() => Vector2.Lerp(Node.Position, Hips, Rng.Value());
+
+    public virtual void HandHoldingHandle() => isPlayerHolding = true;
+
+    public virtual void HandDropHandle() => isPlayerHolding = false;
+
+    /// <summary>A foot touched something. Only limbs of characters that care report it.</summary>
+    public virtual void FootTriggerHandle(Node trFoot) { }
+
+    /// <summary>A new human hangs from the pointer as a ghost until <see cref="EndDrag"/>.</summary>
+    public void BeginDrag()
+    {
+        Node.ChangeLayerChilds(LayermaskConfig.Layer_NoTrigger);
+        UltilsFuntion.SetRigibody2DTypeChilds(Node, BodyKind.Kinematic);
+        DisableAllJoint();
+    }
+
+    /// <summary>Lets the human loose in the world. It falls, and begins to hold itself up when its feet touch something.</summary>
+    public void EndDrag()
+    {
+        Node.ChangeLayerChilds(initLayer);
+        EnableAllJoint();
+        UltilsFuntion.SetRigibody2DTypeChilds(Node, BodyKind.Dynamic);
+        FitJointsToFacing();
+
+        ForceOf(LimbKey.Head)?.Force = new Vector2(0, DefaultForce(BodyType.Head));
+        SetBalanceTargets(0);
+        StartUpdateConstanceForce();
+        IsOnGround = false;
+    }
+
+    public void DisableAllJoint() => Node.AllInChildren<Joint>().ForEach(joint => joint.Enabled = false);
+
+    public void EnableAllJoint() => Node.AllInChildren<Joint>().ForEach(joint => joint.Enabled = true);
+
+    public virtual void ApplyMobData(DataMobFile dataMob)
+    {
+        foreach (var part in ((DataMobHuman)dataMob).parts)
+            parts.GetValueOrDefault(new LimbKey(part.bodyType, part.isFront))?.Get<BaseBodyPartController>().ApplyModData(part);
+    }
+
+    public List<object>? GetParasObject() => [isHoldWeapon, holdingWeapon.Exists() ? holdingWeapon.Name : "", isDied];
+
+    public void SetParasObject(List<string> paras, ModelObjectData dataObject)
+    {
+        FitJointsToFacing();
+        if (bool.Parse(paras[0]) && GameMgr.instance.gameplayMgr.GetObjectInMap(paras[1], Node.Parent) is { } item)
+            HoldWeapon(item.Get<RigidBody>());
+        if (bool.Parse(paras[2]))
+            Dead();
+    }
+
+    protected override void OnCreate()
+    {
+        bodyMaterial = UltilsFuntion.ParseEnum<MaterialType>(Tables.GetDataItem(characterType).para4);
+        foreach (var key in LimbKey.All)
+            parts[key] = key == LimbKey.Head ? Node : Node.Require(key.Name);
+
+        AdoptLimbs();
+        PrepareBalance();
+        BindHands();
+    }
+
+    protected override void OnEnable()
+    {
+        ResetPara();
+        HideRangeAttack();
+    }
+
+    protected override void OnDisable()
+    {
+        ReleaseSelfActingItem();
+        ResetPara();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (jointConnectWeapons.Count > 0)
+            StopAutoAttack();
+        Ungrip();
+        GameMgr.instance.gameEvents.onHideRangeAttack -= HideRangeAttack;
+
+        foreach (var accessory in dictAccessoriesBody.Values)
+            accessory.Destroy();
+        dictAccessoriesBody.Clear();
+        ClearAllTween();
+    }
+
+    /// <summary>The part of the assembly that any set of limbs needs, also one that is not a whole human.</summary>
+    protected void AdoptLimbs()
+    {
+        bodyParts = Node.AllInChildren<BaseBodyPartController>();
+        foreach (var limb in bodyParts)
+        {
+            limb.Register(this);
+            if (limb.Node.Find<HingeJoint>()?.ConnectedBody?.Node.Find<BaseBodyPartController>() is { } neighbour)
+            {
+                limb.partsConnected.Add(neighbour);
+                neighbour.partsConnected.Add(limb);
+            }
+        }
+
+        trLowerBody = Node.Require(LimbKey.LowerBody.Name);
+        spriteTeamFlag = Node.Require<SpriteRenderer>("teamFlag");
+        spriteTeamFlag.Node.Active = false;
+        goRangeAttack = Node.Require("goRangeAttack");
+        currentRadiusAttack = IsSurvivorMode ? GameConfig.RadiusAttackSurvivorMode : DefaultRadiusAttack;
+        GameMgr.instance.gameEvents.onHideRangeAttack += HideRangeAttack;
+    }
+
+    /// <summary>Makes the human alive and whole in health.</summary>
+    protected virtual void ResetPara()
+    {
+        StopAllRoutines();
+        tweenDelayDead?.Kill();
+        tweenAutoDestroy?.Kill();
+        isDied = isLostControll = false;
+        SetMaxHealth(Tables.GetTotalHealthCharacter(characterType));
+    }
+
+    protected virtual void ClearAllTween()
+    {
+        tweenAnimation?.Kill();
+        tweenAttack?.Kill();
+        tweenScaleForceHead?.Kill();
+        StopBalanceTimers();
+    }
+
+    protected void SetStatusAllParts(ActionObjectType action, bool isActive) => ForEachLimb(limb => limb.SetStatusAction(action, isActive));
+
+    protected void ForEachLimb(Action<BaseBodyPartController> action)
+    {
+        foreach (var limb in bodyParts)
+        {
+            if (limb.Exists())
+                action(limb);
+        }
+    }
+
+    Vector2 Hips => (trLowerBody.Exists() ? trLowerBody : Node).Position;
+
+    BaseBodyPartController RootLimb => bodyParts[0];
+}

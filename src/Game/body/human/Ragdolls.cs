@@ -1,0 +1,152 @@
+namespace Pellbrook;
+
+/// <summary>
+/// The recipe that every ragdoll human shares. A character brings a drawing, a controller, a limb class and a part table.
+/// </summary>
+/// <remarks>
+/// The drawing shows it facing right with its limbs hanging straight down (see <c>humans/tomato-man.svg</c>). The root is the
+/// head; every other limb is a group named as in <see cref="LimbKey"/>, with a collider, its pivot at its middle and a point
+/// "joint" where it hangs on its neighbour. Each hand has a point "pointHoldWeapon". A back limb that is not drawn
+/// repeats the front one, and all are shaded. Flesh gets bones unless a limb draws its own "bone".
+/// </remarks>
+public static class Ragdolls
+{
+    const string Skeleton = "humans/bones";
+    const float SurfaceFriction = 0.9f;
+
+    /// <summary>Limbs turn more heavily than their shapes would, which keeps the chain steady under the walk's torques.</summary>
+    const float InertiaScale = 6;
+
+    /// <summary>Leaves room between two limbs for a bone below and for frost, clothes and a gadget above.</summary>
+    const int OrdersPerLimb = 4;
+
+    static readonly Color FarSide = new(0.68f, 0.66f, 0.74f);
+
+    static readonly LimbKey[] BackToFront =
+    [
+        LimbKey.HandBack, LimbKey.ArmBack, LimbKey.FootBack, LimbKey.LowerLegBack, LimbKey.UpperLegBack,
+        LimbKey.FootFront, LimbKey.LowerLegFront, LimbKey.LowerBody, LimbKey.UpperLegFront, LimbKey.MiddleBody, LimbKey.UpperBody,
+        LimbKey.Head, LimbKey.HandFront, LimbKey.ArmFront,
+    ];
+
+    [Resource("Items/TomatoMan2")]
+    static Template TomatoMan() => Human<HumanController, BodyPartTomato>(ObjectID.TomatoMan2, "humans/tomato-man");
+
+    [Resource("UI/flags,flags_red")]
+    static Sprite RedFlag() => Resources.Sprite("humans/flags,flags_red");
+
+    [Resource("UI/flags,flags_green")]
+    static Sprite GreenFlag() => Resources.Sprite("humans/flags,flags_green");
+
+    [Resource("UI/flags,flags_yellow")]
+    static Sprite YellowFlag() => Resources.Sprite("humans/flags,flags_yellow");
+
+    public static Template Human<THuman, TLimb>(ObjectID id, string drawing)
+        where THuman : HumanController, new()
+        where TLimb : BaseBodyPartController, new() => Template.Empty
+        .Add<THuman>(human => human.characterType = id) // Before the head's limb, so that savers find the human first.
+        .Then(Template.FromDrawing(drawing))
+        .Then(head => Assemble<TLimb>(head, Resources.Drawing(drawing)))
+        .Child("goRangeAttack", RangeCircle.Template)
+        .Add<MuscleTone>()
+        .OnLayer(LayermaskConfig.Layer_Human);
+
+    static void Assemble<TLimb>(Node head, Drawing drawing) where TLimb : BaseBodyPartController, new()
+    {
+        foreach (var key in LimbKey.All)
+        {
+            var (node, drawn) = key == LimbKey.Head ? (head, drawing.Root) : PlaceLimb(head, drawing, key);
+            node.Tag = TagConfig.BodyPart;
+            node.All<Collider>().ForEach(collider => collider.Friction = SurfaceFriction);
+            node.Add(new RigidBody { InertiaScale = InertiaScale });
+            node.Add<ConstantForce>();
+            if (key.HangsOn is { } neighbour)
+                Hang(node, neighbour == LimbKey.Head ? head : head.Require(neighbour.Name), SwingOf(key.BodyType));
+
+            Dress(node.Add(new TLimb { bodyType = key.BodyType }), key, drawn.Shapes[0].Bounds);
+        }
+
+        var flag = new Node("teamFlag", head) { LocalPosition = new Vector2(0, drawing.Root.Sprite!.Bounds.Max.Y) };
+        flag.Add(new SpriteRenderer { SortingLayer = SortingLayerConfig.Layer_Human });
+    }
+
+    static (Node, DrawingPart) PlaceLimb(Node head, Drawing drawing, LimbKey key)
+    {
+        var node = head.FindChild(key.Name);
+        var drawn = drawing[node is null ? new LimbKey(key.BodyType).Name : key.Name];
+        if (node is null)
+            drawn.ApplyTo(node = new Node(key.Name, head) { LocalPosition = drawn.Position });
+
+        node.SiblingIndex = key.Index - 1;
+        if (!key.IsFront)
+            Shade(node.Get<SpriteRenderer>());
+        return (node, drawn);
+    }
+
+    /// <summary>Darkens the pixels themselves, since a limb's tint is not its own to keep.</summary>
+    static void Shade(SpriteRenderer picture)
+    {
+        var shaded = picture.Sprite!.Texture.Copy();
+        foreach (ref var pixel in shaded.Edit())
+            pixel = (Color)pixel * FarSide;
+        picture.Sprite = picture.Sprite with { Texture = shaded };
+    }
+
+    /// <summary>The degrees through which a healthy limb can turn against its neighbour, facing right.</summary>
+    static Limits SwingOf(BodyType limb) => limb switch
+    {
+        BodyType.UpperBody => new(-20, 25),
+        BodyType.MiddleBody or BodyType.LowerBody => new(-8, 14),
+        BodyType.Arm => new(-80, 175),
+        BodyType.Hand => new(0, 135),
+        BodyType.UpperLeg => new(-40, 120),
+        BodyType.LowerLeg => new(-125, 0),
+        _ => new(-50, 45),
+    };
+
+    static void Hang(Node limb, Node neighbour, Limits swing)
+    {
+        var joint = limb.Require("joint");
+        limb.Add(new HingeJoint
+        {
+            ConnectedBody = neighbour.Get<RigidBody>(),
+            Anchor = joint.LocalPosition,
+            ConnectedAnchor = neighbour.ToLocal(joint.Position),
+            UseLimits = true,
+            Limits = swing,
+        });
+
+        // What a hand holds lies along its forearm.
+        limb.FindChild("pointHoldWeapon")?.LocalAngle = -90;
+    }
+
+    static void Dress(BaseBodyPartController limb, LimbKey key, Rect shape)
+    {
+        var node = limb.Node;
+        if (limb is BurnableBodyPart)
+            Template.Empty.Child("fireParticle", Fx.Burning(shape.Size).Inactive(), shape.Center).ApplyTo(node);
+        if (limb is FleshBodyPart && node.FindChild("bone") is null)
+            AddBone(node, key.BodyType, shape);
+
+        int order = OrdersPerLimb * Array.IndexOf(BackToFront, key);
+        Sort(node, order);
+        if (node.FindChild("bone") is { } bone)
+            Sort(bone, order - 1);
+
+        static void Sort(Node part, int order)
+        {
+            var picture = part.Get<SpriteRenderer>();
+            (picture.SortingLayer, picture.Order) = (SortingLayerConfig.Layer_Human, (short)order);
+        }
+    }
+
+    /// <summary>Stretches the common bone from the shape that it was drawn for to that of this limb.</summary>
+    static void AddBone(Node limb, BodyType bodyType, Rect shape)
+    {
+        var drawn = Resources.Drawing(Skeleton)[bodyType.ToString()];
+        var drawnFor = drawn.Shapes[0].Bounds;
+        var stretch = shape.Size / drawnFor.Size;
+        var bone = new Node("bone", limb) { LocalPosition = shape.Center - drawnFor.Center * stretch, LocalScale = stretch };
+        bone.Add(new SpriteRenderer { Sprite = drawn.Sprite });
+    }
+}

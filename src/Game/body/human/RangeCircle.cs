@@ -1,0 +1,42 @@
+namespace Pellbrook;
+
+/// <summary>
+/// The "goRangeAttack" of a fighter: a dashed ring whose node's local scale is its radius. It ignores the size and the
+/// turning of its parent, as the attack itself does.
+/// </summary>
+public sealed class RangeCircle : Renderer
+{
+    const float DashLength = 0.12f;
+    const float LineWidth = 0.014f;
+    const float ShowSeconds = 0.5f;
+
+    static readonly Color Settled = Color.Hex(0xff6a55, 0.45f);
+
+    double shownAt = double.NegativeInfinity;
+
+    public static Template Template { get; } =
+        Template.Empty.Add<RangeCircle>(circle => circle.SortingLayer = SortingLayerConfig.Layer_Effect).Inactive();
+
+    /// <summary>Shows it at a radius, bright at first. That plays on real time, so it also answers a slider during a pause.</summary>
+    public void Show(float radius)
+    {
+        Node.LocalScale = new Vector2(radius);
+        Node.Active = true;
+        shownAt = Time.RealNow;
+    }
+
+    protected override void Draw(DrawList list, Rect view)
+    {
+        float settled = Maths.Clamp01((float)(Time.RealNow - shownAt) / ShowSeconds);
+        var color = Color.Lerp(Color.White, Settled, settled);
+        float width = LineWidth * (2 - settled);
+
+        var center = Node.DrawPose.Position;
+        float radius = Node.LocalScale.Y;
+        int dashes = (int)(MathF.PI * radius / DashLength);
+        for (int dash = 0; dash < dashes; dash++)
+            list.Line(PointAt(dash), PointAt(dash + 0.5f), width, color);
+
+        Vector2 PointAt(float dash) => center + radius * Maths.Direction(360 * dash / dashes);
+    }
+}

@@ -1,0 +1,116 @@
+namespace Pellbrook;
+
+// The answers to the action menu. Most orders concern the whole body and go on to the human.
+public partial class BaseBodyPartController
+{
+    const float PickUpReach = 1.15f;
+    const float SmallestLimbScale = 0.5f;
+    const float LargestLimbScale = 3;
+
+    protected readonly Dictionary<ActionObjectType, bool> dictStatusActions = new[]
+    {
+        ActionObjectType.Active, ActionObjectType.AutoAttack, ActionObjectType.Freeze, ActionObjectType.SetTeam,
+        ActionObjectType.Record, ActionObjectType.CameraFollow, ActionObjectType.Walk, ActionObjectType.Sit,
+        ActionObjectType.Crawl, ActionObjectType.Resize, ActionObjectType.ChangeGravity, ActionObjectType.Controll,
+    }.ToDictionary(action => action, _ => false);
+
+    FixedJoint? fixedJointPin;
+
+    public TeamLivingType HumanTeam
+    {
+        get => humanController?.currentTeam ?? TeamLivingType.None;
+        set => humanController?.ChangeTeam(value);
+    }
+
+    public virtual bool GetStateAction(ActionObjectType actionType) => dictStatusActions.GetValueOrDefault(actionType);
+
+    public IReadOnlyDictionary<ActionObjectType, bool> GetStateAllAction() => dictStatusActions;
+
+    public void SetStatusAction(ActionObjectType actionObjectType, bool isActive) => dictStatusActions[actionObjectType] = isActive;
+
+    public virtual void Active() => Human.PickWeaponNearest(PickUpReach);
+
+    public virtual void Deactive() => Human.DropWeapon();
+
+    public virtual void Pin(bool isPin)
+    {
+        SetStatusAction(ActionObjectType.Freeze, isPin);
+        if (!isPin)
+            RemovePin();
+        else if (!fixedJointPin.Exists())
+            fixedJointPin = Node.Add(new FixedJoint { CollideConnected = true });
+    }
+
+    public virtual void ChangeGravity(float gravityScale)
+    {
+        if (!isOffGravity)
+            mRigidbody2D.GravityScale = gravityScale;
+    }
+
+    public void ShowChangeGravity(bool isShow) => SetStatusAction(ActionObjectType.ChangeGravity, isShow);
+
+    public virtual void ShowResize(bool isShow) => SetStatusAction(ActionObjectType.Resize, isShow);
+
+    /// <summary>The head carries the whole body, so resizing it resizes the human.</summary>
+    public virtual void Resize(float scale) => Node.LocalScale = bodyType == BodyType.Head
+        ? new Vector2(scale * Maths.Sign(Node.LocalScale.X), scale)
+        : new Vector2(Math.Clamp(scale, SmallestLimbScale, LargestLimbScale));
+
+    public virtual void Flip() => Human.FlipAllPart(!Human.IsFacingRight);
+
+    public virtual void Clear()
+    {
+        ClearAnim();
+        ClearStates();
+        Node.LocalScale = initScale;
+        mRigidbody2D.GravityScale = 1;
+        mRigidbody2D.Mass = PartRow().mass;
+        RemovePin();
+        AutoAttack(false);
+        Human.DropWeapon();
+        Human.FitJointsToFacing();
+    }
+
+    public virtual void AutoAttack(bool isActive) => Human.AutoAttack(isActive);
+
+    public virtual void CameraFollow(bool isFollow) => SetStatusAction(ActionObjectType.CameraFollow, isFollow);
+
+    public virtual void RunAnimWalk(bool isActive) => SwitchPosture(ActionObjectType.Walk, isActive, human => human.RunAnimWalk());
+
+    public virtual void RunAnimSit(bool isActive) => SwitchPosture(ActionObjectType.Sit, isActive, human => human.RunAnimSit());
+
+    public virtual void RunAnimCrawl(bool isActive) => SwitchPosture(ActionObjectType.Crawl, isActive, human => human.RunAnimCrawl());
+
+    public virtual void ClearAnim() => humanController?.CleanAnim();
+
+    public virtual void AutoAim(bool isActive, float rangeAttack, float offsetAngleAim) { }
+
+    public virtual void ChangeRangeAttack(float radius)
+    {
+        Human.currentRadiusAttack = radius;
+        Human.goRangeAttack.Get<RangeCircle>().Show(radius);
+    }
+
+    public virtual void CheckAutoAttack() => Human.goRangeAttack.Active = GetStateAction(ActionObjectType.AutoAttack);
+
+    protected void ClearStates()
+    {
+        foreach (var action in dictStatusActions.Keys)
+            dictStatusActions[action] = false;
+    }
+
+    void RemovePin()
+    {
+        fixedJointPin?.Destroy();
+        fixedJointPin = null;
+    }
+
+    void SwitchPosture(ActionObjectType posture, bool isActive, Action<HumanController> start)
+    {
+        if (!isActive)
+            humanController?.CleanAnim();
+        else if (humanController is { } human)
+            start(human);
+        SetStatusAction(posture, isActive);
+    }
+}

@@ -1,0 +1,149 @@
+namespace Pellbrook;
+
+// The limb's own pixels, and the floods of acid and revival that pass from limb to limb where their joints lie.
+public partial class BaseBodyPartController
+{
+    const int InjectionNumbers = 1_000_000;
+    const float AcidDeathDelay = 0.5f;
+
+    /// <summary>For each joint: its pixel on this limb, the neighbour, and its pixel on the neighbour.</summary>
+    readonly List<(Texel Pixel, BaseBodyPartController Neighbour, Texel Across)> mappingPointsConnected = [];
+
+    // Every injection has a number, so that it floods no limb twice.
+    readonly List<int> sourceInjectAcids = [];
+    readonly List<int> sourceInjectRevives = [];
+    readonly List<Routine> corouErodes = [];
+    readonly List<Routine> corouRevives = [];
+
+    public BreakablePicture Picture { get; private set; } = null!;
+
+    public bool IsTextureCleared() => Picture.IsCleared;
+
+    public Texel GetLocalPosInMatrix(Vector2 localPos) => Picture.NearestPixel(localPos);
+
+    public Texel GetWorldPosInMatrix(Vector2 worldPos) => Picture.NearestPixel(Node.ToLocal(worldPos));
+
+    public Vector2 GetRandomPosInTexture() => Picture.WorldPointOf(Picture.RandomPixel());
+
+    /// <inheritdoc cref="BreakablePicture.Stamp"/>
+    public virtual void ApplyEffectToTexture(Vector2 posTrigger, Color colorEffect, int radiusEffect, float hardness) =>
+        Picture.Stamp(posTrigger, colorEffect, radiusEffect, hardness);
+
+    public void StartErodeInfection(Texel pos, int sourceInject)
+    {
+        if (!sourceInjectAcids.Contains(sourceInject) && !IsTextureCleared())
+            Erode(pos, sourceInject, callbackErodeDone: null);
+    }
+
+    public void StartReviveInfection(Texel pos, int sourceInject)
+    {
+        if (sourceInjectRevives.Contains(sourceInject))
+            return;
+
+        Node.Find<ConstantForce>()?.Enabled = true;
+        Revive(pos, sourceInject);
+        StopBurn();
+        UnFreeze();
+        Human.StopErode();
+    }
+
+    public void StopAllCorouErode() => StopFloods(corouErodes, sourceInjectAcids);
+
+    public void StopAllCorouRevive() => StopFloods(corouRevives, sourceInjectRevives);
+
+    protected virtual void CreatureTextureBreakable() => Picture = new BreakablePicture(Node);
+
+    protected virtual void OnRevivePartDone() { }
+
+    /// <summary>What acid does to a material that it can eat: the body dissolves from that point, and its owner dies.</summary>
+    protected void DissolveFrom(Vector2 posInject, Action? callbackErodeDone = null)
+    {
+        if (IsTextureCleared())
+            return;
+
+        Erode(GetWorldPosInMatrix(posInject), NewInjection(sourceInjectAcids), callbackErodeDone);
+        if (humanController is { isDied: false } human)
+            After(AcidDeathDelay, human.Dead);
+    }
+
+    /// <summary>Starts a new revival, which repaints and heals the body from that point.</summary>
+    protected void HealFrom(Vector2 posInject) => Revive(GetWorldPosInMatrix(posInject), NewInjection(sourceInjectRevives));
+
+    static int NewInjection(List<int> known)
+    {
+        int number;
+        do
+            number = Rng.Range(0, InjectionNumbers);
+        while (known.Contains(number));
+        return number;
+    }
+
+    static void StopFloods(List<Routine> floods, List<int> injections)
+    {
+        floods.ForEach(flood => flood.Stop());
+        floods.Clear();
+        injections.Clear();
+    }
+
+    void Erode(Texel start, int injection, Action? callbackErodeDone)
+    {
+        humanController?.StopRevive();
+        sourceInjectAcids.Add(injection);
+        corouErodes.Add(StartRoutine(ieErode(start, callbackErodeDone)));
+    }
+
+    void Revive(Texel start, int injection)
+    {
+        sourceInjectRevives.Add(injection);
+        corouRevives.Add(StartRoutine(ieRevive(start)));
+    }
+
+    IEnumerable<Wait> ieErode(Texel posInMatrix, Action? callbackErodeDone)
+    {
+        foreach (var wait in PixelFlood.Erode(Picture, posInMatrix, Bite))
+            yield return wait;
+        callbackErodeDone?.Invoke();
+
+        void Bite(Texel pixel)
+        {
+            Health -= Rng.Range(0, 2);
+            foreach (var (neighbour, across) in JointsAt(pixel))
+                neighbour.StartErodeInfection(across, sourceInjectAcids[^1]);
+        }
+    }
+
+    IEnumerable<Wait> ieRevive(Texel posInMatrix)
+    {
+        float healthPerVisit = maxHealth / Picture.Texture.Pixels.Length;
+        foreach (var wait in PixelFlood.Revive(Picture, posInMatrix, Heal))
+            yield return wait;
+        OnRevivePartDone();
+
+        void Heal(Texel pixel)
+        {
+            Health += healthPerVisit;
+            foreach (var (neighbour, across) in JointsAt(pixel))
+                neighbour.StartReviveInfection(across, sourceInjectRevives[^1]);
+        }
+    }
+
+    IEnumerable<(BaseBodyPartController Neighbour, Texel Across)> JointsAt(Texel pixel) =>
+        from joint in mappingPointsConnected
+        where joint.Pixel == pixel && joint.Neighbour.Exists()
+        select (joint.Neighbour, joint.Across);
+
+    void MapJointPixels()
+    {
+        mappingPointsConnected.Clear();
+        foreach (var neighbour in partsConnected)
+        {
+            if (neighbour.HingedTo == this)
+                Map(neighbour, neighbour.Hinge!.ConnectedAnchor, neighbour.Hinge.Anchor);
+            else if (HingedTo == neighbour)
+                Map(neighbour, Hinge!.Anchor, Hinge.ConnectedAnchor);
+        }
+
+        void Map(BaseBodyPartController neighbour, Vector2 here, Vector2 there) =>
+            mappingPointsConnected.Add((GetLocalPosInMatrix(here), neighbour, neighbour.GetLocalPosInMatrix(there)));
+    }
+}

@@ -1,0 +1,149 @@
+namespace Pellbrook;
+
+/// <summary>
+/// One limb of a ragdoll: a body with its own health and picture, hinged to a neighbour. It is the human's face to the
+/// world, which harms it, grabs it and orders it about. Materials derive from it and decide what harm does.
+/// This file holds its life cycle, its health and its contacts.
+/// </summary>
+public partial class BaseBodyPartController
+    : Behaviour, IDamage, IBodyPartSendEvent, IEffectHuman, IGeneralObject, IBaseActionObject, ISaveLoadObject, IPartOfBigObject
+{
+    const float LowestHealth = -1;
+
+    public BodyType bodyType;
+
+    /// <summary>The neighbours across this limb's joints, in both directions.</summary>
+    public readonly List<BaseBodyPartController> partsConnected = [];
+
+    public bool isBurning;
+    public bool isFreeze;
+
+    protected RigidBody mRigidbody2D = null!;
+    protected MaterialType materialType;
+    protected Vector2 initScale;
+    protected bool isImmuneBurn;
+    protected float currentHealth;
+    protected float maxHealth;
+
+    /// <summary>The owner; none for a creature that is one limb by itself.</summary>
+    public HumanController? humanController { get; private set; }
+
+    /// <summary>Between -1 and the maximum. The joint loosens and weakens as it falls.</summary>
+    public virtual float Health
+    {
+        get => currentHealth;
+        set
+        {
+            currentHealth = Math.Clamp(value, LowestHealth, maxHealth);
+            FitJointToHealth();
+        }
+    }
+
+    public float HealthFraction => currentHealth / maxHealth;
+
+    public bool IsInLiquid => Physics.OverlapPoint(Node.Position, LayermaskConfig.maskWater) is not null;
+
+    /// <summary>The owner, for what only a human's limb is asked to do.</summary>
+    protected HumanController Human => humanController ?? throw new InvalidOperationException($"'{Node}' belongs to no human.");
+
+    protected static bool IsSandbox => GeneralVariables.modePlay == ModePlayType.Sandbox;
+
+    public void Register(HumanController parentScript) => humanController = parentScript;
+
+    public virtual bool IsParentDied() => Human.isDied;
+
+    public virtual Node GetParentObject() => Human.Node;
+
+    public virtual void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Wear(damage, damage);
+
+    public virtual void StartBurn(BaseBodyPartController? source) { }
+
+    public virtual void StopBurn() { }
+
+    public virtual void Freeze(BaseBodyPartController? source) { }
+
+    public virtual void UnFreeze() { }
+
+    public virtual void SawTrigger(Vector2 posTrigger, Node source) { }
+
+    public virtual void InjectAcid(Vector2 posInject) { }
+
+    public virtual void InjectDead(Vector2 posInject) { }
+
+    public virtual void InjectZombie(Vector2 posInject) { }
+
+    public virtual void InjectRevive(Vector2 posInject) { }
+
+    public virtual void InfectPoisonGas() => humanController?.InfectPoisonGas();
+
+    protected override void OnCreate()
+    {
+        initScale = Node.LocalScale;
+        mRigidbody2D = Node.Get<RigidBody>();
+        mRigidbody2D.AngularDamping = bodyType is BodyType.LowerLeg or BodyType.Foot ? 1 : 0.5f;
+        mRigidbody2D.LinearDamping = bodyType switch
+        {
+            BodyType.UpperLeg => 0.5f,
+            BodyType.LowerLeg or BodyType.Foot => 1,
+            _ => 0.3f,
+        };
+
+        BindJoint();
+        CreatureTextureBreakable();
+        goHighlight = Highlight.Over(Picture.Renderer);
+    }
+
+    protected override void OnEnable()
+    {
+        var row = PartRow();
+        currentHealth = maxHealth = row.health;
+        mRigidbody2D.Mass = row.mass;
+        SetFullJointStrength(GameMgr.instance.gameDataMgr.GetMassCharacter(Human.characterType));
+
+        GameMgr.instance.gameEvents.onPauseGame += PauseGameHandle;
+        GameMgr.instance.gameEvents.onResumeGame += ResumeGameHandle;
+    }
+
+    protected override void OnStart()
+    {
+        MapJointPixels();
+        isImmuneBurn |= humanController is { IsSurvivorPlayer: true };
+    }
+
+    protected override void OnDisable()
+    {
+        GameMgr.instance.gameEvents.onPauseGame -= PauseGameHandle;
+        GameMgr.instance.gameEvents.onResumeGame -= ResumeGameHandle;
+    }
+
+    protected override void OnContactBegin(Contact contact) => CountFootContact(1);
+
+    protected override void OnContactEnd(Contact contact) => CountFootContact(-1);
+
+    protected void CountFootContact(int change)
+    {
+        if (bodyType == BodyType.Foot)
+            Human.totalFootCollision += change;
+    }
+
+    /// <summary>Harms the armour while it holds, and otherwise the limb.</summary>
+    protected void Wear(float armorLoss, float limbLoss) => Health -= limbLoss;
+
+    /// <summary>Lets the whole body feel a harm that this limb has just taken, unless armour still holds it off.</summary>
+    protected void PassHarmToHuman(float damage)
+    {
+        if (!IsArmorHolding)
+            Human.Health -= damage;
+    }
+
+    protected bool IsArmorHolding => false;
+
+    /// <summary>Hands an effect on to the neighbours after a while, but never back to the one that it came from.</summary>
+    protected void SpreadAfter(float seconds, BaseBodyPartController? source, Action<BaseBodyPartController> effect) =>
+        After(seconds, () => NeighboursExcept(source).ForEach(effect));
+
+    List<BaseBodyPartController> NeighboursExcept(BaseBodyPartController? source) =>
+        partsConnected.FindAll(neighbour => neighbour != source && neighbour.Exists());
+
+    DataCharacter PartRow() => GameMgr.instance.gameDataMgr.GetDataPartCharacter(Human.characterType, bodyType);
+}

@@ -1,0 +1,46 @@
+namespace Pellbrook;
+
+/// <summary>One pass of a fire over a picture: each pixel that it takes moves towards a colour by an amount in 0..1.</summary>
+public readonly record struct BurnStage(Color Color, float Amount);
+
+/// <summary>A fire's progress through the stages of a material. One that is lit again goes on from the stage reached.</summary>
+public sealed class Charring(params IReadOnlyList<BurnStage> stages)
+{
+    /// <summary>The share of the pixels after which the next stage begins; the last stage takes them all.</summary>
+    const float StageShare = 0.8f;
+
+    int currentStageBurn;
+
+    bool IsLastStage => currentStageBurn == stages.Count - 1;
+
+    /// <summary>A routine that burns one random pixel at a time, and ends when the last stage has had them all.</summary>
+    /// <param name="picture">What burns.</param>
+    /// <param name="pause">Gives the wait before each pixel.</param>
+    /// <param name="burnt">Hears of each pixel, with how far the whole fire has come, 0 to nearly 1.</param>
+    public IEnumerable<Wait> Burn(BreakablePicture picture, Func<Wait> pause, Action<float> burnt)
+    {
+        var all = picture.PaintedPixels();
+        List<Texel> remaining = [.. all];
+        while (remaining.Count > 0)
+        {
+            yield return pause();
+
+            var stage = stages[currentStageBurn];
+            picture.Tint(TakeAny(remaining), stage.Color, stage.Amount);
+
+            float share = (float)(all.Count - remaining.Count) / all.Count;
+            if (!IsLastStage && share > StageShare)
+                (currentStageBurn, remaining, share) = (currentStageBurn + 1, [.. all], 0);
+
+            burnt((float)currentStageBurn / stages.Count + (IsLastStage ? share * (1 - StageShare) : 0));
+        }
+    }
+
+    static Texel TakeAny(List<Texel> pixels)
+    {
+        int index = Rng.Range(0, pixels.Count);
+        var taken = pixels[index];
+        pixels.RemoveAt(index);
+        return taken;
+    }
+}

@@ -1,0 +1,56 @@
+namespace Pellbrook;
+
+/// <summary>
+/// Acid and revival, which spread over a picture in ragged rings from one pixel. Each is a routine that covers the whole
+/// rectangle, transparent pixels included, and comes to a pixel once from each of its neighbours.
+/// </summary>
+public static class PixelFlood
+{
+    const float ShortestErosionPause = 0.02f;
+    const float LongestErosionPause = 0.06f;
+
+    /// <summary>Dissolves the picture over many seconds, telling <paramref name="visited"/> of every bite.</summary>
+    public static IEnumerable<Wait> Erode(BreakablePicture picture, Texel start, Action<Texel> visited) =>
+        Spread(picture, start, "break erode", pixel =>
+        {
+            picture.Erase(pixel);
+            visited(pixel);
+            return Wait.Seconds(Rng.Range(ShortestErosionPause, LongestErosionPause));
+        });
+
+    /// <summary>Repaints the picture as it first was, at about two visits a frame.</summary>
+    public static IEnumerable<Wait> Revive(BreakablePicture picture, Texel start, Action<Texel> visited) =>
+        Spread(picture, start, "break revive", pixel =>
+        {
+            picture.Restore(pixel);
+            visited(pixel);
+            return Rng.Chance(0.5f) ? Wait.NextFrame : null;
+        });
+
+    static IEnumerable<Wait> Spread(BreakablePicture picture, Texel start, string endLine, Func<Texel, Wait?> visit)
+    {
+        HashSet<Texel> reached = [start];
+        List<Texel> frontier = [start];
+        while (frontier.Count > 0)
+        {
+            List<Texel> next = [];
+            foreach (var pixel in frontier.SelectMany(Around).Where(picture.Contains))
+            {
+                if (reached.Add(pixel))
+                    next.Add(pixel);
+                if (visit(pixel) is { } pause)
+                    yield return pause;
+            }
+
+            UltilsFuntion.ShuffleList(next);
+            frontier = next;
+            if (frontier.Count > 0)
+                yield return Wait.NextFrame;
+        }
+
+        Log.Debug(endLine);
+    }
+
+    static IEnumerable<Texel> Around(Texel pixel) =>
+        GameConfig.IndexsAroundTile.Select(offset => (pixel.X + offset.X, pixel.Y + offset.Y));
+}

@@ -117,7 +117,8 @@ public abstract partial class Collider : PhysicsPart
         if (IsTrigger)
             Simulation.Triggers.Add(this);
 
-        float density = IsTrigger || body is null ? 0 : 1;
+        // Scenery needs a density too: without one the solver knows no centroid, and pushes things out by the far side.
+        float density = IsTrigger ? 0 : 1;
         foreach (var shape in pieces.SelectMany(piece => SolverShapes.Of(piece, density)))
             AddFixture(body?.Native ?? Simulation.Scenery, new Fixture(shape));
     }

@@ -34,6 +34,8 @@ public partial class BaseBulletController
     {
         if (!iGorneTakeDamage)
             Harm(hit, damageBullet * Node.SizeFactor);
+        if (!iGorneBleedingEffect)
+            Wound(hit);
         if (!iGorneSpawnEffect)
             ShowHit(hit);
         if (!iGorneTakeForce)
@@ -42,6 +44,8 @@ public partial class BaseBulletController
     }
 
     protected static void Harm(Hit hit, float amount) => hit.Node.Find<IDamage>()?.TakeDamage(amount, hit.Point, SourceTakeDamage.Bullet);
+
+    protected static void Wound(Hit hit) => hit.Node.Find<IEffectHuman>()?.BleedingEffect(hit.Point, WoundRadius, WoundHardness);
 
     void ShowHit(Hit hit)
     {

@@ -39,7 +39,8 @@ static class Program
     {
         bool failed = false;
         world.Log.Written += entry => failed |= entry.Level == LogLevel.Error;
-        PellbrookGame.Boot();
+        var game = PellbrookGame.Boot();
+        game.Entered += game.sceneMgr.LoadGameplay;
         if (failed)
             throw new InvalidOperationException("Start-up failed with the errors above.");
     }

@@ -13,12 +13,16 @@ public sealed class DataTableTests
     }
 
     [Theory]
-    [InlineData("bodyType,weight\n", "'weight'")]
-    [InlineData("bodyType,mass\nHead,1\nArm,heavy\n", "Line 3")]
-    [InlineData("bodyType,mass\nTail,1\n", "'Tail'")]
-    [InlineData("bodyType,mass\nHead,1,5\n", "more cells")]
-    public void AFaultyTableIsRefusedWithThePlaceOfTheFault(string text, string place) =>
-        Assert.Contains(place, Assert.Throws<ResourceException>(() => DataTable.Parse<DataCharacter>(text, "limbs")).Message);
+    [InlineData("Arm,heavy", "'heavy'")]
+    [InlineData("Tail,1", "'Tail'")]
+    [InlineData("Arm,1,5", "more cells")]
+    public void AFaultyRowIsLeftOutAndReportedWithItsPlace(string row, string fault)
+    {
+        using var host = new HeadlessHost { ExpectsErrors = true };
+
+        Assert.Single(DataTable.Parse<DataCharacter>($"bodyType,mass\nHead,1\n{row}\n", "limbs"));
+        Assert.Matches($"Line 3 .*{fault}", Assert.Single(host.TakeErrors()));
+    }
 
     [Fact]
     public void TheNumbersThatFilesStoreAreFixed() => Assert.Equal(

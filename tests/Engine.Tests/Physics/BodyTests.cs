@@ -37,6 +37,19 @@ public sealed class BodyTests : IDisposable
         Assert.All(bodies, body => Assert.Equal((1, 1), (body.Mass, body.Node.Get<Probe>().Touching)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(22)]
+    public void ABodyLandsOnAThickFloorFarFromTheOrigin(float x)
+    {
+        new Node("floor").Add(new BoxCollider { Offset = new Vector2(0, -5), Size = new Vector2(48, 4) });
+        var body = new Node("crate") { Position = new Vector2(x, -2) }.Add<RigidBody>();
+        body.Node.Add(new BoxCollider { Size = new Vector2(0.2f) });
+        host.Run(2);
+
+        Near.Equal(new Vector2(x, -2.9f), body.Position, 0.01f);
+    }
+
     [Fact]
     public void ABentChainMirrorsAndKeepsItsLimitsFromTheTemplatePose()
     {

@@ -32,6 +32,12 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Where it is drawn at the end of this frame. A body's own position jumps only in the frames that have a step, which
+    /// would make whatever chases it shake.
+    /// </summary>
+    public Vector2 SmoothPosition => IsSimulated ? BlendSteps(World.Physics.StepProgress(1)).Position : Position;
+
     internal void RememberSimulatedPose()
     {
         if (!IsSimulated)

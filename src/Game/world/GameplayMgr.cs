@@ -42,7 +42,6 @@ public sealed partial class GameplayMgr : Behaviour
         ClearEverything();
         ClickItem(CategoryItemType.Living, ObjectID.None);
         objectSelected = null;
-        isCamFollowingObject = false;
         StopAllRoutines();
 
         SimplePool.Despawn(goMap);

@@ -31,9 +31,12 @@ public class DistanceJoint() : Joint(autoConnectedAnchor: false)
 
     Form CurrentForm => !IsRigid ? Form.Rod : Distance <= Settings.LinearSlop ? Form.Pivot : MaxDistanceOnly ? Form.Rope : Form.Rod;
 
+    /// <summary>Settles <see cref="Distance"/> now, unless it has been set.</summary>
+    public void KeepPresentDistance() => distance = Distance;
+
     private protected override SolverJoint Create(in Ends ends)
     {
-        distance = Distance;
+        KeepPresentDistance();
         var apart = WorldAnchor.DistanceTo(WorldConnectedAnchor) < Maths.Epsilon ? ends.OwnAnchor + Nudge.ToSolver() : ends.OwnAnchor;
         return CurrentForm switch
         {

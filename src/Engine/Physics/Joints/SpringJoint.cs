@@ -6,7 +6,7 @@ namespace Pellbrook.Engine;
 /// <summary>Pulls and pushes its two anchors towards a set distance.</summary>
 public sealed class SpringJoint : DistanceJoint
 {
-    /// <summary>Swings a second, whatever the masses; 0 makes it rigid.</summary>
+    /// <summary>Swings a second, whatever hangs on it; 0 makes it rigid.</summary>
     public float Frequency { get; set => Change(ref field, Solver.Finite(value)); } = 1;
 
     /// <summary>0 swings for ever; 1 settles without overshooting.</summary>
@@ -17,7 +17,37 @@ public sealed class SpringJoint : DistanceJoint
     private protected override void Configure(SolverJoint joint)
     {
         base.Configure(joint);
-        if (joint is SolverDistanceJoint spring)
-            (spring.Frequency, spring.DampingRatio) = (Frequency, DampingRatio);
+        if (joint is not SolverDistanceJoint spring)
+            return;
+
+        // The solver tunes a spring to the two bodies at its ends, which is far too soft when one is the hand of a ragdoll.
+        float stiffening = MathF.Sqrt(LoadRatio(Node.Get<RigidBody>(), ConnectedBody));
+        (spring.Frequency, spring.DampingRatio) = (Frequency * stiffening, DampingRatio * stiffening);
+    }
+
+    /// <summary>How many times heavier the two ends swing with all that hangs on them than alone.</summary>
+    static float LoadRatio(RigidBody own, RigidBody? partner)
+    {
+        var (ownLoad, partnerLoad) = (Assembly(own), Assembly(partner));
+        return ownLoad.Overlaps(partnerLoad) ? 1 : (Lightness([own]) + Lightness([partner])) / (Lightness(ownLoad) + Lightness(partnerLoad));
+    }
+
+    static float Lightness(IEnumerable<RigidBody?> bodies) =>
+        bodies.Sum(body => body is { Kind: BodyKind.Dynamic } ? body.Mass : 0) is > 0 and var mass ? 1 / mass : 0;
+
+    /// <summary>A body and all that is hinged or welded to it.</summary>
+    static HashSet<RigidBody> Assembly(RigidBody? start)
+    {
+        HashSet<RigidBody> found = [];
+        Stack<RigidBody?> open = new([start]);
+        while (open.TryPop(out var body))
+        {
+            if (body is null || !found.Add(body))
+                continue;
+
+            foreach (var joint in body.Joints.Where(joint => joint is (HingeJoint or FixedJoint) and { IsLive: true }))
+                open.Push(joint.ConnectedBody == body ? joint.Node.Get<RigidBody>() : joint.ConnectedBody);
+        }
+        return found;
     }
 }

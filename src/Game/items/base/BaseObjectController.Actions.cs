@@ -57,7 +57,12 @@ public partial class BaseObjectController
     }
 
     /// <summary>Starting to follow is up to the action menu.</summary>
-    public virtual void CameraFollow(bool isFollow) => dictStatusActions[ActionObjectType.CameraFollow] = isFollow;
+    public virtual void CameraFollow(bool isFollow)
+    {
+        dictStatusActions[ActionObjectType.CameraFollow] = isFollow;
+        if (!isFollow)
+            GameMgr.instance.gameplayMgr.DisableCamFollow();
+    }
 
     public virtual void ShowResize(bool isShow) => dictStatusActions[ActionObjectType.Resize] = isShow;
 

@@ -193,7 +193,7 @@ public sealed partial class GameplayMgr
         {
             case Mode.Object:
                 press.Picked?.Find<IGeneralObject>()?.DropObject();
-                EndConnection(press);
+                EndConnection(press, completed);
                 break;
             case Mode.ItemUI:
                 DropDraggedItem(press, completed);

@@ -16,9 +16,6 @@ public sealed partial class GameplayMgr
     /// <summary>Around the origin and every collider of the map.</summary>
     public Rect MapBounds { get; private set; }
 
-    /// <summary>While the camera follows something, the player does not move it.</summary>
-    public bool isCamFollowingObject { get; private set; }
-
     void MeasureMap(Node map) =>
         MapBounds = map.AllInChildren<Collider>().Aggregate(default(Rect), (bounds, collider) => bounds.Including(collider.Bounds));
 

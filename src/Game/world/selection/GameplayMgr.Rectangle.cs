@@ -13,7 +13,7 @@ public sealed partial class GameplayMgr
     void BeginRectangle(Gesture press)
     {
         DespawnPowerItem();
-        EndConnection(press);
+        EndConnection(press, completed: false);
         HideRotateLine();
         ReleaseMultilObjectSelected();
         ClearMultilSelected();

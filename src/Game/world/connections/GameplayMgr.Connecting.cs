@@ -31,7 +31,7 @@ public sealed partial class GameplayMgr
         HighlightEnd(target);
     }
 
-    void EndConnection(Gesture press)
+    void EndConnection(Gesture press, bool completed)
     {
         if (lineConnectPreview is null)
             return;
@@ -40,5 +40,25 @@ public sealed partial class GameplayMgr
         lineConnectPreview = null;
         DimEnd(press.hitResult);
         DimEnd(press.hitTargetConnect);
+        if (completed && press.hitResult is { } start)
+            MakeConnection2Object(start, press.hitTargetConnect, press.worldTouchPos);
+    }
+
+    /// <summary>Ties the chosen tool from a point of one object to a point of another, or of the map.</summary>
+    void MakeConnection2Object(Hit hitResult, Hit? hitTargetConnect, Vector2 worldTouchPos)
+    {
+        var (first, second) = (hitResult.Body, hitTargetConnect?.Body);
+        if (categorySelected != CategoryItemType.Tool || !first.Exists() || second is { IsDestroyed: true }
+            || hitResult.Point.DistanceTo(worldTouchPos) <= GameConfig.MinDistanceConnectTool)
+        {
+            return;
+        }
+
+        // The pointer finds things from a little way off; the tool is tied to the thing itself.
+        var start = first.Node.ToLocal(hitResult.Collider.NearestPoint(hitResult.Point));
+        var end = second?.Node.ToLocal(hitTargetConnect!.Value.Collider.NearestPoint(worldTouchPos)) ?? worldTouchPos;
+        var tool = SimplePool.Spawn(gameMgr.prefabMgr.GetPrefab(itemSelected));
+        tool.Get<ConnectionTool>().Connect(first, start, second, end);
+        AddObjectToList(tool, itemSelected);
     }
 }

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+
+namespace Pellbrook.Desktop.Tests;
+
+/// <summary>
+/// Plays the real executable and a headless twin side by side. The twin says where to click and what should come of it,
+/// so the test knows no coordinates and no colours, and holds the window's painter to the software one.
+/// </summary>
+public sealed class RealWindowTests : IDisposable
+{
+    /// <summary>The two games have different dice and clocks, so sparks and pulses differ.</summary>
+    const float LeastAgreement = 0.85f;
+
+    /// <summary>Summed over the channels: beyond the rounding of two painters.</summary>
+    const int LeastVisibleDifference = 24;
+
+    const int LeastChangedPixels = 200;
+
+    /// <summary>Only a failing test waits this long.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    readonly TemporaryFolder data = new();
+    readonly VirtualDisplay display = new();
+    readonly GameHost twin = new();
+    Texture expected = new(VirtualDisplay.Width, VirtualDisplay.Height);
+    Process game = null!;
+
+    string GameLog => File.Exists(data.File("pellbrook.log")) ? File.ReadAllText(data.File("pellbrook.log")) : "";
+
+    public void Dispose()
+    {
+        display.Dispose();
+        data.Dispose();
+        twin.Dispose();
+    }
+
+    [LinuxFact]
+    public void ClicksAndKeysPlayTheGameInItsWindow()
+    {
+        Launch();
+        twin.EnterMap();
+        ExpectChange("the map");
+
+        Click(twin.PointOn("tabGun"), "the guns of the catalogue");
+        Click(twin.PointOn("Ak47"), "the chosen rifle");
+        Click(twin.ScreenPointOf(new Vector2(0.5f, twin.FloorY + 0.5f)), "the rifle lying on the ground");
+        Tap(Key.Escape, "the pause menu");
+        Click(twin.PointOn("bt_continue"), "the map again");
+
+        Assert.DoesNotContain("ERROR", GameLog);
+    }
+
+    void Launch()
+    {
+        string executable = Path.Combine(AppContext.BaseDirectory, "Pellbrook.dll");
+        game = display.Start("dotnet", [executable], ("PELLBROOK_DATA", data.Path));
+    }
+
+    void Click(Vector2 point, string result)
+    {
+        point = Vector2.Truncate(point) + new Vector2(0.5f);
+        twin.Click(point);
+        display.Click(point);
+        ExpectChange(result);
+    }
+
+    void Tap(Key key, string result)
+    {
+        twin.Tap(key);
+        display.Drive("key", $"{key}");
+        ExpectChange(result);
+    }
+
+    /// <summary>Lets the twin settle, then waits for the window to follow it in the pixels that changed.</summary>
+    void ExpectChange(string result)
+    {
+        twin.Run(2);
+        var (before, after) = (expected, expected = twin.Screenshot());
+        int[] changed = [.. Enumerable.Range(0, after.Pixels.Length).Where(i => Differ(before.Pixels[i], after.Pixels[i]))];
+        Assert.True(changed.Length >= LeastChangedPixels, $"Even the headless game does not show {result}.");
+
+        float agreement = 0;
+        for (var waited = Stopwatch.StartNew(); agreement < LeastAgreement && !game.HasExited && waited.Elapsed < Patience;)
+        {
+            Thread.Sleep(200);
+            var shown = display.Screenshot();
+            agreement = changed.Count(i => !Differ(shown.Pixels[i], after.Pixels[i])) / (float)changed.Length;
+        }
+
+        string lastWords = game.HasExited ? game.StandardError.ReadToEnd() : "";
+        Assert.True(agreement >= LeastAgreement, $"The window shows only {agreement:P0} of {result}.\n{lastWords}{GameLog}");
+    }
+
+    static bool Differ(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) >= LeastVisibleDifference;
+
+    sealed class LinuxFactAttribute : FactAttribute
+    {
+        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "The virtual display exists only on Linux.";
+    }
+}

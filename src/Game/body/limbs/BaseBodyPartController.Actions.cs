@@ -73,7 +73,12 @@ public partial class BaseBodyPartController
 
     public virtual void AutoAttack(bool isActive) => Human.AutoAttack(isActive);
 
-    public virtual void CameraFollow(bool isFollow) => SetStatusAction(ActionObjectType.CameraFollow, isFollow);
+    public virtual void CameraFollow(bool isFollow)
+    {
+        SetStatusAction(ActionObjectType.CameraFollow, isFollow);
+        if (!isFollow)
+            GameMgr.instance.gameplayMgr.DisableCamFollow();
+    }
 
     public virtual void RunAnimWalk(bool isActive) => SwitchPosture(ActionObjectType.Walk, isActive, human => human.RunAnimWalk());
 

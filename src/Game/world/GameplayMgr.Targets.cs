@@ -42,7 +42,7 @@ public sealed partial class GameplayMgr
             && candidate.Node.Layer != NotOnLayer
             && (!Alive || !candidate.IsDied())
             && (!InFront || (candidate.Node.Position.X - asker.Position.X) * asker.LocalScale.X > 0)
-            && (!Human || candidate is ISaveChildObject)
+            && (!Human || candidate is HumanController)
             && (EnemyOf == TeamLivingType.None || candidate.GetTeamType() != EnemyOf);
     }
 }

@@ -40,7 +40,10 @@ public sealed partial class GameplayMgr
 
         var item = press.objectDrag = gameMgr.prefabMgr.GetPrefab(objectID).Instantiate(press.worldTouchPos);
         item.Find<ILiveObject>()?.SetInitLayer(HumanLayers.Next);
-        item.Find<IGeneralObject>()?.BeginDrag();
+        if (item.TryGet(out HumanController? human))
+            human.BeginDrag();
+        else
+            item.Find<IGeneralObject>()?.BeginDrag();
     }
 
     void DropDraggedItem(Gesture press, bool completed)

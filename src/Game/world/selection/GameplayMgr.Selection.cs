@@ -57,5 +57,5 @@ public sealed partial class GameplayMgr
         }
     }
 
-    static Node? OwnerOfLimb(Node selected) => selected.Find<IPartOfBigObject>()?.GetParentObject();
+    static Node? OwnerOfLimb(Node selected) => selected.Find<BaseBodyPartController>()?.GetParentObject();
 }

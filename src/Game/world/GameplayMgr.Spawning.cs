@@ -71,7 +71,8 @@ public sealed partial class GameplayMgr
         if (RefuseOverHumanLimit(itemSelected))
             return;
 
-        var placed = PlaceItem(itemSelected, position, gameMgr.uiMgr.uiGameplay is { isFlipSelectedItem: true });
+        var placed = PlaceItem(itemSelected, position, Hud is { isFlipSelectedItem: true });
+        LockItemController.AttachIfLocked(itemSelected, placed);
         if (mobFileSelected is not null)
             placed.Find<IApplyMobData>()?.ApplyMobData(mobFileSelected);
     }

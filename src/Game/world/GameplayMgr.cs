@@ -21,6 +21,7 @@ public sealed partial class GameplayMgr : Behaviour
 
     GameDataMgr Data => gameMgr.gameDataMgr;
     GameEvents Events => gameMgr.gameEvents;
+    UIGameplay? Hud => gameMgr.uiMgr.uiGameplay;
 
     public void EnterGame(int indexMap)
     {

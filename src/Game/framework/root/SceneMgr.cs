@@ -52,5 +52,6 @@ public sealed class SceneMgr(GameMgr gameMgr)
     {
         isFirstLoadsceneGameplay = false;
         GeneralVariables.isUsingUIGameplayLegacy = Setting(FirebaseRemoteKey.IsUsingUIGameplayLegacy);
+        new RatePrompt(gameMgr).Arm();
     }
 }

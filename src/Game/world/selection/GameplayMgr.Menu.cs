@@ -13,6 +13,7 @@ public sealed partial class GameplayMgr
         if (Data.IsItemLockedByAds(id))
         {
             gameMgr.adsMgr.ShowRewardVideo(() => Data.UnlockItem(id));
+            Hud?.ActiveMenuItem();
             return;
         }
 
@@ -44,6 +45,7 @@ public sealed partial class GameplayMgr
     public void DoubleClickInSpace()
     {
         ClearMultilSelected();
+        Hud?.ForceShowMenuItem();
         gameMgr.adsMgr.ShowBannerWithConfig();
     }
 

@@ -39,7 +39,7 @@ public sealed class BuildingTests : IDisposable
         second.Node.Position = new Vector2(0.9f, 0);
         Touch(second);
 
-        game.Game.gameplayMgr.multilObjectSelected.AddRange(first.Node, second.Node);
+        game.Gameplay.multilObjectSelected.AddRange(first.Node, second.Node);
         outsider.Node.Position = new Vector2(3, 3);
         var newNeighbour = CubeAt(1.3f, 0);
         Touch(first);

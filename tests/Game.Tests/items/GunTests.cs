@@ -107,7 +107,7 @@ public sealed class GunTests : IDisposable
     [Theory, MemberData(nameof(Guns))]
     public void DeletingItOrClearingTheMapInMidBurstLeavesNothingRunning(ObjectID id)
     {
-        Action<Node>[] removals = [gun => gun.Destroy(), _ => game.Game.gameplayMgr.ClearEverything()];
+        Action<Node>[] removals = [gun => gun.Destroy(), _ => game.Gameplay.ClearEverything()];
         int listeners = ListenerCount();
         Target.At(3);
         foreach (var remove in removals)
@@ -127,6 +127,44 @@ public sealed class GunTests : IDisposable
         int ListenerCount() => (game.Game.gameEvents.onResumeGame + game.Game.gameEvents.onResetGame)!.GetInvocationList().Length;
     }
 
+    [Theory, MemberData(nameof(Guns))]
+    public void InAHumansHandItKillsTheEnemyAheadAndNeitherHarmsNorFellsItsHolder(ObjectID id)
+    {
+        game.EnterMap();
+        foreach (float facing in (float[])[1, -1])
+        {
+            var (holder, enemy) = (HumanAt(0, flipped: facing < 0), HumanAt(2.5f * facing, flipped: facing > 0));
+            holder.HoldWeapon(game.Spawn<RigidBody>(id, 0.5f * facing, 0));
+            game.Run(1);
+            float standing = holder.Node.Position.Y;
+            holder.AutoAttack(true);
+            game.Run(4, () => Assert.InRange(holder.Node.Position.Y, standing - 0.15f, standing + 0.15f));
+
+            Assert.True(enemy.IsDied());
+            Assert.Equal(holder.maxHealth, holder.Health);
+            game.Gameplay.ClearEverything();
+            game.RunFrames();
+        }
+    }
+
+    [Theory, MemberData(nameof(Guns))]
+    public void WithAutoAimItTurnsToAHumanBehindItEvenWhenFlippedMeanwhile(ObjectID id)
+    {
+        game.EnterMap();
+        var (gun, human) = (Place(id), HumanAt(-2.5f, flipped: false));
+        gun.AutoAim(true, 6, 0);
+        for (int flips = 0; flips < 2; flips++)
+        {
+            float health = human.Health;
+            game.Run(1);
+            gun.Active();
+            game.Run(0.5);
+            Assert.True(human.Health < health);
+            gun.Flip();
+        }
+        Assert.InRange(gun.Node.Position.Length(), 0, 0.3f);
+    }
+
     [Fact]
     public void AShotSplashesOnceInWaterAndPassesThoseOnItsSparedLayer()
     {
@@ -142,7 +180,9 @@ public sealed class GunTests : IDisposable
         Assert.Single(enemy.Hits);
     }
 
-    BaseGunController Place(ObjectID id) => game.Game.gameplayMgr.PlaceItem(id, Vector2.Zero).Get<BaseGunController>();
+    HumanController HumanAt(float x, bool flipped) => game.Spawn<HumanController>(ObjectID.TomatoMan2, x, game.FloorY + 0.85f, flipped);
+
+    BaseGunController Place(ObjectID id) => game.Spawn<BaseGunController>(id, 0, 0);
 
     BaseGunController Pinned(ObjectID id)
     {

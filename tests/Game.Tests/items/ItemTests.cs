@@ -9,7 +9,7 @@ public sealed class ItemTests : IDisposable
 
     public ItemTests()
     {
-        item = game.Game.gameplayMgr.PlaceItem(ObjectID.Pistol, Vector2.Zero).Get<BaseObjectController>();
+        item = game.Spawn<BaseObjectController>(ObjectID.Pistol, 0, 0);
         mass = item.GetMassObject();
     }
 

@@ -8,7 +8,7 @@ public sealed partial class PopupShop
     static Sprite Coin() => Resources.Sprite("ui/shop/coin");
 
     [Resource("UI/PopupShop")]
-    static Template Layout() => Ui.Dialog("Shop", 480,
+    static Template Layout() => Ui.Dialog("Shop", 520,
             Ui.Row("header").Height(38).With(
                 Ui.Row("buttonTabs").With(Ui.Button("tabCoins", "Coins").Size(110, 38).With(Ui.Mark())),
                 Ui.Spacer(),

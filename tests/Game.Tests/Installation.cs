@@ -4,6 +4,7 @@ namespace Pellbrook.Tests;
 sealed class Installation : IDisposable
 {
     readonly TemporaryFolder folder = new();
+    WorldOptions options = PellbrookGame.Options;
 
     public string Folder => folder.Path;
 
@@ -13,10 +14,25 @@ sealed class Installation : IDisposable
 
     public Installation WithSettings(string json) => With("settings.json", json);
 
+    /// <summary>Runs the game on a copy of its content in which one table is changed.</summary>
+    public Installation WithTable(string name, Func<string, string> change)
+    {
+        string original = options.ContentFolder, copy = folder.File("content");
+        foreach (string file in Directory.EnumerateFiles(original, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(original, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        options = options with { ContentFolder = copy };
+        return With($"content/tables/{name}.csv", change(File.ReadAllText(Path.Combine(copy, "tables", $"{name}.csv"))));
+    }
+
     /// <summary>Boots the game and gives its services the few frames that they need to start.</summary>
     public GameHost Launch(PlatformServices? platform = null)
     {
-        var game = new GameHost(PellbrookGame.Options with { Platform = platform ?? new PlatformServices(Folder) });
+        var game = new GameHost(options with { Platform = platform ?? new PlatformServices(Folder) });
         game.RunFrames(3);
         return game;
     }

@@ -129,6 +129,40 @@ public sealed class AdTests : IDisposable
         Assert.Equal(800, seen?.Center.X ?? 800, 0.5f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBannerCoversNoControlOfFreePlay(bool atTop)
+    {
+        using var game = installation.WithPlatform(Placeholders).WithSettings(ReturningPlayer)
+            .WithRemote($$"""{ "IsAlignBannerTopGameplay": {{(atTop ? "true" : "false")}} }""").Launch().EnterMap();
+        game.Click("bt_power");
+
+        foreach (var size in new Vector2[] { new(1100, 600), new(1280, 960), new(3440, 1440) })
+        {
+            Screen.Resize(size);
+            var banner = game.ShownWidget("banner")!.ScreenRect;
+            Assert.DoesNotContain(game.Game.uiMgr.uiGameplay!.Node.AllInChildren<Control>(), control => control.Widget.ScreenRect.Overlaps(banner));
+        }
+    }
+
+    [Theory]
+    [InlineData(Placeholders, true)]
+    [InlineData("{}", false)]
+    public void NativeAdsShowInTheNamedMenusOnceFilledAndSoonStopRefreshing(string platform, bool filled)
+    {
+        using var game = installation.WithPlatform(platform)
+            .WithRemote("""{ "IsShowNativeMenuItem": true, "CategoryShowNative": "fireArm,Spoons", "TimeRefreshNativeAds": 1 }""")
+            .Launch().EnterMap();
+        game.Run(20.5);
+        Assert.Null(game.ShownWidget("native_txt_headline"));
+
+        game.Click("tabGun");
+        Assert.Equal(filled, game.ShownWidget("native_txt_headline") is not null);
+        Assert.Equal(filled, game.DebugLines.Count(line => line == "request native ad") < 21);
+        Assert.Empty(WidgetAudit.FindFaults());
+    }
+
     static bool InterruptsAfter(GameHost game, double seconds, Action request)
     {
         game.Run(seconds);

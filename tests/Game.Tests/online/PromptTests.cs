@@ -58,10 +58,5 @@ public sealed class PromptTests : IDisposable
         Assert.Equal((true, 3, null), (PrefsMgr.IsRateGame, PrefsMgr.TotalShowRate, game.ShownWidget("bt_rate")));
     }
 
-    static GameHost Play(Installation installation)
-    {
-        var game = installation.Launch();
-        new RatePrompt(game.Game).Arm();
-        return game;
-    }
+    static GameHost Play(Installation installation) => installation.Launch().EnterMap();
 }

@@ -55,11 +55,13 @@ public sealed partial class UIGameplay : BaseUI
     protected override void AddDelegateEvent()
     {
         Game.gameEvents.onClickNewItem += OnClickNewItem;
+        Game.gameEvents.onUnlockItem += UnlockNewItem;
     }
 
     protected override void RemoveDelegateEvent()
     {
         Game.gameEvents.onClickNewItem -= OnClickNewItem;
+        Game.gameEvents.onUnlockItem -= UnlockNewItem;
     }
 
     protected override void OnEnable()
@@ -70,6 +72,12 @@ public sealed partial class UIGameplay : BaseUI
 
         Game.mainCamera.HalfHeight = OpeningZoom;
         Game.WaitEndOfFrame(PlaceBanner);
+    }
+
+    protected override void OnStart()
+    {
+        LoadNewItem();
+        LoadNativeAdsToMenuItem();
     }
 
     protected override void OnDisable()

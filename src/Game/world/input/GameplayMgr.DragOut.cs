@@ -44,6 +44,7 @@ public sealed partial class GameplayMgr
             human.BeginDrag();
         else
             item.Find<IGeneralObject>()?.BeginDrag();
+        LockItemController.AttachIfLocked(objectID, item);
     }
 
     void DropDraggedItem(Gesture press, bool completed)

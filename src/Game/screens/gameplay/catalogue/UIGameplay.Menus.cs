@@ -12,7 +12,6 @@ public sealed partial class UIGameplay
     Node rectContainMenuItem = null!, rectContainMenuRight = null!, bt_flip = null!;
     CatalogueMenu newItemsMenu = null!, savedItemsMenu = null!;
     CategoryItemType categorySelected;
-    bool isFlipedTabNew;
 
     /// <summary>Whether the next item is placed mirrored.</summary>
     public bool isFlipSelectedItem { get; private set; }
@@ -122,8 +121,6 @@ public sealed partial class UIGameplay
         ForgetChoice();
     }
 
-    void OnClickTabNew() => OpenLeftMenu(newItemsMenu);
-
     void OnClickTabSave() => OpenLeftMenu(savedItemsMenu);
 
     void OpenLeftMenu(CatalogueMenu opened)
@@ -155,7 +152,7 @@ public sealed partial class UIGameplay
         AnalyticsLogMgr.FireBaseLogEvent("FlipItemInMenu");
         if (newItemsMenu.IsOpen)
         {
-            newItemsMenu.ShowFlipped(isFlipedTabNew = !isFlipedTabNew);
+            FlipNewItems();
             return;
         }
 

@@ -1,0 +1,16 @@
+namespace Pellbrook.Workbench;
+
+// What leads to a reward, and the reward itself.
+static partial class ScreenScenes
+{
+    public static void NewItems(GameHost game) => ClickOnMap(game, "bt_tabNew");
+
+    public static void RewardVideo(GameHost game)
+    {
+        var ads = game.Game.adsMgr;
+        game.RunUntil(() => ads.CheckAdsLoaded(AdsNetwork.Applovin, AdsType.RewardVideo), 1);
+        ads.ShowAds(AdsNetwork.Applovin, AdsType.RewardVideo);
+    }
+
+    public static void PopupRewardGeneral(GameHost game) => Pellbrook.PopupRewardGeneral.ShowCoins(25);
+}

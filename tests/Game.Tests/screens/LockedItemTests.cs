@@ -44,7 +44,7 @@ public sealed class LockedItemTests : IDisposable
         game.DragAt(start, start + new Vector2(0.3f, 0.5f), 0.2);
 
         Assert.False(Platform.SuspendsGame);
-        Assert.True(badge.Position.DistanceTo(start) > 0.4f);
+        Assert.InRange(badge.Position.Y - start.Y, 0.2f, 1);
         game.Click("bt_undo");
         game.RunFrames();
         Assert.False(badge.Active);

@@ -75,8 +75,8 @@ public sealed class LockItemController : Behaviour
 
     [Resource("Other/LockItemPrefab")]
     static Template Badge() => Template.FromDrawing("markers/lock_badge")
-        .Child("txt_countdown", Template.Empty.Add<WorldText>(text =>
-            (text.FontSize, text.SortingLayer, text.Order) = (0.09f, SortingLayerConfig.Layer_Effect, CountdownOrder)), new Vector2(0, 0.2f))
+        .At("txt_countdown", plate => plate.Add<WorldText>(text =>
+            (text.FontSize, text.SortingLayer, text.Order) = (0.08f, SortingLayerConfig.Layer_Effect, CountdownOrder)))
         .OnLayer(LayermaskConfig.Layer_NoTrigger)
         .Add<LockItemController>();
 }

@@ -9,7 +9,7 @@ public sealed partial class UIGameplay
     bool isFlipedTabNew;
 
     [Resource(NewItemTemplate)]
-    static Template NewItemButton() => CatalogueMenu.Tile().At("lock", cover => cover
+    static Template NewItemButton() => CatalogueMenu.Tile().At("lock", cover => cover.Tint(Theme.Scrim.WithAlpha(0.35f))
         .At("padlock", padlock => padlock.Size(18).Pin(Anchor.TopLeft, 5, 5))
         .With(
             Ui.Icon("video", "video", 20).Tint(Theme.Accent).Pin(Anchor.TopRight, 5, 4),

@@ -50,6 +50,7 @@ public sealed partial class WidgetSystem
 
     void PressShortcut(Key key)
     {
+        Arrange();
         var button = heldByKey[(int)key] = InFrontOfModal()
             .Select(entry => entry.Widget.Node.Find<Button>())
             .LastOrDefault(button => button is { CanRespond: true } && button.Shortcut == key);

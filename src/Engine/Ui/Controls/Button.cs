@@ -13,7 +13,7 @@ public class Button : Control
         {
             field = value;
             keyCap?.Destroy();
-            keyCap = value is { } key ? Ui.KeyCap(key).Pin(Anchor.TopRight, -4, -4).Floating().Instantiate(Node) : null;
+            keyCap = value is { } key ? Ui.KeyCap(key).Pin(Anchor.TopRight, -6, -7).Floating().Instantiate(Node) : null;
         }
     }
 

@@ -11,7 +11,7 @@ public sealed record CatalogueMenu(Node Tab, Node Panel)
     const float FlipSeconds = 0.2f;
 
     /// <summary>Light enough for dark steel to stand out on it.</summary>
-    static readonly Color TileColor = Color.Hex(0x566380);
+    static readonly Color TileColor = Color.Hex(0x74839F);
 
     /// <summary>Holds the rows of a menu on the left, and the buttons of one on the right.</summary>
     public Node Container { get; } = Panel.Require("GroupItem");
@@ -27,8 +27,8 @@ public sealed record CatalogueMenu(Node Tab, Node Panel)
 
     /// <summary>A square button with an "icon" and the hidden marks "active", "lock" and "tagnew".</summary>
     public static Template Tile(float size = TileSize) => Ui.Tile("item").Size(size).Tint(TileColor).With(
-        Ui.Mark(),
-        Ui.Picture("icon").Fill(6).Set<Picture>(icon => icon.MaxZoom = 3),
+        Ui.Mark().Tint(Color.White.WithAlpha(0.4f)).Border(Theme.Accent, 3),
+        Ui.Picture("icon").Fill(5).Set<Picture>(icon => icon.MaxZoom = 3),
         Ui.Shape("lock", Theme.Scrim).Inactive().With(Ui.Icon("padlock", "lock")),
         Ui.Badge("tagnew", "NEW", Theme.Danger).Pin(Anchor.TopRight, 3, 3).Inactive());
 

@@ -26,7 +26,8 @@ public partial class HeadlessHost
     }
 
     /// <inheritdoc cref="PointOn(Widget)"/>
-    public Vector2 PointOn(string path) => PointOn(ShownWidget(path) ?? throw new InvalidOperationException($"No widget '{path}' is shown."));
+    public Vector2 PointOn(string path) =>
+        PointOn(ShownWidget(path) ?? throw new InvalidOperationException($"No widget '{path}' is shown."));
 
     public void Click(string path) => Click(PointOn(path));
 

@@ -72,7 +72,8 @@ public sealed class Widget : Component
     public bool Contains(Vector2 screenPoint) => Transform.GetDeterminant() != 0 && Area.Contains(ToLocal(screenPoint));
 
     /// <summary>Fixes it, by the same point of its own, to a point of its parent.</summary>
-    public void Pin(Vector2 anchor, Vector2 position = default) => (Anchors, Pivot, Position) = (new Rect(anchor, anchor), anchor, position);
+    public void Pin(Vector2 anchor, Vector2 position = default) =>
+        (Anchors, Pivot, Position) = (new Rect(anchor, anchor), anchor, position);
 
     /// <summary>Stretches it over its parent, less a margin on each side.</summary>
     public void Fill(float left = 0, float top = 0, float right = 0, float bottom = 0)

@@ -1,11 +1,10 @@
-using System.Collections.Concurrent;
-
 namespace Pellbrook.Engine;
 
 /// <summary>Draws one widget's shapes and texts in its own units, on whole pixels wherever it stands upright.</summary>
 internal sealed class WidgetPainter
 {
-    static readonly ConcurrentDictionary<(int Radius, int Stroke, int Blur), Texture> RoundedShapes = new();
+    /// <summary>Keeps a value that is meant to be whole, or a half, from rounding either way by chance.</summary>
+    const float Nudge = 0.01f;
 
     DrawList list = null!;
     float opacity;
@@ -29,7 +28,7 @@ internal sealed class WidgetPainter
     public void Picture(Texture texture, Rect area, Rect uv, Color color) =>
         list.Quad(texture, Pose.Identity, area, uv, color.WithAlpha(color.A * opacity));
 
-    /// <summary>A texture made for this <see cref="Scale"/>, pixel for pixel.</summary>
+    /// <summary>The area over which a texture made for this <see cref="Scale"/> lies pixel for pixel.</summary>
     public Rect Exactly(Texture texture, Vector2 min)
     {
         min = Snap(min);
@@ -51,35 +50,19 @@ internal sealed class WidgetPainter
             return;
 
         area = new Rect(Snap(area.Min), Snap(area.Max));
-        int radiusPixels = (int)(Math.Min(Math.Max(radius, Math.Max(stroke, blur)), Math.Min(area.Width, area.Height) / 2) * Scale + 0.01f);
-        var shape = (Radius: radiusPixels, Stroke: stroke > 0 ? Math.Max(1, (int)MathF.Round(stroke * Scale)) : 0, Blur: (int)(blur * Scale));
+        radius = Math.Min(Math.Max(radius, Math.Max(stroke, blur)), Math.Min(area.Width, area.Height) / 2);
+        int strokePixels = stroke > 0 ? Math.Max(1, (int)MathF.Round(stroke * Scale)) : 0;
+        var shape = new RoundedShape((int)(radius * Scale + Nudge), strokePixels, (int)(blur * Scale));
         if (shape == default)
             Picture(Texture.White, area, DrawList.WholeTexture, color);
         else
-            Sliced(RoundedShapes.GetOrAdd(shape, RenderRounded), area.Grown(shape.Blur / Scale), shape.Radius + shape.Blur, color, stroke > 0);
+            Sliced(shape, area.Grown(shape.Blur / Scale), color);
     }
 
-    /// <summary>The four corners, with two pixels between them for the straight parts to be stretched from.</summary>
-    static Texture RenderRounded((int Radius, int Stroke, int Blur) shape)
+    void Sliced(RoundedShape shape, Rect area, Color color)
     {
-        int half = shape.Radius + shape.Blur + 1;
-        var texture = new Texture(2 * half, 2 * half, TextureFilter.Smooth);
-        for (int y = 0; y < texture.Height; y++)
-        {
-            for (int x = 0; x < texture.Width; x++)
-            {
-                var fromCorner = Vector2.Max(Vector2.Abs(new Vector2(x + 0.5f - half, y + 0.5f - half)) - Vector2.One, Vector2.Zero);
-                float depth = shape.Radius - fromCorner.Length();
-                float alpha = shape.Blur > 0 ? Ease.InOutSine.At(Maths.Clamp01(0.5f + depth / (2 * shape.Blur))) : Maths.Clamp01(depth + 0.5f);
-                texture[x, y] = Color.White.WithAlpha(shape.Stroke > 0 ? alpha - Maths.Clamp01(depth - shape.Stroke + 0.5f) : alpha);
-            }
-        }
-        return texture.Freeze();
-    }
-
-    void Sliced(Texture texture, Rect area, int cornerPixels, Color color, bool hollow)
-    {
-        float corner = cornerPixels / Scale, cornerUv = (float)cornerPixels / texture.Width;
+        var texture = shape.Texture;
+        float corner = shape.Corner / Scale, cornerUv = (float)shape.Corner / texture.Width;
         ReadOnlySpan<float> xs = [area.Min.X, area.Min.X + corner, area.Max.X - corner, area.Max.X];
         ReadOnlySpan<float> ys = [area.Min.Y, area.Min.Y + corner, area.Max.Y - corner, area.Max.Y];
         ReadOnlySpan<float> from = [0, 0.5f, 1 - cornerUv];
@@ -89,7 +72,7 @@ internal sealed class WidgetPainter
             for (int x = 0; x < 3; x++)
             {
                 var part = new Rect(new Vector2(xs[x], ys[y]), new Vector2(xs[x + 1], ys[y + 1]));
-                if (part is { Width: > 0, Height: > 0 } && !(hollow && x == 1 && y == 1))
+                if (part is { Width: > 0, Height: > 0 } && !(shape.Stroke > 0 && x == 1 && y == 1))
                     Picture(texture, part, new Rect(new Vector2(from[x], from[y]), new Vector2(to[x], to[y])), color);
             }
         }
@@ -101,7 +84,7 @@ internal sealed class WidgetPainter
         if (view.M12 != 0 || view.M11 == 0 || view.M22 == 0)
             return point;
 
-        var pixel = Vector2.Round(Vector2.Transform(point, view) + new Vector2(0.01f));
+        var pixel = Vector2.Round(Vector2.Transform(point, view) + new Vector2(Nudge));
         return (pixel - view.Translation) / new Vector2(view.M11, view.M22);
     }
 }

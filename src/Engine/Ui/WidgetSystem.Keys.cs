@@ -24,7 +24,7 @@ public sealed partial class WidgetSystem
     /// <summary>Moves on to the next text field that the player could click, or round to the first.</summary>
     internal void FocusNext()
     {
-        var fields = InFrontOfModal().Select(entry => entry.Widget.Node.Find<TextField>()).Where(field => field is { CanRespond: true }).ToList();
+        var fields = Reachable<TextField>().ToList<TextField?>();
         if (fields.Count > 0)
             Focus(fields[(fields.IndexOf(focused) + 1) % fields.Count]);
     }
@@ -33,6 +33,9 @@ public sealed partial class WidgetSystem
     internal IEnumerable<ShownWidget> InFrontOfModal() => shown
         .Skip(shown.FindLastIndex(entry => entry is { TakesInput: true, Widget: { IsModal: true, IsLive: true } }))
         .Where(entry => entry.TakesInput);
+
+    IEnumerable<T> Reachable<T>() where T : Control =>
+        InFrontOfModal().Select(entry => entry.Widget.Node.Find<T>()).OfType<T>().Where(control => control.CanRespond);
 
     void DispatchKeys()
     {
@@ -51,9 +54,7 @@ public sealed partial class WidgetSystem
     void PressShortcut(Key key)
     {
         Arrange();
-        var button = heldByKey[(int)key] = InFrontOfModal()
-            .Select(entry => entry.Widget.Node.Find<Button>())
-            .LastOrDefault(button => button is { CanRespond: true } && button.Shortcut == key);
+        var button = heldByKey[(int)key] = Reachable<Button>().LastOrDefault(button => button.Shortcut == key);
         Send(button?.Node, static (control, _) => control.Press(control.Widget.ScreenRect.Center));
     }
 

@@ -23,7 +23,8 @@ public sealed partial class WidgetSystem
         for (int i = shown.Count - 1; i >= 0; i--)
         {
             var (widget, clip, _, takesInput) = shown[i];
-            if (takesInput && widget.IsLive && StopsPointer(widget) && (clip?.Contains(screenPoint) ?? true) && widget.Contains(screenPoint))
+            bool clipped = clip?.Contains(screenPoint) == false;
+            if (takesInput && !clipped && widget.IsLive && StopsPointer(widget) && widget.Contains(screenPoint))
                 return widget;
         }
         return null;

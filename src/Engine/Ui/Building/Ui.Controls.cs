@@ -6,14 +6,16 @@ public static partial class Ui
     public static Template Tile(string name) => Shape(name, Theme.Raised).Add<Button>();
 
     /// <summary>A button with a "Label", and an "icon" before it if one is named.</summary>
-    public static Template Button(string name, string text, string? icon = null) => TextButton(name, text, icon, Theme.Raised, Theme.Text);
+    public static Template Button(string name, string text, string? icon = null) =>
+        TextButton(name, text, icon, Theme.Raised, Theme.Text);
 
     /// <summary>The button that a screen most expects to be pressed.</summary>
     public static Template PrimaryButton(string name, string text, string? icon = null) =>
         TextButton(name, text, icon, Theme.Accent, Theme.OnAccent);
 
     /// <summary>A button that destroys something.</summary>
-    public static Template DangerButton(string name, string text, string? icon = null) => TextButton(name, text, icon, Theme.Danger, Theme.Text);
+    public static Template DangerButton(string name, string text, string? icon = null) =>
+        TextButton(name, text, icon, Theme.Danger, Theme.Text);
 
     /// <summary>A square button with an "icon".</summary>
     public static Template IconButton(string name, string icon, float size = Theme.IconButtonSize) =>
@@ -31,11 +33,8 @@ public static partial class Ui
     public static Template KeyCap(Key key) => Badge("keyCap", key == Key.Escape ? "Esc" : key.ToString(), Theme.Text)
         .Radius(4).Passive().At("Label", label => label.Tint(Theme.Sheet));
 
-    public static Template Slider(string name, float min = 0, float max = 1, float value = 0) => Box(name).Height(28).Add<Slider>(slider =>
-    {
-        slider.SetRange(min, max);
-        slider.SetQuietly(value);
-    });
+    public static Template Slider(string name, float min = 0, float max = 1, float value = 0) =>
+        Box(name).Height(28).Add<Slider>(slider => slider.SetRange(min, max)).Set<Slider>(slider => slider.SetQuietly(value));
 
     public static Template Toggle(string name, string text) => Box(name).Height(32).Add<Toggle>()
         .With(Label("Label", text).Align(Anchor.Left).Fill(0, 0, Engine.Toggle.SwitchSize.X + Theme.Spacing, 0));
@@ -44,7 +43,8 @@ public static partial class Ui
         Box(name).Height(Theme.ControlHeight).Add<TextField>(field => (field.Placeholder, field.Kind) = (placeholder, kind));
 
     public static Template DropDown(string name, params string[] options) => Shape(name, Theme.Raised).Height(Theme.ControlHeight)
-        .With(Label("Label").Align(Anchor.Left).Fill(12, 0, 28, 0), Label("arrow", "▼", 10).Tint(Theme.TextMuted).Pin(Anchor.Right, 12))
+        .With(Label("Label").Align(Anchor.Left).Fill(12, 0, 28, 0))
+        .With(Label("arrow", "▼", 10).Tint(Theme.TextMuted).Pin(Anchor.Right, 12))
         .Add<DropDown>(list => list.Options = options);
 
     static Template TextButton(string name, string text, string? icon, Color face, Color ink) =>

@@ -22,7 +22,8 @@ public static partial class Ui
 
     /// <summary>See <see cref="GridLayout"/> for what <paramref name="columns"/> and <paramref name="rows"/> mean.</summary>
     public static Template Grid(string name, Vector2 cell, int columns = 0, int rows = 0, float spacing = Theme.Spacing) =>
-        Box(name).Add<GridLayout>(grid => (grid.CellSize, grid.Columns, grid.Rows, grid.Spacing) = (cell, columns, rows, new Vector2(spacing)));
+        Box(name).Add<GridLayout>(grid =>
+            (grid.CellSize, grid.Columns, grid.Rows, grid.Spacing) = (cell, columns, rows, new Vector2(spacing)));
 
     /// <summary>Takes up the spare room of a row or column.</summary>
     public static Template Spacer() => Box("spacer").Grow();

@@ -6,7 +6,8 @@ public static class UiTemplates
     extension(Template template)
     {
         /// <summary>Appends children under their own names; later ones cover earlier ones.</summary>
-        public Template With(params IEnumerable<Template> children) => children.Aggregate(template, (parent, child) => parent.Child(child.Name, child));
+        public Template With(params IEnumerable<Template> children) =>
+            children.Aggregate(template, (parent, child) => parent.Child(child.Name, child));
 
         public Template Width(float width) => template.Set<Widget>(widget => FixSide(widget, 0, width));
 
@@ -25,7 +26,8 @@ public static class UiTemplates
 
         public Template Fill(float margin = 0) => template.Fill(margin, margin, margin, margin);
 
-        public Template Fill(float left, float top, float right, float bottom) => template.Set<Widget>(widget => widget.Fill(left, top, right, bottom));
+        public Template Fill(float left, float top, float right, float bottom) =>
+            template.Set<Widget>(widget => widget.Fill(left, top, right, bottom));
 
         /// <summary>Stretches it along one edge of its parent. With no thickness it is as thick as its content.</summary>
         public Template Dock(Vector2 edge, float thickness = 0, float margin = 0) => template.Pin(edge).Set<Widget>(widget =>
@@ -71,7 +73,8 @@ public static class UiTemplates
 
         public Template Radius(float radius) => template.Set<Panel>(panel => panel.Radius = radius);
 
-        public Template Border(Color color, float width = 1) => template.Set<Panel>(panel => (panel.Border, panel.BorderWidth) = (color, width));
+        public Template Border(Color color, float width = 1) =>
+            template.Set<Panel>(panel => (panel.Border, panel.BorderWidth) = (color, width));
 
         public Template Bold() => template.Set<Label>(label => label.Bold = true);
 

@@ -19,7 +19,10 @@ public class Button : Control
 
     internal override void Paint(WidgetPainter painter)
     {
-        if (Interactable && (IsHovered || IsPressed))
-            painter.Rounded(Widget.Area, Node.Find<Panel>()?.Radius ?? Theme.ControlRadius, IsPressed ? Theme.PressedVeil : Theme.HoverVeil);
+        if (!Interactable || !(IsHovered || IsPressed))
+            return;
+
+        float radius = Node.Find<Panel>()?.Radius ?? Theme.ControlRadius;
+        painter.Rounded(Widget.Area, radius, IsPressed ? Theme.PressedVeil : Theme.HoverVeil);
     }
 }

@@ -40,9 +40,14 @@ public sealed partial class TextField : Control
 
     protected internal override bool KeepsDrag => true;
 
+    Color BorderColor => IsFocused ? Theme.Accent : IsHovered ? Theme.TextFaint : Theme.Outline;
+
+    string ShownText => text.Length == 0 ? Placeholder : Kind == TextKind.Password ? new string(Bullet, text.Length) : text;
+
     Rect TextArea => new(Widget.Area.Min + new Vector2(SidePadding, 0), Widget.Area.Max - new Vector2(SidePadding, 0));
 
-    public void SetQuietly(string newText) => (text, block, caret, selectionStart) = (newText, null, newText.Length, newText.Length);
+    public void SetQuietly(string newText) =>
+        (text, block, caret, selectionStart) = (newText, null, newText.Length, newText.Length);
 
     internal void SetFocused(bool focused)
     {
@@ -54,13 +59,13 @@ public sealed partial class TextField : Control
     internal override void Paint(WidgetPainter painter)
     {
         painter.Rounded(Widget.Area, Theme.ControlRadius, Theme.Well);
-        painter.Rounded(Widget.Area, Theme.ControlRadius, IsFocused ? Theme.Accent : IsHovered ? Theme.TextFaint : Theme.Outline, stroke: 1);
+        painter.Rounded(Widget.Area, Theme.ControlRadius, BorderColor, stroke: 1);
         painter.ClipTo(TextArea.Grown(CaretWidth));
 
         if (IsFocused)
             painter.Rounded(Span(OffsetOf(selectionStart), OffsetOf(caret)), 0, Theme.AccentSoft);
 
-        block ??= new TextBlock(text.Length == 0 ? Placeholder : Kind == TextKind.Password ? new string(Bullet, text.Length) : text, Theme.BodySize, false);
+        block ??= new TextBlock(ShownText, Theme.BodySize, bold: false);
         painter.Text(block, Span(0, block.Size.X), Anchor.Left, text.Length == 0 ? Theme.TextFaint : Theme.Text);
 
         if (IsFocused && (int)((Time.RealNow - caretMovedAt) / BlinkSeconds) % 2 == 0)

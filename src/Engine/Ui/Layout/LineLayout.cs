@@ -31,5 +31,6 @@ public abstract class LineLayout : Layout, IAligned
         return shares > 0 ? (Math.Max(spare, 0) / shares, 0) : (0, spare);
     }
 
-    private protected float Length(Widget item, float perShare, float width) => item.Grow > 0 ? item.Grow * perShare : NaturalLength(item, width);
+    private protected float Length(Widget item, float perShare, float width) =>
+        item.Grow > 0 ? item.Grow * perShare : NaturalLength(item, width);
 }

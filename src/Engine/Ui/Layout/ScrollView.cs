@@ -30,9 +30,6 @@ public sealed class ScrollView : Layout
 
     internal override bool StopsPointer => true;
 
-    Rect Track => Widget.Area.Align(
-        IsHorizontal ? new Vector2(Widget.Area.Width, Gutter) : new Vector2(Gutter, Widget.Area.Height), Anchor.BottomRight);
-
     /// <summary>Scrolls just far enough to show a widget of the content.</summary>
     public void Reveal(Widget item)
     {
@@ -45,10 +42,11 @@ public sealed class ScrollView : Layout
 
     internal void Turn(float notches) => goal = Math.Clamp(goal - notches * NotchDistance, 0, MaxOffset);
 
-    internal void Grab(Vector2 pointer) => (goal, heldByBar) = (offset, Track.Contains(Widget.ToLocal(pointer)));
+    internal void Grab(Vector2 pointer) => (goal, heldByBar) = (offset, Strip(Gutter).Contains(Widget.ToLocal(pointer)));
 
     /// <summary>Whether a drag that sets off this way is meant to scroll.</summary>
-    internal bool Follows(Vector2 travel) => MaxOffset > 0 && (heldByBar || Math.Abs(travel.X) > Math.Abs(travel.Y) == IsHorizontal);
+    internal bool Follows(Vector2 travel) =>
+        MaxOffset > 0 && (heldByBar || Math.Abs(travel.X) > Math.Abs(travel.Y) == IsHorizontal);
 
     internal void Drag(Vector2 pixels)
     {
@@ -62,8 +60,8 @@ public sealed class ScrollView : Layout
             return;
 
         float thumb = Math.Max(viewLength * viewLength / contentLength, ShortestThumb), progress = offset / MaxOffset;
-        var bar = Track.Align(IsHorizontal ? new Vector2(Track.Width, BarThickness) : new Vector2(BarThickness, Track.Height), Anchor.BottomRight);
-        var thumbSize = IsHorizontal ? new Vector2(thumb, BarThickness) : new Vector2(BarThickness, thumb);
+        var bar = Strip(BarThickness);
+        var thumbSize = bar.Size.WithElement(IsHorizontal ? 0 : 1, thumb);
         painter.Rounded(bar, BarThickness, Theme.Well);
         painter.Rounded(bar.Align(thumbSize, new Vector2(progress, 1 - progress)), BarThickness, Theme.TextFaint);
     }
@@ -84,6 +82,10 @@ public sealed class ScrollView : Layout
             ? new Rect(room.Min.X - offset, room.Min.Y + Gutter, contentLength, room.Height - Gutter)
             : new Rect(room.Min.X, room.Max.Y + offset - contentLength, room.Width - Gutter, contentLength);
     }
+
+    /// <summary>A strip along the edge where the bar is.</summary>
+    Rect Strip(float thickness) =>
+        Widget.Area.Align(Widget.Area.Size.WithElement(IsHorizontal ? 1 : 0, thickness), Anchor.BottomRight);
 
     /// <summary>The part of a vector that points the way in which the content moves as the offset grows.</summary>
     float Along(Vector2 vector) => IsHorizontal ? -vector.X : vector.Y;

@@ -37,7 +37,7 @@ public sealed class SceneMgr(GameMgr gameMgr)
         Popups.ActiveCanvasGameplay();
         Popups.DeactiveCanvasHome();
         Hide(UIName.UIHome, UIName.UIChooseMap, UIName.UIGameplay, UIName.UIGameplayLegacy);
-        Popups.ShowPopup(GeneralVariables.isUsingUIGameplayLegacy ? UIName.UIGameplayLegacy : UIName.UIGameplay, CanvasType.CanvasGameplay);
+        UIGameplay.Open();
 
         gameMgr.gameplayMgr.EnterGame(gameMgr.generalVariables.mapSelected);
         if (!Setting(FirebaseRemoteKey.TurnOnBannerGameplay))

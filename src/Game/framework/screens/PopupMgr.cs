@@ -75,7 +75,8 @@ public sealed class PopupMgr
         return screen;
     }
 
-    Node? LastShown(UIName popupname) => uiPrefabs.TryGetValue(popupname, out var template) ? SimplePool.GetLastActiveobj(template) : null;
+    Node? LastShown(UIName popupname) =>
+        uiPrefabs.TryGetValue(popupname, out var template) ? SimplePool.GetLastActiveobj(template) : null;
 
     void Switch(CanvasType screens, CanvasType popups, bool on) => canvases[screens].Active = canvases[popups].Active = on;
 }

@@ -18,7 +18,8 @@ public sealed class PopupText : BaseUI
     [Resource(UIConfig.PopupTextPath)]
     static Template Layout() => Ui.Box("PopupText").Passive()
         .With(Ui.Row("notice").Size(900, 42).Pin(Anchor.Top).With(
-            Ui.Sheet("pill").Radius(Theme.Round).Border(Theme.Accent).AsRow().Padding(22, 0).With(Ui.Label("txt_content", size: 15).Bold())))
+            Ui.Sheet("pill").Radius(Theme.Round).Border(Theme.Accent).AsRow().Padding(22, 0)
+                .With(Ui.Label("txt_content", size: 15).Bold())))
         .RealTimeClips(new Clip("Show", GameConfig.TIME_HIDE_POPUP_TEXT)
             .Fade("notice", Curve.Timed((0, 0.3f), (0.04f, 1f), (0.9f, 1f), (1, 0f)))
             .Scale("notice", Curve.Timed((0, 0.8f), (0.06f, 1f)), Ease.OutBack))

@@ -16,5 +16,6 @@ public static class WidgetExtension
 
     public static void SetText(this Node origin, string label, string text) => origin.Require<Label>(label).Text = text;
 
-    public static void SetSprite(this Node origin, string picture, Sprite? sprite) => origin.Require<Picture>(picture).Sprite = sprite;
+    public static void SetSprite(this Node origin, string picture, Sprite? sprite) =>
+        origin.Require<Picture>(picture).Sprite = sprite;
 }

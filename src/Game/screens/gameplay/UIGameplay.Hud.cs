@@ -3,7 +3,7 @@ namespace Pellbrook;
 // The head-up buttons: time, tidying up, and what is shown of the interface itself.
 public sealed partial class UIGameplay
 {
-    const float TargetXShowLeftContent = 245, TargetXHideLeftContent = -259;
+    const float targetXShowLeftContent = 245, targetXHideLeftContent = -259;
     const float ShownLeftToggleX = 377, HiddenLeftToggleX = 31;
     const float ChevronTurnSeconds = 0.1f;
 
@@ -25,7 +25,7 @@ public sealed partial class UIGameplay
     public void ShowLeftContent(bool isShow)
     {
         isShowingLeftContent = isShow;
-        rectLeftContent.X = isShow ? TargetXShowLeftContent : TargetXHideLeftContent;
+        rectLeftContent.X = isShow ? targetXShowLeftContent : targetXHideLeftContent;
         bt_ShowHideLeftContent.Get<Widget>().X = isShow ? ShownLeftToggleX : HiddenLeftToggleX;
 
         var chevron = bt_ShowHideLeftContent.Require("icon");
@@ -91,8 +91,8 @@ public sealed partial class UIGameplay
     void ShowAllMenus(bool shown)
     {
         isShowingAllMenu = shown;
-        foreach (var part in new[] { btAutoAttackAll, bt_PauseResume, bt_slowMotion, rectLeftContent.Node, bt_ShowHideLeftContent, bt_ShowHideTabRight })
-            part.Active = shown;
+        btAutoAttackAll.Active = bt_PauseResume.Active = bt_slowMotion.Active = shown;
+        rectLeftContent.Node.Active = bt_ShowHideLeftContent.Active = bt_ShowHideTabRight.Active = shown;
         ShowRightContent(shown);
         bt_ShowHideAll.Show("icon_hide", shown);
         bt_ShowHideAll.Show("icon_show", !shown);

@@ -39,8 +39,8 @@ public sealed partial class UIGameplay
             Ui.Box("posBannerDown").Pin(Anchor.Bottom, 100))
         .Add<UIGameplay>(screen => screen.isLegacyUI = legacy);
 
-    static Template LeftContent(bool legacy) => Ui.Box("left").Dock(Anchor.Left, 2 * TargetXShowLeftContent)
-        .Set<Widget>(left => (left.Pivot, left.X) = (Anchor.Center, TargetXShowLeftContent))
+    static Template LeftContent(bool legacy) => Ui.Box("left").Dock(Anchor.Left, 2 * targetXShowLeftContent)
+        .Set<Widget>(left => (left.Pivot, left.X) = (Anchor.Center, targetXShowLeftContent))
         .With(
             LeftColumn(Ui.Panel("containTabItem"), Margin, TabColumnWidth).AsColumn(0).Padding(4).With(
                 Tab("tabLive", "living", "Living"),
@@ -76,7 +76,7 @@ public sealed partial class UIGameplay
 
     /// <summary>A strip of the left content that runs from the top down to the bottom buttons.</summary>
     static Template LeftColumn(Template column, float x, float width) =>
-        column.Fill(x, Margin, 2 * TargetXShowLeftContent - x - width, PastButtonRow);
+        column.Fill(x, Margin, 2 * targetXShowLeftContent - x - width, PastButtonRow);
 
     static Template GlassTile(string name) => Ui.Tile(name).Tint(Theme.Glass).Border(Theme.Outline);
 

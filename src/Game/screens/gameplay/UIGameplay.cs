@@ -16,6 +16,10 @@ public sealed partial class UIGameplay : BaseUI
 
     static GameplayMgr Gameplay => Game.gameplayMgr;
 
+    /// <summary>Shows the screen in the layout that this run uses.</summary>
+    public static void Open() => Game.popupMgr.ShowPopup(
+        GeneralVariables.isUsingUIGameplayLegacy ? UIName.UIGameplayLegacy : UIName.UIGameplay, CanvasType.CanvasGameplay);
+
     /// <summary>Puts the screen, and the flow of time, back to how a map starts.</summary>
     public void ResetUI()
     {
@@ -88,8 +92,11 @@ public sealed partial class UIGameplay : BaseUI
     void PlaceBanner()
     {
         bool atTop = RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.IsAlignBannerTopGameplay);
-        GeneralVariables.posXBanner = Screen.Width / 2 + Node.Require<Widget>(atTop ? "posBannerTop" : "posBannerDown").X * Canvas.Scale;
-        if (RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay) && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
+        var marker = Node.Require<Widget>(atTop ? "posBannerTop" : "posBannerDown");
+        GeneralVariables.posXBanner = Screen.Width / 2 + marker.X * Canvas.Scale;
+
+        bool wanted = RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay);
+        if (wanted && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
             Game.adsMgr.ShowBannerWithConfig();
     }
 }

@@ -21,7 +21,8 @@ public sealed class PopupRewardGeneral : BaseUI
 
     [Resource("UI/PopupRewardGeneral")]
     static Template Layout() => Ui.Dialog("Reward", 280,
-            Ui.Shape("glow", Theme.AccentSoft, Theme.Round).Size(132).With(Ui.Picture("img_reward").Size(96), LightBlinkUIEffect.Stars("lights", 7)),
+            Ui.Shape("glow", Theme.AccentSoft, Theme.Round).Size(132)
+                .With(Ui.Picture("img_reward").Size(96), LightBlinkUIEffect.Stars("lights", 7)),
             Ui.Label("txtReward", size: 32).Bold().Tint(Theme.Accent),
             Ui.PrimaryButton("bt_claim", "Claim").Key(Key.Escape))
         .ClosedByOverlay()

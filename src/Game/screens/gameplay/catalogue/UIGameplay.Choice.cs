@@ -87,6 +87,6 @@ public sealed partial class UIGameplay
             dictMenuGroupItems[category].Tab.Show("tagnew", false);
     }
 
-    /// <summary>Tells the buttons apart: an item by its id, a mod by its template's id and its file, a saved group by its file.</summary>
+    /// <summary>Names an item by its id, a mod by its template's id and its file, and a saved group by its file.</summary>
     readonly record struct ChoiceKey(ObjectID Id, string Path = "");
 }

@@ -6,7 +6,8 @@ public sealed partial class UIGameplay
     static readonly IReadOnlyList<CategoryItemType> menuSideRight = [CategoryItemType.Power, CategoryItemType.Tool];
 
     readonly Dictionary<CategoryItemType, CatalogueMenu> dictMenuGroupItems = [];
-    readonly Dictionary<CategoryItemType, bool> categoryFlipStatus = Enum.GetValues<CategoryItemType>().ToDictionary(c => c, _ => false);
+    readonly Dictionary<CategoryItemType, bool> categoryFlipStatus =
+        Enum.GetValues<CategoryItemType>().ToDictionary(c => c, _ => false);
     readonly List<CatalogueMenu> leftMenus = [], rightMenus = [];
 
     Node rectContainMenuItem = null!, rectContainMenuRight = null!, bt_flip = null!;
@@ -70,7 +71,8 @@ public sealed partial class UIGameplay
     void BuildCategory(CategoryItemType category)
     {
         var data = Game.gameDataMgr;
-        var items = data.GetWeaponsGroup(category).Where(id => !data.IsHideItem(id)).Select(data.GetDataItem).Where(item => item.spriteUIPath != "");
+        var items = data.GetWeaponsGroup(category).Select(data.GetDataItem)
+            .Where(item => !data.IsHideItem(item.id) && item.spriteUIPath != "");
         var tab = OnClick(TabNameOf(category), () => OnClickTab(category, forceActive: false));
         if (menuSideRight.Contains(category))
         {

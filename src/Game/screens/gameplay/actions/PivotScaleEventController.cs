@@ -1,0 +1,77 @@
+namespace Pellbrook;
+
+/// <summary>
+/// The resize handle: two arms over the centre of the selection. Their length, as a multiple of the layout's, is the size
+/// factor, and a drag lengthens them by as much as it moves away from the centre.
+/// </summary>
+public sealed class PivotScaleEventController : Control
+{
+    const float SmallestFactor = 0.3f, LargestFactor = 5;
+
+    Widget rectPivotX = null!, rectPivotY = null!;
+    float defWidthPivot;
+    float startWidth, startCanvasDistance;
+    IReadOnlyList<Node> targetsScale = [];
+
+    float ArmWidth
+    {
+        get => rectPivotX.Width;
+        set => rectPivotX.Width = rectPivotY.Width = Math.Clamp(value, SmallestFactor * defWidthPivot, LargestFactor * defWidthPivot);
+    }
+
+    /// <summary>Keeps the list itself, so that it sees later changes of the selection.</summary>
+    public void SetTarget(IReadOnlyList<Node> goTargets)
+    {
+        targetsScale = goTargets;
+        ArmWidth = defWidthPivot * (goTargets is [var only] ? Math.Abs(only.LocalScale.Y) : 1);
+        Follow();
+    }
+
+    protected override void OnCreate()
+    {
+        rectPivotX = Node.Require<Widget>("pivotX");
+        rectPivotY = Node.Require<Widget>("pivotY");
+        defWidthPivot = rectPivotX.Width;
+    }
+
+    protected override void OnUpdate() => Follow();
+
+    protected override void OnPointerDown(Vector2 pointer) => (startWidth, startCanvasDistance) = (ArmWidth, DistanceTo(pointer));
+
+    protected override void OnDrag(Vector2 pointer)
+    {
+        ArmWidth = startWidth + DistanceTo(pointer) - startCanvasDistance;
+
+        // A selected human carries its limbs along; resizing them too would resize them twice.
+        var humans = targetsScale.Where(target => target.Has<HumanController>()).ToHashSet();
+        foreach (var target in targetsScale.Where(target => target.Parent is null || !humans.Contains(target.Parent)).ToList())
+            target.Find<IBaseActionObject>()?.Resize(ArmWidth / defWidthPivot);
+    }
+
+    void Follow()
+    {
+        if (GetCenterPos() is not { } center)
+        {
+            Node.Active = false;
+            return;
+        }
+
+        Widget.Position = GameMgr.instance.mainCamera.WorldToScreen(center) / Canvas.Scale;
+        Node.LocalAngle = targetsScale is [var only] ? only.Angle : 0;
+    }
+
+    /// <summary>In canvas units, from the centre.</summary>
+    float DistanceTo(Vector2 pointer) => Widget.Position.DistanceTo(pointer / Canvas.Scale);
+
+    /// <summary>The mean position of the targets that still exist, if any does.</summary>
+    Vector2? GetCenterPos()
+    {
+        var (sum, count) = (Vector2.Zero, 0);
+        for (int i = 0; i < targetsScale.Count; i++)
+        {
+            if (targetsScale[i].Exists())
+                (sum, count) = (sum + targetsScale[i].Position, count + 1);
+        }
+        return count > 0 ? sum / count : null;
+    }
+}

@@ -27,6 +27,8 @@ public sealed partial class GameplayMgr
     {
         if (categorySelected is CategoryItemType.Power or CategoryItemType.Tool || (itemSelected == ObjectID.None && saveFileIdSelected == ""))
             return;
+        if (Hud?.IsShowingMenuAction() ?? false)
+            return;
 
         TimeMgr.lastTimeClickItemOrAction = Time.Now;
         ClearMultilSelected();

@@ -14,6 +14,9 @@ public sealed class Slider : Control
     public float Max { get; private set; } = 1;
     public bool WholeNumbers { get; set; }
 
+    /// <summary>When above 0, the knob snaps to multiples of this under the pointer.</summary>
+    public float Step { get; set; }
+
     public float Value
     {
         get => value;
@@ -55,7 +58,8 @@ public sealed class Slider : Control
     protected override void OnDrag(Vector2 pointer)
     {
         var area = Widget.Area;
-        Value = Maths.Lerp(Min, Max, ((Widget.ToLocal(pointer) - area.Min)[Axis] - KnobSize / 2) / (area.Size[Axis] - KnobSize));
+        float wanted = Maths.Lerp(Min, Max, ((Widget.ToLocal(pointer) - area.Min)[Axis] - KnobSize / 2) / (area.Size[Axis] - KnobSize));
+        Value = Step > 0 ? MathF.Round(wanted / Step) * Step : wanted;
     }
 
     float Allowed(float wanted) => Math.Clamp(WholeNumbers ? MathF.Round(wanted) : wanted, Min, Max);

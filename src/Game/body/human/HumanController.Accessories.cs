@@ -22,6 +22,11 @@ public partial class HumanController
         }
 
         GameMgr.instance.gameplayMgr.ForceDropObject();
+        var hud = GameMgr.instance.uiMgr.uiGameplay;
+        if (!applyUseMenuAction)
+            hud?.HideMenuAction();
+        hud?.HideAllMenuControll();
+
         dictAccessoriesBody[bodyPart] = _accessory;
         _accessory.Layer = Node.Layer;
         _accessory.Find<RigidBody>()?.Destroy();

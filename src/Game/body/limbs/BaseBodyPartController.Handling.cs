@@ -12,11 +12,14 @@ public partial class BaseBodyPartController
     /// <summary>Whether the player's pointer holds this limb.</summary>
     public bool isHolding { get; private set; }
 
+    static UIGameplay? Hud => GameMgr.instance.uiMgr.uiGameplay;
+
     public virtual void HoldObject()
     {
         isHolding = true;
         if (!isBreaked)
             Human.HandHoldingHandle();
+        Hud?.ShowMenuMiniAction(CategoryItemType.Living, this, null);
     }
 
     public virtual void DropObject()
@@ -26,6 +29,7 @@ public partial class BaseBodyPartController
         // Also for a limb that tore off in the player's grip: the human would otherwise count as held for ever.
         if (!isBreaked || Human.isPlayerHolding)
             Human.HandDropHandle();
+        Hud?.HideMenuMiniAction();
     }
 
     public void ShowHighLight(Color colorOverlay) => goHighlight.Show(colorOverlay);

@@ -114,6 +114,8 @@ public partial class BaseBodyPartController
     {
         GameMgr.instance.gameEvents.onPauseGame -= PauseGameHandle;
         GameMgr.instance.gameEvents.onResumeGame -= ResumeGameHandle;
+        if (isHolding)
+            Hud?.HideMenuMiniAction();
     }
 
     protected override void OnContactBegin(Contact contact) => CountFootContact(1);

@@ -39,6 +39,8 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
 
     protected static GameEvents Events => GameMgr.instance.gameEvents;
 
+    protected static UIGameplay? Hud => GameMgr.instance.uiMgr.uiGameplay;
+
     public ObjectID GetObjectId() => objectID;
 
     public virtual CategoryItemType GetCategoryItem() => GameMgr.instance.gameDataMgr.GetCategoryWeapon(objectID);
@@ -73,12 +75,15 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     {
         isHolding = true;
         RefreshAimJoint();
+        if (!GameMgr.instance.gameDataMgr.IsItemLockedByAds(objectID))
+            Hud?.ShowMenuMiniAction(GetCategoryItem(), this, this);
     }
 
     public virtual void DropObject()
     {
         isHolding = false;
         RefreshAimJoint();
+        Hud?.HideMenuMiniAction();
     }
 
     public virtual void ShowHighLight(Color colorOverlay) => highlights.ForEach(highlight => highlight.Show(colorOverlay));
@@ -92,7 +97,12 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
         CreateMainHighlightObject();
     }
 
-    protected override void OnDestroy() => onDestroyThis.Raise(Node);
+    protected override void OnDestroy()
+    {
+        if (isHolding)
+            Hud?.HideMenuMiniAction();
+        onDestroyThis.Raise(Node);
+    }
 
     /// <summary>Chooses the sprites that light up when it is selected: by default its own, or else its "mainSprite".</summary>
     protected virtual void CreateMainHighlightObject()

@@ -20,6 +20,8 @@ public sealed partial class UIGameplay
 
     static Template Layout(bool legacy) => Ui.Box("UIGameplay")
         .With(
+            ResizeHandle(),
+            MiniActions(),
             LeftContent(legacy),
             SideButton("bt_ShowHideLeftContent", "chevron", row: 0).At("icon", icon => icon.Turned(90)),
             Ui.Row("bottomLeft", Gap).Hug().Pin(Anchor.BottomLeft, Margin, Margin).With(
@@ -34,6 +36,8 @@ public sealed partial class UIGameplay
             RightContent(),
             Ui.Row("bottomRight", Gap).Hug().Pin(Anchor.BottomRight, Margin, Margin).With(
                 HudTile("bt_ShowHideAll").With(Face("icon_hide", "eye_closed", "Hide"), Face("icon_show", "eye", "Show"))),
+            LiquidPanel(),
+            ActionMenu(),
             Toast(),
             Ui.Box("posBannerTop").Pin(Anchor.Top, 100),
             Ui.Box("posBannerDown").Pin(Anchor.Bottom, 100))

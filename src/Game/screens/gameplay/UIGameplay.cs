@@ -24,6 +24,7 @@ public sealed partial class UIGameplay : BaseUI
     public void ResetUI()
     {
         ResetCatalogue();
+        ResetActions();
         ResetHud();
         animatorToastText.Node.Active = false;
         Game.gameEvents.onChangeToolBuildingMode.Raise(ToolBuildingModeType.Move);
@@ -46,6 +47,9 @@ public sealed partial class UIGameplay : BaseUI
     {
         BindHud();
         BindCatalogue();
+        BuildActionBars();
+        BindActionPanels();
+        BuildMiniActions();
         animatorToastText = Node.Require<ClipPlayer>("Toast");
         txt_contentToast = Node.Require<Label>("txt_toast");
     }
@@ -82,6 +86,12 @@ public sealed partial class UIGameplay : BaseUI
     {
         LoadNewItem();
         LoadNativeAdsToMenuItem();
+    }
+
+    protected override void OnUpdate()
+    {
+        CheckQuickHoldKey();
+        CloseOrphanedMenu();
     }
 
     protected override void OnDisable()

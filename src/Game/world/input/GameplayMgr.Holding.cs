@@ -21,6 +21,7 @@ public sealed partial class GameplayMgr
 
         DestroyHoldJoint();
         resultPointerDown = HandPointerDownResult.None;
+        holdingObject?.Find<IGeneralObject>()?.DropObject();
     }
 
     static RigidBody CreateTargetBody() =>

@@ -131,6 +131,10 @@ public sealed partial class GameplayMgr
         if (IsUsing(ToolBuildingModeType.Rotate))
             GatherSelection();
 
+        press.BeganWithMenu = Hud?.IsShowingMenuAction() ?? false;
+        if (Hud is { IsActionMenuCircular: true })
+            Hud.HideMenuAction();
+
         if (RecordTap())
             DoubleClickInSpace();
     }
@@ -203,10 +207,11 @@ public sealed partial class GameplayMgr
                 break;
             case Mode.MultilSelect:
                 EndRectangle(completed);
+                Hud?.HideMenuMiniAction();
                 break;
         }
     }
 
     static bool IsTap(Gesture press) =>
-        press is { isTouchNoMove: true, hitResult: null, Age: < GameConfig.MaxDeltaTimeTouchSpawnItem };
+        press is { isTouchNoMove: true, hitResult: null, BeganWithMenu: false, Age: < GameConfig.MaxDeltaTimeTouchSpawnItem };
 }

@@ -13,6 +13,7 @@ public sealed partial class GameplayMgr
         if (Data.IsItemLockedByAds(id))
         {
             gameMgr.adsMgr.ShowRewardVideo(() => Data.UnlockItem(id));
+            Hud?.HideMenuAction();
             Hud?.ActiveMenuItem();
             return;
         }
@@ -21,6 +22,7 @@ public sealed partial class GameplayMgr
         if (!HasMenu(item))
             return;
 
+        OpenMenu(item, [item]);
         Events.onHideRangeAttack.Raise();
         AnnounceMenu(item);
     }
@@ -39,17 +41,30 @@ public sealed partial class GameplayMgr
 
         objectSelected = leader.Node;
         items.ForEach(AnnounceMenu);
+        OpenMenu(leader, items);
     }
 
     /// <summary>Ends the selection and brings the catalogue back.</summary>
     public void DoubleClickInSpace()
     {
         ClearMultilSelected();
+        Hud?.HideAllMenuControll();
+        Hud?.HideMenuActionAndMenuItem();
         Hud?.ForceShowMenuItem();
         gameMgr.adsMgr.ShowBannerWithConfig();
     }
 
     static bool HasMenu(IGeneralObject item) => GameConfig.PriorityMenuActionCategory.ContainsKey(item.GetCategoryItem());
+
+    /// <summary>The leader's bar, less the buttons that the first of its category with any to hide has no use for.</summary>
+    void OpenMenu(IGeneralObject leader, List<IGeneralObject> items)
+    {
+        var category = leader.GetCategoryItem();
+        var hideLists = items.Where(item => item.GetCategoryItem() == category).Select(item => Data.GetDataItem(item.GetObjectId()).hideActions);
+        Hud?.ShowMenuAction(category);
+        Hud?.HideActions(category, hideLists.FirstOrDefault(list => list != "", ""));
+        Hud?.SetActiveButtonSave(items.Count > 1);
+    }
 
     static void AnnounceMenu(IGeneralObject item)
     {

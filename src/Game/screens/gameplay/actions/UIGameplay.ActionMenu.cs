@@ -78,10 +78,10 @@ public sealed partial class UIGameplay
             Game.adsMgr.HideBannerWithConfig();
     }
 
-    /// <summary>A menu whose object is gone could do nothing but keep the player from placing things.</summary>
+    /// <summary>A menu whose selection is gone could do nothing but keep the player from placing things.</summary>
     void CloseOrphanedMenu()
     {
-        if (!rectContainMenuAction.Node.Active || Gameplay.objectSelected.Exists())
+        if (!rectContainMenuAction.Node.Active || (Gameplay.objectSelected.Exists() && Gameplay.multilObjectSelected.Count > 0))
             return;
 
         HideAllMenuControll();

@@ -24,6 +24,11 @@ public sealed partial class UIGameplay
             Gameplay.ClickItem(categoryItem, id);
         Game.gameEvents.onClickItem.Raise(id);
 
+        if (id is ObjectID.LevelWater or ObjectID.LevelAcid or ObjectID.LevelLava && MarkOf(new ChoiceKey(id)) is { Active: true })
+            ShowPanelChangeLevelLiquid();
+        else if (categoryItem == CategoryItemType.Power)
+            HidePanelChangeLevelLiquid();
+
         isFlipSelectedItem = newItemsMenu.IsOpen ? isFlipedTabNew : categoryFlipStatus[categoryItem];
         if (!menuSideRight.Contains(categoryItem))
             CloseRightMenus();

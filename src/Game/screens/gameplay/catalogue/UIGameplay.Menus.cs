@@ -128,6 +128,7 @@ public sealed partial class UIGameplay
     void OpenLeftMenu(CatalogueMenu opened)
     {
         rectContainMenuItem.Active = true;
+        HideMenuAction();
         foreach (var menu in leftMenus)
             menu.IsOpen = menu == opened;
 

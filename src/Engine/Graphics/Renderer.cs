@@ -12,7 +12,8 @@ public abstract class Renderer : Behaviour
     public short Order { get; set; }
     public BlendMode Blend { get; set; }
 
-    internal long SortKey => ((long)SortingLayer << 48) + ((long)Order << 32) + serial;
+    /// <summary>Of two renderers, the one with the greater key is drawn in front.</summary>
+    public long SortKey => ((long)SortingLayer << 48) + ((long)Order << 32) + serial;
 
     /// <summary>Whether any of it may lie within the world rectangle <paramref name="view"/>.</summary>
     protected internal virtual bool IsVisible(Rect view) => true;

@@ -46,6 +46,25 @@ public sealed class PointerTests : MapScenario
         Assert.InRange(gun.Velocity.X, 2.5f, 5);
     }
 
+    [Theory]
+    [InlineData("HandFront")]
+    [InlineData("ArmFront")]
+    [InlineData("FootFront")]
+    public void AHumanIsCarriedUnhurtByTheLimbThatShowsUnderThePointer(string limbName)
+    {
+        var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, Game.FloorY + 0.85f);
+        var limb = human.Node.Require<RigidBody>(limbName);
+        Game.Run(1);
+        var start = limb.Position;
+        Game.PressAt(limb.CenterOfMass);
+        Game.MovePointerTo(limb.CenterOfMass + new Vector2(0.8f, 1), 0.5);
+        Game.Run(1);
+
+        Assert.Same(limb.Node, Gameplay.holdingObject);
+        AssertNear(start + new Vector2(0.8f, 1), limb.Position, 0.06f);
+        Assert.False(human.IsDied());
+    }
+
     [Fact]
     public void ALostPointerLetsGoOfWhatItHolds()
     {

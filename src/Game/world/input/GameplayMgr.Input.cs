@@ -25,7 +25,14 @@ public sealed partial class GameplayMgr
 
     bool IsPaused => gameMgr.generalVariables.isPauseGame;
 
-    public static Hit? CheckCastObject(Vector2 position) => Physics.OverlapCircle(position, PickRadius, LayermaskConfig.maskCanSelect);
+    /// <summary>What the pointer picks at a point: the nearest thing in reach and, of several right under it, the one in front.</summary>
+    public static Hit? CheckCastObject(Vector2 position)
+    {
+        var hits = Physics.OverlapCircleAll(position, PickRadius, LayermaskConfig.maskCanSelect);
+        return hits is [var nearest, ..] ? hits.Where(hit => hit.Point == nearest.Point).MaxBy(DrawingOrder) : null;
+
+        static long DrawingOrder(Hit hit) => hit.Node.FindInChildren<SpriteRenderer>()?.SortKey ?? long.MinValue;
+    }
 
     public void StartCheckInputAction()
     {

@@ -29,6 +29,8 @@ public sealed class PopupRate : BaseUI
     static Template Layout() => Ui.Dialog("Enjoying Pellbrook?", 400,
             Ui.Label("stars", "★ ★ ★ ★ ★", 34).Tint(Theme.Accent),
             Ui.Paragraph("text", "A rating helps other players find the game. It opens in your browser."),
-            Ui.Row("buttons").With(Ui.Button("bt_later", "Later").Key(Key.Escape).Grow(), Ui.PrimaryButton("bt_rate", "Rate the game").Grow()))
+            Ui.Row("buttons").With(
+                Ui.Button("bt_later", "Later").Key(Key.Escape).Grow(),
+                Ui.PrimaryButton("bt_rate", "Rate the game").Grow()))
         .Add<PopupRate>();
 }

@@ -32,7 +32,7 @@ public sealed class LockItemController : Behaviour
         (idTarget, trTarget) = (id, target);
         txt_countdown.Node.Active = Game.gameDataMgr.GetDataItem(id).timeUnlock > 0;
         if (txt_countdown.Node.Active)
-            corouCountDown = TimeMgr.CheckCountDownItem(id, 1, left => txt_countdown.Text = TimeMgr.FormatCountdown(left), () => Unlock(id));
+            corouCountDown = TimeMgr.CheckCountDownItem(id, 1, ShowTimeLeft, () => Unlock(id));
     }
 
     protected override void OnCreate() => txt_countdown = Node.Require<WorldText>("txt_countdown");
@@ -66,6 +66,8 @@ public sealed class LockItemController : Behaviour
     }
 
     static void Unlock(ObjectID id) => Game.gameDataMgr.UnlockItem(id);
+
+    void ShowTimeLeft(float seconds) => txt_countdown.Text = TimeMgr.FormatCountdown(seconds);
 
     void OnUnlockItem(ObjectID id)
     {

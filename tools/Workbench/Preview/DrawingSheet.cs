@@ -3,7 +3,7 @@ namespace Pellbrook.Workbench;
 /// <summary>Pictures at one zoom in rows, each under its name and its size in pixels.</summary>
 sealed class DrawingSheet(bool showsMarks)
 {
-    const int MaxWidth = 1600, MaxHeight = 1300, Gap = 14, CaptionHeight = 18, CaptionLetterWidth = 7;
+    const int MaxWidth = 1600, MaxHeight = 1300, Gap = 14, CaptionHeight = 18, CaptionLetterWidth = 7, CaptionSize = 12;
     const float PixelsPerUnit = Sprite.StandardPixelsPerUnit;
 
     static readonly float[] Zooms = [10, 8, 6, 5, 4, 3, 2, 1];
@@ -44,7 +44,6 @@ sealed class DrawingSheet(bool showsMarks)
         var (corners, size) = Arrange(zoom);
         var list = new DrawList();
         list.Reset(size);
-        list.Background = Paper;
         foreach (var (entry, corner) in entries.Zip(corners))
         {
             var scale = new Vector2(zoom * PixelsPerUnit);
@@ -52,8 +51,12 @@ sealed class DrawingSheet(bool showsMarks)
             var pose = new Pose(top - Vector2.Round(new Vector2(entry.Area.Min.X, entry.Area.Max.Y) * scale), 0, scale);
             list.Fill(pose.Enclose(entry.Area), Card);
             entry.Draw(list, pose);
-            Console.WriteLine(entry.Caption);
+            var middle = top + new Vector2(entry.Caption.Length * CaptionLetterWidth, CaptionHeight) / 2;
+            new Node("caption") { Position = middle }.Add(new WorldText { Text = entry.Caption, FontSize = CaptionSize, Bold = false });
         }
+
+        // The captions are the only things in the world, and this camera sees it a unit to the pixel.
+        World.Current.Stage.Draw(list, new Node("camera") { Position = size / 2 }.Add(new Camera { HalfHeight = size.Y / 2, Background = Paper }));
         return Painter.Paint(list);
     }
 

@@ -62,14 +62,15 @@ sealed class SvgSource(string path, XElement root, Palette palette)
     /// <summary>Records some of its elements, each under its ancestors' styles, with the corner of an area at (0, 0).</summary>
     public SKPicture Record(IEnumerable<XElement> elements, Rect area, bool smooth)
     {
+        var content = Extract(root, [.. elements]);
         var document = new XElement(
             Svg + "svg",
             new XAttribute("width", area.Width),
             new XAttribute("height", area.Height),
             new XAttribute("viewBox", FormattableString.Invariant($"{area.Min.X} {area.Min.Y} {area.Width} {area.Height}")),
             new XAttribute("shape-rendering", smooth ? "geometricPrecision" : "crispEdges"),
-            root.Descendants().Where(element => element.Kind == "defs"),
-            Extract(root, [.. elements]));
+            new XElement("defs", DefinitionsFor(content)),
+            content);
         foreach (var element in document.Descendants())
             element.Name = Svg + element.Kind;
         foreach (var paint in NamedPaints(document))
@@ -105,6 +106,27 @@ sealed class SvgSource(string path, XElement root, Palette palette)
 
     static string ToHex(Color32 color) => $"#{color.R:x2}{color.G:x2}{color.B:x2}";
 
+    /// <summary>The ids that an element and all below it link to, as <c>#id</c> or <c>url(#id)</c>.</summary>
+    static IEnumerable<string> Links(XElement element) => element.DescendantsAndSelf().Attributes()
+        .Where(attribute => attribute.Name.LocalName == "href" || attribute.Value.StartsWith("url(", StringComparison.Ordinal))
+        .Select(link => link.Value[(link.Value.IndexOf('#') + 1)..].TrimEnd(')'));
+
+    /// <summary>Only those that are needed: parsing the others for every part would be most of the cost of painting.</summary>
+    IEnumerable<XElement> DefinitionsFor(XElement? content)
+    {
+        HashSet<XElement> needed = [];
+        Stack<string> wanted = new(content is null ? [] : Links(content));
+        while (wanted.TryPop(out string? id))
+        {
+            var definition = Find(id) ?? throw new FormatException($"It links to '#{id}', which is not there.");
+            foreach (string link in needed.Add(definition) ? Links(definition) : [])
+                wanted.Push(link);
+        }
+        return needed.Where(definition => !definition.Ancestors().Any(needed.Contains));
+    }
+
+    XElement? Find(string id) => root.Descendants().FirstOrDefault(element => element.Id == id);
+
     SvgSource Edited(Action<XElement> edit)
     {
         var copy = new XElement(root);
@@ -120,10 +142,6 @@ sealed class SvgSource(string path, XElement root, Palette palette)
         _ = ViewBox;
         foreach (var paint in NamedPaints(root))
             _ = palette[paint.Value];
-
-        var defined = root.Descendants().Where(element => element.Kind == "defs").Descendants().Select(element => $"#{element.Id}");
-        var wanted = root.Descendants().Attributes().Where(attribute => attribute.Name.LocalName == "href").Select(link => link.Value);
-        if (wanted.Except(defined).FirstOrDefault() is { } missing)
-            throw new FormatException($"It uses '{missing}', which is not in its defs.");
+        _ = DefinitionsFor(root);
     }
 }

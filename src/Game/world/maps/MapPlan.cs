@@ -37,9 +37,10 @@ sealed class MapPlan
         Bounds = new Rect(new Vector2(Room.Min.X - WallThickness, Bedrock), Room.Max + new Vector2(WallThickness, CeilingThickness));
 
         var drawn = Bounds.Grown(Overscan);
+        Land = [.. line.Zip(line.Skip(1), (from, to) => new Solid(from, to, drawn.Min.Y)).Where(solid => solid.Bounds.Width > 0)];
         Ground =
         [
-            .. line.Zip(line.Skip(1), (from, to) => new Solid(from, to, drawn.Min.Y)).Where(solid => solid.Bounds.Width > 0),
+            .. Land,
             .. ledges.Select(ledge => new Solid(new Rect(ledge.Left, Floor + ledge.Height - ledge.Thickness, ledge.Right - ledge.Left, ledge.Thickness))),
         ];
         Shell =
@@ -58,7 +59,10 @@ sealed class MapPlan
     /// <summary>What its colliders span.</summary>
     public Rect Bounds { get; }
 
-    /// <summary>What can be stood on.</summary>
+    /// <summary>What lies under the ground line, from left to right.</summary>
+    public Solid[] Land { get; }
+
+    /// <summary>What can be stood on: the land and the ledges.</summary>
     public Solid[] Ground { get; }
 
     /// <summary>The walls and the ceiling.</summary>
@@ -66,7 +70,8 @@ sealed class MapPlan
 
     public Template ToTemplate() => SceneryRenderer.Showing(Look)
         .Then(map => map.Add(new TerrainRenderer(new Terrain(this)) { SortingLayer = SortingLayerConfig.Layer_Default, Order = TerrainOrder }))
-        .Then(AddColliders);
+        .Then(AddColliders)
+        .Then(Liquids.Filling(this));
 
     void AddColliders(Node map)
     {

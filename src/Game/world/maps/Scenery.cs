@@ -41,6 +41,9 @@ sealed class Scenery
         }
     }
 
+    /// <summary>The view in which all layers line up as they do in the drawing.</summary>
+    public static Rect ViewAsDrawn => Rect.Around(Vector2.Zero, new Vector2(Period.X, 2 * DrawnForHalfHeight));
+
     public void Draw(DrawList list, Rect view)
     {
         // Clearing is the cheapest fill there is, so the plain upper sky is left to it.

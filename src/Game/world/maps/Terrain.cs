@@ -12,7 +12,10 @@ sealed class Terrain
     /// <summary>The ground is darkest this far below the floor line.</summary>
     const float ShadeDepth = 3;
 
-    static readonly Color DeepShade = Color.Hex(0x6f6c86), PitShade = Color.Hex(0x8c8aa0);
+    static readonly Color DeepShade = Color.Hex(0x6f6c86);
+
+    /// <summary>The far side of a pit is the same ground, seen faintly so that nobody takes it for something to stand on.</summary>
+    static readonly Color Haze = Color.Hex(0x8990a8), ThroughHaze = Color.White.WithAlpha(0.45f);
 
     readonly MapPlan plan;
     readonly Sprite surface, fill, wall;
@@ -26,13 +29,8 @@ sealed class Terrain
 
     public void Draw(DrawList list, Rect view)
     {
-        // The scenery ends at the floor line, so whatever is dug below it needs a far side.
-        foreach (var solid in plan.Ground)
-        {
-            float lowest = Math.Min(solid.TopLeft.Y, solid.TopRight.Y);
-            if (lowest < MapPlan.Floor)
-                DrawSurfaced(list, new Solid(new Rect(solid.TopLeft with { Y = lowest }, solid.TopRight with { Y = MapPlan.Floor })), view, PitShade);
-        }
+        foreach (var solid in plan.Land)
+            DrawFarSide(list, solid, view);
 
         // Edges go first, so that those between two solids are covered.
         DrawEdges(list, plan.Ground);
@@ -41,6 +39,18 @@ sealed class Terrain
             DrawSurfaced(list, solid, view, Color.White);
         foreach (var solid in plan.Shell)
             DrawTiles(list, wall, solid, view, 0, float.PositiveInfinity, Color.White);
+    }
+
+    /// <summary>The scenery ends at the floor line, so whatever is dug below it needs something behind it.</summary>
+    void DrawFarSide(DrawList list, Solid land, Rect view)
+    {
+        float lowest = Math.Min(land.TopLeft.Y, land.TopRight.Y);
+        if (lowest >= MapPlan.Floor)
+            return;
+
+        var pit = new Rect(land.TopLeft with { Y = lowest }, land.TopRight with { Y = MapPlan.Floor });
+        list.Fill(pit, Haze);
+        DrawSurfaced(list, new Solid(pit), view, ThroughHaze);
     }
 
     void DrawEdges(DrawList list, Solid[] solids)

@@ -66,6 +66,18 @@ public sealed class PointerTests : MapScenario
     }
 
     [Fact]
+    public void AFootDraggedAlongWithThePointerInTheFloorIsNotGroundOff()
+    {
+        var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, Game.FloorY + 0.85f);
+        var foot = human.Node.Require<RigidBody>("FootFront");
+        Game.Run(1);
+        Game.DragAt(foot.CenterOfMass, new Vector2(1.2f, Game.FloorY - 0.2f), 1.5);
+
+        Assert.InRange(foot.Position.X, 0.9f, 1.3f);
+        Assert.Equal(13, human.Node.AllInChildren<HingeJoint>().Count);
+    }
+
+    [Fact]
     public void ALostPointerLetsGoOfWhatItHolds()
     {
         var gun = Game.Spawn(ObjectID.Pistol, Air);

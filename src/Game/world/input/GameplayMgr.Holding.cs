@@ -7,6 +7,9 @@ public sealed partial class GameplayMgr
     const float HoldForce = 100_000;
     const float HoldCorrection = 0.2f;
 
+    /// <summary>A held object this near the ground has reached it.</summary>
+    const float GroundReach = 0.03f;
+
     RigidBody rigiTarget = null!;
     RelativeJoint? relativeJointHoldObject;
 
@@ -44,7 +47,10 @@ public sealed partial class GameplayMgr
 
     void DragHeldObject(Gesture press)
     {
-        if (!Follow(rigiTarget.Node, press.worldTouchPos) || press.Picked is not { } held)
+        bool moved = Follow(rigiTarget.Node, press.worldTouchPos);
+        if (relativeJointHoldObject.Exists() && !Time.IsFrozen)
+            EaseOffGround(relativeJointHoldObject, press.hitResult!.Value.Collider);
+        if (!moved || press.Picked is not { } held)
             return;
 
         // While time stands still the joint does nothing, so the object itself is moved.
@@ -59,6 +65,23 @@ public sealed partial class GameplayMgr
 
         if (IsUsing(ToolBuildingModeType.Move))
             held.Find<IObjectBuilding>()?.MovingObject();
+    }
+
+    /// <summary>
+    /// Keeps the joint, which is far stronger than any limb, from grinding what it holds into the ground that this has
+    /// reached. Whatever is swung at the ground from farther off still hits it at full speed.
+    /// </summary>
+    void EaseOffGround(RelativeJoint hold, Collider held)
+    {
+        if (held is not { IsLive: true, Bounds: var bounds }
+            || Physics.OverlapCircle(bounds.Center, bounds.Size.Length() / 2 + GroundReach, LayermaskConfig.maskGround) is not { } ground)
+            return;
+
+        var outward = (bounds.Center - ground.Point).Normalized();
+        float gap = Vector2.Dot(bounds.Center - ground.Point, outward) - Vector2.Dot(bounds.Size / 2, Vector2.Abs(outward));
+        float pull = -Vector2.Dot(rigiTarget.Position + hold.LinearOffset - hold.Node.Position, outward);
+        if (gap < GroundReach)
+            rigiTarget.Node.Position += outward * Math.Max(0, pull - Math.Max(0, gap));
     }
 
     void DestroyHoldJoint()

@@ -7,6 +7,7 @@ static class Program
         using var log = new SessionLog(DesktopPlatform.DataFolder);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Report(crash.ExceptionObject, log);
 
+        WarmUp.Start(log);
         using var window = GameWindow.Open();
         try
         {

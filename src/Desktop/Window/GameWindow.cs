@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable
 
     unsafe GameWindow(ConfigFlags flags)
     {
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
         Raylib.SetConfigFlags(flags);

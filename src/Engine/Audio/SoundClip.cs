@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Pellbrook.Engine;
 
-/// <summary>A finished mono sound, shared by every world. It is rendered when first heard, so a headless run never pays for it.</summary>
+/// <summary>A finished mono sound, shared by every world. It is rendered when first heard: never in a headless run.</summary>
 public sealed class SoundClip
 {
     public const int SampleRate = 44100;

@@ -15,21 +15,26 @@ public abstract partial record Synth(float Seconds)
     public static Synth Crackle(float seconds, float clicksPerSecond) => new Hiss(seconds, clicksPerSecond);
 
     /// <summary>A pure tone. Like every frequency here, it glides to <paramref name="toHertz"/> when that is given.</summary>
-    public static Synth Sine(float seconds, float hertz, float? toHertz = null) => new Tone(seconds, Waveform.Sine, new(hertz, toHertz));
+    public static Synth Sine(float seconds, float hertz, float? toHertz = null) =>
+        new Tone(seconds, Waveform.Sine, new(hertz, toHertz));
 
-    public static Synth Square(float seconds, float hertz, float? toHertz = null) => new Tone(seconds, Waveform.Square, new(hertz, toHertz));
+    public static Synth Square(float seconds, float hertz, float? toHertz = null) =>
+        new Tone(seconds, Waveform.Square, new(hertz, toHertz));
 
-    public static Synth Saw(float seconds, float hertz, float? toHertz = null) => new Tone(seconds, Waveform.Saw, new(hertz, toHertz));
+    public static Synth Saw(float seconds, float hertz, float? toHertz = null) =>
+        new Tone(seconds, Waveform.Saw, new(hertz, toHertz));
 
     /// <summary>A struck bar of metal or glass: overtones that are out of tune and die sooner the higher they are.</summary>
     public static Synth Ring(float seconds, float hertz) =>
-        Sine(seconds, hertz).Decay() + Sine(seconds * 0.6f, hertz * 2.76f).Decay() * 0.6f + Sine(seconds * 0.3f, hertz * 5.4f).Decay() * 0.4f;
+        Sine(seconds, hertz).Decay()
+        + Sine(seconds * 0.6f, hertz * 2.76f).Decay() * 0.6f
+        + Sine(seconds * 0.3f, hertz * 5.4f).Decay() * 0.4f;
 
     public static Synth operator +(Synth first, Synth second) => new Mix(first, second);
 
     public static Synth operator *(Synth sound, float level) => new Gain(sound, level);
 
-    /// <summary>Dies away to nothing over its length; the higher <paramref name="sharpness"/>, the more of that happens early.</summary>
+    /// <summary>Dies away to nothing over its length; the higher <paramref name="sharpness"/>, the sooner it is faint.</summary>
     public Synth Decay(float sharpness = 5) => new Fall(this, sharpness);
 
     /// <summary>Swells from nothing during its first <paramref name="seconds"/>.</summary>

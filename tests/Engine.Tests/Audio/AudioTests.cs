@@ -12,7 +12,8 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void AClipPeaksAtItsLevelHoweverLoudItsLayersAndIsMadeOnce()
     {
-        static SoundClip Bang() => (Synth.Noise(0.3f).BandPass(30000, 50, resonance: 9) * 5 + Synth.Ring(0.2f, 900).Echo(0.1f, 0.9f)).ToClip(0.7f);
+        static SoundClip Bang() =>
+            (Synth.Noise(0.3f).BandPass(30000, 50, resonance: 9) * 5 + Synth.Ring(0.2f, 900).Echo(0.1f, 0.9f)).ToClip(0.7f);
 
         float[] samples = Bang().Samples.ToArray();
         Assert.Equal(0.7f, samples.Max(MathF.Abs), 0.001f);

@@ -128,6 +128,19 @@ public sealed class GunTests : IDisposable
     }
 
     [Theory, MemberData(nameof(Guns))]
+    public void AShellClearsTheGunAndIsGoneOnceItLands(ObjectID id)
+    {
+        game.EnterMap();
+        var gun = Pinned(id);
+        gun.Active();
+        game.Run(0.2);
+        Assert.Equal(gun.isSpawnShellBullet, Scene.All<ShellsCasingController>().Count == 1);
+
+        game.Run(1);
+        Assert.Empty(Scene.All<ShellsCasingController>());
+    }
+
+    [Theory, MemberData(nameof(Guns))]
     public void InAHumansHandItKillsTheEnemyAheadAndNeitherHarmsNorFellsItsHolder(ObjectID id)
     {
         game.EnterMap();

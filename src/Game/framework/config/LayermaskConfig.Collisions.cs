@@ -9,6 +9,7 @@ public static partial class LayermaskConfig
         foreach (int body in bodies)
             layers.Separate(body, LayerMask.Of(body));
 
+        layers.Separate(Layer_Shell, LayerMask.Of(Layer_Shell));
         layers.Separate(Layer_NoTrigger, LayerMask.All);
         layers.Separate(Layer_TriggerGround, ~maskGround);
     }

@@ -31,6 +31,9 @@ public static partial class LayermaskConfig
     /// <summary>A human layer that is never handed out.</summary>
     public const int Layer_Human13 = Layer_Human + HumanLayerCount;
 
+    /// <summary>Spent shells, which pass through each other and stop no shot.</summary>
+    public const int Layer_Shell = Layer_Human13 + 1;
+
     const int HumanLayerCount = 13;
 
     /// <summary>Each human on the map holds one of these, so that its limbs pass through each other and hit everybody else.</summary>
@@ -51,6 +54,9 @@ public static partial class LayermaskConfig
     public static readonly LayerMask maskGround = LayerMask.Of(Layer_Ground);
     public static readonly LayerMask maskHuman = LayerMask.Of(Layer_Human);
     public static readonly LayerMask maskHumanAndWeapon = LayerMask.Of([.. HumanLayers, .. layerTeamHuman, Layer_Weapon]);
+
+    /// <summary>What the ray of a projectile or a beam can meet.</summary>
+    public static readonly LayerMask maskShot = LayerMask.All.Without(Layer_Shell);
 
     /// <summary>What the pointer picks, and what blasts and most weapons hit.</summary>
     public static readonly LayerMask maskCanSelect =

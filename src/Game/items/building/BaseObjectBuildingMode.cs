@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>An item that can be built with: let go near another in building mode, it snaps corner to corner and is welded on.</summary>
+/// <summary>A building piece: let go near another in building mode, it snaps corner to corner and is welded on.</summary>
 public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
 {
     const string CornerContainer = "containCornerPoint";
@@ -89,7 +89,8 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
         }));
     }
 
-    public virtual void RemoveJointsConnectOutGroupSelect() => RemoveWelds(static weld => !Selection.Contains(weld.ConnectedBody!.Node));
+    public virtual void RemoveJointsConnectOutGroupSelect() =>
+        RemoveWelds(static weld => !Selection.Contains(weld.ConnectedBody!.Node));
 
     public virtual void RemoveAllJointBuilding() => RemoveWelds(static _ => true);
 

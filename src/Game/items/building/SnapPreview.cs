@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>A line from each moving corner to the nearest corner around it. The shortest is green: that is where it will snap.</summary>
+/// <summary>A line from each moving corner to the nearest corner around it. The shortest, in green, is the snap.</summary>
 sealed class SnapPreview
 {
     readonly List<Node> lineConnectPreview = [];
@@ -38,7 +38,11 @@ sealed class SnapPreview
     }
 
     static List<Corner> CornersOf(IEnumerable<Node> pieces) =>
-        [.. pieces.SelectMany(piece => piece.Find<IObjectBuilding>()?.GetListCornerPoints() ?? [], (piece, point) => new Corner(piece, point))];
+    [
+        .. from piece in pieces
+           from point in piece.Find<IObjectBuilding>()?.GetListCornerPoints() ?? []
+           select new Corner(piece, point),
+    ];
 
     static Corner GetNearestPoint(Corner origin, List<Corner> corners) =>
         corners.MinBy(corner => corner.Point.Position.DistanceTo(origin.Point.Position));

@@ -18,7 +18,7 @@ public sealed class Barrel(Node gun)
 
     public void Flash() => particleMuzzle?.Play();
 
-    /// <summary>Takes a projectile from the pool at the muzzle, turned <paramref name="stray"/> degrees off it, and does not start it.</summary>
+    /// <summary>Puts a pooled projectile at the muzzle, <paramref name="stray"/> degrees off it, without starting it.</summary>
     public Node Load(PrefabName projectile, float stray = 0) => SimplePool.Spawn(projectile, Position, Direction.Angle() + stray);
 
     /// <summary>Loads a projectile and starts it, at the gun's size and sparing the gun.</summary>

@@ -7,7 +7,7 @@ public static class GunRecipes
 
     /// <summary>
     /// A gun drawn along +x. Its drawing marks "pointSpawnBullet", clear of its colliders, "MuzzleParticle" and the grips;
-    /// it throws shells if it also marks "pointSpawnShells".
+    /// it throws shells if it also marks "pointSpawnShells", 4 pixels above its colliders, since a shell ends at its first touch.
     /// </summary>
     /// <param name="id">Its row.</param>
     /// <param name="drawing">Its drawing's path.</param>
@@ -17,9 +17,10 @@ public static class GunRecipes
         Gun<T>(id, drawing, shot, Fx.Muzzle(flash));
 
     /// <summary>The same with a muzzle effect of its own, or none.</summary>
-    public static Template Gun<T>(ObjectID id, string drawing, SoundClip shot, Template? muzzle = null) where T : BaseGunController, new()
+    public static Template Gun<T>(ObjectID id, string drawing, SoundClip shot, Template? muzzle = null)
+        where T : BaseGunController, new()
     {
-        var gun = Item<T>(id, drawing, gun => gun.isSpawnShellBullet = gun.Node.FindDescendant("pointSpawnShells") is not null)
+        var gun = Item<T>(id, drawing, item => item.isSpawnShellBullet = item.Node.FindDescendant("pointSpawnShells") is not null)
             .WithSound(shot, pitchSpread: ShotPitchSpread);
         return muzzle is null ? gun : gun.At("MuzzleParticle", point => point.Then(muzzle));
     }

@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>The loop behind a held trigger. It runs on real time; the gun's cooldown, on game time, decides which pulls shoot.</summary>
+/// <summary>The loop behind a held trigger. It runs on real time; the gun's cooldown decides which pulls shoot.</summary>
 public static class HoldToFire
 {
     /// <summary>Calls <paramref name="pullTrigger"/> as it starts and then once an interval, until it is killed.</summary>

@@ -8,7 +8,7 @@ public sealed class ShellsCasingController : Behaviour
     /// <summary>A shell from a part of the drawing "bullets/shells", in a material of the palette.</summary>
     public static Template Shell(string part, string material = "gold") =>
         Template.FromDrawing($"bullets/shells,{part}", drawing => drawing.Swap("gold", material)).InFrontOfCharacters()
-            .Add<RigidBody>(body => body.Mass = Mass).Add<ShellsCasingController>();
+            .OnLayer(LayermaskConfig.Layer_Shell).Add<RigidBody>(body => body.Mass = Mass).Add<ShellsCasingController>();
 
     protected override void OnEnable() => GameMgr.instance.gameEvents.onResetGame += Despawn;
 

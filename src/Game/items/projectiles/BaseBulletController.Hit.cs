@@ -43,9 +43,11 @@ public partial class BaseBulletController
         callBackBulletTrigger?.Invoke(hit);
     }
 
-    protected static void Harm(Hit hit, float amount) => hit.Node.Find<IDamage>()?.TakeDamage(amount, hit.Point, SourceTakeDamage.Bullet);
+    protected static void Harm(Hit hit, float amount) =>
+        hit.Node.Find<IDamage>()?.TakeDamage(amount, hit.Point, SourceTakeDamage.Bullet);
 
-    protected static void Wound(Hit hit) => hit.Node.Find<IEffectHuman>()?.BleedingEffect(hit.Point, WoundRadius, WoundHardness);
+    protected static void Wound(Hit hit) =>
+        hit.Node.Find<IEffectHuman>()?.BleedingEffect(hit.Point, WoundRadius, WoundHardness);
 
     void ShowHit(Hit hit)
     {

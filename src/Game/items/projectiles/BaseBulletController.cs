@@ -87,7 +87,7 @@ public partial class BaseBulletController : BaseObjectController, IBullet
     {
         // Speed grows with size, so the ray must too: were it shorter than the next step, a thin limb could fall between two.
         float lookAhead = MathF.Max(distanceRaycast, Speed * Time.RealDelta);
-        if (Physics.Raycast(Node.Position, Node.Right, lookAhead) is not { } hit)
+        if (Physics.Raycast(Node.Position, Node.Right, lookAhead, LayermaskConfig.maskShot) is not { } hit)
             return;
 
         if (hit.Collider.Node.Layer == LayermaskConfig.Layer_Water)

@@ -24,7 +24,8 @@ public partial class GameHost
     public Node Spawn(ObjectID id, Vector2 position, bool flipped = false) => Gameplay.PlaceItem(id, position, flipped);
 
     /// <inheritdoc cref="Spawn(ObjectID, Vector2, bool)"/>
-    public T Spawn<T>(ObjectID id, float x, float y, bool flipped = false) where T : class => Spawn(id, new Vector2(x, y), flipped).Get<T>();
+    public T Spawn<T>(ObjectID id, float x, float y, bool flipped = false) where T : class =>
+        Spawn(id, new Vector2(x, y), flipped).Get<T>();
 
     /// <summary>Chooses an item without going through the catalogue's widgets.</summary>
     public void Choose(ObjectID id) => Gameplay.ClickItem(Game.gameDataMgr.GetCategoryWeapon(id), id);

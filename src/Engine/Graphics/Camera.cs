@@ -49,8 +49,12 @@ public sealed class Camera : Component
     }
 
     /// <summary>The view to draw. The zoom is blended between frames as the position is, or the two would drift apart.</summary>
-    internal Rect DrawnView(Vector2 pixels, float frameProgress) => ViewAround(
-        Node.DrawPose.Position, zoomedInFrame == Time.Frame ? float.Lerp(earlierHalfHeight, HalfHeight, frameProgress) : HalfHeight, pixels);
+    internal Rect DrawnView(Vector2 pixels, float frameProgress)
+    {
+        float halfHeight = zoomedInFrame == Time.Frame ? float.Lerp(earlierHalfHeight, HalfHeight, frameProgress) : HalfHeight;
+        return ViewAround(Node.DrawPose.Position, halfHeight, pixels);
+    }
 
-    static Rect ViewAround(Vector2 center, float halfHeight, Vector2 pixels) => Rect.Around(center, pixels * (2 * halfHeight / pixels.Y));
+    static Rect ViewAround(Vector2 center, float halfHeight, Vector2 pixels) =>
+        Rect.Around(center, pixels * (2 * halfHeight / pixels.Y));
 }

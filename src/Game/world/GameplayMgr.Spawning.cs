@@ -25,9 +25,8 @@ public sealed partial class GameplayMgr
     /// <summary>Places the current choice as a tap does, if there is room for it there.</summary>
     public void SpawnItemAtPos(Vector2 position)
     {
-        if (categorySelected is CategoryItemType.Power or CategoryItemType.Tool || (itemSelected == ObjectID.None && saveFileIdSelected == ""))
-            return;
-        if (Hud?.IsShowingMenuAction() ?? false)
+        bool hasChoice = itemSelected != ObjectID.None || saveFileIdSelected != "";
+        if (!hasChoice || !IsPlaceable(categorySelected) || Hud?.IsShowingMenuAction() == true)
             return;
 
         TimeMgr.lastTimeClickItemOrAction = Time.Now;
@@ -54,13 +53,16 @@ public sealed partial class GameplayMgr
     /// <summary>Puts an item on the map, ready for play and registered, without any of the checks of a tap.</summary>
     public Node PlaceItem(ObjectID id, Vector2 position, bool flipped = false)
     {
-        var placed = gameMgr.prefabMgr.GetPrefab(id).Instantiate(position, Data.GetDataItem(id).rotationSpawnZ);
+        var placed = Prefab(id).Instantiate(position, Data.GetDataItem(id).rotationSpawnZ);
         placed.Find<ILiveObject>()?.SetInitLayer(HumanLayers.Next);
         if (flipped)
             placed.Find<IBaseActionObject>()?.Flip();
         Settle(placed, id);
         return placed;
     }
+
+    /// <summary>Powers and tools are used with the pointer, not put down.</summary>
+    static bool IsPlaceable(CategoryItemType category) => category is not (CategoryItemType.Power or CategoryItemType.Tool);
 
     /// <summary>Liquid counts as free even where it lies in the ground.</summary>
     static bool IsFree(Vector2 point) =>

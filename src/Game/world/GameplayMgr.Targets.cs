@@ -17,7 +17,8 @@ public sealed partial class GameplayMgr
 
     /// <summary>The nearest living human, or else the nearest dead one.</summary>
     public Node? FindNearestHuman(Node trTarget, float radius) =>
-        FindNearest(trTarget, radius, new Wanted { Human = true, Alive = true }) ?? FindNearest(trTarget, radius, new Wanted { Human = true });
+        FindNearest(trTarget, radius, new Wanted { Human = true, Alive = true })
+        ?? FindNearest(trTarget, radius, new Wanted { Human = true });
 
     public bool IsLiveObjectInFront(Node trTarget, float radius, Node? excludeObj, TeamLivingType originTeam) =>
         FindNearest(trTarget, radius, new Wanted { Not = excludeObj, Alive = true, InFront = true, EnemyOf = originTeam }) is not null;

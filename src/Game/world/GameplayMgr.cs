@@ -26,7 +26,7 @@ public sealed partial class GameplayMgr : Behaviour
     public void EnterGame(int indexMap)
     {
         ResetGame();
-        goMap = SimplePool.Spawn(gameMgr.prefabMgr.GetPrefab((MapName)indexMap));
+        goMap = SimplePool.Spawn(Prefab((MapName)indexMap));
         MeasureMap(goMap);
         if (GeneralVariables.modePlay == ModePlayType.Sandbox)
             StartCheckInputAction();
@@ -68,8 +68,8 @@ public sealed partial class GameplayMgr : Behaviour
         gameMgr.gameplayMgr = this;
         trContainMultilObject = new Node("containMultil");
         rigiTarget = CreateTargetBody();
-        rectangeMultilSelect = gameMgr.prefabMgr.GetPrefab(PrefabName.RectangeMultilSelect).Instantiate().Get<RectMultilSelectController>();
-        trLineRotateMultilpleObject = gameMgr.prefabMgr.GetPrefab(PrefabName.LineConnectBuilding).Inactive().Instantiate();
+        rectangeMultilSelect = Prefab(PrefabName.RectangeMultilSelect).Instantiate().Get<RectMultilSelectController>();
+        trLineRotateMultilpleObject = Prefab(PrefabName.LineConnectBuilding).Inactive().Instantiate();
     }
 
     protected override void OnEnable()
@@ -85,4 +85,6 @@ public sealed partial class GameplayMgr : Behaviour
         Events.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
         Events.onSwitchBuildingMode -= OnSwitchBuildingModeHandle;
     }
+
+    Template Prefab(Enum id) => gameMgr.prefabMgr.GetPrefab(id);
 }

@@ -49,7 +49,8 @@ public sealed partial class GameDataMgr
         DataTable.Read<DataItemDrop>("dataItemDropSurvivor").ToDictionary(row => row.itemType);
 
     public IReadOnlyDictionary<CategoryItemType, IReadOnlyList<ActionObjectType>> dictActionOfCategoryItem => GameConfig.MenuActions;
-    public IReadOnlyDictionary<CategoryItemType, IReadOnlyList<ActionObjectType>> dictMiniActionOfCategoryItem => GameConfig.MiniActions;
+    public IReadOnlyDictionary<CategoryItemType, IReadOnlyList<ActionObjectType>> dictMiniActionOfCategoryItem =>
+        GameConfig.MiniActions;
 
     public List<DataMobFile> dataMob { get; } = [.. ModFile.ReadAll()];
 
@@ -67,7 +68,8 @@ public sealed partial class GameDataMgr
     public List<ObjectID> GetWeaponsGroup(CategoryItemType category) =>
         [.. dataWeapons.Where(row => row.groupType == category).Select(row => row.id)];
 
-    public CategoryItemType GetCategoryWeapon(ObjectID id) => dictDataWeapons.GetValueOrDefault(id)?.groupType ?? CategoryItemType.FireArm;
+    public CategoryItemType GetCategoryWeapon(ObjectID id) =>
+        dictDataWeapons.GetValueOrDefault(id)?.groupType ?? CategoryItemType.FireArm;
 
     public DataAction GetDataActionItem(ActionObjectType action) => dictDataActions[action];
 

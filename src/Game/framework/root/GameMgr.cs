@@ -4,7 +4,6 @@ namespace QeltFramework;
 public sealed partial class GameMgr : Behaviour
 {
     public static GameMgr instance => World.Local<Slot>().Root ?? throw new InvalidOperationException("The game has not booted.");
-
     public Node gameplayObject { get; private set; } = null!;
     public Camera mainCamera { get; private set; } = null!;
 
@@ -12,31 +11,18 @@ public sealed partial class GameMgr : Behaviour
     public Camera captureCamera { get; private set; } = null!;
 
     public GeneralVariables generalVariables { get; private set; } = null!;
-
     public PopupMgr popupMgr { get; private set; } = null!;
-
     public AudioMgr audioMgr { get; private set; } = null!;
-
     public PrefabsMgr prefabMgr { get; private set; } = null!;
-
     public SceneMgr sceneMgr { get; private set; } = null!;
-
     public GameEvents gameEvents { get; private set; } = null!;
-
     public AdsMgr adsMgr { get; private set; } = null!;
-
     public GameDataMgr gameDataMgr { get; private set; } = null!;
-
     public UIMgr uiMgr { get; private set; } = null!;
-
     public RemoteConfigMgr remoteConfigMgr { get; private set; } = null!;
-
     public GDPRMgr gdprMgr { get; private set; } = null!;
-
     public NotificationMgr notificationMgr { get; private set; } = null!;
-
     public InAppReviewMgr inAppReviewMgr { get; private set; } = null!;
-
     public SpriteMgr spriteMgr { get; } = new();
 
     /// <summary>Puts itself here when <see cref="gameplayObject"/> is switched on.</summary>
@@ -61,29 +47,17 @@ public sealed partial class GameMgr : Behaviour
     void CreateManagers()
     {
         generalVariables = new GeneralVariables();
-
         popupMgr = new PopupMgr(this);
-
         audioMgr = new AudioMgr();
-
         prefabMgr = new PrefabsMgr(this);
-
         sceneMgr = new SceneMgr(this);
-
         gameEvents = new GameEvents(this);
-
         adsMgr = new AdsMgr(this);
-
         gameDataMgr = new GameDataMgr(this);
-
         uiMgr = new UIMgr();
-
         remoteConfigMgr = new RemoteConfigMgr();
-
         gdprMgr = new GDPRMgr(this);
-
         notificationMgr = new NotificationMgr(this);
-
         inAppReviewMgr = new InAppReviewMgr(this);
     }
 

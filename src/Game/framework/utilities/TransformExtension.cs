@@ -13,21 +13,12 @@ public static class TransformExtension
     public static void ChangePosition(this Node origin, float newX = float.NaN, float newY = float.NaN) =>
         origin.Position = origin.Position.ChangeMember(newX, newY);
 
-    public static void ChangeLocalPosition(this Node origin, float newX = float.NaN, float newY = float.NaN) =>
-        origin.LocalPosition = origin.LocalPosition.ChangeMember(newX, newY);
-
     public static void ChangeLocalScale(this Node origin, float newX = float.NaN, float newY = float.NaN) =>
         origin.LocalScale = origin.LocalScale.ChangeMember(newX, newY);
 
     public static void LookAtPivotX(this Node origin, Vector2 target) => origin.Right = (target - origin.Position).Normalized();
 
     public static void LookAtPivotY(this Node origin, Vector2 target) => origin.Up = (target - origin.Position).Normalized();
-
-    public static void ClearChilds(this Node origin)
-    {
-        foreach (var child in origin.Children.Reverse())
-            child.Destroy();
-    }
 
     /// <summary>Puts the node and all below it, active or not, on a physics layer.</summary>
     public static void ChangeLayerChilds(this Node origin, int layer)

@@ -21,7 +21,8 @@ public static partial class UltilsFuntion
     {
         var shape = spriteOrigin.Texture;
         Color32 fill = colorResult;
-        return new Sprite(Paint(shape.Width, shape.Height, (x, y) => shape[x, y].A > 0 ? fill : default), spriteOrigin.Pivot, pixelPerUnit);
+        var silhouette = Paint(shape.Width, shape.Height, (x, y) => shape[x, y].A > 0 ? fill : default);
+        return new Sprite(silhouette, spriteOrigin.Pivot, pixelPerUnit);
     }
 
     /// <summary>

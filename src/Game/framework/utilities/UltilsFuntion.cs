@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace QeltFramework;
 
 /// <summary>Small stateless helpers that the whole game uses.</summary>
@@ -26,9 +24,6 @@ public static partial class UltilsFuntion
     /// <summary>The members that a list names, in order; a piece that names none is skipped.</summary>
     public static List<T> ParseEnumList<T>(string names, char separator) where T : struct, Enum =>
         [.. names.Split(separator).Where(name => TryParseEnum<T>(name, out _)).Select(ParseEnum<T>)];
-
-    public static List<T> ParseList<T>(string? text, char separator) where T : IParsable<T> =>
-        string.IsNullOrEmpty(text) ? [] : [.. text.Split(separator).Select(piece => T.Parse(piece, CultureInfo.InvariantCulture))];
 
     public static void ShuffleList<T>(IList<T> list)
     {
@@ -75,7 +70,7 @@ public static partial class UltilsFuntion
     public static Rect GetBoundListObjects(IEnumerable<Node> objects) =>
         objects.Select(node => new Rect(node.Position, node.Position)).Aggregate((bounds, point) => bounds.Including(point));
 
-    /// <summary>The names from the topmost ancestor down, such as <c>Root/Arm/Sword</c>: how saved objects refer to each other.</summary>
+    /// <summary>The names from the topmost ancestor down, such as <c>Root/Arm/Sword</c>: how saves refer to objects.</summary>
     public static string GetChildHierachyPath(Node target) =>
         target.Parent is { } parent ? $"{GetChildHierachyPath(parent)}/{target.Name}" : target.Name;
 }

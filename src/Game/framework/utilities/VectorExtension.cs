@@ -6,8 +6,4 @@ public static class VectorExtension
     /// <summary>An axis that is left out stays as it is.</summary>
     public static Vector2 ChangeMember(this Vector2 origin, float newX = float.NaN, float newY = float.NaN) =>
         new(float.IsNaN(newX) ? origin.X : newX, float.IsNaN(newY) ? origin.Y : newY);
-
-    /// <summary>Stretched to at least that length, if it has a direction.</summary>
-    public static Vector2 ClaimMinMagnitude(this Vector2 origin, float minMagnitude) =>
-        origin.Length() < minMagnitude ? origin.Normalized() * minMagnitude : origin;
 }

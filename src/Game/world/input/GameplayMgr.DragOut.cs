@@ -11,7 +11,7 @@ public sealed partial class GameplayMgr
     /// <summary>A button of the catalogue reports the press that is beginning on it.</summary>
     public void OnPointerDownItem(ObjectID id)
     {
-        if (corouInputAction is { IsRunning: true } && Data.GetCategoryWeapon(id) is not (CategoryItemType.Power or CategoryItemType.Tool))
+        if (corouInputAction is { IsRunning: true } && IsPlaceable(Data.GetCategoryWeapon(id)))
             (objectID, resultPointerDown) = (id, HandPointerDownResult.ItemUI);
     }
 
@@ -38,7 +38,7 @@ public sealed partial class GameplayMgr
             return;
         }
 
-        var item = press.objectDrag = gameMgr.prefabMgr.GetPrefab(objectID).Instantiate(press.worldTouchPos);
+        var item = press.objectDrag = Prefab(objectID).Instantiate(press.worldTouchPos);
         item.Find<ILiveObject>()?.SetInitLayer(HumanLayers.Next);
         if (item.TryGet(out HumanController? human))
             human.BeginDrag();

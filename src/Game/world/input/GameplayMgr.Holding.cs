@@ -48,8 +48,8 @@ public sealed partial class GameplayMgr
     void DragHeldObject(Gesture press)
     {
         bool moved = Follow(rigiTarget.Node, press.worldTouchPos);
-        if (relativeJointHoldObject.Exists() && !Time.IsFrozen)
-            EaseOffGround(relativeJointHoldObject, press.hitResult!.Value.Collider);
+        if (relativeJointHoldObject.Exists() && !Time.IsFrozen && press.hitResult?.Collider is { IsLive: true } collider)
+            EaseOffGround(relativeJointHoldObject, collider);
         if (!moved || press.Picked is not { } held)
             return;
 
@@ -73,8 +73,9 @@ public sealed partial class GameplayMgr
     /// </summary>
     void EaseOffGround(RelativeJoint hold, Collider held)
     {
-        if (held is not { IsLive: true, Bounds: var bounds }
-            || Physics.OverlapCircle(bounds.Center, bounds.Size.Length() / 2 + GroundReach, LayermaskConfig.maskGround) is not { } ground)
+        var bounds = held.Bounds;
+        float reach = bounds.Size.Length() / 2 + GroundReach;
+        if (Physics.OverlapCircle(bounds.Center, reach, LayermaskConfig.maskGround) is not { } ground)
             return;
 
         var outward = (bounds.Center - ground.Point).Normalized();

@@ -25,7 +25,7 @@ public sealed partial class GameplayMgr
 
     bool IsPaused => gameMgr.generalVariables.isPauseGame;
 
-    /// <summary>What the pointer picks at a point: the nearest thing in reach and, of several right under it, the one in front.</summary>
+    /// <summary>What the pointer picks: the nearest thing in reach and, of several right under it, the one in front.</summary>
     public static Hit? CheckCastObject(Vector2 position)
     {
         var hits = Physics.OverlapCircleAll(position, PickRadius, LayermaskConfig.maskCanSelect);

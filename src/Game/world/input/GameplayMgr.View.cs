@@ -25,7 +25,8 @@ public sealed partial class GameplayMgr
             return;
 
         var view = mainCam.Node;
-        view.Position = Vector2.Lerp(view.Position, WithinMap(view.Position + press.startTouchDown - press.worldTouchPos), FollowFactor);
+        var goal = WithinMap(view.Position + press.startTouchDown - press.worldTouchPos);
+        view.Position = Vector2.Lerp(view.Position, goal, FollowFactor);
     }
 
     void ZoomByWheel()
@@ -39,7 +40,8 @@ public sealed partial class GameplayMgr
 
         pendingZoom -= notches;
         var underPointer = mainCam.ScreenToWorld(Input.Pointer);
-        mainCam.HalfHeight = Math.Clamp(mainCam.HalfHeight / MathF.Pow(ZoomPerNotch, notches), GameConfig.MinZoomCamera, GameConfig.MaxZoomCamera);
+        float zoomed = mainCam.HalfHeight / MathF.Pow(ZoomPerNotch, notches);
+        mainCam.HalfHeight = Math.Clamp(zoomed, GameConfig.MinZoomCamera, GameConfig.MaxZoomCamera);
         if (!isCamFollowingObject)
             mainCam.Node.Position = WithinMap(mainCam.Node.Position + underPointer - mainCam.ScreenToWorld(Input.Pointer));
     }

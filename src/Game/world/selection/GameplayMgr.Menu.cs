@@ -30,7 +30,7 @@ public sealed partial class GameplayMgr
     /// <summary>Opens the menu of the selection's leader, unless something in it is locked.</summary>
     public void ShowMenuActionMultilObject()
     {
-        List<IGeneralObject> items = [.. multilObjectSelected.Select(selected => selected.Find<IGeneralObject>()).OfType<IGeneralObject>()];
+        var items = Selection.Select(selected => selected.Find<IGeneralObject>()).OfType<IGeneralObject>().ToList();
         if (items.Exists(item => Data.IsItemLockedByAds(item.GetObjectId())))
             return;
 
@@ -60,7 +60,8 @@ public sealed partial class GameplayMgr
     void OpenMenu(IGeneralObject leader, List<IGeneralObject> items)
     {
         var category = leader.GetCategoryItem();
-        var hideLists = items.Where(item => item.GetCategoryItem() == category).Select(item => Data.GetDataItem(item.GetObjectId()).hideActions);
+        var hideLists = items.Where(item => item.GetCategoryItem() == category)
+            .Select(item => Data.GetDataItem(item.GetObjectId()).hideActions);
         Hud?.ShowMenuAction(category);
         Hud?.HideActions(category, hideLists.FirstOrDefault(list => list != "", ""));
         Hud?.SetActiveButtonSave(items.Count > 1);

@@ -7,6 +7,7 @@ namespace Pellbrook;
 public sealed class RectMultilSelectController : Renderer
 {
     const float BorderPixels = 2;
+    const short OnTop = short.MaxValue;
 
     static readonly Color Border = Color.Hex(0xffe066);
     static readonly LayerMask Selectable = LayerMask.All.Without(LayermaskConfig.Layer_NoTrigger);
@@ -52,6 +53,6 @@ public sealed class RectMultilSelectController : Renderer
 
     [Resource("Other/RectangeMultilSelect")]
     static Template Rectangle() => Template.Empty
-        .Add<RectMultilSelectController>(rectangle => (rectangle.SortingLayer, rectangle.Order) = (SortingLayerConfig.Layer_Effect, short.MaxValue))
+        .Add<RectMultilSelectController>(shown => (shown.SortingLayer, shown.Order) = (SortingLayerConfig.Layer_Effect, OnTop))
         .Inactive();
 }

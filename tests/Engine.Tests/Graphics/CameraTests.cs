@@ -1,0 +1,21 @@
+namespace Pellbrook.Engine.Tests;
+
+public sealed class CameraTests
+{
+    [Fact]
+    public void ThePointThatAZoomClosesInOnStandsStillBetweenFrames()
+    {
+        using var host = new HeadlessHost();
+        var camera = Camera.Main = new Node("camera").Add(new Camera { HalfHeight = 2 });
+        var focus = new Vector2(1, 1);
+        new Node("mark") { Position = focus }.Add(new SpriteRenderer { Sprite = new Sprite(Texture.White, Vector2.Zero) });
+        host.RunFrames(2);
+        var pixel = camera.WorldToScreen(focus);
+
+        (camera.HalfHeight, camera.Node.Position) = (1, focus / 2);
+        var list = new DrawList();
+        host.World.Draw(list, progress: 0.5f);
+
+        Near.Equal(pixel, list.Vertices[0].Position, 0.01f);
+    }
+}

@@ -31,6 +31,7 @@ static class Program
             Platform = DesktopPlatform.Create(),
         });
         world.Log.Written += log.Write;
+        world.Resources.PaintAhead();
         Boot(world);
         new GameLoop(world, window, sound).RunUntilClosed();
     }

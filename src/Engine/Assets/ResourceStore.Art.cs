@@ -4,7 +4,7 @@ namespace Pellbrook.Engine;
 public sealed partial class ResourceStore
 {
     /// <summary>Art below this folder is for the interface: smooth and without an outline.</summary>
-    const string SmoothFolder = "ui/";
+    public const string SmoothFolder = "ui/";
 
     readonly HashSet<string> usedDrawings = [];
 
@@ -39,6 +39,9 @@ public sealed partial class ResourceStore
         loaded[path] = sprite;
         return sprite;
     }
+
+    /// <summary>Paints all art on a spare core, so that no first use makes the game stutter.</summary>
+    public void PaintAhead() => Task.Run(Art.PaintAll);
 
     /// <summary>The root of a drawing or, for "path,name", one of its parts.</summary>
     internal DrawingPart Part(string path, Func<Drawing, Drawing>? vary = null)

@@ -35,7 +35,10 @@ public static class ImageCodec
 
     /// <summary>As <see cref="Decode"/>, for callers that only need to know whether the file was refused.</summary>
     public static bool TryDecode(
-        ReadOnlySpan<byte> file, [NotNullWhen(true)] out Texture? texture, int maxSide = DefaultMaxSide, TextureFilter filter = TextureFilter.Point)
+        ReadOnlySpan<byte> file,
+        [NotNullWhen(true)] out Texture? texture,
+        int maxSide = DefaultMaxSide,
+        TextureFilter filter = TextureFilter.Point)
     {
         try
         {

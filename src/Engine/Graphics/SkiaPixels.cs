@@ -6,12 +6,14 @@ namespace Pellbrook.Engine;
 /// <summary>Moves pixels between textures and Skia. Rows keep their order in memory, so one side sees the other upside down.</summary>
 static class SkiaPixels
 {
-    public static SKImageInfo LayoutOf(Texture texture) => new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+    public static SKImageInfo LayoutOf(Texture texture) =>
+        new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
     public static SKSurface NewSurface(int width, int height) =>
         SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
 
-    public static SKImage ToImage(Texture texture) => SKImage.FromPixelCopy(LayoutOf(texture), MemoryMarshal.AsBytes(texture.Pixels));
+    public static SKImage ToImage(Texture texture) =>
+        SKImage.FromPixelCopy(LayoutOf(texture), MemoryMarshal.AsBytes(texture.Pixels));
 
     public static SKColor ToSkia(Color32 color) => new(color.R, color.G, color.B, color.A);
 

@@ -63,7 +63,7 @@ sealed class ContentCheck
 
     static void Paint(string drawing)
     {
-        if (drawing.StartsWith("ui/", StringComparison.Ordinal))
+        if (drawing.StartsWith(ResourceStore.SmoothFolder, StringComparison.Ordinal))
             Resources.Picture(drawing);
         else
             Template.FromDrawing(drawing).Instantiate();

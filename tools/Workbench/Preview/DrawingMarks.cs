@@ -6,7 +6,8 @@ static class DrawingMarks
     /// <summary>In screen pixels.</summary>
     const float LineWidth = 1.5f, CrossRadius = 5, ArrowLength = 16;
 
-    public static readonly Color Solid = Color.Hex(0x3dff5a), Trigger = Color.Hex(0xffe83d), Point = Color.Hex(0xff3df0), Pivot = Color.Hex(0x3df5ff);
+    public static readonly Color Solid = Color.Hex(0x3dff5a), Trigger = Color.Hex(0xffe83d);
+    public static readonly Color Point = Color.Hex(0xff3df0), Pivot = Color.Hex(0x3df5ff);
 
     public static void Draw(DrawList list, DrawingPart part, Pose pose)
     {
@@ -21,8 +22,9 @@ static class DrawingMarks
             Draw(list, child, pose.Child(child.Position, child.Angle, Vector2.One));
 
         bool isPoint = part is { Sprite: null, Children: [], Shapes: [] };
-        list.Line(pose.Position - pose.Up * CrossRadius, pose.Position + pose.Up * CrossRadius, LineWidth, isPoint ? Point : Pivot);
-        list.Line(pose.Position - pose.Right * CrossRadius, pose.Position + pose.Right * (isPoint ? ArrowLength : CrossRadius), LineWidth, isPoint ? Point : Pivot);
+        var (color, reach) = isPoint ? (Point, ArrowLength) : (Pivot, CrossRadius);
+        list.Line(pose.Position - pose.Up * CrossRadius, pose.Position + pose.Up * CrossRadius, LineWidth, color);
+        list.Line(pose.Position - pose.Right * CrossRadius, pose.Position + pose.Right * reach, LineWidth, color);
     }
 
     static IEnumerable<Vector2> Corners(DrawnShape shape)
@@ -35,6 +37,7 @@ static class DrawingMarks
         float radius = shape.Kind == ShapeKind.Box ? 0 : Math.Min(box.Width, box.Height) / 2;
         var core = box.Grown(-radius);
         Vector2[] centres = [core.Max, new(core.Min.X, core.Max.Y), core.Min, new(core.Max.X, core.Min.Y)];
-        return centres.SelectMany((centre, quarter) => Enumerable.Range(0, 7).Select(step => centre + Maths.Direction(90 * quarter + 15 * step) * radius));
+        return centres.SelectMany((centre, quarter) =>
+            Enumerable.Range(0, 7).Select(step => centre + Maths.Direction(90 * quarter + 15 * step) * radius));
     }
 }

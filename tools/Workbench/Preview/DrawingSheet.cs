@@ -56,13 +56,16 @@ sealed class DrawingSheet(bool showsMarks)
         }
 
         // The captions are the only things in the world, and this camera sees it a unit to the pixel.
-        World.Current.Stage.Draw(list, new Node("camera") { Position = size / 2 }.Add(new Camera { HalfHeight = size.Y / 2, Background = Paper }));
+        var camera = new Node("camera") { Position = size / 2 }.Add(new Camera { HalfHeight = size.Y / 2, Background = Paper });
+        World.Current.Stage.Draw(list, camera);
         return Painter.Paint(list);
     }
 
     void Add(string name, DrawingPart part, Sprite sprite)
     {
-        var area = showsMarks ? part.Descendants().Aggregate(sprite.Bounds, (all, below) => all.Including(below.Origin - part.Origin)) : sprite.Bounds;
+        var area = showsMarks
+            ? part.Descendants().Aggregate(sprite.Bounds, (all, below) => all.Including(below.Origin - part.Origin))
+            : sprite.Bounds;
         entries.Add(new Entry($"{name} {sprite.Texture.Width}×{sprite.Texture.Height}", area, (list, pose) =>
         {
             list.Blend = part.Blend;
@@ -81,7 +84,8 @@ sealed class DrawingSheet(bool showsMarks)
         foreach (var entry in entries)
         {
             var picture = Vector2.Round(entry.Area.Size * PixelsPerUnit * zoom);
-            var cell = new Vector2(Math.Max(picture.X, entry.Caption.Length * CaptionLetterWidth), picture.Y + CaptionHeight) + new Vector2(Gap);
+            float width = Math.Max(picture.X, entry.Caption.Length * CaptionLetterWidth);
+            var cell = new Vector2(width + Gap, picture.Y + CaptionHeight + Gap);
             if (next.X > Gap && next.X + cell.X > MaxWidth)
                 next = new Vector2(Gap, size.Y);
 

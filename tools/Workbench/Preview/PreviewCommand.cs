@@ -7,11 +7,19 @@ static class PreviewCommand
 {
     public static Command Create()
     {
-        Argument<string[]> paths = new("drawings") { Description = "Drawings or folders below content/art.", Arity = ArgumentArity.OneOrMore };
-        Option<FileInfo> output = new("--output", "-o") { Description = "The PNG to write.", DefaultValueFactory = _ => new("artifacts/preview.png") };
+        Argument<string[]> paths = new("drawings")
+        {
+            Description = "Drawings or folders below content/art.",
+            Arity = ArgumentArity.OneOrMore,
+        };
+        Option<FileInfo> output = new("--output", "-o")
+        {
+            Description = "The PNG to write.",
+            DefaultValueFactory = _ => new("artifacts/preview.png"),
+        };
         Option<DirectoryInfo> content = new("--content") { Description = "The content folder.", DefaultValueFactory = _ => new("content") };
         Option<float?> zoom = new("--zoom", "-z") { Description = "Screen pixels to one of the art; by default as many as fit." };
-        Option<bool> marks = new("--marks", "-m") { Description = "Draw colliders (green), triggers (yellow), points (pink) and pivots (cyan)." };
+        Option<bool> marks = new("--marks", "-m") { Description = "Draw colliders, triggers, points and pivots over them." };
         Option<bool> parts = new("--parts", "-p") { Description = "Show each sprite by itself, hidden ones too." };
 
         Command preview = new("preview", "Writes an enlarged contact sheet of drawings.") { paths, output, content, zoom, marks, parts };
@@ -41,7 +49,7 @@ static class PreviewCommand
     {
         try
         {
-            if (path.StartsWith("ui/"))
+            if (path.StartsWith(ResourceStore.SmoothFolder, StringComparison.Ordinal))
                 sheet.Add(path, Resources.Picture(path));
             else
                 sheet.Add(path, Resources.Drawing(path), apart);

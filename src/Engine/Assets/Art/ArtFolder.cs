@@ -13,8 +13,11 @@ sealed class ArtFolder
     readonly ConcurrentDictionary<string, Drawing> drawings = new();
     readonly ConcurrentDictionary<string, VectorPicture> pictures = new();
 
-    ArtFolder(ResourceStore store) =>
-        (folder, Palette) = (Path.Combine(store.ContentFolder, "art"), new Palette(store.Text(Palette.File).Split('\n', StringSplitOptions.TrimEntries)));
+    ArtFolder(ResourceStore store)
+    {
+        folder = Path.Combine(store.ContentFolder, "art");
+        Palette = new Palette(store.Text(Palette.File).Split('\n', StringSplitOptions.TrimEntries));
+    }
 
     public Palette Palette { get; }
 
@@ -22,13 +25,33 @@ sealed class ArtFolder
         .Select(file => Path.GetRelativePath(folder, file)[..^Extension.Length].Replace('\\', '/'))
         .Order(StringComparer.Ordinal);
 
-    public static ArtFolder Of(ResourceStore store) => Opened.GetOrAdd(store.ContentFolder, static (_, store) => new ArtFolder(store), store);
+    public static ArtFolder Of(ResourceStore store) =>
+        Opened.GetOrAdd(store.ContentFolder, static (_, store) => new ArtFolder(store), store);
 
     public bool Has(string path) => drawings.ContainsKey(path) || File.Exists(FileOf(path));
 
     public Drawing Drawing(string path) => drawings.GetOrAdd(path, static (path, art) => new Drawing(art.Load(path)), this);
 
-    public VectorPicture Picture(string path) => pictures.GetOrAdd(path, static (path, art) => new VectorPicture(art.Load(path)), this);
+    public VectorPicture Picture(string path) =>
+        pictures.GetOrAdd(path, static (path, art) => new VectorPicture(art.Load(path)), this);
+
+    public void PaintAll()
+    {
+        foreach (string path in Paths)
+        {
+            try
+            {
+                if (path.StartsWith(ResourceStore.SmoothFolder, StringComparison.Ordinal))
+                    Picture(path);
+                else
+                    Drawing(path).Root.PaintAll();
+            }
+            catch (ResourceException)
+            {
+                // Whoever asks for this drawing meets the same fault, and can say what it was wanted for.
+            }
+        }
+    }
 
     string FileOf(string path) => Path.Combine(folder, path + Extension);
 

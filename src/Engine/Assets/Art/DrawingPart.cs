@@ -60,6 +60,13 @@ public sealed class DrawingPart
             child.AddBelow(node);
     }
 
+    internal void PaintAll()
+    {
+        _ = (Sprite, Shapes);
+        foreach (var child in Children)
+            child.PaintAll();
+    }
+
     void AddBelow(Node parent) => ApplyTo(new Node(Name, parent) { LocalPosition = Position, LocalAngle = Angle, Active = !IsHidden });
 
     IEnumerable<(DrawingPart Part, Pose Pose)> Shown(Pose pose)

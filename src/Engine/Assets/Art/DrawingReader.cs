@@ -44,7 +44,7 @@ sealed class DrawingReader
             "circle" => (ShapeKind.Circle, [center - radius, center + radius]),
             "polygon" when shape.Numbers("points") is { Length: >= 6 } numbers && numbers.Length % 2 == 0 =>
                 (ShapeKind.Hull, [.. numbers.Chunk(2).Select(pair => new Vector2(pair))]),
-            _ => throw new FormatException($"This {shape.Kind} is no collider: use a rect, a circle or a polygon of three points or more."),
+            _ => throw new FormatException($"This {shape.Kind} is no collider: use a rect, a circle or a whole polygon."),
         };
         return new DrawnShape(traced.Kind, [.. traced.Points.Select(shape.ToDocument)], shape.Text("class") == "trigger");
     }
@@ -63,7 +63,10 @@ sealed class DrawingReader
 
     DrawingPart ReadPart(Vector2 parentOrigin)
     {
-        var traced = members.Where(member => member.IsShape && !member.IsPart).Concat(element.IsShape ? [element] : []).Select(ReadShape).ToList();
+        var traced = members.Where(member => member.IsShape && !member.IsPart)
+            .Concat(element.IsShape ? [element] : [])
+            .Select(ReadShape)
+            .ToList();
         var (collider, trigger) = (FittedKind("data-collider"), FittedKind("data-trigger"));
         return new DrawingPart(Paint, () => [.. Fit(collider, false).Concat(traced).Concat(Fit(trigger, true)).Select(ToLocal)])
         {
@@ -77,10 +80,12 @@ sealed class DrawingReader
             SortingLayer = (short)SvgMarkup.ParseNumber(element.Inherited("data-sorting-layer") ?? "0"),
             Order = (short)SvgMarkup.ParseNumber(element.Inherited("data-order") ?? "0"),
             Blend = additive ? BlendMode.Additive : BlendMode.Normal,
-            Children = [.. members.Where(member => member.IsPart).Select(part => new DrawingReader(source, part, origin).ReadPart(origin))],
+            Children = [.. members.Where(member => member.IsPart).Select(ReadChild)],
             ChildrenBehind = members.TakeWhile(member => !member.IsPaint).Count(member => member.IsPart),
         };
     }
+
+    DrawingPart ReadChild(XElement child) => new DrawingReader(source, child, origin).ReadPart(origin);
 
     ShapeKind? FittedKind(string attribute) => element.Text(attribute) is { } kind ? SvgMarkup.ParseChoice<ShapeKind>(kind) : null;
 

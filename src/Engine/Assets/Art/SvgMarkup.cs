@@ -20,7 +20,8 @@ static partial class SvgMarkup
         public bool IsMarker => element.Kind == "circle" && element.Number("r") == 0;
 
         /// <summary>Whether it becomes a node of its own.</summary>
-        public bool IsPart => element.Id is not null && !element.IsPivot && (element.Kind == "g" || element.IsMarker || element.IsShape);
+        public bool IsPart =>
+            element.Id is not null && !element.IsPivot && (element.Kind == "g" || element.IsMarker || element.IsShape);
 
         public bool IsPaint =>
             element.Kind is "rect" or "circle" or "ellipse" or "line" or "polyline" or "polygon" or "path" or "text" or "use"

@@ -37,7 +37,8 @@ public sealed class VectorPicture
             if (painted.Count == SizesKept)
                 painted.RemoveAt(0);
 
-            return painted[size] = Raster.Paint(picture, SKRect.Create(Size.X, Size.Y), size.Width, size.Height, TextureFilter.Smooth).Freeze();
+            texture = Raster.Paint(picture, SKRect.Create(Size.X, Size.Y), size.Width, size.Height, TextureFilter.Smooth);
+            return painted[size] = texture.Freeze();
         }
     }
 }

@@ -18,7 +18,9 @@ sealed class LiquidRenderer : Renderer
     {
         var palette = Resources.Palette;
         (this.plan, SortingLayer) = (plan, SortingLayerConfig.Layer_Effect);
-        (crest, shallow, deep) = (palette[$"{material}-light"], palette[material].WithAlpha(opacity), palette[$"{material}-dark"].WithAlpha(opacity));
+        crest = palette[$"{material}-light"];
+        shallow = palette[material].WithAlpha(opacity);
+        deep = palette[$"{material}-dark"].WithAlpha(opacity);
     }
 
     protected override void OnCreate() => surface = Node.Require("pointSurface");
@@ -55,6 +57,7 @@ sealed class LiquidRenderer : Renderer
 
         float ShoreAt(float y) => y >= high.Y ? high.X : float.Lerp(low.X, high.X, (y - low.Y) / (high.Y - low.Y));
 
-        Vertex Corner(float x, float y) => new(new Vector2(x, y), Vector2.Zero, Color.Lerp(below, above, (y - bottom) / (top - bottom)));
+        Vertex Corner(float x, float y) =>
+            new(new Vector2(x, y), Vector2.Zero, Color.Lerp(below, above, (y - bottom) / (top - bottom)));
     }
 }

@@ -28,8 +28,8 @@ sealed class MapPlan
 
     /// <param name="look">The name of its drawings under <c>scenery/</c> and <c>ground/</c>.</param>
     /// <param name="groundLine">From the left wall to the right, with heights measured from <see cref="Floor"/>.</param>
-    /// <param name="ledges">Slabs by the two ends of their top, measured likewise, and their thickness.</param>
-    public MapPlan(string look, (float X, float Height)[] groundLine, params (float Left, float Right, float Height, float Thickness)[] ledges)
+    /// <param name="ledges">Slabs in the air.</param>
+    public MapPlan(string look, (float X, float Height)[] groundLine, params Ledge[] ledges)
     {
         Vector2[] line = [.. groundLine.Select(point => new Vector2(point.X, Floor + point.Height))];
         Look = look;
@@ -38,11 +38,7 @@ sealed class MapPlan
 
         var drawn = Bounds.Grown(Overscan);
         Land = [.. line.Zip(line.Skip(1), (from, to) => new Solid(from, to, drawn.Min.Y)).Where(solid => solid.Bounds.Width > 0)];
-        Ground =
-        [
-            .. Land,
-            .. ledges.Select(ledge => new Solid(new Rect(ledge.Left, Floor + ledge.Height - ledge.Thickness, ledge.Right - ledge.Left, ledge.Thickness))),
-        ];
+        Ground = [.. Land, .. ledges.Select(ledge => ledge.ToSolid())];
         Shell =
         [
             new(drawn with { Max = new Vector2(Room.Min.X, drawn.Max.Y) }),
@@ -69,7 +65,7 @@ sealed class MapPlan
     public Solid[] Shell { get; }
 
     public Template ToTemplate() => SceneryRenderer.Showing(Look)
-        .Then(map => map.Add(new TerrainRenderer(new Terrain(this)) { SortingLayer = SortingLayerConfig.Layer_Default, Order = TerrainOrder }))
+        .Then(map => map.Add(new TerrainRenderer(new Terrain(this)) { Order = TerrainOrder }))
         .Then(AddColliders)
         .Then(Liquids.Filling(this));
 
@@ -80,5 +76,11 @@ sealed class MapPlan
             new Node("solid", map) { Tag = TagConfig.Ground, Layer = LayermaskConfig.Layer_Ground }
                 .Add(new PolygonCollider { Points = solid.CornersWithin(Bounds), Friction = Friction });
         }
+    }
+
+    /// <summary>A level slab whose top is <paramref name="Height"/> above <see cref="Floor"/>.</summary>
+    public readonly record struct Ledge(float Left, float Right, float Height, float Thickness = 0.2f)
+    {
+        public Solid ToSolid() => new(new Rect(Left, Floor + Height - Thickness, Right - Left, Thickness));
     }
 }

@@ -18,8 +18,10 @@ static class Maps
     static readonly MapPlan Foundry = new(
         "foundry",
         [(-20, 1.2f), (-13, 1.2f), (-9, 0), (4, 0), (4, -2), (8, -2), (8, 0), (20, 0)],
-        (-6, -2.2f, 1.7f, 0.2f), (2.2f, 5.4f, 2.2f, 0.2f), (6.6f, 11, 2.2f, 0.2f), (-2, 2, 4.2f, 0.2f), (-20, -11, 5, 0.2f),
-        (12, 20, 6, 0.2f), (-8, -3, 8, 0.2f), (3, 9, 11, 0.2f), (-4, 1, 16, 0.2f));
+        [
+            new(-6, -2.2f, 1.7f), new(2.2f, 5.4f, 2.2f), new(6.6f, 11, 2.2f), new(-2, 2, 4.2f), new(-20, -11, 5),
+            new(12, 20, 6), new(-8, -3, 8), new(3, 9, 11), new(-4, 1, 16),
+        ]);
 
     /// <summary>Terraces, a chasm with a stepping stone, and shelves of rock.</summary>
     static readonly MapPlan Cavern = new(
@@ -28,13 +30,16 @@ static class Maps
             (-22, 5), (-18, 4.6f), (-18, 2.8f), (-14, 2.4f), (-14, 1.2f), (-9, 0.9f), (-6, 0), (3.5f, 0), (5, 0.4f), (5, -2.2f),
             (7, -2.6f), (10, -2.2f), (10, 0.6f), (13, 0), (17, 0), (22, 2),
         ],
-        (6.7f, 8.3f, 0.5f, 0.5f), (-7, -3.5f, 2.8f, 0.6f), (11, 16, 4, 0.7f), (-1, 4, 6, 0.7f), (-13, -8, 9, 0.7f), (16, 22, 12, 0.9f));
+        [
+            new(6.7f, 8.3f, 0.5f, 0.5f), new(-7, -3.5f, 3.2f, 0.6f), new(11, 16, 4, 0.7f), new(-1, 4, 6, 0.7f),
+            new(-13, -8, 9, 0.7f), new(16, 22, 12, 0.9f),
+        ]);
 
     /// <summary>A quay between a dry dock with a slipway and a basin under a jetty, and a jump for vehicles.</summary>
     static readonly MapPlan Harbour = new(
         "harbour",
         [(-28, 0), (-21, 0), (-14, -2.2f), (-5, -2.2f), (-5, 0), (9, 0), (13, 1.1f), (13, -2.2f), (22, -2.2f), (22, 0), (28, 0)],
-        (-8.5f, -5, 0, 0.14f), (17, 22, 0, 0.14f));
+        [new(-8.5f, -5, 0, 0.14f), new(17, 22, 0, 0.14f)]);
 
     [ResourceFamily]
     static IEnumerable<(string, Template)> Templates() =>

@@ -28,7 +28,7 @@ sealed class Scenery
     };
 
     readonly Sprite sky;
-    readonly List<(Sprite Sprite, Depth Depth)> pieces = [];
+    readonly List<(Slice Slice, Depth Depth)> pieces = [];
 
     public Scenery(string name)
     {
@@ -36,8 +36,10 @@ sealed class Scenery
         sky = drawing["sky"].Picture;
         foreach (var layer in drawing.Root.Children.Skip(1))
         {
-            var depth = Depths.GetValueOrDefault(layer.Name) ?? throw new ResourceException($"'{drawing.Path}' has an unknown layer '{layer.Name}'.");
-            pieces.AddRange(layer.Descendants().Prepend(layer).Select(part => part.Sprite).OfType<Sprite>().Select(sprite => (sprite, depth)));
+            var depth = Depths.GetValueOrDefault(layer.Name)
+                ?? throw new ResourceException($"The drawing '{drawing.Path}' has an unknown layer '{layer.Name}'.");
+            var sprites = layer.Descendants().Prepend(layer).Select(part => part.Sprite).OfType<Sprite>();
+            pieces.AddRange(sprites.SelectMany(Slice.Up).Select(slice => (slice, depth)));
         }
     }
 
@@ -49,24 +51,49 @@ sealed class Scenery
         // Clearing is the cheapest fill there is, so the plain upper sky is left to it.
         list.Background = sky.Texture[0, sky.Texture.Height - 1];
         float skyHeight = sky.Size.Y * Depths["sky"].PoseFor(view).Scale.Y;
-        list.Quad(sky.Texture, Pose.Identity, new Rect(view.Min.X, MapPlan.Floor, view.Width, skyHeight), DrawList.WholeTexture, Color.White);
+        var band = new Rect(view.Min.X, MapPlan.Floor, view.Width, skyHeight);
+        list.Quad(sky.Texture, Pose.Identity, band, DrawList.WholeTexture, Color.White);
 
-        foreach (var (sprite, depth) in pieces)
-            DrawRepeated(list, sprite, depth, view);
+        foreach (var (slice, depth) in pieces)
+            DrawRepeated(list, slice, depth, view);
     }
 
-    static void DrawRepeated(DrawList list, Sprite sprite, Depth depth, Rect view)
+    static void DrawRepeated(DrawList list, Slice slice, Depth depth, Rect view)
     {
         var pose = depth.PoseFor(view);
-        var first = Vector2.Round((pose.ToLocal(view.Min) - sprite.Bounds.Max) / Period, MidpointRounding.ToPositiveInfinity);
-        var last = (pose.ToLocal(view.Max) - sprite.Bounds.Min) / Period;
+        var first = Vector2.Round((pose.ToLocal(view.Min) - slice.Area.Max) / Period, MidpointRounding.ToPositiveInfinity);
+        var last = (pose.ToLocal(view.Max) - slice.Area.Min) / Period;
         var (left, right) = depth.RepeatsAcross ? (first.X, last.X) : (0, 0);
         for (float row = Math.Max(first.Y, 0); row <= Math.Min(last.Y, depth.RepeatsUp ? last.Y : 0); row++)
         {
             for (float column = left; column <= right; column++)
             {
                 var shift = new Vector2(column, row) * Period;
-                list.Quad(sprite.Texture, pose, new Rect(sprite.Bounds.Min + shift, sprite.Bounds.Max + shift), DrawList.WholeTexture, Color.White);
+                list.Quad(slice.Texture, pose, new Rect(slice.Area.Min + shift, slice.Area.Max + shift), slice.Uv, Color.White);
+            }
+        }
+    }
+
+    /// <summary>An upright strip of a sprite, cut down to its paint: clear pixels cost as much to draw as any others.</summary>
+    sealed record Slice(Texture Texture, Rect Area, Rect Uv)
+    {
+        const int Width = 32;
+
+        public static IEnumerable<Slice> Up(Sprite sprite)
+        {
+            var texture = sprite.Texture;
+            for (int left = 0; left < texture.Width; left += Width)
+            {
+                int width = Math.Min(Width, texture.Width - left);
+                var rows = Enumerable.Range(0, texture.Height)
+                    .Where(y => texture.Pixels.Slice(y * texture.Width + left, width).ContainsAnyExcept(default(Color32)))
+                    .ToList();
+                if (rows.Count == 0)
+                    continue;
+
+                var (min, max) = (new Vector2(left, rows[0]), new Vector2(left + width, rows[^1] + 1));
+                var area = new Rect((min - sprite.Pivot) / sprite.PixelsPerUnit, (max - sprite.Pivot) / sprite.PixelsPerUnit);
+                yield return new Slice(texture, area, new Rect(min / texture.Size, max / texture.Size));
             }
         }
     }
@@ -76,7 +103,9 @@ sealed class Scenery
     /// <param name="RepeatsUp">Whether it also repeats above itself, every 400 pixels.</param>
     sealed record Depth(float Distance, bool RepeatsAcross = true, bool RepeatsUp = false)
     {
-        public Pose PoseFor(Rect view) => new(
-            new Vector2(view.Center.X * Distance, MapPlan.Floor), 0, new Vector2(float.Lerp(1, view.Height / 2 / DrawnForHalfHeight, Distance)));
+        public Pose PoseFor(Rect view) => Pose.Identity.Child(
+            new Vector2(view.Center.X * Distance, MapPlan.Floor),
+            angle: 0,
+            new Vector2(float.Lerp(1, view.Height / 2 / DrawnForHalfHeight, Distance)));
     }
 }

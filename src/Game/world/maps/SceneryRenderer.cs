@@ -1,5 +1,3 @@
-using QeltFramework;
-
 namespace Pellbrook;
 
 /// <summary>Shows a <see cref="Scenery"/>. Each fills the view, so only the one enabled last is drawn.</summary>
@@ -8,7 +6,7 @@ sealed class SceneryRenderer(Scenery scenery) : Renderer
     static List<SceneryRenderer> Shown => World.Local<List<SceneryRenderer>>();
 
     public static Template Showing(string name) => new(node =>
-        node.Add(new SceneryRenderer(new Scenery(name)) { SortingLayer = SortingLayerConfig.Layer_Default, Order = MapPlan.SceneryOrder }));
+        node.Add(new SceneryRenderer(new Scenery(name)) { Order = MapPlan.SceneryOrder }));
 
     protected override void OnEnable() => Shown.Add(this);
 

@@ -77,7 +77,8 @@ sealed class Terrain
         for (float column = MathF.Floor(start / size.X); start < end && column * size.X < end; column++)
         {
             var (left, right) = (Math.Max(column * size.X, solid.TopLeft.X), Math.Min((column + 1) * size.X, solid.TopRight.X));
-            var (high, low) = (Math.Max(solid.TopAt(left), solid.TopAt(right)) - depth, Math.Min(solid.TopAt(left), solid.TopAt(right)) - depth);
+            float high = Math.Max(solid.TopAt(left), solid.TopAt(right)) - depth;
+            float low = Math.Min(solid.TopAt(left), solid.TopAt(right)) - depth;
             float rowsInSight = Math.Min(rows, (high - Math.Max(solid.Bottom, view.Min.Y)) / size.Y);
             for (float row = Math.Max(0, MathF.Floor((low - view.Max.Y) / size.Y)); row < rowsInSight; row++)
             {

@@ -13,7 +13,8 @@ sealed class GameLoop(World world, GameWindow window, SoundDevice sound)
     public void RunUntilClosed()
     {
         PlayOnePicture();
-        world.Log.Debug($"First picture {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch.");
+        var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        world.Log.Debug($"First picture {sinceLaunch.TotalMilliseconds:0} ms after launch.");
 
         while (!window.WasAskedToClose)
         {

@@ -48,8 +48,11 @@ sealed unsafe class SoundDevice : IDisposable
     /// <summary>Without a sound card Linux's sound library fills the terminal; the one line from Raylib says enough.</summary>
     static void QuietenAlsa()
     {
-        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out nint alsa))
-            ((delegate* unmanaged<delegate* unmanaged<void>, int>)NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler"))(&Ignore);
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out nint alsa))
+            return;
+
+        nint setErrorHandler = NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler");
+        ((delegate* unmanaged<delegate* unmanaged<void>, int>)setErrorHandler)(&Ignore);
 
         [UnmanagedCallersOnly]
         static void Ignore()

@@ -18,11 +18,11 @@ public class ContentCheckTests
             "Nothing,Unknown,Material",
             "None,Absent,Material,0,1,0,Broken/noTemplate,broken/noIcon",
         ]);
-        File.WriteAllText(content.File("art/stray.svg"), """<svg xmlns="http://www.w3.org/2000/svg"><rect width="4" height="4"/></svg>""");
+        File.WriteAllText(content.File("art/stray.svg"), "<svg xmlns='http://www.w3.org/2000/svg'><circle r='4'/></svg>");
         File.WriteAllText(content.File("art/torn.svg"), "<svg><rect");
 
-        var options = PellbrookGame.Options;
-        var check = ContentCheck.Run(options with { ContentFolder = content.Path, Recipes = [.. options.Recipes, GetType().Assembly] });
+        var options = PellbrookGame.Options with { ContentFolder = content.Path };
+        var check = ContentCheck.Run(options with { Recipes = [.. options.Recipes, GetType().Assembly] });
 
         (string Subject, string Clue)[] planted =
         [

@@ -91,7 +91,8 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(agreement >= LeastAgreement, $"The window shows only {agreement:P0} of {result}.\n{lastWords}{GameLog}");
     }
 
-    static bool Differ(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) >= LeastVisibleDifference;
+    static bool Differ(Color32 a, Color32 b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) >= LeastVisibleDifference;
 
     sealed class LinuxFactAttribute : FactAttribute
     {

@@ -14,7 +14,8 @@ sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         // The server picks a free number, and prints it once it takes connections.
-        var server = Start("Xvfb", ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", frameBuffer.Path, "-nocursor", "-noreset"]);
+        string[] screen = ["-screen", "0", $"{Width}x{Height}x24", "-fbdir", frameBuffer.Path, "-nocursor"];
+        var server = Start("Xvfb", ["-displayfd", "1", "-noreset", .. screen]);
         name = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd())}";
     }
 

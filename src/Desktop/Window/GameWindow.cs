@@ -89,7 +89,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>A little above the fastest display's rate, so that it takes hold only where vertical sync does not.</summary>
     static int PictureRateLimit()
     {
-        int fastest = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Raylib.GetMonitorRefreshRate).Append(UsualRefreshRate).Max();
+        var rates = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Raylib.GetMonitorRefreshRate);
+        int fastest = rates.Append(UsualRefreshRate).Max();
         return fastest + fastest / 20;
     }
 }

@@ -34,8 +34,9 @@ static class WindowIcon
         for (int i = 0; i < pixels.Length; i++)
             pixels[i] = ColorOf(Rows[i / side / Magnification][i % side / Magnification]);
 
+        var icon = new Image { Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         fixed (Color32* data = pixels)
-            Raylib.SetWindowIcon(new Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetWindowIcon(icon with { Data = data });
     }
 
     static Color32 ColorOf(char symbol) => symbol switch

@@ -27,14 +27,16 @@ sealed class ContentCheck
     /// <summary>The ids that have no row, and the paths of the constant tables that have no recipe.</summary>
     public List<string> Gaps { get; } = [];
 
-    public string Summary => $"{items.Length} items, {recipes.Length} recipes, {screens.Length} screens and {drawings.Length} drawings";
+    public string Summary =>
+        $"{items.Length} items, {recipes.Length} recipes, {screens.Length} screens and {drawings.Length} drawings";
 
     public static ContentCheck Run(WorldOptions options)
     {
         var check = new ContentCheck(options);
         check.Try("Start-up", check.Survey);
         Parallel.ForEach(check.items, item => check.Try($"Item {item.id}", game => TryItem(game, item)));
-        Parallel.ForEach(check.recipes.Except(check.items.Select(item => item.prefabPath)), path => check.Try(path, _ => TryRecipe(path)));
+        var otherRecipes = check.recipes.Except(check.items.Select(item => item.prefabPath));
+        Parallel.ForEach(otherRecipes, path => check.Try(path, _ => TryRecipe(path)));
         Parallel.ForEach(check.screens, scene => check.Try($"Screen {scene.Name}", game => check.Audit(game, scene)));
         check.Try("Drawings", _ => check.CheckDrawings());
         return check;
@@ -83,8 +85,12 @@ sealed class ContentCheck
 
         foreach (object row in RowsOf(game.Game.gameDataMgr).Where(row => row is not DataMobFile))
             CheckPaths(row);
+        foreach (var sound in Enum.GetValues<SoundID>())
+            Attempt($"Sound {sound}", () => Resources.Get<SoundClip>(AudioConfig.dictAudioPaths[sound]));
 
-        Gaps.AddRange(Enum.GetValues<ObjectID>().Except([ObjectID.None, .. items.Select(item => item.id)]).Select(id => $"Item {id}"));
+        var idsWithoutRow = Enum.GetValues<ObjectID>().Except([ObjectID.None, .. items.Select(item => item.id)]);
+        Gaps.AddRange(idsWithoutRow.Select(id => $"Item {id}"));
+        Gaps.AddRange(Enum.GetValues<UIName>().Select(UIConfig.UIPrefabPath).Except(recipes));
         Gaps.AddRange(PrefabConfig.PrefabPath.Values.Concat(PrefabConfig.ModTemplatePath.Values).Except(recipes));
     }
 
@@ -98,7 +104,7 @@ sealed class ContentCheck
             {
                 if (column.Name == nameof(DataItem.prefabPath) && row is not DataItem && path != "")
                     Resources.Template(path);
-                else if (column.Name.StartsWith("icon", StringComparison.Ordinal) || column.Name.StartsWith("sprite", StringComparison.Ordinal))
+                else if (column.Name.StartsWith("icon") || column.Name.StartsWith("sprite"))
                     Resources.Sprite(path);
             });
         }

@@ -36,11 +36,12 @@ sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, string[] fi
         foreach (var category in wanted.GroupBy(item => item.groupType))
             InGame($"{category.Key}", game => PhotographItems(game, category));
         foreach (var scene in scenes.Where(scene => IsWanted($"screen {scene.Name}")))
-            InGame(scene.Name, game => scene.ShowAtEverySize(game, size => Save($"screen-{scene.Name}-{size}", list => game.World.Draw(list))));
+            InGame(scene.Name, game => PhotographScreen(game, scene));
         return faults == 0 ? 0 : 1;
     }
 
-    bool IsWanted(string words) => filters.Length == 0 || filters.Any(filter => words.Contains(filter, StringComparison.OrdinalIgnoreCase));
+    bool IsWanted(string words) =>
+        filters.Length == 0 || filters.Any(filter => words.Contains(filter, StringComparison.OrdinalIgnoreCase));
 
     void PhotographItems(GameHost game, IGrouping<CategoryItemType, DataItem> category)
     {
@@ -52,6 +53,9 @@ sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, string[] fi
             Save($"{name}-marks", sheet.Draw);
         }
     }
+
+    void PhotographScreen(GameHost game, ScreenScene scene) =>
+        scene.ShowAtEverySize(game, size => Save($"screen-{scene.Name}-{size}", list => game.World.Draw(list)));
 
     void Save(string name, Action<DrawList> draw)
     {

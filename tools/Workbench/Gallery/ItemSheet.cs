@@ -82,8 +82,9 @@ sealed class ItemSheet
             yield return shelf;
     }
 
-    static void Write(string words, Vector2 center, Color color) =>
-        Template.Empty.Add<WorldText>(text => (text.Text, text.FontSize, text.Color) = (words, CaptionSize, color)).Instantiate(center);
+    static void Write(string words, Vector2 center, Color color) => Template.Empty
+        .Add<WorldText>(text => (text.Text, text.FontSize, text.Color) = (words, CaptionSize, color))
+        .Instantiate(center);
 
     void Add(Shelf shelf)
     {
@@ -116,7 +117,9 @@ sealed class ItemSheet
                 ? Resources.Template(row.prefabPath)
                 : Template.Empty.Add<SpriteRenderer>(icon => icon.Sprite = Resources.Sprite(row.spriteUIPath));
             var node = template.Instantiate(-Studio, row.rotationSpawnZ);
-            var bounds = node.AllInChildren<SpriteRenderer>().Where(part => part is { IsLive: true, Color.A: > 0 }).Select(part => part.Bounds)
+            var bounds = node.AllInChildren<SpriteRenderer>()
+                .Where(part => part is { IsLive: true, Color.A: > 0 })
+                .Select(part => part.Bounds)
                 .Concat(node.AllInChildren<Collider>().Where(shape => !shape.IsTrigger).Select(shape => shape.Bounds))
                 .DefaultIfEmpty(Rect.Around(node.Position, Vector2.Zero))
                 .Aggregate((all, next) => all.Including(next));

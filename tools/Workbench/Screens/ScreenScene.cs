@@ -14,7 +14,7 @@ sealed record ScreenScene(string Name, Action<GameHost> SetUp)
     /// <summary>Those of <see cref="ScreenScenes"/>, and each other screen that has a template, simply opened.</summary>
     public static IEnumerable<ScreenScene> All() => typeof(ScreenScenes).GetMethods(BindingFlags.Public | BindingFlags.Static)
         .Select(method => new ScreenScene(method.Name, method.CreateDelegate<Action<GameHost>>()))
-        .UnionBy(Enum.GetValues<UIName>().Where(screen => Resources.Has(UIConfig.UIPrefabPath(screen))).Select(Opened), scene => scene.Name);
+        .UnionBy(Enum.GetValues<UIName>().Where(HasTemplate).Select(Opened), scene => scene.Name);
 
     /// <summary>Sets the scene up, then resizes the window and calls <paramref name="look"/> with the name of each size.</summary>
     public void ShowAtEverySize(GameHost game, Action<string> look)
@@ -28,6 +28,8 @@ sealed record ScreenScene(string Name, Action<GameHost> SetUp)
             look($"{size.X}x{size.Y}");
         }
     }
+
+    static bool HasTemplate(UIName screen) => Resources.Has(UIConfig.UIPrefabPath(screen));
 
     static ScreenScene Opened(UIName screen) =>
         new($"{screen}", game => game.Game.popupMgr.ShowPopup(screen, CanvasType.CanvasPopupGeneral));

@@ -11,6 +11,10 @@ public sealed class PivotScaleEventController : Control
     Widget rectPivotX = null!, rectPivotY = null!;
     float defWidthPivot;
     float startWidth, startCanvasDistance;
+
+    /// <summary>A drag is measured from where the centre was at first: growing lifts it, which would feed on itself.</summary>
+    Vector2 startCenter;
+
     IReadOnlyList<Node> targetsScale = [];
 
     float ArmWidth
@@ -36,7 +40,11 @@ public sealed class PivotScaleEventController : Control
 
     protected override void OnUpdate() => Follow();
 
-    protected override void OnPointerDown(Vector2 pointer) => (startWidth, startCanvasDistance) = (ArmWidth, DistanceTo(pointer));
+    protected override void OnPointerDown(Vector2 pointer)
+    {
+        (startWidth, startCenter) = (ArmWidth, Widget.Position);
+        startCanvasDistance = DistanceTo(pointer);
+    }
 
     protected override void OnDrag(Vector2 pointer)
     {
@@ -60,8 +68,7 @@ public sealed class PivotScaleEventController : Control
         Node.LocalAngle = targetsScale is [var only] ? only.Angle : 0;
     }
 
-    /// <summary>In canvas units, from the centre.</summary>
-    float DistanceTo(Vector2 pointer) => Widget.Position.DistanceTo(pointer / Canvas.Scale);
+    float DistanceTo(Vector2 pointer) => startCenter.DistanceTo(pointer / Canvas.Scale);
 
     /// <summary>The mean position of the targets that still exist, if any does.</summary>
     Vector2? GetCenterPos()

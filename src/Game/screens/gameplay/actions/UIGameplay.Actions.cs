@@ -107,7 +107,7 @@ public sealed partial class UIGameplay
                 FlipSelection();
                 break;
             case Clean:
-                CleanSelection();
+                CleanSelection(category);
                 break;
             case SetTeam:
                 TogglePanelSetTeam();
@@ -161,8 +161,11 @@ public sealed partial class UIGameplay
             body?.Find<IBaseActionObject>()?.Flip();
     }
 
-    void CleanSelection()
+    void CleanSelection(CategoryItemType category)
     {
+        if (IsMarked(category, CameraFollow))
+            Gameplay.DisableCamFollow();
+
         Selected<IBaseActionObject>().ForEach(it => it.Clear());
         HideAllMenuControll();
         foreach (var button in dictButtonsActionUI.Values)

@@ -59,7 +59,8 @@ public sealed record Clip(string Name, float Seconds = 0)
     /// <param name="get">Reads the property, once, for its value at rest.</param>
     /// <param name="set">Writes it.</param>
     /// <param name="valueAt">Gives its value from the value at rest and the progress.</param>
-    public Clip Key<TPart, TValue>(string target, Func<TPart, TValue> get, Action<TPart, TValue> set, Func<TValue, float, TValue> valueAt)
+    public Clip Key<TPart, TValue>(
+        string target, Func<TPart, TValue> get, Action<TPart, TValue> set, Func<TValue, float, TValue> valueAt)
         where TPart : class
     {
         return this with { Tracks = Tracks.Add((target, Bind)) };

@@ -103,7 +103,8 @@ public sealed class ClipPlayer : Behaviour
         throw new ResourceException($"'{Node}' has no clip named '{name}'.");
     }
 
-    State Bind(Clip clip) => new(clip, [.. clip.Tracks.Select(track => track.Bind(track.Target == "" ? Node : Node.Require(track.Target)))]);
+    State Bind(Clip clip) =>
+        new(clip, [.. clip.Tracks.Select(track => track.Bind(track.Target == "" ? Node : Node.Require(track.Target)))]);
 
     sealed class State(Clip clip, Clip.Binding[] bindings)
     {

@@ -13,10 +13,12 @@ public static class EffectRecipes
             ? built.Add<ParticleSystem>(system => system.Style = layer.Item)
             : built.Child($"particles{layer.Index}", Template.Empty.Particles(layer.Item)));
 
-    public static Template Trail(this Template template, TrailStyle style) => template.Add<TrailRenderer>(trail => trail.Style = style);
+    public static Template Trail(this Template template, TrailStyle style) =>
+        template.Add<TrailRenderer>(trail => trail.Style = style);
 
     /// <summary>Adds a player that starts with the first clip.</summary>
-    public static Template Clips(this Template template, params Clip[] clips) => template.Add<ClipPlayer>(player => player.Clips = clips);
+    public static Template Clips(this Template template, params Clip[] clips) =>
+        template.Add<ClipPlayer>(player => player.Clips = clips);
 
     /// <summary>As <see cref="Clips"/>, on real time: for the interface.</summary>
     public static Template RealTimeClips(this Template template, params Clip[] clips) =>

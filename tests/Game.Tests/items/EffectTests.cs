@@ -58,8 +58,9 @@ public sealed class EffectTests : IDisposable
     [InlineData(true, 0.2f, 8, 8)]
     public void AnEmitterScattersPooledObjectsUntilItsBurstEndsOrItIsStopped(bool loop, float interval, int least, int most)
     {
+        var puff = Template.Empty.Add<Puff>();
         var emitter = Template.Empty.Child("point", Template.Empty).Particles(new ParticleStyle { Radius = 0.3f })
-            .Add<MySpawnParticle>(it => (it.particlePrefab, it.minEmision, it.maxEmision, it.isLoop) = (Template.Empty.Add<Puff>(), 10, 20, loop))
+            .Add<MySpawnParticle>(it => (it.particlePrefab, it.minEmision, it.maxEmision, it.isLoop) = (puff, 10, 20, loop))
             .Instantiate(Vector2.One, angle: 90).Get<MySpawnParticle>();
 
         emitter.Play(interval);
@@ -69,7 +70,7 @@ public sealed class EffectTests : IDisposable
         game.Run(1);
 
         Assert.InRange(Scene.All<Puff>().Count, least, most);
-        Assert.All(Scene.All<Puff>(), puff => Assert.True(puff.Node.Position.DistanceTo(Vector2.One) <= 0.3f && puff.Heading.X < -0.99f));
+        Assert.All(Scene.All<Puff>(), it => Assert.True(it.Node.Position.DistanceTo(Vector2.One) <= 0.3f && it.Heading.X < -0.99f));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ static class BloodEffects
 
     /// <summary>What a saw throws for as long as it cuts flesh.</summary>
     [Resource("Effects/bloodSplash")]
-    static Template Sawn() => Template.Empty.Particles(Drops(0, 2.8f, Blood).Towards(90, 240).Endless(110), Mist(0, Blood).Endless(14));
+    static Template Sawn() =>
+        Template.Empty.Particles(Drops(0, 2.8f, Blood).Towards(90, 240).Endless(110), Mist(0, Blood).Endless(14));
 
     [Resource("Effects/effectBlood")]
     static Template RedWound() => Wound(Blood);
@@ -23,7 +24,8 @@ static class BloodEffects
     static Template GreenWound() => Wound(Tones("toxic"));
 
     [ResourceFamily]
-    static IEnumerable<(string, Template)> Stains() => Enumerable.Range(1, StainCount).Select(n => ($"Effects/BloodSplash{n}", Stain(n)));
+    static IEnumerable<(string, Template)> Stains() =>
+        Enumerable.Range(1, StainCount).Select(n => ($"Effects/BloodSplash{n}", Stain(n)));
 
     /// <summary>A spurt, a trickle and then slow drips.</summary>
     static Template Wound(IReadOnlyList<Color> blood) => Template.Empty.Add<BleedingWound>().Particles(

@@ -4,11 +4,12 @@ namespace Pellbrook;
 public static partial class Fx
 {
     /// <summary>An effect to take from the pool: it plays once and returns itself when its last particle is gone.</summary>
-    public static Template OneShot(params IReadOnlyList<ParticleStyle> styles) => Template.Empty.Particles(styles).Add<AutoDeSpawn>(timer =>
-    {
-        timer.timeDelay = styles.Max(style => style.TotalSeconds);
-        timer.ignoreTimescale = styles.All(style => style.RealTime);
-    });
+    public static Template OneShot(params IReadOnlyList<ParticleStyle> styles) =>
+        Template.Empty.Particles(styles).Add<AutoDeSpawn>(timer =>
+        {
+            timer.timeDelay = styles.Max(style => style.TotalSeconds);
+            timer.ignoreTimescale = styles.All(style => style.RealTime);
+        });
 
     /// <summary>An effect to embed in an object: it waits for <see cref="ParticleSystem.Play"/>.</summary>
     public static Template OnDemand(params IEnumerable<ParticleStyle> styles) =>
@@ -32,10 +33,14 @@ public static partial class Fx
 
     /// <summary>A gun's "MuzzleParticle": a flash of this length along +x from the node, with sparks and a wisp of smoke.</summary>
     public static Template Muzzle(float length = 0.2f) => OnDemand(
-        Plain with { Sheet = FxSheets.Jet, Size = length, Offset = new Vector2(length / 2, 0), Lifetime = 0.065f, Local = true, Order = 1 },
+        Plain with
+        {
+            Sheet = FxSheets.Jet, Size = length, Offset = new Vector2(length / 2, 0), Lifetime = 0.065f, Local = true, Order = 1,
+        },
         Glow(3 * length, Firelight.WithAlpha(0.7f), 0.09f) with { Offset = new Vector2(length / 3, 0), Local = true },
         Sparks(3, 20 * length).Towards(0, 35) with { Lifetime = (0.06f, 0.16f) },
-        Smoke(2, 0.4f * length).Towards(0, 30) with { Delay = 0.03f, Offset = new Vector2(length / 3, 0), Speed = (length, 4 * length) });
+        Smoke(2, 0.4f * length).Towards(0, 30)
+            with { Delay = 0.03f, Offset = new Vector2(length / 3, 0), Speed = (length, 4 * length) });
 
     /// <summary>A "fireParticle": a box of this size burns for as long as the node is active.</summary>
     public static Template Burning(Vector2 box)
@@ -45,7 +50,8 @@ public static partial class Fx
         float perSecond = Math.Clamp(12 * side * side / (flame * flame), 10, 120);
         return Template.Empty.Particles(
             Flames(0, flame).Endless(perSecond) with { Box = box },
-            Smoke(0, flame, Soot).Endless(perSecond / 6) with { Box = box, Lifetime = (0.9f, 1.4f), Gravity = -0.25f, Speed = (0, flame) },
+            Smoke(0, flame, Soot).Endless(perSecond / 6)
+                with { Box = box, Lifetime = (0.9f, 1.4f), Gravity = -0.25f, Speed = (0, flame) },
             Sparks(0, 0.4f).Endless(perSecond / 8) with { Box = box, Lifetime = (0.5f, 1), Gravity = -0.2f },
             Glow(2 * side + 2 * flame, Firelight.WithAlpha(0.16f), 0.4f).Endless(5) with { Box = box / 2 });
     }

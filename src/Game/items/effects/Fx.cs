@@ -104,8 +104,8 @@ public static partial class Fx
     public static ParticleStyle Drops(int count, float speed, IReadOnlyList<Color> tones) => Plain with
     {
         Burst = count,
-        Size = (Pixel, 2 * Pixel),
-        Stretch = 0.012f,
+        Size = (0.9f * Pixel, 1.6f * Pixel),
+        Stretch = 0.008f,
         Lifetime = (0.8f, 1.6f),
         Speed = (0.2f * speed, speed),
         Gravity = 0.6f,

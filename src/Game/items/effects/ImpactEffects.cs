@@ -20,7 +20,7 @@ static class ImpactEffects
 
     [Resource("Effects/DirectionalSmoke")]
     static Template DirectionalSmoke() => OneShot(
-        Smoke(3, 0.09f).Towards(180, 50) with { Speed = (0.2f, 0.9f), Colors = [Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.3f)] });
+        Smoke(3, 0.09f).Towards(180, 50) with { Speed = (0.2f, 0.9f), Tints = [Dust.WithAlpha(0.6f)] });
 
     [Resource("Effects/waterSplash")]
     static Template WaterSplash() => OneShot(Splash(Tones("glass")));
@@ -35,7 +35,8 @@ static class ImpactEffects
     /// <summary>On real time, because things are also placed while the game is paused.</summary>
     [Resource("Effects/EffectSpawnItem")]
     static Template SpawnItem() => OneShot(
-        Smoke(8, 0.12f, Color.White) with { RealTime = true, Radial = true, Radius = 0.1f, Speed = (0.7f, 1.1f), Lifetime = (0.3f, 0.45f) },
+        Smoke(8, 0.12f, Color.White)
+            with { RealTime = true, Radial = true, Radius = 0.1f, Speed = (0.7f, 1.1f), Lifetime = (0.3f, 0.45f) },
         Shockwave(0.6f) with { RealTime = true },
         Flash(0.07f) with { RealTime = true, Burst = 4, Radial = true, Radius = 0.2f, Speed = 0.5f, Lifetime = (0.25f, 0.4f) });
 

@@ -28,7 +28,8 @@ public sealed partial class UIGameplay
         foreach (var category in Game.gameDataMgr.dictActionOfCategoryItem.Keys)
         {
             var rows = Game.gameDataMgr.GetActionsCategoryItem(category);
-            var bar = dictMenuActionBars[category] = IsActionMenuCircular ? BuildCircularBar(category, rows) : BuildStraightBar(category, rows);
+            var bar = IsActionMenuCircular ? BuildCircularBar(category, rows) : BuildStraightBar(category, rows);
+            dictMenuActionBars[category] = bar;
             (bar.Name, bar.SiblingIndex) = ($"actions{category}", 0);
         }
     }
@@ -75,9 +76,9 @@ public sealed partial class UIGameplay
                 continue;
             }
 
-            var spoke = Resources.Template("UI/partRound2Action").Instantiate(bar);
-            spoke.Get<Widget>().Position = button.Position = OuterRingRadius * ClockwiseFromTop(row.angleOfCircle);
-            (spoke.SiblingIndex, spoke.LocalAngle) = (0, -(row.angleOfCircle + 90));
+            var piece = Resources.Template("UI/partRound2Action").Instantiate(bar);
+            piece.Get<Widget>().Position = button.Position = OuterRingRadius * ClockwiseFromTop(row.angleOfCircle);
+            (piece.SiblingIndex, piece.LocalAngle) = (0, -(row.angleOfCircle + 90));
         }
         return bar;
     }
@@ -101,9 +102,11 @@ public sealed partial class UIGameplay
         return node;
     }
 
-    Node? ActionButton(CategoryItemType category, ActionObjectType action) => dictButtonsActionUI.GetValueOrDefault((category, action));
+    Node? ActionButton(CategoryItemType category, ActionObjectType action) =>
+        dictButtonsActionUI.GetValueOrDefault((category, action));
 
-    bool IsMarked(CategoryItemType category, ActionObjectType action) => ActionButton(category, action)?.Require("active").Active ?? false;
+    bool IsMarked(CategoryItemType category, ActionObjectType action) =>
+        ActionButton(category, action)?.Require("active").Active ?? false;
 
     void Mark(CategoryItemType category, ActionObjectType action, bool isOn) => ActionButton(category, action)?.Show("active", isOn);
 }

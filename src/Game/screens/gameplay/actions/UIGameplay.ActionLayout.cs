@@ -15,8 +15,9 @@ public sealed partial class UIGameplay
         .With(
             Ui.Button("bt_save", "Save", "bookmark").Size(0, 30).Padding(10, 0).Pin(Anchor.TopRight, 10, 8).Inactive(),
             Ui.Column("containPanelController", Gap).Size(SidePanelWidth, 0).Pin(Anchor.TopLeft, 0, PastButtonRow - Margin).With(
-                SliderPanel("panelChangeGravity", "Gravity", "txt_gravityScale", "100%", Ui.Slider("SliderGravity", -1, 3, 1), step: 0.05f),
-                SliderPanel("panelChangeRangeAttack", "Attack range", "txt_radiusAttack", "3", Ui.Slider("SliderRangeAttack", 3, 8, 3), 0.25f),
+                SliderPanel("panelChangeGravity", "Gravity", "txt_gravityScale", "100%", Ui.Slider("SliderGravity", -1, 3, 1), 0.05f),
+                SliderPanel("panelChangeRangeAttack", "Attack range", "txt_radiusAttack", "3",
+                    Ui.Slider("SliderRangeAttack", 3, 8, 3), 0.25f),
                 Ui.Panel("panelSetTeam").AsRow(Gap).Padding(10).Inactive().With(TeamColors.Select(TeamButton))));
 
     /// <summary>Outside the action menu, because the catalogue opens it while that is hidden.</summary>
@@ -25,16 +26,19 @@ public sealed partial class UIGameplay
 
     static Template SidePanel(string name) => Ui.Panel(name).AsColumn(2).Padding(12, 8).Inactive();
 
-    static Template SliderPanel(string name, string title, string readout, string startText, Template slider, float step) => SidePanel(name).With(
-        Ui.Row("header").With(Ui.Label("title", title).Bold().Align(Anchor.Left).Grow(), Ui.Label(readout, startText).Bold().Tint(Theme.Accent)),
-        slider.Set<Slider>(it => it.Step = step));
+    static Template SliderPanel(string name, string title, string readout, string startText, Template slider, float step) =>
+        SidePanel(name).With(
+            Ui.Row("header").With(
+                Ui.Label("title", title).Bold().Align(Anchor.Left).Grow(),
+                Ui.Label(readout, startText).Bold().Tint(Theme.Accent)),
+            slider.Set<Slider>(it => it.Step = step));
 
     static Template TeamButton(Color color, int team) => Ui.Tile($"bt_team{(TeamLivingType)team}").Height(52).Grow()
         .With(Ui.Mark(), ActionFace(24, 10, ((TeamLivingType)team).ToString()))
         .At("icon", icon => icon.Tint(color).Set<Picture>(picture => picture.Sprite = Resources.Sprite("ui/actions/team")));
 
-    static Template ActionFace(float iconSize, float textSize, string text = "") => Ui.Column("face", spacing: 2).Fill(3).Align(Anchor.Center)
-        .With(Ui.Picture("icon").Size(iconSize), Ui.Label("txt_item", text, textSize));
+    static Template ActionFace(float iconSize, float textSize, string text = "") => Ui.Column("face", spacing: 2)
+        .Fill(3).Align(Anchor.Center).With(Ui.Picture("icon").Size(iconSize), Ui.Label("txt_item", text, textSize));
 
     [Resource("UI/menuActionPrefab")]
     static Template StraightBar() => Ui.Panel("bar").Dock(Anchor.Top).AsColumn(Gap).Padding(10, 8).With(
@@ -56,16 +60,17 @@ public sealed partial class UIGameplay
     [Resource("UI/ItemActionPrefabCircle")]
     static Template RingButton() => RoundButton(RingButtonSize).Pin(Anchor.Center).With(ActionFace(24, 9.5f));
 
-    /// <summary>Ties a button of the outer ring to the inner one. Unturned, the centre of the menu lies to its right.</summary>
+    /// <summary>The piece of the outer ring behind one button; neighbours overlap into an arc. Unturned, it runs up and down.</summary>
     [Resource("UI/partRound2Action")]
-    static Template RingSpoke() => Ui.Box("spoke").Size(RingButtonSize).Pin(Anchor.Center)
-        .With(Ui.Shape("line", Theme.Glass, Theme.Round).Size(10, 4).Pin(Anchor.Right, -12).Passive());
+    static Template OuterRingPiece() =>
+        Ui.Shape("piece", Theme.Raised, Theme.Round).Size(RingButtonSize + 8, 124).Pin(Anchor.Center);
 
     static Template RoundButton(float size) => GlassTile("action").Radius(Theme.Round).Size(size).With(Ui.Mark(radius: Theme.Round));
 
     static Template MiniActions() => Ui.Box("containMiniAction")
         .With(
-            Ui.Box("miniLeft").Size(MiniButtonSize, 240).Pin(Anchor.BottomLeft, CatalogueLeft + CatalogueMenu.Width + Margin, PastButtonRow),
+            Ui.Box("miniLeft").Size(MiniButtonSize, 240)
+                .Pin(Anchor.BottomLeft, CatalogueLeft + CatalogueMenu.Width + Margin, PastButtonRow),
             Ui.Box("miniRight").Size(MiniButtonSize, 240).Pin(Anchor.BottomRight, PastButtonRow + 2 * Margin, PastButtonRow))
         .RealTimeClips(
             new Clip("Hide", 0.1f).Fade("", [1, 0]),

@@ -107,8 +107,8 @@ public sealed partial class UIGameplay
             var wanted = Game.mainCamera.WorldToScreen(target.Position) / Canvas.Scale - half;
             rectContainMenuAction.Position = Vector2.Clamp(wanted, -limit, limit - new Vector2(0, headroom));
 
-            bool panelsFitRight = rectContainMenuAction.X + PanelsXCircular + (SidePanelWidth - CircularMenuSize) / 2 < half.X - PastButtonRow;
-            containPanelController.X = panelsFitRight ? PanelsXCircular : CircularMenuSize - PanelsXCircular;
+            float panelsRightEdge = rectContainMenuAction.X + PanelsXCircular + (SidePanelWidth - CircularMenuSize) / 2;
+            containPanelController.X = panelsRightEdge < half.X - PastButtonRow ? PanelsXCircular : CircularMenuSize - PanelsXCircular;
             yield return Wait.NextFrame;
         }
         HideMenuAction();

@@ -30,8 +30,10 @@ public sealed partial class UIGameplay
     {
         panelResizeObject = Node.Require<PivotScaleEventController>("panelResizeObject");
         (panelChangeGravity, sliderGravity) = BindPanel("panelChangeGravity", "SliderGravity", OnSliderGravityChange);
-        (panelChangeRangeAttack, sliderRangeAttack) = BindPanel("panelChangeRangeAttack", "SliderRangeAttack", OnSliderRangeAttackChange);
-        (panelChangeLevelLiquid, sliderChangeLevelLiquid) = BindPanel("panelChangeLevel", "SliderLevelWater", OnSliderLevelLiquidChange);
+        (panelChangeRangeAttack, sliderRangeAttack) =
+            BindPanel("panelChangeRangeAttack", "SliderRangeAttack", OnSliderRangeAttackChange);
+        (panelChangeLevelLiquid, sliderChangeLevelLiquid) =
+            BindPanel("panelChangeLevel", "SliderLevelWater", OnSliderLevelLiquidChange);
 
         panelSetTeam = Node.Require("panelSetTeam");
         foreach (var (team, button) in panelSetTeam.Children.Index())

@@ -44,7 +44,10 @@ public sealed partial class UIGameplay
         animatorMiniAction = Node.Require<ClipPlayer>("containMiniAction");
         var sides = animatorMiniAction.Node.Children;
         foreach (var category in Game.gameDataMgr.dictMiniActionOfCategoryItem.Keys)
-            dictMenuMiniActions[category] = [BuildRing("UI/leftMenuAction", sides[0], category), BuildRing("UI/rightMenuAction", sides[1], category)];
+        {
+            dictMenuMiniActions[category] =
+                [BuildRing("UI/leftMenuAction", sides[0], category), BuildRing("UI/rightMenuAction", sides[1], category)];
+        }
     }
 
     Node BuildRing(string templatePath, Node side, CategoryItemType category)

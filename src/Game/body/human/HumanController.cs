@@ -122,9 +122,9 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     public void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
         FitJointsToFacing();
-        if (bool.Parse(paras[0]) && GameMgr.instance.gameplayMgr.GetObjectInMap(paras[1], Node.Parent) is { } item)
+        if (paras.BoolAt(0) && GameMgr.instance.gameplayMgr.GetObjectInMap(paras.TextAt(1), Node.Parent) is { } item)
             HoldWeapon(item.Get<RigidBody>());
-        if (bool.Parse(paras[2]))
+        if (paras.BoolAt(2))
             Dead();
     }
 

@@ -26,16 +26,17 @@ public partial class BaseBodyPartController
 
     public void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
-        if (bool.Parse(paras[0]) && Hinge is { } hinge)
+        if (paras.BoolAt(0) && Hinge is { } hinge)
             OnJointBreak(hinge);
 
-        Health = float.Parse(paras[1]);
-        if (bool.Parse(paras[2]))
+        Health = paras.FloatAt(1);
+        if (paras.BoolAt(2))
             Freeze(null);
-        if (bool.Parse(paras[3]))
+        if (paras.BoolAt(3))
             StartBurn(null);
 
-        foreach (var point in paras.Skip(FirstWoundValue).Select(float.Parse).Chunk(2).Take(int.Parse(paras[4])))
-            BleedingEffect(Node.ToWorld(new Vector2(point)), ReplayedWoundRadius, ReplayedWoundHardness);
+        int wounds = Math.Clamp(paras.IntAt(4), 0, SavedWounds);
+        for (int i = 0; i < wounds; i++)
+            BleedingEffect(Node.ToWorld(paras.PointAt(FirstWoundValue + 2 * i)), ReplayedWoundRadius, ReplayedWoundHardness);
     }
 }

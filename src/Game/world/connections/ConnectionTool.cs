@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pellbrook;
 
 /// <summary>
@@ -42,7 +40,7 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
     {
         var joint = CreateJoint();
         (joint.Anchor, joint.ConnectedBody, joint.ConnectedAnchor) = (anchorPos, trTarget, connectAnchorPos);
-        (joint.CollideConnected, joint.BreakForce) = (true, Number(Data.para1));
+        (joint.CollideConnected, joint.BreakForce) = (true, float.Parse(Data.para1));
         MakeConnection(trRoot.Node.Add(joint));
     }
 
@@ -73,21 +71,12 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
         return SavesLength ? [.. paras, defLengthRope] : paras;
     }
 
-    /// <exception cref="FormatException">An end is not there, or a value is not a usable number.</exception>
     public void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
-        if (paras.Count < (SavesLength ? 9 : 8))
-            throw new FormatException($"The saved {idTool} has too few values.");
-
-        float? length = SavesLength ? Number(paras[8]) : null;
-        if (length <= 0)
-            throw new FormatException($"The saved {idTool} has no length.");
-
-        var second = paras[1] == "" ? null : FindEnd(paras[1]);
-        Connect(FindEnd(paras[0]), Point(2), second, second is null ? Point(6) + SaveOrigin : Point(4));
+        float? length = SavesLength ? paras.FloatAt(8, float.Epsilon, SaveValues.MaxLength) : null;
+        var second = paras.TextAt(1) == "" ? null : FindEnd(paras.TextAt(1));
+        Connect(FindEnd(paras.TextAt(0)), paras.PointAt(2), second, second is null ? paras.PointAt(6) + SaveOrigin : paras.PointAt(4));
         jointConnect!.Distance = length ?? defLengthRope;
-
-        Vector2 Point(int at) => new(Number(paras[at]), Number(paras[at + 1]));
     }
 
     /// <summary>A tool that shows as its drawing repeated along its length; without a drawing it is invisible.</summary>
@@ -100,10 +89,6 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
             var tile = Resources.Sprite(drawing);
             node.Add(new LineRenderer { Texture = tile.Texture, Width = tile.Size.Y, SortingLayer = SortingLayerConfig.Layer_Effect, Order = 30 });
         });
-
-    protected static float Number(string text) => float.TryParse(text, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number)
-        ? number
-        : throw new FormatException($"'{text}' is no usable number.");
 
     protected abstract DistanceJoint CreateJoint();
 

@@ -26,7 +26,7 @@ public class ToolFixedDistanceController : ConnectionTool
         });
     }
 
-    protected override DistanceJoint CreateJoint() => new() { BreakTorque = Number(Data.para2) };
+    protected override DistanceJoint CreateJoint() => new() { BreakTorque = float.Parse(Data.para2) };
 
     protected override void OnDisable()
     {

@@ -7,5 +7,6 @@ public interface ISaveLoadObject : IComponent
     List<object>? GetParasObject();
 
     /// <summary>Takes the texts back, once every object of the file stands and bears its saved name.</summary>
+    /// <exception cref="FormatException">A value is missing or unusable; see <see cref="SaveValues"/>.</exception>
     void SetParasObject(List<string> paras, ModelObjectData dataObject);
 }

@@ -1,0 +1,19 @@
+namespace Pellbrook;
+
+/// <summary>A loose thing whose only traits are its weight and what it is made of.</summary>
+public class BaseMaterialObject : BaseObjectController
+{
+    /// <summary>When above 0, it replaces the mass in the item's row.</summary>
+    public float fixedMass { get; set; }
+
+    public MaterialType materialType { get; set; } = MaterialType.Concrete;
+
+    public override MaterialType GetMaterialObject() => materialType;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (fixedMass > 0)
+            mRigidbody2D.Mass = initMass = fixedMass;
+    }
+}

@@ -121,10 +121,10 @@ public partial class HumanController
 
     float DefaultForce(BodyType bodyType) => dictDefaultForceParts.GetValueOrDefault(bodyType);
 
-    /// <summary>Aims the lift and the pull at a share of their full strength.</summary>
+    /// <summary>Aims the lift and the pull at a share of their full strength. Whoever sits is lifted less.</summary>
     void SetBalanceTargets(float share)
     {
-        dictTargetForceParts[BodyType.Head] = DefaultForce(BodyType.Head) * share;
+        dictTargetForceParts[BodyType.Head] = DefaultForce(BodyType.Head) * share / (IsSitting ? SitLiftDivisor : 1);
         dictTargetForceParts[BodyType.Foot] = DefaultForce(BodyType.Foot) * share;
     }
 

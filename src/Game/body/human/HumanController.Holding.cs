@@ -8,7 +8,11 @@ public partial class HumanController
     /// <summary>How far in front of the hips the aimed item is held.</summary>
     const float AimClearance = 0.2f;
 
+    /// <summary>Weak, or aiming where the arms cannot point would drag the whole body there.</summary>
+    const float AimForce = 15;
+
     readonly List<Joint> jointConnectWeapons = [];
+    readonly List<(SpriteRenderer Picture, short Order)> heldPictures = [];
     Node trPointBackHoldWeapon = null!;
     Node trPointFrontHoldWeapon = null!;
     TargetJoint? targetJointAim;
@@ -17,8 +21,8 @@ public partial class HumanController
 
     public Node? holdingWeapon { get; private set; }
 
-    /// <summary>Whether the player is pointing the held item.</summary>
-    public bool IsAiming => targetJointAim.Exists();
+    /// <summary>Where the player is pointing the held item, if anywhere.</summary>
+    public Vector2? AimPoint => targetJointAim.Exists() ? targetJointAim.Target : null;
 
     public IGeneralObject? HeldItem => Held<IGeneralObject>();
 
@@ -44,6 +48,7 @@ public partial class HumanController
             item.ForceSetScale(IsFacingRight, true);
 
         Grip(item);
+        DrawBehindFrontArm(holdingWeapon);
         holdingWeapon.Find<BaseObjectController>()?.onDestroyThis += OnDestroyHoldWeapon;
         SetStatusAllParts(ActionObjectType.Active, true);
     }
@@ -100,8 +105,8 @@ public partial class HumanController
 
         HeldActions?.Active();
         item.HoldActive();
-        if (item.GetObjectId() is not (ObjectID.Magicbook or ObjectID.WukongStaff) && !IsAiming)
-            targetJointAim = item.Node.Add(new TargetJoint { Target = item.Node.Position });
+        if (item.GetObjectId() is not (ObjectID.Magicbook or ObjectID.WukongStaff) && !targetJointAim.Exists())
+            targetJointAim = item.Node.Add(new TargetJoint { Target = item.Node.Position + new Vector2(Facing, 0), MaxForce = AimForce });
     }
 
     /// <summary>Pulls a point of the item's long axis, as far out as the target is, towards the target.</summary>
@@ -171,6 +176,18 @@ public partial class HumanController
         }
     }
 
+    /// <summary>Items are drawn over people; one in the hands belongs between the body and the near arm.</summary>
+    void DrawBehindFrontArm(Node item)
+    {
+        var hand = GetPart(LimbKey.HandFront).Get<BaseBodyPartController>().Picture.Renderer;
+        var pictures = item.AllInChildren<SpriteRenderer>(includeInactive: true);
+        foreach (var picture in pictures.Where(picture => picture.SortingLayer == SortingLayerConfig.Layer_Object))
+        {
+            heldPictures.Add((picture, picture.Order));
+            (picture.SortingLayer, picture.Order) = (hand.SortingLayer, (short)(hand.Order + picture.Order - Ragdolls.OrdersPerLimb / 2));
+        }
+    }
+
     void Ungrip()
     {
         foreach (var joint in jointConnectWeapons)
@@ -209,6 +226,9 @@ public partial class HumanController
     {
         Held<BaseObjectController>()?.onDestroyThis -= OnDestroyHoldWeapon;
         Ungrip();
+        foreach (var (picture, order) in heldPictures)
+            (picture.SortingLayer, picture.Order) = (SortingLayerConfig.Layer_Object, order);
+        heldPictures.Clear();
         (holdingWeapon, isHoldWeapon) = (null, false);
     }
 

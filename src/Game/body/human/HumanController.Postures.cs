@@ -70,16 +70,9 @@ public partial class HumanController
         ForceOf(LimbKey.UpperLegFront)?.Torque = MassCharacter;
         ForceOf(LimbKey.UpperLegBack)?.Torque = MassCharacter;
         SetStatusAllParts(ActionObjectType.Sit, true);
-
+        SetBalanceTargets(IsOnGround ? Vigour : 0);
         if (IsOnGround)
-        {
-            dictTargetForceParts[BodyType.Head] = DefaultForce(BodyType.Head) / SitLiftDivisor;
             ForceOf(LimbKey.MiddleBody)?.RelativeForce = new Vector2(0, DefaultForce(BodyType.MiddleBody));
-        }
-        else
-        {
-            SetBalanceTargets(0);
-        }
     }
 
     public virtual void RunAnimCrawl()

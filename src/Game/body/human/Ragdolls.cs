@@ -17,8 +17,8 @@ public static class Ragdolls
     /// <summary>Limbs turn more heavily than their shapes would, which keeps the chain steady under the walk's torques.</summary>
     const float InertiaScale = 6;
 
-    /// <summary>Leaves room between two limbs for a bone below and for frost, clothes and a gadget above.</summary>
-    const int OrdersPerLimb = 4;
+    /// <summary>Leaves room between two limbs for a bone, frost, clothes, a gadget and a held item.</summary>
+    public const int OrdersPerLimb = 10;
 
     static readonly Color FarSide = new(0.68f, 0.66f, 0.74f);
 
@@ -99,7 +99,7 @@ public static class Ragdolls
         BodyType.MiddleBody or BodyType.LowerBody => new(-8, 14),
         BodyType.Arm => new(-80, 175),
         BodyType.Hand => new(0, 135),
-        BodyType.UpperLeg => new(-40, 120),
+        BodyType.UpperLeg => new(-45, 135),
         BodyType.LowerLeg => new(-125, 0),
         _ => new(-50, 45),
     };

@@ -104,7 +104,6 @@ public abstract class FleshBodyPart : BurnableBodyPart
         Human.isDied = false;
         StopBurn();
         UnFreeze();
-        Node.Find<ConstantForce>()?.Enabled = true;
         HealFrom(posInject);
         Human.StartRevive();
         Human.StopErode();

@@ -4,8 +4,11 @@ namespace Pellbrook;
 public sealed partial class MuscleTone
 {
     const float ArmStrength = 0.08f;
+    const float ArmedEffort = 3;
     const float PunchSpeed = 800;
-    const float SteepestAim = 40;
+
+    /// <summary>What is nearer than this ahead is aimed at as if it were this far, so the arm does not flail at close quarters.</summary>
+    const float NearestAim = 0.3f;
 
     static readonly Bend Guard = new(5, 125);
     static readonly Bend Punch = new(88, 4);
@@ -20,15 +23,12 @@ public sealed partial class MuscleTone
         bool isTwoHanded = item?.Node.Has<ITwoHandHoldWeapon>() ?? false;
         float drive = DriveOf(arm);
 
-        if (human.IsAiming && (!isFront || isTwoHanded))
-            return; // The player moves the item, and the item the arms.
-
         if (isFront && isTwoHanded)
-            Reach(new Bend(20, 60), Loose);
-        else if (!isFront && item?.GetCategoryItem() == CategoryItemType.FireArm)
-            PointGun(isTwoHanded);
+            Reach(Carry, Loose);
+        else if (!isFront && (item?.GetCategoryItem() == CategoryItemType.FireArm || human.AimPoint is not null))
+            Reach(Pointing(isTwoHanded), ArmedEffort);
         else if (!isFront && item is not null)
-            Reach(drive == 0 ? Carry : drive > 0 ? BladeStruck : BladeRaised, 2);
+            Reach(drive == 0 ? Carry : drive > 0 ? BladeStruck : BladeRaised, ArmedEffort);
         else if (drive != 0)
             Reach(drive > 0 && item is null ? Punch : Guard, 1);
         else if (DriveOf(hand) == 0)
@@ -36,28 +36,29 @@ public sealed partial class MuscleTone
 
         void Reach(Bend bend, float effort)
         {
+            TakeUp(arm);
+            TakeUp(hand);
             Pull(arm, bend.Upper, effort * ArmStrength, PunchSpeed);
             Pull(hand, bend.Lower, effort * ArmStrength, PunchSpeed);
         }
     }
 
-    /// <summary>Levels the forearm at the enemy: at arm's length, or from the hip so that the other hand can reach.</summary>
-    void PointGun(bool isTwoHanded)
+    /// <summary>Levels the forearm at the target: at arm's length, or from the hip so that the other hand can reach.</summary>
+    Bend Pointing(bool isTwoHanded)
     {
-        float forearm = 90 + AimPitch() - human.Facing * Tilt;
-        float upper = forearm - (isTwoHanded ? 85 : 12);
-        Pull(LimbKey.ArmBack, upper, 4 * ArmStrength, PunchSpeed);
-        Pull(LimbKey.HandBack, forearm - upper, 4 * ArmStrength, PunchSpeed);
+        float chestLean = -human.Facing * Maths.WrapAngle(this[LimbKey.UpperBody].Body.Angle);
+        float elbow = isTwoHanded ? 80 : 12;
+        return new Bend(90 + AimPitch() + chestLean - elbow, elbow);
     }
 
-    /// <summary>Degrees above the level at which the chest of the chosen enemy lies.</summary>
+    /// <summary>Degrees above the level at which the player's aim, or else the chest of the chosen enemy, lies.</summary>
     float AimPitch()
     {
-        if (human.AttackTarget is not { } enemy)
+        var enemy = human.AttackTarget;
+        if ((human.AimPoint ?? (enemy?.FindChild(nameof(BodyType.MiddleBody)) ?? enemy)?.Position) is not { } target)
             return 0;
 
-        var chest = enemy.FindChild(nameof(BodyType.MiddleBody)) ?? enemy;
-        var way = chest.Position - this[LimbKey.ArmBack].Body.Position;
-        return Math.Clamp(new Vector2(Math.Max(Math.Abs(way.X), height * Size), way.Y).Angle(), -SteepestAim, SteepestAim);
+        var way = target - this[LimbKey.ArmBack].Body.Position;
+        return new Vector2(Math.Max(Math.Abs(way.X), NearestAim * Size), way.Y).Angle();
     }
 }

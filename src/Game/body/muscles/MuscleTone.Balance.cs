@@ -18,13 +18,19 @@ public sealed partial class MuscleTone
     /// <summary>Tilted by more degrees than this, it is tumbling and cannot land on its feet.</summary>
     const float SteepestLanding = 40;
 
-    // The legs take up a fall no faster than the first speed, braking it to the second by the time the feet touch.
+    // The fastest falls that the legs can take up, and that a tumbling body can brace itself for. Faster ones hit in full.
     const float FastestSoftLanding = 8.5f;
+    const float FastestBracedFall = 3.5f;
+
     const float TouchDownSpeed = 0.7f;
     const float LandingBrake = 160;
 
+    const float DeepestSquatSpeed = 5;
     const float LeapPace = 1.7f;
     const float SquatPace = 2;
+
+    static readonly LimbKey[] Feet = [LimbKey.FootFront, LimbKey.FootBack];
+    static readonly LimbKey[] Trunk = [LimbKey.Head, LimbKey.UpperBody, LimbKey.LowerBody];
 
     // Each runs down from 1 while its movement lasts.
     float leap;
@@ -34,15 +40,14 @@ public sealed partial class MuscleTone
     /// <summary>0 while it stands and 1 while it lies: it gets up by way of a crouch.</summary>
     float Fallen => human.IsOnGround ? Maths.Clamp01((Math.Abs(Tilt) - 25) / 45) : 0;
 
+    bool IsLying => RoomBelow(Trunk) < 0.03f * Size;
+
     /// <summary>Shares the head's upward speed out over the body. Through the neck alone, a jump would tear it.</summary>
     public void PushOff()
     {
         var velocity = MeanOf(static body => body.Velocity);
-        foreach (var limb in limbs)
-        {
-            if (limb.IsAttached)
-                limb.Body.Velocity = velocity;
-        }
+        foreach (var body in attached)
+            body.Velocity = velocity;
         leap = 1;
     }
 
@@ -54,60 +59,61 @@ public sealed partial class MuscleTone
 
         var center = MeanOf(static body => body.Position);
         float inertia = 0;
-        foreach (var limb in limbs)
-        {
-            if (limb.IsAttached)
-                inertia += limb.Body.Inertia + limb.Body.Mass * Vector2.DistanceSquared(limb.Body.Position, center);
-        }
+        foreach (var body in attached)
+            inertia += body.Inertia + body.Mass * Vector2.DistanceSquared(body.Position, center);
 
         float most = RightingStrength * tone * FullTorque / inertia;
         acceleration = Math.Clamp(acceleration, -most, most);
-        foreach (var limb in limbs)
+        foreach (var body in attached)
         {
-            if (!limb.IsAttached)
-                continue;
-
-            limb.Body.AddForce(limb.Body.Mass * acceleration * (limb.Body.Position - center).Perpendicular());
-            limb.Body.AddTorque(limb.Body.Inertia * acceleration);
+            body.AddForce(body.Mass * acceleration * (body.Position - center).Perpendicular());
+            body.AddTorque(body.Inertia * acceleration);
         }
     }
 
-    void CushionLanding()
+    /// <summary>Brakes a fall just before the first of some limbs hits, unless it is too fast for that.</summary>
+    /// <returns>The speed of the fall, if it was braked.</returns>
+    float? BreakFall(ReadOnlySpan<LimbKey> landing, float fastest)
     {
         float fall = -MeanOf(static body => body.Velocity).Y;
-        if (fall is <= TouchDownSpeed or > FastestSoftLanding || (human.totalFootCollision > 0 && seated == 0))
-            return;
+        if (fall <= TouchDownSpeed || fall > fastest)
+            return null;
 
-        float room = Math.Min(Math.Min(RoomBelow(LimbKey.FootFront), RoomBelow(LimbKey.FootBack)), RoomBelow(LimbKey.LowerBody));
-        float roomAfterStep = Math.Max(0, room - fall * Time.PhysicsStep);
-        float excess = fall - MathF.Sqrt(TouchDownSpeed * TouchDownSpeed + 2 * LandingBrake * roomAfterStep);
-        if (excess <= 0)
-            return;
+        float roomAfterStep = Math.Max(0, RoomBelow(landing) - fall * Time.PhysicsStep);
+        float allowed = MathF.Sqrt(TouchDownSpeed * TouchDownSpeed + 2 * LandingBrake * roomAfterStep);
+        if (fall <= allowed)
+            return null;
 
-        foreach (var limb in limbs)
-        {
-            if (limb.IsAttached)
-                limb.Body.Velocity += new Vector2(0, excess);
-        }
-
-        if (squat == 0)
-            (squat, squatDepth) = (1, Maths.Clamp01((fall - 2 * TouchDownSpeed) / FastestSoftLanding));
+        foreach (var body in attached)
+            body.Velocity = body.Velocity with { Y = Math.Max(body.Velocity.Y, -allowed) };
+        return fall;
     }
 
-    /// <summary>How far a limb can still fall before it meets something solid, as far as that is near enough to matter.</summary>
-    float RoomBelow(LimbKey key)
+    void LandOnFeet()
+    {
+        if (BreakFall(Feet, FastestSoftLanding) is { } fall && squat == 0)
+            (squat, squatDepth) = (1, Maths.Clamp01((fall - 2 * TouchDownSpeed) / DeepestSquatSpeed));
+    }
+
+    /// <summary>How far the body can fall before one of some limbs meets something solid, if that is near enough to matter.</summary>
+    float RoomBelow(ReadOnlySpan<LimbKey> keys)
     {
         const float Reach = 0.5f;
 
         float room = float.PositiveInfinity;
-        if (this[key] is not { IsAttached: true } limb || limb.Body.Node.Find<Collider>() is not { } shape)
-            return room;
-
-        var sole = new Vector2(shape.Bounds.Center.X, shape.Bounds.Min.Y);
-        foreach (var hit in Physics.RaycastAll(sole, -Vector2.UnitY, Reach, Physics.Layers[Node.Layer]))
+        foreach (var key in keys)
         {
-            if (!hit.Collider.IsTrigger)
-                room = Math.Min(room, hit.Distance);
+            // A boot stands in for the collider of its foot.
+            var shape = this[key].Body.Node.AllInChildren<Collider>().Find(collider => collider.IsLive);
+            if (shape is null || !this[key].IsAttached)
+                continue;
+
+            var underside = shape.Bounds.Center with { Y = shape.Bounds.Min.Y };
+            foreach (var hit in Physics.RaycastAll(underside, -Vector2.UnitY, Reach, Physics.Layers[Node.Layer]))
+            {
+                if (!hit.Collider.IsTrigger)
+                    room = Math.Min(room, hit.Distance);
+            }
         }
         return room;
     }
@@ -116,11 +122,8 @@ public sealed partial class MuscleTone
     Vector2 MeanOf(Func<RigidBody, Vector2> value)
     {
         var (sum, total) = (Vector2.Zero, 0f);
-        foreach (var limb in limbs)
-        {
-            if (limb.IsAttached)
-                (sum, total) = (sum + limb.Body.Mass * value(limb.Body), total + limb.Body.Mass);
-        }
+        foreach (var body in attached)
+            (sum, total) = (sum + body.Mass * value(body), total + body.Mass);
         return sum / total;
     }
 }

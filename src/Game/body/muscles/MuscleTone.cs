@@ -19,10 +19,17 @@ public sealed partial class MuscleTone : Behaviour
     /// <summary>How fast the legs go from one posture to the next: the share of the way in a second.</summary>
     const float SitPace = 1.4f;
 
+    /// <summary>The share of its full health that a wound must take to make it flinch.</summary>
+    const float FlinchingHarm = 0.005f;
+
+    const float FlinchDepth = 0.35f;
+
+    readonly List<RigidBody> attached = [];
     HumanController human = null!;
     Limb[] limbs = [];
     float height;
     float mass;
+    float health;
     float seated;
 
     float Size => Math.Abs(Node.Scale.Y);
@@ -46,14 +53,14 @@ public sealed partial class MuscleTone : Behaviour
 
     protected override void OnPhysicsStep()
     {
-        foreach (var limb in limbs)
-            limb.Slacken(Friction * FullTorque);
+        Slacken();
         if (human.isDied || human.isCrawling)
             return;
 
-        bool isStanding = human is { IsBalancing: true, isPlayerHolding: false };
-        bool isUpright = isStanding && (human.IsOnGround || Math.Abs(Tilt) < SteepestLanding);
-        float tone = isUpright || human.isConnectedChair ? Maths.Clamp01(human.scaleForceHead) : Loose;
+        bool isFree = human is { IsBalancing: true, isPlayerHolding: false };
+        bool hasFooting = isFree && (human.IsOnGround || Math.Abs(Tilt) < SteepestLanding || IsLying);
+        float tone = hasFooting || human.isConnectedChair ? Maths.Clamp01(human.scaleForceHead) : Loose;
+        FeelPain();
         var posture = ChoosePosture();
 
         HoldSpine(Math.Max(tone, 0.1f));
@@ -62,11 +69,36 @@ public sealed partial class MuscleTone : Behaviour
         MoveArm(isFront: true, posture.FrontArm, tone);
         MoveArm(isFront: false, posture.BackArm, tone);
 
-        if (isUpright)
-        {
+        if (hasFooting)
             RightTrunk(posture.Lean, tone);
-            CushionLanding();
+        if (hasFooting && human.totalFootCollision == 0)
+            LandOnFeet();
+        if (isFree)
+            BreakFall(Trunk, FastestBracedFall);
+    }
+
+    /// <summary>Leaves only friction in the joints, and sees which limbs are left to move.</summary>
+    void Slacken()
+    {
+        attached.Clear();
+        for (int i = 0; i < limbs.Length; i++)
+        {
+            var (limb, hinge) = (limbs[i], limbs[i].Part.Hinge);
+            hinge?.MotorTorque = 0;
+            hinge?.FrictionTorque = Friction * FullTorque;
+
+            limb.IsAttached = limb.Body.IsLive && (LimbKey.All[i].HangsOn is not { } above || (hinge is not null && this[above].IsAttached));
+            if (limb.IsAttached)
+                attached.Add(limb.Body);
         }
+    }
+
+    /// <summary>A wound makes the knees give for a moment.</summary>
+    void FeelPain()
+    {
+        if (health - human.Health > FlinchingHarm * human.maxHealth)
+            (squat, squatDepth) = (1, FlinchDepth);
+        health = human.Health;
     }
 
     Posture ChoosePosture()
@@ -80,8 +112,9 @@ public sealed partial class MuscleTone : Behaviour
         squat = Approach(squat, 0, SquatPace);
 
         posture = Posture.Lerp(posture, Posture.Leaping, Math.Min(1, 2 * float.SinPi(leap)));
-        posture = Posture.Lerp(posture, Posture.Crouching, Math.Max(squatDepth * float.SinPi(squat * squat), Fallen));
-        return Posture.Lerp(posture, Posture.Sitting, Ease.InOutSine.At(seated));
+        float crouch = Math.Max(Math.Max(squatDepth * float.SinPi(squat * squat), Fallen), 2 * seated);
+        posture = Posture.Lerp(posture, Posture.Crouching, Maths.Clamp01(crouch));
+        return Posture.Lerp(posture, Posture.Sitting, Maths.Clamp01(2 * seated - 1));
 
         static float Approach(float value, float goal, float pace) =>
             value + Math.Clamp(goal - value, -pace * Time.PhysicsStep, pace * Time.PhysicsStep);
@@ -99,22 +132,29 @@ public sealed partial class MuscleTone : Behaviour
 
     void HoldLeg(bool isFront, Bend bend, float lean, float tone)
     {
-        Pull(new LimbKey(BodyType.UpperLeg, isFront), bend.Upper + lean, 0.5f * tone);
-        Pull(new LimbKey(BodyType.LowerLeg, isFront), bend.Lower, 0.5f * tone);
+        var (thigh, shin) = (new LimbKey(BodyType.UpperLeg, isFront), new LimbKey(BodyType.LowerLeg, isFront));
+        if (human.IsSitting)
+            TakeUp(thigh);
+
+        // A joint must hold against the torques that drive all below it, or a step would throw the leg against its stop.
+        Pull(thigh, bend.Upper + lean, 0.5f * tone + Math.Abs(DriveOf(thigh) + DriveOf(shin)) / FullTorque);
+        Pull(shin, bend.Lower, 0.5f * tone + Math.Abs(DriveOf(shin)) / FullTorque);
         Pull(new LimbKey(BodyType.Foot, isFront), -bend.Upper - bend.Lower, 0.03f * tone);
     }
 
-    /// <summary>Turns a limb against its neighbour. It is strong enough for that on top of the torque that drives the limb.</summary>
+    /// <summary>Turns a limb against its neighbour, towards an angle given for a human that faces right.</summary>
     void Pull(LimbKey key, float angle, float strength, float topSpeed = 420)
     {
-        var limb = this[key];
-        if (limb.Part is not { Hinge: { } hinge, isFreeze: false })
+        if (this[key] is not { IsAttached: true, Part: { Hinge: { } hinge, isFreeze: false } })
             return;
 
         float goal = Math.Clamp(human.Facing * angle, hinge.Limits.Min, hinge.Limits.Max);
         hinge.MotorSpeed = Math.Clamp((goal - hinge.Angle) * Eagerness, -topSpeed, topSpeed);
-        hinge.MotorTorque = strength * FullTorque + Math.Abs(DriveOf(key));
+        hinge.MotorTorque = strength * FullTorque;
     }
+
+    /// <summary>Meets the torque that drives a limb, where nothing else would and it would turn the whole body over.</summary>
+    void TakeUp(LimbKey key) => this[key].Body.AddTorque(-human.Facing * DriveOf(key));
 
     /// <summary>The torque with which the human drives a limb forward.</summary>
     float DriveOf(LimbKey key) => human.ForceOf(key) is { Enabled: true } force ? human.Facing * force.Torque : 0;
@@ -126,14 +166,6 @@ public sealed partial class MuscleTone : Behaviour
         public BaseBodyPartController Part { get; } = node.Get<BaseBodyPartController>();
 
         /// <summary>Whether it still hangs on the head, by however many joints.</summary>
-        public bool IsAttached => Body.IsLive && HangsOnHead(Part);
-
-        public void Slacken(float friction)
-        {
-            Part.Hinge?.MotorTorque = 0;
-            Part.Hinge?.FrictionTorque = friction;
-        }
-
-        static bool HangsOnHead(BaseBodyPartController? part) => part is not null && (part.bodyType == BodyType.Head || HangsOnHead(part.HingedTo));
+        public bool IsAttached { get; set; }
     }
 }

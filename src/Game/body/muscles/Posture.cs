@@ -13,11 +13,11 @@ public readonly record struct Bend(float Upper, float Lower)
 public readonly record struct Posture(Bend FrontLeg, Bend BackLeg, Bend FrontArm, Bend BackArm, float Lean = 0)
 {
     // How far each leg swings either way of the plumb line, and how far the stepping knee folds to clear the ground.
-    const float Stride = 21;
+    const float Stride = 26;
     const float KneeLift = 50;
 
     public static Posture Standing => new(new(-3, -5), new(13, -8), new(-8, 14), new(12, 22));
-    public static Posture Sitting => new(new(112, -62), new(100, -34), new(28, 50), new(38, 50), Lean: -4);
+    public static Posture Sitting => new(new(125, -85), new(112, -58), new(35, 45), new(48, 40), Lean: 6);
     public static Posture Crouching => new(new(62, -100), new(72, -104), new(35, 30), new(55, 30), Lean: 22);
     public static Posture Leaping => new(new(-8, -38), new(42, -62), new(-45, 35), new(110, 35));
 
@@ -33,7 +33,7 @@ public readonly record struct Posture(Bend FrontLeg, Bend BackLeg, Bend FrontArm
         var standing = new Bend(-swing, 0);
 
         // Each arm swings against the leg on its own side.
-        float armSwing = 1.3f * Stride * vigour * -float.CosPi(progress);
+        float armSwing = Stride * vigour * -float.CosPi(progress);
         var (withStep, againstStep) = (new Bend(armSwing, 25 + armSwing / 2), new Bend(-armSwing, 25 - armSwing / 2));
 
         return backLegSteps ? new(standing, stepping, withStep, againstStep, Lean: 3) : new(stepping, standing, againstStep, withStep, Lean: 3);

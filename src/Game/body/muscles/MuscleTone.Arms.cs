@@ -47,7 +47,7 @@ public sealed partial class MuscleTone
     Bend Pointing(bool isTwoHanded)
     {
         float chestLean = -human.Facing * Maths.WrapAngle(this[LimbKey.UpperBody].Body.Angle);
-        float elbow = isTwoHanded ? 80 : 12;
+        float elbow = isTwoHanded ? 118 : 12;
         return new Bend(90 + AimPitch() + chestLean - elbow, elbow);
     }
 

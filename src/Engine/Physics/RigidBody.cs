@@ -41,9 +41,8 @@ public sealed class RigidBody : PhysicsPart
             if (!Change(ref field, value))
                 return;
 
-            Native.BodyType = value switch { BodyKind.Dynamic => BodyType.Dynamic, BodyKind.Kinematic => BodyType.Kinematic, _ => BodyType.Static };
             if (IsLive)
-                Node.IsSimulated = value == BodyKind.Dynamic;
+                ApplyKind();
             placeChanged = true;
             NoteNewShapes();
         }
@@ -151,7 +150,7 @@ public sealed class RigidBody : PhysicsPart
         Native.Position = Position.ToSolver();
         Native.Rotation = Solver.Radians(Angle);
         Simulation.Add(this);
-        Node.IsSimulated = Kind == BodyKind.Dynamic;
+        ApplyKind();
         placeChanged = true;
         NoteNewShapes();
         InvalidateCollidersBelow();
@@ -245,6 +244,13 @@ public sealed class RigidBody : PhysicsPart
         Native.LocalCenter = localCenter.ToSolver();
         Native.LinearVelocity = velocity;
         WakeUp();
+    }
+
+    // The solver can make a body static only while it is in a world.
+    void ApplyKind()
+    {
+        Native.BodyType = Kind switch { BodyKind.Dynamic => BodyType.Dynamic, BodyKind.Kinematic => BodyType.Kinematic, _ => BodyType.Static };
+        Node.IsSimulated = Kind == BodyKind.Dynamic;
     }
 
     void Teleport(Vector2 position, float angle)

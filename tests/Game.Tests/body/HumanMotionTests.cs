@@ -204,7 +204,7 @@ public sealed class HumanMotionTests
         scene.Game.PressAt(start);
         Assert.True(scene.Human.isPlayerHolding);
         foreach (var stop in new Vector2[] { new(0, 1.1f), new(1.2f, 1), new(-1, 1.1f), new(0, 1) })
-            scene.Game.MovePointerTo(stop, Rng.Range(0.3f, 0.6f));
+            scene.Game.MovePointerTo(stop, Rng.Range(0.2f, 0.5f));
         scene.Run(1);
         Assert.True(scene.Stature > 1.2f, "It was not lifted.");
 

@@ -76,6 +76,16 @@ public sealed class HumanTests : IDisposable
     }
 
     [Fact]
+    public void AHardPullTearsAPinnedBody()
+    {
+        scene.Head.Pin(true);
+        var foot = scene.Body(LimbKey.FootFront).Position;
+        scene.Game.PressAt(foot);
+        scene.Game.MovePointerTo(foot + new Vector2(1.7f, 1), 0.5);
+        Assert.True(scene.Game.RunUntil(() => Human.isBreakedPart, 2));
+    }
+
+    [Fact]
     public void TheJoystickTurnsWalksAndStopsIt()
     {
         float start = scene.X;

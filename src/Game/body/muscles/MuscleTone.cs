@@ -73,7 +73,7 @@ public sealed partial class MuscleTone : Behaviour
             RightTrunk(posture.Lean, tone);
         if (hasFooting && human.totalFootCollision == 0)
             LandOnFeet();
-        if (isFree)
+        if (human.IsBalancing)
             BreakFall(Trunk, FastestBracedFall);
     }
 

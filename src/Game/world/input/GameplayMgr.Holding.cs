@@ -10,6 +10,15 @@ public sealed partial class GameplayMgr
     /// <summary>A held object this near the ground has reached it.</summary>
     const float GroundReach = 0.03f;
 
+    /// <summary>How hard a held human is pulled, in units a second squared; its joints tear at about three times that.</summary>
+    const float HumanHoldAcceleration = 75;
+
+    // A limb that is this far behind the pointer and slower than this is stuck, and the pull on it grows by so much a second.
+    const float StrainingLead = 0.8f;
+    const float StuckSpeed = 1;
+    const float StrainPerSecond = 600;
+
+    float holdStrain;
     RigidBody rigiTarget = null!;
     RelativeJoint? relativeJointHoldObject;
 
@@ -49,7 +58,10 @@ public sealed partial class GameplayMgr
     {
         bool moved = Follow(rigiTarget.Node, press.worldTouchPos);
         if (relativeJointHoldObject.Exists() && !Time.IsFrozen && press.hitResult?.Collider is { IsLive: true } collider)
+        {
             EaseOffGround(relativeJointHoldObject, collider);
+            EaseOnHuman(relativeJointHoldObject);
+        }
         if (!moved || press.Picked is not { } held)
             return;
 
@@ -83,6 +95,25 @@ public sealed partial class GameplayMgr
         float pull = -Vector2.Dot(rigiTarget.Position + hold.LinearOffset - hold.Node.Position, outward);
         if (gap < GroundReach)
             rigiTarget.Node.Position += outward * Math.Max(0, pull - Math.Max(0, gap));
+    }
+
+    /// <summary>
+    /// At its full strength the joint would dismember a human with one flick of the mouse. So it pulls just hard enough to
+    /// throw one about, and builds up to more only while the pointer strains far away from a limb that is stuck.
+    /// </summary>
+    void EaseOnHuman(RelativeJoint hold)
+    {
+        if (hold.Node.Find<BaseBodyPartController>()?.humanController is not { } human)
+            return;
+
+        var limb = hold.Node.Get<RigidBody>();
+        float lead = (rigiTarget.Position + hold.LinearOffset).DistanceTo(limb.Position);
+        bool strains = lead > StrainingLead * human.Node.SizeFactor && limb.Velocity.Length() < StuckSpeed;
+        holdStrain = strains ? holdStrain + StrainPerSecond * Time.Delta : 0;
+
+        float mass = human.bodyParts.Sum(part => part.GetMassObject());
+        float weight = Math.Abs(limb.GravityScale * Physics.Gravity.Y);
+        hold.MaxForce = Math.Min(HoldForce, mass * (weight + HumanHoldAcceleration + holdStrain));
     }
 
     void DestroyHoldJoint()

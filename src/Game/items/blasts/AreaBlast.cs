@@ -1,0 +1,55 @@
+namespace Pellbrook;
+
+/// <summary>
+/// What every blast does to the bodies in its circle: harm and an outward push that fade to nothing at the rim, and a lift
+/// that does not. Forces last one physics step, so light things fly fastest. A body is hit once for each of its colliders.
+/// </summary>
+/// <param name="Radius">Its reach.</param>
+/// <param name="Damage">The harm at the centre.</param>
+/// <param name="Force">The outward push at the centre.</param>
+/// <param name="Lift">The upward push.</param>
+public readonly record struct AreaBlast(float Radius, float Damage, float Force, float Lift)
+{
+    /// <summary>The blast of a thing of that size: it reaches further and pushes harder, but harms no more.</summary>
+    public AreaBlast Scaled(float size) => new(Radius * size, Damage, Force * size, Lift * size);
+
+    /// <summary>Shows a blast's effect, if it has one, and plays its sound over any other.</summary>
+    public static void Show(Template? effect, Vector2 position, float size, SoundID? sound = null)
+    {
+        if (effect is not null)
+            SimplePool.Spawn(effect, position).LocalScale = new Vector2(size);
+        if (sound is not null)
+            GameMgr.instance.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
+    }
+
+    /// <summary>The colliders in a circle that belong to a body which the player could select.</summary>
+    public static IEnumerable<(Node Part, RigidBody Body)> BodiesWithin(Vector2 center, float radius)
+    {
+        foreach (var hit in Physics.OverlapCircleAll(center, radius, LayermaskConfig.maskCanSelect))
+        {
+            if (hit.Body is { } body && body.Exists())
+                yield return (hit.Collider.Node, body);
+        }
+    }
+
+    /// <param name="center">Where it goes off.</param>
+    /// <param name="spares">Asked of each collider's own node.</param>
+    /// <param name="ignites">Whether it also sets alight all that it reaches.</param>
+    public void Strike(Vector2 center, Func<Node, bool>? spares = null, bool ignites = false)
+    {
+        foreach (var (part, body) in BodiesWithin(center, Radius))
+        {
+            if (spares?.Invoke(part) == true)
+                continue;
+
+            float share = 1 - Maths.Clamp01(part.Position.DistanceTo(center) / Radius);
+            part.Find<IDamage>()?.TakeDamage(Damage * share, center, SourceTakeDamage.Explosion);
+            body.AddExplosionForce(Force, Radius, center, new Vector2(0, Lift), asImpulse: false);
+            if (ignites)
+            {
+                part.Find<IEffectHuman>()?.StartBurn(source: null);
+                part.Find<IGeneralObject>()?.StartBurn();
+            }
+        }
+    }
+}

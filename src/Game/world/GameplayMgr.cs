@@ -30,6 +30,8 @@ public sealed partial class GameplayMgr : Behaviour
         MeasureMap(goMap);
         if (GeneralVariables.modePlay == ModePlayType.Sandbox)
             StartCheckInputAction();
+        else
+            SpawnWaveEnemy();
     }
 
     /// <summary>Leaves the world empty and idle, from any state.</summary>
@@ -43,6 +45,8 @@ public sealed partial class GameplayMgr : Behaviour
         ClearEverything();
         ClickItem(CategoryItemType.Living, ObjectID.None);
         objectSelected = null;
+        humanSelected = null;
+        ResetWaves();
         StopAllRoutines();
 
         SimplePool.Despawn(goMap);
@@ -74,6 +78,7 @@ public sealed partial class GameplayMgr : Behaviour
 
     protected override void OnEnable()
     {
+        Events.onEnemySurvivorDead += EnemySurvivorDeadHandle;
         Events.onPauseGame += DestroyHoldJoint;
         Events.onChangeToolBuildingMode += OnChangeToolBuildingHandle;
         Events.onSwitchBuildingMode += OnSwitchBuildingModeHandle;
@@ -81,6 +86,7 @@ public sealed partial class GameplayMgr : Behaviour
 
     protected override void OnDisable()
     {
+        Events.onEnemySurvivorDead -= EnemySurvivorDeadHandle;
         Events.onPauseGame -= DestroyHoldJoint;
         Events.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
         Events.onSwitchBuildingMode -= OnSwitchBuildingModeHandle;

@@ -24,6 +24,9 @@ public partial class HumanController
     /// <summary>Where the player is pointing the held item, if anywhere.</summary>
     public Vector2? AimPoint => targetJointAim.Exists() ? targetJointAim.Target : null;
 
+    /// <summary>The state that <see cref="DirectActive"/> switches.</summary>
+    public bool IsActionOn => RootLimb.GetStateAction(ActionObjectType.Active);
+
     public IGeneralObject? HeldItem => Held<IGeneralObject>();
 
     IBaseActionObject? HeldActions => Held<IBaseActionObject>();
@@ -51,6 +54,8 @@ public partial class HumanController
         DrawBehindFrontArm(holdingWeapon);
         holdingWeapon.Find<BaseObjectController>()?.onDestroyThis += OnDestroyHoldWeapon;
         SetStatusAllParts(ActionObjectType.Active, true);
+        if (IsSurvivorPlayer)
+            GameMgr.instance.uiMgr.uiControllSurvivor?.ApplyDamage();
     }
 
     public void DropWeapon()
@@ -91,11 +96,11 @@ public partial class HumanController
         if (isDied)
             return false;
 
-        if (RootLimb.GetStateAction(ActionObjectType.Active))
+        if (IsActionOn)
             RootLimb.Deactive();
         else
             RootLimb.Active();
-        return RootLimb.GetStateAction(ActionObjectType.Active);
+        return IsActionOn;
     }
 
     public void StartAimTarget()

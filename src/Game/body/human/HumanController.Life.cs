@@ -125,7 +125,9 @@ public partial class HumanController
 
     void FallInWave()
     {
-        if (!IsSurvivorPlayer)
+        if (IsSurvivorPlayer)
+            GameMgr.instance.gameplayMgr.PlayerSurvivorDeadHandle();
+        else
             GameMgr.instance.gameEvents.onEnemySurvivorDead.Raise();
 
         tweenAutoDestroy?.Kill();

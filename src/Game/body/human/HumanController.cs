@@ -52,7 +52,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     /// <summary>Whether this is the character that the player steers in the wave mode.</summary>
     public bool IsSurvivorPlayer => IsSurvivorMode && GameMgr.instance.gameplayMgr.humanSelected == this;
 
-    protected static bool IsSurvivorMode => GeneralVariables.modePlay == ModePlayType.Survivor;
+    protected static bool IsSurvivorMode => GeneralVariables.isInSurvivorRun;
 
     protected static GameDataMgr Tables => GameMgr.instance.gameDataMgr;
 

@@ -46,7 +46,7 @@ public partial class BaseBodyPartController
     /// <summary>The owner, for what only a human's limb is asked to do.</summary>
     protected HumanController Human => humanController ?? throw new InvalidOperationException($"'{Node}' belongs to no human.");
 
-    protected static bool IsSandbox => GeneralVariables.modePlay == ModePlayType.Sandbox;
+    protected static bool IsSandbox => !GeneralVariables.isInSurvivorRun;
 
     public void Register(HumanController parentScript) => humanController = parentScript;
 
@@ -118,7 +118,17 @@ public partial class BaseBodyPartController
             Hud?.HideMenuMiniAction();
     }
 
-    protected override void OnContactBegin(Contact contact) => CountFootContact(1);
+    protected override void OnContactBegin(Contact contact)
+    {
+        CountFootContact(1);
+
+        // In the wave mode every touch of a living body costs the player a point.
+        if (humanController is { IsSurvivorPlayer: true, isDied: false }
+            && contact.OtherNode.Find<BaseBodyPartController>()?.humanController is { isDied: false })
+        {
+            GameMgr.instance.uiMgr.uiControllSurvivor?.Health -= 1;
+        }
+    }
 
     protected override void OnContactEnd(Contact contact) => CountFootContact(-1);
 

@@ -14,7 +14,7 @@ public static partial class GameConfig
     {
         [Living] =
         [
-            Active, AutoAttack, ChangeGravity, Flip, Resize, CameraFollow, SetTeam, Freeze, Walk, Sit, CleanAnim, Clean,
+            Active, AutoAttack, Controll, ChangeGravity, Flip, Resize, CameraFollow, SetTeam, Freeze, Walk, Sit, CleanAnim, Clean,
         ],
         [Stabbing] = [Active, .. CommonActions],
         [FireArm] = [Active, AutoAim, .. CommonActions],

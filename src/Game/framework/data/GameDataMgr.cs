@@ -52,6 +52,12 @@ public sealed partial class GameDataMgr
     public IReadOnlyDictionary<CategoryItemType, IReadOnlyList<ActionObjectType>> dictMiniActionOfCategoryItem =>
         GameConfig.MiniActions;
 
+    public DataLevelSurvivor SelectedLevel => dataLevelSurvivors[GeneralVariables.levelSurvivorSelected];
+
+    // The stored choices come from a file, so one that its table does not list gives way to the table's first row.
+    public DataItemSurvivor SelectedCharacter => RowOrFirst(dataCharacterSurvivor, PrefsMgr.SurvivorCharacterSelected);
+    public DataItemSurvivor SelectedWeapon => RowOrFirst(dataWeaponSurvivor, PrefsMgr.SurvivorWeaponSelected);
+
     public List<DataMobFile> dataMob { get; } = [.. ModFile.ReadAll()];
 
     /// <summary>The mod that is open in the editor.</summary>
@@ -91,6 +97,9 @@ public sealed partial class GameDataMgr
     public bool IsMobFileExits(string fileName) => dataMob.Exists(mod => mod.fileName == fileName);
 
     public void AddMobFile(DataMobFile mod) => dataMob.Add(mod);
+
+    DataItemSurvivor RowOrFirst(IReadOnlyList<DataItemSurvivor> table, ObjectID id) =>
+        dictDataItemShopSurvivor.TryGetValue(id, out var row) && table.Contains(row) ? row : table[0];
 
     float MassOf(ObjectID character, params BodyType[] limbs) => limbs.Sum(limb => GetDataPartCharacter(character, limb).mass);
 }

@@ -39,7 +39,10 @@ public sealed record DataWaveSurvivor(
 }
 
 /// <summary>A character or a weapon of the wave mode.</summary>
-public sealed record DataItemSurvivor(ObjectID id, UnlockType unlockType, string price, float maxHealth, float damageBullet);
+public sealed record DataItemSurvivor(ObjectID id, UnlockType unlockType, string price, float maxHealth, float damageBullet)
+{
+    public bool IsUnlocked => unlockType == UnlockType.Free || PrefsMgr.IsItemSurvivorUnlocked(id);
+}
 
 /// <summary>An offer of a supply crate; its kind fixes what the parameter means.</summary>
 public sealed record DataItemDrop(ItemDropSurvivorType itemType, string itemName, int priceGold, string para, string iconPath);

@@ -21,6 +21,9 @@ public sealed class GeneralVariables
     public static ref bool isBuildingMode => ref Shared.IsBuildingMode;
     public static ref ModePlayType modePlay => ref Shared.ModePlay;
 
+    /// <summary>Whether the wave mode's rules hold. The mode alone does not tell: it stays chosen at home, under the demo.</summary>
+    public static bool isInSurvivorRun => modePlay == ModePlayType.Survivor && !isInHome;
+
     /// <summary>An index into the level table of the wave mode.</summary>
     public static ref int levelSurvivorSelected => ref Shared.LevelSurvivorSelected;
 

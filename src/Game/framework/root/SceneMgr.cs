@@ -3,6 +3,8 @@ namespace QeltFramework;
 /// <summary>Switches between the home screen and a map. They are states of one scene, and each switch completes in one call.</summary>
 public sealed class SceneMgr(GameMgr gameMgr)
 {
+    const float SurvivorZoom = 2;
+
     bool isFirstLoadsceneGameplay = true;
 
     PopupMgr Popups => gameMgr.popupMgr;
@@ -14,7 +16,7 @@ public sealed class SceneMgr(GameMgr gameMgr)
         Popups.DeactiveCanvasGameplay();
         Hide(
             UIName.UIGameplay, UIName.UIGameplayLegacy, UIName.UITutorial, UIName.UISaveLoad, UIName.PopupSurvivorDefeat,
-            UIName.PopupSurvivorVictory, UIName.UIControllSurvivor);
+            UIName.PopupSurvivorVictory, UIName.UIControllSurvivor, UIName.UIControllHuman);
 
         gameMgr.gameplayMgr.ResetGame();
         if (Setting(FirebaseRemoteKey.OffBannerHome))
@@ -42,6 +44,26 @@ public sealed class SceneMgr(GameMgr gameMgr)
         gameMgr.gameplayMgr.EnterGame(gameMgr.generalVariables.mapSelected);
         if (!Setting(FirebaseRemoteKey.TurnOnBannerGameplay))
             gameMgr.adsMgr.HideBannerWithConfig();
+    }
+
+    /// <summary>Starts a run of the selected level with the chosen character and weapon, always on the first map.</summary>
+    public void LoadSurvivorMode()
+    {
+        var (world, data) = (gameMgr.gameplayMgr, gameMgr.gameDataMgr);
+        GeneralVariables.modePlay = ModePlayType.Survivor;
+        gameMgr.generalVariables.mapSelected = 0;
+        LoadGameplay();
+
+        var player = world.PlaceFighter(data.SelectedCharacter.id, Vector2.UnitY, LayermaskConfig.Layer_Human, TeamLivingType.Green);
+        world.humanSelected = player;
+        world.AddObjectToList(player.Node, null);
+
+        Hide(UIName.UIGameplay, UIName.UIGameplayLegacy, UIName.PopupInventory);
+        Popups.ShowPopup(UIName.UIControllSurvivor, CanvasType.CanvasGameplay);
+
+        world.ArmPlayer(data.SelectedWeapon.id);
+        world.MakeCameraFollow([player.Node]);
+        gameMgr.mainCamera.HalfHeight = SurvivorZoom;
     }
 
     static bool Setting(FirebaseRemoteKey key) => RemoteConfigMgr.GetValueRemoteConfig<bool>(key);

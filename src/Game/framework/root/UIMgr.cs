@@ -4,4 +4,5 @@ namespace QeltFramework;
 public sealed partial class UIMgr
 {
     public UIGameplay? uiGameplay { get; set; }
+    public UIControllSurvivor? uiControllSurvivor { get; set; }
 }

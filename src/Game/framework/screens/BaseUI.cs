@@ -35,6 +35,16 @@ public abstract class BaseUI : Behaviour
 
     protected virtual void RemoveDelegateEvent() { }
 
+    /// <summary>Puts the banner of play in line with a marker that is pinned to the middle of an edge, and shows it if it may.</summary>
+    protected static void ShowBannerAt(Widget marker)
+    {
+        GeneralVariables.posXBanner = Screen.Width / 2 + marker.X * Canvas.Scale;
+
+        bool wanted = RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay);
+        if (wanted && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
+            Game.adsMgr.ShowBannerWithConfig();
+    }
+
     /// <summary>Wires the button of that name, and returns its node.</summary>
     protected Node OnClick(string button, Action action) => Node.AddOnClickEventToButton(button, action);
 }

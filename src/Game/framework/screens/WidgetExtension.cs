@@ -14,6 +14,15 @@ public static class WidgetExtension
     /// <summary>Shows or hides the descendant of that name.</summary>
     public static void Show(this Node origin, string name, bool shown) => origin.Require(name).Active = shown;
 
+    /// <summary>Marks one of the buttons below <paramref name="tabs"/>, and shows only its panel of "contentTabs".</summary>
+    public static void OpenTab(this Node origin, string tabs, int index)
+    {
+        foreach (var tab in origin.Require(tabs).Children)
+            tab.Show("active", tab.SiblingIndex == index);
+        foreach (var panel in origin.Require("contentTabs").Children)
+            panel.Active = panel.SiblingIndex == index;
+    }
+
     public static void SetText(this Node origin, string label, string text) => origin.Require<Label>(label).Text = text;
 
     public static void SetSprite(this Node origin, string picture, Sprite? sprite) =>

@@ -19,7 +19,11 @@ public class PistolGunController : BaseGunController
     }
 
     /// <summary>One shot. It is asked for only while the game runs and the gun has cooled down.</summary>
-    protected virtual void SpawnBullet() => Shoot();
+    protected virtual void SpawnBullet()
+    {
+        if (UIControllSurvivor.TrySpendAmmo())
+            Shoot();
+    }
 
     /// <summary>The ordinary shot, for a gun that has more to do with its projectile.</summary>
     protected Node Shoot()

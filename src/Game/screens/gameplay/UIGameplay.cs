@@ -102,11 +102,6 @@ public sealed partial class UIGameplay : BaseUI
     void PlaceBanner()
     {
         bool atTop = RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.IsAlignBannerTopGameplay);
-        var marker = Node.Require<Widget>(atTop ? "posBannerTop" : "posBannerDown");
-        GeneralVariables.posXBanner = Screen.Width / 2 + marker.X * Canvas.Scale;
-
-        bool wanted = RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay);
-        if (wanted && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
-            Game.adsMgr.ShowBannerWithConfig();
+        ShowBannerAt(Node.Require<Widget>(atTop ? "posBannerTop" : "posBannerDown"));
     }
 }

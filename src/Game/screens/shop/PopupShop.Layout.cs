@@ -2,7 +2,11 @@ namespace Pellbrook;
 
 public sealed partial class PopupShop
 {
-    const string CoinPicture = "UI/rCoin";
+    public const string CoinPicture = "UI/rCoin";
+
+    /// <summary>A coin and the label "txtCoin", in a pill.</summary>
+    public static Template Balance() => Ui.Shape("balance", Theme.Well, Theme.Round).AsRow().Padding(14, 0)
+        .With(Ui.Picture("coin", CoinPicture).Size(24), Ui.Heading("txtCoin"));
 
     [Resource(CoinPicture)]
     static Sprite Coin() => Resources.Sprite("ui/shop/coin");
@@ -12,9 +16,7 @@ public sealed partial class PopupShop
             Ui.Row("header").Height(38).With(
                 Ui.Row("buttonTabs").With(Ui.Button("tabCoins", "Coins").Size(110, 38).With(Ui.Mark())),
                 Ui.Spacer(),
-                Ui.Shape("balance", Theme.Well, Theme.Round).AsRow().Padding(14, 0).With(
-                    Ui.Picture("coin", CoinPicture).Size(24),
-                    Ui.Heading("txtCoin"))),
+                Balance()),
             Ui.Box("contentTabs").Height(150).With(Ui.Box("ContentCoins").With(FreeCoinOffer())))
         .Closable().ClosedByOverlay()
         .Add<PopupShop>();

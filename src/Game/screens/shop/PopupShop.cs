@@ -11,13 +11,10 @@ public sealed partial class PopupShop : BaseUI
         OnClickTab(CoinTab);
     }
 
-    public void OnClickTab(int index)
-    {
-        foreach (var tab in Node.Require("buttonTabs").Children)
-            tab.Show("active", tab.SiblingIndex == index);
-        foreach (var panel in Node.Require("contentTabs").Children)
-            panel.Active = panel.SiblingIndex == index;
-    }
+    /// <summary>Opens the shop on its coins, for a player who is short of them.</summary>
+    public static void OpenCoins(CanvasType canvas) => Game.popupMgr.ShowPopup<PopupShop>(UIName.PopupShop, canvas).OnClickTab(CoinTab);
+
+    public void OnClickTab(int index) => Node.OpenTab("buttonTabs", index);
 
     protected override void SetUIEvents()
     {

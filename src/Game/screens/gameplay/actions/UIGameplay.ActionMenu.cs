@@ -27,6 +27,7 @@ public sealed partial class UIGameplay
             Mark(category, action, IsOn(action));
         }
 
+        ActionButton(category, ActionObjectType.Controll)?.Active = Steerable() is not null;
         SetPanelChangeRangeAttack(category == CategoryItemType.Living && IsOn(ActionObjectType.AutoAttack));
         SetPanelChangeGravity(IsOn(ActionObjectType.ChangeGravity));
         SetPanelScale(IsOn(ActionObjectType.Resize));

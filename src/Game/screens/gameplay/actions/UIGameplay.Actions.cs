@@ -109,6 +109,9 @@ public sealed partial class UIGameplay
             case Clean:
                 CleanSelection(category);
                 break;
+            case Controll:
+                TakeControl();
+                break;
             case SetTeam:
                 TogglePanelSetTeam();
                 break;
@@ -140,6 +143,25 @@ public sealed partial class UIGameplay
         bool on = Toggle(category, AutoAttack, human, (it, attacks) => it.AutoAttack(attacks));
         SetPanelChangeRangeAttack(on);
         Mark(category, Walk, on || (human?.GetStateAction(Walk) ?? false));
+    }
+
+    /// <summary>The human of the first selected limb that belongs to one.</summary>
+    static HumanController? Steerable() =>
+        Selected<BaseBodyPartController>().Select(limb => limb.humanController).FirstOrDefault(human => human.Exists());
+
+    void TakeControl()
+    {
+        if (Steerable() is not { } human)
+            return;
+
+        // The control screen has no button to end a pause with.
+        ResetUI();
+        Close();
+        Gameplay.ClearMultilSelected();
+        Gameplay.humanSelected = human;
+        Game.popupMgr.ShowPopup(UIName.UIControllHuman, CanvasType.CanvasGameplay);
+        human.Node.Find<IBaseActionObject>()?.ClearAnim();
+        Gameplay.MakeCameraFollow([human.Node]);
     }
 
     static void FollowSelection(bool follows)

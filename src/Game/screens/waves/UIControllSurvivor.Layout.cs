@@ -13,7 +13,8 @@ public sealed partial class UIControllSurvivor
                 Ui.Heading("txt_ammo").Width(80).Align(Anchor.Left)),
             Readout("progress", 16).Pin(Anchor.TopRight, 2 * Margin + Theme.IconButtonSize, Margin).With(
                 Ui.Heading("txt_wave"),
-                Ui.Caption("enemies", "   Enemies left"),
+                Ui.Shape("rule", Theme.Outline, 0).Size(1, 24),
+                Ui.Label("enemies", "Enemies left", 12).Tint(Theme.TextMuted),
                 Ui.Heading("txt_enemies").Tint(Theme.Accent).Width(22)),
             Ui.IconButton("bt_pause", "pause").Tint(Theme.Glass).Border(Theme.Outline).Key(Key.Escape).Pin(Anchor.TopRight, Margin, Margin),
             Ui.Box("posBanner").Pin(Anchor.Bottom))

@@ -77,6 +77,7 @@ public sealed partial class GameplayMgr
             enemy.Node.Find<IBaseActionObject>()?.Flip();
         enemy.SetMaxHealth(wave.hp);
         enemy.AutoAttack(true);
+        enemy.HideRangeAttack();
 
         AddObjectToList(enemy.Node, id);
         SimplePool.Spawn(PrefabName.EffectSpawnItem, footing + new Vector2(0, EnemyHeadHeight / 2));

@@ -53,7 +53,7 @@ public sealed class DirectControlTests : IDisposable
             Assert.Equal(offset.X > 0, human.IsFacingRight);
         }
         game.Release();
-        Assert.Equal((false, false), (human.IsAiming, human.isDied));
+        Assert.Equal((false, false), (gun.Has<TargetJoint>(), human.isDied));
 
         game.Click("bt_active");
         Assert.False(human.isHoldWeapon);

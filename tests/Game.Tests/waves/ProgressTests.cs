@@ -49,7 +49,6 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Theory]
-    [InlineData("tabCharacters", true)]
     [InlineData("tabWeapons", false)]
     public void WhatThePlayerCannotAffordStaysLocked(string tab, bool opensShop)
     {

@@ -41,8 +41,7 @@ static class Program
     {
         bool failed = false;
         world.Log.Written += entry => failed |= entry.Level == LogLevel.Error;
-        var game = PellbrookGame.Boot();
-        game.Entered += game.sceneMgr.LoadGameplay;
+        PellbrookGame.Boot();
         if (failed)
             throw new InvalidOperationException("Start-up failed with the errors above.");
     }

@@ -20,8 +20,10 @@ static class WarmUp
 
     static void Rehearse()
     {
-        using var game = GameHost.OnMap();
+        using var game = new GameHost();
         game.World.Draw(new DrawList());
+        game.Click("bt_play");
+        game.EnterMap().World.Draw(new DrawList());
         game.Spawn(ObjectID.TomatoMan2, Vector2.Zero);
         game.Spawn(ObjectID.Pistol, Vector2.UnitY);
         game.Run(1);

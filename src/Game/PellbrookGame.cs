@@ -14,6 +14,7 @@ public static class PellbrookGame
             .Child("containWheather", Template.Empty))
         .Child("captureCamera", Template.Empty.Add<Camera>())
         .Child("gameplay", Template.Empty.Add<GameplayMgr>().Inactive())
+        .Child("mapDemoGameplayHome", DemoGameplayHomeMgr.Stage())
         .Then(Canvases.All())
         .Add<CheckIpLocation>()
         .Add<GameMgr>();

@@ -38,9 +38,10 @@ public sealed class RealWindowTests : IDisposable
     public void ClicksAndKeysPlayTheGameInItsWindow()
     {
         Launch();
-        twin.EnterMap();
-        ExpectChange("the map");
+        ExpectChange("the home screen");
 
+        Click(twin.PointOn("bt_play"), "the maps to choose from");
+        Click(twin.PointOn("map1"), "the first map");
         Click(twin.PointOn("tabGun"), "the guns of the catalogue");
         Click(twin.PointOn("Ak47"), "the chosen rifle");
         Click(twin.ScreenPointOf(new Vector2(0.5f, twin.FloorY + 0.5f)), "the rifle lying on the ground");

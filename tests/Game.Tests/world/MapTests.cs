@@ -51,12 +51,7 @@ public class MapTests
         Color32[] Look() => game.Game.mainCamera.Render(32, 18).Pixels.ToArray();
     }
 
-    static GameHost Enter(int map)
-    {
-        var game = new GameHost();
-        game.Gameplay.EnterGame(map);
-        return game;
-    }
+    static GameHost Enter(int map) => new GameHost().EnterMap((MapName)map);
 
     static Hit? GroundFrom(Vector2 origin, Vector2 direction) => Physics.Raycast(origin, direction, 100, LayermaskConfig.maskGround);
 }

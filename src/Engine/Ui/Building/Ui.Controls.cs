@@ -17,6 +17,9 @@ public static partial class Ui
     public static Template DangerButton(string name, string text, string? icon = null) =>
         TextButton(name, text, icon, Theme.Danger, Theme.Text);
 
+    /// <summary>A button with a <see cref="Mark"/> for while its page is open.</summary>
+    public static Template Tab(string name, string text, string? icon = null) => Button(name, text, icon).With(Mark());
+
     /// <summary>A square button with an "icon".</summary>
     public static Template IconButton(string name, string icon, float size = Theme.IconButtonSize) =>
         Tile(name).Size(size).With(Icon("icon", icon, MathF.Round(size * 0.56f)));

@@ -136,7 +136,7 @@ public partial class HumanController
 
     static bool RefuseIfLocked(IGeneralObject item)
     {
-        bool locked = Tables.IsItemLockedByAds(item.GetObjectId());
+        bool locked = !GeneralVariables.isInHome && Tables.IsItemLockedByAds(item.GetObjectId());
         if (locked)
             GameMgr.instance.popupMgr.ShowPopupText(LockedItemNotice);
         return locked;

@@ -4,8 +4,6 @@ namespace QeltFramework;
 public sealed partial class GameMgr
 {
     /// <summary>Start-up is over and the home screen is up.</summary>
-    public event Action? Entered;
-
     public bool HasEntered { get; private set; }
 
     void StartUp()
@@ -54,6 +52,5 @@ public sealed partial class GameMgr
         sceneMgr.LoadSceneHome();
         popupMgr.ObjectLoading.Active = false;
         HasEntered = true;
-        Entered.Raise();
     }
 }

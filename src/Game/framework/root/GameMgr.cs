@@ -10,6 +10,8 @@ public sealed partial class GameMgr : Behaviour
     /// <summary>Takes the thumbnails of saved groups.</summary>
     public Camera captureCamera { get; private set; } = null!;
 
+    public DemoGameplayHomeMgr mapDemoGameplayHome { get; private set; } = null!;
+
     public GeneralVariables generalVariables { get; private set; } = null!;
     public PopupMgr popupMgr { get; private set; } = null!;
     public AudioMgr audioMgr { get; private set; } = null!;
@@ -41,6 +43,7 @@ public sealed partial class GameMgr : Behaviour
         gameplayObject = Node.Require("gameplay");
         Camera.Main = mainCamera = Node.Require<Camera>("mainCamera");
         captureCamera = Node.Require<Camera>("captureCamera");
+        mapDemoGameplayHome = Node.Require<DemoGameplayHomeMgr>("mapDemoGameplayHome");
     }
 
     // Each may use only those before it.

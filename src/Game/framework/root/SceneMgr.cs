@@ -15,8 +15,9 @@ public sealed class SceneMgr(GameMgr gameMgr)
         Popups.ActiveCanvasHome();
         Popups.DeactiveCanvasGameplay();
         Hide(
-            UIName.UIGameplay, UIName.UIGameplayLegacy, UIName.UITutorial, UIName.UISaveLoad, UIName.PopupSurvivorDefeat,
-            UIName.PopupSurvivorVictory, UIName.UIControllSurvivor, UIName.UIControllHuman);
+            UIName.UIHome, UIName.UIGameplay, UIName.UIGameplayLegacy, UIName.UITutorial, UIName.UISaveLoad,
+            UIName.PopupSurvivorDefeat, UIName.PopupSurvivorVictory, UIName.UIControllSurvivor, UIName.UIControllHuman);
+        Popups.ShowPopup(UIName.UIHome, CanvasType.CanvasMainHome);
 
         gameMgr.gameplayMgr.ResetGame();
         if (Setting(FirebaseRemoteKey.OffBannerHome))

@@ -14,7 +14,7 @@ static class Canvases
             Ui.Scrim("loadingOverlay").Inactive().With(Ui.Spinner("spinner", 56)),
             Ui.Scrim("firstLoading").Inactive().AsColumn(22).Align(Anchor.Center).With(
                 Ui.Picture("backdrop", "UI/loadingBackdrop").Floating().Add<AutoMatchingImage>(),
-                Ui.Label("title", "PELLBROOK", 56).Bold(),
+                Logo.Widget(),
                 Ui.Spinner("spinner", 40))));
 
     /// <summary>A glow in the middle of the dark; it is so soft that a few pixels, smoothly stretched, fill any window.</summary>

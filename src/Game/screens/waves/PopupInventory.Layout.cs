@@ -27,7 +27,7 @@ public sealed partial class PopupInventory
         Price("priceAds").With(Ui.Icon("icon", "video", 18).Tint(Theme.Accent)),
         Price("priceGold").With(Ui.Picture("coin", PopupShop.CoinPicture).Size(16), Ui.Label("txt_price", size: 12).Bold()));
 
-    static Template Tab(string name, string text, string icon) => Ui.Button(name, text, icon).Size(150, 38).With(Ui.Mark());
+    static Template Tab(string name, string text, string icon) => Ui.Tab(name, text, icon).Size(150, 38);
 
     static Template Shelf(string name) => Ui.Scroll(name, Ui.Grid("Content", new Vector2(CellSide), Columns).Dock(Anchor.Top));
 

@@ -1,0 +1,66 @@
+namespace Pellbrook;
+
+/// <summary>
+/// Plays the <see cref="DemoScene"/>s round and round while its stage is active, in the ordinary world and with the ordinary
+/// items. The order is shuffled once, and a scene is left out unless the item table has all that it needs.
+/// </summary>
+public sealed class DemoGameplayHomeMgr : Behaviour
+{
+    const float CurtainSeconds = 0.3f;
+
+    List<DemoScene> sequenceScriptAnims = null!;
+    Node trPointCenterView = null!;
+    int currentIndexScript;
+
+    static GameplayMgr Gameplay => GameMgr.instance.gameplayMgr;
+
+    public static Template Stage() => Template.Empty
+        .Child("map", Template.Empty.Then(node => Resources.Template("Maps/map2").ApplyTo(node)))
+        .Child("pointCenterView", Template.Empty)
+        .Add<DemoGameplayHomeMgr>()
+        .Inactive();
+
+    protected override void OnCreate()
+    {
+        trPointCenterView = Node.Require("pointCenterView");
+        sequenceScriptAnims = [.. DemoScene.All.Where(scene => scene.Items.All(GameMgr.instance.gameDataMgr.HasDataItem))];
+        UltilsFuntion.ShuffleList(sequenceScriptAnims);
+    }
+
+    protected override void OnEnable()
+    {
+        if (sequenceScriptAnims.Count > 0)
+            After(CurtainSeconds, RunScript);
+    }
+
+    protected override void OnDisable() => StopRunScriptAnim();
+
+    void StopRunScriptAnim()
+    {
+        this.KillTweens();
+        Gameplay.ClearEverything();
+    }
+
+    void RunScript()
+    {
+        StopRunScriptAnim();
+        var scene = sequenceScriptAnims[currentIndexScript];
+        currentIndexScript = (currentIndexScript + 1) % sequenceScriptAnims.Count;
+        After(scene.Seconds, RunScript);
+
+        List<Node> stage = [.. scene.Cast.Select(SpawnItemAtPos)];
+        var sequenceAction = new Sequence(this);
+        foreach (var cue in scene.Timeline)
+            sequenceAction.Append(After(cue.Delay, () => Play(cue, stage)));
+    }
+
+    void Play(DemoScene.Cue cue, List<Node> stage)
+    {
+        if (cue.Prop is not null)
+            stage.Add(SpawnItemAtPos(cue.Prop));
+        cue.Act?.Invoke(stage);
+    }
+
+    Node SpawnItemAtPos(DemoScene.Role role) =>
+        Gameplay.PlaceItem(role.Id, trPointCenterView.Position + new Vector2(role.X, role.Y), role.Flipped);
+}

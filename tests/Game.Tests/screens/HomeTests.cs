@@ -1,0 +1,41 @@
+namespace Pellbrook.Tests;
+
+public sealed class HomeTests : IDisposable
+{
+    readonly GameHost game = new();
+
+    PopupMgr Popups => game.Game.popupMgr;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AMapIsChosenFromHomeAndLeftThroughThePauseMenu()
+    {
+        game.Run(1);
+        game.Click("bt_play");
+        game.Click("map3");
+        Assert.StartsWith("map3", game.Gameplay.goMap!.Name);
+        Assert.Empty(game.Gameplay.allObjects);
+        Assert.Empty(Scene.All<DemoGameplayHomeMgr>());
+
+        game.Tap(Key.Escape);
+        game.Click("bt_quit");
+        Assert.Null(game.Gameplay.goMap);
+        Assert.Single(Scene.All<UIHome>());
+        Assert.Single(Scene.All<DemoGameplayHomeMgr>());
+    }
+
+    [Fact]
+    public void OnlyAnUnlockedLevelOpensTheInventory()
+    {
+        game.Click("bt_play");
+        game.Click("tabSurvivor");
+        game.Click("level2");
+        Assert.True(Popups.IsShowingText("Complete previous level to unlock this level."));
+        Assert.False(Popups.CheckPopupActive(UIName.PopupInventory));
+
+        game.Click("level1");
+        Assert.True(Popups.CheckPopupActive(UIName.PopupInventory));
+        Assert.Equal(ModePlayType.Survivor, GeneralVariables.modePlay);
+    }
+}

@@ -1,0 +1,108 @@
+namespace Pellbrook;
+
+/// <summary>
+/// A powered blade that cuts whatever it touches while it runs: all of its damage at once, then a tenth again and again.
+/// Its owner, an item or a character, switches it and passes its body's contacts on. The node has the clip that spins it, its
+/// sound, and its colliders as children.
+/// </summary>
+public sealed class BaseSawSeparate : Behaviour
+{
+    const float RepeatedShare = 0.1f;
+
+    static readonly string[] BladeNames = ["saw", "saw_top", "saw_down", "saw_verticle"];
+
+    readonly OrderedDictionary<(Collider Own, Collider Other), Cut> dictEffectTrigger = [];
+    List<Collider> sawColliders = [];
+
+    public float damage { get; private set; }
+
+    /// <summary>Seconds between the repeated hits.</summary>
+    public float delayTakeDamage { get; private set; }
+
+    public void SetSawPara(float _damage, float _delayTakedamage) => (damage, delayTakeDamage) = (_damage, _delayTakedamage);
+
+    public void TurnOn()
+    {
+        Node.Find<ClipPlayer>()?.Enabled = true;
+        Node.Find<SoundSource>()?.Play();
+        foreach (var blade in sawColliders.FindAll(static blade => blade.Exists() && blade.Node.Tag != TagConfig.Saw))
+        {
+            // What it is already lying against must count as touched anew.
+            blade.Enabled = false;
+            blade.Node.Tag = TagConfig.Saw;
+            blade.Enabled = true;
+        }
+    }
+
+    public void TurnOff()
+    {
+        Node.Find<ClipPlayer>()?.Enabled = false;
+        Node.Find<SoundSource>()?.Stop();
+        sawColliders.ForEach(static blade => blade.Node.Tag = TagConfig.Untagged);
+        EndAllCuts();
+    }
+
+    public void InheritOnCollisionEnter2D(Contact collision)
+    {
+        if (!IsLive || collision.Own.Node.Tag != TagConfig.Saw || !collision.OtherNode.TryGet(out IGeneralObject? target))
+            return;
+
+        var key = (collision.Own, collision.Other);
+        if (!dictEffectTrigger.ContainsKey(key))
+        {
+            // Registered first: the harm may remove the target, which ends the contact at once.
+            dictEffectTrigger.Add(key, BeginCut(target, collision.Point));
+            collision.Harm(damage);
+        }
+        target.SawTrigger(collision.Point, Node);
+    }
+
+    public void InheritOnCollisionExit2D(Contact collision) => EndCut((collision.Own, collision.Other));
+
+    protected override void OnCreate()
+    {
+        sawColliders = [.. BladeNames.Select(name => Node.FindChild(name)?.Find<Collider>()).OfType<Collider>()];
+        TurnOff();
+    }
+
+    protected override void OnDisable() => EndAllCuts();
+
+    static PrefabName? SprayOf(MaterialType material) => material switch
+    {
+        MaterialType.Meat => PrefabName.BloodSplash,
+        MaterialType.Plastic => PrefabName.PlasticSparkLoop,
+        MaterialType.Wood => PrefabName.WoodSparkLoop,
+        MaterialType.Metal => PrefabName.MetalSparkLoop,
+        MaterialType.Concrete => PrefabName.BrickSparkLoop,
+        MaterialType.Snow => PrefabName.SnowSparkLoop,
+        _ => null,
+    };
+
+    Cut BeginCut(IGeneralObject target, Vector2 point)
+    {
+        var spray = SprayOf(target.GetMaterialObject()) is { } effect ? SimplePool.Spawn(effect, point) : null;
+        var spot = target.Node.ToLocal(point);
+        var timer = Every(delayTakeDamage, () =>
+            target.Node.Find<IDamage>()?.TakeDamage(damage * RepeatedShare, target.Node.ToWorld(spot), SourceTakeDamage.Trigger));
+        return new Cut(target, spray, timer.OnUpdate(() => spray?.Position = target.Node.ToWorld(spot)));
+    }
+
+    void EndCut((Collider, Collider) key)
+    {
+        if (!dictEffectTrigger.Remove(key, out var cut))
+            return;
+
+        cut.Timer.Kill();
+        SimplePool.Despawn(cut.Spray);
+        if (cut.Target.Exists())
+            cut.Target.SawExit(Node);
+    }
+
+    void EndAllCuts()
+    {
+        while (dictEffectTrigger.Count > 0)
+            EndCut(dictEffectTrigger.GetAt(0).Key);
+    }
+
+    readonly record struct Cut(IGeneralObject Target, Node? Spray, Tween Timer);
+}

@@ -1,5 +1,6 @@
 global using Pellbrook;
 global using QeltFramework;
+global using static Pellbrook.BladeRecipes;
 global using static Pellbrook.GunRecipes;
 global using static Pellbrook.ItemRecipes;
 global using static Pellbrook.ProjectileRecipes;

@@ -4,6 +4,7 @@ namespace Pellbrook;
 public partial class HumanController
 {
     const float AttackCycleSeconds = 0.5f;
+    const float HurlingHandSpeed = 5;
 
     // Torques per unit of an arm's mass. The arms take turns: one is drawn back while the other strikes.
     static readonly ArmTorques FistDrawnBack = new(Arm: -8, Hand: 8);
@@ -36,6 +37,12 @@ public partial class HumanController
         if (IsSurvivorPlayer)
         {
             corouAutoAttack = StartRoutine(ieAutoAttackMainCharSurvivor());
+            return;
+        }
+
+        if (HeldItem is AquilaController blade)
+        {
+            Hurl(blade);
             return;
         }
 
@@ -97,6 +104,13 @@ public partial class HumanController
         tweenAttack?.Kill();
         foreach (var key in (ReadOnlySpan<LimbKey>)[LimbKey.ArmFront, LimbKey.ArmBack, LimbKey.HandFront, LimbKey.HandBack])
             ResetConstanceForce(ForceOf(key));
+    }
+
+    void Hurl(AquilaController blade)
+    {
+        blade.Throw(Node.LocalScale.X);
+        GetPart(LimbKey.HandBack).Find<RigidBody>()?.Velocity = new Vector2(Facing * HurlingHandSpeed, 0);
+        DropWeapon();
     }
 
     IEnumerable<Wait> ieAutoAttack() => AttackWhile(FaceNearestEnemy);

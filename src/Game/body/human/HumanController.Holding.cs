@@ -110,7 +110,7 @@ public partial class HumanController
 
         HeldActions?.Active();
         item.HoldActive();
-        if (item.GetObjectId() is not (ObjectID.Magicbook or ObjectID.WukongStaff) && !targetJointAim.Exists())
+        if (item is not (MagicbookController or WukongStaffController) && !targetJointAim.Exists())
             targetJointAim = item.Node.Add(new TargetJoint { Target = item.Node.Position + new Vector2(Facing, 0), MaxForce = AimForce });
     }
 
@@ -129,7 +129,7 @@ public partial class HumanController
     {
         targetJointAim?.Destroy();
         targetJointAim = null;
-        if (HeldItem?.GetObjectId() is not (ObjectID.LightSaberBlue or ObjectID.LightSaberRed))
+        if (HeldItem is not LightSaberController)
             HeldActions?.Deactive();
         HeldItem?.StopHoldActive();
     }
@@ -161,14 +161,14 @@ public partial class HumanController
     /// <summary>Lays the item in the back hand, along the hold point's x axis, and ties it to one hand or both.</summary>
     void Grip(IGeneralObject item)
     {
-        if (IsItemSelfActing)
+        if (IsItemSelfActing && item is not WukongStaffController)
             return;
 
         var node = item.Node;
         var grip = item.GetOffsetHumanHold() * node.ScaleSigns; // Items give their grips mirrored; joints mirror by themselves.
         node.Angle = trPointBackHoldWeapon.Angle + item.GetAngleOffsetHumanHold();
         node.Position += trPointBackHoldWeapon.Position - node.ToWorld(grip);
-        Tie(new FixedJoint(), grip, trPointBackHoldWeapon);
+        Tie(item is WukongStaffController ? SpinningGrip() : new FixedJoint(), grip, trPointBackHoldWeapon);
 
         if (node.TryGet(out ITwoHandHoldWeapon? twoHanded))
             Tie(new HingeJoint(), twoHanded.GetOffsetPoint2Connected() * node.ScaleSigns, trPointFrontHoldWeapon);
@@ -192,6 +192,9 @@ public partial class HumanController
             (picture.SortingLayer, picture.Order) = (hand.SortingLayer, (short)(hand.Order + picture.Order - Ragdolls.OrdersPerLimb / 2));
         }
     }
+
+    /// <summary>Keeps an item in the hand, and hardly hinders it from turning there.</summary>
+    static RelativeJoint SpinningGrip() => new() { LinearOffset = Vector2.Zero, MaxForce = 1_000_000, MaxTorque = 1 };
 
     void Ungrip()
     {
@@ -223,8 +226,13 @@ public partial class HumanController
 
     void ReleaseSelfActingItem()
     {
-        if (IsItemSelfActing)
-            HeldItem?.HumanDrop();
+        if (!IsItemSelfActing)
+            return;
+
+        // Somebody else may take it now, so this human must have no more say in it.
+        HeldItem?.HumanDrop();
+        ForgetItem();
+        SetStatusAllParts(ActionObjectType.Active, false);
     }
 
     void ForgetItem()

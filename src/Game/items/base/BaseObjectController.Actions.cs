@@ -77,7 +77,7 @@ public partial class BaseObjectController
 
     public void ShowChangeGravity(bool isShow) => dictStatusActions[ActionObjectType.ChangeGravity] = isShow;
 
-    public float GetCurrentGravity() => mRigidbody2D.GravityScale;
+    public virtual float GetCurrentGravity() => mRigidbody2D.GravityScale;
 
     public virtual void ChangeGravity(float gravityScale)
     {

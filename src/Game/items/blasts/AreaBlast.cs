@@ -46,10 +46,7 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
             part.Find<IDamage>()?.TakeDamage(Damage * share, center, SourceTakeDamage.Explosion);
             body.AddExplosionForce(Force, Radius, center, new Vector2(0, Lift), asImpulse: false);
             if (ignites)
-            {
-                part.Find<IEffectHuman>()?.StartBurn(source: null);
-                part.Find<IGeneralObject>()?.StartBurn();
-            }
+                Blows.SetOnFire(part);
         }
     }
 }

@@ -116,7 +116,8 @@ public abstract class BaseDartController : BaseFamiliarController
     /// <summary>Between two physics steps it flies farther than a limb is thick, so its trigger alone would miss most.</summary>
     void Sweep(Vector2 from, Vector2 to)
     {
-        foreach (var hit in Physics.RaycastAll(from, (to - from).Normalized(), from.DistanceTo(to), Physics.Layers[Node.Layer]))
+        var mask = Physics.Layers[Node.Layer];
+        foreach (var hit in Physics.RaycastAll(from, (to - from).Normalized(), from.DistanceTo(to), mask))
             Pierce(hit.Collider, hit.Point);
     }
 

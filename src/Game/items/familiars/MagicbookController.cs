@@ -119,7 +119,7 @@ public sealed class MagicbookController : BaseFamiliarController
     void Strike(Node ball, ILiveObject target)
     {
         var from = ball.Position;
-        var struck = Physics.Raycast(from, (target.GetRandomPosBody() - from).Normalized(), StrikeRange);
+        var struck = Physics.Raycast(from, (target.GetRandomPosBody() - from).Normalized(), StrikeRange, LayermaskConfig.maskShot);
         LightningEffects.ShowArc(Node.Position, from, Node.Position.DistanceTo(from));
         LightningEffects.ShowArc(from, struck?.Point ?? target.Node.Position, from.DistanceTo(target.Node.Position));
         ball.Get<SoundSource>().Play();

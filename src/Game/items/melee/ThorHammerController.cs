@@ -30,22 +30,8 @@ public sealed class ThorHammerController : BaseMeleeController
         lastTimeExplosion = Time.Now;
         Node.Get<SoundSource>().Play();
         SimplePool.Spawn(PrefabName.LightningExplosion, contact.Point);
-        Blast(contact.Point, Node.SizeFactor);
-    }
-
-    void Blast(Vector2 centre, float size)
-    {
-        float radius = radiusEffect * size;
-        foreach (var hit in Physics.OverlapCircleAll(centre, radius, LayermaskConfig.maskCanSelect))
-        {
-            if (hit.Body is not { } body || body == mRigidbody2D)
-                continue;
-
-            float nearness = 1 - Maths.Clamp01(centre.DistanceTo(body.Position) / radius);
-            hit.Node.Find<IDamage>()?.TakeDamage(damage * size * nearness, centre, SourceTakeDamage.Explosion);
-            body.AddExplosionForce(forceExplosionScale * size, radius, centre, new Vector2(0, Lift * size), asImpulse: false);
-            Blows.SetOnFire(hit.Node);
-        }
+        new AreaBlast(radiusEffect, damage * Node.SizeFactor, forceExplosionScale, Lift).Scaled(Node.SizeFactor)
+            .Strike(contact.Point, spares: part => part == Node || part.Parent == Node, ignites: true);
     }
 
     [Resource("Items/PowerHammer")]

@@ -30,7 +30,7 @@ public abstract class BasePiercingController : BaseMeleeController
     public IReadOnlyDictionary<Node, SliderJoint> Skewered => dictSliderJoints;
 
     /// <summary>Mirroring does not turn a slider's axis, so the slide of a weapon that is upside down is negative.</summary>
-    Limits Slide => new Limits(minLimitSlider * Node.Scale.Y, maxLimitSlider * Node.Scale.Y).Ordered;
+    Limits Slide => new(minLimitSlider * Node.Scale.Y, maxLimitSlider * Node.Scale.Y);
 
     public override void HumanPickup(int layerHuman, HumanController humanScript)
     {

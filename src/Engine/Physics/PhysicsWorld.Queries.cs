@@ -66,6 +66,34 @@ public sealed partial class PhysicsWorld
         return Sorted(hits, center);
     }
 
+    /// <summary>The first collider that a sliding box meets, with its point nearest to the box's centre at that moment.</summary>
+    public Hit? BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance, LayerMask? mask = null)
+    {
+        const float Precision = 1e-4f, ShortestStride = 0.01f;
+        var path = new Sweep(origin, 0, direction, distance);
+
+        // Strides no longer than the box is thick pass over nothing; the first that ends in an overlap is then halved.
+        float stride = Math.Max(Math.Min(Math.Abs(size.X), Math.Abs(size.Y)), ShortestStride);
+        float free = 0, blocked = 0;
+        while (HitAt(blocked) is null)
+        {
+            if (blocked == path.Distance)
+                return null;
+            (free, blocked) = (blocked, Math.Min(blocked + stride, path.Distance));
+        }
+
+        for (float gap = (blocked - free) / 2; gap > Precision; gap /= 2)
+        {
+            if (HitAt(blocked - gap) is not null)
+                blocked -= gap;
+        }
+        return HitAt(blocked);
+
+        Hit? HitAt(float travelled) => OverlapBoxAll(origin + path.Direction * travelled, size, angle, mask) is [var nearest, ..]
+            ? nearest with { Distance = travelled }
+            : null;
+    }
+
     internal long NextColliderSerial() => colliderSerial++;
 
     /// <summary>The colliders that may reach into an area. The list is reused by the next search.</summary>

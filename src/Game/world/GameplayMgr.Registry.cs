@@ -60,7 +60,8 @@ public sealed partial class GameplayMgr
         return path is [_, var below] ? top?.FindTransformWithPath(below) : top;
     }
 
-    void DestroyObject(Node placed)
+    /// <summary>Takes an object off the map and out of the books.</summary>
+    public void DestroyObject(Node placed)
     {
         RemoveObjectToList(placed);
         living.Remove(placed);

@@ -35,7 +35,9 @@ public sealed partial class GameplayMgr
             return;
 
         SimplePool.Spawn(PrefabName.EffectSpawnItem, position);
-        if (itemSelected != ObjectID.None)
+        if (saveFileIdSelected != "")
+            gameMgr.saveLoadMapMgr.SpawnGroupSaveAtPos(saveFileIdSelected, position);
+        else
             SpawnChosenItem(position);
     }
 
@@ -45,8 +47,7 @@ public sealed partial class GameplayMgr
         var id = UltilsFuntion.ParseEnum<ObjectID>(dataObject.id);
         var placed = PlaceItem(id, posSpawn + dataObject.pos);
         placed.Name = dataObject.objectName;
-        placed.LocalAngle = dataObject.rot.Z;
-        placed.LocalScale = new Vector2(dataObject.scale.X, dataObject.scale.Y);
+        dataObject.TurnAndScale(placed);
         return placed;
     }
 

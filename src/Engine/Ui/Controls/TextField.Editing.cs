@@ -20,7 +20,7 @@ public sealed partial class TextField
         TakeEditingKeys();
 
         if (Input.WasPhysicallyPressed(Key.A) && Input.IsPhysicallyDown(Key.Control))
-            (selectionStart, caret) = (0, text.Length);
+            FocusAndSelectAll();
         if (Input.WasPhysicallyPressed(Key.Tab))
             Widgets.FocusNext();
         if (Input.WasPhysicallyPressed(Key.Enter))

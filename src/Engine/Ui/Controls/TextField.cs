@@ -49,6 +49,13 @@ public sealed partial class TextField : Control
     public void SetQuietly(string newText) =>
         (text, block, caret, selectionStart) = (newText, null, newText.Length, newText.Length);
 
+    /// <summary>Takes the keyboard, so that what is typed next replaces the text.</summary>
+    public void FocusAndSelectAll()
+    {
+        Widgets.Focus(this);
+        (selectionStart, caret) = (0, text.Length);
+    }
+
     internal void SetFocused(bool focused)
     {
         (IsFocused, caretMovedAt, repeating, scroll) = (focused, Time.RealNow, null, 0);

@@ -122,8 +122,11 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     public void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
         FitJointsToFacing();
-        if (paras.BoolAt(0) && GameMgr.instance.gameplayMgr.GetObjectInMap(paras.TextAt(1), Node.Parent) is { } item)
+        if (paras.BoolAt(0) && GameMgr.instance.gameplayMgr.GetObjectInMap(paras.TextAt(1), Node.Parent) is { } item
+            && item.Find<IGeneralObject>()?.IsHumanCanHold() == true)
+        {
             HoldWeapon(item.Get<RigidBody>());
+        }
         if (paras.BoolAt(2))
             Dead();
     }

@@ -22,6 +22,7 @@ public sealed partial class GameMgr : Behaviour
     public GameDataMgr gameDataMgr { get; private set; } = null!;
     public UIMgr uiMgr { get; private set; } = null!;
     public RemoteConfigMgr remoteConfigMgr { get; private set; } = null!;
+    public SaveLoadMapMgr saveLoadMapMgr { get; private set; } = null!;
     public GDPRMgr gdprMgr { get; private set; } = null!;
     public NotificationMgr notificationMgr { get; private set; } = null!;
     public InAppReviewMgr inAppReviewMgr { get; private set; } = null!;
@@ -59,6 +60,7 @@ public sealed partial class GameMgr : Behaviour
         gameDataMgr = new GameDataMgr(this);
         uiMgr = new UIMgr();
         remoteConfigMgr = new RemoteConfigMgr();
+        saveLoadMapMgr = new SaveLoadMapMgr(this);
         gdprMgr = new GDPRMgr(this);
         notificationMgr = new NotificationMgr(this);
         inAppReviewMgr = new InAppReviewMgr(this);

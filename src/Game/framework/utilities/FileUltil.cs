@@ -1,13 +1,22 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
 namespace QeltFramework;
 
 /// <summary>The files of the player's data folder, by full path. A failure of the file system is thrown to the caller.</summary>
-public static class FileUltil
+public static partial class FileUltil
 {
     /// <summary>No file of the game comes near this size, so a larger one is not read at all.</summary>
     public const long MaxFileBytes = 32 << 20;
 
     /// <summary>Those of every system, so that a file can be carried from one to another.</summary>
     const string ReservedCharacters = "/\\:*?\"<>|";
+
+    /// <summary>File systems hold 255 bytes of a name, and its extension has to fit as well.</summary>
+    const int MaxNameBytes = 240;
+
+    /// <summary>Whether an exception is the file system's refusal, and no fault of the caller.</summary>
+    public static bool IsFileFailure(Exception trouble) => trouble is IOException or UnauthorizedAccessException;
 
     public static bool IsFileExists(string pathfile) => File.Exists(pathfile);
 
@@ -33,7 +42,14 @@ public static class FileUltil
 
     /// <summary>Whether a name typed by the player or sent by a stranger makes a file of the folder that it is put in.</summary>
     public static bool IsPlainFileName(string name) =>
-        name.Trim(' ', '.').Length > 0 && !name.Any(letter => char.IsControl(letter) || ReservedCharacters.Contains(letter));
+        name.Trim(' ', '.').Length > 0
+        && Encoding.UTF8.GetByteCount(name) <= MaxNameBytes
+        && !name.Any(letter => char.IsControl(letter) || ReservedCharacters.Contains(letter))
+        && !DeviceName().IsMatch(name);
+
+    /// <summary>Names that some systems take for a device, in any folder and with any extension.</summary>
+    [GeneratedRegex(@"^(CON|PRN|AUX|NUL|COM\d|LPT\d) *(\.|$)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex DeviceName();
 
     static string WithinSizeLimit(string pathfile) =>
         new FileInfo(pathfile).Length <= MaxFileBytes ? pathfile : throw new IOException($"'{pathfile}' is too large to read.");

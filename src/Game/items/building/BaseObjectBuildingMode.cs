@@ -76,7 +76,7 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
     public virtual void ApplyJointsBuilding(ModelFixedJointBuilding dataJoint, Node? trTargetConnect)
     {
         // The record may come from another player's file.
-        bool isSound = dataJoint.anchorPos.IsFinite() && dataJoint.breakForce > 0 && dataJoint.breakTorque > 0;
+        bool isSound = SaveValues.IsInReach(dataJoint.anchorPos) && dataJoint.breakForce > 0 && dataJoint.breakTorque > 0;
         if (!isSound || trTargetConnect == Node || trTargetConnect?.Find<RigidBody>() is not { } body)
             return;
 

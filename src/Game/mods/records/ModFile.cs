@@ -31,7 +31,7 @@ public static class ModFile
             return new FileInfo(path).Length <= MaxFileBytes
                 && TryParse(FileUltil.ReadFile(path), Path.GetFileNameWithoutExtension(path), out mod);
         }
-        catch (Exception trouble) when (trouble is IOException or UnauthorizedAccessException)
+        catch (Exception trouble) when (FileUltil.IsFileFailure(trouble))
         {
             return false;
         }

@@ -10,7 +10,7 @@ public sealed partial class UIGameplay
     static readonly Color SlowMotionTint = Color.Hex(0xFFEB04);
 
     Widget rectLeftContent = null!;
-    Node goTopRight = null!, goContainRightContent = null!;
+    Node goTopRight = null!, goRight = null!, goContainRightContent = null!;
     Node bt_ShowHideAll = null!, bt_ShowHideLeftContent = null!, bt_ShowHideTabRight = null!, bt_ShowHideRope = null!;
     Node bt_PauseResume = null!, bt_slowMotion = null!, btAutoAttackAll = null!;
 
@@ -37,6 +37,7 @@ public sealed partial class UIGameplay
     {
         rectLeftContent = Node.Require<Widget>("left");
         goTopRight = Node.Require("topRight");
+        goRight = Node.Require("right");
         goContainRightContent = Node.Require("containRightContent");
     }
 
@@ -58,7 +59,8 @@ public sealed partial class UIGameplay
     void ResetHud()
     {
         ShowAllMenus(true);
-        goTopRight.Active = true;
+        GeneralVariables.isBuildingMode = false;
+        ShowWhetherBuilding();
 
         Switches.isPauseGame = Switches.isSlowMotion = false;
         UltilsFuntion.ChangeTimeScale(1);

@@ -34,7 +34,10 @@ public sealed partial class UIGameplay
                 HudButton("bt_SlowMotion", "snail", "Slow"),
                 HudTile("bt_PauseResume").With(Face("icon_pause", "pause", "Pause"), Face("icon_resume", "play", "Resume"))),
             RightContent(),
+            BuildingLabel(),
+            BuildingTools(),
             Ui.Row("bottomRight", Gap).Hug().Pin(Anchor.BottomRight, Margin, Margin).With(
+                RightTab("bt_BuildingMode", "hammer", "Build"),
                 HudTile("bt_ShowHideAll").With(Face("icon_hide", "eye_closed", "Hide"), Face("icon_show", "eye", "Show"))),
             LiquidPanel(),
             ActionMenu(),

@@ -50,6 +50,7 @@ public sealed partial class UIGameplay : BaseUI
         BuildActionBars();
         BindActionPanels();
         BuildMiniActions();
+        LoadMenuToolBuilding();
         animatorToastText = Node.Require<ClipPlayer>("Toast");
         txt_contentToast = Node.Require<Label>("txt_toast");
     }
@@ -64,17 +65,28 @@ public sealed partial class UIGameplay : BaseUI
     {
         Game.gameEvents.onClickNewItem += OnClickNewItem;
         Game.gameEvents.onUnlockItem += UnlockNewItem;
+        Game.gameEvents.onAddMobFile += OnAddMobFileEvent;
+        Game.gameEvents.onDeleteMobFile += OnDeleteMobFileEvent;
+        Game.gameEvents.onAddSaveFile += OnAddNewSaveFile;
+        Game.gameEvents.onDeleteSaveFile += OnDeleteSaveFile;
+        Game.gameEvents.onChangeToolBuildingMode += OnChangeToolBuildingHandle;
     }
 
     protected override void RemoveDelegateEvent()
     {
         Game.gameEvents.onClickNewItem -= OnClickNewItem;
         Game.gameEvents.onUnlockItem -= UnlockNewItem;
+        Game.gameEvents.onAddMobFile -= OnAddMobFileEvent;
+        Game.gameEvents.onDeleteMobFile -= OnDeleteMobFileEvent;
+        Game.gameEvents.onAddSaveFile -= OnAddNewSaveFile;
+        Game.gameEvents.onDeleteSaveFile -= OnDeleteSaveFile;
+        Game.gameEvents.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
     }
 
     protected override void OnEnable()
     {
         ResetUI();
+        LoadMobItems();
         if (GeneralVariables.modePlay == ModePlayType.Sandbox)
             Gameplay.StartCheckInputAction();
 
@@ -85,6 +97,7 @@ public sealed partial class UIGameplay : BaseUI
     protected override void OnStart()
     {
         LoadNewItem();
+        LoadAllSaveGroupFile();
         LoadNativeAdsToMenuItem();
     }
 

@@ -10,4 +10,14 @@ public sealed class ModelFixedJointBuilding
 
     public float breakForce;
     public float breakTorque;
+
+    public ModelFixedJointBuilding()
+    {
+    }
+
+    public ModelFixedJointBuilding(FixedJoint fixedJoint)
+    {
+        (objectConnectName, anchorPos) = (fixedJoint.ConnectedBody!.Node.Name, fixedJoint.Anchor);
+        (breakForce, breakTorque) = (fixedJoint.BreakForce, fixedJoint.BreakTorque);
+    }
 }

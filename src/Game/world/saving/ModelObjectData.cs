@@ -1,7 +1,9 @@
+using System.Globalization;
+
 namespace Pellbrook;
 
 /// <summary>One saved object. Players exchange these files, so the names, order and forms of the fields are fixed.</summary>
-public sealed partial class ModelObjectData
+public sealed class ModelObjectData
 {
     /// <summary>The name of its <see cref="ObjectID"/> or <see cref="PrefabName"/>; empty for a child.</summary>
     public string id = "";
@@ -24,4 +26,34 @@ public sealed partial class ModelObjectData
     public List<ActionObjectType> listActiveActions = [];
     public List<string> paras = [];
     public List<ModelFixedJointBuilding> jointsBuilding = [];
+
+    public ModelObjectData()
+    {
+    }
+
+    /// <summary>The record of one object, without those of its children.</summary>
+    /// <param name="trObject">The object.</param>
+    /// <param name="_id">What it is registered under; none for a child.</param>
+    /// <param name="posCenter">The point that its position is measured from.</param>
+    public ModelObjectData(Node trObject, Enum? _id, Vector2 posCenter)
+    {
+        if (_id is not null)
+            (id, objectType, objectName) = (_id.ToString(), _id.GetType().Name, trObject.Name);
+
+        pos = trObject.LocalPosition - posCenter;
+        rot = new Vector3(0, 0, UltilsFuntion.NormalizeAngle(trObject.LocalAngle, 0));
+        scale = new Vector3(trObject.LocalScale, 1);
+        (gravityScale, mass) = trObject.TryGet(out RigidBody? body) ? (body.GravityScale, body.Mass) : (1, 1);
+
+        if (trObject.TryGet(out IBaseActionObject? actions))
+            listActiveActions.AddRange(actions.GetStateAllAction().Where(state => state.Value).Select(state => state.Key));
+        if (trObject.Find<ISaveLoadObject>()?.GetParasObject() is { } values)
+            paras.AddRange(values.Select(value => Convert.ToString(value, CultureInfo.InvariantCulture) ?? ""));
+        if (trObject.TryGet(out IObjectBuilding? piece))
+            jointsBuilding.AddRange(piece.GetJointsBuilding().Select(weld => new ModelFixedJointBuilding(weld)));
+    }
+
+    /// <summary>Gives a node the saved local angle and scale.</summary>
+    public void TurnAndScale(Node node) =>
+        (node.LocalAngle, node.LocalScale) = (UltilsFuntion.NormalizeAngle(rot.Z, -180), new Vector2(scale.X, scale.Y));
 }

@@ -64,6 +64,7 @@ public sealed partial class GameplayMgr
             .Select(item => Data.GetDataItem(item.GetObjectId()).hideActions);
         Hud?.ShowMenuAction(category);
         Hud?.HideActions(category, hideLists.FirstOrDefault(list => list != "", ""));
+        Hud?.SetActiveButtonSave(items.Count > 1);
     }
 
     static void AnnounceMenu(IGeneralObject item)

@@ -21,7 +21,7 @@ public sealed partial class UIGameplay
         rectContainMenuAction = Node.Require<Widget>("containMenuAction");
         containPanelController = Node.Require<Widget>("containPanelController");
         containPanelController.X = PanelsXStraight;
-        btSave = Node.Require("bt_save");
+        btSave = OnClick("bt_save", OnClickSaveSelection);
         if (IsActionMenuCircular)
             MakeContainerCircular();
 

@@ -72,6 +72,8 @@ public sealed partial class UIGameplay
             Game.adsMgr.ShowBannerWithConfig();
     }
 
+    public void OffButtonSave() => SetActiveButtonSave(false);
+
     /// <summary>A banner at the top is in the way of nothing.</summary>
     static void HideBannerAtBottom()
     {

@@ -80,6 +80,20 @@ public sealed partial class UIGameplay
         Gameplay.ClickItem(CategoryItemType.Living, ObjectID.None);
     }
 
+    /// <summary>Takes away the button of a file, and with it the choice if it was that.</summary>
+    void RemoveButton(ChoiceKey key)
+    {
+        if (key == lastWeaponSelected)
+            ForgetChoice();
+        if (!dictButtonWeapons.Remove(key, out var button))
+            return;
+
+        // Out of its row at once, so that its place is free for a button made in this same frame.
+        button.Active = false;
+        button.SetParent(null);
+        button.Destroy();
+    }
+
     Node? MarkOf(ChoiceKey key) => dictButtonWeapons.GetValueOrDefault(key)?.Require("active");
 
     Node? NewBadgeOf(ObjectID id) => dictButtonWeapons.GetValueOrDefault(new ChoiceKey(id))?.Require("tagnew");

@@ -1,0 +1,65 @@
+namespace Pellbrook;
+
+// The buttons of the player's mods, which follow the built-in items of their category.
+public sealed partial class UIGameplay
+{
+    /// <summary>The key is kept because a record may be renamed while it has a button.</summary>
+    readonly Dictionary<DataMobFile, ChoiceKey> dictMobItems = [];
+
+    static ChoiceKey KeyOfMod(DataMobFile mod) => new(mod.idItem, GameConfig.PathSaveModFile + mod.fileName);
+
+    /// <summary>Catches up with whatever the mod editor has done while this screen was hidden.</summary>
+    void LoadMobItems()
+    {
+        var mods = Game.gameDataMgr.dataMob;
+        foreach (var (mod, key) in dictMobItems.ToList())
+        {
+            if (!mods.Contains(mod) || key != KeyOfMod(mod))
+                OnDeleteMobFileEvent(mod);
+        }
+        mods.ForEach(OnAddMobFileEvent);
+    }
+
+    void OnAddMobFileEvent(DataMobFile mod)
+    {
+        if (menuSideRight.Contains(mod.category) || !dictMenuGroupItems.TryGetValue(mod.category, out var menu))
+            return;
+
+        if (!dictMobItems.ContainsKey(mod))
+            AddModButton(menu, mod);
+
+        var button = dictButtonWeapons[dictMobItems[mod]];
+        var icon = UltilsFuntion.CreateSpriteFromByteArray(mod.iconData, GameConfig.MaxSizeIconMod.Width);
+        button.SetSprite("icon", icon ?? Resources.Sprite(Theme.IconFolder + "wrench"));
+        button.Active = mod.isUsing;
+    }
+
+    void AddModButton(CatalogueMenu menu, DataMobFile mod)
+    {
+        // One file has one button, also when a new record has taken the place of its old one.
+        var key = KeyOfMod(mod);
+        if (dictMobItems.FirstOrDefault(entry => entry.Value == key).Key is { } replaced)
+            OnDeleteMobFileEvent(replaced);
+
+        var button = dictButtonWeapons[key] = menu.Rows.AddButton(Resources.Template("UI/ItemPrefab").Named($"mod {mod.fileName}"));
+        button.Get<Button>().Clicked += () => OnClickItemMob(mod.category, mod.idItem, mod);
+        dictMobItems[mod] = key;
+    }
+
+    void OnDeleteMobFileEvent(DataMobFile mod)
+    {
+        if (dictMobItems.Remove(mod, out var key))
+            RemoveButton(key);
+    }
+
+    void OnClickItemMob(CategoryItemType categoryItem, ObjectID id, DataMobFile mobData)
+    {
+        AnalyticsLogMgr.FireBaseLogEvent("ClickItemMob", ("ItemId", id.ToString()));
+        Game.adsMgr.ShowInterstitial();
+
+        if (ToggleChoice(dictMobItems[mobData], mobData.itemName))
+            Gameplay.ClickItem(categoryItem, id, mobData);
+        Game.gameEvents.onClickItem.Raise(id);
+        TimeMgr.lastTimeClickItemOrAction = Time.Now;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Pellbrook;
+
+/// <summary>The content of a map slot.</summary>
+public sealed class ModelMapData
+{
+    public List<ModelObjectData> objects = [];
+}

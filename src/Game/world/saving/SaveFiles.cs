@@ -1,0 +1,51 @@
+using System.Text.Json;
+
+namespace Pellbrook;
+
+/// <summary>Where maps and groups are kept, and the one gate through which their files come in.</summary>
+public static class SaveFiles
+{
+    public static string MapPath(int indexMap) => $"{Platform.DataFolder}/map{indexMap}";
+
+    public static string GroupPath(string id) => $"{GameConfig.PathSaveGroupFile}{id}.{GameConfig.SaveFileExtension}";
+
+    public static string ThumbnailPath(string id) => $"{GameConfig.PathSaveGroupFile}{id}.png";
+
+    /// <summary>The ids of the files in the group folder, whatever they hold.</summary>
+    public static IEnumerable<string> GroupIds() =>
+        FileUltil.GetAllFilesNameInDirectory(GameConfig.PathSaveGroupFile, GameConfig.SaveFileExtension)
+            .Select(path => Path.GetFileNameWithoutExtension(path))
+            .Where(id => id != "");
+
+    /// <summary>None if the slot is unused or its file is refused.</summary>
+    public static ModelMapData? ReadMap(int indexMap) => Read(MapPath(indexMap), path =>
+        FileUltil.ReadFile(path) is not "" and var json ? Parse<ModelMapData>(json, map => map.objects) : new ModelMapData());
+
+    /// <summary>None if the file is missing or refused.</summary>
+    public static ModelGroupObjectData? ReadGroup(string id) =>
+        Read(GroupPath(id), path => Parse<ModelGroupObjectData>(FileUltil.ReadFile(path), group => group.objects));
+
+    /// <summary>None if the file is missing or refused.</summary>
+    public static Sprite? ReadThumbnail(string id) => Read(ThumbnailPath(id), FileUltil.ReadFileByte) is { } png
+        ? UltilsFuntion.CreateSpriteFromByteArray(png, SaveLimits.MaxThumbnailSide)
+        : null;
+
+    static T Parse<T>(string json, Func<T, List<ModelObjectData>> objectsOf) where T : class
+    {
+        var content = RecordJson.Read<T>(json);
+        return objectsOf(content).Count <= SaveLimits.MaxObjects ? content : throw new JsonException("It holds too many objects.");
+    }
+
+    static T? Read<T>(string path, Func<string, T> read) where T : class
+    {
+        try
+        {
+            return FileUltil.IsFileExists(path) ? read(path) : null;
+        }
+        catch (Exception trouble) when (trouble is JsonException || FileUltil.IsFileFailure(trouble))
+        {
+            Log.Debug($"'{path}' is passed over: {trouble.Message}");
+            return null;
+        }
+    }
+}

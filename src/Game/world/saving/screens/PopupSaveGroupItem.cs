@@ -1,0 +1,64 @@
+namespace Pellbrook;
+
+/// <summary>Asks for a name, and saves the selection as a group under it.</summary>
+public sealed class PopupSaveGroupItem : BaseUI
+{
+    public const string BadNameNotice = "This name cannot be used";
+
+    const int LongestName = 40;
+
+    TextField inputFieldName = null!;
+
+    public static PopupSaveGroupItem Open() =>
+        Game.popupMgr.ShowPopup<PopupSaveGroupItem>(UIName.PopupSaveGroupItem, CanvasType.CanvasPopupGameplay);
+
+    public void SetDefaultNameFile()
+    {
+        inputFieldName.SetQuietly("Untitled");
+        inputFieldName.FocusAndSelectAll();
+    }
+
+    protected override void GetAllComponents() => inputFieldName = Node.Require<TextField>("InputFieldName");
+
+    protected override void SetUIEvents()
+    {
+        OnClick("bt_save", OnClickSave);
+        OnClick("bt_cancel", Close);
+    }
+
+    [Resource("UI/PopupSaveGroupItem")]
+    static Template Layout() => Ui.Dialog("Save selection", 400,
+            Ui.Paragraph("txt_detail", "You will find it in the Saved tab, on every map."),
+            Ui.TextField("InputFieldName", "Name").Set<TextField>(field => field.MaxLength = LongestName),
+            Ui.Row("answers").With(
+                Ui.Button("bt_cancel", "Cancel").Key(Key.Escape).Grow(),
+                Ui.PrimaryButton("bt_save", "Save", "bookmark").Grow()))
+        .Add<PopupSaveGroupItem>();
+
+    static void Save(string name)
+    {
+        Game.uiMgr.uiGameplay?.OffButtonSave();
+        Game.saveLoadMapMgr.SaveGroupObjects(name);
+    }
+
+    void OnClickSave()
+    {
+        string name = inputFieldName.Text;
+        if (!FileUltil.IsPlainFileName(name))
+        {
+            Game.popupMgr.ShowPopupText(BadNameNotice);
+            return;
+        }
+
+        Close();
+        if (FileUltil.IsFileExists(SaveFiles.GroupPath(name)))
+        {
+            Game.popupMgr.ShowPopup<PopupConfirmOverride>(UIName.PopupConfirmOverride, CanvasType.CanvasPopupGeneral)
+                .SetCallBackButtonEvent(() => Save(name), () => Open());
+        }
+        else
+        {
+            Save(name);
+        }
+    }
+}

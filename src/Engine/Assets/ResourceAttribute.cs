@@ -12,7 +12,8 @@ public sealed class ResourceAttribute(string path) : Attribute
 
 /// <summary>
 /// Publishes a family of templates that differ only by data. The static, parameterless method returns
-/// <c>IEnumerable&lt;(string Path, Template Template)&gt;</c>.
+/// <c>IEnumerable&lt;(string Path, Template Template)&gt;</c>, or, for what is costly to make,
+/// <c>IEnumerable&lt;(string Path, Func&lt;object&gt; Recipe)&gt;</c>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ResourceFamilyAttribute : Attribute;

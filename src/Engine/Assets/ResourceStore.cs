@@ -64,8 +64,8 @@ public sealed partial class ResourceStore
                 continue;
             }
 
-            foreach (var (path, template) in (IEnumerable<(string, Template)>)Call(method))
-                Publish(path, () => template);
+            foreach (var (path, recipe) in MembersOf(Call(method)))
+                Publish(path, recipe);
         }
         return recipes;
 
@@ -75,6 +75,11 @@ public sealed partial class ResourceStore
                 throw new ResourceException($"Two recipes claim the path '{path}'.");
         }
     }
+
+    static IEnumerable<(string Path, Func<object> Recipe)> MembersOf(object family) =>
+        family is IEnumerable<(string Path, Template Template)> templates
+            ? templates.Select(member => (member.Path, (Func<object>)(() => member.Template)))
+            : (IEnumerable<(string, Func<object>)>)family;
 
     static MethodInfo[] FindRecipeMethods(Assembly assembly) =>
     [

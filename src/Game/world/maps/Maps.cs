@@ -4,7 +4,7 @@ namespace Pellbrook;
 static class Maps
 {
     /// <summary>Level from wall to wall under an open sky, as the wave mode needs it.</summary>
-    static readonly MapPlan Airfield = new("airfield", [(-24, 0), (24, 0)]);
+    public static readonly MapPlan Airfield = new("airfield", [(-24, 0), (24, 0)]);
 
     /// <summary>A long hill to roll down on the left; a hollow and a crag to fall from on the right.</summary>
     static readonly MapPlan Highlands = new(

@@ -4,7 +4,7 @@ namespace Pellbrook;
 static class Postcard
 {
     /// <summary>The part <paramref name="frame"/> of what a camera with <paramref name="view"/> would see.</summary>
-    public static Sprite Of(Rect view, Rect frame, Scenery scenery, Terrain? terrain = null)
+    public static Sprite Of(Rect view, Rect frame, Scenery scenery, Terrain? terrain = null, Action<DrawList>? foreground = null)
     {
         const float Scale = Sprite.StandardPixelsPerUnit;
         var list = new DrawList();
@@ -12,6 +12,7 @@ static class Postcard
         list.View = Matrix3x2.CreateTranslation(-frame.Min) * Matrix3x2.CreateScale(Scale);
         scenery.Draw(list, view);
         terrain?.Draw(list, view);
+        foreground?.Invoke(list);
         return Sprite.Centered(Painter.Paint(list, TextureFilter.Smooth).Freeze());
     }
 }

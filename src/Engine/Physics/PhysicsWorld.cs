@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using nkast.Aether.Physics2D.Dynamics;
 using SolverWorld = nkast.Aether.Physics2D.Dynamics.World;
 
@@ -178,8 +179,9 @@ public sealed partial class PhysicsWorld
             TOIPositionIterations = SweepPositionIterations,
             AutoClearForces = substep == Substeps,
         };
+        long started = Stopwatch.GetTimestamp();
         Native.Step(seconds, ref iterations);
-        SolverTime += Native.UpdateTime;
+        SolverTime += Stopwatch.GetElapsedTime(started);
 
         Contacts.EndSubstep();
         foreach (var joint in joints)

@@ -80,6 +80,18 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void ATemplateCanMakeABodyStaticUntilItIsLetGo()
+    {
+        var body = Box().Set<RigidBody>(body => body.Kind = BodyKind.Static).Instantiate().Get<RigidBody>();
+        host.Run(0.5);
+        Assert.Equal(Vector2.Zero, body.Position);
+
+        body.Kind = BodyKind.Dynamic;
+        host.Run(0.5);
+        Assert.True(body.Position.Y < -1);
+    }
+
+    [Fact]
     public void ForcesAddUpForOneStepAndGravityIsScaledPerBody()
     {
         var pushed = Box(mass: 2).Set<RigidBody>(body => body.GravityScale = 0).Instantiate().Get<RigidBody>();

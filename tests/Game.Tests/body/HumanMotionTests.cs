@@ -16,7 +16,9 @@ public sealed class HumanMotionTests
     public void DroppedUprightItLandsUnhurtAndStandsStill(ObjectID id, bool facesLeft, int seed)
     {
         using var scene = new HumanScenario(id, facesLeft, seed);
-        foreach (float height in new[] { Rng.Range(0.1f, 1), Rng.Range(1f, 2), 2 })
+
+        // A click just above the floor puts the head there and the legs inside it.
+        foreach (float height in new[] { Rng.Range(-0.7f, 0), Rng.Range(0f, 1), Rng.Range(1f, 2), 2 })
         {
             scene.Lift(height);
             scene.Run(2.5);
@@ -172,7 +174,7 @@ public sealed class HumanMotionTests
         foreach (float size in new[] { GameConfig.MaxScaleObject, GameConfig.MinScaleObject, 1 })
         {
             float from = scene.Human.Node.SizeFactor;
-            scene.Human.Animate(from, size, 0.5f, scene.Head.Resize);
+            scene.Human.Animate(from, size, seed % 3 * 0.4f, scene.Head.Resize);
             scene.Run(3);
             scene.Head.Flip();
             scene.Run(1);

@@ -49,7 +49,7 @@ public sealed class HumanScenario : IDisposable
     public HumanController Add(ObjectID id, float x, bool facesLeft = false)
     {
         var human = Game.Spawn<HumanController>(id, x, Floor + 5, facesLeft);
-        human.Node.Position += new Vector2(0, Floor - Soles(human));
+        human.Node.Position += new Vector2(0, Floor - human.Soles);
         return human;
     }
 
@@ -57,7 +57,7 @@ public sealed class HumanScenario : IDisposable
     public void Lift(float height, float angle = 0)
     {
         Human.Node.Angle = angle;
-        Human.Node.Position += new Vector2(0, Floor + height - Soles(Human));
+        Human.Node.Position += new Vector2(0, Floor + height - Human.Soles);
     }
 
     public BaseObjectController Arm(ObjectID item)
@@ -91,6 +91,4 @@ public sealed class HumanScenario : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-
-    static float Soles(HumanController human) => human.bodyParts.Min(limb => limb.Node.Get<Collider>().Bounds.Min.Y);
 }

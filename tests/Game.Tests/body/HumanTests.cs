@@ -14,7 +14,8 @@ public sealed class HumanTests : IDisposable
     {
         Assert.Same(Human, Human.Node.Get<ISaveLoadObject>());
         Assert.Equal(
-            "UpperBody MiddleBody LowerBody ArmFront ArmBack HandFront HandBack UpperLegFront UpperLegBack LowerLegFront LowerLegBack FootFront FootBack",
+            "UpperBody MiddleBody LowerBody ArmFront ArmBack HandFront HandBack "
+            + "UpperLegFront UpperLegBack LowerLegFront LowerLegBack FootFront FootBack",
             string.Join(' ', Human.Node.Children.Take(13).Select(child => child.Name)));
     }
 
@@ -35,7 +36,20 @@ public sealed class HumanTests : IDisposable
         scene.Run(0.1);
         Assert.False(Human.isHoldWeapon || scene.Head.GetStateAction(ActionObjectType.Active));
 
-        BaseObjectController Gun(float offset) => scene.Game.Spawn<BaseObjectController>(ObjectID.Pistol, scene.X + offset, scene.Floor + 0.3f);
+        BaseObjectController Gun(float offset) =>
+            scene.Game.Spawn<BaseObjectController>(ObjectID.Pistol, scene.X + offset, scene.Floor + 0.3f);
+    }
+
+    [Fact]
+    public void TheGunOfADeletedHumanStopsFiringAndCanBeTakenAgain()
+    {
+        var gun = scene.Arm(ObjectID.Ak47);
+        var target = scene.Add(ObjectID.TomatoMan2, scene.X + 2.5f);
+        scene.Head.AutoAttack(true);
+        Human.Node.Destroy();
+        scene.Game.Run(1);
+
+        Assert.True(gun.IsHumanCanHold() && !target.isDied);
     }
 
     [Fact]

@@ -43,6 +43,22 @@ public sealed class LimbTests : IDisposable
     }
 
     [Theory]
+    [InlineData(55, 0, false)]
+    [InlineData(80, 80, false)]
+    [InlineData(81, 81, true)]
+    public void AKnockHurtsAndAHardOneKillsAndStains(float impact, float harm, bool kills)
+    {
+        var head = Ragdolls.Human<HumanController, KnockableFlesh>(ObjectID.TomatoMan2, "humans/tomato-man").Instantiate();
+        var (human, flesh) = (head.Get<HumanController>(), head.Get<KnockableFlesh>());
+        float whole = flesh.Health;
+
+        flesh.Knock(impact);
+
+        Assert.Equal((harm, harm), (whole - flesh.Health, human.maxHealth - human.Health));
+        Assert.Equal((kills, kills), (human.isDied, !IsUnmarked(flesh.Picture)));
+    }
+
+    [Theory]
     [InlineData(0.4f, 0, 0)]
     [InlineData(0.6f, 1, 1)]
     [InlineData(0.9f, 9, 9)]
@@ -210,7 +226,7 @@ public sealed class LimbTests : IDisposable
         {
             parts =
             [
-                new() { bodyType = BodyType.Head, isFront = true, textureData = new Texture(64, 64).ToPng(), scaleTexture = 0, colliders = shapes },
+                new() { isFront = true, textureData = new Texture(64, 64).ToPng(), scaleTexture = 0, colliders = shapes },
                 new() { bodyType = BodyType.Arm, isFront = true, textureData = new Texture(65, 64).ToPng(), colliders = shapes },
                 new() { bodyType = BodyType.Foot, isFront = true, textureData = [1, 2, 3], colliders = shapes },
                 new() { bodyType = BodyType.Head, isFront = false },
@@ -225,4 +241,9 @@ public sealed class LimbTests : IDisposable
     }
 
     static bool IsUnmarked(BreakablePicture picture) => picture.Texture.Pixels.SequenceEqual(picture.Origin.Pixels);
+
+    sealed class KnockableFlesh : BodyPartTomato
+    {
+        public void Knock(float impact) => TakeImpact(impact, Node.Position);
+    }
 }

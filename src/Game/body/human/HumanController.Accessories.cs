@@ -36,7 +36,8 @@ public partial class HumanController
     }
 
     /// <summary>The worn accessories that are a <typeparamref name="T"/>, in the order in which they were put on.</summary>
-    protected List<T> Worn<T>() where T : class => [.. dictAccessoriesBody.Values.Select(accessory => accessory.Find<T>()).OfType<T>()];
+    protected List<T> Worn<T>() where T : class =>
+        [.. dictAccessoriesBody.Values.Select(accessory => accessory.Find<T>()).OfType<T>()];
 
     bool IsWearing(ObjectID id) => Worn<IGeneralObject>().Exists(accessory => accessory.GetObjectId() == id);
 }

@@ -67,7 +67,8 @@ public partial class HumanController
     public static void ResetConstanceForce(ConstantForce? force) => SetForce(force);
 
     /// <summary>The constant force that drives a limb; none once the limb, or one that hung on it, has been torn off.</summary>
-    public ConstantForce? ForceOf(LimbKey key) => dictConstantForceParts.TryGetValue(key, out var force) && force.Exists() ? force : null;
+    public ConstantForce? ForceOf(LimbKey key) =>
+        dictConstantForceParts.TryGetValue(key, out var force) && force.Exists() ? force : null;
 
     public void StartUpdateConstanceForce()
     {
@@ -106,10 +107,11 @@ public partial class HumanController
         };
 
         float weight = MassCharacter * Math.Abs(Node.LocalScale.X * Physics.Gravity.Y);
+        float bellyMass = Tables.GetDataPartCharacter(characterType, BodyType.MiddleBody).mass;
         dictDefaultForceParts[BodyType.Head] = weight * liftPerWeight;
         dictDefaultForceParts[BodyType.Foot] = weight * FootPullPerWeight;
         if (bodyMaterial != MaterialType.Snow)
-            dictDefaultForceParts[BodyType.MiddleBody] = SitLiftPerMass * Tables.GetDataPartCharacter(characterType, BodyType.MiddleBody).mass;
+            dictDefaultForceParts[BodyType.MiddleBody] = SitLiftPerMass * bellyMass;
 
         foreach (var (key, part) in parts)
             dictConstantForceParts[key] = part.Get<ConstantForce>();
@@ -172,6 +174,7 @@ public partial class HumanController
             Approach(ForceOf(targetPullDown2), FootPull, FastEasing);
         }
 
-        static void Approach(ConstantForce? force, Vector2 goal, float rate) => force?.Force = Vector2.Lerp(force.Force, goal, rate);
+        static void Approach(ConstantForce? force, Vector2 goal, float rate) =>
+            force?.Force = Vector2.Lerp(force.Force, goal, rate);
     }
 }

@@ -111,7 +111,7 @@ public partial class HumanController
         HeldActions?.Active();
         item.HoldActive();
         if (item is not (MagicbookController or WukongStaffController) && !targetJointAim.Exists())
-            targetJointAim = item.Node.Add(new TargetJoint { Target = item.Node.Position + new Vector2(Facing, 0), MaxForce = AimForce });
+            targetJointAim = item.Node.Add(new TargetJoint { Target = Hips + new Vector2(Facing, 0), MaxForce = AimForce });
     }
 
     /// <summary>Pulls a point of the item's long axis, as far out as the target is, towards the target.</summary>
@@ -189,7 +189,8 @@ public partial class HumanController
         foreach (var picture in pictures.Where(picture => picture.SortingLayer == SortingLayerConfig.Layer_Object))
         {
             heldPictures.Add((picture, picture.Order));
-            (picture.SortingLayer, picture.Order) = (hand.SortingLayer, (short)(hand.Order + picture.Order - Ragdolls.OrdersPerLimb / 2));
+            picture.SortingLayer = hand.SortingLayer;
+            picture.Order += (short)(hand.Order - Ragdolls.OrdersPerLimb / 2);
         }
     }
 

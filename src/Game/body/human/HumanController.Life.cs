@@ -9,7 +9,8 @@ public partial class HumanController
     const float PoisonJoltSeconds = 0.1f;
     const float PoisonJolt = 15;
 
-    static readonly LimbKey[] ConvulsingLimbs = [LimbKey.UpperBody, LimbKey.MiddleBody, LimbKey.LowerBody, LimbKey.ArmFront, LimbKey.ArmBack];
+    static readonly LimbKey[] ConvulsingLimbs =
+        [LimbKey.UpperBody, LimbKey.MiddleBody, LimbKey.LowerBody, LimbKey.ArmFront, LimbKey.ArmBack];
 
     public bool isDied;
 

@@ -43,6 +43,9 @@ public partial class HumanController
 
     public bool IsSitting => RootLimb.GetStateAction(ActionObjectType.Sit);
 
+    /// <summary>The height of its lowest point.</summary>
+    public float Soles => bodyParts.Where(limb => limb.Exists()).Min(limb => limb.Picture.Renderer.Bounds.Min.Y);
+
     /// <summary>Signed by facing and grows with size.</summary>
     float StepForce => scaleForceWalk * massLeg * Node.LocalScale.X * StepGravity;
 
@@ -119,6 +122,16 @@ public partial class HumanController
         Regrip();
     }
 
+    /// <summary>One that stands grows from its soles: growing from its head would drive its legs through the floor.</summary>
+    public void Resize(float scale)
+    {
+        float solesBefore = Soles;
+        Node.LocalScale = new Vector2(scale * Facing, scale);
+        if (IsOnGround && !isConnectedChair && !isBreakedPart)
+            Node.Position += new Vector2(0, solesBefore - Soles);
+        Regrip();
+    }
+
     /// <summary>Hinge limits do not mirror with the body, so this is due after whatever may have changed its facing.</summary>
     public void FitJointsToFacing() => ForEachLimb(limb => limb.FlipHingeJointLimit(IsFacingRight));
 
@@ -184,14 +197,19 @@ public partial class HumanController
 
         stepStartedAt = Time.Now;
         tweenAnimation?.Kill();
-        tweenAnimation = Animate(1, -1, StepSweepSeconds, SweepLegs).Delayed(StepPushSeconds).OnUpdate(OnChangeLegWalk).OnComplete(() =>
-        {
-            isWalkLegRight = !isWalkLegRight;
-            AnimWalkTween();
-        });
+        tweenAnimation = Animate(1, -1, StepSweepSeconds, SweepLegs)
+            .Delayed(StepPushSeconds)
+            .OnUpdate(OnChangeLegWalk)
+            .OnComplete(ChangeLeg);
 
         if (isLostControll)
             Lurch();
+
+        void ChangeLeg()
+        {
+            isWalkLegRight = !isWalkLegRight;
+            AnimWalkTween();
+        }
     }
 
     /// <summary>Every frame while the torques sweep from one leg to the other.</summary>

@@ -156,9 +156,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
 
     protected override void OnDestroy()
     {
-        if (jointConnectWeapons.Count > 0)
-            StopAutoAttack();
-        Ungrip();
+        DropWeapon();
         GameMgr.instance.gameEvents.onHideRangeAttack -= HideRangeAttack;
 
         foreach (var accessory in dictAccessoriesBody.Values)
@@ -207,7 +205,8 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         StopBalanceTimers();
     }
 
-    protected void SetStatusAllParts(ActionObjectType action, bool isActive) => ForEachLimb(limb => limb.SetStatusAction(action, isActive));
+    protected void SetStatusAllParts(ActionObjectType action, bool isActive) =>
+        ForEachLimb(limb => limb.SetStatusAction(action, isActive));
 
     protected void ForEachLimb(Action<BaseBodyPartController> action)
     {

@@ -20,6 +20,9 @@ public static class Ragdolls
     /// <summary>Leaves room between two limbs for a bone, frost, clothes, a gadget and a held item.</summary>
     public const int OrdersPerLimb = 10;
 
+    /// <summary>Limbs overlap, so fires of their full size would hide the body altogether.</summary>
+    const float FireShare = 0.6f;
+
     static readonly Color FarSide = new(0.68f, 0.66f, 0.74f);
 
     static readonly LimbKey[] BackToFront =
@@ -124,7 +127,7 @@ public static class Ragdolls
     {
         var node = limb.Node;
         if (limb is BurnableBodyPart)
-            Template.Empty.Child("fireParticle", Fx.Burning(shape.Size).Inactive(), shape.Center).ApplyTo(node);
+            Template.Empty.Child("fireParticle", Fx.Burning(shape.Size * FireShare).Inactive(), shape.Center).ApplyTo(node);
         if (limb is FleshBodyPart && node.FindChild("bone") is null)
             AddBone(node, key.BodyType, shape);
 

@@ -17,7 +17,9 @@ public sealed class RangeCircle : Renderer
     public static Template Template { get; } =
         Template.Empty.Add<RangeCircle>(circle => circle.SortingLayer = SortingLayerConfig.Layer_Effect).Inactive();
 
-    /// <summary>Shows it at a radius, bright at first. That plays on real time, so it also answers a slider during a pause.</summary>
+    /// <summary>
+    /// Shows it at a radius, bright at first. That plays on real time, so it also answers a slider during a pause.
+    /// </summary>
     public void Show(float radius)
     {
         Node.LocalScale = new Vector2(radius);

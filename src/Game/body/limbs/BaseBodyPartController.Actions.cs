@@ -52,9 +52,13 @@ public partial class BaseBodyPartController
     public virtual void ShowResize(bool isShow) => SetStatusAction(ActionObjectType.Resize, isShow);
 
     /// <summary>The head carries the whole body, so resizing it resizes the human.</summary>
-    public virtual void Resize(float scale) => Node.LocalScale = bodyType == BodyType.Head
-        ? new Vector2(scale * Maths.Sign(Node.LocalScale.X), scale)
-        : new Vector2(Math.Clamp(scale, SmallestLimbScale, LargestLimbScale));
+    public virtual void Resize(float scale)
+    {
+        if (bodyType == BodyType.Head)
+            Human.Resize(scale);
+        else
+            Node.LocalScale = new Vector2(Math.Clamp(scale, SmallestLimbScale, LargestLimbScale));
+    }
 
     public virtual void Flip() => Human.FlipAllPart(!Human.IsFacingRight);
 
@@ -84,7 +88,8 @@ public partial class BaseBodyPartController
 
     public virtual void RunAnimSit(bool isActive) => SwitchPosture(ActionObjectType.Sit, isActive, human => human.RunAnimSit());
 
-    public virtual void RunAnimCrawl(bool isActive) => SwitchPosture(ActionObjectType.Crawl, isActive, human => human.RunAnimCrawl());
+    public virtual void RunAnimCrawl(bool isActive) =>
+        SwitchPosture(ActionObjectType.Crawl, isActive, human => human.RunAnimCrawl());
 
     public virtual void ClearAnim() => humanController?.CleanAnim();
 

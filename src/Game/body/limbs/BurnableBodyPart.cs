@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>A limb that catches fire from what it touches and passes it on, one joint at a time. Its material says how it burns.</summary>
+/// <summary>
+/// A limb that catches fire from what it touches and passes it on, one joint at a time. Its material says how it burns.
+/// </summary>
 public abstract class BurnableBodyPart : BaseBodyPartController
 {
     const float IgnitionDamage = 10;

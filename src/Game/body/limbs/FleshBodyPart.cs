@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>What all flesh has in common, living or not: it bleeds, chars down to the bone, freezes and answers to injections.</summary>
+/// <summary>
+/// What all flesh has in common, living or not: it bleeds, chars down to the bone, freezes and answers to injections.
+/// </summary>
 public abstract class FleshBodyPart : BurnableBodyPart
 {
     const float FrostSpreadSeconds = 0.15f;
@@ -92,7 +94,8 @@ public abstract class FleshBodyPart : BurnableBodyPart
 
     public override void InjectAcid(Vector2 posInject) => DissolveFrom(posInject);
 
-    public override void InjectDead(Vector2 posInject) => ApplyEffectToTexture(posInject, Color.Black, radiusEffect: 6, hardness: 0.6f);
+    public override void InjectDead(Vector2 posInject) =>
+        ApplyEffectToTexture(posInject, Color.Black, radiusEffect: 6, hardness: 0.6f);
 
     public override void InjectZombie(Vector2 posInject) => Human.InjectZombieLiquid();
 

@@ -7,7 +7,9 @@ public sealed partial class MuscleTone
     const float ArmedEffort = 3;
     const float PunchSpeed = 800;
 
-    /// <summary>What is nearer than this ahead is aimed at as if it were this far, so the arm does not flail at close quarters.</summary>
+    /// <summary>
+    /// What is nearer than this ahead is aimed at as if it were this far, so the arm does not flail at close quarters.
+    /// </summary>
     const float NearestAim = 0.3f;
 
     static readonly Bend Guard = new(5, 125);
@@ -34,6 +36,7 @@ public sealed partial class MuscleTone
         else if (DriveOf(hand) == 0)
             Reach(idle, tone / 2);
 
+        // The attack's torques would whirl the arm round, so the muscle takes them up and makes the stroke that they ask for.
         void Reach(Bend bend, float effort)
         {
             TakeUp(arm);

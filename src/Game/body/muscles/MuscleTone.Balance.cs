@@ -95,7 +95,9 @@ public sealed partial class MuscleTone
             (squat, squatDepth) = (1, Maths.Clamp01((fall - 2 * TouchDownSpeed) / DeepestSquatSpeed));
     }
 
-    /// <summary>How far the body can fall before one of some limbs meets something solid, if that is near enough to matter.</summary>
+    /// <summary>
+    /// How far the body can fall before one of some limbs meets something solid, if that is near enough to matter.
+    /// </summary>
     float RoomBelow(ReadOnlySpan<LimbKey> keys)
     {
         const float Reach = 0.5f;

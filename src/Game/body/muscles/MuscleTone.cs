@@ -87,7 +87,8 @@ public sealed partial class MuscleTone : Behaviour
             hinge?.MotorTorque = 0;
             hinge?.FrictionTorque = Friction * FullTorque;
 
-            limb.IsAttached = limb.Body.IsLive && (LimbKey.All[i].HangsOn is not { } above || (hinge is not null && this[above].IsAttached));
+            bool hangsOn = LimbKey.All[i].HangsOn is not { } above || (hinge is not null && this[above].IsAttached);
+            limb.IsAttached = hangsOn && limb.Body.IsLive;
             if (limb.IsAttached)
                 attached.Add(limb.Body);
         }

@@ -6,7 +6,8 @@ namespace Pellbrook;
 /// </summary>
 public readonly record struct Bend(float Upper, float Lower)
 {
-    public static Bend Lerp(Bend from, Bend to, float t) => new(float.Lerp(from.Upper, to.Upper, t), float.Lerp(from.Lower, to.Lower, t));
+    public static Bend Lerp(Bend from, Bend to, float t) =>
+        new(float.Lerp(from.Upper, to.Upper, t), float.Lerp(from.Lower, to.Lower, t));
 }
 
 /// <summary>The shape that a human's muscles strive for. The trunk leans forward by <paramref name="Lean"/> degrees.</summary>
@@ -36,7 +37,9 @@ public readonly record struct Posture(Bend FrontLeg, Bend BackLeg, Bend FrontArm
         float armSwing = Stride * vigour * -float.CosPi(progress);
         var (withStep, againstStep) = (new Bend(armSwing, 25 + armSwing / 2), new Bend(-armSwing, 25 - armSwing / 2));
 
-        return backLegSteps ? new(standing, stepping, withStep, againstStep, Lean: 3) : new(stepping, standing, againstStep, withStep, Lean: 3);
+        return backLegSteps
+            ? new(standing, stepping, withStep, againstStep, Lean: 3)
+            : new(stepping, standing, againstStep, withStep, Lean: 3);
     }
 
     public static Posture Lerp(Posture from, Posture to, float t) => new(

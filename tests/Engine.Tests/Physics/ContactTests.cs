@@ -94,6 +94,8 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(0, Physics.Raycast(new Vector2(2.2f, 0), Vector2.UnitX, 10)!.Value.Distance);
         Assert.Equal(5 - MathF.Sqrt(0.5f) - 0.1f, Physics.CircleCast(Vector2.Zero, 0.1f, Vector2.UnitX, 10, LayerMask.Of(0))!.Value.Distance, 1e-4);
         Assert.Equal([diamond, ball], Physics.RaycastAll(new Vector2(9, 0.1f), -Vector2.UnitX, 10).Select(hit => hit.Node));
+        Assert.Equal(1.4f, Physics.BoxCast(Vector2.Zero, new Vector2(4, 0.2f), 90, Vector2.UnitX, 10)!.Value.Distance, 1e-3);
+        Assert.Null(Physics.BoxCast(Vector2.Zero, new Vector2(4, 0.2f), 90, Vector2.UnitX, 1.3f));
         Assert.Null(Physics.OverlapCircle(new Vector2(5.6f, 0.6f), 0.2f));
         Assert.Equal([diamond], Physics.OverlapBoxAll(new Vector2(5, 0), new Vector2(4, 0.1f), 80).Select(hit => hit.Node));
     }

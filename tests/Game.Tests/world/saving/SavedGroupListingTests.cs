@@ -1,0 +1,33 @@
+namespace Pellbrook.Tests;
+
+public sealed class SavedGroupListingTests
+{
+    [Fact]
+    public void AfterARestartGroupsAreListedWithTheirThumbnailsAndBadFilesHideNoOthers()
+    {
+        using var installation = new Installation();
+        using (var earlier = installation.Launch().EnterMap())
+        {
+            foreach (string name in (string[])["huge picture", "sound"])
+            {
+                earlier.Gameplay.Select(earlier.Spawn(ObjectID.Pistol, Vector2.One));
+                earlier.Game.saveLoadMapMgr.SaveGroupObjects(name);
+                earlier.RunFrames();
+            }
+            File.WriteAllBytes(SaveFiles.ThumbnailPath("huge picture"), new Texture(SaveLimits.MaxThumbnailSide + 1, 1).ToPng());
+            File.WriteAllText(SaveFiles.GroupPath("cut short"), "{\"name\":");
+            File.WriteAllText(SaveFiles.GroupPath("empty"), "");
+        }
+
+        using var game = installation.Launch().EnterMap();
+        game.Click("bt_tabSave");
+
+        Assert.Equal(
+            ["saved huge picture", "saved sound"],
+            Scene.All<Button>().Select(button => button.Node.Name).Where(name => name.StartsWith("saved ", StringComparison.Ordinal)));
+        Assert.Same(Resources.Sprite("ui/icons/bookmark"), IconOf("huge picture"));
+        Assert.Equal(File.ReadAllBytes(SaveFiles.ThumbnailPath("sound")), IconOf("sound").Texture.ToPng());
+
+        Sprite IconOf(string id) => game.ShownWidget($"saved {id}/icon")!.Node.Get<Picture>().Sprite!;
+    }
+}

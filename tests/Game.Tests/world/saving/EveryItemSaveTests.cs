@@ -73,9 +73,10 @@ public sealed class EveryItemSaveTests : SaveScenario
         Gameplay.SavecurrentMap(0);
         SaveGroup("group", selection);
         var (map, group) = (SaveFiles.ReadMap(0)!.objects, SaveFiles.ReadGroup("group")!.objects);
+        var center = map[0].pos - group[0].pos;
 
         return Check("slot", map, Vector2.Zero, () => Gameplay.LoadMap(0))
-            .Concat(Check("group", group, Spot, () => Saves.SpawnGroupSaveAtPos("group", Spot)));
+            .Concat(Check("group", group, center, () => Saves.SpawnGroupSaveAtPos("group", center)));
 
         IEnumerable<string> Check(string file, List<ModelObjectData> records, Vector2 origin, Action load)
         {

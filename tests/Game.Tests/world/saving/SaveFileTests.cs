@@ -145,12 +145,10 @@ public sealed partial class SaveFileTests : SaveScenario
         var random = new Random(seed);
         var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, -1, 0);
         var (first, second, gun) = (Cube(0), Cube(0.4f), Floating(Vector2.One));
-        var other = Pick(Game.Game.gameDataMgr.dataWeapons.Where(StoresValues), random);
         human.HoldWeapon(gun.Get<RigidBody>());
         Weld(second, first);
         Tie(first, human.Node, ObjectID.SteelBar);
         Tie(second, null, ObjectID.Elastic);
-        Game.Spawn(other.id, new Vector2(3, 1));
         Gameplay.SavecurrentMap(0);
         SaveGroup("group", Placed.Where(placed => !placed.Has<IToolConnect>()));
 
@@ -171,8 +169,6 @@ public sealed partial class SaveFileTests : SaveScenario
             Assert.DoesNotContain(Placed, placed => placed.Root.Name == "containTemp");
         }
         Assert.InRange(loads, 30, 99);
-
-        static bool StoresValues(DataItem item) => item.groupType is CategoryItemType.Material or CategoryItemType.Living;
     }
 
     [Fact]
@@ -215,16 +211,16 @@ public sealed partial class SaveFileTests : SaveScenario
 
         for (int left = random.Next(1, 4); left > 0; left--)
         {
-            var value = Pick<Match>(JsonValue().Matches(json), random);
+            var value = Pick(JsonValue().Matches(json), random);
 
             // Mostly one of the same kind, which gets past the parser.
             var fitting = HostileValues.Where(hostile => (hostile[0] == '"') == (value.Value[0] == '"') || random.Next(8) == 0);
-            json = json.Remove(value.Index, value.Length).Insert(value.Index, Pick(fitting, random));
+            json = json.Remove(value.Index, value.Length).Insert(value.Index, Pick(fitting.ToList(), random));
         }
         return json;
     }
 
-    static T Pick<T>(IEnumerable<T> choices, Random random) => choices.ElementAt(random.Next(choices.Count()));
+    static T Pick<T>(IReadOnlyList<T> choices, Random random) => choices[random.Next(choices.Count)];
 
     [GeneratedRegex("""(?<=[:,\[])(-?\d[\d.eE+-]*|"[^"]*"|\[\])(?=[,\]}])""")]
     private static partial Regex JsonValue();

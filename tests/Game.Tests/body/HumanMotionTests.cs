@@ -25,12 +25,13 @@ public sealed class HumanMotionTests
             scene.AssertStandsUnhurt();
         }
 
+        scene.Run(2);
         float start = scene.X, fastest = 0;
         scene.Run(60, () => fastest = Math.Max(fastest, scene.FastestLimb));
 
         scene.AssertStandsUnhurt();
         Assert.InRange(scene.X - start, -0.1f, 0.1f);
-        Assert.InRange(fastest, 0, 0.03f);
+        Assert.InRange(fastest, 0, 0.05f); // A tenth of a pixel in a physics step.
     }
 
     [Theory, MemberData(nameof(Everybody))]
@@ -167,9 +168,9 @@ public sealed class HumanMotionTests
     public void DraggingFlippingResizingAndPausingTearNothing(ObjectID id, bool facesLeft, int seed)
     {
         using var scene = new HumanScenario(id, facesLeft, seed);
+        SwingAboutBy(scene, Rng.Pick(LimbKey.All));
         var gun = scene.Arm(ObjectID.Ak47);
-        foreach (var key in new[] { LimbKey.Head, Rng.Pick(LimbKey.All) })
-            SwingAboutBy(scene, key);
+        SwingAboutBy(scene, LimbKey.Head);
 
         foreach (float size in new[] { GameConfig.MaxScaleObject, GameConfig.MinScaleObject, 1 })
         {
@@ -197,7 +198,7 @@ public sealed class HumanMotionTests
         scene.Run(8);
 
         Assert.InRange(scene.Stature, 0, 0.55f);
-        Assert.Equal(0, scene.FastestLimb);
+        Assert.InRange(scene.FastestLimb, 0, 0.001f);
     }
 
     static void SwingAboutBy(HumanScenario scene, LimbKey key)

@@ -89,6 +89,9 @@ public sealed record ParticleStyle
     /// <summary>The layers whose solid colliders stop particles. Only particles left in the world collide.</summary>
     public LayerMask CollidesWith { get; init; }
 
+    /// <summary>Whether the triggers on those layers stop them too.</summary>
+    public bool HitsTriggers { get; init; }
+
     /// <summary>The share of its speed that a particle keeps when it hits something; at 0 it sticks.</summary>
     public float Bounce { get; init; }
 

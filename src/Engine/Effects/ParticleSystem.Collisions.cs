@@ -32,7 +32,7 @@ public sealed partial class ParticleSystem
         Hit? first = null;
         foreach (var collider in Physics.Near(way.Bounds, Style.CollidesWith))
         {
-            if (collider.IsTrigger || collider.Cast(way) is not { } hit || hit.Distance >= first?.Distance)
+            if ((collider.IsTrigger && !Style.HitsTriggers) || collider.Cast(way) is not { } hit || hit.Distance >= first?.Distance)
                 continue;
 
             // Impacts throw their particles from the very surface: those that head out of it are let go.

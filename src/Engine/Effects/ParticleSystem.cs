@@ -41,6 +41,9 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Removes the particles that are out.</summary>
     public void Clear(bool withChildren = true) => Apply(withChildren, static system => system.Count = 0);
 
+    /// <summary>Emits one more burst at a world point instead of at its node.</summary>
+    public void BurstAt(Vector2 point) => EmitBurst(point - Node.Position);
+
     protected override void OnEnable()
     {
         if (Style.PlayOnEnable)
@@ -94,7 +97,7 @@ public sealed partial class ParticleSystem : Renderer
         if (burstDue)
         {
             burstDue = false;
-            EmitBurst((int)MathF.Round(Style.Burst.Draw(random)));
+            EmitBurst(Vector2.Zero);
         }
 
         EmitSteadily(seconds);
@@ -103,10 +106,11 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     /// <summary>Each particle gets its own share of the spray, so that a small burst is never lopsided.</summary>
-    void EmitBurst(int count)
+    void EmitBurst(Vector2 worldShift)
     {
+        int count = (int)MathF.Round(Style.Burst.Draw(random));
         for (int i = 0; i < count; i++)
-            Emit((i + random.Value()) / count, Vector2.Zero);
+            Emit((i + random.Value()) / count, worldShift);
     }
 
     /// <summary>Strews this frame's particles along the way that the node came, so a fast emitter leaves no gaps.</summary>

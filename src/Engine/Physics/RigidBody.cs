@@ -143,6 +143,22 @@ public sealed class RigidBody : PhysicsPart
             AngularVelocity += Solver.Degrees(impulse / Inertia);
     }
 
+    /// <summary>The share, 0 to 1, of its solid shapes that lies below a world height, and the centre of that part.</summary>
+    public (float Share, Vector2 Center) PartBelow(float height)
+    {
+        Simulation.Synchronize();
+        var (whole, below, moment) = (0f, 0f, Vector2.Zero);
+        foreach (var collider in Colliders)
+        {
+            if (collider.IsTrigger)
+                continue;
+
+            var part = collider.PartBelow(height);
+            (whole, below, moment) = (whole + collider.PartBelow(float.MaxValue).Area, below + part.Area, moment + part.Moment);
+        }
+        return below > 0 ? (below / whole, moment / below) : (0, CenterOfMass);
+    }
+
     public void WakeUp() => Native.Awake = true;
 
     protected override void OnEnable()

@@ -70,6 +70,17 @@ public sealed partial class GameplayMgr
         (!IsInGround(point) || Physics.OverlapPoint(point, LayermaskConfig.maskWater) is not null)
         && Physics.OverlapPoint(point, LayermaskConfig.maskCanSelect) is null;
 
+    /// <summary>Stands a building piece on the ground that it reaches into. Left to physics, a tall one is thrown over.</summary>
+    static void LiftOutOfGround(Node placed)
+    {
+        if (placed.Find<IObjectBuilding>() is null || placed.Find<Collider>() is not { } shape)
+            return;
+
+        float reach = Math.Max(0, placed.Position.Y - shape.Bounds.Min.Y);
+        if (Physics.Raycast(placed.Position, -Vector2.UnitY, reach, LayermaskConfig.maskGround) is { } ground)
+            placed.Position += new Vector2(0, reach - ground.Distance);
+    }
+
     void SpawnChosenItem(Vector2 position)
     {
         AnalyticsLogMgr.FireBaseLogEvent("DropItem", ("ItemId", itemSelected.ToString()));
@@ -77,6 +88,7 @@ public sealed partial class GameplayMgr
             return;
 
         var placed = PlaceItem(itemSelected, position, Hud is { isFlipSelectedItem: true });
+        LiftOutOfGround(placed);
         LockItemController.AttachIfLocked(itemSelected, placed);
         if (mobFileSelected is not null)
             placed.Find<IApplyMobData>()?.ApplyMobData(mobFileSelected);

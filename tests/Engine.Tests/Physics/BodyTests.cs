@@ -9,6 +9,21 @@ public sealed class BodyTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
+    [InlineData(-2, 0, 0)]
+    [InlineData(-0.5f, 0.125f, -2 / 3f)]
+    [InlineData(0, 0.5f, -1 / 3f)]
+    [InlineData(2, 1, 0)]
+    public void ABodyTellsHowMuchOfItLiesBelowAHeight(float height, float share, float centerY)
+    {
+        var diamond = Box(MathF.Sqrt(2), MathF.Sqrt(2)).Instantiate(new Vector2(3, 0), angle: 45);
+        diamond.LocalScale = new Vector2(-1, 1);
+        var part = diamond.Get<RigidBody>().PartBelow(height);
+
+        Assert.Equal(share, part.Share, tolerance: 1e-3);
+        Assert.Equal(0, part.Center.DistanceTo(new Vector2(3, centerY)), tolerance: 1e-3);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ARestingChainIsFlippedResizedAndTeleportedWithoutAJolt(bool paused)

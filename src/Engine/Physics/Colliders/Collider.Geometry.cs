@@ -37,12 +37,21 @@ public abstract partial class Collider
     /// <summary>The closed world outline of each convex piece, for drawing over a picture.</summary>
     public IEnumerable<Vector2[]> Outlines()
     {
-        const int Corners = 24;
         var (shapes, frame) = CurrentShapes();
-        return shapes.Select(shape => shape.Radius == 0
-            ? Array.ConvertAll(shape.Points, frame.ToWorld)
-            : [.. Enumerable.Range(0, Corners).Select(i => Maths.Direction(i * 360f / Corners))
-                .Select(outward => frame.ToWorld(shape.Points.MaxBy(point => Vector2.Dot(point, outward)) + outward * shape.Radius))]);
+        return shapes.Select(shape => Enumerable.Range(0, shape.CornerCount).Select(i => frame.ToWorld(shape.Corner(i))).ToArray());
+    }
+
+    /// <inheritdoc cref="Convex.PartBelow"/>
+    internal (float Area, Vector2 Moment) PartBelow(float height)
+    {
+        var frame = FrameOf(BuiltOn);
+        var (area, moment) = (0f, Vector2.Zero);
+        foreach (var piece in pieces)
+        {
+            var part = piece.PartBelow(frame, height);
+            (area, moment) = (area + part.Area, moment + part.Moment);
+        }
+        return (area, moment);
     }
 
     internal Hit NearestHit(Vector2 point)

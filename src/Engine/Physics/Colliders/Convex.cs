@@ -9,6 +9,11 @@ internal readonly record struct Convex(Vector2[] Points, float Radius = 0)
     /// <summary>Anything thinner has no inside worth colliding with.</summary>
     const float LeastThickness = 1e-3f;
 
+    /// <summary>The outline of a round shape is a polygon with this many corners.</summary>
+    const int RoundCorners = 24;
+
+    public int CornerCount => Radius == 0 ? Points.Length : RoundCorners;
+
     /// <summary>The width in the direction in which it is narrowest.</summary>
     public float Thickness
     {
@@ -52,6 +57,44 @@ internal readonly record struct Convex(Vector2[] Points, float Radius = 0)
         foreach (var point in Points)
             bounds = bounds.Including(frame.ToWorld(point));
         return bounds.Grown(Radius);
+    }
+
+    /// <summary>The area of what lies below a world height, and that area times its centre.</summary>
+    public (float Area, Vector2 Moment) PartBelow(in Pose frame, float height)
+    {
+        // A fan of triangles from a point on the cut, to which the cut itself adds nothing.
+        var bounds = Bounds(frame);
+        var hub = new Vector2(bounds.Center.X, Math.Min(height, bounds.Max.Y));
+        var (area, moment) = (0f, Vector2.Zero);
+        var previous = frame.ToWorld(Corner(CornerCount - 1)) - hub;
+        for (int i = 0; i < CornerCount; i++)
+        {
+            var (from, to) = (previous, frame.ToWorld(Corner(i)) - hub);
+            previous = to;
+            if (from.Y >= 0 && to.Y >= 0)
+                continue;
+
+            if (from.Y > 0)
+                from = Vector2.Lerp(from, to, from.Y / (from.Y - to.Y));
+            else if (to.Y > 0)
+                to = Vector2.Lerp(from, to, from.Y / (from.Y - to.Y));
+            float slice = Solver.Cross(from, to) / 2;
+            (area, moment) = (area + slice, moment + slice * (hub + (from + to) / 3));
+        }
+        return (area, moment);
+    }
+
+    /// <summary>A corner of its outline, counter-clockwise.</summary>
+    public Vector2 Corner(int index)
+    {
+        if (Radius == 0)
+            return Points[index];
+
+        var outward = Maths.Direction(index * 360f / RoundCorners);
+        var farthest = Points[0];
+        foreach (var point in Points)
+            farthest = Vector2.Dot(point, outward) > Vector2.Dot(farthest, outward) ? point : farthest;
+        return farthest + outward * Radius;
     }
 
     /// <summary>The point of the shape nearest to <paramref name="point"/>, which is that point itself when inside.</summary>

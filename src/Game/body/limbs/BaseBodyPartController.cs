@@ -41,7 +41,8 @@ public partial class BaseBodyPartController
 
     public float HealthFraction => currentHealth / maxHealth;
 
-    public bool IsInLiquid => Physics.OverlapPoint(Node.Position, LayermaskConfig.maskWater) is not null;
+    /// <summary>Whether it is in a liquid that keeps fire off it, which lava does not.</summary>
+    public bool IsInLiquid => Physics.OverlapPoint(Node.Position, LayermaskConfig.maskWater) is { Node.Tag: not TagConfig.Lava };
 
     /// <summary>The owner, for what only a human's limb is asked to do.</summary>
     protected HumanController Human => humanController ?? throw new InvalidOperationException($"'{Node}' belongs to no human.");

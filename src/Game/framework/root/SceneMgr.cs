@@ -19,6 +19,8 @@ public sealed class SceneMgr(GameMgr gameMgr)
             UIName.PopupSurvivorDefeat, UIName.PopupSurvivorVictory, UIName.UIControllSurvivor, UIName.UIControllHuman);
         Popups.ShowPopup(UIName.UIHome, CanvasType.CanvasMainHome);
 
+        // The wave mode puts up its backdrop while that screen is hidden, so hiding the screen has not taken it down.
+        gameMgr.uiMgr.uiGameplay?.ClearBackground();
         gameMgr.gameplayMgr.ResetGame();
         if (Setting(FirebaseRemoteKey.OffBannerHome))
             gameMgr.adsMgr.HideBannerWithConfig();
@@ -65,6 +67,7 @@ public sealed class SceneMgr(GameMgr gameMgr)
         world.ArmPlayer(data.SelectedWeapon.id);
         world.MakeCameraFollow([player.Node]);
         gameMgr.mainCamera.HalfHeight = SurvivorZoom;
+        gameMgr.uiMgr.uiGameplay?.OnClickBackground(BackgroundType.Halloween);
     }
 
     static bool Setting(FirebaseRemoteKey key) => RemoteConfigMgr.GetValueRemoteConfig<bool>(key);

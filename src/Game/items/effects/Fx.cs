@@ -148,6 +148,9 @@ public static partial class Fx
     public static ParticleStyle Lasting(this ParticleStyle style, float seconds, float perSecond) =>
         style with { Burst = 0, Rate = perSecond, Duration = seconds };
 
+    /// <summary>The same particles, starting anywhere in a part of their node.</summary>
+    public static ParticleStyle Within(this ParticleStyle style, Rect area) => style with { Offset = area.Center, Box = area.Size };
+
     /// <summary>The same particles in a cone, <paramref name="spread"/> degrees wide.</summary>
     public static ParticleStyle Towards(this ParticleStyle style, float direction, float spread) =>
         style with { Direction = direction, Spread = spread };

@@ -72,6 +72,8 @@ public sealed partial class UIGameplay
         Ui.Column("containRightContent", Gap).With(
             RightTab("bt_power", "bolt", "Powers"),
             RightTab("bt_tool", "wrench", "Tools"),
+            RightTab("bt_background", "scenery", "Scenery"),
+            RightTab("bt_wheather", "weather", "Weather"),
             Ui.Box("containMenuRight").Floating().Pin(Anchor.TopRight, HudButtonWidth + Gap)),
         HudButton("bt_ShowHideRope", "rope", "Ropes"));
 

@@ -58,6 +58,7 @@ public sealed partial class UIGameplay : BaseUI
     protected override void SetUIEvents()
     {
         BuildCatalogue();
+        BuildSceneryMenus();
         WireHud();
     }
 
@@ -87,6 +88,8 @@ public sealed partial class UIGameplay : BaseUI
     {
         ResetUI();
         LoadMobItems();
+        OnClickBackground(BackgroundType.Default);
+        OnClickWheather(WheatherType.None);
         if (GeneralVariables.modePlay == ModePlayType.Sandbox)
             Gameplay.StartCheckInputAction();
 
@@ -110,6 +113,7 @@ public sealed partial class UIGameplay : BaseUI
     protected override void OnDisable()
     {
         Gameplay.StopCheckInputAction();
+        ClearBackground();
     }
 
     void PlaceBanner()

@@ -53,8 +53,13 @@ public sealed partial class GameplayMgr
             return;
 
         if (completed && !IsInGround(press.worldTouchPos))
+        {
+            LiftOutOfGround(press.objectDrag);
             Settle(press.objectDrag, objectID);
+        }
         else
+        {
             press.objectDrag.Destroy();
+        }
     }
 }

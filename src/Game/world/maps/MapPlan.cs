@@ -64,6 +64,17 @@ sealed class MapPlan
     /// <summary>The walls and the ceiling.</summary>
     public Solid[] Shell { get; }
 
+    /// <summary>The height of the ground line; beyond the walls, that of the ceiling.</summary>
+    public float GroundAt(float x)
+    {
+        foreach (var stretch in Land)
+        {
+            if (x >= stretch.TopLeft.X && x <= stretch.TopRight.X)
+                return stretch.TopAt(x);
+        }
+        return Ceiling;
+    }
+
     public Template ToTemplate() => SceneryRenderer.Showing(Look)
         .Then(map => map.Add(new TerrainRenderer(new Terrain(this)) { Order = TerrainOrder }))
         .Then(AddColliders)

@@ -16,4 +16,17 @@ public class BaseMaterialObject : BaseObjectController
         if (fixedMass > 0)
             mRigidbody2D.Mass = initMass = fixedMass;
     }
+
+    [ResourceFamily]
+    static IEnumerable<(string, Template)> Things() =>
+    [
+        Thing(ObjectID.Iron1ton, "iron-weight", MaterialType.Metal),
+        Thing(ObjectID.IronBarrel, "iron-barrel", MaterialType.Metal),
+        Thing(ObjectID.MetalWheel, "metal-wheel", MaterialType.Metal),
+        Thing(ObjectID.WoodWheel, "wood-wheel", MaterialType.Wood),
+        Thing(ObjectID.WoodChair, "wood-chair", MaterialType.Wood),
+    ];
+
+    static (string, Template) Thing(ObjectID id, string drawing, MaterialType material) =>
+        ($"Items/{id}", MaterialRecipes.Material<BaseMaterialObject>(id, drawing, thing => thing.materialType = material));
 }

@@ -22,6 +22,7 @@ public class BaseMaterialObjectBuilding : BaseObjectBuildingMode
         Block(ObjectID.IronBlock, "iron-block", MaterialType.Metal),
         Block(ObjectID.StructuralSteel, "structural-steel", MaterialType.Metal),
         Block(ObjectID.WoodenFloor, "wooden-floor", MaterialType.Wood),
+        Block(ObjectID.WoodenStair, "wooden-stair", MaterialType.Wood),
     ];
 
     static (string, Template) Block(ObjectID id, string drawing, MaterialType material) =>

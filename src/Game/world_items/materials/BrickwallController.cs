@@ -49,12 +49,12 @@ public sealed class BrickwallController : BreakableMaterial
     [ResourceFamily]
     static IEnumerable<(string, Template)> Walls() =>
     [
-        Wall(ObjectID.Wall, "materials/wall"),
-        Wall(ObjectID.WallHorz, "materials/wall-horizontal"),
-        Wall(ObjectID.StoneWall, "materials/stone-wall"),
+        Wall(ObjectID.Wall, "materials/wall", "brick"),
+        Wall(ObjectID.WallHorz, "materials/wall-horizontal", "brick"),
+        Wall(ObjectID.StoneWall, "materials/stone-wall", "stone"),
     ];
 
-    static (string, Template) Wall(ObjectID id, string drawing) => ($"Items/{id}", MaterialRecipes
+    static (string, Template) Wall(ObjectID id, string drawing, string chips) => ($"Items/{id}", MaterialRecipes
         .Material<BrickwallController>(id, Template.FromDrawing(drawing, art => art.Without("stages")), wall => wall.drawing = drawing)
-        .WithPieces(Wreckage.Pieces, MaterialType.Concrete, mass: 35));
+        .WithPieces(Wreckage.Pieces, MaterialType.Concrete, mass: 35, chips));
 }

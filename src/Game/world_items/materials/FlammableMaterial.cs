@@ -3,7 +3,7 @@ namespace Pellbrook;
 /// <summary>Wood that burns away once it is lit, unless it is put out.</summary>
 public abstract class FlammableMaterial : BreakableMaterial
 {
-    protected const string Flames = "fireParticle";
+    protected const string FireChild = "fireParticle";
 
     const float FireBite = 8;
 
@@ -35,7 +35,7 @@ public abstract class FlammableMaterial : BreakableMaterial
     protected override void OnCreate()
     {
         base.OnCreate();
-        fireParticle = Node.Require(Flames);
+        fireParticle = Node.Require(FireChild);
     }
 
     protected override void OnDisable()

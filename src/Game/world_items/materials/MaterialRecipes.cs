@@ -21,11 +21,19 @@ static class MaterialRecipes
     });
 
     /// <summary>Makes each child of a hidden container a loose thing of its own, for when the item breaks.</summary>
-    public static Template WithPieces(this Template item, string container, MaterialType material, float mass) => item.Then(node =>
-    {
-        var piece = Template.Empty.Add<RigidBody>().RunBy<BaseMaterialObject>(
-            node.Get<IGeneralObject>().GetObjectId(), rubble => (rubble.materialType, rubble.fixedMass) = (material, mass));
-        foreach (var child in node.Require(container).Children)
-            piece.ApplyTo(child);
-    });
+    /// <param name="item">The whole.</param>
+    /// <param name="container">The name of its hidden child.</param>
+    /// <param name="material">What the pieces are made of.</param>
+    /// <param name="mass">Of each piece.</param>
+    /// <param name="chips">The palette's material of the chips that fly, with a puff of dust, as a piece comes free.</param>
+    public static Template WithPieces(this Template item, string container, MaterialType material, float mass, string chips) =>
+        item.Then(node =>
+        {
+            var piece = Template.Empty.Add<RigidBody>()
+                .Particles(Fx.Smoke(2, 0.18f), Fx.Debris(4, 2.5f, Fx.Tones(chips)))
+                .RunBy<BaseMaterialObject>(
+                    node.Get<IGeneralObject>().GetObjectId(), rubble => (rubble.materialType, rubble.fixedMass) = (material, mass));
+            foreach (var child in node.Require(container).Children)
+                piece.ApplyTo(child);
+        });
 }

@@ -37,6 +37,6 @@ public sealed class WoodBoxController : FlammableMaterial
 
     [Resource("Items/Wood")]
     static Template Crate() => MaterialRecipes.Material<WoodBoxController>(ObjectID.Wood, "wood-box")
-        .WithPieces(Wreckage.Pieces, MaterialType.Wood, mass: 3)
-        .Child(Flames, Fx.Burning(new Vector2(0.36f)).Inactive());
+        .WithPieces(Wreckage.Pieces, MaterialType.Wood, mass: 3, chips: "pine")
+        .Child(FireChild, Fx.Burning(new Vector2(0.36f)).Inactive());
 }

@@ -64,4 +64,10 @@ public sealed record CatalogueMenu(Node Tab, Node Panel)
 
     [Resource("UI/ItemToolPrefab")]
     static Template ToolButton() => Tile(ToolTileSize);
+
+    [Resource("UI/ItemBgPrefab")]
+    static Template BackgroundButton() => ToolButton();
+
+    [Resource("UI/ItemWheatherPrefab")]
+    static Template WeatherButton() => ToolButton();
 }

@@ -1,39 +1,45 @@
-using QeltFramework;
-
 namespace Pellbrook;
 
 /// <summary>Shows a liquid between the land and its node's "pointSurface", in front of whatever is in it.</summary>
-sealed class LiquidRenderer : Renderer
+sealed partial class LiquidRenderer : Renderer
 {
-    const float CrestHeight = 0.02f;
-
     /// <summary>It turns from its middle tone to its dark one over this depth.</summary>
-    const float ClearDepth = 0.5f;
+    const float ClearDepth = 0.7f;
+
+    const float GlowHeight = 0.45f;
 
     readonly MapPlan plan;
-    readonly Color crest, shallow, deep;
+    readonly LiquidLook look;
+    readonly Color crest, shallow, deep, flake;
     Node surface = null!;
 
-    public LiquidRenderer(MapPlan plan, string material, float opacity)
+    public LiquidRenderer(MapPlan plan, LiquidLook look)
     {
-        var palette = Resources.Palette;
-        (this.plan, SortingLayer) = (plan, SortingLayerConfig.Layer_Effect);
-        crest = palette[$"{material}-light"];
-        shallow = palette[material].WithAlpha(opacity);
-        deep = palette[$"{material}-dark"].WithAlpha(opacity);
+        var tones = Fx.Tones(look.Material);
+        (this.plan, this.look, SortingLayer) = (plan, look, SortingLayerConfig.Layer_Effect);
+        (crest, shallow, deep) = (tones[0], tones[1].WithAlpha(look.Opacity), tones[2].WithAlpha(look.Opacity));
+        flake = look.Crust is null ? crest.WithAlpha(0.4f) : Resources.Palette[look.Crust].WithAlpha(0.75f);
     }
+
+    float Level => surface.DrawPose.Position.Y;
 
     protected override void OnCreate() => surface = Node.Require("pointSurface");
 
+    protected override bool IsVisible(Rect view) => Node.Scale.Y > 0 && view.Min.Y < Level + GlowHeight;
+
     protected override void Draw(DrawList list, Rect view)
     {
-        float level = surface.DrawPose.Position.Y;
+        float level = Level;
         foreach (var bed in plan.Land)
         {
-            DrawBand(list, bed, level, level - CrestHeight, crest, crest);
-            DrawBand(list, bed, level - CrestHeight, level - ClearDepth, shallow, deep);
+            DrawBand(list, bed, level, level - ClearDepth, shallow, deep);
             DrawBand(list, bed, level - ClearDepth, plan.Room.Min.Y, deep, deep);
         }
+
+        var seen = view.Intersection(plan.Room);
+        DrawFlakes(list, seen, level);
+        DrawBubbles(list, seen, level);
+        DrawWaves(list, seen, level);
     }
 
     /// <summary>Fills what lies above a stretch of land between two heights.</summary>

@@ -1,0 +1,67 @@
+namespace Pellbrook;
+
+/// <summary>
+/// A liquid that can fill the map; as it stands, water, which puts fires out. Its node carries the trigger and the tag
+/// that names the liquid. Its parent is the liquid's body, whose vertical scale is the level.
+/// </summary>
+public class WaterPoolController : Behaviour
+{
+    /// <summary>Whatever enters closer than this to the surface splashes.</summary>
+    const float SplashReach = 0.3f;
+
+    static readonly IReadOnlyDictionary<ObjectID, string> LiquidOfItem = new Dictionary<ObjectID, string>
+    {
+        [ObjectID.LevelWater] = TagConfig.Water,
+        [ObjectID.LevelAcid] = TagConfig.Acid,
+        [ObjectID.LevelLava] = TagConfig.Lava,
+    };
+
+    Node trSurfacePoint = null!;
+
+    static GameEvents Events => GameMgr.instance.gameEvents;
+
+    Node LiquidBody => Node.Parent!;
+
+    /// <summary>Choosing a level item shows its liquid and hides the others.</summary>
+    public void OnClickItem(ObjectID id)
+    {
+        if (LiquidOfItem.TryGetValue(id, out string? liquid))
+            LiquidBody.Active = Node.Tag == liquid;
+    }
+
+    public void ChangeLevelLiquid(float level)
+    {
+        if (LiquidBody.Active)
+            LiquidBody.ChangeLocalScale(newY: level);
+    }
+
+    protected override void OnCreate()
+    {
+        trSurfacePoint = Node.Require("pointSurface");
+        Events.onClickItem += OnClickItem;
+        Events.onChangeLevelLiquid += ChangeLevelLiquid;
+    }
+
+    protected override void OnEnable() => ChangeLevelLiquid(0);
+
+    /// <summary>It starts out shown only so that it is created, and listens from then on.</summary>
+    protected override void OnStart() => LiquidBody.Active = false;
+
+    protected override void OnDestroy()
+    {
+        Events.onClickItem -= OnClickItem;
+        Events.onChangeLevelLiquid -= ChangeLevelLiquid;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var point = other.NearestPoint(other.Node.Position);
+        float surface = trSurfacePoint.Position.Y;
+        if (Math.Abs(point.Y - surface) < SplashReach)
+            HitEffects.Splash(Node, point with { Y = surface });
+        Soak(other.Node);
+    }
+
+    /// <summary>What the liquid does to a thing, once, as it enters.</summary>
+    protected virtual void Soak(Node thing) => thing.Find<IGeneralObject>()?.StopBurn();
+}

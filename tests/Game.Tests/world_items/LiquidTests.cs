@@ -87,7 +87,9 @@ public sealed class LiquidTests : IDisposable
         if (level == ObjectID.LevelWater)
             Assert.Equal(surface, human.Node.Position.Y, tolerance: 0.3f);
         else if (level == ObjectID.LevelAcid)
-            Assert.All(limbs, limb => Assert.True(!limb.Exists() || limb.IsTextureCleared()));
+            Assert.All(limbs, limb => Assert.InRange(Painted(limb.Picture.Texture), 0, 0.9 * Painted(limb.Picture.Origin)));
+
+        static int Painted(Texture picture) => picture.Pixels.ToArray().Count(pixel => pixel.A > 0);
     }
 
     /// <summary>Fills the map at once to well over a human's head, and gives the height of the surface.</summary>

@@ -21,7 +21,7 @@ public sealed class MaterialTests
         float underside = Resources.Sprite(game.Game.gameDataMgr.GetDataItem(id).spriteUIPath).Bounds.Min.Y;
         game.Spawn(id, new Vector2(-1, game.FloorY - underside + 1.5f));
         game.Choose(id);
-        game.ClickAt(new Vector2(1, game.FloorY + 0.05f));
+        game.ClickAt(new Vector2(1, game.FloorY + 0.05f) - GameConfig.OffsetDropItem);
         game.Run(4);
 
         Assert.Equal(2, game.Gameplay.allObjects.Count);

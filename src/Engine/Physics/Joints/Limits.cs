@@ -9,4 +9,7 @@ public readonly record struct Limits(float Min, float Max)
     public float Middle => (Min + Max) / 2;
 
     internal Limits Ordered => Min <= Max ? this : new Limits(Max, Min);
+
+    // The generated one would print Mirrored, and its Mirrored, without end.
+    public override string ToString() => $"{Min} to {Max}";
 }

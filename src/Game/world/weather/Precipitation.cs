@@ -37,7 +37,7 @@ sealed class Precipitation : Behaviour
     static Template Rain()
     {
         var tones = Tones(0xe4f2ff, 0xb5d6f5, 0x8fb8e6);
-        var drops = Falling.Endless(330).Towards(-99, 2) with
+        var drops = Falling.Endless(600).Towards(-99, 2) with
         {
             Offset = new Vector2(0.2f, 1.15f), Box = new Vector2(Width, 0.2f), Speed = (4, 5.5f), Lifetime = 0.62f,
             Size = (0.004f, 0.007f), Stretch = 0.022f, Tints = tones, Colors = [Color.White.WithAlpha(0.7f)],

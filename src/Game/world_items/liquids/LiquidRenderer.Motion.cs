@@ -41,11 +41,11 @@ sealed partial class LiquidRenderer
 
             // They die down towards the shore.
             float swell = OnPixel(Swell(x) * Maths.Clamp01(depth / 0.08f));
-            list.Fill(new Rect(x, level, width, swell), shallow);
-            float foam = Math.Min(4 * Pixel, depth + swell);
-            list.Fill(new Rect(x, level + swell - foam, width, foam), crest.WithAlpha(0.3f));
-            list.Fill(new Rect(x, level + swell - Pixel, width, 1.5f * Pixel), crest);
-            if (look.Glow > 0)
+            list.Fill(new Rect(x, level, width, swell), look.Shallow);
+            float foam = Math.Min((2 + 2 * look.Thickness) * Pixel, depth + swell);
+            list.Fill(new Rect(x, level + swell - foam, width, foam), look.Foam);
+            list.Fill(new Rect(x, level + swell - Pixel, width, 1.5f * Pixel), look.Crest);
+            if (look.Glow.A > 0)
                 DrawGlow(list, x, width, level + swell, Maths.Clamp01(depth / 0.15f));
         }
     }
@@ -55,7 +55,7 @@ sealed partial class LiquidRenderer
 
     void DrawGlow(DrawList list, float x, float width, float foot, float strength)
     {
-        Color32 bright = shallow.WithAlpha(look.Glow * strength), faded = shallow.WithAlpha(0);
+        Color32 bright = look.Glow.WithAlpha(look.Glow.A * strength), faded = look.Glow.WithAlpha(0);
         list.Quad(
             Texture.White,
             new Vertex(new Vector2(x, foot), Vector2.Zero, bright),
@@ -74,14 +74,17 @@ sealed partial class LiquidRenderer
                 float luck = Scatter(lane, row);
                 float length = OnPixel(0.16f * MathF.Sin(0.9f * Phase + 40 * luck) - 0.012f * row);
                 var center = new Vector2((lane + luck) * Lane + drift, level - (row + Scatter(row, lane) / 2) * FlakeRowHeight);
-                if (length <= 0 || !IsWet(center, length / 2))
-                    continue;
-
-                list.Fill(Rect.Around(center, new Vector2(length, look.Crust is null ? Pixel : 2 * Pixel)), flake);
-                if (look.Crust is not null)
-                    list.Fill(Rect.Around(center + new Vector2(Pixel, 1.5f * Pixel), new Vector2(length / 2, Pixel)), flake);
+                if (length > 0 && IsWet(center, length / 2))
+                    DrawFlake(list, center, length, look.Foam.WithAlpha(look.Foam.A * (1 - row / (FlakeRows + 2f))));
             }
         }
+    }
+
+    /// <summary>A stroke, with a shorter one on top for each further pixel of thickness.</summary>
+    void DrawFlake(DrawList list, Vector2 center, float length, Color color)
+    {
+        for (int layer = 0; layer < look.Thickness; layer++)
+            list.Fill(Rect.Around(center + new Vector2(layer * Pixel), new Vector2(length / (1 + layer), Pixel)), color);
     }
 
     void DrawBubbles(DrawList list, Rect seen, float level)
@@ -106,7 +109,7 @@ sealed partial class LiquidRenderer
     /// <summary>A ring of four strokes around a square hollow.</summary>
     void DrawBubble(DrawList list, Vector2 center, float hollow)
     {
-        Color32 skin = crest.WithAlpha(0.7f);
+        Color32 skin = look.Crest.WithAlpha(0.7f);
         float reach = (hollow + Pixel) / 2;
         for (int side = -1; side <= 1; side += 2)
         {

@@ -3,23 +3,17 @@ namespace Pellbrook;
 /// <summary>Shows a liquid between the land and its node's "pointSurface", in front of whatever is in it.</summary>
 sealed partial class LiquidRenderer : Renderer
 {
-    /// <summary>It turns from its middle tone to its dark one over this depth.</summary>
+    /// <summary>It turns from its shallow colour to its deep one over this depth.</summary>
     const float ClearDepth = 0.7f;
 
     const float GlowHeight = 0.45f;
 
     readonly MapPlan plan;
     readonly LiquidLook look;
-    readonly Color crest, shallow, deep, flake;
     Node surface = null!;
 
-    public LiquidRenderer(MapPlan plan, LiquidLook look)
-    {
-        var tones = Fx.Tones(look.Material);
+    public LiquidRenderer(MapPlan plan, LiquidLook look) =>
         (this.plan, this.look, SortingLayer) = (plan, look, SortingLayerConfig.Layer_Effect);
-        (crest, shallow, deep) = (tones[0], tones[1].WithAlpha(look.Opacity), tones[2].WithAlpha(look.Opacity));
-        flake = look.Crust is null ? crest.WithAlpha(0.4f) : Resources.Palette[look.Crust].WithAlpha(0.75f);
-    }
 
     float Level => surface.DrawPose.Position.Y;
 
@@ -32,8 +26,8 @@ sealed partial class LiquidRenderer : Renderer
         float level = Level;
         foreach (var bed in plan.Land)
         {
-            DrawBand(list, bed, level, level - ClearDepth, shallow, deep);
-            DrawBand(list, bed, level - ClearDepth, plan.Room.Min.Y, deep, deep);
+            DrawBand(list, bed, level, level - ClearDepth, look.Shallow, look.Deep);
+            DrawBand(list, bed, level - ClearDepth, plan.Room.Min.Y, look.Deep, look.Deep);
         }
 
         var seen = view.Intersection(plan.Room);

@@ -9,9 +9,21 @@ static class Liquids
     /// <summary>How high above the floor line a liquid stands at level 1.</summary>
     const float FullHeight = 4;
 
-    static LiquidLook Water => new("water", Opacity: 0.5f, Pace: 1, Glow: 0, Bubbles: 0.12f);
-    static LiquidLook Acid => new("toxic", Opacity: 0.55f, Pace: 1.4f, Glow: 0.16f, Bubbles: 0.7f);
-    static LiquidLook Lava => new("fire", Opacity: 0.86f, Pace: 0.35f, Glow: 0.4f, Bubbles: 0.35f) { Crust = "red-dark" };
+    static LiquidLook Water => LiquidLook.Clear("water") with { Bubbles = 0.12f };
+
+    static LiquidLook Acid => LiquidLook.Clear("toxic") with { Pace = 1.4f, Bubbles = 0.7f, Glow = Color.Hex(0x9be62e, 0.16f) };
+
+    static LiquidLook Lava => new()
+    {
+        Crest = Color.Hex(0xffe27a),
+        Foam = Color.Hex(0xffab2e),
+        Shallow = Color.Hex(0xf5601c, 0.9f),
+        Deep = Color.Hex(0x9c1a1a, 0.9f),
+        Glow = Color.Hex(0xff6a20, 0.45f),
+        Thickness = 2,
+        Pace = 0.35f,
+        Bubbles = 0.3f,
+    };
 
     public static Template Filling(MapPlan plan) => Template.Empty
         .Then(Body<WaterPoolController>(plan, TagConfig.Water, Water, density: 1, drag: 3))

@@ -84,6 +84,6 @@ public sealed class TreeController : FlammableMaterial
 
     static ParticleStyle Leaves(int count) => Debris(count, 1.8f, Tones("green"), 6 * Pixel) with
     {
-        Spread = 360, Lifetime = (2.2f, 3.6f), Gravity = 0.2f, Drag = 3, Spin = (-260, 260), Bounce = 0,
+        Spread = 360, Lifetime = (2.2f, 3.6f), Gravity = 0.2f, Drag = 3, Spin = (-260, 260), Bounce = 0, Order = -1,
     };
 }

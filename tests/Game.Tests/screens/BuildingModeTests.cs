@@ -53,6 +53,23 @@ public sealed class BuildingModeTests : MapScenario
         }
     }
 
+    [Fact]
+    public void APieceTakenAwayFromOneThatWasSnappedOntoItLeavesThatBehind()
+    {
+        Game.Click("bt_BuildingMode");
+        var (first, second) = (Floating(new Vector2(-0.4f, 0), ObjectID.GrayCube), Floating(Air, ObjectID.GrayCube));
+        Game.DragAt(Air, new Vector2(-0.4f, 0.5f));
+        Game.Run(0.5);
+        Assert.Single(second.Get<IObjectBuilding>().GetJointsBuilding());
+
+        Game.DragAt(first.Position, new Vector2(1.5f, 0));
+        Game.Click("bt_BuildingMode");
+        Game.Run(1);
+
+        AssertNear(new Vector2(1.5f, 0), first.Position);
+        AssertNear(new Vector2(-0.4f, 0.4f), second.Position);
+    }
+
     void AssertShown(string[] shown, string[] hidden) =>
         Assert.Equal(shown, shown.Concat(hidden).Where(widget => Game.ShownWidget(widget) is not null));
 }

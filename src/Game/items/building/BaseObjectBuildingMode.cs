@@ -9,6 +9,9 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
     /// <summary>The force, and the torque, that breaks a new weld.</summary>
     const float WeldStrength = 300000;
 
+    /// <summary>More than a weld gives under load, in world units and degrees.</summary>
+    const float PartedDistance = 0.05f, PartedAngle = 5;
+
     readonly List<FixedJoint> jointBuildConnected = [];
     readonly SnapPreview preview = new();
     Node trContainCornerPoint = null!;
@@ -130,7 +133,14 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
         return container;
     }
 
-    void OnShowHideCornerPoint(bool isShow) => trContainCornerPoint.Active = isShow;
+    void OnShowHideCornerPoint(bool isShow)
+    {
+        trContainCornerPoint.Active = isShow;
+
+        // A move, or building itself, is over. A weld whose other piece was taken away would fling the two together.
+        if (!isShow)
+            RemoveWelds(static weld => weld.Displacement is { Distance: > PartedDistance } or { Angle: > PartedAngle });
+    }
 
     List<Hit> Surroundings()
     {

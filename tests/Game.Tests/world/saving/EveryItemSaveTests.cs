@@ -9,6 +9,8 @@ public sealed class EveryItemSaveTests : SaveScenario
 
     static readonly Vector2 Spot = new(2, 4);
 
+    static readonly string[] HostileValues = ["", "0", "-1", "3e38", "2147483647", "Object_0"];
+
     static readonly ActionObjectType[] Replayed =
     [
         ActionObjectType.Active, ActionObjectType.AutoAttack, ActionObjectType.AutoAim, ActionObjectType.Freeze,
@@ -19,26 +21,10 @@ public sealed class EveryItemSaveTests : SaveScenario
     public static TheoryData<CategoryItemType> Categories => [.. Enum.GetValues<CategoryItemType>().Except([CategoryItemType.Power])];
 
     [Theory, MemberData(nameof(Categories))]
-    public void AnItemSurvivesAGroupAndAMapSlot(CategoryItemType category)
-    {
-        var data = Game.Game.gameDataMgr;
-        Game.ExpectsErrors = true;
-        List<string> faults = [];
-        foreach (var item in data.dataWeapons.Where(item => item.groupType == category && item.spriteUIPath != ""))
-        {
-            data.UnlockItem(item.id);
-            faults.AddRange(RoundTrips(item).Concat(Errors()).Distinct().Select(fault => $"{item.id}: {fault}"));
-        }
+    public void AnItemSurvivesAGroupAndAMapSlot(CategoryItemType category) => AssertNoFaults(category, RoundTrips);
 
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
-
-        IEnumerable<string> Errors()
-        {
-            ClearMap();
-            foreach (string error in Game.TakeErrors())
-                yield return error;
-        }
-    }
+    [Theory, MemberData(nameof(Categories))]
+    public void NoSaveValueCanBreakTheGame(CategoryItemType category) => AssertNoFaults(category, LoadsWithHostileValues);
 
     static IEnumerable<string> Differences(ModelObjectData saved, Node loaded, Vector2 origin, bool isChild = false)
     {
@@ -66,6 +52,45 @@ public sealed class EveryItemSaveTests : SaveScenario
     static bool AreAlike(string saved, string now) => saved == now
         || (float.TryParse(saved, CultureInfo.InvariantCulture, out float a) && float.TryParse(now, CultureInfo.InvariantCulture, out float b)
             && Math.Abs(a - b) < Tolerance);
+
+    /// <summary>Reports the faults of all items at once, with whatever errors the game logs about each.</summary>
+    void AssertNoFaults(CategoryItemType category, Func<DataItem, IEnumerable<string>> faultsOf)
+    {
+        var data = Game.Game.gameDataMgr;
+        Game.ExpectsErrors = true;
+        List<string> faults = [];
+        foreach (var item in data.dataWeapons.Where(item => item.groupType == category && item.spriteUIPath != ""))
+        {
+            data.UnlockItem(item.id);
+            List<string> found = [.. faultsOf(item)];
+            ClearMap();
+            faults.AddRange(found.Union(Game.TakeErrors()).Select(fault => $"{item.id}: {fault}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    IEnumerable<string> LoadsWithHostileValues(DataItem item)
+    {
+        SetUp(item);
+        Gameplay.SavecurrentMap(0);
+        var map = SaveFiles.ReadMap(0)!;
+        var values = map.objects.Find(record => record.id == item.id.ToString())!.paras;
+        foreach (var (index, sound) in values.ToList().Index())
+        {
+            foreach (string hostile in bool.TryParse(sound, out bool flag) ? [$"{!flag}"] : HostileValues)
+            {
+                values[index] = hostile;
+                FileUltil.WriteFile(SaveFiles.MapPath(0), RecordJson.Write(map));
+                ClearMap();
+                Gameplay.LoadMap(0);
+                Game.Run(0.05);
+                if (!AreBodiesFinite)
+                    yield return $"'{hostile}' as value {index} leaves a body that is not finite";
+            }
+            values[index] = sound;
+        }
+    }
 
     IEnumerable<string> RoundTrips(DataItem item)
     {

@@ -228,7 +228,7 @@ public sealed partial class SaveFileTests : SaveScenario
     void RunAndAssertFinite()
     {
         Game.Run(0.1);
-        Assert.All(Scene.All<RigidBody>(), body => Assert.True(body.Position.IsFinite() && body.Velocity.IsFinite(), $"{body.Node}"));
+        Assert.True(AreBodiesFinite);
     }
 
     Node Cube(float x) => Floating(new Vector2(x, 1), ObjectID.GrayCube);

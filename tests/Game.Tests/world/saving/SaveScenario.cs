@@ -7,6 +7,8 @@ public abstract class SaveScenario : MapScenario
 
     protected SaveLoadMapMgr Saves => Game.Game.saveLoadMapMgr;
 
+    protected static bool AreBodiesFinite => Scene.All<RigidBody>().All(body => body.Position.IsFinite() && body.Velocity.IsFinite());
+
     protected void SaveGroup(string name, params IEnumerable<Node> selection)
     {
         foreach (var selected in selection)

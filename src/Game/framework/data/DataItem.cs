@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace QeltFramework;
 
 /// <summary>One item of the catalogue: a row of <c>dataItems</c>.</summary>
@@ -10,4 +12,10 @@ public sealed record DataItem(
     ObjectID id, string name, CategoryItemType groupType, int groupID, float mass, float damage,
     string prefabPath, string spriteUIPath, float rotationSpawnZ,
     string para1, string para2, string para3, string para4, string para5,
-    string hideActions, int timeUnlock, bool isHideItem, bool isCanModEditor, bool isCanBuilding);
+    string hideActions, int timeUnlock, bool isHideItem, bool isCanModEditor, bool isCanBuilding)
+{
+    /// <summary>Reads one of its parameters: <c>row.Number(row.para1)</c>.</summary>
+    public float Number(string para) => float.TryParse(para, CultureInfo.InvariantCulture, out float number)
+        ? number
+        : throw new ResourceException($"The row of {id} has '{para}' where it needs a number.");
+}

@@ -112,6 +112,20 @@ public partial class BaseObjectController
         StopAiming();
     }
 
+    /// <summary>For an item that acts once: a switch-on during a pause is kept for <see cref="ReplayRemembered"/>.</summary>
+    protected void RememberDuringPause(bool isSwitchedOn)
+    {
+        if (IsGamePaused)
+            dictStatusActions[ActionObjectType.Active] = isSwitchedOn;
+    }
+
+    protected void ReplayRemembered()
+    {
+        if (GetStateAction(ActionObjectType.Active))
+            Active();
+        dictStatusActions[ActionObjectType.Active] = false;
+    }
+
     void RemovePin()
     {
         fixedJointPin?.Destroy();

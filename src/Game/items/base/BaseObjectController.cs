@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pellbrook;
 
 /// <summary>
@@ -138,9 +136,7 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     }
 
     /// <summary>Reads a parameter of the row: <c>Number(Data.para1)</c>.</summary>
-    protected float Number(string para) => float.TryParse(para, CultureInfo.InvariantCulture, out float number)
-        ? number
-        : throw new ResourceException($"The row of {objectID} has '{para}' where it needs a number.");
+    protected float Number(string para) => Data.Number(para);
 
     void SetPresence(int layer, BodyKind kind)
     {

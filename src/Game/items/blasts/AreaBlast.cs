@@ -10,6 +10,9 @@ namespace Pellbrook;
 /// <param name="Lift">The upward push.</param>
 public readonly record struct AreaBlast(float Radius, float Damage, float Force, float Lift)
 {
+    /// <summary>The blast of a row whose first three parameters are its radius, force and lift.</summary>
+    public static AreaBlast Of(DataItem row) => new(row.Number(row.para1), row.damage, row.Number(row.para2), row.Number(row.para3));
+
     /// <summary>The blast of a thing of that size: it reaches further and pushes harder, but harms no more.</summary>
     public AreaBlast Scaled(float size) => new(Radius * size, Damage, Force * size, Lift * size);
 

@@ -5,7 +5,7 @@ public static partial class Fx
 {
     /// <summary>An effect to take from the pool: it plays once and returns itself when its last particle is gone.</summary>
     public static Template OneShot(params IReadOnlyList<ParticleStyle> styles) =>
-        Template.Empty.Particles(styles).Add<AutoDeSpawn>(timer =>
+        Template.Empty.Particles(styles).Add<DespawnOnReset>().Add<AutoDeSpawn>(timer =>
         {
             timer.timeDelay = styles.Max(style => style.TotalSeconds);
             timer.ignoreTimescale = styles.All(style => style.RealTime);

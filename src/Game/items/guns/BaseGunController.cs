@@ -62,12 +62,7 @@ public abstract class BaseGunController : BaseObjectBuildingMode
             StopHoldActive();
     }
 
-    protected virtual void OnResumeGame()
-    {
-        if (GetStateAction(ActionObjectType.Active))
-            Active();
-        dictStatusActions[ActionObjectType.Active] = false;
-    }
+    protected virtual void OnResumeGame() => ReplayRemembered();
 
     /// <summary>Calls <see cref="Active"/> once a fire interval until <see cref="StopHoldActive"/>.</summary>
     protected void HoldTrigger()
@@ -86,11 +81,5 @@ public abstract class BaseGunController : BaseObjectBuildingMode
             Barrel.Eject(shellCase);
         soundGunShot?.Play();
         lastTimeAttack = Time.Now;
-    }
-
-    void RememberDuringPause(bool isPulled)
-    {
-        if (IsGamePaused)
-            dictStatusActions[ActionObjectType.Active] = isPulled;
     }
 }

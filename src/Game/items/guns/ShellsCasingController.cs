@@ -8,15 +8,10 @@ public sealed class ShellsCasingController : Behaviour
     /// <summary>A shell from a part of the drawing "bullets/shells", in a material of the palette.</summary>
     public static Template Shell(string part, string material = "gold") =>
         Template.FromDrawing($"bullets/shells,{part}", drawing => drawing.Swap("gold", material)).InFrontOfCharacters()
-            .OnLayer(LayermaskConfig.Layer_Shell).Add<RigidBody>(body => body.Mass = Mass).Add<ShellsCasingController>();
+            .OnLayer(LayermaskConfig.Layer_Shell).Add<RigidBody>(body => body.Mass = Mass).Add<ShellsCasingController>()
+            .Add<DespawnOnReset>();
 
-    protected override void OnEnable() => GameMgr.instance.gameEvents.onResetGame += Despawn;
-
-    protected override void OnDisable() => GameMgr.instance.gameEvents.onResetGame -= Despawn;
-
-    protected override void OnContactBegin(Contact contact) => Despawn();
-
-    void Despawn() => SimplePool.Despawn(Node);
+    protected override void OnContactBegin(Contact contact) => SimplePool.Despawn(Node);
 
     [ResourceFamily]
     static IEnumerable<(string, Template)> Shells() =>

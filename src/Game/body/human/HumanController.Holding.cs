@@ -11,6 +11,9 @@ public partial class HumanController
     /// <summary>Weak, or aiming where the arms cannot point would drag the whole body there.</summary>
     const float AimForce = 15;
 
+    /// <summary>A forearm hangs while its slant and the bend of its elbow add up to no more than this.</summary>
+    const float HangingDegrees = 60;
+
     readonly List<Joint> jointConnectWeapons = [];
     readonly List<(SpriteRenderer Picture, short Order)> heldPictures = [];
     Node trPointBackHoldWeapon = null!;
@@ -50,6 +53,8 @@ public partial class HumanController
         else
             item.ForceSetScale(IsFacingRight, true);
 
+        if (!IsItemSelfActing)
+            LiftHangingForearm();
         Grip(item);
         DrawBehindFrontArm(holdingWeapon);
         holdingWeapon.Find<BaseObjectController>()?.onDestroyThis += OnDestroyHoldWeapon;
@@ -157,6 +162,18 @@ public partial class HumanController
         .OrderBy(hit => hit.Point.DistanceTo(Node.Position))
         .Select(hit => hit.Node)
         .FirstOrDefault();
+
+    /// <summary>A long item laid along a forearm that hangs down would start inside the floor, and catch there.</summary>
+    void LiftHangingForearm()
+    {
+        var hand = GetPart(LimbKey.HandBack);
+        if (hand.Find<HingeJoint>() is not { } elbow || Math.Abs(elbow.Angle) + Math.Abs(Maths.WrapAngle(hand.Angle)) > HangingDegrees)
+            return;
+
+        var joint = elbow.WorldAnchor;
+        hand.Angle += Facing * 90;
+        hand.Position += joint - elbow.WorldAnchor;
+    }
 
     /// <summary>Lays the item in the back hand, along the hold point's x axis, and ties it to one hand or both.</summary>
     void Grip(IGeneralObject item)

@@ -15,8 +15,10 @@ public sealed partial class MuscleTone
     static readonly Bend Guard = new(5, 125);
     static readonly Bend Punch = new(88, 4);
     static readonly Bend Carry = new(5, 100);
-    static readonly Bend BladeRaised = new(105, 70);
-    static readonly Bend BladeStruck = new(62, 8);
+    static readonly Bend BladeRaised = new(135, 75);
+    static readonly Bend BladeStruck = new(55, 5);
+    static readonly Bend PointDrawnBack = new(-35, 125);
+    static readonly Bend PointThrust = new(62, 22);
 
     void MoveArm(bool isFront, Bend idle, float tone)
     {
@@ -30,7 +32,7 @@ public sealed partial class MuscleTone
         else if (!isFront && (item?.GetCategoryItem() == CategoryItemType.FireArm || human.AimPoint is not null))
             Reach(Pointing(isTwoHanded), ArmedEffort);
         else if (!isFront && item is not null)
-            Reach(drive == 0 ? Carry : drive > 0 ? BladeStruck : BladeRaised, ArmedEffort);
+            Reach(drive == 0 ? Carry : Wielding(item, strikes: drive > 0), ArmedEffort);
         else if (drive != 0)
             Reach(drive > 0 && item is null ? Punch : Guard, 1);
         else if (DriveOf(hand) == 0)
@@ -45,6 +47,10 @@ public sealed partial class MuscleTone
             Pull(hand, bend.Lower, effort * ArmStrength, PunchSpeed);
         }
     }
+
+    static Bend Wielding(IGeneralObject weapon, bool strikes) => weapon.Node.Has<Thrusting>()
+        ? strikes ? PointThrust : PointDrawnBack
+        : strikes ? BladeStruck : BladeRaised;
 
     /// <summary>Levels the forearm at the target: at arm's length, or from the hip so that the other hand can reach.</summary>
     Bend Pointing(bool isTwoHanded)

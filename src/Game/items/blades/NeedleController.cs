@@ -35,5 +35,5 @@ public sealed class NeedleController : SwordController
     }
 
     [Resource("Items/Needle")]
-    static Template Weapon() => Blade<NeedleController>(ObjectID.Needle, "blades/needle", brake: 40);
+    static Template Weapon() => Blade<NeedleController>(ObjectID.Needle, "blades/needle", brake: 40).Add<Thrusting>();
 }

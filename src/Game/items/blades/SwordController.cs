@@ -47,11 +47,11 @@ public class SwordController : BasePiercingController
     }
 
     [Resource("Items/Knife")]
-    static Template Knife() => Blade<SwordController>(ObjectID.Knife, "blades/knife", brake: 70);
+    static Template Knife() => Blade<SwordController>(ObjectID.Knife, "blades/knife", brake: 70).Add<Thrusting>();
 
     [Resource("Items/Katana")]
     static Template Katana() => Blade<SwordController>(ObjectID.Katana, "blades/katana", brake: 60);
 
     [Resource("Items/Pike")]
-    static Template Pike() => Blade<SwordController>(ObjectID.Pike, "blades/pike", brake: 90);
+    static Template Pike() => Blade<SwordController>(ObjectID.Pike, "blades/pike", brake: 90).Add<Thrusting>();
 }

@@ -81,6 +81,11 @@ public sealed class BaseSawSeparate : Behaviour
     Cut BeginCut(IGeneralObject target, Vector2 point)
     {
         var spray = SprayOf(target.GetMaterialObject()) is { } effect ? SimplePool.Spawn(effect, point) : null;
+
+        // The spray vanishes with the contact, which for a blade that bounces off may be before it has shown.
+        if (spray is not null)
+            HitEffects.Spark(target.Node, point);
+
         var spot = target.Node.ToLocal(point);
         var timer = Every(delayTakeDamage, () =>
             target.Node.Find<IDamage>()?.TakeDamage(damage * RepeatedShare, target.Node.ToWorld(spot), SourceTakeDamage.Trigger));

@@ -57,5 +57,7 @@ public class ChainSawController : BaseObjectBuildingMode
         new Clip("Run", 0.1f).Show("teeth", [true, false, true, false]).Show("teethAhead", [false, true, false, true])
             .Move("saw_top", [Vector2.Zero, new(-0.03f, -0.025f), Vector2.Zero])
             .Move("saw_down", [Vector2.Zero, new(-0.03f, 0.025f), Vector2.Zero]),
-        (Saw(1, 118).Tremolo(59, 0.6f) + Square(1, 236) * 0.3f + Noise(1).BandPass(2800).Tremolo(59) * 0.4f).Drive(3).LowPass(4500).ToLoop(0.35f));
+        (Saw(1, 118).Tremolo(59, 0.6f) + Square(1, 236) * 0.3f + Noise(1).BandPass(2800).Tremolo(59) * 0.4f)
+            .Drive(3).LowPass(4500).ToLoop(0.35f))
+        .Add<Thrusting>();
 }

@@ -91,4 +91,14 @@ public sealed class JointTests : IDisposable
 
         Near.Equal(new Vector2(0, height), node.Position, 0.01f);
     }
+
+    [Theory, InlineData(false, 430), InlineData(true, 360)]
+    public void ARelativeJointKeepsTheRestAngleOrAlignsTheShortWay(bool aligns, float angle)
+    {
+        var node = Template.Empty.Add<BoxCollider>().Add<RigidBody>().Instantiate(angle: 430);
+        node.Add(new RelativeJoint { Aligns = aligns });
+        host.Run(1);
+
+        Assert.Equal(angle, node.Angle, 0.5f);
+    }
 }

@@ -2,12 +2,39 @@ using System.Globalization;
 
 namespace Pellbrook.Tests;
 
-/// <summary>What every gun that fires one harming projectile a shot must do. A new one joins <see cref="Guns"/>.</summary>
+/// <summary>
+/// What every gun must do. A new one joins <see cref="Ordinary"/> if a shot is one projectile that harms once, and otherwise
+/// <see cref="SpecialEffects"/>.
+/// </summary>
 public sealed class GunTests : IDisposable
 {
+    /// <summary>Whether a human shows what one shot of that gun does.</summary>
+    static readonly Dictionary<ObjectID, Func<HumanController, bool>> SpecialEffects = new()
+    {
+        [ObjectID.Shotgun] = IsHurt,
+        [ObjectID.TeslaGun] = IsHurt,
+        [ObjectID.SonicGun] = IsHurt,
+        [ObjectID.CyberpunkGun] = IsHurt,
+        [ObjectID.Sniper] = human => human.IsDied(),
+        [ObjectID.AcidGun] = human => human.IsDied(),
+        [ObjectID.Flamethrowers] = human => human.bodyParts.Any(limb => limb.isBurning),
+        [ObjectID.SmallGun] = human => human.bodyParts.Any(limb => limb.Node.SizeFactor < 1),
+        [ObjectID.GiantGun] = human => human.bodyParts.Any(limb => limb.Node.SizeFactor > 1),
+        [ObjectID.GravityGun] = human => human.bodyParts.All(limb => limb.GetCurrentGravity() == 0),
+    };
+
+    static readonly ObjectID[] Harmless = [ObjectID.SmallGun, ObjectID.GiantGun, ObjectID.GravityGun];
+
+    static readonly ObjectID[] Ordinary =
+        [ObjectID.Pistol, ObjectID.Ak47, ObjectID.Ar15, ObjectID.PKM, ObjectID.MiniGun, ObjectID.PlasmaGun, ObjectID.SineBlaster];
+
     readonly GameHost game = new();
 
-    public static TheoryData<ObjectID> Guns { get; } = [ObjectID.Pistol, ObjectID.Ak47, ObjectID.Ar15, ObjectID.PKM, ObjectID.MiniGun];
+    public static TheoryData<ObjectID> Guns { get; } = [.. Ordinary];
+
+    public static TheoryData<ObjectID> SpecialGuns { get; } = [.. SpecialEffects.Keys];
+
+    public static TheoryData<ObjectID> EveryGun { get; } = [.. Ordinary, .. SpecialEffects.Keys];
 
     public void Dispose() => game.Dispose();
 
@@ -15,7 +42,7 @@ public sealed class GunTests : IDisposable
     public void ItFiresForwardsAndKicksBackHoweverItCameToFaceThatWay(ObjectID id)
     {
         var (left, right) = (Target.At(-2), Target.At(2));
-        (Action<BaseGunController> Turn, Target Ahead)[] cases =
+        (Action<BaseObjectController> Turn, Target Ahead)[] cases =
         [
             (_ => { }, right),
             (gun => gun.Flip(), left),
@@ -38,6 +65,60 @@ public sealed class GunTests : IDisposable
             gun.Node.Destroy();
             game.RunFrames();
         }
+    }
+
+    [Theory, MemberData(nameof(SpecialGuns))]
+    public void AtAnySizeAndFacingOneShotDoesItsOwnThingToTheHumanAheadOnly(ObjectID id)
+    {
+        game.EnterMap();
+        foreach (var (facing, size) in ((float, float)[])[(1, 1), (-1, 1), (1, 0.3f), (-1, 2.4f), (1, 5), (-1, 5)])
+        {
+            float distance = 0.25f + size * Rng.Range(0.85f, 1f);
+            var (ahead, behind) = (HumanAt(distance * facing, flipped: facing > 0), HumanAt(-distance * facing, flipped: facing < 0));
+            game.Run(0.5);
+            var gun = Place(id, flipped: facing < 0);
+            gun.Resize(size);
+            gun.Node.Position = new Vector2(0, ahead.GetPart(LimbKey.UpperBody).Position.Y - 0.03f * size);
+            gun.mRigidbody2D.Kind = BodyKind.Kinematic;
+
+            gun.Active();
+            for (double end = Time.Now + 6; !SpecialEffects[id](ahead); game.RunFrames())
+                Assert.True(Time.Now < end, $"Nothing happened at size {size}, facing {facing}.");
+
+            Assert.False(IsHurt(behind) || SpecialEffects[id](behind));
+            Assert.Equal(Harmless.Contains(id), !IsHurt(ahead) && !ahead.IsDied());
+            game.Gameplay.ClearEverything();
+            game.RunFrames();
+        }
+    }
+
+    [Theory, MemberData(nameof(SpecialGuns))]
+    public void SwitchedOnDuringAPauseItActsOnResuming(ObjectID id)
+    {
+        game.EnterMap();
+        var human = HumanAt(1.2f, flipped: true);
+        game.Run(0.5);
+        var gun = game.Spawn<BaseObjectController>(id, 0, human.GetPart(LimbKey.UpperBody).Position.Y - 0.03f);
+        gun.Pin(true);
+
+        game.Game.gameEvents.onPauseGame.Raise();
+        gun.Active();
+        game.Run(0.5);
+        Assert.False(SpecialEffects[id](human));
+
+        game.Game.gameEvents.onResumeGame.Raise();
+        game.Run(4);
+        Assert.True(SpecialEffects[id](human));
+        Assert.Equal(id == ObjectID.Flamethrowers, gun.GetStateAction(ActionObjectType.Active));
+    }
+
+    [Theory, MemberData(nameof(EveryGun))]
+    public void PutDownOnTheFloorItRestsAboutLevel(ObjectID id)
+    {
+        game.EnterMap();
+        var gun = game.Spawn<RigidBody>(id, 0, game.FloorY + 0.4f);
+        game.Run(2);
+        Assert.InRange(gun.Angle, -12, 12);
     }
 
     [Theory, MemberData(nameof(Guns))]
@@ -98,26 +179,34 @@ public sealed class GunTests : IDisposable
                 target.Hits.Clear();
                 gun.Resize(size);
                 gun.Active();
-                game.Run(1.2);
+                game.Run(2);
                 Assert.Equal(gun.damage * size, Assert.Single(target.Hits).Damage, 0.01f);
             }
         }
     }
 
-    [Theory, MemberData(nameof(Guns))]
+    [Theory, MemberData(nameof(EveryGun))]
     public void DeletingItOrClearingTheMapInMidBurstLeavesNothingRunning(ObjectID id)
     {
         Action<Node>[] removals = [gun => gun.Destroy(), _ => game.Gameplay.ClearEverything()];
         int listeners = ListenerCount();
-        Target.At(3);
         foreach (var remove in removals)
         {
+            // Close walls soon spend every projectile, even one that bounces or pierces.
+            foreach (float x in (float[])[-0.6f, 0.85f])
+            {
+                var wall = game.Spawn<RigidBody>(ObjectID.Steel, x, 0);
+                (wall.Kind, wall.Node.LocalScale) = (BodyKind.Static, new Vector2(1, 20));
+            }
+
             var gun = Pinned(id);
+            gun.Active();
             gun.HoldActive();
             game.Run(0.4);
             remove(gun.Node);
-            game.Run(0.5);
+            game.Run(1.5);
             Assert.Empty(Scene.All<IBullet>());
+            Assert.Empty(Scene.All<SonicBulletController>());
             Assert.Empty(Audio.Voices);
         }
 
@@ -127,11 +216,11 @@ public sealed class GunTests : IDisposable
         int ListenerCount() => (game.Game.gameEvents.onResumeGame + game.Game.gameEvents.onResetGame)!.GetInvocationList().Length;
     }
 
-    [Theory, MemberData(nameof(Guns))]
+    [Theory, MemberData(nameof(Guns)), InlineData(ObjectID.Shotgun), InlineData(ObjectID.Sniper)]
     public void AShellClearsTheGunAndIsGoneOnceItLands(ObjectID id)
     {
         game.EnterMap();
-        var gun = Pinned(id);
+        var gun = (BaseGunController)Pinned(id);
         gun.Active();
         game.Run(0.2);
         Assert.Equal(gun.isSpawnShellBullet, Scene.All<ShellsCasingController>().Count == 1);
@@ -140,10 +229,11 @@ public sealed class GunTests : IDisposable
         Assert.Empty(Scene.All<ShellsCasingController>());
     }
 
-    [Theory, MemberData(nameof(Guns))]
-    public void InAHumansHandItKillsTheEnemyAheadAndNeitherHarmsNorFellsItsHolder(ObjectID id)
+    [Theory, MemberData(nameof(EveryGun))]
+    public void InAHumansHandItOvercomesTheEnemyAheadAndNeitherHarmsNorFellsItsHolder(ObjectID id)
     {
         game.EnterMap();
+        game.Game.gameDataMgr.UnlockItem(id);
         foreach (float facing in (float[])[1, -1])
         {
             var (holder, enemy) = (HumanAt(0, flipped: facing < 0), HumanAt(2.5f * facing, flipped: facing > 0));
@@ -153,7 +243,8 @@ public sealed class GunTests : IDisposable
             holder.AutoAttack(true);
             game.Run(4, () => Assert.InRange(holder.Node.Position.Y, standing - 0.15f, standing + 0.15f));
 
-            Assert.True(enemy.IsDied());
+            Assert.True(Harmless.Contains(id) ? SpecialEffects[id](enemy) : enemy.IsDied());
+            Assert.False(holder.IsDied());
             Assert.Equal(holder.maxHealth, holder.Health);
             game.Gameplay.ClearEverything();
             game.RunFrames();
@@ -193,11 +284,13 @@ public sealed class GunTests : IDisposable
         Assert.Single(enemy.Hits);
     }
 
+    static bool IsHurt(HumanController human) => human.Health < human.maxHealth;
+
     HumanController HumanAt(float x, bool flipped) => game.Spawn<HumanController>(ObjectID.TomatoMan2, x, game.FloorY + 0.85f, flipped);
 
-    BaseGunController Place(ObjectID id) => game.Spawn<BaseGunController>(id, 0, 0);
+    BaseObjectController Place(ObjectID id, bool flipped = false) => game.Spawn<BaseObjectController>(id, 0, 0, flipped);
 
-    BaseGunController Pinned(ObjectID id)
+    BaseObjectController Pinned(ObjectID id)
     {
         var gun = Place(id);
         gun.Pin(true);

@@ -23,7 +23,7 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     public RigidBody mRigidbody2D => field ??= Node.Get<RigidBody>();
 
     /// <summary>Its row of the item table.</summary>
-    protected DataItem Data => GameMgr.instance.gameDataMgr.GetDataItem(objectID);
+    protected virtual DataItem Data => GameMgr.instance.gameDataMgr.GetDataItem(objectID);
 
     /// <summary>The layer that it returns to when it has been placed.</summary>
     protected int initLayer { get; set; }

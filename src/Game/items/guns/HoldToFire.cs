@@ -8,10 +8,11 @@ public static class HoldToFire
     /// <param name="interval">Seconds between pulls.</param>
     /// <param name="lastShot">Game time. While a shot is less than an interval old, the start waits for as long again.</param>
     /// <param name="pullTrigger">Fires, if the gun is ready.</param>
-    public static Tween Start(Behaviour gun, float interval, double lastShot, Action pullTrigger)
+    /// <param name="slack">Seconds by which every round of the loop is longer than the interval.</param>
+    public static Tween Start(Behaviour gun, float interval, double lastShot, Action pullTrigger, float slack = 0)
     {
         double sinceShot = Time.Now - lastShot;
-        return gun.Every(interval, pullTrigger).OnStart(pullTrigger).Delayed(sinceShot > interval ? 0 : (float)sinceShot)
+        return gun.Every(interval + slack, pullTrigger).OnStart(pullTrigger).Delayed(sinceShot > interval ? 0 : (float)sinceShot)
             .NeverEarly().On(TimeBase.Real);
     }
 }

@@ -20,5 +20,6 @@ public sealed class ShellsCasingController : Behaviour
         ("ShellsCase/ShellsCasingAK47", Shell("long", "copper")),
         ("ShellsCase/ShellsCasingAR15", Shell("long")),
         ("ShellsCase/ShellsCasingPKM", Shell("long", "brass")),
+        ("ShellsCase/ShellsCasingShotgun", Shell("cartridge")),
     ];
 }

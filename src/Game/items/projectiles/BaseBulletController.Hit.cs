@@ -3,8 +3,6 @@ namespace Pellbrook;
 // What a hit does. A special projectile overrides Strike and builds its own from these steps.
 public partial class BaseBulletController
 {
-    const int WoundRadius = 4;
-    const float WoundHardness = 0.9f;
     const float PushPerSpeed = 80;
 
     // Each switches off one step of the ordinary hit.
@@ -43,11 +41,17 @@ public partial class BaseBulletController
         callBackBulletTrigger?.Invoke(hit);
     }
 
+    /// <summary>For a projectile whose hit does nothing but <paramref name="effect"/>.</summary>
+    protected void ReplaceHitWith(Action<Hit> effect)
+    {
+        iGorneTakeDamage = iGorneBleedingEffect = iGorneSpawnEffect = iGorneTakeForce = true;
+        callBackBulletTrigger = effect;
+    }
+
     protected static void Harm(Hit hit, float amount) =>
         hit.Node.Find<IDamage>()?.TakeDamage(amount, hit.Point, SourceTakeDamage.Bullet);
 
-    protected static void Wound(Hit hit) =>
-        hit.Node.Find<IEffectHuman>()?.BleedingEffect(hit.Point, WoundRadius, WoundHardness);
+    protected static void Wound(Hit hit) => HitEffects.Wound(hit.Node, hit.Point);
 
     void ShowHit(Hit hit)
     {

@@ -3,6 +3,12 @@ namespace Pellbrook;
 /// <summary>What is seen and heard where a shot lands.</summary>
 public static class HitEffects
 {
+    const int WoundRadius = 4;
+    const float WoundHardness = 0.9f;
+
+    /// <summary>The hole that a shot leaves in a limb.</summary>
+    public static void Wound(Node target, Vector2 point) => target.Find<IEffectHuman>()?.BleedingEffect(point, WoundRadius, WoundHardness);
+
     /// <summary>The spark and sound of the target's material. The map itself gives silent chips of brick.</summary>
     public static void Spark(Node target, Vector2 point)
     {

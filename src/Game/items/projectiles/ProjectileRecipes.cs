@@ -21,4 +21,8 @@ public static class ProjectileRecipes
 
     /// <summary>An ordinary bullet.</summary>
     public static Template Tracer(ObjectID row, float speed) => Projectile<BaseBulletController>(row, "bullets/tracer", speed);
+
+    /// <summary>Shows a pooled effect where the projectile lands.</summary>
+    public static Template Bursting(this Template projectile, Template effect) =>
+        projectile.Set<BaseBulletController>(shot => shot.defExplosionPrefab = effect);
 }

@@ -1,0 +1,20 @@
+namespace Pellbrook;
+
+/// <summary>The shot of the shrink and growth rays: it changes the size of what it hits by one step, and harms nothing.</summary>
+public sealed class BulletResizeObject : BaseBulletController
+{
+    const float Step = 0.3f;
+    const float SmallestSize = 0.3f;
+    const float LargestSize = 5;
+
+    public bool isScaleDown { get; set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ReplaceHitWith(ResizeTarget);
+    }
+
+    void ResizeTarget(Hit hit) => hit.Node.Find<IBaseActionObject>()
+        ?.Resize(Math.Clamp(hit.Node.SizeFactor + (isScaleDown ? -Step : Step), SmallestSize, LargestSize));
+}

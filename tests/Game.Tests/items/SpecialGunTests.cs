@@ -1,0 +1,262 @@
+namespace Pellbrook.Tests;
+
+/// <summary>What sets single guns apart. What they all share is in <see cref="GunTests"/>.</summary>
+public sealed class SpecialGunTests : IDisposable
+{
+    readonly GameHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AShotgunFansItsPelletsSixDegreesApart()
+    {
+        Pinned(ObjectID.Shotgun).Active();
+
+        Assert.Equal([-18, -12, -6, 0, 6, 12], Scene.All<IBullet>().Select(pellet => (int)MathF.Round(pellet.Node.Angle)).Order());
+    }
+
+    [Fact]
+    public void AModGunTakesItsLooksItsPointsAndItsNumbersFromItsDesign()
+    {
+        var (gun, target) = (Pinned(ObjectID.Shotgun), Target.At(2));
+        ((IApplyMobData)gun).ApplyMobData(new DataMobShotGun
+        {
+            textureData = new Texture(40, 20).ToPng(), scaleTexture = 1.5f, damageBullet = 7, fireRate = 0.1f, maxBulletPerShot = 2,
+            colliders = [new DataColliderSave { type = ColliderType.Circle, para3 = 0.1f }], bulletPos = new Vector2(0.2f, 0.1f),
+        });
+
+        gun.Active();
+        Assert.All(Scene.All<IBullet>(), pellet => Assert.Equal(new Vector2(0.2f, 0.1f), pellet.Node.Position));
+        Assert.Empty(Scene.All<ShellsCasingController>());
+        game.Run(0.15);
+        gun.Active();
+        game.Run(0.5);
+
+        Assert.Equal([7, 7, 7, 7], target.Hits.Select(hit => hit.Damage));
+        Assert.Equal(0.6f, gun.Node.Get<SpriteRenderer>().Size.X, 0.001f);
+        Assert.IsType<CircleCollider>(Assert.Single(gun.Node.All<Collider>()));
+    }
+
+    [Theory, InlineData(int.MaxValue, 12, 0), InlineData(-5, 1, float.NaN)]
+    public void AHostileDesignStillMakesAWorkingGunWithinTheEditorsLimits(int asked, int pellets, float number)
+    {
+        var (gun, target) = (Pinned(ObjectID.Shotgun), Target.At(1));
+        var plain = gun.Node.Get<SpriteRenderer>().Sprite;
+        ((IApplyMobData)gun).ApplyMobData(new DataMobShotGun
+        {
+            textureData = new Texture(2000, 1).ToPng(), scaleTexture = number, damageBullet = float.NaN, fireRate = number,
+            maxBulletPerShot = asked, colliders = [new DataColliderSave { para3 = number, para4 = -1 }],
+            bulletPos = new Vector2(float.PositiveInfinity),
+        });
+
+        gun.HoldActive();
+        game.Run(0.04);
+        gun.StopHoldActive();
+        game.Run(0.5);
+
+        Assert.Equal(pellets, target.Hits.Count);
+        Assert.All(target.Hits, hit => Assert.True(float.IsFinite(hit.Damage)));
+        Assert.Same(plain, gun.Node.Get<SpriteRenderer>().Sprite);
+        Assert.IsType<PolygonCollider>(Assert.Single(gun.Node.All<Collider>()));
+    }
+
+    [Fact]
+    public void TheTeslaGunStrikesAtOnceAtEveryTapButOnlyWithinAReachThatGrowsWithIt()
+    {
+        var (gun, target) = (Pinned(ObjectID.TeslaGun), Target.At(5));
+        gun.Active();
+        Assert.Empty(target.Hits);
+
+        gun.Resize(2);
+        gun.Active();
+        gun.Active();
+        Assert.Equal([2 * gun.damage, 2 * gun.damage], target.Hits.Select(hit => hit.Damage));
+    }
+
+    [Fact]
+    public void OfTheThreeWavesOfASonicBurstOnlyTheFirstTouchesAnything()
+    {
+        Pinned(ObjectID.SonicGun).Active();
+        game.Run(0.5);
+
+        var waves = Scene.All<SonicBulletController>().OrderByDescending(wave => wave.Node.Position.X);
+        Assert.Equal([true, false, false], waves.Select(wave => wave.Node.Get<Collider>().Enabled));
+    }
+
+    [Theory, InlineData(MaterialType.Wood, 2, 3), InlineData(MaterialType.Metal, 1, 1), InlineData(MaterialType.None, 5, 5)]
+    public void ASniperShotGoesThroughAFewSoftBodiesAndStopsInAHardOne(MaterialType material, int fewest, int most)
+    {
+        var gun = Pinned(ObjectID.Sniper);
+        var targets = Enumerable.Range(1, 5).Select(x => Target.At(x)).ToList();
+        targets.ForEach(target => target.Node.Add(new Stuff(material) { objectID = ObjectID.Pistol }));
+
+        HashSet<int> depths = [];
+        for (int shot = 0; shot < 10; shot++)
+        {
+            gun.Active();
+            game.Run(1.5);
+            depths.Add(targets.Count(target => target.Hits.Count > 0));
+            targets.ForEach(target => target.Hits.Clear());
+        }
+        Assert.Equal((fewest, most), (depths.Min(), depths.Max()));
+    }
+
+    [Theory]
+    [InlineData(ObjectID.GiantGun, 1, 1.3f), InlineData(ObjectID.GiantGun, 4.9f, 5), InlineData(ObjectID.SmallGun, 0.5f, 0.3f)]
+    public void ARayResizesByOneStepWithinTheLimitsAndKeepsTheFacing(ObjectID ray, float before, float after)
+    {
+        var target = game.Spawn<BaseObjectController>(ObjectID.MiniGun, 3, 0, flipped: true);
+        target.Resize(before);
+        target.Pin(true);
+
+        Pinned(ray).Active();
+        game.Run(0.5);
+
+        Assert.Equal(-after, target.Node.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
+    public void ARubberBallHarmsAtTenBouncesAndAnAcidGobFallsShortOfAFarWall()
+    {
+        var (near, far) = (Target.At(1), Target.At(-1));
+        var gun = Pinned(ObjectID.CyberpunkGun, y: 6);
+        near.Node.LocalScale = far.Node.LocalScale = new Vector2(1, 10);
+        gun.Active();
+        gun.Node.Destroy();
+        game.Run(3);
+        Assert.Equal(Enumerable.Repeat(60f, 10), near.Hits.Concat(far.Hits).Select(hit => hit.Damage));
+        Assert.Empty(Scene.All<IBullet>());
+
+        near.Node.Position = new Vector2(6, 0);
+        Pinned(ObjectID.AcidGun).Active();
+        game.Run(0.55);
+        Assert.Empty(Scene.All<IBullet>());
+    }
+
+    [Fact]
+    public void TheGravityGunCarriesItsLoadAlongAndRoundAndDropsItAtTheNextPull()
+    {
+        var (gun, load) = Carrying();
+        gun.Node.Position += Vector2.UnitY;
+        game.Run(1);
+        var held = load.Node.Position;
+        Assert.InRange(held.DistanceTo(new Vector2(2, 1)), 0, 0.15f);
+
+        gun.Flip();
+        game.Run(1);
+        Assert.InRange(load.Node.Position.DistanceTo(new Vector2(-2, 1)), 0, 0.15f);
+
+        gun.Active();
+        game.Run(0.5);
+        Assert.True(load.Node.Position.Y < 0);
+        Assert.Empty(Scene.All<IBullet>());
+    }
+
+    [Fact]
+    public void DeletingEitherEndOfTheGravityGunsGripFreesTheOther()
+    {
+        var (gun, load) = Carrying();
+        load.Node.Destroy();
+        game.Run(0.6);
+        gun.Active();
+        Assert.Single(Scene.All<IBullet>());
+        gun.Node.Destroy();
+        game.Run(1);
+
+        (gun, load) = Carrying();
+        gun.Node.Destroy();
+        game.RunFrames(2);
+        Assert.Equal((1, 10), (load.GetCurrentGravity(), load.GetMassObject()));
+        Assert.Empty(load.Node.All<Joint>());
+    }
+
+    [Fact]
+    public void AGravityShotThatOutlivesItsGunGrabsNothing()
+    {
+        var (gun, load) = (Pinned(ObjectID.GravityGun), game.Spawn<BaseObjectController>(ObjectID.MiniGun, 3, 0));
+        load.Pin(true);
+        gun.Active();
+        gun.Node.Destroy();
+        game.Run(0.4);
+
+        Assert.Empty(Scene.All<IBullet>());
+        Assert.Equal(1, load.GetCurrentGravity());
+    }
+
+    [Theory]
+    [InlineData(ObjectID.Shotgun, 2), InlineData(ObjectID.TeslaGun, 7), InlineData(ObjectID.GravityGun, 7), InlineData(ObjectID.SonicGun, 8)]
+    public void InTheWaveModeAShotCostsItsRoundsAndNeedsOne(ObjectID id, int leftOfEight)
+    {
+        var (hud, gun) = InWaves(id, ammo: 0);
+        gun.Active();
+        Assert.Equal(id == ObjectID.SonicGun, gun.Node.Get<SoundSource>().IsPlaying);
+
+        game.Run(1);
+        hud.Ammo = 8;
+        gun.Active();
+        Assert.Equal(leftOfEight, hud.Ammo);
+    }
+
+    [Fact]
+    public void InTheWaveModeTheFlameThrowerBurnsARoundASecondIncludingThoseFoundMeanwhile()
+    {
+        var (hud, gun) = InWaves(ObjectID.Flamethrowers, ammo: 5);
+        gun.HoldActive();
+        game.Run(2.6);
+        gun.StopHoldActive();
+        game.Run(1);
+        Assert.Equal(2, hud.Ammo);
+
+        gun.HoldActive();
+        game.Run(1);
+        hud.Ammo += 2;
+        game.Run(2.8);
+        Assert.True(IsBurning(gun));
+        game.Run(0.4);
+        gun.HoldActive();
+        Assert.Equal((0, false), (hud.Ammo, IsBurning(gun)));
+    }
+
+    [Fact]
+    public void ResettingTheFlameThrowerPutsItOut()
+    {
+        var gun = Pinned(ObjectID.Flamethrowers);
+        gun.Active();
+        gun.Clear();
+
+        Assert.False(IsBurning(gun));
+    }
+
+    static bool IsBurning(BaseObjectController gun) =>
+        gun.Node.Require<ParticleSystem>("fireParticle").IsEmitting || gun.Node.Get<SoundSource>().IsPlaying;
+
+    BaseObjectController Pinned(ObjectID id, float y = 0)
+    {
+        var gun = game.Spawn<BaseObjectController>(id, 0, y);
+        gun.Pin(true);
+        return gun;
+    }
+
+    (UIControllSurvivor Hud, BaseObjectController Gun) InWaves(ObjectID id, int ammo)
+    {
+        var hud = game.EnterWaves().Game.uiMgr.uiControllSurvivor!;
+        game.Player.DropWeapon();
+        hud.Ammo = ammo;
+        return (hud, Pinned(id, y: 8));
+    }
+
+    /// <summary>A pinned gravity gun that has caught a falling minigun two units ahead.</summary>
+    (BaseObjectController Gun, BaseObjectController Load) Carrying()
+    {
+        var gun = Pinned(ObjectID.GravityGun);
+        var load = game.Spawn<BaseObjectController>(ObjectID.MiniGun, 2, 0.07f);
+        gun.Active();
+        game.Run(0.5);
+        return (gun, load);
+    }
+
+    sealed class Stuff(MaterialType material) : BaseObjectController
+    {
+        public override MaterialType GetMaterialObject() => material;
+    }
+}

@@ -56,7 +56,9 @@ public sealed partial class GameplayMgr
     {
         var placed = Prefab(id).Instantiate(position, Data.GetDataItem(id).rotationSpawnZ);
         placed.Find<ILiveObject>()?.SetInitLayer(HumanLayers.Next);
-        if (flipped)
+        if (flipped && placed.Has<BaseClothes>())
+            placed.ChangeLocalScale(newX: -1);
+        else if (flipped)
             placed.Find<IBaseActionObject>()?.Flip();
         Settle(placed, id);
         return placed;
@@ -115,6 +117,7 @@ public sealed partial class GameplayMgr
         else
         {
             placed.Find<IGeneralObject>()?.EndDrag();
+            placed.Find<BaseClothes>()?.EndDrag();
         }
 
         if (GameConfig.humansId.Contains(id))

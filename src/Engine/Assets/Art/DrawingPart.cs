@@ -87,23 +87,6 @@ public sealed class DrawingPart
         if (layers is [var only] && only.Part == this)
             return Sprite!;
 
-        // Measured from the first sprite's corner, which lies on the drawing's pixel grid even when the origin does not.
-        const float Scale = Sprite.StandardPixelsPerUnit;
-        const float Slack = 0.01f;
-        var areas = layers.ConvertAll(layer => layer.Pose.Enclose(layer.Part.Sprite!.Bounds));
-        var whole = areas.Aggregate((a, b) => a.Including(b));
-        var corner = areas[0].Min * Scale - Ceiling((areas[0].Min - whole.Min) * Scale);
-
-        var list = new DrawList();
-        list.Reset(Ceiling(whole.Max * Scale - corner));
-        (list.Background, list.View) = (Color.Clear, Matrix3x2.CreateScale(Scale) * Matrix3x2.CreateTranslation(-corner));
-        foreach (var (part, pose) in layers)
-        {
-            list.Blend = part.Blend;
-            list.Sprite(part.Sprite!, pose, Color.White);
-        }
-        return new Sprite(Painter.Paint(list).Freeze(), Vector2.Round(-corner * 2) / 2) { Name = Path };
-
-        static Vector2 Ceiling(Vector2 pixels) => new(MathF.Ceiling(pixels.X - Slack), MathF.Ceiling(pixels.Y - Slack));
+        return Collage.Of(layers.ConvertAll(layer => (layer.Part.Sprite!, layer.Pose, layer.Part.Blend))) with { Name = Path };
     }
 }

@@ -17,7 +17,7 @@ public sealed record DrawnShape(ShapeKind Kind, IReadOnlyList<Vector2> Points, b
         Points = Kind == ShapeKind.Hull ? Outlines.Grow(Points, margin) : [Bounds.Grown(margin).Min, Bounds.Grown(margin).Max],
     };
 
-    internal void AddTo(Node node) => node.Add<Collider>(Kind switch
+    public void AddTo(Node node) => node.Add<Collider>(Kind switch
     {
         ShapeKind.Box => new BoxCollider { Size = Bounds.Size, Offset = Bounds.Center, IsTrigger = IsTrigger },
         ShapeKind.Capsule => new CapsuleCollider { Size = Bounds.Size, Offset = Bounds.Center, IsTrigger = IsTrigger },

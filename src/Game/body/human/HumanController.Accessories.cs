@@ -35,6 +35,12 @@ public partial class HumanController
         return true;
     }
 
+    /// <summary>Puts on the nearest loose set of clothes in a square of that side around the hips. False when it puts on none.</summary>
+    public bool PickClothesNearest(float side) =>
+        NearestWithin(side, node => node.Has<ClothesPartController>())?.Get<ClothesPartController>() is { } piece
+        && bodyParts.FirstOrDefault(limb => limb.Exists() && piece.GetparentControll().Get<BaseClothes>().Fits(limb)) is { } fitting
+        && piece.TryDress(fitting);
+
     /// <summary>The worn accessories that are a <typeparamref name="T"/>, in the order in which they were put on.</summary>
     protected List<T> Worn<T>() where T : class =>
         [.. dictAccessoriesBody.Values.Select(accessory => accessory.Find<T>()).OfType<T>()];

@@ -71,6 +71,10 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
 
     public Node GetPart(LimbKey key) => parts[key];
 
+    /// <summary>None for a limb that has been destroyed, or that this kind of body never had. A torn-off one still counts.</summary>
+    public BaseBodyPartController? FindLimb(LimbKey key) =>
+        parts.GetValueOrDefault(key) is { } part && part.Exists() ? part.Get<BaseBodyPartController>() : null;
+
     public void SetMaxHealth(float _maxHealth) => Health = maxHealth = _maxHealth;
 
     public void SetInitLayer(int _layer) => initLayer = _layer;

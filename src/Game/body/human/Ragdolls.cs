@@ -11,8 +11,9 @@ namespace Pellbrook;
 /// </remarks>
 public static class Ragdolls
 {
+    public const float SurfaceFriction = 0.9f;
+
     const string Skeleton = "humans/bones";
-    const float SurfaceFriction = 0.9f;
 
     /// <summary>Limbs turn more heavily than their shapes would, which keeps the chain steady under the walk's torques.</summary>
     const float InertiaScale = 6;
@@ -87,7 +88,7 @@ public static class Ragdolls
     }
 
     /// <summary>Darkens the pixels themselves, since a limb's tint is not its own to keep.</summary>
-    static void Shade(SpriteRenderer picture)
+    internal static void Shade(SpriteRenderer picture)
     {
         var shaded = picture.Sprite!.Texture.Copy();
         foreach (ref var pixel in shaded.Edit())

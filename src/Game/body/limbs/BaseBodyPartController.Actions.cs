@@ -30,6 +30,16 @@ public partial class BaseBodyPartController
 
     public virtual void Active() => Human.PickWeaponNearest(PickUpReach);
 
+    /// <summary>
+    /// The player's Active, which puts on clothes that lie within reach before it looks for anything to hold. A loaded map
+    /// replays plain <see cref="Active"/>, while everybody's clothes still lie loose.
+    /// </summary>
+    public void DressOrActive()
+    {
+        if (humanController?.PickClothesNearest(PickUpReach) != true)
+            Active();
+    }
+
     public virtual void Deactive() => Human.DropWeapon();
 
     public virtual void Pin(bool isPin)

@@ -26,8 +26,11 @@ public partial class BaseBodyPartController
     public Vector2 GetRandomPosInTexture() => Picture.WorldPointOf(Picture.RandomPixel());
 
     /// <inheritdoc cref="BreakablePicture.Stamp"/>
-    public virtual void ApplyEffectToTexture(Vector2 posTrigger, Color colorEffect, int radiusEffect, float hardness) =>
+    public virtual void ApplyEffectToTexture(Vector2 posTrigger, Color colorEffect, int radiusEffect, float hardness)
+    {
         Picture.Stamp(posTrigger, colorEffect, radiusEffect, hardness);
+        MarkArmor(posTrigger, colorEffect, radiusEffect, hardness);
+    }
 
     public void StartErodeInfection(Texel pos, int sourceInject)
     {

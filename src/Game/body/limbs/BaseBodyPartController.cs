@@ -139,17 +139,12 @@ public partial class BaseBodyPartController
             Human.totalFootCollision += change;
     }
 
-    /// <summary>Harms the armour while it holds, and otherwise the limb.</summary>
-    protected void Wear(float armorLoss, float limbLoss) => Health -= limbLoss;
-
     /// <summary>Lets the whole body feel a harm that this limb has just taken, unless armour still holds it off.</summary>
     protected void PassHarmToHuman(float damage)
     {
         if (!IsArmorHolding)
             Human.Health -= damage;
     }
-
-    protected bool IsArmorHolding => false;
 
     /// <summary>Hands an effect on to the neighbours after a while, but never back to the one that it came from.</summary>
     protected void SpreadAfter(float seconds, BaseBodyPartController? source, Action<BaseBodyPartController> effect) =>

@@ -14,6 +14,9 @@ public abstract class FleshBodyPart : BurnableBodyPart
     static readonly Color SawCut = new(1, 0, 0, 30 / 255f);
     static readonly Color Bruise = new(1, 0, 0, 166 / 255f);
 
+    /// <summary>What armour turns towards where it has stopped a wound.</summary>
+    static readonly Color Scuff = Color.Hex(0x140f0c);
+
     readonly Charring charring = new(
         new BurnStage(Color.Hex(0x6f0000), 0.6f),
         new BurnStage(Color.Hex(0x270d0d), 0.7f),
@@ -36,7 +39,10 @@ public abstract class FleshBodyPart : BurnableBodyPart
     public override void BleedingEffect(Vector2 posTrigger, int radiusEffect, float hardness)
     {
         if (IsArmorHolding)
+        {
+            MarkArmor(posTrigger, Scuff, radiusEffect, hardness);
             return;
+        }
 
         base.BleedingEffect(posTrigger, radiusEffect, hardness);
         ApplyEffectToTexture(posTrigger, Bleeding.FleshWound(hardness), radiusEffect, hardness);
@@ -63,7 +69,7 @@ public abstract class FleshBodyPart : BurnableBodyPart
         ApplyEffectToTexture(posTrigger, SawCut, radiusEffect: Rng.Range(5, 8), hardness: 0.9f);
     }
 
-    public override bool IsCanPierce() => true;
+    public override bool IsCanPierce() => armor?.GetMaterialObject() != MaterialType.Metal;
 
     public override void Freeze(BaseBodyPartController? source)
     {

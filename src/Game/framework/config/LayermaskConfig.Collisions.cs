@@ -10,6 +10,7 @@ public static partial class LayermaskConfig
             layers.Separate(body, LayerMask.Of(body));
 
         layers.Separate(Layer_Shell, LayerMask.Of(Layer_Shell));
+        layers.Separate(Layer_Clothes, LayerMask.Of(Layer_Clothes));
         layers.Separate(Layer_NoTrigger, LayerMask.All);
         layers.Separate(Layer_TriggerGround, ~maskGround);
     }

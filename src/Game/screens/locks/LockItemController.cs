@@ -20,9 +20,11 @@ public sealed class LockItemController : Behaviour
 
     static GameMgr Game => GameMgr.instance;
 
-    /// <summary>Hangs a badge on a freshly spawned item, if that is locked.</summary>
+    /// <summary>Hangs a badge on a freshly spawned item, if that is locked. A set of clothes moves only in its pieces.</summary>
     public static void AttachIfLocked(ObjectID id, Node target)
     {
+        if (target.Has<BaseClothes>())
+            target = target.Children[0];
         if (Game.gameDataMgr.IsItemLockedByAds(id))
             SimplePool.Spawn(PrefabName.LockItem, target.Position).Get<LockItemController>().SetTarget(id, target);
     }

@@ -42,6 +42,8 @@ public sealed partial class GameplayMgr
         item.Find<ILiveObject>()?.SetInitLayer(HumanLayers.Next);
         if (item.TryGet(out HumanController? human))
             human.BeginDrag();
+        else if (item.TryGet(out BaseClothes? clothes))
+            clothes.BeginDrag();
         else
             item.Find<IGeneralObject>()?.BeginDrag();
         LockItemController.AttachIfLocked(objectID, item);

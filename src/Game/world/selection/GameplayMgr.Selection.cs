@@ -30,11 +30,11 @@ public sealed partial class GameplayMgr
         multilObjectSelected.Clear();
     }
 
-    /// <summary>Deletes the selection. A limb stands for its whole body.</summary>
+    /// <summary>Deletes the selection. A limb stands for its whole body, and a piece of clothing for its set.</summary>
     public void DestroyObjectSelected()
     {
         foreach (var selected in Selection)
-            DestroyObject(OwnerOfLimb(selected) ?? selected);
+            DestroyObject(OwnerOfLimb(selected) ?? selected.Find<ClothesPartController>()?.GetparentControll() ?? selected);
         multilObjectSelected.Clear();
     }
 

@@ -70,7 +70,7 @@ public sealed partial class UIGameplay
         switch (action)
         {
             case Active:
-                Toggle(category, action, single, (it, on) => (on ? (Action)it.Active : it.Deactive)());
+                Toggle(category, action, single, SetActive);
                 break;
             case AutoAim:
                 Toggle(category, action, single, (it, on) => it.AutoAim(on, AutoAimRange, 0));
@@ -135,6 +135,16 @@ public sealed partial class UIGameplay
         if (single is null || single.Node == Gameplay.objectSelected)
             Mark(category, action, on);
         return on;
+    }
+
+    static void SetActive(IBaseActionObject target, bool on)
+    {
+        if (!on)
+            target.Deactive();
+        else if (target is BaseBodyPartController limb)
+            limb.DressOrActive();
+        else
+            target.Active();
     }
 
     void ToggleAutoAttack(CategoryItemType category)

@@ -32,13 +32,6 @@ public class ClothesPartController : BaseObjectController
         Node.All<RelativeJoint>().ForEach(hold => hold.MaxForce = HoldForce * Node.SizeFactor);
     }
 
-    /// <summary>Children are restored by index, so a worn helmet may just have been given the place of a drip of blood.</summary>
-    public override void SetParasObject(List<string> paras, ModelObjectData dataObject)
-    {
-        if (clothesMgr.isApplyToHuman)
-            SitOnLimb();
-    }
-
     /// <summary>Puts the whole set on the owner of a limb, provided that it fits there and is unlocked.</summary>
     public bool TryDress(BaseBodyPartController limb)
     {
@@ -63,7 +56,7 @@ public class ClothesPartController : BaseObjectController
         }
 
         Node.SetParent(limb.Node);
-        SitOnLimb();
+        (Node.LocalScale, Node.LocalAngle, Node.LocalPosition) = (Vector2.One, 0, Vector2.Zero);
     }
 
     protected override void OnCreate()
@@ -79,6 +72,4 @@ public class ClothesPartController : BaseObjectController
         if (!clothesMgr.isApplyToHuman && clothesMgr.IsHoldingPart() && contact.OtherNode.TryGet(out BaseBodyPartController? limb))
             TryDress(limb);
     }
-
-    void SitOnLimb() => (Node.LocalScale, Node.LocalAngle, Node.LocalPosition) = (Vector2.One, 0, Vector2.Zero);
 }

@@ -47,7 +47,7 @@ static class Wardrobe
         .OnLayer(LayermaskConfig.Layer_Clothes)));
 
     [ResourceFamily]
-    static IEnumerable<(string, Func<Sprite>)> Icons() => Garments.Select(garment => ($"Icons/{garment.Id}", (Func<Sprite>)garment.Icon));
+    static IEnumerable<(string, Func<object>)> Icons() => Garments.Select(garment => ($"Icons/{garment.Id}", (Func<object>)garment.Icon));
 
     static LimbKey[] Covering(params BodyType[] limbs) => [.. LimbKey.All.Where(key => limbs.Contains(key.BodyType))];
 
@@ -136,8 +136,8 @@ static class Wardrobe
         /// <summary>From its pivot.</summary>
         public Vector2 Joint => JointOf(Key) - Limb.Origin;
 
-        /// <summary>Loose, every piece lies under the one that it hangs on.</summary>
-        public short Order => (short)-Key.Index;
+        /// <summary>Loose, every piece lies under the one that it hangs on, except that a waist lies under its legs.</summary>
+        public short Order => (short)(Type == ClothesType.Trousers && Key == LimbKey.LowerBody ? -LimbKey.All.Count : -Key.Index);
 
         public bool CoversNextLimb => Type == ClothesType.Boots || (Type == ClothesType.Armor && Key == LimbKey.LowerBody);
 

@@ -84,7 +84,7 @@ public sealed class SaveLoadMapMgr(GameMgr gameMgr)
         .Aggregate(Rect.Around(selection[0].Position, new Vector2(LeastExtent)), (box, sprite) => box.Including(sprite.Bounds))
         .Including(UltilsFuntion.GetBoundListObjects(selection));
 
-    /// <summary>The wholes of what is selected, then the connections among them.</summary>
+    /// <summary>The wholes of what is selected, then the connections and the clothes among them.</summary>
     List<Node> MembersOf(List<Node> selection, Rect box)
     {
         var registry = Gameplay.allObjects;
@@ -94,11 +94,15 @@ public sealed class SaveLoadMapMgr(GameMgr gameMgr)
                 .OfType<Node>()
                 .Where(registry.ContainsKey),
         ];
-        return [.. wholes.Union(registry.Keys.Where(IsTiedWithin))];
+        return [.. wholes.Union(registry.Keys.Where(placed => IsTiedWithin(placed) || IsClothingWithin(placed)))];
 
         // A tool with an end outside the file could never be tied again.
         bool IsTiedWithin(Node placed) =>
             placed.TryGet(out IToolConnect? tool) && tool.IsInsideRange(box) && tool.Ends.All(end => wholes.Exists(end.IsInside));
+
+        // Worn clothes go with their wearer, and never without.
+        bool IsClothingWithin(Node placed) => placed.TryGet(out BaseClothes? clothes)
+            && (clothes.targetApply is { } wearer ? wholes.Contains(wearer) : clothes.IsInRange(box, 0));
     }
 
     void NameMembers(List<Node> members)

@@ -63,6 +63,47 @@ public sealed partial class SaveFileTests : SaveScenario
     }
 
     [Fact]
+    public void ATornCorpseComesBackAsItLayAndNoMoreTorn()
+    {
+        var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, Game.FloorY + 0.85f, flipped: true);
+        human.GetPart(LimbKey.ArmFront).Get<BaseBodyPartController>().Hinge!.BreakForce = 0;
+        Game.Run(5);
+        var (limbs, torn) = (human.bodyParts.Select(limb => limb.Node.Position).ToList(), Torn(human));
+        Gameplay.SavecurrentMap(0);
+        ClearMap();
+        Gameplay.LoadMap(0);
+        Game.Run(1);
+
+        var copy = Assert.Single(Placed).Get<HumanController>();
+        Assert.True(copy.IsDied());
+        Assert.NotEmpty(torn);
+        Assert.Equal(torn, Torn(copy));
+        Assert.All(copy.bodyParts.Zip(limbs), limb => AssertNear(limb.Second, limb.First.Node.Position, 0.08f));
+
+        static List<string> Torn(HumanController human) =>
+            [.. human.bodyParts.Skip(1).Where(limb => limb.Hinge is null).Select(limb => limb.Node.Name)];
+    }
+
+    [Fact]
+    public void PinsAimsPosturesAndFightsAreTakenUpAgainButNotTheCamera()
+    {
+        var (gun, human) = (Floating(Air).Get<IBaseActionObject>(), Game.Spawn<IBaseActionObject>(ObjectID.TomatoMan2, -1, 0));
+        gun.Pin(true);
+        gun.AutoAim(true, 3, 0);
+        gun.CameraFollow(true);
+        human.RunAnimSit(true);
+        human.AutoAttack(true);
+        Gameplay.SavecurrentMap(0);
+        ClearMap();
+        Gameplay.LoadMap(0);
+
+        Assert.Equal([ActionObjectType.Freeze, ActionObjectType.AutoAim], ActionsOn(Placed[0]));
+        Assert.Equal([ActionObjectType.AutoAttack, ActionObjectType.Sit], ActionsOn(Placed[1]).OrderBy(action => $"{action}"));
+
+        static List<ActionObjectType> ActionsOn(Node placed) => new ModelObjectData(placed, null, Vector2.Zero).listActiveActions;
+    }
+
+    [Fact]
     public void EachCopyIsTiedAndWeldedWithinItselfAndNothingToAnOutsider()
     {
         var (first, second, outsider) = (Cube(0), Cube(0.4f), Cube(0.8f));
@@ -139,7 +180,7 @@ public sealed partial class SaveFileTests : SaveScenario
         Assert.Empty(SpawnGroup("flood", Vector2.Zero));
     }
 
-    [Theory, InlineData(1), InlineData(2)]
+    [Theory, InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5), InlineData(6), InlineData(7), InlineData(8), InlineData(9), InlineData(10), InlineData(11), InlineData(12)]
     public void DamagedGroupsAndMapsLoadOrAreRefusedCleanly(int seed)
     {
         var random = new Random(seed);

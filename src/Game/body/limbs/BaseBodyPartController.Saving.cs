@@ -27,7 +27,11 @@ public partial class BaseBodyPartController
     public void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
         if (paras.BoolAt(0) && Hinge is { } hinge)
+        {
+            // The limb lies where it fell, so its hinge must not pull for even one step.
+            hinge.Enabled = false;
             OnJointBreak(hinge);
+        }
 
         Health = paras.FloatAt(1);
         if (paras.BoolAt(2))

@@ -29,7 +29,8 @@ public sealed class ClothesTests
         using var scene = new HumanScenario(facesLeft: facesLeft);
         scene.Head.Resize(size);
         scene.Lift(0.01f);
-        foreach (var id in Enum.GetValues<ObjectID>().Where(id => $"{id}".StartsWith(outfit, StringComparison.Ordinal) && IsClothes(scene, id)))
+        var clothes = scene.Game.Game.gameDataMgr.GetWeaponsGroup(CategoryItemType.Clothes);
+        foreach (var id in clothes.Where(id => $"{id}".StartsWith(outfit, StringComparison.Ordinal)))
             Dress(scene, id);
         scene.Run(3);
         scene.AssertStandsUnhurt();
@@ -234,8 +235,6 @@ public sealed class ClothesTests
         Assert.Empty(game.Gameplay.allObjects);
         Assert.Empty(Scene.All<ClothesPartController>());
     }
-
-    static bool IsClothes(HumanScenario scene, ObjectID id) => scene.Game.Game.gameDataMgr.GetWeaponsGroup(CategoryItemType.Clothes).Contains(id);
 
     static BaseClothes Dress(HumanScenario scene, ObjectID id)
     {

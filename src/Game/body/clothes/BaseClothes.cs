@@ -57,8 +57,9 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
 
     public void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
-        if (paras.BoolAt(0) && GameMgr.instance.gameplayMgr.GetObjectInMap(paras.TextAt(1), Node.Parent)?.Find<HumanController>() is { } wearer)
-            ApplyToHuman(wearer);
+        var wearer = paras.BoolAt(0) ? GameMgr.instance.gameplayMgr.GetObjectInMap(paras.TextAt(1), Node.Parent) : null;
+        if (wearer?.Find<HumanController>() is { } human)
+            ApplyToHuman(human);
     }
 
     protected override void OnCreate()

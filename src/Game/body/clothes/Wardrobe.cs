@@ -2,8 +2,9 @@ namespace Pellbrook;
 
 /// <summary>The one recipe of all clothes. An outfit brings a drawing, and a table row for each of its four sets.</summary>
 /// <remarks>
-/// An outfit is drawn as it is worn, in the frame of <c>humans/tomato-man.svg</c>, with a group for the head and for each front
-/// limb. Its pieces take their pivots and joints from that body, and their colliders too unless they bring their own.
+/// An outfit is drawn as it is worn, in the frame of <c>humans/tomato-man.svg</c>, with a group for each set, named by its
+/// <see cref="ClothesType"/>, and in that one for each front limb that it covers. The pieces take their pivots and joints from
+/// that body, and their colliders too unless they bring their own.
 /// </remarks>
 static class Wardrobe
 {
@@ -101,20 +102,22 @@ static class Wardrobe
 
     static List<Piece> LaidOut(Garment garment)
     {
-        var drawn = Resources.Drawing($"clothes/{garment.Drawing}")[garment.Type.ToString()];
-        return [.. Cuts[garment.Type].Select(key => new Piece(key, drawn.Children.Single(part => part.Name == FrontName(key)), garment.Type))];
+        var (type, drawn) = (garment.Type, Resources.Drawing($"clothes/{garment.Drawing}")[garment.Type.ToString()].Children);
+        return [.. Cuts[type].Select(key => new Piece(key, drawn.Single(part => part.Name == FrontName(key)), type))];
     }
 
     static string FrontName(LimbKey key) => new LimbKey(key.BodyType).Name;
 
-    static DrawingPart LimbOf(LimbKey key) => key == LimbKey.Head ? Resources.Drawing(Mannequin).Root : Resources.Drawing(Mannequin)[FrontName(key)];
+    static DrawingPart LimbOf(LimbKey key) =>
+        key == LimbKey.Head ? Resources.Drawing(Mannequin).Root : Resources.Drawing(Mannequin)[FrontName(key)];
 
     static Vector2 JointOf(LimbKey key) => LimbOf(key).Children.Single(point => point.Name == "joint").Origin;
 
     readonly record struct Garment(ObjectID Id, ClothesType Type, string Drawing)
     {
         public Sprite Icon() => Collage.Of(
-            [.. LaidOut(this).OrderBy(piece => piece.Order).Select(piece => (piece.Drawn.Sprite!, piece.Pose, BlendMode.Normal))], IconZoom);
+            [.. LaidOut(this).OrderBy(piece => piece.Order).Select(piece => (piece.Drawn.Sprite!, piece.Pose, BlendMode.Normal))],
+            IconZoom);
     }
 
     /// <summary>A piece of a loose set, which lies spread out as on a shop counter so that it is recognised.</summary>

@@ -7,5 +7,6 @@ RootCommand workbench = new("The developers' tool for Pellbrook. None of it ship
     PreviewCommand.Create(),
     CheckCommand.Create(),
     GalleryCommand.Create(),
+    BenchCommand.Create(),
 };
 return workbench.Parse(args).Invoke();

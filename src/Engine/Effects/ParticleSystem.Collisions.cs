@@ -9,8 +9,40 @@ public sealed partial class ParticleSystem
     const float RestingSpeed = 0.15f;
 
     List<Hit>? hits;
+    List<(Collider Collider, Rect Bounds)>? obstacles;
 
     bool Collides => Style.CollidesWith != LayerMask.None && !Style.Local;
+
+    /// <summary>One search finds the obstacles for the whole swarm; most particles then come near none of them.</summary>
+    void CollideAll()
+    {
+        Rect? swept = null;
+        foreach (ref readonly var particle in particles.AsSpan(0, Count))
+        {
+            if (!particle.IsStuck)
+                swept = Rect.Between(particle.Earlier, particle.Position).Including(swept ?? new Rect(particle.Position, particle.Position));
+        }
+
+        if (swept is not { } area || !FindObstacles(area))
+            return;
+
+        foreach (ref var particle in particles.AsSpan(0, Count))
+        {
+            if (!particle.IsStuck)
+                Collide(ref particle);
+        }
+    }
+
+    bool FindObstacles(Rect area)
+    {
+        (obstacles ??= []).Clear();
+        foreach (var collider in Physics.Near(area, Style.CollidesWith))
+        {
+            if (!collider.IsTrigger || Style.HitsTriggers)
+                obstacles.Add((collider, collider.Bounds));
+        }
+        return obstacles.Count > 0;
+    }
 
     /// <summary>Stops or turns a particle at the first solid collider on its latest move.</summary>
     void Collide(ref Particle particle)
@@ -28,11 +60,13 @@ public sealed partial class ParticleSystem
 
     Hit? FirstObstacle(Vector2 from, Vector2 to)
     {
-        var way = new Sweep(from, 0, to - from, from.DistanceTo(to));
+        var way = Rect.Between(from, to);
         Hit? first = null;
-        foreach (var collider in Physics.Near(way.Bounds, Style.CollidesWith))
+        foreach (var (collider, bounds) in obstacles!)
         {
-            if ((collider.IsTrigger && !Style.HitsTriggers) || collider.Cast(way) is not { } hit || hit.Distance >= first?.Distance)
+            if (!bounds.Overlaps(way))
+                continue;
+            if (collider.Cast(new Sweep(from, 0, to - from, from.DistanceTo(to))) is not { } hit || hit.Distance >= first?.Distance)
                 continue;
 
             // Impacts throw their particles from the very surface: those that head out of it are let go.

@@ -59,6 +59,9 @@ public sealed partial class ParticleSystem : Renderer
 
         float seconds = Style.RealTime ? Time.RealDelta : Time.Delta;
         Move(seconds);
+        if (Collides)
+            CollideAll();
+        RemoveExpired();
         if (IsEmitting)
             RunCycle(seconds);
         MeasureReach();
@@ -171,8 +174,6 @@ public sealed partial class ParticleSystem : Renderer
             fall = Node.ToLocal(Node.Position + fall);
         float damping = MathF.Exp(-Style.Drag * seconds);
 
-        // Survivors close ranks in order, so that overlapping particles never swap places in the picture.
-        int alive = 0;
         foreach (ref var particle in particles.AsSpan(0, Count))
         {
             particle.Age += seconds;
@@ -182,10 +183,16 @@ public sealed partial class ParticleSystem : Renderer
                 particle.Velocity = (particle.Velocity + fall) * damping;
                 particle.Position += particle.Velocity * seconds;
                 particle.Angle += particle.Spin * seconds;
-                if (Collides)
-                    Collide(ref particle);
             }
+        }
+    }
 
+    /// <summary>Survivors close ranks in order, so that overlapping particles never swap places in the picture.</summary>
+    void RemoveExpired()
+    {
+        int alive = 0;
+        foreach (ref readonly var particle in particles.AsSpan(0, Count))
+        {
             if (particle.Age < particle.Lifetime)
                 particles[alive++] = particle;
         }

@@ -51,10 +51,9 @@ public sealed class DrawList
     public void Quad(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
         BatchFor(texture).VertexCount += 4;
-        Add(a);
-        Add(b);
-        Add(c);
-        Add(d);
+        CollectionsMarshal.SetCount(vertices, vertices.Count + 4);
+        var corners = CollectionsMarshal.AsSpan(vertices)[^4..];
+        (corners[0], corners[1], corners[2], corners[3]) = (Viewed(a), Viewed(b), Viewed(c), Viewed(d));
     }
 
     /// <summary>Adds the part <paramref name="uv"/> of a texture over the rectangle <paramref name="area"/> of a pose.</summary>
@@ -69,10 +68,15 @@ public sealed class DrawList
 
     public void Fill(Rect area, Color32 color) => Quad(Texture.White, Pose.Identity, area, WholeTexture, color);
 
-    public void Line(Vector2 from, Vector2 to, float width, Color32 color) => Quad(
-        Texture.White, new Pose(from, (to - from).Angle(), Vector2.One), new Rect(0, -width / 2, from.DistanceTo(to), width), WholeTexture, color);
+    public void Line(Vector2 from, Vector2 to, float width, Color32 color)
+    {
+        var side = (to - from).Normalized().Perpendicular() * (width / 2);
+        Quad(Texture.White, Corner(from - side), Corner(to - side), Corner(to + side), Corner(from + side));
 
-    void Add(in Vertex vertex) => vertices.Add(vertex with { Position = Vector2.Transform(vertex.Position, View) });
+        Vertex Corner(Vector2 position) => new(position, Vector2.Zero, color);
+    }
+
+    Vertex Viewed(in Vertex vertex) => vertex with { Position = Vector2.Transform(vertex.Position, View) };
 
     ref DrawBatch BatchFor(Texture texture)
     {

@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     long searches;
     long colliderSerial;
 
+    internal ColliderCensus Census { get; } = new();
+
     /// <summary>The nearest collider along a ray, which may be one that the ray starts in.</summary>
     public Hit? Raycast(Vector2 origin, Vector2 direction, float distance, LayerMask? mask = null) =>
         CircleCast(origin, 0, direction, distance, mask);
@@ -102,6 +104,12 @@ public sealed partial class PhysicsWorld
         Synchronize();
         candidates.Clear();
         candidateLayers = mask ?? LayerMask.All;
+        if (Census.HoldsOnlyScenery(candidateLayers))
+        {
+            Census.CollectScenery(area, candidateLayers, candidates);
+            return candidates;
+        }
+
         searches++;
         var box = new AABB(area.Min.ToSolver(), area.Max.ToSolver());
         Native.QueryAABB(collectCandidate, ref box);

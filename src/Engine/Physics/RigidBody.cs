@@ -24,6 +24,9 @@ public sealed class RigidBody : PhysicsPart
     /// <summary>A body without a solid shape turns like a small disc.</summary>
     const float ShapelessInertiaPerMass = 0.01f;
 
+    /// <summary>However thin a body is, a move shorter than this cannot take it through anything.</summary>
+    const float ShortestSweep = 0.04f;
+
     float inertiaPerMass = ShapelessInertiaPerMass;
     float thickness = float.PositiveInfinity;
     Vector2 localCenter;
@@ -218,7 +221,7 @@ public sealed class RigidBody : PhysicsPart
     /// <summary>Sweeping a shape is costly, so it is done only while the body is fast enough to pass through things.</summary>
     internal void SweepIfFast(float seconds)
     {
-        float reach = thickness / 2 / seconds;
+        float reach = Math.Max(thickness / 2, ShortestSweep) / seconds;
         bool fast = Native.LinearVelocity.LengthSquared() > reach * reach;
         (Native.IsBullet, Native.IgnoreCCD) = (fast, !fast);
     }

@@ -4,21 +4,30 @@ namespace Pellbrook.Engine;
 public sealed class TweenRunner
 {
     readonly Roster<Tween> tweens = new();
+    readonly Dictionary<ISceneObject, List<Tween>> byOwner = new(ReferenceEqualityComparer.Instance);
+    readonly Stack<List<Tween>> spareLists = new();
 
     public int Count => tweens.ToList().Count(tween => tween.IsAlive);
 
-    internal void Add(Tween tween) => tweens.Add(tween);
-
-    internal void Remove(Tween tween) => tweens.Remove(tween);
-
-    internal void ForEachOf(ISceneObject owner, Action<Tween> action)
+    internal void Add(Tween tween)
     {
-        foreach (var tween in tweens)
+        tweens.Add(tween);
+        if (!byOwner.TryGetValue(tween.Owner, out var own))
+            byOwner[tween.Owner] = own = spareLists.TryPop(out var spare) ? spare : [];
+        own.Add(tween);
+    }
+
+    internal void Remove(Tween tween)
+    {
+        tweens.Remove(tween);
+        if (byOwner.TryGetValue(tween.Owner, out var own) && own.Remove(tween) && own.Count == 0)
         {
-            if (tween.Owner == owner)
-                action(tween);
+            byOwner.Remove(tween.Owner);
+            spareLists.Push(own);
         }
     }
+
+    internal void ForEachOf(ISceneObject owner, Action<Tween> action) => byOwner.GetValueOrDefault(owner)?.ForEach(action);
 
     internal void RunFrame(Clock clock)
     {
@@ -33,7 +42,7 @@ public sealed class TweenRunner
                 Advance(tween, clock.ExactDelta);
 
             if (!tween.IsAlive)
-                tweens.Remove(tween);
+                Remove(tween);
         }
     }
 

@@ -8,10 +8,7 @@ public abstract partial class Collider
         get
         {
             var (shapes, frame) = CurrentShapes();
-            var bounds = shapes.Length > 0 ? shapes[0].Bounds(frame) : Rect.Around(Node.ToWorld(Offset), Vector2.Zero);
-            foreach (var shape in shapes)
-                bounds = bounds.Including(shape.Bounds(frame));
-            return bounds;
+            return BoundsOf(shapes, frame);
         }
     }
 
@@ -107,6 +104,14 @@ public abstract partial class Collider
                 return true;
         }
         return false;
+    }
+
+    Rect BoundsOf(Convex[] shapes, in Pose frame)
+    {
+        var bounds = shapes.Length > 0 ? shapes[0].Bounds(frame) : Rect.Around(Node.ToWorld(Offset), Vector2.Zero);
+        for (int i = 1; i < shapes.Length; i++)
+            bounds = bounds.Including(shapes[i].Bounds(frame));
+        return bounds;
     }
 
     (Convex[] Shapes, Pose Frame) CurrentShapes()

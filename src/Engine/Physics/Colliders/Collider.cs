@@ -73,6 +73,7 @@ public abstract partial class Collider : PhysicsPart
     {
         foreach (var fixture in fixtures)
             Filter(fixture);
+        EnterCensus();
     }
 
     internal void Unbuild()
@@ -81,6 +82,7 @@ public abstract partial class Collider : PhysicsPart
             RemoveKeepingVelocity(fixture);
         fixtures.Clear();
         Simulation.Triggers.Remove(this);
+        Simulation.Census.Leave(this);
         BuiltOn?.Colliders.Remove(this);
         BuiltOn?.NoteNewShapes();
         (pieces, builtAt, BuiltOn) = ([], null, null);
@@ -114,6 +116,7 @@ public abstract partial class Collider : PhysicsPart
         (pieces, builtAt, BuiltOn) = (PiecesAt(placement), placement, body);
         body?.Colliders.Add(this);
         body?.NoteNewShapes();
+        EnterCensus();
         if (IsTrigger)
             Simulation.Triggers.Add(this);
 
@@ -121,6 +124,12 @@ public abstract partial class Collider : PhysicsPart
         float density = IsTrigger ? 0 : 1;
         foreach (var shape in pieces.SelectMany(piece => SolverShapes.Of(piece, density)))
             AddFixture(body?.Native ?? Simulation.Scenery, new Fixture(shape));
+    }
+
+    void EnterCensus()
+    {
+        if (pieces.Length > 0)
+            Simulation.Census.Enter(this, BuiltOn is null ? BoundsOf(pieces, Pose.Identity) : null);
     }
 
     static bool IsSamePlacement(in Pose a, in Pose b) =>

@@ -36,9 +36,13 @@ public sealed class RangeCircle : Renderer
         var center = Node.DrawPose.Position;
         float radius = Node.LocalScale.Y;
         int dashes = (int)(MathF.PI * radius / DashLength);
+        var halfDash = Matrix3x2.CreateRotation(MathF.PI / dashes);
+        var from = new Vector2(radius, 0);
         for (int dash = 0; dash < dashes; dash++)
-            list.Line(PointAt(dash), PointAt(dash + 0.5f), width, color);
-
-        Vector2 PointAt(float dash) => center + radius * Maths.Direction(360 * dash / dashes);
+        {
+            var to = Vector2.Transform(from, halfDash);
+            list.Line(center + from, center + to, width, color);
+            from = Vector2.Transform(to, halfDash);
+        }
     }
 }

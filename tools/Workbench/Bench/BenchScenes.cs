@@ -1,0 +1,118 @@
+namespace Pellbrook.Workbench;
+
+/// <summary>The loads that the game must carry. Each sets itself up on the first map and keeps itself going for ever.</summary>
+static class BenchScenes
+{
+    const int Humans = 13;
+    const float CubeSide = 0.4f;
+
+    static readonly TeamLivingType[] Teams = [TeamLivingType.Red, TeamLivingType.Green, TeamLivingType.Yellow];
+    static readonly ObjectID[] Guns = [ObjectID.Pistol, ObjectID.Ak47, ObjectID.Ar15, ObjectID.PKM, ObjectID.MiniGun];
+
+    public static IReadOnlyDictionary<string, Action<GameHost>> All { get; } = new OrderedDictionary<string, Action<GameHost>>
+    {
+        ["battle"] = Battle, ["heap"] = Heap, ["burn"] = Burn, ["town"] = Town,
+    };
+
+    /// <summary>Enters the map with the view as wide as it goes, so that as much as possible is drawn.</summary>
+    public static void Start(string scene, GameHost game)
+    {
+        game.EnterMap();
+        game.Game.mainCamera.HalfHeight = GameConfig.MaxZoomCamera;
+        game.Game.mainCamera.Node.Position = new Vector2(0, 3);
+        All[scene](game);
+    }
+
+    /// <summary>Armed humans in three teams on automatic attack, replaced as they die.</summary>
+    static void Battle(GameHost game) => Crowd(game, spacing: 1.5f, isSpent: human => human.IsDied(), (human, place) =>
+    {
+        human.ChangeTeam(Teams[place % Teams.Length]);
+        var gun = game.Spawn(Guns[place % Guns.Length], human.Node.Position + Vector2.UnitY);
+        human.HoldWeapon(gun.Get<RigidBody>());
+        human.AutoAttack(true);
+        return gun;
+    });
+
+    /// <summary>Walking humans beside a heap of cubes that is never allowed to sleep.</summary>
+    static void Heap(GameHost game)
+    {
+        var cubes = Stack(game, left: 1, columns: 30, rows: 10);
+        Repeat(game, 0.2f, () => cubes.ForEach(cube => cube.WakeUp()));
+        Crowd(game, spacing: 0.9f, isSpent: human => human.IsDied(), (human, _) => Pace(human), middle: -7);
+    }
+
+    /// <summary>Humans that burn, dissolve and revive, with a grenade among them every second.</summary>
+    static void Burn(GameHost game)
+    {
+        Crowd(game, spacing: 1.2f, isSpent: human => human.IsDied() && Rng.Chance(0.05f), (human, place) =>
+        {
+            var limb = Rng.Pick(human.bodyParts);
+            if (place % 2 == 0)
+                limb.StartBurn(null);
+            else
+                limb.InjectAcid(limb.Node.Position);
+            human.After(Rng.Range(3f, 6f), () => limb.InjectRevive(limb.Node.Position));
+            return null;
+        });
+        Repeat(game, 1, () => game.Spawn<IBaseActionObject>(ObjectID.Grenade, Rng.Range(-7f, 7f), 0.5f).Active());
+    }
+
+    /// <summary>A thousand pieces at rest, and one walker.</summary>
+    static void Town(GameHost game)
+    {
+        Stack(game, left: -23, columns: 50, rows: 10);
+        Stack(game, left: 2.5f, columns: 50, rows: 10);
+        Pace(game.Spawn<HumanController>(ObjectID.TomatoMan2, -1, 0));
+    }
+
+    /// <summary>Keeps a row of humans complete. <paramref name="prepare"/> returns what must go when the human does.</summary>
+    static void Crowd(GameHost game, float spacing, Predicate<HumanController> isSpent, Func<HumanController, int, Node?> prepare, float middle = 0)
+    {
+        var crowd = new (HumanController? Human, Node? Gear)[Humans];
+        Refill();
+        Repeat(game, 0.5f, Refill);
+
+        void Refill()
+        {
+            for (int place = 0; place < Humans; place++)
+            {
+                var (human, gear) = crowd[place];
+                if (human.Exists() && !isSpent(human))
+                    continue;
+
+                Remove(human?.Node);
+                Remove(gear);
+                human = game.Spawn<HumanController>(ObjectID.TomatoMan2, middle + (place - Humans / 2) * spacing, 0);
+                crowd[place] = (human, prepare(human, place));
+            }
+        }
+
+        void Remove(Node? placed)
+        {
+            if (placed is not null)
+                game.Gameplay.DestroyObject(placed);
+        }
+    }
+
+    /// <summary>Walks up and down, so that it never leaves the scene.</summary>
+    static Node? Pace(HumanController human)
+    {
+        human.RunAnimWalk();
+        human.Every(3, () => human.FlipAllPart(!human.Node.FacesRight));
+        return null;
+    }
+
+    static List<RigidBody> Stack(GameHost game, float left, int columns, int rows)
+    {
+        const float Gap = 0.01f;
+        float floor = game.FloorY;
+        return
+        [
+            .. from row in Enumerable.Range(0, rows)
+               from column in Enumerable.Range(0, columns)
+               select game.Spawn<RigidBody>(ObjectID.BrickCube, left + column * (CubeSide + Gap), floor + (row + 0.5f) * CubeSide),
+        ];
+    }
+
+    static void Repeat(GameHost game, float seconds, Action action) => game.Gameplay.Every(seconds, action);
+}

@@ -34,6 +34,17 @@ public sealed class SceneryMenuTests : IDisposable
     }
 
     [Fact]
+    public void TheWaveModesBackdropIsTakenDownAtHome()
+    {
+        game.EnterWaves(0);
+        var backdrop = Assert.Single(game.World.Scene.Roots, root => root.Name == "Halloween1");
+        game.Game.sceneMgr.BackToHome();
+        game.RunFrames();
+
+        Assert.False(backdrop.Exists());
+    }
+
+    [Fact]
     public void EachWeatherIsMadeOnceAndOnlyTheChosenOneFalls()
     {
         game.Click("bt_wheather");

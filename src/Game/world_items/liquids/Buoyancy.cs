@@ -49,7 +49,10 @@ sealed class Buoyancy(float density, float drag) : Behaviour
 
         var (share, center) = body.PartBelow(surface);
         body.AddForceAt(-Physics.Gravity * (body.GravityScale * body.Mass * lift * share), center);
-        body.AddForce(-body.Velocity * (body.Mass * drag * share));
-        body.AddTorque(-float.DegreesToRadians(body.AngularVelocity) * body.Inertia * drag * share);
+
+        // The lighter a thing is for its size, the more the liquid holds it back; a plank would bob for long otherwise.
+        float resistance = drag * share * Math.Max(1, lift);
+        body.AddForce(-body.Velocity * (body.Mass * resistance));
+        body.AddTorque(-float.DegreesToRadians(body.AngularVelocity) * body.Inertia * resistance);
     }
 }

@@ -9,6 +9,9 @@ public abstract class BreakableMaterial : BaseObjectBuildingMode, IDamage
     Tween? tweenTakeDamage;
     float currentHealth;
 
+    /// <summary>It lingers until the end of the frame, in which more may hit it.</summary>
+    bool isBroken;
+
     public float maxHealth { get; private set; }
 
     public float Health
@@ -22,9 +25,6 @@ public abstract class BreakableMaterial : BaseObjectBuildingMode, IDamage
                 Break();
         }
     }
-
-    /// <summary>It lingers until the end of the frame, in which more may hit it.</summary>
-    protected bool IsBroken { get; private set; }
 
     protected virtual float SawBite => 15;
 
@@ -42,6 +42,13 @@ public abstract class BreakableMaterial : BaseObjectBuildingMode, IDamage
     {
         base.SawExit(source);
         tweenTakeDamage?.Kill();
+    }
+
+    /// <summary>Any pieces that it breaks into will lie on the ground in nobody's way.</summary>
+    public override void EndDrag()
+    {
+        base.EndDrag();
+        Node.FindTransformRecursive(Wreckage.Pieces)?.ChangeLayerChilds(LayermaskConfig.Layer_TriggerGround);
     }
 
     protected override void OnEnable()
@@ -63,10 +70,10 @@ public abstract class BreakableMaterial : BaseObjectBuildingMode, IDamage
 
     protected void Break()
     {
-        if (IsBroken)
+        if (isBroken)
             return;
 
-        IsBroken = true;
+        isBroken = true;
         FallApart();
     }
 

@@ -11,20 +11,11 @@ public sealed class BrickwallController : BreakableMaterial
 
     string drawing = "";
     int stagesShown;
-    Node trContainBreak = null!;
     float forceBreak, forceImpact;
-
-    /// <summary>Its rubble will lie on the ground in nobody's way.</summary>
-    public override void EndDrag()
-    {
-        base.EndDrag();
-        trContainBreak.ChangeLayerChilds(LayermaskConfig.Layer_TriggerGround);
-    }
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        trContainBreak = Node.Require(Wreckage.Pieces);
         (forceBreak, forceImpact) = (Number(Data.para2), Number(Data.para3));
     }
 
@@ -44,7 +35,8 @@ public sealed class BrickwallController : BreakableMaterial
             Node.Get<SpriteRenderer>().Sprite = Resources.Drawing(drawing)[Stages[stagesShown++].Picture].Sprite;
     }
 
-    protected override void FallApart() => Wreckage.Scatter(Node, trContainBreak, SoundID.WallBreak, static () => Rng.Range(80, 120));
+    protected override void FallApart() =>
+        Wreckage.Scatter(Node, Node.Require(Wreckage.Pieces), SoundID.WallBreak, static () => Rng.Range(80, 120));
 
     [ResourceFamily]
     static IEnumerable<(string, Template)> Walls() =>
@@ -55,6 +47,7 @@ public sealed class BrickwallController : BreakableMaterial
     ];
 
     static (string, Template) Wall(ObjectID id, string drawing, string chips) => ($"Items/{id}", MaterialRecipes
-        .Material<BrickwallController>(id, Template.FromDrawing(drawing, art => art.Without("stages")), wall => wall.drawing = drawing)
+        .Material<BrickwallController>(
+            id, Template.FromDrawing(drawing, art => art.Without("stages")), wall => wall.drawing = drawing)
         .WithPieces(Wreckage.Pieces, MaterialType.Concrete, mass: 35, chips));
 }

@@ -64,11 +64,14 @@ public sealed class TreeController : FlammableMaterial
     [Resource("Items/Tree")]
     static Template Tree() => MaterialRecipes.Material<TreeController>(ObjectID.Tree, "tree").Child(
         FireChild,
-        Template.Empty.Child("crown", Burning(Crown.Size), Crown.Center).Child("trunk", Burning(Trunk.Size), Trunk.Center).Inactive());
+        Template.Empty.Inactive()
+            .Child("crown", Burning(Crown.Size), Crown.Center)
+            .Child("trunk", Burning(Trunk.Size), Trunk.Center));
 
     [Resource("Effects/LeafBreakEffect")]
     static Template FallingLeaves() => OneShot(Leaves(22) with { Box = new Vector2(0.34f, 0.24f) })
-        .WithSound(Crackle(0.35f, 900).BandPass(4200, 2400).Attack(0.03f).Decay(2).ToClip(0.2f), playOnEnable: true, pitchSpread: 0.15f);
+        .WithSound(
+            Crackle(0.35f, 900).BandPass(4200, 2400).Attack(0.03f).Decay(2).ToClip(0.2f), playOnEnable: true, pitchSpread: 0.15f);
 
     [Resource("Effects/treeBreakParticle")]
     static Template Splinters() => OneShot(

@@ -3,22 +3,13 @@ namespace Pellbrook;
 /// <summary>A crate that burns, takes blades and splinters into planks.</summary>
 public sealed class WoodBoxController : FlammableMaterial
 {
-    Node trContainBreak = null!;
     float markForceTakeDamage, markForceBreak;
 
     public override bool IsCanPierce() => true;
 
-    /// <summary>Its pieces will lie on the ground in nobody's way.</summary>
-    public override void EndDrag()
-    {
-        base.EndDrag();
-        trContainBreak.ChangeLayerChilds(LayermaskConfig.Layer_TriggerGround);
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
-        trContainBreak = Node.Require(Wreckage.Pieces);
         (markForceTakeDamage, markForceBreak) = (Number(Data.para2), Number(Data.para3));
     }
 
@@ -33,7 +24,7 @@ public sealed class WoodBoxController : FlammableMaterial
             StartBurn();
     }
 
-    protected override void FallApart() => Wreckage.Splinter(Node, trContainBreak);
+    protected override void FallApart() => Wreckage.Splinter(Node, Node.Require(Wreckage.Pieces));
 
     [Resource("Items/Wood")]
     static Template Crate() => MaterialRecipes.Material<WoodBoxController>(ObjectID.Wood, "wood-box")

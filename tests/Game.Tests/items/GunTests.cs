@@ -16,6 +16,8 @@ public sealed class GunTests : IDisposable
         [ObjectID.SonicGun] = IsHurt,
         [ObjectID.CyberpunkGun] = IsHurt,
         [ObjectID.Sniper] = human => human.IsDied(),
+        [ObjectID.RocketLaucher] = human => human.IsDied(),
+        [ObjectID.Javelin] = human => human.IsDied(),
         [ObjectID.AcidGun] = human => human.IsDied(),
         [ObjectID.Flamethrowers] = human => human.bodyParts.Any(limb => limb.isBurning),
         [ObjectID.SmallGun] = human => human.bodyParts.Any(limb => limb.Node.SizeFactor < 1),
@@ -204,7 +206,7 @@ public sealed class GunTests : IDisposable
             gun.HoldActive();
             game.Run(0.4);
             remove(gun.Node);
-            game.Run(1.5);
+            game.Run(2.5);
             Assert.Empty(Scene.All<IBullet>());
             Assert.Empty(Scene.All<SonicBulletController>());
             Assert.Empty(Audio.Voices);

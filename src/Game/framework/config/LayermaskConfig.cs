@@ -52,6 +52,7 @@ public static partial class LayermaskConfig
     public static readonly LayerMask maskDefault = LayerMask.Of(Layer_Default);
     public static readonly LayerMask maskWater = LayerMask.Of(Layer_Water);
     public static readonly LayerMask maskGround = LayerMask.Of(Layer_Ground);
+    public static readonly LayerMask maskFlame = LayerMask.Of(AllLayerNames);
     public static readonly LayerMask maskHuman = LayerMask.Of(Layer_Human);
     public static readonly LayerMask maskHumanAndWeapon = LayerMask.Of([.. HumanLayers, .. layerTeamHuman, Layer_Weapon]);
 

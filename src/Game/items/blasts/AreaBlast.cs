@@ -17,10 +17,10 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
     public AreaBlast Scaled(float size) => new(Radius * size, Damage, Force * size, Lift * size);
 
     /// <summary>Shows a blast's effect, if it has one, and plays its sound over any other.</summary>
-    public static void Show(Template? effect, Vector2 position, float size, SoundID? sound = null)
+    public static void Show(PrefabName? effect, Vector2 position, float size, SoundID? sound = null)
     {
         if (effect is not null)
-            SimplePool.Spawn(effect, position).LocalScale = new Vector2(size);
+            SimplePool.Spawn(effect.Value, position).LocalScale = new Vector2(size);
         if (sound is not null)
             GameMgr.instance.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
     }

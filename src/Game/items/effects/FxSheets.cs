@@ -45,6 +45,9 @@ public static class FxSheets
     /// <inheritdoc cref="SmallRing"/>
     public static ParticleSheet BigRing => field ??= Paint(160, 160, 10, 1, _ => Ring);
 
+    /// <summary>A thin ring that keeps its size.</summary>
+    public static ParticleSheet Halo => field ??= Paint(160, 160, 1, 1, _ => (point, _) => Ring(point, progress: 1));
+
     public static ParticleSheet Chip => field ??= Paint(4, 4, 1, 6, Shard);
 
     /// <summary>A soft light, to be added to the picture.</summary>

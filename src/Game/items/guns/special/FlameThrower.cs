@@ -6,8 +6,6 @@ namespace Pellbrook;
 /// </summary>
 public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
 {
-    static readonly LayerMask Touchable = LayerMask.Of(LayermaskConfig.AllLayerNames);
-
     ParticleSystem fireParticle = null!;
     SoundSource soundActive = null!;
     Routine? corouFiring;
@@ -64,7 +62,7 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
     public override void HumanPickup(int layerHuman, HumanController humanScript)
     {
         base.HumanPickup(layerHuman, humanScript);
-        fireParticle.Style = fireParticle.Style with { CollidesWith = Touchable.Without(layerHuman) };
+        fireParticle.Style = fireParticle.Style with { CollidesWith = LayermaskConfig.maskFlame.Without(layerHuman) };
     }
 
     protected override void OnCreate()
@@ -97,7 +95,7 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
         Fx.Fireballs(0, 0.4f).Endless(130).Towards(0, 7) with
         {
             Speed = (6.4f, 7.6f), Drag = 1.9f, Gravity = -0.1f, Lifetime = (0.55f, 0.75f), Growth = [0.3f, 0.85f, 1.1f, 1.3f],
-            CollidesWith = Touchable, Bounce = 0.12f,
+            CollidesWith = LayermaskConfig.maskFlame, Bounce = 0.12f,
         },
         EnergyFx.Motes("plasma", 0, 0).Endless(70).Towards(0, 12) with { Speed = (2, 3.5f), Lifetime = 0.05f, Size = 0.025f, Local = true },
         Fx.Sparks(0, 5).Endless(22).Towards(0, 24) with { Gravity = 0.25f, Lifetime = (0.3f, 0.6f) },

@@ -1,0 +1,11 @@
+namespace Pellbrook;
+
+/// <summary>An aerial bomb.</summary>
+public sealed class BombController : BaseFallingBomb
+{
+    public BombController() : base(detonatingImpact: 3000) =>
+        (explosionPrefab, explosionSound) = (PrefabName.TomahawkExplosion, SoundID.BombExplosion);
+
+    [Resource("Items/Bomb")]
+    static Template Bomb() => Item<BombController>(ObjectID.Bomb, "explosives/bomb").WithSound(Whistle(2400), playOnEnable: true);
+}

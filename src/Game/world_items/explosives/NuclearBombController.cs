@@ -1,0 +1,12 @@
+namespace Pellbrook;
+
+/// <summary>The greatest of the bombs.</summary>
+public sealed class NuclearBombController : BaseFallingBomb
+{
+    public NuclearBombController() : base(detonatingImpact: 3550) =>
+        (explosionPrefab, explosionSound) = (PrefabName.NuclearBombExplosion, SoundID.BombExplosion);
+
+    [Resource("Items/NuclearBomb")]
+    static Template Bomb() =>
+        Item<NuclearBombController>(ObjectID.NuclearBomb, "explosives/nuclearBomb").WithSound(Whistle(1300), playOnEnable: true);
+}

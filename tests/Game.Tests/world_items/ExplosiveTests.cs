@@ -1,0 +1,212 @@
+namespace Pellbrook.Tests;
+
+/// <summary>What every explosive must do. A new one joins <see cref="Fuses"/>.</summary>
+public sealed class ExplosiveTests : IDisposable
+{
+    readonly GameHost game = GameHost.OnMap();
+
+    /// <summary>Each with the seconds from its switch-on to its blast.</summary>
+    public static TheoryData<ObjectID, double> Fuses { get; } = new()
+    {
+        { ObjectID.Grenade, 1.2 }, { ObjectID.LandMine, 0.2 }, { ObjectID.TimeBomb, 2.5 }, { ObjectID.PetrolBomb, 3 },
+        { ObjectID.Bomb, 0 }, { ObjectID.NuclearBomb, 0 }, { ObjectID.PetrolGas, 0 },
+    };
+
+    public void Dispose() => game.Dispose();
+
+    [Theory, MemberData(nameof(Fuses))]
+    public void FacingEitherWayItGoesOffOnceAfterItsFuseAndThrowsTheHumanBesideIt(ObjectID id, double fuse)
+    {
+        foreach (float side in (float[])[1, -1])
+        {
+            var (explosive, human, probe) = (PutDown(id, 0, flipped: side < 0), HumanAt(0.5f * side), Probe.At(-0.6f * side, -0.4f));
+            game.Run(0.5);
+            double lit = Time.Now;
+            explosive.Active();
+            for (; probe.Hits.Count == 0 && Time.Now < lit + 5; game.RunFrames())
+                explosive.Active();
+
+            Assert.InRange(Time.Now - lit, fuse - 0.01, fuse + 0.04);
+            game.Run(0.4);
+            Assert.Single(probe.Hits);
+            Assert.False(explosive.Exists() || game.Gameplay.allObjects.ContainsKey(explosive.Node));
+            Assert.True(human.Health < human.maxHealth);
+            Assert.True(human.GetPart(LimbKey.LowerBody).Position.X * side > 0.6f);
+            probe.Node.Destroy();
+            Clear();
+        }
+    }
+
+    [Theory, MemberData(nameof(Fuses))]
+    public void AFuseLitDuringAPauseBurnsOnlyOnceTheGameResumes(ObjectID id, double fuse)
+    {
+        var (explosive, probe) = (PutDown(id, 0), Probe.At(0.6f, -0.4f));
+        game.Game.gameEvents.onPauseGame.Raise();
+        explosive.Active();
+        game.Run(4);
+        Assert.Equal(fuse > 0, explosive.Exists());
+
+        game.Game.gameEvents.onResumeGame.Raise();
+        Assert.False(explosive.Exists() && explosive.GetStateAction(ActionObjectType.Active));
+        game.Run(2 * fuse + 0.1);
+        Assert.Single(probe.Hits);
+        Assert.True(probe.Node.Position.X > 0.6f);
+    }
+
+    [Theory, MemberData(nameof(Fuses))]
+    public void DeletingItOrClearingTheMapLeavesNothingRunning(ObjectID id, double fuse)
+    {
+        var probe = Probe.At(0.6f, -0.4f);
+        int listeners = ListenerCount();
+        var deleted = PutDown(id, 0);
+        if (fuse > 0)
+            deleted.Active();
+        game.Run(0.1);
+        game.Gameplay.Undo();
+        game.Run(4);
+        Assert.Empty(probe.Hits);
+        Assert.Empty(Audio.Voices);
+
+        PutDown(id, 0).Active();
+        game.Run(fuse + 0.1);
+        Clear();
+        Assert.DoesNotContain(Scene.All<ParticleSystem>(), system => system.IsPlaying);
+        Assert.Equal(listeners, ListenerCount());
+
+        int ListenerCount() => (game.Game.gameEvents.onResumeGame + game.Game.gameEvents.onResetGame)!.GetInvocationList().Length;
+    }
+
+    [Theory]
+    [InlineData(ObjectID.Bomb, 0.9f, 0, false)]
+    [InlineData(ObjectID.Bomb, 1.8f, 0, true)]
+    [InlineData(ObjectID.Bomb, 5, 180, false)]
+    [InlineData(ObjectID.NuclearBomb, 1, 0, false)]
+    [InlineData(ObjectID.NuclearBomb, 1.8f, 0, true)]
+    [InlineData(ObjectID.PetrolBomb, 0.9f, 0, false)]
+    [InlineData(ObjectID.PetrolBomb, 2.2f, 90, true)]
+    [InlineData(ObjectID.LandMine, 3, 0, false)]
+    [InlineData(ObjectID.LandMine, 1, 180, true)]
+    [InlineData(ObjectID.Grenade, 8, 0, false)]
+    public void OnlyARealFallOntoItsTriggerSetsItOff(ObjectID id, float height, float angle, bool goesOff)
+    {
+        foreach (bool flipped in (bool[])[false, true])
+        {
+            var explosive = game.Spawn(id, new Vector2(0, game.FloorY + height), flipped);
+            explosive.Angle = angle;
+            game.Run(1.4);
+            Assert.Equal(goesOff, !explosive.Exists());
+            Assert.False(explosive.Exists() && explosive.Find<SoundSource>()?.IsPlaying == true);
+            Clear();
+        }
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void AHumanDoesNotWalkThroughAMinefield(bool walksLeft)
+    {
+        var human = HumanAt(walksLeft ? 1.5f : -1.5f, flipped: walksLeft);
+        BaseExplosiveObject[] mines = [.. ((float[])[-0.9f, -0.3f, 0.3f, 0.9f]).Select(x => PutDown(ObjectID.LandMine, x))];
+        game.Run(0.5);
+        human.RunAnimWalk();
+        Assert.True(game.RunUntil(() => mines.Any(mine => !mine.Exists()), 10));
+        Assert.True(human.IsDied());
+    }
+
+    [Fact]
+    public void ACanGoesOffFromABulletOrFireButNotFromABlow()
+    {
+        var can = PutDown(ObjectID.PetrolGas, 0);
+        can.TakeDamage(5000, Vector2.Zero, SourceTakeDamage.Trigger);
+        game.Run(1);
+        Assert.True(can.Exists());
+        game.Spawn<IBaseActionObject>(ObjectID.Pistol, -1, can.Node.Position.Y).Active();
+        Assert.True(game.RunUntil(() => !can.Exists(), 0.2));
+
+        var human = HumanAt(4);
+        human.Node.Get<IEffectHuman>().StartBurn(null);
+        var dropped = game.Spawn(ObjectID.PetrolGas, human.Node.Position + new Vector2(0, 0.3f));
+        Assert.True(game.RunUntil(() => !dropped.Exists(), 2));
+    }
+
+    [Fact]
+    public void CansThatSetEachOtherOffGoOffOnceEach()
+    {
+        BaseExplosiveObject[] cans = [.. ((float[])[-0.4f, 0, 0.4f]).Select(x => PutDown(ObjectID.PetrolGas, x))];
+        Array.ForEach(cans, can => can.Pin(true));
+        var probe = Probe.At(0, -0.2f, mass: 1e6f);
+
+        cans[0].StartBurn();
+        cans[0].Active();
+        game.Run(1.5);
+
+        Assert.Equal(3, probe.Hits.Count);
+    }
+
+    [Fact]
+    public void TwoThatGoOffTheInstantTheyAreHarmedDoNotRecurse()
+    {
+        var template = ItemRecipes.Item<HairTrigger>(ObjectID.Grenade, "explosives/grenade");
+        var (first, _, probe) = (template.Instantiate(), template.Instantiate(new Vector2(0.3f, 0)), Probe.At(0, 0.4f));
+        first.Get<HairTrigger>().Active();
+        Assert.Equal(2, probe.Hits.Count);
+    }
+
+    [Theory, InlineData(100000, true), InlineData(100001, false)]
+    public void OnlyAnOverwhelmingExplosionRemovesItAndThenWithoutABlast(float damage, bool stays)
+    {
+        var (grenade, probe) = (PutDown(ObjectID.Grenade, 0), Probe.At(0.3f, -0.6f));
+        grenade.TakeDamage(damage, Vector2.Zero, SourceTakeDamage.Explosion);
+        game.Run(1);
+        Assert.Equal(stays, grenade.Exists());
+        Assert.Empty(probe.Hits);
+    }
+
+    [Fact]
+    public void SizeWidensABlastAndItsPushButNotItsHarmAndAtTheRimOnlyTheLiftIsLeft()
+    {
+        var grenade = game.Spawn<BaseExplosiveObject>(ObjectID.Grenade, 9, 5, flipped: true);
+        var blast = AreaBlast.Of(game.Game.gameDataMgr.GetDataItem(ObjectID.Grenade));
+        var (halfway, rim) = (Probe.At(blast.Radius, 5), Probe.At(-2 * blast.Radius - 0.02f, 5));
+        grenade.Resize(2);
+
+        grenade.ForceExplosion(new Vector2(0, 5));
+        game.Run(0.1);
+
+        const float SpeedPerForce = 0.02f / 1000;
+        Assert.Equal(blast.Damage / 2, Assert.Single(halfway.Hits).Damage, 0.01f);
+        Assert.Equal(blast.Force * SpeedPerForce, halfway.Body.Velocity.X, 1e-4f);
+        Assert.Equal((0, SourceTakeDamage.Explosion), Assert.Single(rim.Hits));
+        Assert.Equal(0, rim.Body.Velocity.X);
+        Assert.Equal(2 * blast.Lift * SpeedPerForce, rim.Body.Velocity.Y, 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(ObjectID.Grenade, 0.5f, 1.7f)]
+    [InlineData(ObjectID.Bomb, 1.7f, 4)]
+    [InlineData(ObjectID.NuclearBomb, 4, 8)]
+    public void ABombKillsWhereAGrenadeDoesNotReach(ObjectID id, float deadly, float safe)
+    {
+        var (near, far, explosive) = (HumanAt(deadly), HumanAt(-safe), PutDown(id, 0));
+        game.Run(0.5);
+        explosive.ForceExplosion(explosive.Node.Position);
+        game.Run(3);
+        Assert.True(near.IsDied());
+        Assert.Equal(far.maxHealth, far.Health);
+    }
+
+    BaseExplosiveObject PutDown(ObjectID id, float x, bool flipped = false) =>
+        game.Spawn<BaseExplosiveObject>(id, x, game.FloorY + 0.38f, flipped);
+
+    HumanController HumanAt(float x, bool flipped = false) =>
+        game.Spawn<HumanController>(ObjectID.TomatoMan2, x, game.FloorY + 0.85f, flipped);
+
+    void Clear()
+    {
+        game.Gameplay.ClearEverything();
+        game.RunFrames();
+    }
+
+    sealed class HairTrigger : BaseExplosiveObject
+    {
+        public override void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => GoOff();
+    }
+}

@@ -76,7 +76,7 @@ public sealed class GunTests : IDisposable
         foreach (var (facing, size) in ((float, float)[])[(1, 1), (-1, 1), (1, 0.3f), (-1, 2.4f), (1, 5), (-1, 5)])
         {
             float distance = 0.25f + size * Rng.Range(0.85f, 1f);
-            var (ahead, behind) = (HumanAt(distance * facing, flipped: facing > 0), HumanAt(-distance * facing, flipped: facing < 0));
+            var (ahead, behind) = (game.HumanAt(distance * facing, facing > 0), game.HumanAt(-distance * facing, facing < 0));
             game.Run(0.5);
             var gun = Place(id, flipped: facing < 0);
             gun.Resize(size);
@@ -98,7 +98,7 @@ public sealed class GunTests : IDisposable
     public void SwitchedOnDuringAPauseItActsOnResuming(ObjectID id)
     {
         game.EnterMap();
-        var human = HumanAt(1.2f, flipped: true);
+        var human = game.HumanAt(1.2f, flipped: true);
         game.Run(0.5);
         var gun = game.Spawn<BaseObjectController>(id, 0, human.GetPart(LimbKey.UpperBody).Position.Y - 0.03f);
         gun.Pin(true);
@@ -191,7 +191,7 @@ public sealed class GunTests : IDisposable
     public void DeletingItOrClearingTheMapInMidBurstLeavesNothingRunning(ObjectID id)
     {
         Action<Node>[] removals = [gun => gun.Destroy(), _ => game.Gameplay.ClearEverything()];
-        int listeners = ListenerCount();
+        int listeners = game.ListenerCount;
         foreach (var remove in removals)
         {
             // Close walls soon spend every projectile, even one that bounces or pierces.
@@ -213,9 +213,7 @@ public sealed class GunTests : IDisposable
         }
 
         Assert.Empty(Scene.All<ShellsCasingController>());
-        Assert.Equal(listeners, ListenerCount());
-
-        int ListenerCount() => (game.Game.gameEvents.onResumeGame + game.Game.gameEvents.onResetGame)!.GetInvocationList().Length;
+        Assert.Equal(listeners, game.ListenerCount);
     }
 
     [Theory, MemberData(nameof(Guns)), InlineData(ObjectID.Shotgun), InlineData(ObjectID.Sniper)]
@@ -238,7 +236,7 @@ public sealed class GunTests : IDisposable
         game.Game.gameDataMgr.UnlockItem(id);
         foreach (float facing in (float[])[1, -1])
         {
-            var (holder, enemy) = (HumanAt(0, flipped: facing < 0), HumanAt(2.5f * facing, flipped: facing > 0));
+            var (holder, enemy) = (game.HumanAt(0, flipped: facing < 0), game.HumanAt(2.5f * facing, flipped: facing > 0));
             holder.HoldWeapon(game.Spawn<RigidBody>(id, 0.5f * facing, 0));
             game.Run(1);
             float standing = holder.Node.Position.Y;
@@ -257,7 +255,7 @@ public sealed class GunTests : IDisposable
     public void WithAutoAimItTurnsToAHumanBehindItEvenWhenFlippedMeanwhile(ObjectID id)
     {
         game.EnterMap();
-        var (gun, human) = (Place(id), HumanAt(-2.5f, flipped: false));
+        var (gun, human) = (Place(id), game.HumanAt(-2.5f));
         gun.AutoAim(true, 6, 0);
         for (int flips = 0; flips < 2; flips++)
         {
@@ -287,8 +285,6 @@ public sealed class GunTests : IDisposable
     }
 
     static bool IsHurt(HumanController human) => human.Health < human.maxHealth;
-
-    HumanController HumanAt(float x, bool flipped) => game.Spawn<HumanController>(ObjectID.TomatoMan2, x, game.FloorY + 0.85f, flipped);
 
     BaseObjectController Place(ObjectID id, bool flipped = false) => game.Spawn<BaseObjectController>(id, 0, 0, flipped);
 

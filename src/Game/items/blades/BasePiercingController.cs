@@ -84,18 +84,19 @@ public abstract class BasePiercingController : BaseMeleeController
             Brake(target, contact.Point);
     }
 
-    /// <summary>The nearest point to a world point that lies beside the stretch on which things stay, in the weapon's own units.</summary>
+    /// <summary>A world point in the weapon's own units, moved along it into the stretch on which things stay.</summary>
     protected Vector2 AlongBlade(Vector2 point)
     {
         var local = Node.ToLocal(point);
         return local with { Y = Math.Clamp(local.Y, minLimitSlider, jointTranslationBreak) };
     }
 
-    /// <summary>A contact is reported after it has stopped the weapon as a wall would, which would leave every point on the skin.</summary>
+    /// <summary>A contact is reported only after it has stopped the weapon, whose point would then stay on the skin.</summary>
     void DriveIn(Contact contact)
     {
         var forward = Node.Up * Node.ScaleSigns.Y;
-        float lost = Math.Min(-Vector2.Dot(contact.Impulse, forward) / mRigidbody2D.Mass, -Vector2.Dot(contact.RelativeVelocity, forward));
+        float approach = -Vector2.Dot(contact.RelativeVelocity, forward);
+        float lost = Math.Min(approach, -Vector2.Dot(contact.Impulse, forward) / mRigidbody2D.Mass);
         mRigidbody2D.Velocity += forward * (FollowThrough * Math.Max(0, lost));
         Audio.PlayOneShot(MeleeSounds.Stab);
     }

@@ -3,7 +3,7 @@ namespace Pellbrook;
 /// <summary>What the recipe of anything that skewers starts from.</summary>
 public static class BladeRecipes
 {
-    /// <summary>A thing is held by the point where it was pierced, which at first is the very tip; this much slack keeps it on.</summary>
+    /// <summary>A thing is held by where it was pierced, which at first is the very tip; this much slack keeps it on.</summary>
     const float TipSlack = 0.02f;
 
     /// <summary>The slide ends this far beyond the point of letting go, or nothing would ever get there.</summary>

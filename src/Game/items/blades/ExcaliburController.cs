@@ -31,5 +31,6 @@ public sealed class ExcaliburController : SwordController
     [Resource("Items/Excalibur")]
     static Template Weapon() => Blade<ExcaliburController>(ObjectID.Excalibur, "blades/flameSword", brake: 70)
         .At("fireParticle", fire => fire.Then(Fx.Burning(BurningArea)))
-        .At("Sparkles", glints => glints.Particles(Fx.Flash(0.07f).Endless(4) with { Box = BurningArea, Lifetime = 0.25f, Local = true }));
+        .At("Sparkles", glints => glints.Particles(
+            Fx.Flash(0.07f).Endless(4) with { Box = BurningArea, Lifetime = 0.25f, Local = true }));
 }

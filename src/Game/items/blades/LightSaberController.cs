@@ -79,10 +79,10 @@ public sealed class LightSaberController : BasePiercingController
     }
 
     [Resource("Items/LightSaberBlue")]
-    static Template Blue() =>
-        Blade<LightSaberController>(ObjectID.LightSaberBlue, "blades/beamBlue", brake: 0).WithSound(MeleeSounds.Ignition(humHertz: 104));
+    static Template Blue() => Blade<LightSaberController>(ObjectID.LightSaberBlue, "blades/beamBlue", brake: 0)
+        .WithSound(MeleeSounds.Ignition(humHertz: 104));
 
     [Resource("Items/LightSaberRed")]
-    static Template Red() =>
-        Blade<LightSaberController>(ObjectID.LightSaberRed, "blades/beamRed", brake: 0).WithSound(MeleeSounds.Ignition(humHertz: 71));
+    static Template Red() => Blade<LightSaberController>(ObjectID.LightSaberRed, "blades/beamRed", brake: 0)
+        .WithSound(MeleeSounds.Ignition(humHertz: 71));
 }

@@ -37,7 +37,7 @@ public class ArrowController : SwordController, IBullet
     protected static Template Flying<T>(ObjectID row, string drawing, float speed, string trail) where T : ArrowController, new() =>
         Blade<T>(row, drawing, brake: 90, arrow => arrow.speed = speed)
             .Set<RigidBody>(body => body.GravityScale = 0.4f)
-            .At("hilt", tail => tail.Streak(seconds: 0.08f, width: 0.02f, trail));
+            .At("hilt", tail => tail.Streaking(trail, seconds: 0.08f, width: 0.02f));
 
     [Resource("Items/CrossbowArrow")]
     static Template Loose() => Blade<ArrowController>(ObjectID.CrossbowArrow, "bows/bolt", brake: 90);

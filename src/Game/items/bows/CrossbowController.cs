@@ -30,7 +30,7 @@ public sealed class CrossbowController() : BowController(PrefabName.CrossbowArro
                 .Event<BowController>(Loosed, bow => bow.SpawnArrow())
                 .Then(Idle))
         .WithSound(
-            (Shots.Bolt(900) * 4 + Saw(0.22f, 190, 140).Vibrato(45).LowPass(1600, 300).Decay() + Noise(0.18f).BandPass(3000, 900).Decay(2) * 0.4f)
-            .ToClip(0.5f),
+            (Shots.Bolt(900) * 4 + Saw(0.22f, 190, 140).Vibrato(45).LowPass(1600, 300).Decay()
+             + Noise(0.18f).BandPass(3000, 900).Decay(2) * 0.4f).ToClip(0.5f),
             pitchSpread: 0.05f);
 }

@@ -10,8 +10,6 @@ public abstract class BaseDartController : BaseFamiliarController
     const float DartSeconds = 0.651f;
 
     const float TurnRate = 0.1f;
-    const int WoundRadius = 4;
-    const float WoundHardness = 0.9f;
 
     /// <summary>What the current dart has been through.</summary>
     readonly HashSet<Collider> pierced = [];
@@ -39,8 +37,8 @@ public abstract class BaseDartController : BaseFamiliarController
     /// <param name="mark">The point of the target's body to hit.</param>
     protected abstract IReadOnlyList<Vector2> PathTo(Vector2 toTarget, Vector2 mark);
 
-    protected virtual Node? FindTarget() =>
-        GameMgr.instance.gameplayMgr.FindNearestLiveObject(Node, owner!.currentRadiusAttack, owner.Node, owner.currentTeam, isLiving: true);
+    protected virtual Node? FindTarget() => GameMgr.instance.gameplayMgr
+        .FindNearestLiveObject(Node, owner!.currentRadiusAttack, owner.Node, owner.currentTeam, isLiving: true);
 
     protected virtual Vector2 ChooseHoverPoint() => owner!.GetRandomPosBody();
 
@@ -81,8 +79,10 @@ public abstract class BaseDartController : BaseFamiliarController
     }
 
     /// <summary>A dart with a trail in a material of the palette, and the sound of one attack.</summary>
-    protected static Template Darting<T>(ObjectID id, string drawing, string trail, SoundClip swoop) where T : BaseDartController, new() =>
-        Item<T>(id, drawing).At("trail", tail => tail.Streak(seconds: 0.3f, width: 0.035f, trail)).WithSound(swoop, pitchSpread: 0.08f);
+    protected static Template Darting<T>(ObjectID id, string drawing, string trail, SoundClip swoop)
+        where T : BaseDartController, new() => Item<T>(id, drawing)
+        .At("trail", tail => tail.Streaking(trail, seconds: 0.3f, width: 0.035f))
+        .WithSound(swoop, pitchSpread: 0.08f);
 
     void Hover(Vector2 point)
     {
@@ -123,12 +123,15 @@ public abstract class BaseDartController : BaseFamiliarController
 
     void Pierce(Collider other, Vector2 point)
     {
+        if (!isAutoAttack || fixedJointPin.Exists() || other.Body?.Node is not { } target || target == Node)
+            return;
+
         bool isDarting = !mainCollider.IsTrigger;
-        if (!isAutoAttack || fixedJointPin.Exists() || other.Body?.Node is not { } target || target == Node || (isDarting && !pierced.Add(other)))
+        if (isDarting && !pierced.Add(other))
             return;
 
         target.Find<IDamage>()?.TakeDamage(HitDamage, point, SourceTakeDamage.Bullet);
-        target.Find<IEffectHuman>()?.BleedingEffect(point, WoundRadius, WoundHardness);
+        HitEffects.Wound(target, point);
         if (target.Has<IGeneralObject>())
             HitEffects.Spark(target, point);
     }

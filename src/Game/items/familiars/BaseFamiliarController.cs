@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>An item that is not carried but flies beside its holder, and fights for it. A pin holds it down until it is removed.</summary>
+/// <summary>An item that is not carried but flies beside its holder, and fights for it. A pin holds it down.</summary>
 public abstract class BaseFamiliarController : BaseObjectController, IActiveWhileAutoAttack
 {
     /// <summary>How often it looks for targets.</summary>

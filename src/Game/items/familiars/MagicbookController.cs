@@ -19,8 +19,6 @@ public sealed class MagicbookController : BaseFamiliarController
     const float StrikeSeconds = 2;
     const float StrikeJitter = 0.2f;
     const float StrikeRange = 15;
-    const int WoundRadius = 4;
-    const float WoundHardness = 0.9f;
 
     static readonly Vector2 OverOwner = new(0, 0.6f);
     static readonly Vector2 offsetTarget = new(0, 0.55f);
@@ -127,7 +125,7 @@ public sealed class MagicbookController : BaseFamiliarController
             return;
 
         hit.Node.Find<IDamage>()?.TakeDamage(damage, hit.Point, SourceTakeDamage.Bullet);
-        hit.Node.Find<IEffectHuman>()?.BleedingEffect(hit.Point, WoundRadius, WoundHardness);
+        HitEffects.Wound(hit.Node, hit.Point);
     }
 
     void RemoveBall(Node ball)
@@ -142,7 +140,10 @@ public sealed class MagicbookController : BaseFamiliarController
     [Resource("Items/Magicbook")]
     static Template Book() => Item<MagicbookController>(ObjectID.Magicbook, "familiars/book")
         .At("open", pages => pages.Child("motes", Template.Empty.Particles(
-            Fx.Flash(0.05f, Color.Hex(0xbff4ff)).Endless(8) with { Box = new Vector2(0.24f, 0.04f), Lifetime = 0.6f, Gravity = -0.1f })))
+            Fx.Flash(0.05f, Fx.Tones("plasma")[0]).Endless(8) with
+            {
+                Box = new Vector2(0.24f, 0.04f), Lifetime = 0.6f, Gravity = -0.1f,
+            })))
         .Clips(
             new Clip(Closed),
             new Clip(Flying, 0.9f).Show("closed", [false]).Show("open", [true]).Turn("page", [0, 150])
@@ -152,7 +153,8 @@ public sealed class MagicbookController : BaseFamiliarController
     [Resource(BallPath)]
     static Template Ball() => Template.Empty
         .Child("glow", Fx.Halo(0.55f, Color.Hex(0x52b8ff, 0.7f)))
-        .Child("orb", Template.FromDrawing("effects/ballLightning").Set<SpriteRenderer>(orb => orb.SortingLayer = SortingLayerConfig.Layer_Effect))
+        .Child("orb", Template.FromDrawing("effects/ballLightning")
+            .Set<SpriteRenderer>(orb => orb.SortingLayer = SortingLayerConfig.Layer_Effect))
         .Particles(LightningEffects.Static(radius: 0.06f, perSecond: 25))
         .Clips(new Clip("Spin", 0.7f).Turn("orb", [0, 360]).Scale("glow", [1, 0.8f, 1.1f, 0.9f, 1]).Looped())
         .WithSound((Crackle(0.3f, 2500).HighPass(1200) + Saw(0.3f, 140, 60).Drive(4) * 0.5f).Decay(3).ToClip(0.5f), pitchSpread: 0.1f);

@@ -58,7 +58,8 @@ public sealed class ThunderBoltController : BaseDartController
         ? GameMgr.instance.gameplayMgr.FindNearestLiveObject(Node, GuardRadius, excludeObj: null, isLiving: true, isFront: false)
         : base.FindTarget();
 
-    protected override Vector2 ChooseHoverPoint() => owner is null ? post + GuardWander * Rng.InsideUnitCircle() : base.ChooseHoverPoint();
+    protected override Vector2 ChooseHoverPoint() =>
+        owner is null ? post + GuardWander * Rng.InsideUnitCircle() : base.ChooseHoverPoint();
 
     protected override IReadOnlyList<Vector2> PathTo(Vector2 toTarget, Vector2 mark)
     {

@@ -18,7 +18,8 @@ public sealed class YonduArrowController : BaseDartController
         int weaves = Math.Max(0, (int)(toTarget.Length() / WeaveStep - 1));
         return [.. Enumerable.Range(1, weaves).Select(Weave), mark, mark + ahead];
 
-        Vector2 Weave(int step) => Node.Position + step * WeaveStep * ahead + Rng.Range(-WeaveWidth, WeaveWidth) * ahead.Perpendicular();
+        Vector2 Weave(int step) =>
+            Node.Position + step * WeaveStep * ahead + Rng.Range(-WeaveWidth, WeaveWidth) * ahead.Perpendicular();
     }
 
     [Resource("Items/YonduArrow")]
@@ -26,5 +27,6 @@ public sealed class YonduArrowController : BaseDartController
         ObjectID.YonduArrow,
         "familiars/seeker",
         trail: "teal",
-        (Noise(0.6f).BandPass(900, 3800, resonance: 6) + Sine(0.6f, 700, 1500).Vibrato(9, 0.06f) * 0.4f).Attack(0.08f).Decay(1).ToClip(0.3f));
+        (Noise(0.6f).BandPass(900, 3800, resonance: 6) + Sine(0.6f, 700, 1500).Vibrato(9, 0.06f) * 0.4f)
+            .Attack(0.08f).Decay(1).ToClip(0.3f));
 }

@@ -11,5 +11,6 @@ public sealed class CandyGunController : PistolGunController
     static Template Weapon() => Gun<CandyGunController>(
         ObjectID.CandyGun,
         "guns/candyGun",
-        (Sine(0.09f, 260, 900).Decay(2) + Noise(0.05f).LowPass(2500).Decay() * 0.5f + Ring(0.25f, 2100).Delayed(0.04f) * 0.2f).ToClip(0.5f));
+        (Sine(0.09f, 260, 900).Decay(2) + Noise(0.05f).LowPass(2500).Decay() * 0.5f + Ring(0.25f, 2100).Delayed(0.04f) * 0.2f)
+            .ToClip(0.5f));
 }

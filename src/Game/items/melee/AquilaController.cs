@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>A winged blade that its holder throws instead of fighting with it. <c>para1</c> of its row is the speed of the throw.</summary>
+/// <summary>A winged blade that its holder throws. <c>para1</c> of its row is the speed of the throw.</summary>
 public sealed class AquilaController : BaseObjectController
 {
     const float Loft = 0.2f;

@@ -12,7 +12,8 @@ public static class Blows
         /// <summary>Whether blades may stick in what was met.</summary>
         public bool CanPierce => contact.OtherBody is not null && contact.OtherNode.Find<IGeneralObject>()?.IsCanPierce() == true;
 
-        public void Harm(float damage) => contact.OtherNode.Find<IDamage>()?.TakeDamage(damage, contact.Point, SourceTakeDamage.Trigger);
+        public void Harm(float damage) =>
+            contact.OtherNode.Find<IDamage>()?.TakeDamage(damage, contact.Point, SourceTakeDamage.Trigger);
 
         /// <summary>Harm, with the clean wound of an edge.</summary>
         public void Cut(float damage) => Wound(contact, damage, CutHardness);

@@ -35,7 +35,8 @@ public sealed class ThorHammerController : BaseMeleeController
     }
 
     [Resource("Items/PowerHammer")]
-    static Template Weapon() => Item<ThorHammerController>(ObjectID.PowerHammer, "melee/hammer", hammer => hammer.delayExplosion = 0.8f)
-        .At("blade", head => head.Particles(LightningEffects.Static(radius: 0.11f)))
-        .WithSound(MeleeSounds.Thunder, pitchSpread: 0.06f);
+    static Template Weapon() =>
+        Item<ThorHammerController>(ObjectID.PowerHammer, "melee/hammer", hammer => hammer.delayExplosion = 0.8f)
+            .At("blade", head => head.Particles(LightningEffects.Static(radius: 0.11f)))
+            .WithSound(MeleeSounds.Thunder, pitchSpread: 0.06f);
 }

@@ -73,5 +73,5 @@ public sealed class WukongStaffController : BaseObjectController, IActiveWhileAu
     [Resource("Items/WukongStaff")]
     static Template Weapon() => Trails.Aggregate(
         Item<WukongStaffController>(ObjectID.WukongStaff, "melee/staff").WithSound(MeleeSounds.Whirl),
-        (staff, name) => staff.At(name, end => end.Streak(seconds: 0.14f, width: 0.08f, "gold").Inactive()));
+        (staff, name) => staff.At(name, end => end.Streaking("gold", seconds: 0.14f, width: 0.08f).Inactive()));
 }

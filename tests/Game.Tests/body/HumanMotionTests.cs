@@ -3,10 +3,11 @@ namespace Pellbrook.Tests;
 /// <summary>What every ragdoll human must be able to do with its body. A new one joins <see cref="Humans"/>.</summary>
 public sealed class HumanMotionTests
 {
-    static readonly ObjectID[] Humans = [ObjectID.TomatoMan2];
+    static readonly ObjectID[] Humans =
+        [ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.MetalMan, ObjectID.WoodMan, ObjectID.Skeleton, ObjectID.SnowMan];
 
     /// <summary>Those of them that a fall or a few bullets kill.</summary>
-    static readonly ObjectID[] Mortals = [ObjectID.TomatoMan2];
+    static readonly ObjectID[] Mortals = [ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.WoodMan];
 
     public static TheoryData<ObjectID, bool, int> Everybody => CasesOf(Humans);
 

@@ -152,11 +152,8 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         HideRangeAttack();
     }
 
-    protected override void OnDisable()
-    {
-        ReleaseSelfActingItem();
-        ResetPara();
-    }
+    // A head that has melted away switches the whole body off. That must leave it dead, and due to be cleared away.
+    protected override void OnDisable() => ReleaseSelfActingItem();
 
     protected override void OnDestroy()
     {

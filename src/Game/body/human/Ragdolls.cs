@@ -55,6 +55,16 @@ public static class Ragdolls
         .Add<MuscleTone>()
         .OnLayer(LayermaskConfig.Layer_Human);
 
+    /// <summary>Gives every limb a hidden child of that name, which drips in the tones of a palette material.</summary>
+    public static Template Dripping(this Template human, string name, string material) => human.Then(head =>
+    {
+        foreach (var limb in head.AllInChildren<BaseBodyPartController>())
+        {
+            var box = limb.Node.Get<SpriteRenderer>().Sprite!.Bounds;
+            Template.Empty.Child(name, Fx.Melting(box.Size * FireShare, Fx.Tones(material)).Inactive(), box.Center).ApplyTo(limb.Node);
+        }
+    });
+
     static void Assemble<TLimb>(Node head, Drawing drawing) where TLimb : BaseBodyPartController, new()
     {
         foreach (var key in LimbKey.All)

@@ -95,7 +95,7 @@ public partial class BaseBodyPartController
         (maxLowerAngle, maxUpperAngle) = (middle - widestSwing, middle + widestSwing);
     }
 
-    void SetFullJointStrength(float characterMass)
+    protected void SetFullJointStrength(float characterMass)
     {
         Strengthen(Hinge, HingeStrength);
         Strengthen(Node.Find<SpringJoint>(), SpringStrength);

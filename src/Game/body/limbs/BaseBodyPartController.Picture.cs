@@ -69,6 +69,9 @@ public partial class BaseBodyPartController
             After(AcidDeathDelay, human.Dead);
     }
 
+    /// <summary>For a limb that leaves nothing behind when it has dissolved, not even a bone.</summary>
+    protected void DisableColliders() => Node.All<Collider>().ForEach(collider => collider.Enabled = false);
+
     /// <summary>Starts a new revival, which repaints and heals the body from that point.</summary>
     protected void HealFrom(Vector2 posInject) => Revive(GetWorldPosInMatrix(posInject), NewInjection(sourceInjectRevives));
 

@@ -146,6 +146,15 @@ public partial class BaseBodyPartController
             Human.Health -= damage;
     }
 
+    /// <summary>Melting weakens the limb in free play; in the wave mode it costs the human's health, as any fire does.</summary>
+    protected void SufferMelting(float limbLoss)
+    {
+        if (IsSandbox)
+            Health -= limbLoss;
+        else
+            Human.Health -= GameConfig.DamageFireBurnSurvivor;
+    }
+
     /// <summary>Hands an effect on to the neighbours after a while, but never back to the one that it came from.</summary>
     protected void SpreadAfter(float seconds, BaseBodyPartController? source, Action<BaseBodyPartController> effect) =>
         After(seconds, () => NeighboursExcept(source).ForEach(effect));

@@ -13,13 +13,16 @@ public abstract class BurnableBodyPart : BaseBodyPartController
     Vector2 fireScale;
     Routine? corouBurn;
 
+    /// <summary>Whether flames take hold. Without fuel the limb only passes the fire on.</summary>
+    protected virtual bool HasFuel => !IsTextureCleared();
+
     public override void StartBurn(BaseBodyPartController? source)
     {
         if (isBurning || isImmuneBurn || IsInLiquid)
             return;
 
         isBurning = true;
-        if (!IsTextureCleared())
+        if (HasFuel)
             Ignite();
         Health -= IgnitionDamage;
         UnFreeze();

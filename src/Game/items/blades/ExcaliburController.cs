@@ -18,8 +18,11 @@ public sealed class ExcaliburController : SwordController
     protected override void Strike(Contact contact)
     {
         base.Strike(contact);
-        if (!isOffFire)
-            Blows.SetOnFire(contact.OtherNode);
+        if (isOffFire)
+            return;
+
+        Blows.SetOnFire(contact.OtherNode);
+        contact.OtherNode.Find<BodyPartSnow>()?.StartSmeltEndless();
     }
 
     void Kindle(bool burns)

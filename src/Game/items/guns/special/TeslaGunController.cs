@@ -40,7 +40,7 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
     {
         var material = hit.Node.Find<IGeneralObject>()?.GetMaterialObject();
         hit.Node.Find<IDamage>()?.TakeDamage(damage * Node.SizeFactor, hit.Point, SourceTakeDamage.Bullet);
-        if (material != MaterialType.Plastic)
+        if (!hit.Node.Has<BodyPartPlastic>())
             HitEffects.Wound(hit.Node, hit.Point);
 
         // Unlike a bullet it leaves cloth unmarked and snow silent.

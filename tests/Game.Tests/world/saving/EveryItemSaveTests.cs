@@ -7,6 +7,9 @@ public sealed class EveryItemSaveTests : SaveScenario
 {
     const float Tolerance = 0.01f;
 
+    /// <summary>How far something that flies by itself may go in the very call that switches it on.</summary>
+    const float FirstStep = 0.05f;
+
     static readonly Vector2 Spot = new(2, 4);
 
     static readonly string[] HostileValues = ["", "0", "-1", "3e38", "2147483647", "Object_0"];
@@ -31,7 +34,7 @@ public sealed class EveryItemSaveTests : SaveScenario
         var now = new ModelObjectData(loaded, null, origin);
         (string What, bool IsKept)[] checks =
         [
-            ($"position {saved.pos} is {now.pos}", saved.pos.DistanceTo(now.pos) < Tolerance),
+            ($"position {saved.pos} is {now.pos}", saved.pos.DistanceTo(now.pos) < FirstStep),
             ($"angle {saved.rot.Z} is {now.rot.Z}", Math.Abs(Maths.DeltaAngle(saved.rot.Z, now.rot.Z)) < 1),
             ($"scale {saved.scale} is {now.scale}", Vector3.Distance(saved.scale, now.scale) < Tolerance),
             ($"mass {saved.mass} is {now.mass}", isChild || Math.Abs(saved.mass - now.mass) < Tolerance),

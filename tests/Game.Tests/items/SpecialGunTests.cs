@@ -139,11 +139,10 @@ public sealed class SpecialGunTests : IDisposable
         var (gun, load) = Carrying();
         gun.Node.Position += Vector2.UnitY;
         game.Run(1);
-        var held = load.Node.Position;
-        Assert.InRange(held.DistanceTo(new Vector2(2, 1)), 0, 0.15f);
+        Assert.InRange(load.Node.Position.DistanceTo(new Vector2(2, 1)), 0, 0.15f);
 
         gun.Flip();
-        game.Run(1);
+        game.Run(3, () => Assert.True(load.Node.Position.DistanceTo(gun.Node.Position) > 1.5f));
         Assert.InRange(load.Node.Position.DistanceTo(new Vector2(-2, 1)), 0, 0.15f);
 
         gun.Active();
@@ -168,6 +167,20 @@ public sealed class SpecialGunTests : IDisposable
         game.RunFrames(2);
         Assert.Equal((1, 10), (load.GetCurrentGravity(), load.GetMassObject()));
         Assert.Empty(load.Node.All<Joint>());
+    }
+
+    [Fact]
+    public void ALimbTornOffInTheGravityGunsGripGetsItsWeightBackWithTheRest()
+    {
+        var human = game.EnterMap().Spawn<HumanController>(ObjectID.TomatoMan2, 2, 2);
+        var gun = (GravityGunController)Pinned(ObjectID.GravityGun, y: 2);
+        gun.TriggerTarget(human.Node.Get<RigidBody>());
+        human.GetPart(LimbKey.HandFront).Get<RigidBody>().AddImpulse(new Vector2(0, 2000));
+        game.Run(0.1);
+        gun.Active();
+
+        Assert.True(human.isBreakedPart);
+        Assert.All(human.bodyParts, limb => Assert.Equal(1, limb.GetCurrentGravity()));
     }
 
     [Fact]

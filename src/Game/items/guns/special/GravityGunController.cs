@@ -7,21 +7,25 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
     const float GripForce = 1200;
     const float GripTorque = 60;
     const float GripStiffness = 0.12f;
+    const float SwingSeconds = 2.2f;
+
+    /// <summary>All that went weightless with the load. Limbs that tear off meanwhile must get their weight back too.</summary>
+    readonly List<IGeneralObject> weightless = [];
 
     /// <summary>It sits on the carried body, so it goes with that body however that ends.</summary>
     RelativeJoint? jointControllTarget;
 
     TractorBeam beam = null!;
+    Tween? tweenSwing;
+    Vector2 grabbedAt;
+    float swing;
     bool gripFacesRight;
 
     public GravityGunController() => bulletPrefab = PrefabName.BulletGravityGun;
 
-    /// <summary>The node of the body that it carries.</summary>
-    public Node? Load => jointControllTarget.Exists() ? jointControllTarget.Node : null;
-
     public override void Active()
     {
-        if (Load is null)
+        if (jointControllTarget is null)
             base.Active();
         else
             Release();
@@ -33,16 +37,17 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
     /// <summary>Its shot has met a body.</summary>
     public void TriggerTarget(RigidBody rigiTarget)
     {
-        if (Load is not null)
+        if (jointControllTarget is not null)
             return;
 
-        gripFacesRight = Node.FacesRight;
         jointControllTarget = rigiTarget.Node.Add(new RelativeJoint
         {
             ConnectedBody = mRigidbody2D, Aligns = true, MaxForce = GripForce, MaxTorque = GripTorque, CorrectionScale = GripStiffness,
         });
-        rigiTarget.Node.Find<IGeneralObject>()?.TurnOffGravityScale();
+        (grabbedAt, swing, gripFacesRight) = (jointControllTarget.LinearOffset, 0, Node.FacesRight);
         beam.Target = jointControllTarget;
+        if (rigiTarget.Node.TryGet(out IGeneralObject? load))
+            MakeWeightless(load);
     }
 
     protected override void OnCreate()
@@ -57,11 +62,16 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
         Release();
     }
 
-    /// <summary>However the gun came to be turned round, its load swings over to the new front.</summary>
+    /// <summary>Watching catches every way in which the load can vanish or the gun be turned round.</summary>
     protected override void OnPhysicsStep()
     {
-        if (jointControllTarget.Exists() && gripFacesRight != Node.FacesRight)
-            (jointControllTarget.LinearOffset, gripFacesRight) = (-jointControllTarget.LinearOffset, Node.FacesRight);
+        if (jointControllTarget is null)
+            return;
+
+        if (jointControllTarget.IsDestroyed)
+            Release();
+        else if (gripFacesRight != Node.FacesRight)
+            SwingLoadOver();
     }
 
     protected override void SpawnBullet()
@@ -70,9 +80,31 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
             Shoot().Get<BulletGravity>().gunOwer = this;
     }
 
+    void MakeWeightless(IGeneralObject load)
+    {
+        load.TurnOffGravityScale();
+        weightless.Add(load);
+        if (load is BaseBodyPartController { humanController: { } human })
+            weightless.AddRange(human.bodyParts.Where(limb => limb.Exists() && limb.GetCurrentGravity() == 0));
+    }
+
+    /// <summary>Takes the load to the new front overhead, since the straight way leads through whoever holds the gun.</summary>
+    void SwingLoadOver()
+    {
+        gripFacesRight = Node.FacesRight;
+        float opposite = Maths.Sign(grabbedAt.X) == Node.FacingSign ? 0 : 180 * Maths.Sign(grabbedAt.X);
+        tweenSwing?.Kill();
+        tweenSwing = Animate(swing, opposite, SwingSeconds, angle => jointControllTarget?.LinearOffset = grabbedAt.Rotated(swing = angle))
+            .Eased(Ease.InOutSine);
+    }
+
     void Release()
     {
-        Load?.Find<IGeneralObject>()?.TurnOnGravityScale();
+        foreach (var part in weightless.Where(part => part.Exists()))
+            part.TurnOnGravityScale();
+        weightless.Clear();
+
+        tweenSwing?.Kill();
         jointControllTarget?.Destroy();
         jointControllTarget = null;
         dictStatusActions[ActionObjectType.Active] = false;

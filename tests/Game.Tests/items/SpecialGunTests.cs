@@ -170,6 +170,24 @@ public sealed class SpecialGunTests : IDisposable
     }
 
     [Fact]
+    public void AHumanWhoTurnsRoundWithAnotherInTheGravityGunsGripStaysOnTheirFeet()
+    {
+        float y = game.EnterMap().FloorY + 0.85f;
+        var holder = game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, y);
+        var victim = game.Spawn<HumanController>(ObjectID.TomatoMan2, 2, y);
+        var gun = game.Spawn<GravityGunController>(ObjectID.GravityGun, 0.5f, 0);
+        holder.HoldWeapon(gun.mRigidbody2D);
+        game.Run(1);
+        gun.TriggerTarget(victim.GetPart(LimbKey.MiddleBody).Get<RigidBody>());
+
+        holder.FlipAllPart(false);
+        game.Run(3, () => Assert.InRange(holder.Node.Position.Y, y - 0.2f, y));
+
+        Assert.Equal(holder.maxHealth, holder.Health);
+        Assert.InRange(victim.Node.Position.X, -2.5f, -1.5f);
+    }
+
+    [Fact]
     public void ALimbTornOffInTheGravityGunsGripGetsItsWeightBackWithTheRest()
     {
         var human = game.EnterMap().Spawn<HumanController>(ObjectID.TomatoMan2, 2, 2);
@@ -197,7 +215,8 @@ public sealed class SpecialGunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ObjectID.Shotgun, 2), InlineData(ObjectID.TeslaGun, 7), InlineData(ObjectID.GravityGun, 7), InlineData(ObjectID.SonicGun, 8)]
+    [InlineData(ObjectID.Shotgun, 2), InlineData(ObjectID.TeslaGun, 7)]
+    [InlineData(ObjectID.GravityGun, 7), InlineData(ObjectID.SonicGun, 8)]
     public void InTheWaveModeAShotCostsItsRoundsAndNeedsOne(ObjectID id, int leftOfEight)
     {
         var (hud, gun) = InWaves(id, ammo: 0);

@@ -6,7 +6,8 @@ public sealed class PlasmaGunController : PistolGunController, ITwoHandHoldWeapo
     public PlasmaGunController() => bulletPrefab = PrefabName.BulletPlasma;
 
     [Resource("Items/PlasmaGun")]
-    static Template Weapon() => Gun<PlasmaGunController>(ObjectID.PlasmaGun, "guns/plasma", Shots.Plasma, EnergyFx.Muzzle("plasma", 0.17f));
+    static Template Weapon() =>
+        Gun<PlasmaGunController>(ObjectID.PlasmaGun, "guns/plasma", Shots.Plasma, EnergyFx.Muzzle("plasma", 0.17f));
 
     [Resource("Bullets/bulletPlasma")]
     static Template Bullet() => Projectile<BaseBulletController>(ObjectID.PlasmaGun, "bullets/plasma", speed: 11)

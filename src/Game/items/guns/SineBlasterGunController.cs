@@ -19,7 +19,8 @@ public sealed class SineBlasterGunController : PistolGunController, ITwoHandHold
         .Clips(Weave(Weave(new Clip("Fly", PeriodSeconds), "crest", Amplitude), "trough", -Amplitude).Looped())
         .Bursting(EnergyFx.Burst("teal", 0.32f));
 
-    static Template Spark(Template spark, string material) => spark.Streaking(material, seconds: 0.18f, width: 0.025f).Glowing(material, 0.2f);
+    static Template Spark(Template spark, string material) =>
+        spark.Streaking(material, seconds: 0.18f, width: 0.025f).Glowing(material, 0.2f);
 
     static Clip Weave(Clip clip, string spark, float amplitude) => clip.Key<Node, Vector2>(
         spark, node => node.LocalPosition, (node, place) => node.LocalPosition = place,

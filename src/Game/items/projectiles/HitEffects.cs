@@ -7,7 +7,8 @@ public static class HitEffects
     const float WoundHardness = 0.9f;
 
     /// <summary>The hole that a shot leaves in a limb.</summary>
-    public static void Wound(Node target, Vector2 point) => target.Find<IEffectHuman>()?.BleedingEffect(point, WoundRadius, WoundHardness);
+    public static void Wound(Node target, Vector2 point) =>
+        target.Find<IEffectHuman>()?.BleedingEffect(point, WoundRadius, WoundHardness);
 
     /// <summary>The spark and sound of the target's material. The map itself gives silent chips of brick.</summary>
     public static void Spark(Node target, Vector2 point)

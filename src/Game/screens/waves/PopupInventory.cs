@@ -54,7 +54,8 @@ public sealed partial class PopupInventory : BaseUI
             var listed = Data.GetDataItem(item.id);
             row.SetText("txt_item", listed.name);
             row.SetSprite("iconItem", UltilsFuntion.LoadSpriteFromPath(listed.spriteUIPath));
-            row.SetText("txt_strength", IsCharacter(item) ? $"Health {item.maxHealth}" : $"Damage {item.damageBullet}");
+            row.SetText("txt_strength", IsCharacter(item) ? $"Health {item.maxHealth}"
+                : item.damageBullet > 0 ? $"Damage {item.damageBullet}" : "Sets on fire");
             row.SetText("txt_price", item.price);
             row.Get<Button>().Clicked += () => OnClickItem(item);
             ShowLock(item);

@@ -97,7 +97,7 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
             Speed = (6.4f, 7.6f), Drag = 1.9f, Gravity = -0.1f, Lifetime = (0.55f, 0.75f), Growth = [0.3f, 0.85f, 1.1f, 1.3f],
             CollidesWith = LayermaskConfig.maskFlame, Bounce = 0.12f,
         },
-        EnergyFx.Motes("plasma", 0, 0).Endless(70).Towards(0, 12) with { Speed = (2, 3.5f), Lifetime = 0.05f, Size = 0.025f, Local = true },
+        EnergyFx.Motes("plasma", 0, 0).Endless(70).Towards(0, 12) with { Speed = (2, 3.5f), Lifetime = 0.05f, Local = true },
         Fx.Sparks(0, 5).Endless(22).Towards(0, 24) with { Gravity = 0.25f, Lifetime = (0.3f, 0.6f) },
         Fx.Glow(1.3f, Fx.Firelight.WithAlpha(0.2f), 0.4f).Endless(20).Towards(0, 6) with { Speed = 6, Drag = 1.9f });
 }

@@ -7,7 +7,7 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
     const float GripForce = 1200;
     const float GripTorque = 60;
     const float GripStiffness = 0.12f;
-    const float SwingSeconds = 2.2f;
+    const float SwingDegreesPerSecond = 110;
 
     /// <summary>All that went weightless with the load. Limbs that tear off meanwhile must get their weight back too.</summary>
     readonly List<IGeneralObject> weightless = [];
@@ -16,10 +16,10 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
     RelativeJoint? jointControllTarget;
 
     TractorBeam beam = null!;
-    Tween? tweenSwing;
+
+    /// <summary>Where the load was caught, along the gun's axes, and the degrees by which it has been swung from there.</summary>
     Vector2 grabbedAt;
     float swing;
-    bool gripFacesRight;
 
     public GravityGunController() => bulletPrefab = PrefabName.BulletGravityGun;
 
@@ -44,8 +44,8 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
         {
             ConnectedBody = mRigidbody2D, Aligns = true, MaxForce = GripForce, MaxTorque = GripTorque, CorrectionScale = GripStiffness,
         });
-        (grabbedAt, swing, gripFacesRight) = (jointControllTarget.LinearOffset, 0, Node.FacesRight);
-        beam.Target = jointControllTarget;
+        (grabbedAt, swing, beam.Target) = (jointControllTarget.LinearOffset, 0, jointControllTarget);
+        Steer(jointControllTarget);
         if (rigiTarget.Node.TryGet(out IGeneralObject? load))
             MakeWeightless(load);
     }
@@ -62,16 +62,13 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
         Release();
     }
 
-    /// <summary>Watching catches every way in which the load can vanish or the gun be turned round.</summary>
-    protected override void OnPhysicsStep()
+    /// <summary>Watching catches every way in which the load can vanish, or the gun be turned round or picked up.</summary>
+    protected override void OnUpdate()
     {
-        if (jointControllTarget is null)
-            return;
-
-        if (jointControllTarget.IsDestroyed)
+        if (jointControllTarget is { IsDestroyed: true })
             Release();
-        else if (gripFacesRight != Node.FacesRight)
-            SwingLoadOver();
+        else if (jointControllTarget is { } grip)
+            Steer(grip);
     }
 
     protected override void SpawnBullet()
@@ -88,14 +85,16 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
             weightless.AddRange(human.bodyParts.Where(limb => limb.Exists() && limb.GetCurrentGravity() == 0));
     }
 
-    /// <summary>Takes the load to the new front overhead, since the straight way leads through whoever holds the gun.</summary>
-    void SwingLoadOver()
+    void Steer(RelativeJoint grip)
     {
-        gripFacesRight = Node.FacesRight;
-        float opposite = Maths.Sign(grabbedAt.X) == Node.FacingSign ? 0 : 180 * Maths.Sign(grabbedAt.X);
-        tweenSwing?.Kill();
-        tweenSwing = Animate(swing, opposite, SwingSeconds, angle => jointControllTarget?.LinearOffset = grabbedAt.Rotated(swing = angle))
-            .Eased(Ease.InOutSine);
+        // After a flip the load goes over the top, since the straight way leads through whoever holds the gun.
+        float side = Maths.Sign(grabbedAt.X), turn = SwingDegreesPerSecond * Time.Delta;
+        swing += Math.Clamp((side == Node.FacingSign ? 0 : 180 * side) - swing, -turn, turn);
+        var offset = grabbedAt.Rotated(swing);
+
+        // In a human's hands it pulls against the world, or a heavy load would drag the holder off their feet.
+        grip.ConnectedBody = isHumanHolding ? null : mRigidbody2D;
+        grip.LinearOffset = isHumanHolding ? Node.Position + offset.Rotated(Node.Angle) : offset;
     }
 
     void Release()
@@ -104,15 +103,15 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
             part.TurnOnGravityScale();
         weightless.Clear();
 
-        tweenSwing?.Kill();
         jointControllTarget?.Destroy();
         jointControllTarget = null;
         dictStatusActions[ActionObjectType.Active] = false;
     }
 
     [Resource("Items/GravityGun")]
-    static Template Weapon() => Gun<GravityGunController>(ObjectID.GravityGun, "guns/gravity", Shots.Gravity, EnergyFx.Muzzle("arcane", 0.18f))
-        .At("core", core => core.Then(TractorBeam.Recipe("arcane")));
+    static Template Weapon() =>
+        Gun<GravityGunController>(ObjectID.GravityGun, "guns/gravity", Shots.Gravity, EnergyFx.Muzzle("arcane", 0.18f))
+            .At("core", core => core.Then(TractorBeam.Recipe("arcane")));
 
     [Resource("Bullets/bulletGravitygun")]
     static Template Bullet() => Projectile<BulletGravity>(ObjectID.GravityGun, "bullets/gravity", speed: 12)

@@ -33,8 +33,8 @@ public sealed class LightningArc : Behaviour
 
     protected override void OnCreate()
     {
-        (halo, core, fork) = (Node.Require<LineRenderer>("halo"), Node.Require<LineRenderer>("core"), Node.Require<LineRenderer>("fork"));
-        tip = Node.Require<ParticleSystem>("tip");
+        (halo, core) = (Node.Require<LineRenderer>("halo"), Node.Require<LineRenderer>("core"));
+        (fork, tip) = (Node.Require<LineRenderer>("fork"), Node.Require<ParticleSystem>("tip"));
     }
 
     static Template Line(float width, Color color, BlendMode blend) => Template.Empty.Add<LineRenderer>(line =>

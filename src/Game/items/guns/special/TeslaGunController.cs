@@ -17,7 +17,8 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
             return;
 
         float reach = radiusAttack * Node.SizeFactor;
-        if (Physics.Raycast(Barrel.Position, Barrel.Direction, reach, LayermaskConfig.maskShot) is { } hit && hit.Node.Layer != HolderLayer)
+        var first = Physics.Raycast(Barrel.Position, Barrel.Direction, reach, LayermaskConfig.maskShot);
+        if (first is { } hit && hit.Node.Layer != HolderLayer)
         {
             Strike(hit);
             reach = hit.Distance;

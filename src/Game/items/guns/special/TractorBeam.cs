@@ -8,7 +8,8 @@ public sealed class TractorBeam : Behaviour
     const float TwistsPerSecond = 2.5f;
     const float Girth = 0.07f;
 
-    static readonly SoundClip Hum = (Synth.Sine(1, 82) + Synth.Sine(1, 123).Tremolo(6) * 0.6f + Synth.Saw(1, 164).LowPass(500) * 0.2f).ToLoop(0.25f);
+    static readonly SoundClip Hum =
+        (Synth.Sine(1, 82) + Synth.Sine(1, 123).Tremolo(6) * 0.6f + Synth.Saw(1, 164).LowPass(500) * 0.2f).ToLoop(0.25f);
 
     Node shine = null!;
     Node aura = null!;

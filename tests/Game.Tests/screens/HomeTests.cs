@@ -26,6 +26,26 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void TheDemoPlaysItsFirstSceneToTheEndAndComesRoundToItAgain()
+    {
+        // The scenes are shuffled, and this is the only one with a robot in it.
+        const int RoundSeconds = 60;
+        HumanController? robot = null;
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.True(game.RunUntil(() => Cast(ObjectID.MetalMan).Any(other => other != robot), RoundSeconds));
+            game.Run(0.1);
+            robot = Assert.Single(Cast(ObjectID.MetalMan));
+            var victim = Assert.Single(Cast(ObjectID.TomatoMan2));
+
+            Assert.True(game.RunUntil(() => victim.isDied, 5));
+            Assert.True(robot.isHoldWeapon && !robot.isDied);
+        }
+
+        static IEnumerable<HumanController> Cast(ObjectID id) => Scene.All<HumanController>().Where(human => human.characterType == id);
+    }
+
+    [Fact]
     public void OnlyAnUnlockedLevelOpensTheInventory()
     {
         game.Click("bt_play");

@@ -9,6 +9,11 @@ public sealed class DirectControlTests : IDisposable
     [Theory]
     [InlineData(ObjectID.TomatoMan2, true)]
     [InlineData(ObjectID.TomatoMan2, false)]
+    [InlineData(ObjectID.PlasticMan2, true)]
+    [InlineData(ObjectID.MetalMan, false)]
+    [InlineData(ObjectID.WoodMan, true)]
+    [InlineData(ObjectID.SnowMan, false)]
+    [InlineData(ObjectID.Skeleton, true)]
     public void AHumanTurnsWalksStopsAndJumps(ObjectID id, bool byKeys)
     {
         var human = TakeControl(id);

@@ -29,9 +29,9 @@ public sealed class ProgressTests : IDisposable
             game.Game.sceneMgr.BackToHome();
             OpenInventory(game);
             game.Click("tabWeapons");
-            game.Click("Ar15");
+            game.Click("Katana");
             game.Run(3.3);
-            Assert.Equal(ObjectID.Ar15, PrefsMgr.SurvivorWeaponSelected);
+            Assert.Equal(ObjectID.Katana, PrefsMgr.SurvivorWeaponSelected);
             PrefsMgr.Coin = 1000;
             game.Click("Ak47");
             coins = PrefsMgr.Coin;
@@ -43,12 +43,13 @@ public sealed class ProgressTests : IDisposable
         restarted.Click("tabWeapons");
         restarted.Click("Ak47");
         Assert.Equal((coins, true, false), (PrefsMgr.Coin, PrefsMgr.IsLevelSurvivorUnlocked(1), PrefsMgr.IsLevelSurvivorUnlocked(2)));
-        Assert.NotNull(restarted.ShownWidget("Ar15/priceAds"));
+        Assert.NotNull(restarted.ShownWidget("Katana/priceAds"));
         restarted.Tap(Key.Enter);
         Assert.Equal(ObjectID.Ak47, restarted.Player.HeldItem!.GetObjectId());
     }
 
     [Theory]
+    [InlineData("tabCharacters", true)]
     [InlineData("tabWeapons", false)]
     public void WhatThePlayerCannotAffordStaysLocked(string tab, bool opensShop)
     {
@@ -71,9 +72,28 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal((ObjectID.TomatoMan2, ObjectID.Pistol), (game.Player.characterType, game.Player.HeldItem!.GetObjectId()));
     }
 
+    [Fact]
+    public void TheBannerIsPlacedInEveryRunAndCoversNoControl()
+    {
+        using var game = installation.WithPlatform("""{ "placeholderAds": true }""").WithSettings("""{ "FirstSecssion": 0 }""").Launch();
+        foreach (var size in (Vector2[])[new(1100, 600), new(1280, 960), new(3440, 1440)])
+        {
+            Screen.Resize(size);
+            game.Game.sceneMgr.BackToHome();
+            game.EnterWaves().RunFrames(2);
+
+            var banner = game.ShownWidget("banner")!.ScreenRect;
+            Assert.Equal(size.X / 2, banner.Center.X, 1f);
+            Assert.DoesNotContain(game.Game.uiMgr.uiControllSurvivor!.Node.AllInChildren<Panel>(), part => part.Widget.ScreenRect.Overlaps(banner));
+        }
+    }
+
     static void OpenInventory(GameHost game)
     {
-        game.Game.popupMgr.ShowPopup(UIName.PopupInventory, CanvasType.CanvasPopupHome);
-        game.Run(0.2);
+        foreach (string widget in (string[])["bt_play", "tabSurvivor", "level1"])
+        {
+            game.Click(widget);
+            game.Run(0.2);
+        }
     }
 }

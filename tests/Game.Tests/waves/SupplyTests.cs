@@ -54,12 +54,12 @@ public sealed class SupplyTests : IDisposable
         PrefsMgr.Coin = 1000;
         Hud.SetMaxHealth(100);
         Hud.SetMaxAmmo(30);
-        Hud.Health = 50;
+        Hud.Health = 30;
         foreach (string title in (string[])["MAX HEALTH", "HEALTH", "MAGAZINE", "DAMAGE"])
             Take(title, "bt_gold");
 
         Assert.Equal(1000 - supplies.Values.Where(row => row.itemName != "AMMO").Sum(row => row.priceGold), PrefsMgr.Coin);
-        Assert.Equal((130, 65 + 25), (MathF.Round(Hud.maxHealth), MathF.Round(Hud.Health)));
+        Assert.Equal((130, 39 + 50), (MathF.Round(Hud.maxHealth), MathF.Round(Hud.Health)));
         Assert.Equal("30/45", game.ShownWidget("txt_ammo")!.Node.Get<Label>().Text);
 
         var pistol = game.Player.holdingWeapon!;

@@ -4,7 +4,10 @@ public sealed partial class PopupInventory
 {
     const string RowPath = "UI/itemInventorySurvivor";
     const float CellSide = 164;
-    const int Columns = 5, Rows = 2;
+    const int Columns = 5;
+
+    /// <summary>Room for two rows of weapons, or for one of characters, who stand tall.</summary>
+    const float ShelfHeight = 2 * CellSide + Theme.Spacing;
 
     [Resource("UI/PopupInventory")]
     static Template Layout() => Ui.Dialog("Inventory", Columns * (CellSide + Theme.Spacing) - Theme.Spacing + 2 * Theme.Padding,
@@ -12,7 +15,7 @@ public sealed partial class PopupInventory
                 Ui.Row("Tabs").With(Tab("tabCharacters", "Characters", "living"), Tab("tabWeapons", "Weapons", "firearm")),
                 Ui.Spacer(),
                 PopupShop.Balance()),
-            Ui.Box("contentTabs").Height(Rows * (CellSide + Theme.Spacing) - Theme.Spacing).With(Shelf("characters"), Shelf("weapons").Inactive()),
+            Ui.Box("contentTabs").Height(ShelfHeight).With(Shelf("characters", ShelfHeight), Shelf("weapons", CellSide).Inactive()),
             Ui.PrimaryButton("bt_start", "Start", "play").Size(260, 48).Key(Key.Enter))
         .Closable()
         .Add<PopupInventory>();
@@ -29,7 +32,8 @@ public sealed partial class PopupInventory
 
     static Template Tab(string name, string text, string icon) => Ui.Tab(name, text, icon).Size(150, 38);
 
-    static Template Shelf(string name) => Ui.Scroll(name, Ui.Grid("Content", new Vector2(CellSide), Columns).Dock(Anchor.Top));
+    static Template Shelf(string name, float cellHeight) =>
+        Ui.Scroll(name, Ui.Grid("Content", new Vector2(CellSide, cellHeight), Columns).Dock(Anchor.Top));
 
     static Template Price(string name) =>
         Ui.Shape(name, Theme.Sheet, Theme.Round).Size(0, 24).AsRow(4).Padding(7, 0).Pin(Anchor.TopRight, 6, 6);

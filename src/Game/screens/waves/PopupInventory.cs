@@ -39,6 +39,10 @@ public sealed partial class PopupInventory : BaseUI
 
     static bool IsCharacter(DataItemSurvivor item) => Data.dataCharacterSurvivor.Contains(item);
 
+    /// <summary>The one weapon without a damage of its own is the flame thrower.</summary>
+    static string StrengthOf(DataItemSurvivor item) =>
+        IsCharacter(item) ? $"Health {item.maxHealth}" : item.damageBullet > 0 ? $"Damage {item.damageBullet}" : "Sets on fire";
+
     void UpdateUICoin(int value) => Node.SetText("txtCoin", $"{value}");
 
     void AddRows(string panel, IEnumerable<DataItemSurvivor> items)
@@ -54,8 +58,7 @@ public sealed partial class PopupInventory : BaseUI
             var listed = Data.GetDataItem(item.id);
             row.SetText("txt_item", listed.name);
             row.SetSprite("iconItem", UltilsFuntion.LoadSpriteFromPath(listed.spriteUIPath));
-            row.SetText("txt_strength", IsCharacter(item) ? $"Health {item.maxHealth}"
-                : item.damageBullet > 0 ? $"Damage {item.damageBullet}" : "Sets on fire");
+            row.SetText("txt_strength", StrengthOf(item));
             row.SetText("txt_price", item.price);
             row.Get<Button>().Clicked += () => OnClickItem(item);
             ShowLock(item);

@@ -2,7 +2,7 @@ namespace Pellbrook;
 
 /// <summary>
 /// The real game without a window, with short ways to play it. Tests, the benchmark and the soak all drive it through this.
-/// It starts where the player does, at home, with no map.
+/// It starts where the player does, at home, where the demo fight plays.
 /// </summary>
 public partial class GameHost : HeadlessHost
 {
@@ -27,4 +27,13 @@ public partial class GameHost : HeadlessHost
     }
 
     public GameMgr Game { get; }
+
+    /// <summary>At home with the demo's stage taken away: no ground, and nothing that moves by itself.</summary>
+    public static GameHost InEmptyWorld()
+    {
+        var host = new GameHost();
+        host.Game.mapDemoGameplayHome.Node.Active = false;
+        host.RunFrames();
+        return host;
+    }
 }

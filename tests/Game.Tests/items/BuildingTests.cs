@@ -8,7 +8,7 @@ public sealed class BuildingTests : IDisposable
     static readonly Template Cube =
         ItemRecipes.Item<BaseObjectBuildingMode>(ObjectID.Pistol, Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(Side)));
 
-    readonly GameHost game = new();
+    readonly GameHost game = GameHost.InEmptyWorld();
 
     public BuildingTests() => Time.Scale = 1e-9f;
 

@@ -2,7 +2,7 @@ namespace Pellbrook.Tests;
 
 public sealed class EffectTests : IDisposable
 {
-    readonly GameHost game = new();
+    readonly GameHost game = GameHost.InEmptyWorld();
 
     public void Dispose() => game.Dispose();
 

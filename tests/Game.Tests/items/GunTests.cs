@@ -30,7 +30,7 @@ public sealed class GunTests : IDisposable
     static readonly ObjectID[] Ordinary =
         [ObjectID.Pistol, ObjectID.Ak47, ObjectID.Ar15, ObjectID.PKM, ObjectID.MiniGun, ObjectID.PlasmaGun, ObjectID.SineBlaster];
 
-    readonly GameHost game = new();
+    readonly GameHost game = GameHost.InEmptyWorld();
 
     public static TheoryData<ObjectID> Guns { get; } = [.. Ordinary];
 

@@ -3,7 +3,7 @@ namespace Pellbrook.Tests;
 /// <summary>What every item inherits, shown on a pistol.</summary>
 public sealed class ItemTests : IDisposable
 {
-    readonly GameHost game = new();
+    readonly GameHost game = GameHost.InEmptyWorld();
     readonly BaseObjectController item;
     readonly float mass;
 

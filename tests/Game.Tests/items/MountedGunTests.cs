@@ -3,7 +3,7 @@ namespace Pellbrook.Tests;
 /// <summary>The guns that are built into characters, and the base of turrets, each on a template made for the test.</summary>
 public sealed class MountedGunTests : IDisposable
 {
-    readonly GameHost game = new();
+    readonly GameHost game = GameHost.InEmptyWorld();
 
     public void Dispose() => game.Dispose();
 

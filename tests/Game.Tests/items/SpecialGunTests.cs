@@ -3,7 +3,7 @@ namespace Pellbrook.Tests;
 /// <summary>What sets single guns apart. What they all share is in <see cref="GunTests"/>.</summary>
 public sealed class SpecialGunTests : IDisposable
 {
-    readonly GameHost game = new();
+    readonly GameHost game = GameHost.InEmptyWorld();
 
     public void Dispose() => game.Dispose();
 

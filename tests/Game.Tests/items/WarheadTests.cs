@@ -3,7 +3,7 @@ namespace Pellbrook.Tests;
 /// <summary>Projectiles that blow up, and the launcher that guides one.</summary>
 public sealed class WarheadTests : IDisposable
 {
-    readonly GameHost game = new();
+    readonly GameHost game = GameHost.InEmptyWorld();
 
     public void Dispose() => game.Dispose();
 

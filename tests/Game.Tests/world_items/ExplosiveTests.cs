@@ -19,7 +19,7 @@ public sealed class ExplosiveTests : IDisposable
     {
         foreach (float side in (float[])[1, -1])
         {
-            var (explosive, human, probe) = (PutDown(id, 0, flipped: side < 0), HumanAt(0.5f * side), Probe.At(-0.6f * side, -0.4f));
+            var (explosive, human, probe) = (PutDown(id, 0, flipped: side < 0), game.HumanAt(0.5f * side), Probe.At(-0.6f * side, -0.4f));
             game.Run(0.5);
             double lit = Time.Now;
             explosive.Active();
@@ -33,7 +33,7 @@ public sealed class ExplosiveTests : IDisposable
             Assert.True(human.Health < human.maxHealth);
             Assert.True(human.GetPart(LimbKey.LowerBody).Position.X * side > 0.6f);
             probe.Node.Destroy();
-            Clear();
+            game.ClearMap();
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class ExplosiveTests : IDisposable
     public void DeletingItOrClearingTheMapLeavesNothingRunning(ObjectID id, double fuse)
     {
         var probe = Probe.At(0.6f, -0.4f);
-        int listeners = ListenerCount();
+        int listeners = game.ListenerCount;
         var deleted = PutDown(id, 0);
         if (fuse > 0)
             deleted.Active();
@@ -69,17 +69,16 @@ public sealed class ExplosiveTests : IDisposable
 
         PutDown(id, 0).Active();
         game.Run(fuse + 0.1);
-        Clear();
+        game.ClearMap();
         Assert.DoesNotContain(Scene.All<ParticleSystem>(), system => system.IsPlaying);
-        Assert.Equal(listeners, ListenerCount());
-
-        int ListenerCount() => (game.Game.gameEvents.onResumeGame + game.Game.gameEvents.onResetGame)!.GetInvocationList().Length;
+        Assert.Equal(listeners, game.ListenerCount);
     }
 
     [Theory]
     [InlineData(ObjectID.Bomb, 0.9f, 0, false)]
     [InlineData(ObjectID.Bomb, 1.8f, 0, true)]
-    [InlineData(ObjectID.Bomb, 5, 180, false)]
+    [InlineData(ObjectID.Bomb, 1.9f, 120, true)]
+    [InlineData(ObjectID.NuclearBomb, 1.9f, -90, true)]
     [InlineData(ObjectID.NuclearBomb, 1, 0, false)]
     [InlineData(ObjectID.NuclearBomb, 1.8f, 0, true)]
     [InlineData(ObjectID.PetrolBomb, 0.9f, 0, false)]
@@ -96,18 +95,32 @@ public sealed class ExplosiveTests : IDisposable
             game.Run(1.4);
             Assert.Equal(goesOff, !explosive.Exists());
             Assert.False(explosive.Exists() && explosive.Find<SoundSource>()?.IsPlaying == true);
-            Clear();
+            game.ClearMap();
         }
     }
 
-    [Theory, InlineData(false), InlineData(true)]
-    public void AHumanDoesNotWalkThroughAMinefield(bool walksLeft)
+    [Fact]
+    public void ABombThatLandsTailFirstIsADudHoweverFarItFalls()
     {
-        var human = HumanAt(walksLeft ? 1.5f : -1.5f, flipped: walksLeft);
-        BaseExplosiveObject[] mines = [.. ((float[])[-0.9f, -0.3f, 0.3f, 0.9f]).Select(x => PutDown(ObjectID.LandMine, x))];
+        var bomb = game.Spawn<RigidBody>(ObjectID.Bomb, 0, 8);
+        (bomb.Angle, bomb.FixedRotation) = (180, true);
+        bomb.Node.Get<TailFins>().Enabled = false;
+        game.Run(3);
+        Assert.True(bomb.Exists());
+    }
+
+    [Theory, InlineData(-0.7f), InlineData(0.7f), InlineData(0)]
+    public void AHumanWhoWalksOrDropsOntoAMineSetsItOffAndALightKnockDoesNot(float from)
+    {
+        var (mine, pistol) = (PutDown(ObjectID.LandMine, 0), game.Spawn(ObjectID.Pistol, new Vector2(0, game.FloorY + 0.7f)));
+        game.Run(1);
+        Assert.True(mine.Exists());
+        pistol.Destroy();
+
+        var human = game.Spawn<HumanController>(ObjectID.TomatoMan2, from, game.FloorY + 1, flipped: from > 0);
         game.Run(0.5);
         human.RunAnimWalk();
-        Assert.True(game.RunUntil(() => mines.Any(mine => !mine.Exists()), 10));
+        Assert.True(game.RunUntil(() => !mine.Exists(), 5));
         Assert.True(human.IsDied());
     }
 
@@ -121,7 +134,7 @@ public sealed class ExplosiveTests : IDisposable
         game.Spawn<IBaseActionObject>(ObjectID.Pistol, -1, can.Node.Position.Y).Active();
         Assert.True(game.RunUntil(() => !can.Exists(), 0.2));
 
-        var human = HumanAt(4);
+        var human = game.HumanAt(4);
         human.Node.Get<IEffectHuman>().StartBurn(null);
         var dropped = game.Spawn(ObjectID.PetrolGas, human.Node.Position + new Vector2(0, 0.3f));
         Assert.True(game.RunUntil(() => !dropped.Exists(), 2));
@@ -185,7 +198,7 @@ public sealed class ExplosiveTests : IDisposable
     [InlineData(ObjectID.NuclearBomb, 4, 8)]
     public void ABombKillsWhereAGrenadeDoesNotReach(ObjectID id, float deadly, float safe)
     {
-        var (near, far, explosive) = (HumanAt(deadly), HumanAt(-safe), PutDown(id, 0));
+        var (near, far, explosive) = (game.HumanAt(deadly), game.HumanAt(-safe), PutDown(id, 0));
         game.Run(0.5);
         explosive.ForceExplosion(explosive.Node.Position);
         game.Run(3);
@@ -195,15 +208,6 @@ public sealed class ExplosiveTests : IDisposable
 
     BaseExplosiveObject PutDown(ObjectID id, float x, bool flipped = false) =>
         game.Spawn<BaseExplosiveObject>(id, x, game.FloorY + 0.38f, flipped);
-
-    HumanController HumanAt(float x, bool flipped = false) =>
-        game.Spawn<HumanController>(ObjectID.TomatoMan2, x, game.FloorY + 0.85f, flipped);
-
-    void Clear()
-    {
-        game.Gameplay.ClearEverything();
-        game.RunFrames();
-    }
 
     sealed class HairTrigger : BaseExplosiveObject
     {

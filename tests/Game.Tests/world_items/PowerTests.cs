@@ -10,7 +10,7 @@ public sealed class PowerTests : IDisposable
     [Theory, InlineData(ObjectID.Blast, false), InlineData(ObjectID.Lightning, true)]
     public void AStrikeActsOnceAtEachClickAndLeavesByItself(ObjectID id, bool ignites)
     {
-        var (human, probe) = (HumanAt(1), Probe.At(0.4f, -0.3f));
+        var (human, probe) = (game.HumanAt(1), Probe.At(0.4f, -0.3f));
         game.Choose(id);
         for (int clicks = 1; clicks <= 2; clicks++)
         {
@@ -26,7 +26,7 @@ public sealed class PowerTests : IDisposable
     [Fact]
     public void ThePullCarriesThingsWithThePointerUntilItIsReleased()
     {
-        var (human, gun) = (HumanAt(0.4f), game.Spawn(ObjectID.PKM, new Vector2(1.4f, -0.7f)));
+        var (human, gun) = (game.HumanAt(0.4f), game.Spawn(ObjectID.PKM, new Vector2(1.4f, -0.7f)));
         game.Choose(ObjectID.Pull);
         game.PressAt(new Vector2(0.9f, 0));
         game.MovePointerTo(new Vector2(0.9f, 0.5f), 1);
@@ -44,7 +44,7 @@ public sealed class PowerTests : IDisposable
     [Fact]
     public void FireRisesFromThePointerAndBurnsWhatItIsDraggedTowards()
     {
-        var (left, right) = (HumanAt(-0.3f), HumanAt(1.7f));
+        var (left, right) = (game.HumanAt(-0.3f), game.HumanAt(1.7f));
         game.Choose(ObjectID.Fire);
         game.PressAt(new Vector2(0.7f, -0.4f));
         game.Run(0.3);
@@ -76,7 +76,7 @@ public sealed class PowerTests : IDisposable
     [Fact]
     public void AThrownHoleSwallowsAHumanAndAnExplosiveWithoutSettingItOffAndIsGoneAtTheEndOfItsWay()
     {
-        var (human, bomb, witness) = (HumanAt(1.5f), game.Spawn(ObjectID.NuclearBomb, new Vector2(0.6f, -0.5f)), Probe.At(0, 3));
+        var (human, bomb, witness) = (game.HumanAt(1.5f), game.Spawn(ObjectID.NuclearBomb, new Vector2(0.6f, -0.5f)), Probe.At(0, 3));
         var hole = Thrown(new Vector2(0, -0.4f));
         hole.StartMove();
 
@@ -111,6 +111,4 @@ public sealed class PowerTests : IDisposable
 
     static BlackholeShinShadow Thrown(Vector2 position) =>
         SimplePool.Spawn(Resources.Template("Other/BlackHoleShinshadow"), position).Get<BlackholeShinShadow>();
-
-    HumanController HumanAt(float x) => game.Spawn<HumanController>(ObjectID.TomatoMan2, x, game.FloorY + 0.85f);
 }

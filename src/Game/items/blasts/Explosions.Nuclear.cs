@@ -32,7 +32,8 @@ public static partial class Explosions
     static IEnumerable<ParticleStyle> Mushroom(ParticleStyle cloud)
     {
         var rising = cloud.Towards(90, 0) with { Drag = CloudDrag, Gravity = -0.006f, Offset = new Vector2(0, -Foot) };
-        yield return rising with { Burst = 34, Size = cloud.Size * 0.72f, Speed = (0, CapHeight * CloudDrag), Box = new Vector2(0.2f, 0) };
+        yield return rising
+            with { Burst = 34, Size = cloud.Size * 0.72f, Speed = (0, CapHeight * CloudDrag), Box = new Vector2(0.2f, 0) };
         yield return rising with { Burst = 12, Size = cloud.Size * 0.5f, Speed = 0.48f * CapHeight * CloudDrag, Spread = 60 };
         yield return rising with { Burst = 26, Speed = new Interval(0.95f, 1.1f) * (CapHeight * CloudDrag), Spread = 66 };
         yield return rising with { Burst = 16, Speed = new Interval(1.08f, 1.25f) * (CapHeight * CloudDrag), Spread = 40 };

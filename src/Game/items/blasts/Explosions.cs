@@ -46,7 +46,8 @@ public static partial class Explosions
     static Template AerialBomb() => Explosion(
         0.75f,
         [
-            Smoke(0, 0.6f, OilSmoke).Towards(90, 30).Lasting(1.1f, 20) with { Delay = 0.25f, Speed = (1.5f, 5), Drag = 2.5f, Radius = 0.3f },
+            Smoke(0, 0.6f, OilSmoke).Towards(90, 30).Lasting(1.1f, 20)
+                with { Delay = 0.25f, Speed = (1.5f, 5), Drag = 2.5f, Radius = 0.3f },
             .. AlongGround(Smoke(9, 0.46f, Soot) with { Speed = (2, 8), Delay = 0.12f }, below: 0.2f),
             .. AlongGround(Fireballs(10, 0.5f) with { Speed = (2, 12) }, below: 0.2f),
             Fireballs(16, 0.66f).Towards(90, 50) with { Speed = (2, 10), Delay = 0.06f, Lifetime = (0.6f, 1) },
@@ -86,12 +87,14 @@ public static partial class Explosions
         Debris(18, 4, Tones("green"), 3 * Pixel),
         Glow(2.8f, Firelight.WithAlpha(0.6f), 1.6f) with { Order = -2 },
         Flash(0.4f),
-    ]).Add<FirePaticleController>().WithSound((Ring(0.25f, 3100).Echo(0.045f, 0.6f) * 0.6f + Whoosh(1.5f)).ToClip(0.6f), playOnEnable: true);
+    ]).Add<FirePaticleController>().WithSound((Ring(0.25f, 3100).Echo(0.045f, 0.6f) * 0.6f + Whoosh(1.5f))
+            .ToClip(0.6f), playOnEnable: true);
 
     /// <summary>A slow, oily ball of fire that rolls upwards.</summary>
     [Resource("Effects/PetrolGasExplosion")]
     static Template PetrolCan() => OneShot(
-        Smoke(0, 0.55f, OilSmoke).Lasting(0.8f, 24) with { Delay = 0.35f, Offset = new Vector2(0, 0.7f), Radius = 0.4f, Gravity = -0.3f },
+        Smoke(0, 0.55f, OilSmoke).Lasting(0.8f, 24)
+            with { Delay = 0.35f, Offset = new Vector2(0, 0.7f), Radius = 0.4f, Gravity = -0.3f },
         Fireballs(0, 0.36f).Towards(90, 20).Lasting(0.55f, 36) with { Speed = (1, 3), Drag = 2.5f, Radius = 0.1f },
         Fireballs(20, 0.6f) with { Speed = (0.4f, 2.6f), Drag = 4.5f, Gravity = -0.6f, Lifetime = (0.8f, 1.25f) },
         Debris(9, 5, Tones("red"), 6 * Pixel),
@@ -123,7 +126,8 @@ public static partial class Explosions
     /// <summary>Flames that are thrown, and burn on where they land.</summary>
     static ParticleStyle BurningFuel(int count, float speed) => Flames(count, 0.15f).Towards(90, 160) with
     {
-        Speed = (0.25f * speed, speed), Gravity = 0.8f, Drag = 0.6f, Lifetime = (1.1f, 2.1f), CollidesWith = LayermaskConfig.maskGround,
+        Speed = (0.25f * speed, speed), Gravity = 0.8f, Drag = 0.6f, Lifetime = (1.1f, 2.1f),
+        CollidesWith = LayermaskConfig.maskGround,
     };
 
     /// <summary>Fuel catching fire.</summary>

@@ -16,8 +16,8 @@ public class BaseBulletExplosionController : BaseBulletController
 
     /// <summary>An explosive projectile drawn along +x; see <see cref="ProjectileRecipes.Projectile"/>.</summary>
     public static Template Warhead<T>(ObjectID row, string drawing, float speed, float radius, float force, float lift)
-        where T : BaseBulletExplosionController, new() =>
-        Projectile<T>(row, drawing, speed, shot => (shot.radiusEffect, shot.maxForceExplosion, shot.upwardForce) = (radius, force, lift));
+        where T : BaseBulletExplosionController, new() => Projectile<T>(row, drawing, speed, shot =>
+            (shot.radiusEffect, shot.maxForceExplosion, shot.upwardForce) = (radius, force, lift));
 
     /// <summary>A rocket motor's flame, streaming along -x, and the smoke that it leaves behind.</summary>
     public static Template Exhaust(Color glow) => Template.Empty.Particles(

@@ -10,7 +10,11 @@ public abstract class BaseFallingBomb(float detonatingImpact) : BaseExplosiveObj
     Collider headCollider = null!;
     SoundSource soundFalling = null!;
 
-    protected static SoundClip Whistle(float hertz) =>
+    /// <summary>A finned bomb, drawn nose down, whose whistle starts at that pitch.</summary>
+    protected static Template Falling<T>(ObjectID id, string drawing, float whistleHertz) where T : BaseFallingBomb, new() =>
+        Item<T>(id, drawing).Add<TailFins>().WithSound(Whistle(whistleHertz), playOnEnable: true);
+
+    static SoundClip Whistle(float hertz) =>
         (Synth.Sine(3, hertz, hertz / 3).Vibrato(7, 0.006f) + Synth.Noise(3).BandPass(hertz, hertz / 3) * 0.35f)
         .Attack(0.35f).Decay(0.3f).ToClip(0.25f);
 

@@ -7,5 +7,5 @@ public sealed class BombController : BaseFallingBomb
         (explosionPrefab, explosionSound) = (PrefabName.TomahawkExplosion, SoundID.BombExplosion);
 
     [Resource("Items/Bomb")]
-    static Template Bomb() => Item<BombController>(ObjectID.Bomb, "explosives/bomb").WithSound(Whistle(2400), playOnEnable: true);
+    static Template Bomb() => Falling<BombController>(ObjectID.Bomb, "explosives/bomb", whistleHertz: 2400);
 }

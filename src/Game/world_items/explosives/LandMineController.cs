@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>A mine that goes off a moment after something heavy has pressed its button.</summary>
+/// <summary>A mine that goes off a moment after a knock or a foot has pressed its button.</summary>
 public sealed class LandMineController : BaseExplosiveObject
 {
     const float PressingImpact = 25;
@@ -28,7 +28,7 @@ public sealed class LandMineController : BaseExplosiveObject
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (contact.Own == colliderButton && contact.Impulse.Length() > PressingImpact)
+        if (contact.Own == colliderButton && (contact.Impulse.Length() > PressingImpact || IsTread(contact)))
             Active();
     }
 
@@ -39,9 +39,11 @@ public sealed class LandMineController : BaseExplosiveObject
         After(DelaySeconds, GoOff);
     }
 
-    /// <summary>The button is sprung, which doubles the knock of a footstep to about what it takes.</summary>
+    /// <summary>The living walk and land so softly that their weight never shows in the first knock of a foot.</summary>
+    static bool IsTread(Contact contact) =>
+        contact.OtherNode.Find<BaseBodyPartController>() is { bodyType: BodyType.Foot, humanController.isDied: false };
+
     [Resource("Items/LandMine")]
     static Template Mine() => Item<LandMineController>(ObjectID.LandMine, "explosives/landMine")
-        .At("landmineButton", button => button.Set<Collider>(plate => plate.Bounce = 1))
         .WithSound(Synth.Ring(0.05f, 1400).Echo(0.06f, 0.8f, 1).ToClip(0.5f));
 }

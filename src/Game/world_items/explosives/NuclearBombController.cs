@@ -7,6 +7,5 @@ public sealed class NuclearBombController : BaseFallingBomb
         (explosionPrefab, explosionSound) = (PrefabName.NuclearBombExplosion, SoundID.BombExplosion);
 
     [Resource("Items/NuclearBomb")]
-    static Template Bomb() =>
-        Item<NuclearBombController>(ObjectID.NuclearBomb, "explosives/nuclearBomb").WithSound(Whistle(1300), playOnEnable: true);
+    static Template Bomb() => Falling<NuclearBombController>(ObjectID.NuclearBomb, "explosives/nuclearBomb", whistleHertz: 1300);
 }

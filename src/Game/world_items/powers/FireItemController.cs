@@ -2,7 +2,7 @@ using static Pellbrook.Fx;
 
 namespace Pellbrook;
 
-/// <summary>A jet of fire from where the pointer went down. The world turns its y axis to the pointer; its flames do the rest.</summary>
+/// <summary>A jet of fire along its y axis, which the world turns to the pointer. Its flames light what they touch.</summary>
 public sealed class FireItemController : BasePowerItemController
 {
     [Resource("Powers/Fire")]

@@ -60,13 +60,15 @@ public sealed class ProgressTests : IDisposable
 
         Assert.True(game.Game.popupMgr.IsShowingText("Not enough gold!"));
         Assert.Equal(opensShop, game.Game.popupMgr.CheckPopupActive(UIName.PopupShop));
-        Assert.Equal((0, ObjectID.TomatoMan2, ObjectID.Pistol), (PrefsMgr.Coin, PrefsMgr.SurvivorCharacterSelected, PrefsMgr.SurvivorWeaponSelected));
+        Assert.Equal((0, ObjectID.TomatoMan2, ObjectID.Pistol),
+            (PrefsMgr.Coin, PrefsMgr.SurvivorCharacterSelected, PrefsMgr.SurvivorWeaponSelected));
     }
 
     [Fact]
     public void AStoredChoiceThatTheTablesDoNotListGivesWayToTheFreeOne()
     {
-        using var game = installation.WithSettings("""{ "SurvivorCharacterSelected": "Pistol", "SurvivorWeaponSelected": "Rope" }""").Launch();
+        using var game = installation.WithSettings("""{ "SurvivorCharacterSelected": "Pistol", "SurvivorWeaponSelected": "Rope" }""")
+            .Launch();
         game.EnterWaves();
 
         Assert.Equal((ObjectID.TomatoMan2, ObjectID.Pistol), (game.Player.characterType, game.Player.HeldItem!.GetObjectId()));
@@ -75,7 +77,8 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void TheBannerIsPlacedInEveryRunAndCoversNoControl()
     {
-        using var game = installation.WithPlatform("""{ "placeholderAds": true }""").WithSettings("""{ "FirstSecssion": 0 }""").Launch();
+        using var game = installation.WithPlatform("""{ "placeholderAds": true }""")
+            .WithSettings("""{ "FirstSecssion": 0 }""").Launch();
         foreach (var size in (Vector2[])[new(1100, 600), new(1280, 960), new(3440, 1440)])
         {
             Screen.Resize(size);
@@ -84,7 +87,8 @@ public sealed class ProgressTests : IDisposable
 
             var banner = game.ShownWidget("banner")!.ScreenRect;
             Assert.Equal(size.X / 2, banner.Center.X, 1f);
-            Assert.DoesNotContain(game.Game.uiMgr.uiControllSurvivor!.Node.AllInChildren<Panel>(), part => part.Widget.ScreenRect.Overlaps(banner));
+            Assert.DoesNotContain(game.Game.uiMgr.uiControllSurvivor!.Node.AllInChildren<Panel>(),
+                part => part.Widget.ScreenRect.Overlaps(banner));
         }
     }
 

@@ -25,7 +25,8 @@ public sealed class SupplyTests : IDisposable
         Assert.Equal((false, 1), (IsOffering, Time.Scale));
 
         var again = SimplePool.Spawn(PrefabName.ItemDropSurvivor, new Vector2(1, 1));
-        Assert.Equal((true, Vector2.One, false), (again.Require("parachute").Active, again.Require("parachute").LocalScale, again.Require("hand").Active));
+        var parachute = again.Require("parachute");
+        Assert.Equal((true, Vector2.One, false), (parachute.Active, parachute.LocalScale, again.Require("hand").Active));
         game.Game.sceneMgr.BackToHome();
         Assert.False(crate.Active || behind.Active);
     }

@@ -50,7 +50,8 @@ public class WaveTests
     {
         using var game = new GameHost();
         var data = game.Game.gameDataMgr;
-        (PrefsMgr.SurvivorCharacterSelected, PrefsMgr.SurvivorWeaponSelected) = (data.dataCharacterSurvivor[^1].id, data.dataWeaponSurvivor[^1].id);
+        PrefsMgr.SurvivorCharacterSelected = data.dataCharacterSurvivor[^1].id;
+        PrefsMgr.SurvivorWeaponSelected = data.dataWeaponSurvivor[^1].id;
         game.EnterWaves(data.dataLevelSurvivors.Count - 1);
 
         Assert.True(new ScriptedPlayer(game) { Aims = true, OpensCrates = true }.Play(300));

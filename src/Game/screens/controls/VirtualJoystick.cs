@@ -12,7 +12,8 @@ public sealed class VirtualJoystick : Control
         .With(
             Ui.KeyCap(Key.A).Pin(Anchor.Left, 10),
             Ui.KeyCap(Key.D).Pin(Anchor.Right, 10),
-            Ui.Shape("Knob", Theme.Raised, Theme.Round).Border(Theme.Accent, 2).Size(KnobDiameter).With(Ui.Picture("icon", "ui/actions/walk").Size(28)))
+            Ui.Shape("Knob", Theme.Raised, Theme.Round).Border(Theme.Accent, 2).Size(KnobDiameter)
+                .With(Ui.Picture("icon", "ui/actions/walk").Size(28)))
         .Add<VirtualJoystick>()
         .Add<JoystickKeys>();
 

@@ -1,21 +1,24 @@
 namespace Pellbrook;
 
-/// <summary>The end of a run. It stops the game, pays at once, offers to pay again for a video, and leads home or into another run.</summary>
+/// <summary>The end of a run. It stops the game, pays, offers to pay again for a video, and leads home or into a new run.</summary>
 public abstract class BaseResultPopup : BaseUI
 {
     Button bt_x2Reward = null!;
 
     protected abstract int Reward { get; }
 
-    protected static Template Result(string title, string emblem, Color color, params IEnumerable<Template> onward) => Ui.Dialog(title, 440,
-            Ui.Shape("glow", color.WithAlpha(0.18f), Theme.Round).Size(116).With(Ui.Picture("emblem", $"ui/supplies/{emblem}").Size(80)),
+    protected static Template Result(string title, string emblem, Color color, params IEnumerable<Template> onward) =>
+        Ui.Dialog(title, 440,
+            Ui.Shape("glow", color.WithAlpha(0.18f), Theme.Round).Size(116)
+                .With(Ui.Picture("emblem", $"ui/supplies/{emblem}").Size(80)),
             Ui.Paragraph("txt_summary"),
             Ui.Shape("reward", Theme.Well).Height(66).AsRow(10).Padding(14, 0).With(
                 Ui.Picture("coin", PopupShop.CoinPicture).Size(38),
                 Ui.Label("txt_reward", size: 28).Bold().Tint(Theme.Accent),
                 Ui.Spacer(),
                 Ui.Button("bt_x2", "Double it", "video")),
-            Ui.Row("ways").With([Ui.Button("bt_home", "Home", "home").Key(Key.Escape).Grow(), .. onward.Select(button => button.Grow())]))
+            Ui.Row("ways").With(
+                [Ui.Button("bt_home", "Home", "home").Key(Key.Escape).Grow(), .. onward.Select(button => button.Grow())]))
         .At("title", heading => heading.Tint(color).Set<Label>(label => label.FontSize = 30));
 
     protected static void GoHome()

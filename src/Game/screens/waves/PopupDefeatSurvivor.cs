@@ -6,12 +6,14 @@ public sealed class PopupDefeatSurvivor : BaseResultPopup
     protected override int Reward => GameConfig.RewardCoinDefeatSurvivor;
 
     [Resource("UI/PopupDefeatSurvivor")]
-    static Template Layout() => Result("Defeat", "defeat", Theme.Danger, Ui.PrimaryButton("bt_restart", "Try again", "undo").Key(Key.Enter))
+    static Template Layout() => Result("Defeat", "defeat", Theme.Danger,
+            Ui.PrimaryButton("bt_restart", "Try again", "undo").Key(Key.Enter))
         .Add<PopupDefeatSurvivor>();
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        Node.SetText("txt_summary", $"You fell in wave {Game.gameplayMgr.currentWave + 1} of level {GeneralVariables.levelSurvivorSelected + 1}.");
+        var (wave, level) = (Game.gameplayMgr.currentWave + 1, GeneralVariables.levelSurvivorSelected + 1);
+        Node.SetText("txt_summary", $"You fell in wave {wave} of level {level}.");
     }
 }

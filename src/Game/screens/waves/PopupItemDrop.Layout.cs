@@ -4,7 +4,8 @@ public sealed partial class PopupItemDrop
 {
     [Resource("UI/PopupItemDrop")]
     static Template Layout() => Ui.Dialog("Supplies", 760,
-            Ui.Row("header").Height(38).With(Ui.Label("hint", "Take one. The fight waits.").Tint(Theme.TextMuted), Ui.Spacer(), PopupShop.Balance()),
+            Ui.Row("header").Height(38).With(
+                Ui.Label("hint", "Take one. The fight waits.").Tint(Theme.TextMuted), Ui.Spacer(), PopupShop.Balance()),
             Ui.Row("content", 12).Height(236).With(Enumerable.Range(1, Slots).Select(Slot)))
         .Closable()
         .Add<PopupItemDrop>();

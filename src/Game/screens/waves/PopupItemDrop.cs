@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Pellbrook;
 
-/// <summary>What a supply crate holds: a few offers drawn at random, of which the player takes one. The game waits meanwhile.</summary>
+/// <summary>What a supply crate holds: a few random offers, of which the player takes one. The game waits meanwhile.</summary>
 public sealed partial class PopupItemDrop : BaseUI
 {
     const int Slots = 4;

@@ -26,7 +26,9 @@ public sealed class PopupVictorySurvivor : BaseResultPopup
     {
         base.OnEnable();
         PrefsMgr.UnlockLevelSurvivor(NextLevel);
-        Node.SetText("txt_summary", HasNextLevel ? $"Level {NextLevel} is cleared, and level {NextLevel + 1} is open." : "You have cleared every level.");
+        Node.SetText("txt_summary", HasNextLevel
+            ? $"Level {NextLevel} is cleared, and level {NextLevel + 1} is open."
+            : "You have cleared every level.");
     }
 
     static void Continue()

@@ -91,7 +91,8 @@ public sealed partial class UIControllSurvivor : BaseControlUI
 
     /// <summary>Gives what the player holds the damage of this run.</summary>
     public void ApplyDamage() =>
-        Player?.HeldItem?.Node.Find<BaseObjectController>()?.damage = Game.gameDataMgr.SelectedWeapon.damageBullet * (1 + paraDamageUp);
+        Player?.HeldItem?.Node.Find<BaseObjectController>()?.damage =
+            Game.gameDataMgr.SelectedWeapon.damageBullet * (1 + paraDamageUp);
 
     protected override void OnCreate()
     {

@@ -107,8 +107,9 @@ public sealed partial class GameplayMgr
 
     void DropSupplyCrate()
     {
+        var overhead = new Vector2(Rng.Range(-1f, 1f), Rng.Range(3f, 4f));
         if (humanSelected.Exists())
-            SimplePool.Spawn(PrefabName.ItemDropSurvivor, humanSelected.Node.Position + new Vector2(Rng.Range(-1f, 1f), Rng.Range(3f, 4f)));
+            SimplePool.Spawn(PrefabName.ItemDropSurvivor, humanSelected.Node.Position + overhead);
     }
 
     void EnemySurvivorDeadHandle()

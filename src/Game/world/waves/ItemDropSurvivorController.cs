@@ -17,7 +17,8 @@ public sealed class ItemDropSurvivorController : Behaviour
 
     static GameMgr Game => GameMgr.instance;
 
-    public static bool LiesAt(Vector2 point) => Physics.OverlapCircleAll(point, 0).Exists(hit => hit.Node.Has<ItemDropSurvivorController>());
+    public static bool LiesAt(Vector2 point) =>
+        Physics.OverlapCircleAll(point, 0).Exists(hit => hit.Node.Has<ItemDropSurvivorController>());
 
     protected override void OnCreate()
     {

@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>Each level's picture for the chooser: a stretch of the night, and a line-up of its last wave that grows with the level.</summary>
+/// <summary>Each level's picture for the chooser: a line-up of its last wave, which grows with the level, at night.</summary>
 static class LevelPictures
 {
     const int MostEnemies = 4, LevelsPerEnemy = 3;
@@ -17,7 +17,8 @@ static class LevelPictures
         var view = Scenery.ViewAsDrawn;
         var corner = new Vector2(view.Min.X + level * StretchSpacing % (view.Width - Size.X), MapPlan.Floor - GroundShown);
         var frame = new Rect(corner, corner + Size);
-        return Postcard.Of(view, frame, new Scenery("halloween"), new Terrain(Maps.Airfield), list => LineUp(list, level, frame.Center.X));
+        return Postcard.Of(
+            view, frame, new Scenery("halloween"), new Terrain(Maps.Airfield), list => LineUp(list, level, frame.Center.X));
     }
 
     static void LineUp(DrawList list, int level, float middle)

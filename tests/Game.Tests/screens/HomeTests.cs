@@ -46,6 +46,22 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void AShotThatFallsDueAsTheDemoIsLeftDoesNotStainTheMap()
+    {
+        game.Click("bt_play");
+        for (int frame = 0; frame < 14; frame++)
+        {
+            Assert.True(game.RunUntil(() => Scene.All<BloodSplashController>().Any(), 60));
+            game.Run((frame + 0.5) / 90);
+            game.Click("map1");
+            Assert.Empty(Scene.All<BloodSplashController>());
+
+            game.Game.sceneMgr.BackToHome();
+            game.Click("bt_play");
+        }
+    }
+
+    [Fact]
     public void OnlyAnUnlockedLevelOpensTheInventory()
     {
         game.Click("bt_play");

@@ -21,8 +21,11 @@ public static class Ragdolls
     /// <summary>Leaves room between two limbs for a bone, frost, clothes, a gadget and a held item.</summary>
     public const int OrdersPerLimb = 10;
 
-    /// <summary>Limbs overlap, so fires of their full size would hide the body altogether.</summary>
-    const float FireShare = 0.6f;
+    /// <summary>Limbs overlap, so flames and drips come from only this share of each.</summary>
+    const float FireShare = 0.7f;
+
+    const float TongueSize = 0.055f;
+    const float TonguesPerSecond = 5;
 
     static readonly Color FarSide = new(0.68f, 0.66f, 0.74f);
 
@@ -138,7 +141,7 @@ public static class Ragdolls
     {
         var node = limb.Node;
         if (limb is BurnableBodyPart)
-            Template.Empty.Child("fireParticle", Fx.Burning(shape.Size * FireShare).Inactive(), shape.Center).ApplyTo(node);
+            AddFire(node, shape);
         if (limb is FleshBodyPart && node.FindChild("bone") is null)
             AddBone(node, key.BodyType, shape);
 
@@ -152,6 +155,21 @@ public static class Ragdolls
             var picture = part.Get<SpriteRenderer>();
             (picture.SortingLayer, picture.Order) = (SortingLayerConfig.Layer_Human, (short)order);
         }
+    }
+
+    /// <summary>The blaze stands behind the body and only small tongues lick over it, so that it can be seen to char.</summary>
+    static void AddFire(Node limb, Rect shape)
+    {
+        var blaze = Fx.Burning(shape.Size * FireShare).Then(fire =>
+        {
+            foreach (var part in fire.AllInChildren<ParticleSystem>(includeInactive: true))
+            {
+                short behindBody = (short)(part.Style.Order - OrdersPerLimb);
+                part.Style = part.Style with { SortingLayer = SortingLayerConfig.Layer_Human, Order = behindBody };
+            }
+        });
+        var tongues = Template.Empty.Particles(Fx.Flames(0, TongueSize).Endless(TonguesPerSecond) with { Box = shape.Size * FireShare });
+        Template.Empty.Child("fireParticle", blaze.Child("tongues", tongues).Inactive(), shape.Center).ApplyTo(limb);
     }
 
     /// <summary>Stretches the common bone from the shape that it was drawn for to that of this limb.</summary>

@@ -96,5 +96,10 @@ public partial class BaseBulletController : BaseObjectController, IBullet
             Strike(hit);
     }
 
-    void DestroyThis() => Node.Destroy();
+    // Destruction waits for the end of the frame, and a hit made before then would stain the cleared world.
+    void DestroyThis()
+    {
+        Node.KillTweens();
+        Node.Destroy();
+    }
 }

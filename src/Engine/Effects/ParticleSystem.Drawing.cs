@@ -13,7 +13,7 @@ public sealed partial class ParticleSystem
     protected internal override void Draw(DrawList list, Rect view)
     {
         var (style, sheet) = (Style, Style.Sheet);
-        var space = style.Local ? Node.DrawPose : Pose.Identity;
+        var space = style.Local ? Node.DrawPose.Matrix : Matrix3x2.Identity;
         float blend = movedInFrame == Time.Frame ? Node.World.Stage.FrameProgress : 1;
 
         foreach (ref readonly var particle in particles.AsSpan(0, Count))
@@ -21,15 +21,15 @@ public sealed partial class ParticleSystem
             float life = particle.Age / particle.Lifetime;
             float width = particle.Size * style.Growth.At(life);
             var area = Rect.Around(Vector2.Zero, new Vector2(width, width * sheet.Aspect));
-            float angle = particle.Angle;
+            var facing = particle.Facing;
             if (style.Stretch > 0)
             {
-                angle = particle.Velocity.Angle();
+                facing = particle.Velocity == Vector2.Zero ? facing : particle.Velocity.Normalized();
                 area = area with { Min = area.Min - new Vector2(TailOf(particle), 0) };
             }
 
-            var pose = space.Child(Vector2.Lerp(particle.Earlier, particle.Position, blend), angle, Vector2.One);
-            list.Quad(sheet.Texture, pose, area, sheet.Cell(particle.Variant, life), style.Colors.At(life) * particle.Tint);
+            var place = Matrix3x2.Create(facing, facing.Perpendicular(), Vector2.Lerp(particle.Earlier, particle.Position, blend));
+            list.Quad(sheet.Texture, place * space, area, sheet.Cell(particle.Variant, life), style.Colors.At(life) * particle.Tint);
         }
     }
 

@@ -150,7 +150,7 @@ public sealed partial class ParticleSystem : Renderer
         {
             Position = style.Offset + inCircle + inBox,
             Velocity = heading * style.Speed.Draw(random),
-            Angle = style.Angle.Draw(random),
+            Facing = Maths.Direction(style.Angle.Draw(random)),
             Spin = style.Spin.Draw(random),
             Size = style.Size.Draw(random),
             Lifetime = MathF.Max(style.Lifetime.Draw(random), Maths.Epsilon),
@@ -182,10 +182,14 @@ public sealed partial class ParticleSystem : Renderer
             {
                 particle.Velocity = (particle.Velocity + fall) * damping;
                 particle.Position += particle.Velocity * seconds;
-                particle.Angle += particle.Spin * seconds;
+                if (particle.Spin != 0)
+                    particle.Facing = Turned(particle.Facing, particle.Spin * seconds);
             }
         }
     }
+
+    /// <summary>Good for the small turn of one frame, and far cheaper than a sine.</summary>
+    static Vector2 Turned(Vector2 facing, float degrees) => Vector2.Normalize(facing + facing.Perpendicular() * float.DegreesToRadians(degrees));
 
     /// <summary>Survivors close ranks in order, so that overlapping particles never swap places in the picture.</summary>
     void RemoveExpired()
@@ -201,8 +205,8 @@ public sealed partial class ParticleSystem : Renderer
 
     struct Particle
     {
-        public Vector2 Position, Earlier, Velocity;
-        public float Angle, Spin, Size, Age, Lifetime;
+        public Vector2 Position, Earlier, Velocity, Facing;
+        public float Spin, Size, Age, Lifetime;
         public Color Tint;
         public int Variant;
         public bool IsStuck;

@@ -50,19 +50,23 @@ public sealed class DrawList
     /// <summary>Adds a quad by its corners in order around it.</summary>
     public void Quad(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
-        BatchFor(texture).VertexCount += 4;
-        CollectionsMarshal.SetCount(vertices, vertices.Count + 4);
-        var corners = CollectionsMarshal.AsSpan(vertices)[^4..];
+        var corners = NewQuad(texture);
         (corners[0], corners[1], corners[2], corners[3]) = (Viewed(a), Viewed(b), Viewed(c), Viewed(d));
     }
 
     /// <summary>Adds the part <paramref name="uv"/> of a texture over the rectangle <paramref name="area"/> of a pose.</summary>
-    public void Quad(Texture texture, in Pose pose, Rect area, Rect uv, Color32 color) => Quad(
-        texture,
-        new Vertex(pose.ToWorld(area.Min), uv.Min, color),
-        new Vertex(pose.ToWorld(new Vector2(area.Max.X, area.Min.Y)), new Vector2(uv.Max.X, uv.Min.Y), color),
-        new Vertex(pose.ToWorld(area.Max), uv.Max, color),
-        new Vertex(pose.ToWorld(new Vector2(area.Min.X, area.Max.Y)), new Vector2(uv.Min.X, uv.Max.Y), color));
+    public void Quad(Texture texture, in Pose pose, Rect area, Rect uv, Color32 color) => Quad(texture, pose.Matrix, area, uv, color);
+
+    /// <inheritdoc cref="Quad(Texture, in Pose, Rect, Rect, Color32)"/>
+    public void Quad(Texture texture, in Matrix3x2 place, Rect area, Rect uv, Color32 color)
+    {
+        var toPixels = place * View;
+        var corners = NewQuad(texture);
+        corners[0] = new Vertex(Vector2.Transform(area.Min, toPixels), uv.Min, color);
+        corners[1] = new Vertex(Vector2.Transform(new Vector2(area.Max.X, area.Min.Y), toPixels), new Vector2(uv.Max.X, uv.Min.Y), color);
+        corners[2] = new Vertex(Vector2.Transform(area.Max, toPixels), uv.Max, color);
+        corners[3] = new Vertex(Vector2.Transform(new Vector2(area.Min.X, area.Max.Y), toPixels), new Vector2(uv.Min.X, uv.Max.Y), color);
+    }
 
     public void Sprite(Sprite sprite, in Pose pose, Color32 color) => Quad(sprite.Texture, pose, sprite.Bounds, WholeTexture, color);
 
@@ -78,11 +82,15 @@ public sealed class DrawList
 
     Vertex Viewed(in Vertex vertex) => vertex with { Position = Vector2.Transform(vertex.Position, View) };
 
-    ref DrawBatch BatchFor(Texture texture)
+    Span<Vertex> NewQuad(Texture texture)
     {
-        bool continues = Batches is [.., var last] && last.Texture == texture && last.Blend == Blend && last.Clip == Clip;
-        if (!continues)
+        if (batches.Count == 0 || !Continues(CollectionsMarshal.AsSpan(batches)[^1], texture))
             batches.Add(new DrawBatch(texture, Blend, Clip, vertices.Count, 0));
-        return ref CollectionsMarshal.AsSpan(batches)[^1];
+
+        CollectionsMarshal.AsSpan(batches)[^1].VertexCount += 4;
+        CollectionsMarshal.SetCount(vertices, vertices.Count + 4);
+        return CollectionsMarshal.AsSpan(vertices)[^4..];
     }
+
+    bool Continues(in DrawBatch batch, Texture texture) => batch.Texture == texture && batch.Blend == Blend && batch.Clip == Clip;
 }

@@ -15,6 +15,8 @@ public abstract class Renderer : Behaviour
     /// <summary>Of two renderers, the one with the greater key is drawn in front.</summary>
     public long SortKey => ((long)SortingLayer << 48) + ((long)Order << 32) + serial;
 
+    internal bool IsInDrawOrder { get; set; }
+
     /// <summary>Whether any of it may lie within the world rectangle <paramref name="view"/>.</summary>
     protected internal virtual bool IsVisible(Rect view) => true;
 
@@ -24,6 +26,7 @@ public abstract class Renderer : Behaviour
     private protected override void OnLivenessChanged()
     {
         base.OnLivenessChanged();
-        Node.World.Stage.Track(this);
+        if (IsLive)
+            Node.World.Stage.Admit(this);
     }
 }

@@ -16,22 +16,24 @@ public enum SpriteMode
 public sealed class SpriteRenderer : Renderer
 {
     Vector2? size;
+    Rect? knownArea;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => (field, knownArea) = (value, null); }
     public Color Color { get; set; } = Color.White;
-    public SpriteMode Mode { get; set; }
+    public SpriteMode Mode { get; set => (field, knownArea) = (value, null); }
 
     /// <summary>The local size when stretched or tiled. A negative side grows the other way from the pivot.</summary>
     public Vector2 Size
     {
         get => (Mode == SpriteMode.Simple ? null : size) ?? Sprite?.Size ?? Vector2.Zero;
-        set => size = value;
+        set => (size, knownArea) = (value, null);
     }
 
     /// <summary>The world rectangle that it covers.</summary>
     public Rect Bounds => Node.Pose.Enclose(Area);
 
-    Rect Area => Sprite is { } sprite ? new Rect(-sprite.RelativePivot * Size, (Vector2.One - sprite.RelativePivot) * Size) : default;
+    Rect Area =>
+        knownArea ??= Sprite is { } sprite ? new Rect(-sprite.RelativePivot * Size, (Vector2.One - sprite.RelativePivot) * Size) : default;
 
     protected internal override bool IsVisible(Rect view) =>
         Sprite is not null && Color.A > 0 && Node.DrawPose.Enclose(Area).Overlaps(view);

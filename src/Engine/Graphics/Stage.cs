@@ -3,9 +3,7 @@ namespace Pellbrook.Engine;
 /// <summary>Turns a world's renderers into a draw list, as seen by a camera.</summary>
 public sealed class Stage
 {
-    readonly Roster<Renderer> renderers = new();
-    long[] keys = [];
-    Renderer[] visible = [];
+    readonly DrawOrder order = new();
     uint serial;
 
     /// <summary>How far the picture being made is between the last two logic frames, 0 to 1.</summary>
@@ -35,13 +33,7 @@ public sealed class Stage
 
     internal uint NextSerial() => serial++;
 
-    internal void Track(Renderer renderer)
-    {
-        if (renderer.IsLive)
-            renderers.Add(renderer);
-        else
-            renderers.Remove(renderer);
-    }
+    internal void Admit(Renderer renderer) => order.Admit(renderer);
 
     void BeginPass(float frameProgress, float stepProgress) => (Pass, FrameProgress, StepProgress) = (Pass + 1, frameProgress, stepProgress);
 
@@ -51,28 +43,15 @@ public sealed class Stage
         list.Background = camera.Background;
         list.View = Matrix3x2.CreateTranslation(-view.Min) * Matrix3x2.CreateScale(list.Size.Y / view.Height);
 
-        foreach (var renderer in SortVisible(view, camera.Shows))
+        foreach (var (_, renderer) in order.Update())
         {
+            if (!camera.Shows.Contains(renderer.Node.Layer) || !renderer.IsVisible(view))
+                continue;
+
             list.Blend = renderer.Blend;
             Callbacks.Guard((renderer, list, view), static call => call.renderer.Draw(call.list, call.view));
         }
 
         (list.View, list.Blend) = (Matrix3x2.Identity, BlendMode.Normal);
-    }
-
-    Span<Renderer> SortVisible(Rect view, LayerMask layers)
-    {
-        if (visible.Length < renderers.Count)
-            (keys, visible) = (new long[renderers.Count * 2], new Renderer[renderers.Count * 2]);
-
-        int count = 0;
-        foreach (var renderer in renderers)
-        {
-            if (layers.Contains(renderer.Node.Layer) && renderer.IsVisible(view))
-                (keys[count], visible[count++]) = (renderer.SortKey, renderer);
-        }
-
-        Array.Sort(keys, visible, 0, count);
-        return visible.AsSpan(0, count);
     }
 }

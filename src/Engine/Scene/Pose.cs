@@ -27,6 +27,9 @@ public readonly struct Pose
     /// <summary>The same place and turn, at scale 1.</summary>
     public Pose Unscaled => new(Position, Angle, Vector2.One, Right);
 
+    /// <summary><see cref="ToWorld"/> as a matrix.</summary>
+    public Matrix3x2 Matrix => Matrix3x2.Create(Right * Scale.X, Up * Scale.Y, Position);
+
     public Vector2 ToWorld(Vector2 point) => Position + (point * Scale).TurnedBy(Right);
 
     public Vector2 ToLocal(Vector2 point)

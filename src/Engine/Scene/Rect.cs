@@ -15,16 +15,16 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     public static Rect Around(Vector2 center, Vector2 size) => new(center - size / 2, center + size / 2);
 
     /// <summary>The rectangle with two opposite corners given in any order.</summary>
-    public static Rect Between(Vector2 a, Vector2 b) => new(Vector2.Min(a, b), Vector2.Max(a, b));
+    public static Rect Between(Vector2 a, Vector2 b) => new(Vector2.MinNative(a, b), Vector2.MaxNative(a, b));
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
 
     public bool Overlaps(Rect other) =>
         Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
 
-    public Rect Including(Vector2 point) => new(Vector2.Min(Min, point), Vector2.Max(Max, point));
+    public Rect Including(Vector2 point) => new(Vector2.MinNative(Min, point), Vector2.MaxNative(Max, point));
 
-    public Rect Including(Rect other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+    public Rect Including(Rect other) => new(Vector2.MinNative(Min, other.Min), Vector2.MaxNative(Max, other.Max));
 
     /// <summary>The common area; it has no size when there is none.</summary>
     public Rect Intersection(Rect other)

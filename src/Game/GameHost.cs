@@ -2,7 +2,8 @@ namespace Pellbrook;
 
 /// <summary>
 /// The real game without a window, with short ways to play it. Tests, the benchmark and the soak all drive it through this.
-/// It starts where the player does, at home, where the demo fight plays.
+/// It starts where the player does, at home, where the demo fight plays. Unless it is a new one, that player has seen the
+/// whole tutorial, so that no tip gets in the way.
 /// </summary>
 public partial class GameHost : HeadlessHost
 {
@@ -10,12 +11,14 @@ public partial class GameHost : HeadlessHost
     {
     }
 
-    public GameHost(WorldOptions options, bool expectsErrors = false) : base(options)
+    public GameHost(WorldOptions options, bool expectsErrors = false, bool newPlayer = false) : base(options)
     {
         ExpectsErrors = expectsErrors;
         try
         {
             Game = PellbrookGame.Boot();
+            if (!newPlayer)
+                Array.ForEach(Enum.GetValues<TutorialType>(), PrefsMgr.ShowTutDone);
             RunUntil(() => Game.HasEntered, GameConfig.DelayEnterGame + 1);
         }
         catch
@@ -27,6 +30,8 @@ public partial class GameHost : HeadlessHost
     }
 
     public GameMgr Game { get; }
+
+    public static GameHost NewPlayer() => new(PellbrookGame.Options, newPlayer: true);
 
     /// <summary>At home with the demo's stage taken away: no ground, and nothing that moves by itself.</summary>
     public static GameHost InEmptyWorld()

@@ -21,7 +21,7 @@ public sealed class RealWindowTests : IDisposable
 
     readonly TemporaryFolder data = new();
     readonly VirtualDisplay display = new();
-    readonly GameHost twin = new();
+    readonly GameHost twin = GameHost.NewPlayer();
     Texture expected = new(VirtualDisplay.Width, VirtualDisplay.Height);
     Process game = null!;
 
@@ -41,10 +41,12 @@ public sealed class RealWindowTests : IDisposable
         ExpectChange("the home screen");
 
         Click(twin.PointOn("bt_play"), "the maps to choose from");
-        Click(twin.PointOn("map1"), "the first map");
+        Click(twin.PointOn("map1"), "the first tip");
+        Click(twin.PointOn("bt_close"), "the first map");
         Click(twin.PointOn("tabGun"), "the guns of the catalogue");
         Click(twin.PointOn("Ak47"), "the chosen rifle");
-        Click(twin.ScreenPointOf(new Vector2(0.5f, twin.FloorY + 0.5f)), "the rifle lying on the ground");
+        Click(twin.ScreenPointOf(new Vector2(0.5f, twin.FloorY + 0.5f)), "the tip on guns");
+        Tap(Key.Escape, "the rifle lying on the ground");
         Tap(Key.Escape, "the pause menu");
         Click(twin.PointOn("bt_continue"), "the map again");
 

@@ -30,9 +30,9 @@ sealed class Installation : IDisposable
     }
 
     /// <summary>Boots the game and gives its services the few frames that they need to start.</summary>
-    public GameHost Launch(PlatformServices? platform = null)
+    public GameHost Launch(PlatformServices? platform = null, bool newPlayer = false)
     {
-        var game = new GameHost(options with { Platform = platform ?? new PlatformServices(Folder) });
+        var game = new GameHost(options with { Platform = platform ?? new PlatformServices(Folder) }, newPlayer: newPlayer);
         game.RunFrames(3);
         return game;
     }

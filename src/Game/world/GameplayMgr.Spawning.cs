@@ -86,9 +86,13 @@ public sealed partial class GameplayMgr
     void SpawnChosenItem(Vector2 position)
     {
         AnalyticsLogMgr.FireBaseLogEvent("DropItem", ("ItemId", itemSelected.ToString()));
-        if (RefuseOverHumanLimit(itemSelected))
-            return;
+        if (!RefuseOverHumanLimit(itemSelected))
+            PlaceChosenItem(position);
+        ShowTipFor(itemSelected);
+    }
 
+    void PlaceChosenItem(Vector2 position)
+    {
         var placed = PlaceItem(itemSelected, position, Hud is { isFlipSelectedItem: true });
         LiftOutOfGround(placed);
         LockItemController.AttachIfLocked(itemSelected, placed);

@@ -16,7 +16,6 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal((true, false), (PrefsMgr.IsLevelSurvivorUnlocked(0), PrefsMgr.IsLevelSurvivorUnlocked(1)));
             PrefsMgr.UnlockLevelSurvivor(1);
             PrefsMgr.SurvivorWeaponSelected = ObjectID.Knife;
-            PrefsMgr.IsShowTutorial = true;
             game.Run(2);
         }
 
@@ -26,7 +25,6 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(("Knife", "03/04/2030 21:30:05"), (store.GetText("SurvivorWeaponSelected"), store.GetText("DailyRefresh")));
         Assert.Equal(ObjectID.Knife, PrefsMgr.SurvivorWeaponSelected);
         Assert.True(PrefsMgr.TotalTimePlay >= 2);
-        Assert.Equal((true, false), (PrefsMgr.IsShowTutType(TutorialType.UsePower), PrefsMgr.IsShowTutType(TutorialType.UsePower + 1)));
     }
 
     [Fact]

@@ -2,8 +2,6 @@ namespace Pellbrook.Tests;
 
 public sealed class BuildingModeTests : MapScenario
 {
-    public BuildingModeTests() => PrefsMgr.ShowTutDone(TutorialType.BuildingMode);
-
     [Fact]
     public void BuildingEndsAPauseStopsTimeAndGivesSlowMotionBack()
     {

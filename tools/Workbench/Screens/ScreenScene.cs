@@ -14,6 +14,7 @@ sealed record ScreenScene(string Name, Action<GameHost> SetUp)
     /// <summary>Those of <see cref="ScreenScenes"/>, and each other screen that has a template, simply opened.</summary>
     public static IEnumerable<ScreenScene> All() => typeof(ScreenScenes).GetMethods(BindingFlags.Public | BindingFlags.Static)
         .Select(method => new ScreenScene(method.Name, method.CreateDelegate<Action<GameHost>>()))
+        .Concat(ScreenScenes.TutorialPages())
         .UnionBy(Enum.GetValues<UIName>().Where(HasTemplate).Select(Opened), scene => scene.Name);
 
     /// <summary>Sets the scene up, then resizes the window and calls <paramref name="look"/> with the name of each size.</summary>

@@ -4,5 +4,6 @@ namespace QeltFramework;
 public sealed partial class UIMgr
 {
     public UIGameplay? uiGameplay { get; set; }
+    public UITutorial? uiTutorial { get; set; }
     public UIControllSurvivor? uiControllSurvivor { get; set; }
 }

@@ -68,6 +68,7 @@ public sealed partial class UIGameplay
         {
             OnClickToolBuilding(ToolBuildingModeType.Move);
             OnClickTab(CategoryItemType.Material, forceActive: true);
+            UITutorial.ShowTipOnce(TutorialType.BuildingMode);
         }
         else
         {

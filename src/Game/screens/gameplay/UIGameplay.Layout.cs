@@ -91,7 +91,7 @@ public sealed partial class UIGameplay
 
     static Template HudTile(string name) => GlassTile(name).Size(HudButtonWidth, HudButtonHeight).With(Ui.Mark());
 
-    static Template HudButton(string name, string icon, string caption) => HudTile(name).With(Face("face", icon, caption));
+    internal static Template HudButton(string name, string icon, string caption) => HudTile(name).With(Face("face", icon, caption));
 
     /// <summary>One of the small buttons that stand down the catalogue's right side.</summary>
     static Template SideButton(string name, string icon, int row) => GlassTile(name).Size(SideButtonSize)

@@ -91,7 +91,10 @@ public sealed partial class UIGameplay : BaseUI
         OnClickBackground(BackgroundType.Default);
         OnClickWheather(WheatherType.None);
         if (GeneralVariables.modePlay == ModePlayType.Sandbox)
+        {
             Gameplay.StartCheckInputAction();
+            UITutorial.ShowTipOnce(TutorialType.DropItem);
+        }
 
         Game.mainCamera.HalfHeight = OpeningZoom;
         Game.WaitEndOfFrame(PlaceBanner);

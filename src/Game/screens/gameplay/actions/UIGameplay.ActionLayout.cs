@@ -52,7 +52,7 @@ public sealed partial class UIGameplay
         Ui.Grid("buttons", new Vector2((CatalogueMenu.Width - 20 - 2 * Gap) / 3, ActionTileHeight), columns: 3, spacing: Gap));
 
     [Resource("UI/ItemActionPrefab")]
-    static Template ActionTile() => Ui.Tile("action").With(Ui.Mark(), ActionFace(28, 11));
+    internal static Template ActionTile() => Ui.Tile("action").With(Ui.Mark(), ActionFace(28, 11));
 
     [Resource("UI/menuActionCirclePrefab")]
     static Template CircularBar() => Ui.Box("bar");
@@ -82,13 +82,13 @@ public sealed partial class UIGameplay
     static IEnumerable<(string, Template)> MiniRings() =>
         new[] { "UI/leftMenuAction", "UI/rightMenuAction" }.Select(path => (path, Ui.Column("ring").Align(Anchor.Bottom).Inactive()));
 
-    static Template MiniButton() => RoundButton(MiniButtonSize).With(Ui.Picture("icon").Size(26));
+    internal static Template MiniButton() => RoundButton(MiniButtonSize).With(Ui.Picture("icon").Size(26));
 
     static Template ResizeHandle() => Ui.Box("panelResizeObject").Size(1).Pin(Anchor.BottomLeft).Inactive()
         .With(ResizeArm("pivotX"), ResizeArm("pivotY").Turned(90), Ui.Shape("hub", Theme.Text, Theme.Round).Size(8).Passive())
         .Add<PivotScaleEventController>();
 
-    static Template ResizeArm(string name) => Ui.Shape(name, Color.Clear).Size(ResizeArmLength, 18).Pin(Anchor.Left).With(
+    internal static Template ResizeArm(string name) => Ui.Shape(name, Color.Clear).Size(ResizeArmLength, 18).Pin(Anchor.Left).With(
         Ui.Shape("line", Theme.Accent, radius: 0).Height(3),
         Ui.Shape("knob", Theme.Accent, Theme.Round).Border(Theme.Sheet, 2).Size(26).Pin(Anchor.Right, -13)
             .With(Ui.Picture("arrows", "ui/actions/stretch").Size(18).Tint(Theme.OnAccent)));

@@ -71,7 +71,7 @@ public sealed partial class UIGameplay
     }
 
     /// <summary>The hand-over key is only shown here: the screen itself listens for it, so that it serves every category.</summary>
-    static Template WithKey(Template button, ActionObjectType action) => action switch
+    internal static Template WithKey(Template button, ActionObjectType action) => action switch
     {
         ActionObjectType.Active => button.Key(Key.F),
         ActionObjectType.AutoAim => button.Key(Key.R),

@@ -1,0 +1,143 @@
+namespace Pellbrook;
+
+/// <summary>
+/// The tutorial: one page as a tip when the player first meets a feature, or all of them to browse. A page that has been
+/// on show counts as seen. It runs on real time, since the pause menu and building mode open it while the game stands still.
+/// </summary>
+public sealed class UITutorial : BaseUI
+{
+    const string DotTemplate = "UI/dotUI";
+    const float SlideSeconds = 0.2f;
+    const float Margin = 18, FooterHeight = 38;
+
+    static readonly Vector2 posTutLeft = new(-1000, 0), posTutRight = new(1000, 0);
+
+    readonly Dictionary<TutorialType, Node> dictTutObjects = [];
+    Node btNext = null!, btPrev = null!, trContainDots = null!;
+    Widget rectContentTut = null!;
+    Label txtDesciptionTut = null!;
+    ClipPlayer animator = null!;
+    int currentIndexTut;
+
+    IReadOnlyList<Node> Pages => rectContentTut.Node.Children;
+
+    /// <summary>Opens the whole tutorial on its first page.</summary>
+    public static void Browse() => Open().ForceShowTut(TutorialType.DropItem, isShowBtNextPrev: true);
+
+    /// <summary>Shows one page as a tip, unless the player has seen it. True if it does.</summary>
+    public static bool ShowTipOnce(TutorialType tutType)
+    {
+        if (PrefsMgr.IsShowTutType(tutType))
+            return false;
+
+        Open().ForceShowTut(tutType, isShowBtNextPrev: false);
+        return true;
+    }
+
+    public void ForceShowTut(TutorialType tutType, bool isShowBtNextPrev)
+    {
+        SnapToTut(dictTutObjects[tutType].SiblingIndex);
+        btNext.Active = btPrev.Active = trContainDots.Active = isShowBtNextPrev;
+    }
+
+    public void NextTut() => Slide(1, posTutRight);
+
+    public void PrevTut() => Slide(-1, posTutLeft);
+
+    /// <summary>Shows a page at rest, ending any slide.</summary>
+    public void SnapToTut(int index)
+    {
+        currentIndexTut = index;
+        this.KillTweens();
+        foreach (var (place, page) in Pages.Index())
+            trContainDots.Children[place].Children[0].Active = page.Active = place == index;
+        Pages[index].Get<Widget>().Position = rectContentTut.Position = Vector2.Zero;
+
+        var tutType = Pages[index].Get<ItemUITutorialType>().tutType;
+        PrefsMgr.ShowTutDone(tutType);
+        txtDesciptionTut.Text = GameConfig.DescriptionTutorials[tutType];
+    }
+
+    public void Despawn() => Close();
+
+    protected override void OnCreate()
+    {
+        Game.uiMgr.uiTutorial = this;
+        base.OnCreate();
+    }
+
+    protected override void GetAllComponents()
+    {
+        animator = Node.Get<ClipPlayer>();
+        rectContentTut = Node.Require<Widget>("contentTut");
+        txtDesciptionTut = Node.Require<Label>("txtDesciptionTut");
+        trContainDots = Node.Require("containDots");
+        foreach (var page in Pages)
+        {
+            Resources.Template(DotTemplate).Instantiate(trContainDots);
+            dictTutObjects[page.Get<ItemUITutorialType>().tutType] = page;
+        }
+    }
+
+    protected override void SetUIEvents()
+    {
+        btNext = OnClick("bt_next", NextTut);
+        btPrev = OnClick("bt_prev", PrevTut);
+        OnClick("bt_close", Dismiss);
+    }
+
+    protected override void OnEnable()
+    {
+        animator.Play("show", 0);
+        Game.adsMgr.HideBannerWithConfig();
+    }
+
+    protected override void OnDisable()
+    {
+        if (RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay))
+            Game.adsMgr.ShowBannerWithConfig();
+    }
+
+    static UITutorial Open() => Game.popupMgr.ShowPopup<UITutorial>(UIName.UITutorial, CanvasType.CanvasPopupGameplay);
+
+    [Resource("UI/UITutorial")]
+    static Template Layout() => Ui.Scrim("UITutorial")
+        .With(Ui.Sheet("window").Width(Storyboard.PageSize.X + 2 * Margin).Height(0).AsColumn().Padding(Margin, 14).With(
+            Ui.Box("viewport").Height(Storyboard.PageSize.Y).Clipping().With(Ui.Box("contentTut").With(TutorialPages.All())),
+            Ui.Label("txtDesciptionTut", size: 12).Tint(Theme.TextMuted).Height(18),
+            Ui.Box("footer").Height(FooterHeight).With(
+                Ui.Row("navigation", 14).Hug().With(
+                    PageButton("bt_prev", Key.Left, 90),
+                    Ui.Row("containDots", 6).Hug(),
+                    PageButton("bt_next", Key.Right, -90)),
+                Ui.PrimaryButton("bt_close", "Got it").Size(110, FooterHeight).Pin(Anchor.Right).Key(Key.Escape))))
+        .RealTimeClips(
+            new Clip("show", 0.16f).Scale("window", [0.92f, 1], Ease.OutBack),
+            new Clip("hide", 0.1f).Scale("window", [1, 0.94f]).Fade("", [1, 0]).Event<UITutorial>(1, screen => screen.Despawn()))
+        .Add<UITutorial>();
+
+    static Template PageButton(string name, Key key, float turn) =>
+        Ui.IconButton(name, "chevron", FooterHeight).Width(56).At("icon", icon => icon.Turned(turn)).Key(key);
+
+    [Resource(DotTemplate)]
+    static Template Dot() =>
+        Ui.Shape("dot", Theme.Raised, Theme.Round).Size(9).With(Ui.Shape("current", Theme.Accent, Theme.Round).Inactive());
+
+    void Dismiss()
+    {
+        PrefsMgr.IsShowTutorial = true;
+        animator.Play("hide");
+    }
+
+    void Slide(int step, Vector2 from)
+    {
+        SnapToTut(currentIndexTut);
+        currentIndexTut = (currentIndexTut + step + Pages.Count) % Pages.Count;
+
+        var page = Pages[currentIndexTut];
+        page.Active = true;
+        page.Get<Widget>().Position = from;
+        Animate(0, -from.X, SlideSeconds, x => rectContentTut.X = x)
+            .Eased(Ease.InOutSine).On(TimeBase.Real).OnComplete(() => SnapToTut(currentIndexTut));
+    }
+}

@@ -1,0 +1,121 @@
+using static Pellbrook.TutorialType;
+
+namespace Pellbrook.Tests;
+
+public sealed class TutorialTests
+{
+    static readonly TutorialType[] Pages = Enum.GetValues<TutorialType>();
+
+    [Fact]
+    public void TheFirstMapOpensWithATipThatDoesNotReturn()
+    {
+        using var installation = new Installation();
+        using (var game = installation.Launch(newPlayer: true).EnterWaves())
+        {
+            Assert.Empty(ShownPages(game));
+            game.Game.sceneMgr.BackToHome();
+            game.EnterMap();
+            Assert.Equal([DropItem], ShownPages(game));
+            Assert.All(["bt_next", "bt_prev", "containDots"], name => Assert.Null(game.ShownWidget(name)));
+
+            Dismiss(game);
+            Assert.Null(game.ShownWidget("bt_continue"));
+            Assert.Empty(ShownPages(game.EnterMap()));
+        }
+
+        using var nextLaunch = installation.Launch(newPlayer: true);
+        Assert.Equal(Pages.Where(page => page <= UsePower), Pages.Where(PrefsMgr.IsShowTutType));
+    }
+
+    [Fact]
+    public void EachTipComesOnceWithTheFirstThingThatItIsAbout()
+    {
+        using var game = GameHost.NewPlayer().EnterMap();
+        Dismiss(game);
+        (ObjectID Item, TutorialType[] Tip)[] placements =
+        [
+            (ObjectID.PlasticMan2, [ShowMenuAction]), (ObjectID.TomatoMan2, [HumanAutoAttack]), (ObjectID.TomatoMan2, []),
+            (ObjectID.PlasticMan2, [UsePower]), (ObjectID.Pistol, [HoldAndUseMiniBar]), (ObjectID.Ak47, []),
+            (ObjectID.YonduArrow, [HumanHoldWeapon]), (ObjectID.Knife, []), (ObjectID.YonduArrow, [UseYonduArrow]),
+            (ObjectID.Grenade, [MultilSelect]), (ObjectID.MilitaryHelmet, [WearClothes]),
+            (ObjectID.Wood, [UseConnectTool]), (ObjectID.Wood, []), (ObjectID.BrickCube, [ResizeObject]),
+        ];
+
+        foreach (var (index, (item, tip)) in placements.Index())
+        {
+            game.Choose(item);
+            game.Gameplay.SpawnItemAtPos(new Vector2(2 * index - 14, 0));
+            game.RunFrames();
+            Assert.Equal(tip, ShownPages(game));
+            if (tip is not [])
+                Dismiss(game);
+        }
+
+        game.Click("bt_BuildingMode");
+        Assert.Equal([BuildingMode], ShownPages(game));
+        Dismiss(game);
+        game.Click("bt_BuildingMode");
+        game.Click("bt_BuildingMode");
+        Assert.Empty(ShownPages(game));
+    }
+
+    [Fact]
+    public void ThePauseMenuBrowsesEveryPageBothWaysAndIsStillThereAfterwards()
+    {
+        using var game = GameHost.NewPlayer().EnterMap();
+        Dismiss(game);
+        game.Tap(Key.Escape);
+        game.Click("bt_tutorial");
+
+        game.Click("bt_prev");
+        AssertSettlesOn(game, Pages[^1]);
+        foreach (var page in Pages)
+        {
+            game.Tap(Key.Right);
+            AssertSettlesOn(game, page);
+        }
+        game.Click("bt_next");
+        game.Click("bt_next");
+        AssertSettlesOn(game, Pages[1]);
+
+        Dismiss(game);
+        Assert.Equal(0, Time.Scale);
+        game.Click("bt_continue");
+        Assert.All(Pages, page => Assert.True(PrefsMgr.IsShowTutType(page)));
+    }
+
+    [Fact]
+    public void NothingInAFilmIsCutOrOverlapsAtAnyMoment()
+    {
+        using var game = GameHost.OnMap();
+        UITutorial.Browse();
+        foreach (var page in Pages)
+        {
+            game.Game.uiMgr.uiTutorial!.ForceShowTut(page, isShowBtNextPrev: true);
+            var film = game.ShownWidget($"page{page}")!.Node.Get<ClipPlayer>();
+            for (float progress = 0; progress < 1; progress += 0.05f)
+            {
+                film.Play("play", progress);
+                game.RunFrames();
+                Assert.Empty(WidgetAudit.FindFaults());
+            }
+        }
+    }
+
+    static TutorialType[] ShownPages(GameHost game) => [.. Pages.Where(page => game.ShownWidget($"page{page}") is not null)];
+
+    static void Dismiss(GameHost game)
+    {
+        game.Tap(Key.Escape);
+        Assert.True(game.RunUntil(() => !game.Game.popupMgr.CheckPopupActive(UIName.UITutorial), 1));
+    }
+
+    static void AssertSettlesOn(GameHost game, TutorialType page)
+    {
+        game.Run(0.3);
+        Assert.Equal([page], ShownPages(game));
+        Assert.Equal(Screen.Width / 2, game.ShownWidget($"page{page}")!.ScreenRect.Center.X, 0.5f);
+        Assert.Equal(GameConfig.DescriptionTutorials[page], game.ShownWidget("txtDesciptionTut")!.Node.Get<Label>().Text);
+        Assert.Equal((int)page, game.ShownWidget("containDots/current")!.Node.Parent!.SiblingIndex);
+    }
+}

@@ -58,6 +58,23 @@ public sealed class ClothesTests
         }
     }
 
+    [Fact]
+    public void ABlastMeetsEachDressedLimbOnceAndHarmsABoot()
+    {
+        using var scene = new HumanScenario();
+        foreach (var id in (ObjectID[])[ObjectID.MilitaryHelmet, ObjectID.MilitaryVest, ObjectID.MilitaryTrousers, ObjectID.MilitaryBoots])
+            Dress(scene, id);
+        scene.Run(0.1);
+
+        var met = AreaBlast.BodiesWithin(scene.Head.Node.Position, 2).Select(found => found.Part.Name);
+        Assert.Equal(scene.Human.bodyParts.Select(limb => limb.Node.Name).Order(), met.Order());
+
+        var foot = scene.Limb(LimbKey.FootFront);
+        float before = foot.armor!.Health;
+        new AreaBlast(Radius: 1, Damage: 10, Force: 0, Lift: 0).Strike(foot.Node.Position);
+        Assert.Equal(before - 10, foot.armor.Health, 0.01f);
+    }
+
     [Theory]
     [InlineData(ObjectID.MilitaryHelmet, 0.8f, 0.4, true)]
     [InlineData(ObjectID.MilitaryHelmet, 0.15f, 0.4, false)]

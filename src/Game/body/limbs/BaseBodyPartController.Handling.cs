@@ -53,7 +53,7 @@ public partial class BaseBodyPartController
     public float GetMassObject() => mRigidbody2D.Mass;
 
     public void ForceSetScale(bool pivotXGreaterZero, bool pivotYGreaterZero) =>
-        Node.LocalScale = Node.SizeFactor * new Vector2(pivotXGreaterZero ? 1 : -1, pivotYGreaterZero ? 1 : -1);
+        Node.SetScaleSigns(pivotXGreaterZero, pivotYGreaterZero);
 
     /// <summary>Makes the whole connected body weightless.</summary>
     public virtual void TurnOffGravityScale()

@@ -68,7 +68,7 @@ public partial class BaseObjectController
 
     public virtual void Resize(float scale)
     {
-        Node.LocalScale = new Vector2(Maths.Sign(Node.LocalScale.X) * scale, scale);
+        Node.SetSize(scale);
         if (!isHumanHolding && !isOffGravity)
             mRigidbody2D.Mass = initMass * scale;
     }

@@ -41,5 +41,5 @@ public partial class BaseObjectController
     public virtual void FlipVerticle() { }
 
     public virtual void ForceSetScale(bool pivotXGreaterZero, bool pivotYGreaterZero) =>
-        Node.LocalScale = new Vector2(pivotXGreaterZero ? 1 : -1, pivotYGreaterZero ? 1 : -1) * Node.SizeFactor;
+        Node.SetScaleSigns(pivotXGreaterZero, pivotYGreaterZero);
 }

@@ -18,5 +18,12 @@ public static class Facing
 
         /// <summary>1 as drawn.</summary>
         public float SizeFactor => MathF.Abs(node.LocalScale.X);
+
+        /// <summary>Makes it that size, still facing the same way.</summary>
+        public void SetSize(float size) => node.LocalScale = new Vector2(Maths.Sign(node.LocalScale.X) * size, size);
+
+        /// <summary>Mirrors each axis or not, keeping the size.</summary>
+        public void SetScaleSigns(bool isXPositive, bool isYPositive) =>
+            node.LocalScale = new Vector2(isXPositive ? 1 : -1, isYPositive ? 1 : -1) * node.SizeFactor;
     }
 }

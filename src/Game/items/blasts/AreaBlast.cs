@@ -25,13 +25,22 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
             GameMgr.instance.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
     }
 
-    /// <summary>The colliders in a circle that belong to a body which the player could select.</summary>
+    /// <summary>
+    /// The colliders in a circle that belong to a body which the player could select. A limb and what it wears count as one,
+    /// the limb: clothes neither double a push nor, as a boot would, hide the limb from harm.
+    /// </summary>
     public static IEnumerable<(Node Part, RigidBody Body)> BodiesWithin(Vector2 center, float radius)
     {
+        HashSet<RigidBody> dressedLimbs = [];
         foreach (var hit in Physics.OverlapCircleAll(center, radius, LayermaskConfig.maskCanSelect))
         {
-            if (hit.Body is { } body && body.Exists())
+            if (hit.Body is not { } body || !body.Exists())
+                continue;
+
+            if (body.Node.Find<BaseBodyPartController>() is not { IsDressed: true })
                 yield return (hit.Collider.Node, body);
+            else if (dressedLimbs.Add(body))
+                yield return (body.Node, body);
         }
     }
 

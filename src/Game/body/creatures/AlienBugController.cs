@@ -1,0 +1,194 @@
+namespace Pellbrook;
+
+/// <summary>
+/// A small creature that is one limb by itself, without a human. From its first touch of anything it hunts; a bullet, a blast
+/// or any wound kills it. This file holds its life and its answers to the action menu.
+/// </summary>
+public partial class AlienBugController : BaseBodyPartController, ILiveObject
+{
+    const float BalanceSeconds = 0.06f;
+
+    /// <summary>The share of its tilt that one step of balancing takes away.</summary>
+    const float LeastRighting = 0.05f, MostRighting = 0.12f;
+
+    /// <summary>Air and scrabbling legs together; with the crawling force it sets the pace.</summary>
+    const float Drag = 1.2f;
+
+    const float DeadLegFriction = 0.6f;
+
+    static readonly Color Ichor = Color.Hex(0xb3ff00);
+
+    ClipPlayer mAnimator = null!;
+    Bleeding bleeding = null!;
+    List<Node> trLegs = [];
+    Tween? tweenAutoBalance;
+    Tween? tweenDelayDead;
+    float initMass;
+    float cacheMass;
+    bool isLostControll;
+
+    public bool isDied { get; private set; }
+
+    /// <summary>Nothing wears it down: this is 1 until it is -1, which is how a save tells a corpse.</summary>
+    public override float Health
+    {
+        get => currentHealth;
+        set
+        {
+            if (value < 0)
+                Dead();
+        }
+    }
+
+    public bool IsDied() => isDied;
+
+    public override bool IsParentDied() => isDied;
+
+    public override Node GetParentObject() => Node;
+
+    public override ObjectID GetObjectId() => ObjectID.AlienBug;
+
+    public override MaterialType GetMaterialObject() => MaterialType.Meat;
+
+    public override bool IsCanPierce() => true;
+
+    public TeamLivingType GetTeamType() => TeamLivingType.None;
+
+    public Vector2 GetRandomPosBody() => Node.Position;
+
+    public void SetInitLayer(int layer) { }
+
+    public override void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage)
+    {
+        if (sourceTakeDamage is SourceTakeDamage.Bullet or SourceTakeDamage.Explosion)
+            Dead();
+    }
+
+    public override void BleedingEffect(Vector2 posTrigger, int radiusEffect, float hardness)
+    {
+        base.BleedingEffect(posTrigger, radiusEffect, hardness);
+        var wound = Ichor.WithAlpha(Bleeding.WoundAlpha(hardness, softest: 50, hardest: 230));
+        ApplyEffectToTexture(posTrigger, wound, radiusEffect, hardness);
+        bleeding.DripAt(posTrigger);
+        Dead();
+        Bleeding.Splash(posTrigger);
+    }
+
+    public override void InjectAcid(Vector2 posInject) => DissolveFrom(posInject, DisableColliders);
+
+    public void LostControll(float timeDelayDead)
+    {
+        if (isLostControll)
+            return;
+
+        isLostControll = true;
+        AutoAttack(false);
+        tweenDelayDead = After(timeDelayDead, Dead);
+    }
+
+    public virtual void Dead()
+    {
+        if (isDied)
+            return;
+
+        AutoAttack(false);
+        (isDied, isAttacking, currentHealth) = (true, false, -1);
+        tweenAutoBalance?.Kill();
+        Node.ChangeLayerChilds(LayermaskConfig.Layer_TriggerGround);
+        trLegs.ForEach(leg => leg.Get<Collider>().Friction = DeadLegFriction);
+        mAnimator.Play("Dead", 0);
+        Audio.PlayOneShot(Squeal);
+    }
+
+    public override void Flip()
+    {
+        Node.ChangeLocalScale(newX: -Node.LocalScale.X);
+        RunAnimWalk(GetStateAction(ActionObjectType.Walk));
+    }
+
+    public override void Pin(bool isPin)
+    {
+        base.Pin(isPin);
+        mAnimator.Speed = isPin ? 0 : 1;
+    }
+
+    public override void Resize(float scale)
+    {
+        Node.SetSize(scale);
+        if (!isOffGravity)
+            mRigidbody2D.Mass = initMass * scale;
+    }
+
+    public override void Clear()
+    {
+        AutoAttack(false);
+        Pin(false);
+        ClearStates();
+        Node.LocalScale = initScale;
+        (mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (1, initMass);
+    }
+
+    public override void TurnOffGravityScale()
+    {
+        if (!isOffGravity)
+            (cacheGravity, cacheMass) = (mRigidbody2D.GravityScale, mRigidbody2D.Mass);
+        (isOffGravity, mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (true, 0, 1);
+    }
+
+    public override void TurnOnGravityScale()
+    {
+        if (isOffGravity)
+            (mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (cacheGravity, cacheMass);
+        isOffGravity = false;
+    }
+
+    public override void Active() { }
+
+    public override void Deactive() { }
+
+    public override void HoldObject() { }
+
+    public override void DropObject() { }
+
+    public override void RunAnimSit(bool isActive) { }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        dictStatusActions.Remove(ActionObjectType.Controll);
+        currentHealth = maxHealth = 1;
+
+        var row = GameMgr.instance.gameDataMgr.GetDataItem(ObjectID.AlienBug);
+        (radiusAttack, damage, initMass) = (row.Number(row.para1), row.damage, row.mass);
+        (mRigidbody2D.Mass, mRigidbody2D.LinearDamping) = (initMass, Drag);
+
+        mAnimator = Node.Get<ClipPlayer>();
+        constantForceMove = Node.Get<ConstantForce>();
+        goRangeAttack = Node.Require<RangeCircle>("goRangeAttack");
+        trLegs = LegsOf(Node);
+        bleeding = new Bleeding(Node, PrefabName.BloodGreenEffect);
+        tweenAutoBalance = Every(BalanceSeconds, Balance);
+    }
+
+    // It has neither the part table nor the joint that a limb would set up here.
+    protected override void OnEnable() => GameMgr.instance.gameEvents.onHideRangeAttack += HideRangeAttack;
+
+    protected override void OnDisable()
+    {
+        GameMgr.instance.gameEvents.onHideRangeAttack -= HideRangeAttack;
+        tweenAutoAttack?.Kill();
+        tweenDelayDead?.Kill();
+        isLostControll = false;
+    }
+
+    static List<Node> LegsOf(Node body) => [.. body.Require("front").Children, .. body.Require("back").Children];
+
+    void Balance()
+    {
+        if (GetStateAction(ActionObjectType.Freeze))
+            return;
+
+        mRigidbody2D.AngularVelocity = 0;
+        mRigidbody2D.Angle += Maths.DeltaAngle(mRigidbody2D.Angle, 0) * Rng.Range(LeastRighting, MostRighting);
+    }
+}

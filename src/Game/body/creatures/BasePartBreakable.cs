@@ -1,0 +1,120 @@
+namespace Pellbrook;
+
+/// <summary>
+/// One sprite of a <see cref="BaseLiveObject"/>. It shows its own wounds, while harm and orders go on to the creature. Fire,
+/// frost, gas and injections do nothing to it. This file holds its picture and its answers to the pointer and to weapons.
+/// </summary>
+public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject, IBaseActionObject, IDamage
+{
+    const float AttackRadius = 3;
+
+    public MaterialType materialType;
+
+    protected BaseLiveObject parentControll = null!;
+
+    /// <summary>Its own body, or else the one that carries it.</summary>
+    protected RigidBody mRigidbody2D = null!;
+
+    Vector2 initScale;
+    Bleeding bleeding = null!;
+    Highlight goHighlight = null!;
+    bool isHolding;
+
+    public BreakablePicture Picture { get; private set; } = null!;
+
+    static UIGameplay? Hud => GameMgr.instance.uiMgr.uiGameplay;
+
+    public virtual void SetParentControll(BaseLiveObject parent) => parentControll = parent;
+
+    public virtual void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) =>
+        parentControll.Health -= damage;
+
+    public virtual void BleedingEffect(Vector2 posTrigger, int radiusEffect, float hardness)
+    {
+        ApplyEffectToTexture(posTrigger, Bleeding.FleshWound(hardness), radiusEffect, hardness);
+        if (!Picture.IsCleared)
+            bleeding.DripAt(posTrigger);
+        Bleeding.Splash(posTrigger);
+    }
+
+    /// <inheritdoc cref="BreakablePicture.Stamp"/>
+    public virtual void ApplyEffectToTexture(Vector2 posTrigger, Color colorEffect, int radiusEffect, float hardness) =>
+        Picture.Stamp(posTrigger, colorEffect, radiusEffect, hardness);
+
+    public virtual void HoldObject()
+    {
+        isHolding = true;
+        Hud?.ShowMenuMiniAction(GetCategoryItem(), this, null);
+    }
+
+    public virtual void DropObject()
+    {
+        isHolding = false;
+        Hud?.HideMenuMiniAction();
+    }
+
+    public void ShowHighLight(Color colorOverlay) => goHighlight.Show(colorOverlay);
+
+    public void HideHighLight() => goHighlight.Hide();
+
+    public ObjectID GetObjectId() => parentControll.id;
+
+    public virtual CategoryItemType GetCategoryItem() => CategoryItemType.Living;
+
+    public virtual MaterialType GetMaterialObject() => materialType;
+
+    public virtual float GetCurrentRadiusAttack() => AttackRadius;
+
+    public float GetMassObject() => mRigidbody2D.Mass;
+
+    public float GetCurrentGravity() => mRigidbody2D.GravityScale;
+
+    public bool IsCanPierce() => true;
+
+    public bool IsFiring() => false;
+
+    public bool IsHumanCanHold() => false;
+
+    public bool IsVerticleObject() => false;
+
+    public Vector2 GetOffsetHumanHold() => throw new NotSupportedException("A creature cannot be held as a weapon.");
+
+    public float GetAngleOffsetHumanHold() => throw new NotSupportedException("A creature cannot be held as a weapon.");
+
+    public void ForceSetScale(bool pivotXGreaterZero, bool pivotYGreaterZero) => Node.SetScaleSigns(pivotXGreaterZero, pivotYGreaterZero);
+
+    protected override void OnCreate()
+    {
+        initScale = Node.LocalScale;
+        mRigidbody2D = Node.FindInParents<RigidBody>() ?? throw new ResourceException($"No body carries '{Node}'.");
+        Picture = new BreakablePicture(Node);
+        bleeding = new Bleeding(Node);
+        goHighlight = Highlight.Over(Picture.Renderer);
+    }
+
+    protected override void OnDisable()
+    {
+        if (isHolding)
+            Hud?.HideMenuMiniAction();
+    }
+
+    void IEffectHuman.StartBurn(BaseBodyPartController? source) { }
+    void IEffectHuman.Freeze(BaseBodyPartController? source) { }
+    void IEffectHuman.InjectAcid(Vector2 posInject) { }
+    void IEffectHuman.InjectDead(Vector2 posInject) { }
+    void IEffectHuman.InjectZombie(Vector2 posInject) { }
+    void IEffectHuman.InjectRevive(Vector2 posInject) { }
+    void IEffectHuman.InfectPoisonGas() { }
+
+    void IGeneralObject.BeginDrag() { }
+    void IGeneralObject.EndDrag() { }
+    void IGeneralObject.StartBurn() { }
+    void IGeneralObject.StopBurn() { }
+    void IGeneralObject.SawTrigger(Vector2 posTrigger, Node source) { }
+    void IGeneralObject.SawExit(Node source) { }
+    void IGeneralObject.TurnOffGravityScale() { }
+    void IGeneralObject.TurnOnGravityScale() { }
+    void IGeneralObject.HumanPickup(int layerHuman, HumanController humanScript) { }
+    void IGeneralObject.HumanDrop() { }
+    void IGeneralObject.FlipVerticle() { }
+}

@@ -195,6 +195,25 @@ public sealed class LimbMaterialTests : IDisposable
     }
 
     [Fact]
+    public void FrostLeavesOpenTheHolesMadeBeforeAndAfterIt()
+    {
+        var head = Stand(Kind.Zombie).bodyParts[0];
+        var (before, after) = (head.Node.ToWorld(new Vector2(-0.05f, 0)), head.Node.ToWorld(new Vector2(0.05f, 0)));
+        HitEffects.Wound(head.Node, before);
+        head.Freeze(null);
+        Assert.Equal((false, true), (IsIced(before), IsIced(after)));
+
+        HitEffects.Wound(head.Node, after);
+        Assert.False(IsIced(after));
+
+        bool IsIced(Vector2 point)
+        {
+            var (x, y) = head.GetWorldPosInMatrix(point);
+            return head.Node.Require<SpriteRenderer>("freeze").Sprite!.Texture[5 * x + 2, 5 * y + 2].A > 0;
+        }
+    }
+
+    [Fact]
     public void TheZombieManLivesOnWithoutHisFeetAndIsPulledDownByWhatIsLeft()
     {
         var human = Stand(Kind.Zombie);

@@ -42,7 +42,8 @@ public sealed class HomeTests : IDisposable
             Assert.True(robot.isHoldWeapon && !robot.isDied);
         }
 
-        static IEnumerable<HumanController> Cast(ObjectID id) => Scene.All<HumanController>().Where(human => human.characterType == id);
+        static IEnumerable<HumanController> Cast(ObjectID id) =>
+            Scene.All<HumanController>().Where(human => human.characterType == id);
     }
 
     [Fact]

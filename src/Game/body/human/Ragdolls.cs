@@ -160,7 +160,8 @@ public static class Ragdolls
     /// <summary>The blaze stands behind the body and only small tongues lick over it, so that it can be seen to char.</summary>
     static void AddFire(Node limb, Rect shape)
     {
-        var blaze = Fx.Burning(shape.Size * FireShare).Then(fire =>
+        var box = shape.Size * FireShare;
+        var blaze = Fx.Burning(box).Then(fire =>
         {
             foreach (var part in fire.AllInChildren<ParticleSystem>(includeInactive: true))
             {
@@ -168,7 +169,7 @@ public static class Ragdolls
                 part.Style = part.Style with { SortingLayer = SortingLayerConfig.Layer_Human, Order = behindBody };
             }
         });
-        var tongues = Template.Empty.Particles(Fx.Flames(0, TongueSize).Endless(TonguesPerSecond) with { Box = shape.Size * FireShare });
+        var tongues = Template.Empty.Particles(Fx.Flames(0, TongueSize).Endless(TonguesPerSecond) with { Box = box });
         Template.Empty.Child("fireParticle", blaze.Child("tongues", tongues).Inactive(), shape.Center).ApplyTo(limb);
     }
 

@@ -3,7 +3,8 @@ namespace Pellbrook;
 /// <summary>Bare bone. It can be chipped and sawn, but it feels no harm and no force parts its joints.</summary>
 public class BodyPartSkeleton() : SolidBodyPart(Bone)
 {
-    static readonly SolidMaterial Bone = new(MaterialType.Concrete, HurtingImpact: 300, DeadlyImpact: 1600) { FeelsImpactsInWaves = true };
+    static readonly SolidMaterial Bone =
+        new(MaterialType.Concrete, HurtingImpact: 300, DeadlyImpact: 1600) { FeelsImpactsInWaves = true };
 
     public override void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) { }
 

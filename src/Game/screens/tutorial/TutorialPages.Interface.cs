@@ -1,3 +1,4 @@
+using static Pellbrook.ActionObjectType;
 using static Pellbrook.TutorialProps;
 
 namespace Pellbrook;
@@ -25,12 +26,7 @@ static partial class TutorialPages
             tile.SetText("txt_item", GameMgr.instance.gameDataMgr.GetDataActionItem(action).name);
         }));
 
-    static TutorialMenu<ActionObjectType> HumanActions(Storyboard film) => Actions(film,
-        ActionObjectType.Active, ActionObjectType.AutoAttack, ActionObjectType.Controll, ActionObjectType.Flip,
-        ActionObjectType.Walk, ActionObjectType.Sit);
-
-    static TutorialMenu<ActionObjectType> ItemActions(Storyboard film) =>
-        Actions(film, ActionObjectType.Active, ActionObjectType.Flip, ActionObjectType.Resize, ActionObjectType.Freeze);
+    static TutorialMenu<ActionObjectType> HumanActions(Storyboard film) => Actions(film, Active, AutoAttack, Controll, Flip, Walk, Sit);
 
     static Actor HudButton(Storyboard film, string icon, string caption, Vector2 place) =>
         film.Widget(UIGameplay.HudButton("button", icon, caption), place);

@@ -76,7 +76,7 @@ static partial class TutorialPages
         Fire(film, rifle.Position + new Vector2(76, 4), crate.Position.X - CrateSide / 2);
         crate.MoveBy(24, 0, 0.3f);
 
-        film.Step(KeyCue(Key.Q), "Q pins it in the air. R turns auto aim on.");
+        film.Step(KeyCue(Key.Q), "Q pins it in place. R aims it at whoever is near.");
         press(Freeze);
         film.Wait(1);
         press(Freeze);
@@ -148,13 +148,13 @@ static partial class TutorialPages
         film.Release();
         box.Hide();
         var selected = grenades.ConvertAll(grenade => film.Prop(Selected(Drawn(ObjectID.Grenade)), grenade.Hide().Position.X, Floor + 20));
-        var actions = ItemActions(film);
+        var actions = Actions(film, Active, Freeze, Flip, Resize);
 
         film.Step(ClickCue, "An action now applies to all of them.");
         actions.Click(Active);
         film.Wait(0.5f);
         foreach (var grenade in selected)
-            film.Prop(Burst, grenade.Hide().Position.X, Floor + 40).ScaleTo(0.3f).ScaleTo(1.8f, 0.2f).Flash(0.8f);
+            film.Prop(Burst, grenade.Hide().Position.X, Floor + 40).ScaleTo(0.3f).ScaleTo(1.8f, 0.2f).Flash(1);
         return film;
     }
 
@@ -190,7 +190,7 @@ static partial class TutorialPages
         HudButton(film, "bolt", "Powers", TopButton);
         var button = HudButton(film, "wrench", "Tools", SecondButton);
         film.Step(ClickCue, "Click Tools on the right and choose a link.");
-        var tools = OpenOnRight(film, button, "Tools", ObjectID.Rope, ObjectID.Elastic, ObjectID.Spring, ObjectID.SteelBar);
+        var tools = OpenOnRight(film, button, "Tool", ObjectID.Rope, ObjectID.Elastic, ObjectID.Spring, ObjectID.SteelBar);
         var chosen = tools.Click(ObjectID.Rope);
 
         film.Step(DragCue, "Drag from one thing to another.");
@@ -210,12 +210,12 @@ static partial class TutorialPages
 
     static Storyboard Resizing()
     {
-        const float Arm = 80, Growth = 1.8f;
+        const float Arm = 80, Growth = 1.6f;
         var film = new Storyboard("Make things bigger or smaller");
         var crate = film.Prop(Crate, 430, OnCrate);
         film.Step(DoubleClickCue, "Double-click a human or an item.");
         var selected = Select(film, crate, Crate, OnCrate);
-        var actions = ItemActions(film);
+        var actions = Actions(film, Freeze, ChangeGravity, Flip, Resize);
 
         film.Step(ClickCue, "Click Resize.");
         actions.Click(Resize);
@@ -226,8 +226,8 @@ static partial class TutorialPages
         film.Press();
         float rise = (Growth - 1) * CrateSide / 2;
         selected.ScaleTo(Growth, TravelSeconds).MoveBy(0, rise, TravelSeconds);
-        handle.MoveBy(0, rise, TravelSeconds);
-        film.PointAt(film.Pointer + new Vector2(60, rise));
+        handle.ScaleTo(Growth, TravelSeconds).MoveBy(0, rise, TravelSeconds);
+        film.PointAt(film.Pointer + new Vector2((Growth - 1) * Arm, rise));
         film.Release();
         return film;
     }
@@ -239,7 +239,7 @@ static partial class TutorialPages
         var button = HudButton(film, "bolt", "Powers", TopButton);
         HudButton(film, "wrench", "Tools", SecondButton);
         film.Step(ClickCue, "Click Powers on the right and choose one.");
-        var powers = OpenOnRight(film, button, "Powers", ObjectID.Blast, ObjectID.Pull, ObjectID.Lightning, ObjectID.Fire);
+        var powers = OpenOnRight(film, button, "Power", ObjectID.Blast, ObjectID.Pull, ObjectID.Lightning, ObjectID.Fire);
         var chosen = powers.Click(ObjectID.Lightning);
 
         film.Step(ClickCue, "Click on the map. Hold the button down for Fire and Pull.");
@@ -334,7 +334,7 @@ static partial class TutorialPages
         var building = film.Widget(Mark(HudButtonSize), BottomButton);
         film.Widget(Mark(HudButtonSize), TopButton);
 
-        film.Step(DragCue, "While Build is on, time stands still. Drag a block up to another.");
+        film.Step(DragCue, "While Build is on, time stands still. Drag a block next to another.");
         var snapped = new Vector2(400 - CrateSide, OnCrate + CrateSide);
         film.Carry(loose, snapped + new Vector2(-24, 18));
         film.Wait(0.3f);
@@ -342,7 +342,8 @@ static partial class TutorialPages
         loose.MoveTo(snapped, 0.3f);
 
         film.Step(ClickCue, "Blocks snap together and stay joined. Ungroup frees the one you click.");
-        film.Wait(1.4f);
+        film.PointAt(ThirdButton - new Vector2(24, 10));
+        film.Wait(1.2f);
 
         film.Step(ClickCue, "Click Build again to let time run.");
         film.Click(build.Position);

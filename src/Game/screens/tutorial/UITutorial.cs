@@ -38,6 +38,7 @@ public sealed class UITutorial : BaseUI
     {
         SnapToTut(dictTutObjects[tutType].SiblingIndex);
         btNext.Active = btPrev.Active = trContainDots.Active = isShowBtNextPrev;
+        Node.Show("txt_reminder", !isShowBtNextPrev);
     }
 
     public void NextTut() => Slide(1, posTutRight);
@@ -106,6 +107,7 @@ public sealed class UITutorial : BaseUI
             Ui.Box("viewport").Height(Storyboard.PageSize.Y).Clipping().With(Ui.Box("contentTut").With(TutorialPages.All())),
             Ui.Label("txtDesciptionTut", size: 12).Tint(Theme.TextMuted).Height(18),
             Ui.Box("footer").Height(FooterHeight).With(
+                Ui.Caption("txt_reminder", "See every tip under Menu, How to play").Hug().Pin(Anchor.Left),
                 Ui.Row("navigation", 14).Hug().With(
                     PageButton("bt_prev", Key.Left, 90),
                     Ui.Row("containDots", 6).Hug(),

@@ -37,7 +37,7 @@ public sealed class TutorialTests
             (ObjectID.PlasticMan2, [ShowMenuAction]), (ObjectID.TomatoMan2, [HumanAutoAttack]), (ObjectID.TomatoMan2, []),
             (ObjectID.PlasticMan2, [UsePower]), (ObjectID.Pistol, [HoldAndUseMiniBar]), (ObjectID.Ak47, []),
             (ObjectID.YonduArrow, [HumanHoldWeapon]), (ObjectID.Knife, []), (ObjectID.YonduArrow, [UseYonduArrow]),
-            (ObjectID.Grenade, [MultilSelect]), (ObjectID.MilitaryHelmet, [WearClothes]),
+            (ObjectID.Grenade, [MultilSelect]), (ObjectID.MilitaryHelmet, [WearClothes]), (ObjectID.SyringeDead, [ActiveSyringe]),
             (ObjectID.Wood, [UseConnectTool]), (ObjectID.Wood, []), (ObjectID.BrickCube, [ResizeObject]),
         ];
 

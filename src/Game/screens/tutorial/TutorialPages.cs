@@ -258,7 +258,7 @@ static partial class TutorialPages
     {
         var film = new Storyboard("Use a syringe");
         var human = film.Prop(Human().Mirrored(), 540);
-        var syringe = film.Prop(Drawn(ObjectID.Needle).Turned(-90), 200, Floor + 12);
+        var syringe = film.Prop(Drawn(ObjectID.SyringeDead).Turned(-90), 200, Floor + 12);
         film.Step(DragCue, "Drag the syringe close to a human and keep hold of it.");
         film.Carry(syringe, new Vector2(370, Chest));
         var press = MiniActions(film, Active, Freeze);
@@ -278,7 +278,7 @@ static partial class TutorialPages
     {
         var film = new Storyboard("Dress a human");
         film.Prop(Human(), 500);
-        var vest = film.Prop(Drawn(ObjectID.MilitaryVest), 320, Floor + 78);
+        var vest = film.Prop(Drawn(ObjectID.MilitaryVest).Shifted(0, 52), 320, Floor + 38);
         var helmet = film.Prop(Drawn(ObjectID.MilitaryHelmet), 190, Floor + 22);
         film.Step(DragCue, "Drag a helmet onto a human's head.");
         PutOn(helmet, "clothes/soldier,Helmet", Floor + HeadHeight + 16);
@@ -301,11 +301,16 @@ static partial class TutorialPages
         var film = new Storyboard("Command the Seeker Arrow");
         var (human, enemy) = (film.Prop(Human(), 280), film.Prop(Human().Mirrored(), 560));
         var arrow = film.Prop(Drawn(ObjectID.YonduArrow), 360, Floor + 14);
-        film.Step(DoubleClickCue, "Double-click a human who stands beside the arrow.");
+        var padlock = film.Prop(Drawn("markers/lock_badge"), 360, Floor + 20);
+        film.Step(DoubleClickCue, "Locked? Double-click it and wait out the video.");
+        film.DoubleClick(arrow.Position);
+        padlock.Hide();
+
+        film.Step(DoubleClickCue, "Double-click a human who stands beside it.");
         Select(film, human, Human(), Chest);
         var actions = HumanActions(film);
 
-        film.Step(ClickCue, "Click Activate, and the arrow flies at its side.");
+        film.Step(ClickCue, "Click Activate, and the arrow takes off.");
         actions.Click(Active);
         arrow.MoveTo(new Vector2(350, 240), 0.8f);
 

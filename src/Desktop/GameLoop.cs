@@ -10,13 +10,10 @@ sealed class GameLoop(World world, GameWindow window, SoundDevice sound)
     readonly DrawList picture = new();
     long lastAdvance = Stopwatch.GetTimestamp();
 
-    public void RunUntilClosed()
+    /// <summary>Also ends when the player closes the window.</summary>
+    public void RunWhile(Func<bool> condition)
     {
-        PlayOnePicture();
-        var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        world.Log.Debug($"First picture {sinceLaunch.TotalMilliseconds:0} ms after launch.");
-
-        while (!window.WasAskedToClose)
+        while (condition() && !window.WasAskedToClose)
         {
             input.Report();
             if (window.IsMinimised)
@@ -26,7 +23,7 @@ sealed class GameLoop(World world, GameWindow window, SoundDevice sound)
         }
     }
 
-    void PlayOnePicture()
+    public void PlayOnePicture()
     {
         world.Screen.Resize(window.Size);
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Pellbrook.Desktop;
 
 static class Program
@@ -32,19 +34,28 @@ static class Program
         });
         world.Log.Written += log.Write;
         world.Resources.PaintAhead();
-        Boot(world);
-        new GameLoop(world, window, sound).RunUntilClosed();
+        var loop = new GameLoop(world, window, sound);
+        PlayLoadingScene(world, loop);
+        loop.RunWhile(() => true);
     }
 
     /// <summary>The engine logs a fault and carries on, but after one here there would be no game to carry on with.</summary>
-    static void Boot(World world)
+    static void PlayLoadingScene(World world, GameLoop loop)
     {
         bool failed = false;
         world.Log.Written += entry => failed |= entry.Level == LogLevel.Error;
-        PellbrookGame.Boot();
+        var loadingScene = PellbrookGame.Launch();
+        loop.PlayOnePicture();
+        LogTimeSinceLaunch(world, "First picture");
+
+        loop.RunWhile(() => loadingScene.Exists() && !failed);
         if (failed)
             throw new InvalidOperationException("Start-up failed with the errors above.");
+        LogTimeSinceLaunch(world, "Loading scene over");
     }
+
+    static void LogTimeSinceLaunch(World world, string milestone) =>
+        world.Log.Debug($"{milestone} {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch.");
 
     /// <summary>Logs what nothing else caught and says so on the terminal. Returns the words for the player.</summary>
     static string Report(object crash, SessionLog log)

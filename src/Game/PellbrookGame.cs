@@ -1,12 +1,15 @@
 namespace Pellbrook;
 
-/// <summary>The game's front door: every host makes a world from <see cref="Options"/> and calls <see cref="Boot"/>.</summary>
+/// <summary>The game's front door: every host makes a world from <see cref="Options"/> and starts the game in it.</summary>
 public static class PellbrookGame
 {
     /// <summary>The options of a world that can run the game; a host changes what it likes on top.</summary>
     public static WorldOptions Options => new() { Recipes = [typeof(PellbrookGame).Assembly] };
 
-    /// <summary>Builds the scene in this thread's world and starts the game in it.</summary>
+    /// <summary>Starts the game as a player sees it start. The loading scene that it returns is gone once the game has booted.</summary>
+    public static Node Launch() => LoadingMgr.Layout(() => Boot()).Instantiate();
+
+    /// <summary>Starts the game in this thread's world at once, without the loading scene.</summary>
     public static GameMgr Boot() => HomeScene().Instantiate().Get<GameMgr>();
 
     static Template HomeScene() => Template.Empty.Named("Home")

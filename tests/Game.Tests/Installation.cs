@@ -29,13 +29,8 @@ sealed class Installation : IDisposable
         return With($"content/tables/{name}.csv", change(File.ReadAllText(Path.Combine(copy, "tables", $"{name}.csv"))));
     }
 
-    /// <summary>Boots the game and gives its services the few frames that they need to start.</summary>
-    public GameHost Launch(PlatformServices? platform = null, bool newPlayer = false)
-    {
-        var game = new GameHost(options with { Platform = platform ?? new PlatformServices(Folder) }, newPlayer: newPlayer);
-        game.RunFrames(3);
-        return game;
-    }
+    public GameHost Launch(PlatformServices? platform = null, bool newPlayer = false) =>
+        new(options with { Platform = platform ?? new PlatformServices(Folder) }, newPlayer: newPlayer);
 
     public GameHost LaunchAt(DateTime now) => Launch(new PlatformServices(Folder) { Calendar = new FrameCalendar(now) });
 

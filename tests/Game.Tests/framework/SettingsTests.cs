@@ -77,7 +77,7 @@ public sealed class SettingsTests : IDisposable
 
         Assert.Equal([ObjectID.Knife, ObjectID.Axe], Enum.GetValues<ObjectID>().Where(game.Game.gameDataMgr.IsItemLockedByAds));
         Assert.Equal(7, RemoteConfigMgr.GetValueRemoteConfig<int>(FirebaseRemoteKey.RateLimit));
-        Assert.Equal(0.01f, RemoteConfigMgr.GetValueRemoteConfig<float>(FirebaseRemoteKey.Physic2dContactOffset));
+        Assert.Equal(300, RemoteConfigMgr.GetValueRemoteConfig<float>(FirebaseRemoteKey.DelayShowRateUserAds));
         Assert.All(Enum.GetValues<FirebaseRemoteKey>(), key => Assert.NotNull(RemoteConfigMgr.GetValueRemoteConfig<string>(key)));
     }
 

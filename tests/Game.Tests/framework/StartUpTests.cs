@@ -13,12 +13,18 @@ public sealed class StartUpTests
         Assert.False(PrefsMgr.IsFirstSession);
     }
 
-    [Fact]
-    public void NobodyWaitsForAnAdThatCannotCome()
+    [Theory]
+    [InlineData("{}", 1)]
+    [InlineData("""{ "placeholderAds": true }""", 2)]
+    public void TheLoadingScreenCoversTheWindowUntilHomeIsUpAndWaitsOnlyForAnAdThatCanCome(string platform, double mostSeconds)
     {
-        using var game = new GameHost();
+        using var installation = new Installation().WithPlatform(platform);
+        using var host = new HeadlessHost(PellbrookGame.Options with { Platform = new PlatformServices(installation.Folder) });
+        PellbrookGame.Launch();
+        Assert.Empty(Scene.All<GameMgr>());
 
-        Assert.Equal(1, Time.Frame);
-        Assert.False(game.Game.popupMgr.ObjectLoading.Active);
+        Assert.True(host.RunUntil(() => host.ShownWidget("firstLoading") is null, mostSeconds));
+        Assert.InRange(Time.RealNow, mostSeconds - 0.5, mostSeconds);
+        Assert.NotNull(host.ShownWidget("bt_play"));
     }
 }

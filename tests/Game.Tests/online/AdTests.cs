@@ -50,9 +50,10 @@ public sealed class AdTests : IDisposable
     [Fact]
     public void AVideoAskedForBeforeTheNetworkHasStartedIsExplained()
     {
-        using var game = new GameHost();
+        using var host = new HeadlessHost(PellbrookGame.Options);
+        var game = PellbrookGame.Boot();
         Ads.ShowRewardVideo(() => Assert.Fail("Nothing was watched."));
-        Assert.True(game.Game.popupMgr.IsShowingText("Video not available!"));
+        Assert.True(game.popupMgr.IsShowingText("Video not available!"));
     }
 
     [Fact]
@@ -121,29 +122,36 @@ public sealed class AdTests : IDisposable
     {
         using var game = installation.WithPlatform(Placeholders).WithSettings(ReturningPlayer).WithRemote(remote).Launch();
         Ads.HideBannerWithConfig();
-        (GeneralVariables.isInHome, GeneralVariables.modePlay, GeneralVariables.posXBanner) = (inHome, mode, 800);
+        (GeneralVariables.isInHome, GeneralVariables.modePlay, GeneralVariables.posXBanner) = (inHome, mode, 100);
         Ads.ShowBannerWithConfig();
 
         var seen = game.ShownWidget("banner")?.ScreenRect;
         Assert.Equal(edge, seen is null ? null : seen.Value.Center.Y > Screen.Height / 2 ? BannerEdge.Top : BannerEdge.Bottom);
-        Assert.Equal(800, seen?.Center.X ?? 800, 0.5f);
+        if (seen is { } banner)
+            Assert.Equal(Screen.Width / 2 + 100 * Canvas.Scale, banner.Center.X, 0.5f);
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheBannerCoversNoControlOfFreePlay(bool atTop)
+    public void TheBannerCoversNoControlOnAnyScreenAtAnyWindowSize(bool atTop)
     {
         using var game = installation.WithPlatform(Placeholders).WithSettings(ReturningPlayer)
-            .WithRemote($$"""{ "IsAlignBannerTopGameplay": {{(atTop ? "true" : "false")}} }""").Launch().EnterMap();
-        game.Click("bt_power");
+            .WithRemote($$"""{ "IsAlignBannerTopGameplay": {{(atTop ? "true" : "false")}} }""").Launch();
+        AssertBannerClearOf<UIHome>(game);
 
-        foreach (var size in new Vector2[] { new(1100, 600), new(1280, 960), new(3440, 1440) })
-        {
-            Screen.Resize(size);
-            var banner = game.ShownWidget("banner")!.ScreenRect;
-            Assert.DoesNotContain(game.Game.uiMgr.uiGameplay!.Node.AllInChildren<Control>(), control => control.Widget.ScreenRect.Overlaps(banner));
-        }
+        game.Click("bt_play");
+        game.Click("tabSurvivor");
+        AssertBannerClearOf<UIChooseMap>(game);
+        game.Click("level1");
+        AssertBannerClearOf<PopupInventory>(game);
+
+        game.EnterWaves();
+        AssertBannerClearOf<UIControllSurvivor>(game);
+
+        game.Game.sceneMgr.BackToHome();
+        game.EnterMap().Click("bt_power");
+        AssertBannerClearOf<UIGameplay>(game);
     }
 
     [Theory]
@@ -161,6 +169,21 @@ public sealed class AdTests : IDisposable
         Assert.Equal(filled, game.ShownWidget("native_txt_headline") is not null);
         Assert.Equal(filled, game.DebugLines.Count(line => line == "request native ad") < 21);
         Assert.Empty(WidgetAudit.FindFaults());
+    }
+
+    /// <summary>The banner is shown afresh at each size, as it is whenever a popup closes.</summary>
+    static void AssertBannerClearOf<TScreen>(GameHost game) where TScreen : BaseUI
+    {
+        game.Run(0.5);
+        foreach (var size in new Vector2[] { new(1100, 600), new(1280, 960), new(3440, 1440), new(1280, 720) })
+        {
+            Screen.Resize(size);
+            Ads.ShowBannerWithConfig();
+            var banner = game.ShownWidget("banner")!.ScreenRect;
+            Assert.Empty(Scene.All<TScreen>().Single().Node.AllInChildren<Button>()
+                .Where(button => button.Widget.ScreenRect.Overlaps(banner))
+                .Select(button => $"{button.Node.Name} of {typeof(TScreen).Name} at {size}"));
+        }
     }
 
     static bool InterruptsAfter(GameHost game, double seconds, Action request)

@@ -11,26 +11,24 @@ public sealed class PromptTests : IDisposable
     public void Dispose() => installation.Dispose();
 
     [Fact]
-    public void ConsentIsAskedForUntilThereIsAnAnswer()
+    public void TheHomeScreenAsksForConsentUntilThereIsAnAnswer()
     {
         installation.WithPlatform(Prompts);
         using (var game = installation.Launch())
         {
-            game.Game.ShowConsendAndATT();
             game.Click("bt_decline");
-            game.Game.ShowConsendAndATT();
+            game.Game.sceneMgr.BackToHome();
             Assert.Equal((false, CauseLeaveGame.None), (Platform.SuspendsGame, game.Game.generalVariables.causeLeaveGame));
         }
 
         using var again = installation.Launch();
-        again.Game.ShowConsendAndATT();
         Assert.False(Platform.SuspendsGame);
     }
 
     [Fact]
     public void TheFirstSessionAsksForAReviewOnceThePlayerIsIdle()
     {
-        using var game = Play(installation.WithPlatform(Prompts));
+        using var game = Play(installation.WithPlatform(Prompts).WithSettings("""{ "platform.consent": "agreed" }"""));
         game.Run(12, () => TimeMgr.lastTimeClickItemOrAction = Time.Now);
         Assert.False(Platform.SuspendsGame);
 

@@ -36,6 +36,17 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void FreeCoinsAlsoReturnInAWindowThatStaysOpenOvernight()
+    {
+        using var game = installation.LaunchAt(Today);
+        PrefsMgr.CountFreeWatchAdsCoin = 0;
+        ((FrameCalendar)Platform.Calendar).Now = Today.AddHours(5);
+
+        game.Click("bt_shop");
+        Assert.Equal("0/5", Text(game, "txt_cnt_free"));
+    }
+
+    [Fact]
     public void OnlyAClickBesideTheWindowClosesIt()
     {
         using var game = OpenShop(Today);

@@ -25,8 +25,8 @@ public interface IBannerAd : IAd
     /// <summary>The room that a screen must leave for it, in canvas units.</summary>
     static Vector2 Size => new(320, 50);
 
-    /// <summary>Shows it, once it has loaded, centred on <paramref name="centreX"/> in screen pixels.</summary>
-    void Show(float centreX, BannerEdge edge);
+    /// <summary>Shows it, once it has loaded, <paramref name="offsetX"/> canvas units right of the middle of an edge.</summary>
+    void Show(float offsetX, BannerEdge edge);
 
     void Hide();
 }

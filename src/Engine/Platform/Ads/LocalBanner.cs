@@ -5,15 +5,14 @@ sealed class LocalBanner(string unit) : LocalAd(AdFormat.Banner, unit), IBannerA
 {
     Widget? strip;
 
-    public void Show(float centreX, BannerEdge edge)
+    public void Show(float offsetX, BannerEdge edge)
     {
         if (!IsReady)
             return;
 
-        float margin = IBannerAd.Size.X / 2 / Canvas.Size.X;
-        var anchor = new Vector2(Math.Clamp(centreX / Screen.Width, margin, 1 - margin), edge == BannerEdge.Top ? 1 : 0);
+        var anchor = new Vector2(0.5f, edge == BannerEdge.Top ? 1 : 0);
         strip ??= CreateStrip();
-        (strip.Anchors, strip.Pivot) = (new Rect(anchor, anchor), anchor with { X = 0.5f });
+        (strip.Anchors, strip.Pivot, strip.X) = (new Rect(anchor, anchor), anchor, offsetX);
         strip.Node.Active = true;
     }
 

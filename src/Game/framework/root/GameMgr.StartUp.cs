@@ -3,6 +3,9 @@ namespace QeltFramework;
 // From launch to the first screen.
 public sealed partial class GameMgr
 {
+    /// <summary>The platform's services answer within a few frames, and the home screen needs their consent form.</summary>
+    const float ServiceAnswerSeconds = 0.1f;
+
     /// <summary>Start-up is over and the home screen is up.</summary>
     public bool HasEntered { get; private set; }
 
@@ -21,7 +24,7 @@ public sealed partial class GameMgr
 
     IEnumerable<Wait> ieEnterGame()
     {
-        yield return Wait.NextFrame;
+        yield return Wait.Seconds(ServiceAnswerSeconds);
 
         // The app-open ad gets a few seconds to load, but nobody is kept waiting for an ad that cannot come.
         for (int waited = 0; Platform.Options.PlaceholderAds && waited < GameConfig.DelayEnterGame; waited++)

@@ -15,7 +15,7 @@ public sealed class GeneralVariables
 
     public static ref bool isHideRope => ref Shared.IsHideRope;
 
-    /// <summary>Where the current screen wants the banner, across.</summary>
+    /// <summary>Where the current screen wants the banner: canvas units right of the middle, which hold at any window size.</summary>
     public static ref float posXBanner => ref Shared.PosXBanner;
 
     public static ref bool isBuildingMode => ref Shared.IsBuildingMode;

@@ -38,7 +38,7 @@ public abstract class BaseUI : Behaviour
     /// <summary>Puts the banner of play in line with a marker that is pinned to the middle of an edge, and shows it if it may.</summary>
     protected static void ShowBannerAt(Widget marker)
     {
-        GeneralVariables.posXBanner = Screen.Width / 2 + marker.X * Canvas.Scale;
+        GeneralVariables.posXBanner = marker.X;
 
         bool wanted = RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay);
         if (wanted && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))

@@ -12,7 +12,7 @@ public sealed class PopupMgr
     {
         this.gameMgr = gameMgr;
         canvases = Enum.GetValues<CanvasType>().ToDictionary(canvas => canvas, canvas => gameMgr.Node.Require(Canvases.NameOf(canvas)));
-        ObjectLoading = gameMgr.Node.Require("firstLoading");
+        ObjectLoading = gameMgr.Node.Require(LoadingScreen.Name);
         loadingOverlay = gameMgr.Node.Require("loadingOverlay");
     }
 

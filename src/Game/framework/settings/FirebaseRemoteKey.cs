@@ -55,7 +55,6 @@ public enum FirebaseRemoteKey
 
     IsShowNativeMenuItem,
     TimeRefreshNativeAds,
-    Physic2dContactOffset,
 
     /// <summary>In the first run, the least seconds between interstitials; the review prompt comes just before they end.</summary>
     DelayOffInterFirstSession,

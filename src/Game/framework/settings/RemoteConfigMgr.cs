@@ -37,7 +37,6 @@ public sealed class RemoteConfigMgr
         [CategoryShowNative] = "Living,Stabbing,FireArm,Explosive,Material",
         [IsShowNativeMenuItem] = false,
         [TimeRefreshNativeAds] = 120,
-        [Physic2dContactOffset] = 0.01,
         [DelayOffInterFirstSession] = 90,
         [DelayShowRateUserAds] = 300,
         [TimeNoActionShowRate] = 3,

@@ -28,7 +28,8 @@ public sealed class UIHome : BaseUI
     protected override void OnEnable()
     {
         Game.ShowConsendAndATT();
-        StartRoutine(ieShowBanner());
+        GeneralVariables.posXBanner = Node.Require<Widget>("posBanner").X;
+        Game.adsMgr.ShowBannerWithConfig();
         Game.mapDemoGameplayHome.Node.Active = true;
         Game.mainCamera.HalfHeight = HomeZoom;
         Game.mainCamera.Node.Position = Vector2.Zero;
@@ -40,13 +41,5 @@ public sealed class UIHome : BaseUI
     {
         Game.popupMgr.ShowPopup(screen, canvas);
         Game.adsMgr.HideBannerWithConfig();
-    }
-
-    /// <summary>The marker has its place only once the screen has been laid out.</summary>
-    IEnumerable<Wait> ieShowBanner()
-    {
-        yield return Wait.EndOfFrame;
-        GeneralVariables.posXBanner = Node.Require<Widget>("posBanner").ScreenRect.Center.X;
-        Game.adsMgr.ShowBannerWithConfig();
     }
 }

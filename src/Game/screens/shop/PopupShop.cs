@@ -31,6 +31,8 @@ public sealed partial class PopupShop : BaseUI
 
     protected override void OnEnable()
     {
+        // A window can stay in front past midnight, and then no return to it begins the new day.
+        Game.CheckDailyRefresh();
         UpdateUICoin(PrefsMgr.Coin);
         ShowRewardsUsed();
         Game.adsMgr.HideBannerWithConfig();
@@ -55,8 +57,11 @@ public sealed partial class PopupShop : BaseUI
 
     void UpdateUICoin(int value) => Node.SetText("txtCoin", $"{value}");
 
-    void ShowRewardsUsed() =>
-        Node.SetText("txt_cnt_free", $"{GameConfig.MaxFreeWatchAdsCoin - PrefsMgr.CountFreeWatchAdsCoin}/{GameConfig.MaxFreeWatchAdsCoin}");
+    void ShowRewardsUsed()
+    {
+        const int Allowance = GameConfig.MaxFreeWatchAdsCoin;
+        Node.SetText("txt_cnt_free", $"{Allowance - PrefsMgr.CountFreeWatchAdsCoin}/{Allowance}");
+    }
 
     void AskForFreeCoins()
     {

@@ -6,8 +6,6 @@ namespace Pellbrook;
 /// </summary>
 public sealed class PivotScaleEventController : Control
 {
-    const float SmallestFactor = 0.3f, LargestFactor = 5;
-
     Widget rectPivotX = null!, rectPivotY = null!;
     float defWidthPivot;
     float startWidth, startCanvasDistance;
@@ -20,7 +18,8 @@ public sealed class PivotScaleEventController : Control
     float ArmWidth
     {
         get => rectPivotX.Width;
-        set => rectPivotX.Width = rectPivotY.Width = Math.Clamp(value, SmallestFactor * defWidthPivot, LargestFactor * defWidthPivot);
+        set => rectPivotX.Width = rectPivotY.Width =
+            Math.Clamp(value, GameConfig.MinScaleObject * defWidthPivot, GameConfig.MaxScaleObject * defWidthPivot);
     }
 
     /// <summary>Keeps the list itself, so that it sees later changes of the selection.</summary>

@@ -17,7 +17,7 @@ public sealed partial class UIGameplay
             Ui.Column("containPanelController", Gap).Size(SidePanelWidth, 0).Pin(Anchor.TopLeft, 0, PastButtonRow - Margin).With(
                 SliderPanel("panelChangeGravity", "Gravity", "txt_gravityScale", "100%", Ui.Slider("SliderGravity", -1, 3, 1), 0.05f),
                 SliderPanel("panelChangeRangeAttack", "Attack range", "txt_radiusAttack", "3",
-                    Ui.Slider("SliderRangeAttack", 3, 8, 3), 0.25f),
+                    Ui.Slider("SliderRangeAttack", GameConfig.MinRangeHumanAutoAttack, GameConfig.MaxRangeHumanAutoAttack, 3), 0.25f),
                 Ui.Panel("panelSetTeam").AsRow(Gap).Padding(10).Inactive().With(TeamColors.Select(TeamButton))));
 
     /// <summary>Outside the action menu, because the catalogue opens it while that is hidden.</summary>

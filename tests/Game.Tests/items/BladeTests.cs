@@ -120,9 +120,10 @@ public sealed class BladeTests : MapScenario
             Assert.Contains(axe.Node.All<FixedJoint>(), bite => bite.ConnectedBody == meat.mRigidbody2D);
             Assert.Empty(meat.Hits);
 
-            meat.Node.Position += Vector2.UnitY;
             axe.HumanPickup(axe.Node.Layer, Game.HumanAt(3 + bites));
             axe.HumanDrop();
+            Game.RunFrames();
+            meat.Node.Position += Vector2.UnitY;
             Game.RunFrames(2);
         }
     }

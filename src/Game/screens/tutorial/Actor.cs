@@ -37,7 +37,8 @@ sealed class Actor(Storyboard board, string name, Vector2 start)
             .Turn(name, Over(angles), Ease.InOutSine)
             .Show(name, Over(shown));
 
-        Curve<T> Over<T>(List<(float Time, T Value)> keys) => Curve.Timed([.. keys.Select(key => (key.Time / clip.Seconds, key.Value))]);
+        Curve<T> Over<T>(List<(float Time, T Value)> keys) =>
+            Curve.Timed([.. keys.Select(key => (key.Time / clip.Seconds, key.Value))]);
     }
 
     /// <summary>A change that is asked for during another of its kind follows that one.</summary>

@@ -11,11 +11,13 @@ sealed class TutorialMenu<TChoice> where TChoice : notnull
     readonly Dictionary<TChoice, Vector2> places = [];
     readonly List<Actor> actors = [];
 
-    public TutorialMenu(Storyboard board, string title, Vector2 topLeft, Vector2 tileSize, TChoice[] choices, Func<TChoice, Template> tile)
+    public TutorialMenu(
+        Storyboard board, string title, Vector2 topLeft, Vector2 tileSize, TChoice[] choices, Func<TChoice, Template> tile)
     {
         (this.board, this.tileSize) = (board, tileSize);
         var pitch = tileSize + new Vector2(Gap);
-        var size = pitch * new Vector2(Columns, choices.Length / Columns) + new Vector2(2 * Padding - Gap, HeaderHeight + Padding - Gap);
+        var tiles = pitch * new Vector2(Columns, choices.Length / Columns);
+        var size = tiles + new Vector2(2 * Padding - Gap, HeaderHeight + Padding - Gap);
         actors.Add(board.Widget(
             Ui.Panel("menu").Size(size.X, size.Y).With(
                 Ui.Heading("title", title).Align(Anchor.Left).Size(size.X - 2 * Padding, HeaderHeight).Pin(Anchor.Top)),

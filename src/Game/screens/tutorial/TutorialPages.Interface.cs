@@ -26,7 +26,8 @@ static partial class TutorialPages
             tile.SetText("txt_item", GameMgr.instance.gameDataMgr.GetDataActionItem(action).name);
         }));
 
-    static TutorialMenu<ActionObjectType> HumanActions(Storyboard film) => Actions(film, Active, AutoAttack, Controll, Flip, Walk, Sit);
+    static TutorialMenu<ActionObjectType> HumanActions(Storyboard film) =>
+        Actions(film, Active, AutoAttack, Controll, Flip, Walk, Sit);
 
     static Actor HudButton(Storyboard film, string icon, string caption, Vector2 place) =>
         film.Widget(UIGameplay.HudButton("button", icon, caption), place);

@@ -36,7 +36,8 @@ static partial class TutorialPages
     static Storyboard Placing()
     {
         var film = new Storyboard("Put things on the map");
-        var catalogue = Catalogue(film, "Living", TopLeft, ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.WoodMan, ObjectID.Skeleton);
+        var catalogue = Catalogue(
+            film, "Living", TopLeft, ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.WoodMan, ObjectID.Skeleton);
         film.Step(ClickCue, "Click an item in the catalogue on the left.");
         catalogue.Click(ObjectID.TomatoMan2);
 
@@ -147,7 +148,8 @@ static partial class TutorialPages
         film.Wait(0.4f);
         film.Release();
         box.Hide();
-        var selected = grenades.ConvertAll(grenade => film.Prop(Selected(Drawn(ObjectID.Grenade)), grenade.Hide().Position.X, Floor + 20));
+        var selected = grenades.ConvertAll(grenade =>
+            film.Prop(Selected(Drawn(ObjectID.Grenade)), grenade.Hide().Position.X, Floor + 20));
         var actions = Actions(film, Active, Freeze, Flip, Resize);
 
         film.Step(ClickCue, "An action now applies to all of them.");
@@ -244,7 +246,8 @@ static partial class TutorialPages
 
         film.Step(ClickCue, "Click on the map. Hold the button down for Fire and Pull.");
         film.Click(new Vector2(230, Chest));
-        film.Prop(Drawn("effects/arc").Set<Widget>(bolt => bolt.Pivot = Anchor.Bottom), 230, Chest).ScaleTo(new Vector2(2, 1)).Flash(0.8f);
+        var bolt = Drawn("effects/arc").Set<Widget>(arc => arc.Pivot = Anchor.Bottom);
+        film.Prop(bolt, 230, Chest).ScaleTo(new Vector2(2, 1)).Flash(0.8f);
         film.Wait(0.5f);
         Topple(human);
 

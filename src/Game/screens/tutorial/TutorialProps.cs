@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>What the films of the tutorial are made of: the game's own drawings as widgets, the pointer, and the cards' cues.</summary>
+/// <summary>What the tutorial's films are made of: the game's own drawings as widgets, the pointer, and the cards' cues.</summary>
 static class TutorialProps
 {
     /// <summary>Canvas units to a world unit.</summary>
@@ -72,7 +72,8 @@ static class TutorialProps
         .Named("pointer");
 
     /// <summary>Clipping is square, so this paints over the corners in the colour of the window.</summary>
-    public static Template RoundedCorners() => Ui.Shape("corners", Color.Clear, Theme.ControlRadius + 8).Border(Theme.Sheet, 8).Fill(-8);
+    public static Template RoundedCorners() =>
+        Ui.Shape("corners", Color.Clear, Theme.ControlRadius + 8).Border(Theme.Sheet, 8).Fill(-8);
 
     static Template Drawn(Func<Sprite> load) => Ui.Picture("drawing").Size(1).Then(node =>
     {

@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         this.world = world;
-        Native = new SolverWorld(Gravity.ToSolver());
+        Native = new SolverWorld(new LayeredBroadPhase()) { Gravity = Gravity.ToSolver() };
         Scenery = AddFixedBody();
         Bedrock = AddFixedBody();
         Contacts = new ContactTracker(Native.ContactManager);

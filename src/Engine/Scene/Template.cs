@@ -48,6 +48,12 @@ public sealed class Template(Action<Node> build, string name = "Object")
         return Then(node => steps.ApplyTo(node.Require(descendant)));
     }
 
+    /// <summary>
+    /// Switches the node off, and makes a child from <paramref name="recipe"/> only when it is first switched on: for what
+    /// most instances never need.
+    /// </summary>
+    public Template Dormant(Func<Template> recipe) => Then(node => node.Add(new Sprout(recipe))).Inactive();
+
     public Template Tagged(string tag) => Then(node => node.Tag = tag);
 
     /// <summary>Puts the node and all below it on a physics layer.</summary>
@@ -67,4 +73,9 @@ public sealed class Template(Action<Node> build, string name = "Object")
 
     /// <summary>Makes an instance as the last child of <paramref name="parent"/>, with the template's own local pose.</summary>
     public Node Instantiate(Node parent) => Node.Construct(name, parent, build);
+
+    sealed class Sprout(Func<Template> recipe) : Component
+    {
+        protected override void OnCreate() => recipe().OnLayer(Node.Layer).Instantiate(Node);
+    }
 }

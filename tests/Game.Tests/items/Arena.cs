@@ -7,7 +7,8 @@ static class Arena
     {
         /// <summary>How many handlers the events have that weapons listen to. Stains of blood listen too, but fade by themselves.</summary>
         public int ListenerCount => (game.Game.gameEvents.onResumeGame + game.Game.gameEvents.onResetGame)!
-            .GetInvocationList().Count(handler => handler.Target is not BloodSplashController);
+            .GetInvocationList().Count(handler => handler.Target is IComponent)
+            + Scene.All<DespawnOnReset>().Count(effect => !effect.Node.Has<BloodSplashController>());
 
         public HumanController HumanAt(float x, bool flipped = false) =>
             game.Spawn<HumanController>(ObjectID.TomatoMan2, x, game.FloorY + 0.85f, flipped);

@@ -10,16 +10,16 @@ public sealed class EffectTests : IDisposable
     public void AStainFadesInGameTimeAndIsAsRedAsNewWhenReused()
     {
         var stain = SimplePool.Spawn(PrefabName.BloodSplash2);
-        var fresh = stain.Get<SpriteRenderer>().Color;
+        var fresh = stain.Get<BloodSplashController>().Color;
         Time.Scale = 0;
         game.Run(20);
-        Assert.Equal(fresh, stain.Get<SpriteRenderer>().Color);
+        Assert.Equal(fresh, stain.Get<BloodSplashController>().Color);
 
         Time.Scale = 1;
         Assert.False(game.RunUntil(() => !stain.Active, 7.9));
         Assert.True(game.RunUntil(() => !stain.Active, 10.2));
         Assert.Same(stain, SimplePool.Spawn(PrefabName.BloodSplash2));
-        Assert.Equal(fresh, stain.Get<SpriteRenderer>().Color);
+        Assert.Equal(fresh, stain.Get<BloodSplashController>().Color);
 
         game.Game.gameEvents.onResetGame.Raise();
         Assert.False(stain.Active);

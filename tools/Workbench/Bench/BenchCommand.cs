@@ -8,9 +8,9 @@ namespace Pellbrook.Workbench;
 static class BenchCommand
 {
     /// <summary>Long enough for the runtime to have optimised what is hot, and for the pools to have filled.</summary>
-    static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(8);
+    const int WarmUpGameSeconds = 90;
 
-    const int MeasuredGameSeconds = 30;
+    const int MeasuredGameSeconds = 60;
 
     public static Command Create()
     {
@@ -30,7 +30,7 @@ static class BenchCommand
         using var game = new GameHost();
         var picture = new DrawList();
         BenchScenes.Start(scene, game);
-        for (var warming = Stopwatch.StartNew(); warming.Elapsed < WarmUp;)
+        for (int i = 0; i < WarmUpGameSeconds * Clock.FramesPerSecond; i++)
             TimeFrame(game, picture);
 
         double[] frames = new double[MeasuredGameSeconds * Clock.FramesPerSecond];

@@ -37,7 +37,7 @@ static class BenchScenes
     static void Heap(GameHost game)
     {
         var cubes = Stack(game, left: 1, columns: 30, rows: 10);
-        Repeat(game, 0.2f, () => cubes.ForEach(cube => cube.WakeUp()));
+        game.Gameplay.Every(0.2f, () => cubes.ForEach(cube => cube.WakeUp()));
         Crowd(game, spacing: 0.9f, isSpent: human => human.IsDied(), (human, _) => Pace(human), middle: -7);
     }
 
@@ -54,7 +54,7 @@ static class BenchScenes
             human.After(Rng.Range(3f, 6f), () => limb.InjectRevive(limb.Node.Position));
             return null;
         });
-        Repeat(game, 1, () => game.Spawn<IBaseActionObject>(ObjectID.Grenade, Rng.Range(-7f, 7f), 0.5f).Active());
+        game.Gameplay.Every(1, () => game.Spawn<IBaseActionObject>(ObjectID.Grenade, Rng.Range(-7f, 7f), 0.5f).Active());
     }
 
     /// <summary>A thousand pieces at rest, and one walker.</summary>
@@ -66,32 +66,30 @@ static class BenchScenes
     }
 
     /// <summary>Keeps a row of humans complete. <paramref name="prepare"/> returns what must go when the human does.</summary>
-    static void Crowd(GameHost game, float spacing, Predicate<HumanController> isSpent, Func<HumanController, int, Node?> prepare, float middle = 0)
+    static void Crowd(
+        GameHost game, float spacing, Predicate<HumanController> isSpent, Func<HumanController, int, Node?> prepare, float middle = 0)
     {
-        var crowd = new (HumanController? Human, Node? Gear)[Humans];
-        Refill();
-        Repeat(game, 0.5f, Refill);
+        const float SecondsBetweenLooks = 0.5f;
+        for (int place = 0; place < Humans; place++)
+            Keep(place);
 
-        void Refill()
+        void Keep(int place)
         {
-            for (int place = 0; place < Humans; place++)
+            var human = Spawn(place);
+            var gear = prepare(human, place);
+            game.Gameplay.Every(SecondsBetweenLooks, () =>
             {
-                var (human, gear) = crowd[place];
                 if (human.Exists() && !isSpent(human))
-                    continue;
+                    return;
 
-                Remove(human?.Node);
-                Remove(gear);
-                human = game.Spawn<HumanController>(ObjectID.TomatoMan2, middle + (place - Humans / 2) * spacing, 0);
-                crowd[place] = (human, prepare(human, place));
-            }
+                game.Gameplay.DestroyObject(human.Node);
+                if (gear is not null)
+                    game.Gameplay.DestroyObject(gear);
+                gear = prepare(human = Spawn(place), place);
+            }).Delayed(SecondsBetweenLooks * place / Humans);
         }
 
-        void Remove(Node? placed)
-        {
-            if (placed is not null)
-                game.Gameplay.DestroyObject(placed);
-        }
+        HumanController Spawn(int place) => game.Spawn<HumanController>(ObjectID.TomatoMan2, middle + (place - Humans / 2) * spacing, 0);
     }
 
     /// <summary>Walks up and down, so that it never leaves the scene.</summary>
@@ -113,6 +111,4 @@ static class BenchScenes
                select game.Spawn<RigidBody>(ObjectID.BrickCube, left + column * (CubeSide + Gap), floor + (row + 0.5f) * CubeSide),
         ];
     }
-
-    static void Repeat(GameHost game, float seconds, Action action) => game.Gameplay.Every(seconds, action);
 }

@@ -33,9 +33,14 @@ namespace Pellbrook.Engine;
 public sealed class Drawing
 {
     readonly SvgSource source;
+    readonly Dictionary<string, DrawingPart> parts;
     readonly ConcurrentDictionary<(string Change, string Subject, string Value), Drawing> variants = new();
 
-    internal Drawing(SvgSource source) => (this.source, Root) = (source, DrawingReader.Read(source));
+    internal Drawing(SvgSource source)
+    {
+        (this.source, Root) = (source, DrawingReader.Read(source));
+        parts = Root.Descendants().DistinctBy(part => part.Name).ToDictionary(part => part.Name);
+    }
 
     public string Path => source.Path;
 
@@ -46,8 +51,7 @@ public sealed class Drawing
 
     /// <summary>The first part or point of that name, in document order.</summary>
     public DrawingPart this[string name] =>
-        Root.Descendants().FirstOrDefault(part => part.Name == name)
-        ?? throw new ResourceException($"The drawing '{Path}' has no part '{name}'.");
+        parts.GetValueOrDefault(name) ?? throw new ResourceException($"The drawing '{Path}' has no part '{name}'.");
 
     /// <summary>The same drawing with every tone of one material replaced by that of another.</summary>
     public Drawing Swap(string material, string replacement) =>

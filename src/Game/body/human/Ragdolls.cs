@@ -64,7 +64,7 @@ public static class Ragdolls
         foreach (var limb in head.AllInChildren<BaseBodyPartController>())
         {
             var box = limb.Node.Get<SpriteRenderer>().Sprite!.Bounds;
-            Template.Empty.Child(name, Fx.Melting(box.Size * FireShare, Fx.Tones(material)).Inactive(), box.Center).ApplyTo(limb.Node);
+            AddEffect(limb.Node, name, box, () => Fx.Melting(box.Size * FireShare, Fx.Tones(material)));
         }
     });
 
@@ -141,7 +141,7 @@ public static class Ragdolls
     {
         var node = limb.Node;
         if (limb is BurnableBodyPart)
-            AddFire(node, shape);
+            AddEffect(node, "fireParticle", shape, () => Fire(shape));
         if (limb is FleshBodyPart && node.FindChild("bone") is null)
             AddBone(node, key.BodyType, shape);
 
@@ -157,8 +157,11 @@ public static class Ragdolls
         }
     }
 
+    static void AddEffect(Node limb, string name, Rect shape, Func<Template> effect) =>
+        Template.Empty.Dormant(effect).ApplyTo(new Node(name, limb) { LocalPosition = shape.Center });
+
     /// <summary>The blaze stands behind the body and only small tongues lick over it, so that it can be seen to char.</summary>
-    static void AddFire(Node limb, Rect shape)
+    static Template Fire(Rect shape)
     {
         var box = shape.Size * FireShare;
         var blaze = Fx.Burning(box).Then(fire =>
@@ -170,7 +173,7 @@ public static class Ragdolls
             }
         });
         var tongues = Template.Empty.Particles(Fx.Flames(0, TongueSize).Endless(TonguesPerSecond) with { Box = box });
-        Template.Empty.Child("fireParticle", blaze.Child("tongues", tongues).Inactive(), shape.Center).ApplyTo(limb);
+        return blaze.Child("tongues", tongues);
     }
 
     /// <summary>Stretches the common bone from the shape that it was drawn for to that of this limb.</summary>

@@ -6,7 +6,7 @@ namespace Pellbrook;
 /// </summary>
 public sealed class RangeCircle : Renderer
 {
-    const float DashLength = 0.12f;
+    const float DashLength = 0.2f;
     const float LineWidth = 0.014f;
     const float ShowSeconds = 0.5f;
 

@@ -3,9 +3,19 @@ namespace QeltFramework;
 /// <summary>Returns its node to the pool when the map is cleared or left, which the registry does not do for it.</summary>
 public sealed class DespawnOnReset : Component
 {
-    protected override void OnEnable() => GameMgr.instance.gameEvents.onResetGame += Despawn;
+    LinkedListNode<Node> entry = null!;
 
-    protected override void OnDisable() => GameMgr.instance.gameEvents.onResetGame -= Despawn;
+    protected override void OnCreate() => entry = new LinkedListNode<Node>(Node);
 
-    void Despawn() => SimplePool.Despawn(Node);
+    protected override void OnEnable() => World.Local<Waiting>().Nodes.AddLast(entry);
+
+    protected override void OnDisable() => entry.List!.Remove(entry);
+
+    /// <summary>A fight keeps a thousand effects out; one handler serves them all, as each change copies an event's list.</summary>
+    sealed class Waiting
+    {
+        public Waiting() => GameMgr.instance.gameEvents.onResetGame += () => Nodes.ToList().ForEach(node => SimplePool.Despawn(node));
+
+        public LinkedList<Node> Nodes { get; } = [];
+    }
 }

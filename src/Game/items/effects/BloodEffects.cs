@@ -39,9 +39,9 @@ static class BloodEffects
     static Template Stain(int seed)
     {
         var picture = new Lazy<Sprite>(() => FxSheets.Splat(seed));
-        return Template.Empty.Add<BloodSplashController>().Add<SpriteRenderer>(stain =>
+        return Template.Empty.Add<DespawnOnReset>().Add<BloodSplashController>(stain =>
         {
-            (stain.Sprite, stain.Color) = (picture.Value, Blood[1].WithAlpha(0.8f));
+            (stain.mSprite, stain.FreshColor) = (picture.Value, Blood[1].WithAlpha(0.8f));
             (stain.SortingLayer, stain.Order) = (SortingLayerConfig.Layer_Default, 100);
         });
     }

@@ -1,33 +1,36 @@
 namespace Pellbrook;
 
-/// <summary>A pooled stain of blood on the backdrop. It fades away in game time, and goes at once when the world is reset.</summary>
-public sealed class BloodSplashController : Behaviour
+/// <summary>
+/// A pooled stain of blood on the backdrop, which fades away in game time. A fight leaves hundreds, so each works out its
+/// colour when it is drawn and costs nothing in between.
+/// </summary>
+public sealed class BloodSplashController : Renderer
 {
     const float ShortestFade = 8;
     const float LongestFade = 18;
 
-    SpriteRenderer mSprite = null!;
-    Color freshColor;
+    double spiltAt;
+    float fadeSeconds;
 
-    public void DeSpawn() => SimplePool.Despawn(Node);
+    public Sprite mSprite { get; set; } = Sprite.Square;
 
-    protected override void OnCreate()
-    {
-        mSprite = Node.Get<SpriteRenderer>();
-        freshColor = mSprite.Color;
-    }
+    public Color FreshColor { get; set; }
+
+    public Color Color => Color.Lerp(FreshColor, Color.Clear, Maths.Clamp01((float)(Time.Now - spiltAt) / fadeSeconds));
 
     protected override void OnEnable()
     {
-        mSprite.Color = freshColor;
-        mSprite.TweenTo(() => mSprite.Color, color => mSprite.Color = color, Color.Clear, Rng.Range(ShortestFade, LongestFade))
-            .OnComplete(DeSpawn);
-        GameMgr.instance.gameEvents.onResetGame += DeSpawn;
+        (spiltAt, fadeSeconds) = (Time.Now, Rng.Range(ShortestFade, LongestFade));
+        StartRoutine(ieDeSpawn());
     }
 
-    protected override void OnDisable()
+    protected override bool IsVisible(Rect view) => view.Grown(mSprite.Size.X).Contains(Node.Position);
+
+    protected override void Draw(DrawList list, Rect view) => list.Sprite(mSprite, Node.Pose, Color);
+
+    IEnumerable<Wait> ieDeSpawn()
     {
-        GameMgr.instance.gameEvents.onResetGame -= DeSpawn;
-        mSprite.KillTweens();
+        yield return Wait.Seconds(fadeSeconds);
+        SimplePool.Despawn(Node);
     }
 }

@@ -20,20 +20,9 @@ public sealed partial class GameplayMgr
 
     public void DisableCamFollow() => corouCamFollow?.Stop();
 
-    static Vector2? MiddleOf(IReadOnlyList<Node> targets)
-    {
-        var (sum, count) = (Vector2.Zero, 0);
-        for (int i = 0; i < targets.Count; i++)
-        {
-            if (targets[i].Exists())
-                (sum, count) = (sum + targets[i].SmoothPosition, count + 1);
-        }
-        return count > 0 ? sum / count : null;
-    }
-
     IEnumerable<Wait> ieCamFollow(IReadOnlyList<Node> targets)
     {
-        while (MiddleOf(targets) is { } middle)
+        while (UltilsFuntion.MiddleOf(targets) is { } middle)
         {
             mainCam.Node.Position = Vector2.Lerp(mainCam.Node.Position, middle, CameraFollowFactor);
             yield return Wait.NextFrame;

@@ -31,7 +31,8 @@ public sealed partial class GameplayMgr
             CategoryItemType.FireArm => [HoldAndUseMiniBar],
             CategoryItemType.Stabbing => [HumanHoldWeapon],
             CategoryItemType.Explosive => [MultilSelect],
-            CategoryItemType.Material when CountObjectInmapOfCategory(CategoryItemType.Material) == 3 => [UseConnectTool, ResizeObject],
+            CategoryItemType.Material when CountObjectInmapOfCategory(CategoryItemType.Material) == 3 =>
+                [UseConnectTool, ResizeObject],
             CategoryItemType.Material => [UseConnectTool],
             CategoryItemType.Chemical => [ActiveSyringe],
             CategoryItemType.Clothes => [WearClothes],

@@ -194,6 +194,27 @@ public sealed class ActionMenuTests : MapScenario
         Assert.Equal((taken, !taken), (human.IsHoldingWeapon(), IsShown("MiniActive")));
     }
 
+    [Theory]
+    [InlineData("bt_PauseResume")]
+    [InlineData("bt_BuildingMode")]
+    public void HandingOverEndsTheDragAlsoWhileTimeStandsStillAndWeldsNothing(string timeStopper)
+    {
+        var human = Standing(0);
+        var gun = Floating(human.Node.Position + new Vector2(0.5f, 0));
+        Floating(gun.Position + new Vector2(0.3f, 0.6f), ObjectID.GrayCube);
+        Game.Click(timeStopper);
+        Game.PressAt(gun.Position);
+        Game.Tap(Key.H);
+        var inHand = gun.Position;
+        Game.MovePointerTo(EmptySky);
+        Game.Release();
+        Game.Run(0.5);
+
+        Assert.True(human.IsHoldingWeapon());
+        AssertNear(inHand, gun.Position, 0.001f);
+        Assert.Empty(gun.Get<IObjectBuilding>().GetJointsBuilding());
+    }
+
     [Fact]
     public void TheHandOverKeyNeverMakesAWeaponOfALimb()
     {

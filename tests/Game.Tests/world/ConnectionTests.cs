@@ -82,6 +82,18 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void AnEndThatIsSelectedStaysLit()
+    {
+        var load = Floating(0.5f, 0.3f).Node;
+        int unlit = load.AllInChildren<SpriteRenderer>().Count(sprite => sprite.Enabled);
+        game.Click("bt_PauseResume");
+        Tie(ObjectID.Rope, load.Position, Hook);
+
+        Assert.Equal([load], game.Gameplay.multilObjectSelected);
+        Assert.True(load.AllInChildren<SpriteRenderer>().Count(sprite => sprite.Enabled) > unlit);
+    }
+
+    [Fact]
     public void TheViewFollowsTheMiddleOfWhatIsLeftAndThenLetsGo()
     {
         var (left, right) = (Floating(2, 3).Node, Floating(6, 3).Node);

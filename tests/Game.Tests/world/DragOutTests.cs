@@ -36,6 +36,15 @@ public sealed class DragOutTests : MapScenario
     }
 
     [Fact]
+    public void AClickThatSlipsAcrossItsButtonLeavesNothingBehindTheCatalogue()
+    {
+        var tile = Game.PointOn(nameof(ObjectID.TomatoMan2));
+        Game.Drag(tile, tile + new Vector2(20, 0));
+
+        Assert.Empty(Scene.All<HumanController>());
+    }
+
+    [Fact]
     public void ADragDownTheListPullsNothingOut()
     {
         var tile = Game.PointOn(nameof(ObjectID.TomatoMan2));

@@ -141,8 +141,27 @@ public sealed class PointerTests : MapScenario
         AssertNear(Gameplay.MapBounds.Min, View.View.Min);
     }
 
-    [Fact]
-    public void AToolDrawsALineFromTheTouchedObjectAndLeavesItWhereItIs()
+    [Theory]
+    [InlineData("bt_PauseResume")]
+    [InlineData("bt_BuildingMode")]
+    public void WhileTimeStandsStillALimbTakesItsBodyAlong(string timeStopper)
+    {
+        var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, Game.FloorY + 0.8f);
+        Game.Run(0.5);
+        Game.Click(timeStopper);
+        var chest = human.GetPart(LimbKey.UpperBody).Position;
+        Game.DragAt(chest, chest + new Vector2(1, 0.2f));
+        Game.Click(timeStopper);
+        Game.Run(1);
+
+        Assert.False(human.isDied);
+        Assert.InRange(human.Node.Position.X, 0.8f, 1.2f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AToolDrawsALineFromTheTouchedObjectAndLeavesItWhereItIs(bool takenAway)
     {
         var gun = Floating(Air);
         Gameplay.ClickItem(CategoryItemType.Tool, ObjectID.Rope);
@@ -152,7 +171,10 @@ public sealed class PointerTests : MapScenario
         AssertNear(Air + new Vector2(0.8f, 0), line.ToWorld(Vector2.UnitX), 0.001f);
         AssertNear(Air, gun.Position);
 
-        LoseFocus();
+        if (takenAway)
+            Gameplay.ForceDropObject();
+        else
+            LoseFocus();
         Assert.False(line.Active);
     }
 

@@ -37,6 +37,7 @@ public static partial class GameConfig
     public const float MaxScaleObject = 5;
     public const float MinRangeHumanAutoAttack = 3;
     public const float MaxRangeHumanAutoAttack = 8;
+    public const float AutoAimRange = 6;
     public const float RadiusSyringeAutoFly = 1.5f;
     public const float RadiusScanObjectBuilding = 1.2f;
 

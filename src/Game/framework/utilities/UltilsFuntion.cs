@@ -66,6 +66,18 @@ public static partial class UltilsFuntion
         return Vector2.GreaterThanAll(pos, min) && Vector2.LessThanAll(pos, max);
     }
 
+    /// <summary>The mean position of those that still exist, if any does.</summary>
+    public static Vector2? MiddleOf(IReadOnlyList<Node> targets)
+    {
+        var (sum, count) = (Vector2.Zero, 0);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            if (targets[i].Exists())
+                (sum, count) = (sum + targets[i].SmoothPosition, count + 1);
+        }
+        return count > 0 ? sum / count : null;
+    }
+
     /// <summary>The rectangle around the positions of one or more objects.</summary>
     public static Rect GetBoundListObjects(IEnumerable<Node> objects) =>
         objects.Select(node => new Rect(node.Position, node.Position)).Aggregate((bounds, point) => bounds.Including(point));

@@ -76,6 +76,14 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
         }).OnUpdate(preview.Redraw).On(TimeBase.Real);
     }
 
+    public void EndMove()
+    {
+        tweenSnap?.Kill();
+        moving = [];
+        preview.Hide();
+        Events.onShowHideCornerPoint.Raise(false);
+    }
+
     public virtual void ApplyJointsBuilding(ModelFixedJointBuilding dataJoint, Node? trTargetConnect)
     {
         // The record may come from another player's file.
@@ -150,14 +158,6 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
 
         var group = UltilsFuntion.GetBoundListObjects(moving);
         return Physics.OverlapBoxAll(group.Center, group.Size + new Vector2(Reach), 0, LayermaskConfig.maskCanSelect);
-    }
-
-    void EndMove()
-    {
-        tweenSnap?.Kill();
-        moving = [];
-        preview.Hide();
-        Events.onShowHideCornerPoint.Raise(false);
     }
 
     void RemoveWelds(Func<FixedJoint, bool> isUnwanted)

@@ -14,6 +14,9 @@ public interface IObjectBuilding : IComponent
     /// <summary>The finger let go: it snaps to the nearest piece, if there is one.</summary>
     void TouchUpObject();
 
+    /// <summary>Leaves it where it is, without a snap.</summary>
+    void EndMove();
+
     /// <summary>The welds that it carries and that still hold.</summary>
     IReadOnlyList<FixedJoint> GetJointsBuilding();
 

@@ -11,7 +11,8 @@ public sealed partial class UIGameplay
     [Resource(BuildingToolTemplate)]
     static Template BuildingToolButton() => HudButton("tool", "hammer", "");
 
-    static Template BuildingTools() => Ui.Column("menuBuildingMode").Size(HudButtonWidth, 0).Pin(Anchor.TopRight, Margin, PastButtonRow)
+    static Template BuildingTools() => Ui.Column("menuBuildingMode").Size(HudButtonWidth, 0)
+        .Pin(Anchor.TopRight, Margin, PastButtonRow)
         .With(Ui.Column("Content", Gap));
 
     static Template BuildingLabel() => Ui.Panel("txt_building mode").Radius(Theme.ControlRadius).Border(Theme.Accent)
@@ -28,9 +29,10 @@ public sealed partial class UIGameplay
         goTextBuildingMode = Node.Require("txt_building mode");
         goMenuBuildingMode = Node.Require("menuBuildingMode");
 
+        var content = goMenuBuildingMode.Require("Content");
         foreach (var (type, iconPath) in Game.gameDataMgr.dataToolBuilding)
         {
-            var button = Resources.Template(BuildingToolTemplate).Named($"tool{type}").Instantiate(goMenuBuildingMode.Require("Content"));
+            var button = Resources.Template(BuildingToolTemplate).Named($"tool{type}").Instantiate(content);
             button.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(iconPath));
             button.SetText("caption", type.ToString());
             button.Get<Button>().Clicked += () => OnClickToolBuilding(type);

@@ -9,6 +9,7 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
     const float FirstEndMargin = 0.1f;
     const float SecondEndMargin = 0.2f;
     const int MostTiles = 500;
+    const short LineOrder = 30;
 
     LineRenderer? line;
 
@@ -65,7 +66,8 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
         var fixedPoint = (trPoint2 is null ? connected : Vector2.Zero) - SaveOrigin;
         List<object> paras =
         [
-            UltilsFuntion.GetChildHierachyPath(jointConnect.Node), trPoint2 is null ? "" : UltilsFuntion.GetChildHierachyPath(trPoint2),
+            UltilsFuntion.GetChildHierachyPath(jointConnect.Node),
+            trPoint2 is null ? "" : UltilsFuntion.GetChildHierachyPath(trPoint2),
             anchor.X, anchor.Y, connected.X, connected.Y, fixedPoint.X, fixedPoint.Y,
         ];
         return SavesLength ? [.. paras, defLengthRope] : paras;
@@ -75,7 +77,8 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
     {
         float? length = SavesLength ? paras.FloatAt(8, float.Epsilon, SaveValues.MaxLength) : null;
         var second = paras.TextAt(1) == "" ? null : FindEnd(paras.TextAt(1));
-        Connect(FindEnd(paras.TextAt(0)), paras.PointAt(2), second, second is null ? paras.PointAt(6) + SaveOrigin : paras.PointAt(4));
+        var secondAnchor = second is null ? paras.PointAt(6) + SaveOrigin : paras.PointAt(4);
+        Connect(FindEnd(paras.TextAt(0)), paras.PointAt(2), second, secondAnchor);
         jointConnect!.Distance = length ?? defLengthRope;
     }
 
@@ -87,7 +90,10 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
                 return;
 
             var tile = Resources.Sprite(drawing);
-            node.Add(new LineRenderer { Texture = tile.Texture, Width = tile.Size.Y, SortingLayer = SortingLayerConfig.Layer_Effect, Order = 30 });
+            node.Add(new LineRenderer
+            {
+                Texture = tile.Texture, Width = tile.Size.Y, SortingLayer = SortingLayerConfig.Layer_Effect, Order = LineOrder,
+            });
         });
 
     protected abstract DistanceJoint CreateJoint();

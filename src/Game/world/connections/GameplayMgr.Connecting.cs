@@ -7,7 +7,11 @@ public sealed partial class GameplayMgr
 
     static void HighlightEnd(Hit? end) => end?.Node.Find<IGeneralObject>()?.ShowHighLight(GameConfig.ColorHighlightBlue);
 
-    static void DimEnd(Hit? end) => end?.Node.Find<IGeneralObject>()?.HideHighLight();
+    void DimEnd(Hit? end)
+    {
+        if (end?.Node is { } lit && !multilObjectSelected.Contains(lit))
+            lit.Find<IGeneralObject>()?.HideHighLight();
+    }
 
     void BeginConnection(Hit start)
     {
@@ -16,7 +20,7 @@ public sealed partial class GameplayMgr
         lineConnectPreview.ChangeLocalScale(0);
     }
 
-    static void StretchConnection(Gesture press, Node line)
+    void StretchConnection(Gesture press, Node line)
     {
         line.ChangeLocalScale(line.Position.DistanceTo(press.worldTouchPos));
         line.LookAtPivotX(press.worldTouchPos);

@@ -54,7 +54,8 @@ public sealed partial class GameplayMgr
         if (!press.objectDrag.Exists())
             return;
 
-        if (completed && !IsInGround(press.worldTouchPos))
+        // Let go over a menu, it would lie hidden behind that. A click that slips across its button ends this way too.
+        if (completed && !IsInGround(press.worldTouchPos) && !Widgets.Covers(press.screenTouchPos))
         {
             LiftOutOfGround(press.objectDrag);
             Settle(press.objectDrag, objectID);

@@ -28,16 +28,16 @@ public sealed partial class GameplayMgr
     /// <summary>Takes what the pointer holds away from it, as when it has been put on or used up.</summary>
     public void ForceDropObject()
     {
-        if (!relativeJointHoldObject.Exists())
-            return;
-
-        DestroyHoldJoint();
-        resultPointerDown = HandPointerDownResult.None;
-        holdingObject?.Find<IGeneralObject>()?.DropObject();
+        if (resultPointerDown == HandPointerDownResult.Object)
+            EndSelectObject(completed: false);
     }
 
     static RigidBody CreateTargetBody() =>
         new Node("target").Add(new RigidBody { Kind = BodyKind.Kinematic, Mass = 100_000, GravityScale = 0 });
+
+    /// <summary>A limb takes its body along: moved out of its socket alone, it would tear off as soon as time ran again.</summary>
+    static Node CarriedWith(Node held) =>
+        held.Find<BaseBodyPartController>() is { isBreaked: false } limb ? limb.GetParentObject() : held;
 
     void Hold(Hit hit, Vector2 point)
     {
@@ -72,7 +72,7 @@ public sealed partial class GameplayMgr
             if (isBuilding && multilObjectSelected.Count > 1)
                 trContainMultilObject.Position = press.originPosContainMultilObject + press.worldTouchPos - press.startTouchDown;
             else
-                held.Position = press.worldTouchPos;
+                CarriedWith(held).Position += press.worldTouchPos - held.Position;
         }
 
         if (IsUsing(ToolBuildingModeType.Move))

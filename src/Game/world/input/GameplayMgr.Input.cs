@@ -187,7 +187,7 @@ public sealed partial class GameplayMgr
         }
     }
 
-    /// <param name="completed">False when the gesture is cut short: it lets go, but spawns and connects nothing.</param>
+    /// <param name="completed">False when the gesture is cut short: it lets go, but spawns, ties and welds nothing.</param>
     void EndSelectObject(bool completed)
     {
         var (press, mode) = (gesture, resultPointerDown);
@@ -198,7 +198,7 @@ public sealed partial class GameplayMgr
         ReleaseMultilObjectSelected();
         DestroyHoldJoint();
         DespawnPowerItem();
-        ReleaseWhileBuilding(press);
+        ReleaseWhileBuilding(press, completed);
 
         switch (mode)
         {

@@ -83,7 +83,8 @@ sealed class Terrain
             for (float row = Math.Max(0, MathF.Floor((low - view.Max.Y) / size.Y)); row < rowsInSight; row++)
             {
                 float part = Math.Min(1, (high - solid.Bottom) / size.Y - row);
-                list.Quad(tile.Texture, Corner(left, row, 0), Corner(left, row, part), Corner(right, row, part), Corner(right, row, 0));
+                list.Quad(
+                    tile.Texture, Corner(left, row, 0), Corner(left, row, part), Corner(right, row, part), Corner(right, row, 0));
             }
 
             Vertex Corner(float x, float row, float down)

@@ -6,8 +6,6 @@ namespace Pellbrook;
 /// </summary>
 sealed class SavedObjectLoader(GameplayMgr gameplay, bool restoresWelds)
 {
-    const float AutoAimRange = 6;
-
     readonly Node container = new("containTemp");
     readonly List<(Node Placed, ModelObjectData Record)> loaded = [];
     bool isComplete = true;
@@ -54,7 +52,7 @@ sealed class SavedObjectLoader(GameplayMgr gameplay, bool restoresWelds)
                 target.AutoAttack(true);
                 break;
             case ActionObjectType.AutoAim:
-                target.AutoAim(true, AutoAimRange, 0);
+                target.AutoAim(true, GameConfig.AutoAimRange, 0);
                 break;
             case ActionObjectType.Freeze:
                 target.Pin(true);

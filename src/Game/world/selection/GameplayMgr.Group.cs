@@ -31,11 +31,16 @@ public sealed partial class GameplayMgr
         press.originPosContainMultilObject = trContainMultilObject.Position;
     }
 
-    void ReleaseWhileBuilding(Gesture press)
+    void ReleaseWhileBuilding(Gesture press, bool completed)
     {
         HideRotateLine();
-        if (IsUsing(ToolBuildingModeType.Move))
-            press.Picked?.Find<IObjectBuilding>()?.TouchUpObject();
+        if (!IsUsing(ToolBuildingModeType.Move) || press.Picked?.Find<IObjectBuilding>() is not { } piece)
+            return;
+
+        if (completed)
+            piece.TouchUpObject();
+        else
+            piece.EndMove();
     }
 
     /// <summary>Turns the group by as much as the pointer has gone round its centre.</summary>

@@ -24,7 +24,7 @@ public sealed class RectMultilSelectController : Renderer
     }
 
     /// <summary>Selects what it covers now, in the order of first covering, and nothing else.</summary>
-    public void SelectCovered()
+    protected override void OnUpdate()
     {
         var gameplay = GameMgr.instance.gameplayMgr;
         List<Node> covered = [.. Physics.OverlapBoxAll(Area.Center, Area.Size, mask: Selectable).Select(ObjectOf).OfType<Node>()];
@@ -33,8 +33,6 @@ public sealed class RectMultilSelectController : Renderer
         foreach (var entered in covered.Except(gameplay.multilObjectSelected).ToList())
             gameplay.Select(entered);
     }
-
-    protected override void OnUpdate() => SelectCovered();
 
     protected override void Draw(DrawList list, Rect view)
     {

@@ -163,7 +163,7 @@ public sealed class SaveScreenTests : SaveScenario
         Game.Click("containMenuAction/bt_save");
         Game.Run(0.2);
         Game.Type(name);
-        Game.Click(Dialog + "bt_save");
+        Game.Tap(Key.Enter);
         Game.Run(0.2);
     }
 }

@@ -57,7 +57,7 @@ public sealed class PivotScaleEventController : Control
 
     void Follow()
     {
-        if (GetCenterPos() is not { } center)
+        if (UltilsFuntion.MiddleOf(targetsScale) is not { } center)
         {
             Node.Active = false;
             return;
@@ -68,16 +68,4 @@ public sealed class PivotScaleEventController : Control
     }
 
     float DistanceTo(Vector2 pointer) => startCenter.DistanceTo(pointer / Canvas.Scale);
-
-    /// <summary>The mean position of the targets that still exist, if any does.</summary>
-    Vector2? GetCenterPos()
-    {
-        var (sum, count) = (Vector2.Zero, 0);
-        for (int i = 0; i < targetsScale.Count; i++)
-        {
-            if (targetsScale[i].Exists())
-                (sum, count) = (sum + targetsScale[i].Position, count + 1);
-        }
-        return count > 0 ? sum / count : null;
-    }
 }

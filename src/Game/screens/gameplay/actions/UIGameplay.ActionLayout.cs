@@ -60,7 +60,7 @@ public sealed partial class UIGameplay
     [Resource("UI/ItemActionPrefabCircle")]
     static Template RingButton() => RoundButton(RingButtonSize).Pin(Anchor.Center).With(ActionFace(24, 9.5f));
 
-    /// <summary>The piece of the outer ring behind one button; neighbours overlap into an arc. Unturned, it runs up and down.</summary>
+    /// <summary>The piece of the outer ring behind one button, upright until turned; neighbours overlap into an arc.</summary>
     [Resource("UI/partRound2Action")]
     static Template OuterRingPiece() =>
         Ui.Shape("piece", Theme.Raised, Theme.Round).Size(RingButtonSize + 8, 124).Pin(Anchor.Center);

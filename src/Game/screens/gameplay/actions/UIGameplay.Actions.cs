@@ -5,8 +5,6 @@ namespace Pellbrook;
 // What each action does to one object or to the whole selection.
 public sealed partial class UIGameplay
 {
-    const float AutoAimRange = 6;
-
     /// <summary>How near a human must be to take what the player holds.</summary>
     const float HandOverReach = 1;
 
@@ -73,7 +71,7 @@ public sealed partial class UIGameplay
                 Toggle(category, action, single, SetActive);
                 break;
             case AutoAim:
-                Toggle(category, action, single, (it, on) => it.AutoAim(on, AutoAimRange, 0));
+                Toggle(category, action, single, (it, on) => it.AutoAim(on, GameConfig.AutoAimRange, 0));
                 break;
             case Freeze:
                 Toggle(category, action, single, (it, on) => it.Pin(on));

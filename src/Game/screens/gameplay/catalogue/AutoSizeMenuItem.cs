@@ -13,7 +13,7 @@ public sealed class AutoSizeMenuItem : Behaviour
 
     public bool isMenuSave { get; set; }
 
-    /// <summary>How many rows and separators the built-in items take. Only the last of those rows takes part in closing gaps.</summary>
+    /// <summary>How many rows and separators the built-in items take. Gaps are closed from the last of those rows on.</summary>
     public int indexStartCollapItem { get; set; }
 
     public IEnumerable<Node> Buttons => ItemRows.SelectMany(row => row.Children).Where(child => child.Has<Button>());

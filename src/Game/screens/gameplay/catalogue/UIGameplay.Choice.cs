@@ -49,7 +49,7 @@ public sealed partial class UIGameplay
         }
     }
 
-    /// <summary>Moves the mark to a button, or off it if it has it. True when the caller is to tell the world what is chosen.</summary>
+    /// <summary>Moves the mark to a button, or off it if it has it. True if that button is now the choice.</summary>
     bool ToggleChoice(ChoiceKey key, string displayName)
     {
         if (key == lastWeaponSelected && MarkOf(key) is { Active: true } mark)

@@ -10,7 +10,9 @@ public abstract class PopupConfirm : BaseUI
 
     protected static Template Question(string title, string detail, string confirm, string icon) => Ui.Dialog(title, 400,
         Ui.Paragraph("txt_detail", detail),
-        Ui.Row("answers").With(Ui.Button("bt_cancel", "Cancel").Key(Key.Escape).Grow(), Ui.DangerButton("bt_ok", confirm, icon).Grow()));
+        Ui.Row("answers").With(
+            Ui.Button("bt_cancel", "Cancel").Key(Key.Escape).Grow(),
+            Ui.DangerButton("bt_ok", confirm, icon).Grow()));
 
     protected override void SetUIEvents()
     {

@@ -24,6 +24,9 @@ public sealed class PopupSaveGroupItem : BaseUI
     {
         OnClick("bt_save", OnClickSave);
         OnClick("bt_cancel", Close);
+
+        // While the field has the keyboard, the button's own key does not reach it.
+        inputFieldName.Submitted += _ => OnClickSave();
     }
 
     [Resource("UI/PopupSaveGroupItem")]
@@ -32,7 +35,7 @@ public sealed class PopupSaveGroupItem : BaseUI
             Ui.TextField("InputFieldName", "Name").Set<TextField>(field => field.MaxLength = LongestName),
             Ui.Row("answers").With(
                 Ui.Button("bt_cancel", "Cancel").Key(Key.Escape).Grow(),
-                Ui.PrimaryButton("bt_save", "Save", "bookmark").Grow()))
+                Ui.PrimaryButton("bt_save", "Save", "bookmark").Key(Key.Enter).Grow()))
         .Add<PopupSaveGroupItem>();
 
     static void Save(string name)
@@ -54,7 +57,7 @@ public sealed class PopupSaveGroupItem : BaseUI
         if (FileUltil.IsFileExists(SaveFiles.GroupPath(name)))
         {
             Game.popupMgr.ShowPopup<PopupConfirmOverride>(UIName.PopupConfirmOverride, CanvasType.CanvasPopupGeneral)
-                .SetCallBackButtonEvent(() => Save(name), () => Open());
+                .SetCallBackButtonEvent(() => Save(name), () => Open().inputFieldName.FocusAndSelectAll());
         }
         else
         {

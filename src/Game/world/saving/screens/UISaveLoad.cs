@@ -74,9 +74,10 @@ public sealed class UISaveLoad : BaseUI
 
     static void Slide(Node selected, Vector2 direction)
     {
-        if (selected.FindInChildren<Collider>() is not { } own || selected.FindInChildren<SpriteRenderer>()?.Bounds.Size is not { } size)
+        if (selected.FindInChildren<Collider>() is not { } own || selected.FindInChildren<SpriteRenderer>() is not { } sprite)
             return;
 
+        var size = sprite.Bounds.Size;
         own.Enabled = false;
         if (Physics.BoxCast(selected.Position, size, selected.Angle, direction, SlideReach, LayermaskConfig.maskCanSelect) is { } hit)
             selected.ChangePosition(newX: hit.Point.X - direction.X * size.X / 2);

@@ -11,8 +11,6 @@ public partial class BaseBodyPartController
     /// <summary>The waist of a pair of trousers. It is worn under <see cref="armor"/> and protects nothing.</summary>
     public ClothesPartController? lowerbodyTrousers { get => field.Exists() ? field : null; private set; }
 
-    public bool IsDressed => armor is not null || lowerbodyTrousers is not null;
-
     protected bool IsArmorHolding => armor is { Health: > 0 };
 
     /// <summary>Takes a piece in place of the one worn so far, which is destroyed.</summary>

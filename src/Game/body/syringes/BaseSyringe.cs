@@ -81,16 +81,20 @@ public class BaseSyringe : BasePiercingController
     [Resource("Items/SyringeRevive")]
     static Template Life() => Syringe(ObjectID.SyringeRevive, "syringes/life", "plasma", (patient, at) => patient.InjectRevive(at));
 
-    /// <summary>The drawing has a "plunger", and a "liquid" of the palette's <paramref name="material"/> pivoted at its top.</summary>
+    /// <summary>The drawing has a "needle", a "plunger" and, pivoted at its top, a "liquid" of that palette material.</summary>
     static Template Syringe(ObjectID id, string drawing, string material, Action<IEffectHuman, Vector2> injection) =>
         Blade<BaseSyringe>(id, drawing, brake: 40, syringe => (syringe.inject, syringe.maxObjectPirce) = (injection, 1))
             .Set<RigidBody>(body => body.AngularDamping = Steadiness)
             .Add<Thrusting>()
             .Clips(new Clip("Full"), Press("Inject", 0.4f, from: 0, to: 1), Press("Refill", 0.8f, from: 1, to: 0))
+            .At("needle", needle => needle.Set<SpriteRenderer>(SinkBehindLimbs))
             .At("tip", tip => tip.Then(Fx.OnDemand(
                 Fx.Drops(9, 0.9f, Fx.Tones(material)),
                 Fx.Glow(0.4f, Fx.Tones(material)[1].WithAlpha(0.7f), seconds: 0.6f),
                 Fx.Shockwave(0.3f, Fx.Tones(material)[0]))));
+
+    static void SinkBehindLimbs(SpriteRenderer needle) =>
+        (needle.SortingLayer, needle.Order) = (SortingLayerConfig.Layer_Human, -Ragdolls.OrdersPerLimb);
 
     static Clip Press(string name, float seconds, float from, float to) => new Clip(name, seconds)
         .Move("plunger", [new Vector2(0, from * Stroke), new Vector2(0, to * Stroke)], Ease.OutSine)

@@ -2,7 +2,7 @@ namespace Pellbrook;
 
 /// <summary>
 /// What every blast does to the bodies in its circle: harm and an outward push that fade to nothing at the rim, and a lift
-/// that does not. Forces last one physics step, so light things fly fastest. A body is hit once for each of its colliders.
+/// that does not. Forces last one physics step, so light things fly fastest. An item is hit once for each of its colliders.
 /// </summary>
 /// <param name="Radius">Its reach.</param>
 /// <param name="Damage">The harm at the centre.</param>
@@ -26,20 +26,20 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
     }
 
     /// <summary>
-    /// The colliders in a circle that belong to a body which the player could select. A limb and what it wears count as one,
-    /// the limb: clothes neither double a push nor, as a boot would, hide the limb from harm.
+    /// The colliders in a circle that belong to a body which the player could select. All those of a limb count as one, the
+    /// limb itself: clothes or a bug's legs neither multiply a push nor, as a boot would, hide the limb from harm.
     /// </summary>
     public static IEnumerable<(Node Part, RigidBody Body)> BodiesWithin(Vector2 center, float radius)
     {
-        HashSet<RigidBody> dressedLimbs = [];
+        HashSet<RigidBody> limbsMet = [];
         foreach (var hit in Physics.OverlapCircleAll(center, radius, LayermaskConfig.maskCanSelect))
         {
             if (hit.Body is not { } body || !body.Exists())
                 continue;
 
-            if (body.Node.Find<BaseBodyPartController>() is not { IsDressed: true })
+            if (!body.Node.Has<BaseBodyPartController>())
                 yield return (hit.Collider.Node, body);
-            else if (dressedLimbs.Add(body))
+            else if (limbsMet.Add(body))
                 yield return (body.Node, body);
         }
     }

@@ -31,6 +31,20 @@ public sealed class LockedItemTests : IDisposable
     }
 
     [Fact]
+    public void AClickOnTheBadgeThatMissesItsItemPlacesNothing()
+    {
+        using var game = installation.WithRemote("""{ "LockItems": "LightSaberRed" }""").Launch().EnterMap();
+        var saber = game.Spawn<BaseObjectController>(ObjectID.LightSaberRed, 0, 0);
+        saber.Pin(true);
+        LockItemController.AttachIfLocked(ObjectID.LightSaberRed, saber.Node);
+        game.Choose(ObjectID.Pistol);
+
+        game.ClickAt(new Vector2(0, 0.1f));
+        Assert.True(Platform.SuspendsGame);
+        Assert.Single(game.Gameplay.allObjects);
+    }
+
+    [Fact]
     public void HoldingOrDraggingABadgeOffersNothingAndItGoesWithItsItem()
     {
         using var game = installation.Launch().EnterMap();

@@ -219,6 +219,8 @@ public sealed partial class GameplayMgr
         }
     }
 
-    static bool IsTap(Gesture press) =>
-        press is { isTouchNoMove: true, hitResult: null, BeganWithMenu: false, Age: < GameConfig.MaxDeltaTimeTouchSpawnItem };
+    /// <summary>A click that has just brought up an ad, as one on a lock badge does, is spent on that.</summary>
+    bool IsTap(Gesture press) =>
+        press is { isTouchNoMove: true, hitResult: null, BeganWithMenu: false, Age: < GameConfig.MaxDeltaTimeTouchSpawnItem }
+        && !gameMgr.generalVariables.isAdsShowOverlay;
 }

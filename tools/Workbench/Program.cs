@@ -8,5 +8,7 @@ RootCommand workbench = new("The developers' tool for Pellbrook. None of it ship
     CheckCommand.Create(),
     GalleryCommand.Create(),
     BenchCommand.Create(),
+    SoakCommand.Create(),
+    KeepSavingCommand.Create(),
 };
 return workbench.Parse(args).Invoke();

@@ -172,7 +172,8 @@ public sealed partial class Node : ISceneObject
         return node;
     }
 
-    internal void DestroyNow()
+    /// <summary>Destroys it at once, so that it does nothing more even in this frame. Not for use in a physics callback.</summary>
+    public void DestroyNow()
     {
         if (dying || IsDestroyed)
             return;

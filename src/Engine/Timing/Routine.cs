@@ -15,6 +15,8 @@ public sealed class Routine
     /// <summary>Harmless on a routine that has ended, and from inside the routine itself.</summary>
     public void Stop() => IsRunning = false;
 
+    public override string ToString() => $"routine {steps.GetType()}";
+
     internal bool IsWaitingFor(WaitKind kind) => IsRunning && waitsFor == kind;
 
     internal bool IsDue(Clock clock) => IsRunning && clock.Frame > waitingSinceFrame && waitsFor switch

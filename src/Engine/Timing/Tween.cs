@@ -86,6 +86,8 @@ public class Tween
 
     public void Resume() => IsPaused = false;
 
+    public override string ToString() => $"tween of {Owner}";
+
     /// <summary>Plays <paramref name="seconds"/> and returns what is left of them when the tween ends sooner.</summary>
     internal double Advance(double seconds)
     {

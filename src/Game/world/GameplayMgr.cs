@@ -56,8 +56,9 @@ public sealed partial class GameplayMgr : Behaviour
     /// <summary>Takes everything off the map, and leaves the map.</summary>
     public void ClearEverything()
     {
-        foreach (var placed in registry.Keys)
-            placed.Destroy();
+        // What lived on to the end of the frame could still bleed, shoot or blow up onto the cleared map.
+        foreach (var placed in registry.Keys.ToList())
+            placed.DestroyNow();
 
         HumanLayers.Refill();
         Events.onResetGame.Raise();

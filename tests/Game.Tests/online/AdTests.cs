@@ -110,6 +110,20 @@ public sealed class AdTests : IDisposable
         Assert.True(InterruptsAfter(game, 2, ComeBack));
     }
 
+    [Fact]
+    public void WhatIsLetGoOfBehindAnAppOpenAdFalls()
+    {
+        using var game = installation.WithPlatform(Placeholders).WithRemote("""{ "OpenAdDelay": 0 }""").Launch().EnterMap();
+        var gun = game.Spawn(ObjectID.Pistol, new Vector2(1, 0.5f));
+        game.PressAt(gun.Position);
+
+        game.World.SetBackgrounded(false);
+        game.Release();
+        game.Click("cover/bt_close");
+
+        Assert.True(game.RunUntil(() => gun.Position.Y < game.FloorY + 0.3f, 2));
+    }
+
     [Theory]
     [InlineData("{}", false, ModePlayType.Sandbox, BannerEdge.Top)]
     [InlineData("{}", false, ModePlayType.Survivor, BannerEdge.Bottom)]

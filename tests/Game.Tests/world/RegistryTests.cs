@@ -62,6 +62,19 @@ public sealed class RegistryTests : MapScenario
     }
 
     [Fact]
+    public void WhatIsClearedAwayLeavesNothingBehindEvenInItsLastFrame()
+    {
+        var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 1, 0);
+        human.Every((float)Clock.FrameSeconds, () => Bleeding.Splash(Air));
+        Game.RunFrames(3);
+        Assert.NotEmpty(Scene.All<BloodSplashController>());
+
+        Game.Click("bt_clearAll");
+
+        Assert.Empty(Scene.All<BloodSplashController>());
+    }
+
+    [Fact]
     public void TargetsAreTheNearestThatMeetEveryCondition()
     {
         var all = Humans(4);

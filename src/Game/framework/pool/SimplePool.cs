@@ -21,6 +21,9 @@ public static class SimplePool
     /// <summary>The instance handed out last, unless any instance of that template has been returned since.</summary>
     public static Node? GetLastActiveobj(Template template) => Pools.GetValueOrDefault(template)?.LastObjectActive;
 
+    /// <summary>Whether the node is an instance that lies in its pool.</summary>
+    public static bool IsWaiting(Node node) => node.Find<PoolMember>() is { IsWaiting: true };
+
     /// <summary>Returns an instance to its pool. Doing so twice is harmless; what no pool made is destroyed.</summary>
     public static void Despawn(Node? instance)
     {

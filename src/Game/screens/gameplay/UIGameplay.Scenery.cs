@@ -33,6 +33,8 @@ public sealed partial class UIGameplay
         Gameplay.ChangeWheather(wheatherId);
     }
 
+    public bool IsBackdrop(Node node) => dictGameobjectBackground.ContainsValue(node);
+
     public void ClearBackground()
     {
         foreach (var backdrop in dictGameobjectBackground.Values)

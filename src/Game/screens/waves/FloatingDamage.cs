@@ -17,5 +17,6 @@ static class FloatingDamage
         .RealTimeClips(new Clip("Rise", Seconds)
             .Move("text", [Vector2.Zero, new Vector2(0, 0.35f)], Ease.OutCubic)
             .Scale("text", Curve.Timed((0, 0.6f), (0.12f, 1.2f), (0.7f, 1f), (1, 0f))))
+        .Add<DespawnOnReset>()
         .Add<AutoDeSpawn>(life => (life.timeDelay, life.ignoreTimescale) = (Seconds, true));
 }

@@ -95,6 +95,11 @@ public sealed partial class GameplayMgr
             gameMgr.generalVariables.isAdsShowOverlay = false;
             EndSelectObject(completed: true);
         }
+        else if (Input.Touch is null)
+        {
+            // The button may have gone up while an app-open ad or a prompt had the window.
+            EndSelectObject(completed: false);
+        }
     }
 
     void TouchDown(Vector2 screenPoint)

@@ -42,7 +42,7 @@ public sealed partial class UIGameplay
 
     public void ForceShowMenuItem() => rectContainMenuItem.Active = bt_flip.Active = true;
 
-    static string TabNameOf(CategoryItemType category) => category switch
+    public static string TabNameOf(CategoryItemType category) => category switch
     {
         CategoryItemType.Living => "tabLive",
         CategoryItemType.FireArm => "tabGun",

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Pellbrook.Workbench;
+using QeltFramework;
+
+namespace Pellbrook.Desktop.Tests;
+
+public class SoakTests
+{
+    [Fact]
+    public void FiftyRoundsOfEnteringPlayingAndLeavingLeaveNothingBehind()
+    {
+        var journal = new Journal();
+        using var soak = new Soak(PellbrookGame.Options with { Seed = 50 }, journal);
+
+        for (int round = 0; round < 50; round++)
+            soak.PlayRound(gameSeconds: 3);
+
+        Assert.True(journal.Findings.Count == 0, string.Join('\n', journal.Findings));
+        Assert.InRange(soak.Coverage.Of(Coverage.Topic.Items).Count(), 30, int.MaxValue);
+    }
+
+    [Fact]
+    public void ASoakNamesAnErrorAndEveryKindOfLeak()
+    {
+        var journal = new Journal();
+        using var soak = new Soak(PellbrookGame.Options, journal);
+        var hoarder = new Node("hoard").Add<Hoarder>();
+        hoarder.After(0.5f, () => throw new InvalidOperationException("planted"));
+
+        soak.PlayRound(gameSeconds: 1);
+
+        string[] clues = ["planted", "Objects, hoard", "Bodies", "Timers", "Handlers", "Textures, Hoarder", "Remains, Hoarder"];
+        Assert.All(clues, clue => Assert.Contains(journal.Findings, finding => finding.Problem.Contains(clue)));
+    }
+
+    /// <summary>
+    /// The system kills a process that writes past its limit of file size, so the blow always falls in the middle of a write:
+    /// of the group, which is the largest file, in the first round in which that outgrows the limit.
+    /// </summary>
+    [Fact]
+    public void AProcessKilledInTheMiddleOfASaveLeavesTheEarlierFilesWhole()
+    {
+        using var data = new TemporaryFolder();
+        string workbench = typeof(Soak).Assembly.Location;
+        string[] arguments = ["-c", "ulimit -c 0 -f 32 && exec dotnet \"$@\"", "sh", workbench, "keep-saving", data.Path];
+        var start = new ProcessStartInfo("bash", arguments) { RedirectStandardOutput = true };
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0"; // It maps code through one huge file.
+
+        using var saver = Process.Start(start)!;
+        int saved = saver.StandardOutput.ReadToEnd().Count(letter => letter == '\n');
+        saver.WaitForExit();
+
+        Assert.InRange(saver.ExitCode, 129, 255);
+        using var game = new GameHost(PellbrookGame.Options with { Platform = new PlatformServices(data.Path) });
+        Assert.InRange(SaveFiles.ReadMap(0)!.objects.Count, saved, saved + 1);
+        Assert.Equal(saved, SaveFiles.ReadGroup(KeepSavingCommand.Group)?.objects.Count);
+        Assert.Equal(saved, PrefsMgr.Coin);
+    }
+
+    sealed class Hoarder : Behaviour
+    {
+        readonly List<object> kept = [new Texture(1, 1)];
+
+        protected override void OnCreate()
+        {
+            Node.Add(new RigidBody { Kind = BodyKind.Static });
+            Every(1, () => { });
+            GameMgr.instance.gameEvents.onPauseGame += () => { };
+            var shortLived = new Node("short-lived");
+            shortLived.Destroy();
+            kept.Add(shortLived);
+        }
+    }
+}

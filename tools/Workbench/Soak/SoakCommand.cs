@@ -1,0 +1,52 @@
+using System.CommandLine;
+
+namespace Pellbrook.Workbench;
+
+/// <summary>The verb that lets a <see cref="RandomPlayer"/> loose on the game, and tells what it reached and what broke.</summary>
+static class SoakCommand
+{
+    /// <summary>No frame takes anywhere near this long, however busy the machine.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public static Command Create()
+    {
+        Option<int> seed = new("--seed") { Description = "The same seed plays the same game.", DefaultValueFactory = _ => 1 };
+        Option<double> minutes = new("--minutes") { Description = "Game minutes to play.", DefaultValueFactory = _ => 10 };
+        Command soak = new("soak", "Plays at random, and fails on any error, non-finite body, hang or leak.") { seed, minutes };
+        soak.SetAction(given => Run(given.GetValue(seed), given.GetValue(minutes)));
+        return soak;
+    }
+
+    static int Run(int seed, double minutes)
+    {
+        var journal = new Journal();
+        var playing = Task.Run(() =>
+        {
+            using var soak = new Soak(PellbrookGame.Options with { Seed = seed }, journal);
+            soak.PlayFor(minutes * 60);
+            return soak.Summary();
+        });
+
+        if (Ends(playing, journal))
+            Console.WriteLine(playing.Result);
+        else
+            journal.Report($"The game hangs: no step ended in {Patience.TotalSeconds} seconds.");
+
+        foreach (var finding in journal.Findings)
+            Console.WriteLine($"\n{finding}");
+        Console.WriteLine($"Seed {seed}: {journal.Findings.Count} faults.");
+        return journal.Findings.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Waits for as long as the journal grows.</summary>
+    static bool Ends(Task playing, Journal journal)
+    {
+        for (int seen = -1; seen != journal.Steps;)
+        {
+            seen = journal.Steps;
+            if (playing.Wait(Patience))
+                return true;
+        }
+        return false;
+    }
+}

@@ -23,8 +23,10 @@ public partial class HumanController
     /// <summary>The circle that shows <see cref="currentRadiusAttack"/>.</summary>
     public Node goRangeAttack { get; private set; } = null!;
 
+    public bool IsAutoAttacking => corouAutoAttack is { IsRunning: true };
+
     /// <summary>The enemy that the running attack last chose.</summary>
-    public Node? AttackTarget { get => field.Exists() && corouAutoAttack is { IsRunning: true } ? field : null; private set; }
+    public Node? AttackTarget { get => field.Exists() && IsAutoAttacking ? field : null; private set; }
 
     public float GetTotalMassHand() => Tables.GetTotalMassHand(characterType);
 

@@ -16,7 +16,7 @@ public sealed partial class MuscleTone
     static readonly Bend Punch = new(88, 4);
     static readonly Bend Carry = new(5, 100);
     static readonly Bend BladeRaised = new(135, 75);
-    static readonly Bend BladeStruck = new(55, 5);
+    static readonly Bend BladeStruck = new(80, 5);
     static readonly Bend PointDrawnBack = new(-35, 125);
     static readonly Bend PointThrust = new(62, 22);
 

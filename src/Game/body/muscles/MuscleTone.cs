@@ -106,8 +106,9 @@ public sealed partial class MuscleTone : Behaviour
     {
         var posture = Posture.Standing;
         if (human.StepProgress is { } progress)
-            posture = Posture.Stepping(progress, human.isWalkLegRight, Vigour);
+            posture = Posture.Stepping(progress, human.isWalkLegRight, Vigour, advance);
 
+        advance = Approach(advance, WantedAdvance(), AdvancePace);
         seated = Approach(seated, human.IsSitting || human.isConnectedChair ? 1 : 0, SitPace);
         leap = Approach(leap, 0, LeapPace);
         squat = Approach(squat, 0, SquatPace);

@@ -26,9 +26,10 @@ public readonly record struct Posture(Bend FrontLeg, Bend BackLeg, Bend FrontArm
     /// <param name="progress">0 as the stepping foot leaves the ground, 1 as it is set down.</param>
     /// <param name="backLegSteps">Which leg is in the air.</param>
     /// <param name="vigour">1 for an ordinary stride.</param>
-    public static Posture Stepping(float progress, bool backLegSteps, float vigour)
+    /// <param name="advance">1 steps forwards, 0 marks time and -1 steps back.</param>
+    public static Posture Stepping(float progress, bool backLegSteps, float vigour, float advance)
     {
-        float swing = Stride * vigour * (2 * progress - 1);
+        float swing = Stride * advance * vigour * (2 * progress - 1);
         float fold = KneeLift * vigour * float.SinPi(progress);
         var stepping = new Bend(swing + 0.6f * fold, -fold);
         var standing = new Bend(-swing, 0);

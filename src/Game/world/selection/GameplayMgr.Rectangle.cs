@@ -8,11 +8,10 @@ public sealed partial class GameplayMgr
     bool StartsRectangle(Gesture press) =>
         press is { isTouchNoMove: true, Picked: null, Age: > GameConfig.MaxDeltaTimeTouchDragSelect }
         && resultPointerDown is not (HandPointerDownResult.MultilSelect or HandPointerDownResult.ItemUI)
-        && itemSelected != ObjectID.Pull;
+        && !itemPowerTemp.Exists();
 
     void BeginRectangle(Gesture press)
     {
-        DespawnPowerItem();
         EndConnection(press, completed: false);
         HideRotateLine();
         ReleaseMultilObjectSelected();

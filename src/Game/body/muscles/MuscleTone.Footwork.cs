@@ -1,0 +1,55 @@
+namespace Pellbrook;
+
+// An automatic attack never stops walking. So the stride of an armed fighter shortens, and turns back, to keep its enemy where
+// its blows land and to keep itself out of the fires that it has lit.
+public sealed partial class MuscleTone
+{
+    /// <summary>How fast the stride changes: the share of a full one in a second.</summary>
+    const float AdvancePace = 8;
+
+    // At size 1: from the shoulder to the grip, and the room that a burning body needs to topple in.
+    const float ArmLength = 0.3f;
+    const float RoomForFire = 1.1f;
+
+    /// <summary>This far from the distance that it wants, at size 1, it takes full strides.</summary>
+    const float FullStrideGap = 0.12f;
+
+    /// <summary>The share of a full stride that it takes; negative backwards.</summary>
+    float advance = 1;
+
+    float WantedAdvance()
+    {
+        if (!human.IsAutoAttacking || human.HeldItem is not { } item || GameMgr.instance.gameplayMgr.humanSelected == human)
+            return 1;
+
+        return Math.Clamp(Math.Min(RoomToStrike(item), RoomBeforeFire()) / (FullStrideGap * Size), -1, 1);
+    }
+
+    /// <summary>How much nearer the enemy must be for the business end of a hand weapon to meet it.</summary>
+    float RoomToStrike(IGeneralObject weapon)
+    {
+        if (human.AttackTarget is not { } enemy || weapon is IActiveWhileAutoAttack
+            || weapon.GetCategoryItem() != CategoryItemType.Stabbing)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var grip = weapon.Node.ToWorld(weapon.GetOffsetHumanHold() * weapon.Node.ScaleSigns);
+        float length = weapon.Node.AllInChildren<Collider>().Select(part => part.Bounds.Center.DistanceTo(grip)).DefaultIfEmpty().Max();
+        return DistanceAhead(enemy.Position) - ArmLength * Size - length;
+    }
+
+    float RoomBeforeFire()
+    {
+        float room = float.PositiveInfinity;
+        var chest = this[LimbKey.MiddleBody].Body.Position;
+        foreach (var hit in Physics.OverlapCircleAll(chest, (RoomForFire + 2 * FullStrideGap) * Size, Physics.Layers[Node.Layer]))
+        {
+            if (DistanceAhead(hit.Point) is > 0 and var distance && hit.Node.Find<IGeneralObject>()?.IsFiring() == true)
+                room = Math.Min(room, distance - RoomForFire * Size);
+        }
+        return room;
+    }
+
+    float DistanceAhead(Vector2 point) => human.Facing * (point.X - this[LimbKey.MiddleBody].Body.Position.X);
+}

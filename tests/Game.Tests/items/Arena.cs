@@ -3,6 +3,10 @@ namespace Pellbrook.Tests;
 /// <summary>What the tests of all weapons set up and look for.</summary>
 static class Arena
 {
+    /// <summary>Whether a pooled effect whose name starts so is out.</summary>
+    public static bool Shows(string effect) =>
+        Scene.Roots.Any(root => root.Active && root.Name.StartsWith(effect, StringComparison.Ordinal));
+
     extension(GameHost game)
     {
         /// <summary>How many handlers the events have that weapons listen to. Stains of blood listen too, but fade by themselves.</summary>
@@ -22,6 +26,13 @@ static class Arena
             game.Run(1);
             Assert.True(holder.IsHoldingWeapon());
             return holder;
+        }
+
+        public BaseObjectController Pinned(ObjectID id, float y = 0)
+        {
+            var item = game.Spawn<BaseObjectController>(id, 0, y);
+            item.Pin(true);
+            return item;
         }
 
         public void ClearMap()

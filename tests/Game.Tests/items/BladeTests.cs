@@ -161,12 +161,7 @@ public sealed class BladeTests : MapScenario
 
     static Dummy MeatAt(float x, float y = 0) => Dummy.At(new Vector2(x, Sky + y));
 
-    T Pinned<T>(ObjectID id) where T : BaseObjectController
-    {
-        var weapon = Game.Spawn<T>(id, 0, Sky);
-        weapon.Pin(true);
-        return weapon;
-    }
+    T Pinned<T>(ObjectID id) where T : BaseObjectController => (T)Game.Pinned(id, Sky);
 
     void Push(Dummy meat, Vector2 direction, double seconds) => Game.Run(seconds, () => meat.mRigidbody2D.Velocity = 2.5f * direction);
 }

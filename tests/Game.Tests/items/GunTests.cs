@@ -2,41 +2,14 @@ using System.Globalization;
 
 namespace Pellbrook.Tests;
 
-/// <summary>
-/// What every gun must do. A new one joins <see cref="Ordinary"/> if a shot is one projectile that harms once, and otherwise
-/// <see cref="SpecialEffects"/>.
-/// </summary>
+/// <summary>How guns fire. What they do to a human is in <see cref="ArmouryTests"/>.</summary>
 public sealed class GunTests : IDisposable
 {
-    /// <summary>Whether a human shows what one shot of that gun does.</summary>
-    static readonly Dictionary<ObjectID, Func<HumanController, bool>> SpecialEffects = new()
-    {
-        [ObjectID.Shotgun] = IsHurt,
-        [ObjectID.TeslaGun] = IsHurt,
-        [ObjectID.SonicGun] = IsHurt,
-        [ObjectID.CyberpunkGun] = IsHurt,
-        [ObjectID.Sniper] = human => human.IsDied(),
-        [ObjectID.RocketLaucher] = human => human.IsDied(),
-        [ObjectID.Javelin] = human => human.IsDied(),
-        [ObjectID.AcidGun] = human => human.IsDied(),
-        [ObjectID.Flamethrowers] = human => human.bodyParts.Any(limb => limb.isBurning),
-        [ObjectID.SmallGun] = human => human.bodyParts.Any(limb => limb.Node.SizeFactor < 1),
-        [ObjectID.GiantGun] = human => human.bodyParts.Any(limb => limb.Node.SizeFactor > 1),
-        [ObjectID.GravityGun] = human => human.bodyParts.All(limb => limb.GetCurrentGravity() == 0),
-    };
-
-    static readonly ObjectID[] Harmless = [ObjectID.SmallGun, ObjectID.GiantGun, ObjectID.GravityGun];
-
-    static readonly ObjectID[] Ordinary =
-        [ObjectID.Pistol, ObjectID.Ak47, ObjectID.Ar15, ObjectID.PKM, ObjectID.MiniGun, ObjectID.PlasmaGun, ObjectID.SineBlaster];
-
     readonly GameHost game = GameHost.InEmptyWorld();
 
-    public static TheoryData<ObjectID> Guns { get; } = [.. Ordinary];
-
-    public static TheoryData<ObjectID> SpecialGuns { get; } = [.. SpecialEffects.Keys];
-
-    public static TheoryData<ObjectID> EveryGun { get; } = [.. Ordinary, .. SpecialEffects.Keys];
+    /// <summary>Those whose shot is one projectile that harms once.</summary>
+    public static TheoryData<ObjectID> Guns { get; } =
+        [ObjectID.Pistol, ObjectID.Ak47, ObjectID.Ar15, ObjectID.PKM, ObjectID.MiniGun, ObjectID.PlasmaGun, ObjectID.SineBlaster];
 
     public void Dispose() => game.Dispose();
 
@@ -69,52 +42,7 @@ public sealed class GunTests : IDisposable
         }
     }
 
-    [Theory, MemberData(nameof(SpecialGuns))]
-    public void AtAnySizeAndFacingOneShotDoesItsOwnThingToTheHumanAheadOnly(ObjectID id)
-    {
-        game.EnterMap();
-        foreach (var (facing, size) in ((float, float)[])[(1, 1), (-1, 1), (1, 0.3f), (-1, 2.4f), (1, 5), (-1, 5)])
-        {
-            float distance = 0.25f + size * Rng.Range(0.85f, 1f);
-            var (ahead, behind) = (game.HumanAt(distance * facing, facing > 0), game.HumanAt(-distance * facing, facing < 0));
-            game.Run(0.5);
-            var gun = Place(id, flipped: facing < 0);
-            gun.Resize(size);
-            gun.Node.Position = new Vector2(0, ahead.GetPart(LimbKey.UpperBody).Position.Y - 0.03f * size);
-            gun.mRigidbody2D.Kind = BodyKind.Kinematic;
-
-            gun.Active();
-            for (double end = Time.Now + 6; !SpecialEffects[id](ahead); game.RunFrames())
-                Assert.True(Time.Now < end, $"Nothing happened at size {size}, facing {facing}.");
-
-            Assert.False(IsHurt(behind) || SpecialEffects[id](behind));
-            Assert.Equal(Harmless.Contains(id), !IsHurt(ahead) && !ahead.IsDied());
-            game.Gameplay.ClearEverything();
-            game.RunFrames();
-        }
-    }
-
-    [Theory, MemberData(nameof(SpecialGuns))]
-    public void SwitchedOnDuringAPauseItActsOnResuming(ObjectID id)
-    {
-        game.EnterMap();
-        var human = game.HumanAt(1.2f, flipped: true);
-        game.Run(0.5);
-        var gun = game.Spawn<BaseObjectController>(id, 0, human.GetPart(LimbKey.UpperBody).Position.Y - 0.03f);
-        gun.Pin(true);
-
-        game.Game.gameEvents.onPauseGame.Raise();
-        gun.Active();
-        game.Run(0.5);
-        Assert.False(SpecialEffects[id](human));
-
-        game.Game.gameEvents.onResumeGame.Raise();
-        game.Run(4);
-        Assert.True(SpecialEffects[id](human));
-        Assert.Equal(id == ObjectID.Flamethrowers, gun.GetStateAction(ActionObjectType.Active));
-    }
-
-    [Theory, MemberData(nameof(EveryGun))]
+    [Theory, MemberData(nameof(ArmouryTests.Aimed), MemberType = typeof(ArmouryTests))]
     public void PutDownOnTheFloorItRestsAboutLevel(ObjectID id)
     {
         game.EnterMap();
@@ -126,7 +54,7 @@ public sealed class GunTests : IDisposable
     [Theory, MemberData(nameof(Guns))]
     public void TappingOrHoldingTheTriggerFiresOnceAnInterval(ObjectID id)
     {
-        var (gun, target) = (Pinned(id), Target.At(1));
+        var (gun, target) = (game.Pinned(id), Target.At(1));
         double interval = IntervalOf(id);
 
         game.Run(3, gun.Active);
@@ -151,7 +79,7 @@ public sealed class GunTests : IDisposable
     [Theory, MemberData(nameof(Guns))]
     public void AShotAskedForDuringAPauseComesOnceOnResumingUnlessTakenBack(ObjectID id)
     {
-        var (gun, target) = (Pinned(id), Target.At(1));
+        var (gun, target) = (game.Pinned(id), Target.At(1));
         int HitsAfterPause(Action duringPause)
         {
             target.Hits.Clear();
@@ -172,7 +100,7 @@ public sealed class GunTests : IDisposable
     [Theory, MemberData(nameof(Guns))]
     public void NoShotPassesThroughAThinTargetAtAnySizeAndHarmGrowsWithSize(ObjectID id)
     {
-        var (gun, target) = (Pinned(id), Target.At(0));
+        var (gun, target) = (game.Pinned(id), Target.At(0));
         foreach (float size in (float[])[0.3f, 1, 2.4f, 5])
         {
             for (float distance = 3; distance < 4; distance += 0.13f)
@@ -187,68 +115,17 @@ public sealed class GunTests : IDisposable
         }
     }
 
-    [Theory, MemberData(nameof(EveryGun))]
-    public void DeletingItOrClearingTheMapInMidBurstLeavesNothingRunning(ObjectID id)
-    {
-        Action<Node>[] removals = [gun => gun.Destroy(), _ => game.Gameplay.ClearEverything()];
-        int listeners = game.ListenerCount;
-        foreach (var remove in removals)
-        {
-            // Close walls soon spend every projectile, even one that bounces or pierces.
-            foreach (float x in (float[])[-0.6f, 0.85f])
-            {
-                var wall = game.Spawn<RigidBody>(ObjectID.Steel, x, 0);
-                (wall.Kind, wall.Node.LocalScale) = (BodyKind.Static, new Vector2(1, 20));
-            }
-
-            var gun = Pinned(id);
-            gun.Active();
-            gun.HoldActive();
-            game.Run(0.4);
-            remove(gun.Node);
-            game.Run(2.5);
-            Assert.Empty(Scene.All<IBullet>());
-            Assert.Empty(Scene.All<SonicBulletController>());
-            Assert.Empty(Audio.Voices);
-        }
-
-        Assert.Empty(Scene.All<ShellsCasingController>());
-        Assert.Equal(listeners, game.ListenerCount);
-    }
-
     [Theory, MemberData(nameof(Guns)), InlineData(ObjectID.Shotgun), InlineData(ObjectID.Sniper)]
     public void AShellClearsTheGunAndIsGoneOnceItLands(ObjectID id)
     {
         game.EnterMap();
-        var gun = (BaseGunController)Pinned(id);
+        var gun = (BaseGunController)game.Pinned(id);
         gun.Active();
         game.Run(0.2);
         Assert.Equal(gun.isSpawnShellBullet, Scene.All<ShellsCasingController>().Count == 1);
 
         game.Run(1);
         Assert.Empty(Scene.All<ShellsCasingController>());
-    }
-
-    [Theory, MemberData(nameof(EveryGun))]
-    public void InAHumansHandItOvercomesTheEnemyAheadAndNeitherHarmsNorFellsItsHolder(ObjectID id)
-    {
-        game.EnterMap();
-        game.Game.gameDataMgr.UnlockItem(id);
-        foreach (float facing in (float[])[1, -1])
-        {
-            var (holder, enemy) = (game.HumanAt(0, flipped: facing < 0), game.HumanAt(2.5f * facing, flipped: facing > 0));
-            holder.HoldWeapon(game.Spawn<RigidBody>(id, 0.5f * facing, 0));
-            game.Run(1);
-            float standing = holder.Node.Position.Y;
-            holder.AutoAttack(true);
-            game.Run(4, () => Assert.InRange(holder.Node.Position.Y, standing - 0.15f, standing + 0.15f));
-
-            Assert.True(Harmless.Contains(id) ? SpecialEffects[id](enemy) : enemy.IsDied());
-            Assert.False(holder.IsDied());
-            Assert.Equal(holder.maxHealth, holder.Health);
-            game.Gameplay.ClearEverything();
-            game.RunFrames();
-        }
     }
 
     [Theory, MemberData(nameof(Guns))]
@@ -269,6 +146,13 @@ public sealed class GunTests : IDisposable
         Assert.InRange(gun.Node.Position.Length(), 0, 0.3f);
     }
 
+    [Theory, InlineData(ObjectID.Ak47), InlineData(ObjectID.Ar15)]
+    public void ARifleHitsHarderAndSoonerAgainThanThePistol(ObjectID rifle)
+    {
+        Assert.True(Place(rifle).damage > Place(ObjectID.Pistol).damage);
+        Assert.True(IntervalOf(rifle) < IntervalOf(ObjectID.Pistol));
+    }
+
     [Fact]
     public void AShotSplashesOnceInWaterAndPassesThoseOnItsSparedLayer()
     {
@@ -284,16 +168,7 @@ public sealed class GunTests : IDisposable
         Assert.Single(enemy.Hits);
     }
 
-    static bool IsHurt(HumanController human) => human.Health < human.maxHealth;
-
     BaseObjectController Place(ObjectID id, bool flipped = false) => game.Spawn<BaseObjectController>(id, 0, 0, flipped);
-
-    BaseObjectController Pinned(ObjectID id)
-    {
-        var gun = Place(id);
-        gun.Pin(true);
-        return gun;
-    }
 
     double IntervalOf(ObjectID id) => double.Parse(game.Game.gameDataMgr.GetDataItem(id).para1, CultureInfo.InvariantCulture);
 }

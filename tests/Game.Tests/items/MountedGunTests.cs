@@ -77,7 +77,10 @@ public sealed class MountedGunTests : IDisposable
     static T Mounted<T>(int facing) where T : BaseGunSeparateController, new()
     {
         var gun = Template.Empty.Child("pointSpawnBullet", Template.Empty, new Vector2(0.2f, 0)).Add<T>(it =>
-            (it.ownerId, it.delaySpawnBullet, it.forceBack, it.mRigidbody2D) = (ObjectID.Ak47, 0.2f, 1, it.Node.Parent!.Get<RigidBody>()));
+        {
+            (it.ownerId, it.delaySpawnBullet) = (ObjectID.Ak47, 0.2f);
+            (it.forceBack, it.mRigidbody2D) = (1, it.Node.Parent!.Get<RigidBody>());
+        });
         var limb = Template.Empty.Add<RigidBody>(body => body.GravityScale = 0).Child("gun", gun).OnLayer(LayermaskConfig.Layer_Human)
             .Instantiate();
         limb.LocalScale = new Vector2(facing, 1);

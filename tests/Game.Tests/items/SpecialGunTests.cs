@@ -1,6 +1,6 @@
 namespace Pellbrook.Tests;
 
-/// <summary>What sets single guns apart. What they all share is in <see cref="GunTests"/>.</summary>
+/// <summary>What sets single guns apart. What they all share is in <see cref="ArmouryTests"/>.</summary>
 public sealed class SpecialGunTests : IDisposable
 {
     readonly GameHost game = GameHost.InEmptyWorld();
@@ -10,7 +10,7 @@ public sealed class SpecialGunTests : IDisposable
     [Fact]
     public void AShotgunFansItsPelletsSixDegreesApart()
     {
-        Pinned(ObjectID.Shotgun).Active();
+        game.Pinned(ObjectID.Shotgun).Active();
 
         Assert.Equal([-18, -12, -6, 0, 6, 12], Scene.All<IBullet>().Select(pellet => (int)MathF.Round(pellet.Node.Angle)).Order());
     }
@@ -18,7 +18,7 @@ public sealed class SpecialGunTests : IDisposable
     [Fact]
     public void AModGunTakesItsLooksItsPointsAndItsNumbersFromItsDesign()
     {
-        var (gun, target) = (Pinned(ObjectID.Shotgun), Target.At(2));
+        var (gun, target) = (game.Pinned(ObjectID.Shotgun), Target.At(2));
         ((IApplyMobData)gun).ApplyMobData(new DataMobShotGun
         {
             textureData = new Texture(40, 20).ToPng(), scaleTexture = 1.5f, damageBullet = 7, fireRate = 0.1f, maxBulletPerShot = 2,
@@ -40,7 +40,7 @@ public sealed class SpecialGunTests : IDisposable
     [Theory, InlineData(int.MaxValue, 12, 0), InlineData(-5, 1, float.NaN)]
     public void AHostileDesignStillMakesAWorkingGunWithinTheEditorsLimits(int asked, int pellets, float number)
     {
-        var (gun, target) = (Pinned(ObjectID.Shotgun), Target.At(1));
+        var (gun, target) = (game.Pinned(ObjectID.Shotgun), Target.At(1));
         var plain = gun.Node.Get<SpriteRenderer>().Sprite;
         ((IApplyMobData)gun).ApplyMobData(new DataMobShotGun
         {
@@ -63,7 +63,7 @@ public sealed class SpecialGunTests : IDisposable
     [Fact]
     public void TheTeslaGunStrikesAtOnceAtEveryTapButOnlyWithinAReachThatGrowsWithIt()
     {
-        var (gun, target) = (Pinned(ObjectID.TeslaGun), Target.At(5));
+        var (gun, target) = (game.Pinned(ObjectID.TeslaGun), Target.At(5));
         gun.Active();
         Assert.Empty(target.Hits);
 
@@ -76,7 +76,7 @@ public sealed class SpecialGunTests : IDisposable
     [Fact]
     public void OfTheThreeWavesOfASonicBurstOnlyTheFirstTouchesAnything()
     {
-        Pinned(ObjectID.SonicGun).Active();
+        game.Pinned(ObjectID.SonicGun).Active();
         game.Run(0.5);
 
         var waves = Scene.All<SonicBulletController>().OrderByDescending(wave => wave.Node.Position.X);
@@ -86,7 +86,7 @@ public sealed class SpecialGunTests : IDisposable
     [Theory, InlineData(MaterialType.Wood, 2, 3), InlineData(MaterialType.Metal, 1, 1), InlineData(MaterialType.None, 5, 5)]
     public void ASniperShotGoesThroughAFewSoftBodiesAndStopsInAHardOne(MaterialType material, int fewest, int most)
     {
-        var gun = Pinned(ObjectID.Sniper);
+        var gun = game.Pinned(ObjectID.Sniper);
         var targets = Enumerable.Range(1, 5).Select(x => Target.At(x)).ToList();
         targets.ForEach(target => target.Node.Add(new Stuff(material) { objectID = ObjectID.Pistol }));
 
@@ -109,7 +109,7 @@ public sealed class SpecialGunTests : IDisposable
         target.Resize(before);
         target.Pin(true);
 
-        Pinned(ray).Active();
+        game.Pinned(ray).Active();
         game.Run(0.5);
 
         Assert.Equal(-after, target.Node.LocalScale.X, 0.001f);
@@ -119,7 +119,7 @@ public sealed class SpecialGunTests : IDisposable
     public void ARubberBallHarmsAtTenBouncesAndAnAcidGobFallsShortOfAFarWall()
     {
         var (near, far) = (Target.At(1), Target.At(-1));
-        var gun = Pinned(ObjectID.CyberpunkGun, y: 6);
+        var gun = game.Pinned(ObjectID.CyberpunkGun, y: 6);
         near.Node.LocalScale = far.Node.LocalScale = new Vector2(1, 10);
         gun.Active();
         gun.Node.Destroy();
@@ -128,8 +128,19 @@ public sealed class SpecialGunTests : IDisposable
         Assert.Empty(Scene.All<IBullet>());
 
         near.Node.Position = new Vector2(6, 0);
-        Pinned(ObjectID.AcidGun).Active();
+        game.Pinned(ObjectID.AcidGun).Active();
         game.Run(0.55);
+        Assert.Empty(Scene.All<IBullet>());
+    }
+
+    [Fact]
+    public void ARubberBallWithBouncesLeftGoesWithTheMap()
+    {
+        game.Pinned(ObjectID.CyberpunkGun).Active();
+        game.Run(0.5);
+        Assert.Single(Scene.All<IBullet>());
+
+        game.ClearMap();
         Assert.Empty(Scene.All<IBullet>());
     }
 
@@ -191,7 +202,7 @@ public sealed class SpecialGunTests : IDisposable
     public void ALimbTornOffInTheGravityGunsGripGetsItsWeightBackWithTheRest()
     {
         var human = game.EnterMap().Spawn<HumanController>(ObjectID.TomatoMan2, 2, 2);
-        var gun = (GravityGunController)Pinned(ObjectID.GravityGun, y: 2);
+        var gun = (GravityGunController)game.Pinned(ObjectID.GravityGun, y: 2);
         gun.TriggerTarget(human.Node.Get<RigidBody>());
         human.GetPart(LimbKey.HandFront).Get<RigidBody>().AddImpulse(new Vector2(0, 2000));
         game.Run(0.1);
@@ -204,7 +215,7 @@ public sealed class SpecialGunTests : IDisposable
     [Fact]
     public void AGravityShotThatOutlivesItsGunGrabsNothing()
     {
-        var (gun, load) = (Pinned(ObjectID.GravityGun), game.Spawn<BaseObjectController>(ObjectID.MiniGun, 3, 0));
+        var (gun, load) = (game.Pinned(ObjectID.GravityGun), game.Spawn<BaseObjectController>(ObjectID.MiniGun, 3, 0));
         load.Pin(true);
         gun.Active();
         gun.Node.Destroy();
@@ -252,35 +263,40 @@ public sealed class SpecialGunTests : IDisposable
     [Fact]
     public void ResettingTheFlameThrowerPutsItOut()
     {
-        var gun = Pinned(ObjectID.Flamethrowers);
+        var gun = game.Pinned(ObjectID.Flamethrowers);
         gun.Active();
         gun.Clear();
 
         Assert.False(IsBurning(gun));
     }
 
+    [Fact]
+    public void TheFlamesSpareATeamThatTheirHolderJoinedAfterPickingThemUp()
+    {
+        var (holder, friend) = (game.EnterMap().Armed(ObjectID.Flamethrowers), game.HumanAt(1.5f));
+        holder.ChangeTeam(TeamLivingType.Red);
+        friend.ChangeTeam(TeamLivingType.Red);
+        holder.AutoAttack(true);
+        game.Run(4);
+
+        Assert.False(friend.IsDied() || holder.IsDied());
+    }
+
     static bool IsBurning(BaseObjectController gun) =>
         gun.Node.Require<ParticleSystem>("fireParticle").IsEmitting || gun.Node.Get<SoundSource>().IsPlaying;
-
-    BaseObjectController Pinned(ObjectID id, float y = 0)
-    {
-        var gun = game.Spawn<BaseObjectController>(id, 0, y);
-        gun.Pin(true);
-        return gun;
-    }
 
     (UIControllSurvivor Hud, BaseObjectController Gun) InWaves(ObjectID id, int ammo)
     {
         var hud = game.EnterWaves().Game.uiMgr.uiControllSurvivor!;
         game.Player.DropWeapon();
         hud.Ammo = ammo;
-        return (hud, Pinned(id, y: 8));
+        return (hud, game.Pinned(id, y: 8));
     }
 
     /// <summary>A pinned gravity gun that has caught a falling minigun two units ahead.</summary>
     (BaseObjectController Gun, BaseObjectController Load) Carrying()
     {
-        var gun = Pinned(ObjectID.GravityGun);
+        var gun = game.Pinned(ObjectID.GravityGun);
         var load = game.Spawn<BaseObjectController>(ObjectID.MiniGun, 2, 0.07f);
         gun.Active();
         game.Run(0.5);

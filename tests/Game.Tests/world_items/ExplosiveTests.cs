@@ -19,7 +19,8 @@ public sealed class ExplosiveTests : IDisposable
     {
         foreach (float side in (float[])[1, -1])
         {
-            var (explosive, human, probe) = (PutDown(id, 0, flipped: side < 0), game.HumanAt(0.5f * side), Probe.At(-0.6f * side, -0.4f));
+            var explosive = PutDown(id, 0, flipped: side < 0);
+            var (human, probe) = (game.HumanAt(0.5f * side), Probe.At(-0.6f * side, -0.4f));
             game.Run(0.5);
             double lit = Time.Now;
             explosive.Active();

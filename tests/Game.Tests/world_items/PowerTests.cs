@@ -42,12 +42,12 @@ public sealed class PowerTests : IDisposable
     }
 
     [Fact]
-    public void FireRisesFromThePointerAndBurnsWhatItIsDraggedTowards()
+    public void FireRisesFromThePointerAndBurnsWhatItIsDraggedTowardsHoweverLongItWasHeldStill()
     {
         var (left, right) = (game.HumanAt(-0.3f), game.HumanAt(1.7f));
         game.Choose(ObjectID.Fire);
         game.PressAt(new Vector2(0.7f, -0.4f));
-        game.Run(0.3);
+        game.Run(2 * GameConfig.MaxDeltaTimeTouchDragSelect);
         Assert.Equal(0, Assert.Single(Scene.All<FireItemController>()).Node.Angle, 0.1f);
 
         game.MovePointerTo(new Vector2(1.2f, -0.4f));

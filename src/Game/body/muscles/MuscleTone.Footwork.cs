@@ -19,7 +19,7 @@ public sealed partial class MuscleTone
 
     float WantedAdvance()
     {
-        if (!human.IsAutoAttacking || human.HeldItem is not { } item || GameMgr.instance.gameplayMgr.humanSelected == human)
+        if (human is not { IsAutoAttacking: true, IsSurvivorPlayer: false, HeldItem: { } item })
             return 1;
 
         return Math.Clamp(Math.Min(RoomToStrike(item), RoomBeforeFire()) / (FullStrideGap * Size), -1, 1);

@@ -23,6 +23,19 @@ public partial class BaseObjectController
     /// <summary>A gravity gun carries it.</summary>
     protected bool isOffGravity { get; private set; }
 
+    /// <summary>Its gravity scale, or while a gravity gun carries it the one that it gets back afterwards.</summary>
+    protected float OwnGravity
+    {
+        get => isOffGravity ? beforeWeightless.Gravity : mRigidbody2D.GravityScale;
+        set
+        {
+            if (isOffGravity)
+                beforeWeightless.Gravity = value;
+            else
+                mRigidbody2D.GravityScale = value;
+        }
+    }
+
     public virtual bool GetStateAction(ActionObjectType actionType) => dictStatusActions.GetValueOrDefault(actionType);
 
     public IReadOnlyDictionary<ActionObjectType, bool> GetStateAllAction() => dictStatusActions;

@@ -11,9 +11,9 @@ public class IceSwordController : BasePiercingController
             Skewer(contact, Node.ToWorld(AlongBlade(contact.Point) with { X = 0 }));
     }
 
-    /// <summary>A blade with frost falling off a box of this size around its collider "blade".</summary>
+    /// <summary>A blade to jab with, with frost falling off a box of this size around its collider "blade".</summary>
     protected static Template Frosty<T>(ObjectID id, string drawing, Vector2 box) where T : IceSwordController, new() =>
-        Blade<T>(id, drawing, brake: 80).At("blade", blade => blade.Particles(
+        Blade<T>(id, drawing, brake: 80).Add<Thrusting>().At("blade", blade => blade.Particles(
             Fx.Smoke(0, 0.07f, Color.Hex(0xdff6ff, 0.45f)).Endless(5) with { Box = box, Speed = 0, Gravity = 0.06f },
             Fx.Flash(0.06f, Color.White).Endless(3) with { Box = box, Lifetime = 0.25f, Local = true }));
 

@@ -4,6 +4,5 @@ namespace Pellbrook;
 public sealed class TridentController : IceSwordController, ITwoHandHoldWeapon
 {
     [Resource("Items/Trident")]
-    static Template Weapon() =>
-        Frosty<TridentController>(ObjectID.Trident, "blades/trident", new Vector2(0.16f, 0.2f)).Add<Thrusting>();
+    static Template Weapon() => Frosty<TridentController>(ObjectID.Trident, "blades/trident", new Vector2(0.16f, 0.2f));
 }

@@ -1,9 +1,10 @@
 namespace Pellbrook;
 
-/// <summary>A bow drawn along +x. Switching it on plays the clip "Attack", whose event looses the arrow; a pause blocks both.</summary>
+/// <summary>
+/// A bow drawn along +x. Switching it on plays the clip "Attack", whose event looses the arrow; a pause blocks both.
+/// </summary>
 public abstract class BowController(PrefabName arrowPrefab) : BaseObjectController
 {
-    protected const string Idle = nameof(Idle);
     protected const string Attack = nameof(Attack);
 
     static readonly Color Selected = new(1, 0.3372549f, 0, 1);
@@ -46,17 +47,7 @@ public abstract class BowController(PrefabName arrowPrefab) : BaseObjectControll
     {
         base.OnCreate();
         animator = Node.Get<ClipPlayer>();
-        Events.onResetGame += CeaseFire;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onResetGame -= CeaseFire;
     }
 
     protected override void CreateMainHighlightObject() { }
-
-    /// <summary>Clearing destroys it only at the end of the frame, and an arrow loosed until then would outlive the clearing.</summary>
-    void CeaseFire() => animator.Play(Idle);
 }

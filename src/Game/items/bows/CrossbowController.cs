@@ -5,6 +5,7 @@ namespace Pellbrook;
 /// <summary>A two-handed bow that keeps shooting, slowly, while its trigger is held.</summary>
 public sealed class CrossbowController() : BowController(PrefabName.CrossbowArrow), ITwoHandHoldWeapon
 {
+    const string Idle = nameof(Idle);
     const float SecondsBetweenShots = 2;
 
     /// <summary>How far through the clip the string is let go, and how far it has been drawn again.</summary>

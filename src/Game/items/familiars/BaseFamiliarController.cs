@@ -80,14 +80,14 @@ public abstract class BaseFamiliarController : BaseObjectController, IActiveWhil
 
     protected virtual void TakeOff()
     {
-        (cacheGravityScale, mRigidbody2D.GravityScale, mRigidbody2D.Kind) = (mRigidbody2D.GravityScale, 0, BodyKind.Dynamic);
+        (cacheGravityScale, OwnGravity, mRigidbody2D.Kind) = (OwnGravity, 0, BodyKind.Dynamic);
         corouActive = StartRoutine(ieActive());
     }
 
     protected virtual void Land()
     {
         corouActive?.Stop();
-        mRigidbody2D.GravityScale = GetCurrentGravity();
+        OwnGravity = cacheGravityScale ?? OwnGravity;
         cacheGravityScale = null;
     }
 

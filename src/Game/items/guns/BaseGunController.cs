@@ -37,9 +37,6 @@ public abstract class BaseGunController : BaseObjectBuildingMode
         (Barrel, soundGunShot) = (new Barrel(Node), Node.Find<SoundSource>());
         (delaySpawnBullet, forceBack) = (Number(Data.para1), 2 * Number(Data.para2));
         Events.onResumeGame += OnResumeGame;
-
-        // Clearing destroys it only at the end of the frame, and a shot fired until then would outlive the clearing.
-        Events.onResetGame += StopHoldActive;
     }
 
     protected override void OnDisable()
@@ -52,7 +49,6 @@ public abstract class BaseGunController : BaseObjectBuildingMode
     {
         base.OnDestroy();
         Events.onResumeGame -= OnResumeGame;
-        Events.onResetGame -= StopHoldActive;
     }
 
     /// <summary>The release of the button that holds the trigger may never arrive.</summary>

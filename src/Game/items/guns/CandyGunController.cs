@@ -3,7 +3,7 @@ using static Pellbrook.Engine.Synth;
 namespace Pellbrook;
 
 /// <summary>Pops out sticks of candy that skewer like arrows. It has neither flash nor shells.</summary>
-public sealed class CandyGunController : PistolGunController
+public sealed class CandyGunController : PistolGunController, ITwoHandHoldWeapon
 {
     public CandyGunController() => (bulletPrefab, isMuzzleFlash) = (PrefabName.BulletCandy, false);
 

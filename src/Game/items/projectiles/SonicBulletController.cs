@@ -12,7 +12,7 @@ public sealed class SonicBulletController : Behaviour
     float damageTarget;
     float forceImpactTarget;
 
-    /// <summary>The steps of a routine that sends a burst from <paramref name="muzzle"/>. Only its first wave touches anything.</summary>
+    /// <summary>A routine that sends a burst from <paramref name="muzzle"/>. Only its first wave touches anything.</summary>
     public static IEnumerable<Wait> Burst(Node trGun, Node muzzle, int excludeLayer, float damage, float forceImpact)
     {
         for (int wave = 0; wave < WavesPerBurst; wave++)
@@ -49,6 +49,7 @@ public sealed class SonicBulletController : Behaviour
     static Template Wave() => Template.FromDrawing("bullets/sonicWave").InFrontOfCharacters().OnLayer(LayermaskConfig.Layer_Shell)
         .Add<RigidBody>(body => (body.GravityScale, body.FixedRotation) = (0, true))
         .Clips(new Clip("Spread", lifeTime)
-            .Scale("front", [0.55f, 1.5f], Ease.OutQuad).Tint("front", Curve.Timed((0.55f, Color.White), (1, Color.White.WithAlpha(0)))))
+            .Scale("front", [0.55f, 1.5f], Ease.OutQuad)
+            .Tint("front", Curve.Timed((0.55f, Color.White), (1, Color.White.WithAlpha(0)))))
         .Add<AutoDeSpawn>(timer => timer.timeDelay = lifeTime).Add<DespawnOnReset>().Add<SonicBulletController>();
 }

@@ -41,6 +41,10 @@ public class ChainSawController : BaseObjectBuildingMode
     {
         blade.SetSawPara(damage, Number(Data.para1));
         blade.InheritOnCollisionEnter2D(contact);
+
+        // A limb that has been sawn through comes off, without the great pull that even its weakest joint would take.
+        if (contact.Own.Node.Tag == TagConfig.Saw && contact.OtherNode.Find<BaseBodyPartController>() is { Health: <= 0 } limb)
+            limb.Hinge?.BreakForce = 0;
     }
 
     protected override void OnContactEnd(Contact contact) => blade.InheritOnCollisionExit2D(contact);

@@ -58,14 +58,7 @@ public class BaseGunSeparateController : Behaviour
 
     protected override void OnCreate() => Barrel = new Barrel(Node);
 
-    /// <summary>Clearing destroys it only at the end of the frame, and a shot fired until then would outlive the clearing.</summary>
-    protected override void OnEnable() => GameMgr.instance.gameEvents.onResetGame += StopHoldActive;
-
-    protected override void OnDisable()
-    {
-        GameMgr.instance.gameEvents.onResetGame -= StopHoldActive;
-        StopHoldActive();
-    }
+    protected override void OnDisable() => StopHoldActive();
 
     protected override void OnBackgrounded(bool backgrounded)
     {

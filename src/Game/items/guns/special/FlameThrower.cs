@@ -28,6 +28,8 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
             corouFiring = StartRoutine(ieBurnFuel(tank));
         }
 
+        // Its holder may have joined a team, and so another layer, since picking it up.
+        SpareHolder();
         dictStatusActions[ActionObjectType.Active] = true;
         fireParticle.Play();
         soundActive.Play();
@@ -62,13 +64,19 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
     public override void HumanPickup(int layerHuman, HumanController humanScript)
     {
         base.HumanPickup(layerHuman, humanScript);
-        fireParticle.Style = fireParticle.Style with { CollidesWith = LayermaskConfig.maskFlame.Without(layerHuman) };
+        SpareHolder();
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         (fireParticle, soundActive) = (Node.Require<ParticleSystem>("fireParticle"), Node.Get<SoundSource>());
+    }
+
+    void SpareHolder()
+    {
+        if (isHumanHolding)
+            fireParticle.Style = fireParticle.Style with { CollidesWith = LayermaskConfig.maskFlame.Without(Node.Layer) };
     }
 
     IEnumerable<Wait> ieBurnFuel(UIControllSurvivor tank)

@@ -15,7 +15,8 @@ public sealed class SonicGunController : PistolGunController, ITwoHandHoldWeapon
     protected override void SpawnBullet()
     {
         corouSpawnBullet?.Stop();
-        corouSpawnBullet = StartRoutine(SonicBulletController.Burst(Node, Barrel.trPointSpawnBullet, HolderLayer, damage, forceImpact));
+        corouSpawnBullet = StartRoutine(
+            SonicBulletController.Burst(Node, Barrel.trPointSpawnBullet, HolderLayer, damage, forceImpact));
         Discharge();
     }
 

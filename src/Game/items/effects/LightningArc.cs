@@ -38,7 +38,10 @@ public sealed class LightningArc : Behaviour
     }
 
     static Template Line(float width, Color color, BlendMode blend) => Template.Empty.Add<LineRenderer>(line =>
-        (line.Local, line.Width, line.Color, line.Blend, line.SortingLayer) = (true, width, color, blend, SortingLayerConfig.Layer_Effect));
+    {
+        (line.Width, line.Color, line.Blend) = (width, color, blend);
+        (line.Local, line.SortingLayer) = (true, SortingLayerConfig.Layer_Effect);
+    });
 
     static void Zigzag(List<Vector2> points, float length, float stray)
     {

@@ -71,9 +71,9 @@ public sealed class HandWeaponTests : MapScenario
         Game.Run(0.5);
         body.Dead();
         Game.Run(3);
-        var above = body.GetPart(LimbKey.MiddleBody).Position + new Vector2(-0.2f, 0.35f);
+        var above = body.GetPart(LimbKey.MiddleBody).Position + new Vector2(-0.25f, 0.45f);
         var saw = Game.Spawn<BaseObjectController>(id, above.X, above.Y);
-        (saw.Node.Angle, saw.mRigidbody2D.FixedRotation) = (saw.IsVerticleObject() ? -90 : 0, true);
+        (saw.Node.Angle, saw.mRigidbody2D.FixedRotation) = (saw.IsVerticleObject() ? -120 : -30, true);
         if (runs)
             saw.Active();
 

@@ -6,7 +6,7 @@ public static class PellbrookGame
     /// <summary>The options of a world that can run the game; a host changes what it likes on top.</summary>
     public static WorldOptions Options => new() { Recipes = [typeof(PellbrookGame).Assembly] };
 
-    /// <summary>Starts the game as a player sees it start. The loading scene that it returns is gone once the game has booted.</summary>
+    /// <summary>Starts the game by way of the loading scene, and returns that. It is gone once the game has booted.</summary>
     public static Node Launch() => LoadingMgr.Layout(() => Boot()).Instantiate();
 
     /// <summary>Starts the game in this thread's world at once, without the loading scene.</summary>

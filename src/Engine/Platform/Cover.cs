@@ -1,6 +1,6 @@
 namespace Pellbrook.Engine;
 
-/// <summary>A panel of the <see cref="Overlay"/> that has the window to itself. No update or timer runs beneath it, nor on it.</summary>
+/// <summary>A panel of the <see cref="Overlay"/> that has the window to itself. No update or timer runs beneath or on it.</summary>
 sealed class Cover : Component
 {
     int frames;

@@ -8,7 +8,8 @@ public sealed class DataTableTests
         var waves = DataTable.Parse<DataWaveSurvivor>(
             "strEnemies,sideSpawn,hp,quantityEnemy\n\"metalman::Nobody:27:TomatoMan2\",TwoSide,1.5,3\n\nKnife,,\n", "waves");
 
-        Assert.Equal([(SideSpawnEnemy.TwoSide, 1.5f, 3), (SideSpawnEnemy.Left, 0, 0)], waves.Select(w => (w.sideSpawn, w.hp, w.quantityEnemy)));
+        Assert.Equal(
+            [(SideSpawnEnemy.TwoSide, 1.5f, 3), (SideSpawnEnemy.Left, 0, 0)], waves.Select(w => (w.sideSpawn, w.hp, w.quantityEnemy)));
         Assert.Equal([ObjectID.MetalMan, ObjectID.TomatoMan2], waves[0].listEnemy);
     }
 

@@ -86,8 +86,8 @@ public sealed class SettingsTests : IDisposable
     {
         const int NoonReminder = 1;
         var notifier = new Notifier();
-        var justBeforeNoon = new DateTime(2030, 3, 4, 11, 59, 58);
-        using (var game = installation.Launch(new(installation.Folder) { Calendar = new FrameCalendar(justBeforeNoon), Notifier = notifier }))
+        var justBeforeNoon = new FrameCalendar(new DateTime(2030, 3, 4, 11, 59, 58));
+        using (var game = installation.Launch(new(installation.Folder) { Calendar = justBeforeNoon, Notifier = notifier }))
             game.Run(4);
         Assert.Equal([NoonReminder], notifier.Shown);
 

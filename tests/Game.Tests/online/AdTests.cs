@@ -75,7 +75,8 @@ public sealed class AdTests : IDisposable
     [Fact]
     public void InterstitialsKeepTheirDistanceAndTheFirstOneLetsBannersIn()
     {
-        using var game = installation.WithPlatform(Placeholders).WithRemote("""{ "InterDelay": 5, "DelayOffInterFirstSession": 8 }""").Launch();
+        using var game = installation.WithPlatform(Placeholders)
+            .WithRemote("""{ "InterDelay": 5, "DelayOffInterFirstSession": 8 }""").Launch();
         TimeMgr.lastTimeShowInter = Time.Now;
 
         Assert.False(InterruptsAfter(game, 6, Ads.ShowInterstitial));

@@ -40,6 +40,7 @@ public sealed class HomeTests : IDisposable
 
             Assert.True(game.RunUntil(() => victim.isDied, 5));
             Assert.True(robot.isHoldWeapon && !robot.isDied);
+            Assert.False(robot.goRangeAttack.Active);
         }
 
         static IEnumerable<HumanController> Cast(ObjectID id) =>

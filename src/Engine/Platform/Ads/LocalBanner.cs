@@ -1,6 +1,6 @@
 namespace Pellbrook.Engine;
 
-/// <summary>A plain strip where a banner would be. It is measured in canvas units, as are the screens that leave room for it.</summary>
+/// <summary>A plain strip where a banner would be. It is measured in canvas units, like the screens around it.</summary>
 sealed class LocalBanner(string unit) : LocalAd(AdFormat.Banner, unit), IBannerAd
 {
     Widget? strip;

@@ -31,7 +31,8 @@ public enum NotificationStatus { Unknown, Scheduled, Delivered }
 public sealed record NotificationChannel(string Id, string Name, string Description);
 
 /// <summary>A reminder that shows at <paramref name="FireTime"/>, local time, and again after every interval.</summary>
-public sealed record Notification(int Id, NotificationChannel Channel, string Title, string Text, DateTime FireTime, TimeSpan Interval)
+public sealed record Notification(
+    int Id, NotificationChannel Channel, string Title, string Text, DateTime FireTime, TimeSpan Interval)
 {
     /// <summary>A name in the desktop's icon theme; none for the default.</summary>
     public string? Icon { get; init; }

@@ -43,7 +43,9 @@ sealed class NotificationSchedule(Func<string> path, ICalendar calendar, INotifi
         if (shown)
             notifier!.Show(due);
 
-        var next = due.Interval > TimeSpan.Zero ? due.FireTime + due.Interval * (Math.Floor(late / due.Interval) + 1) : DateTime.MaxValue;
+        var next = due.Interval > TimeSpan.Zero
+            ? due.FireTime + due.Interval * (Math.Floor(late / due.Interval) + 1)
+            : DateTime.MaxValue;
         Replace(due.Id, new Entry(due with { FireTime = next }, entry.Delivered || shown));
     }
 

@@ -35,13 +35,15 @@ static class JsonFile
 
     public static T? ReadOrIgnore<T>(string path) where T : class => TryRead(path, out T? value) ? value : null;
 
-    public static bool TryWrite<T>(string path, T value) =>
-        Attempt($"'{path}' could not be written", () => AtomicFile.Write(path, file => JsonSerializer.Serialize(file, value, Format)));
+    public static bool TryWrite<T>(string path, T value) => Attempt(
+        $"'{path}' could not be written", () => AtomicFile.Write(path, file => JsonSerializer.Serialize(file, value, Format)));
 
     /// <summary>Moves a file out of the way, where its owner can still mend it, and overwrites none set aside before.</summary>
     public static bool TrySetAside(string path)
     {
-        string aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.unreadable-{number}").First(name => !File.Exists(name));
+        string aside = Enumerable.Range(1, int.MaxValue)
+            .Select(number => $"{path}.unreadable-{number}")
+            .First(name => !File.Exists(name));
         return Attempt($"'{path}' could not be set aside", () => File.Move(path, aside));
     }
 

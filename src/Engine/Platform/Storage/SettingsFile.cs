@@ -13,7 +13,9 @@ sealed class SettingsFile(Func<string> path) : ISettingsStore
     public bool Has(string key) => Values.ContainsKey(key);
 
     public int GetInt(string key, int fallback) =>
-        Values.GetValueOrDefault(key) is { ValueKind: JsonValueKind.Number } stored && stored.TryGetInt32(out int value) ? value : fallback;
+        Values.GetValueOrDefault(key) is { ValueKind: JsonValueKind.Number } stored && stored.TryGetInt32(out int value)
+            ? value
+            : fallback;
 
     public float GetFloat(string key, float fallback) =>
         Values.GetValueOrDefault(key) is { ValueKind: JsonValueKind.Number } stored ? stored.GetSingle() : fallback;

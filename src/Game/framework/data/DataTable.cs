@@ -16,7 +16,9 @@ public static class DataTable
 
     internal static T[] Parse<T>(string text, string name)
     {
-        using var reader = Sep.New(',').Reader(options => options with { Unescape = true, DisableColCountCheck = true }).FromText(text);
+        using var reader = Sep.New(',')
+            .Reader(options => options with { Unescape = true, DisableColCountCheck = true })
+            .FromText(text);
         var constructor = typeof(T).GetConstructors().Single();
         var parameters = constructor.GetParameters();
         string[] header = [.. reader.Header.ColNames];

@@ -11,7 +11,7 @@ public sealed partial class GameMgr
 
     public void WaitEndOfFrame(Action? callback) => CallAfter(Wait.EndOfFrame, callback);
 
-    /// <summary>Counts <paramref name="interval"/> down in real time, reporting what will be left at the start of each step.</summary>
+    /// <summary>Counts down in real time. Each step begins by reporting what will be left at its end.</summary>
     public Routine StartCountDownt(float interval, float deltatime, Action<float>? callbackStep, Action? callbackDone)
     {
         return StartRoutine(CountDown());

@@ -1,6 +1,6 @@
 namespace QeltFramework;
 
-/// <summary>Switches between the home screen and a map. They are states of one scene, and each switch completes in one call.</summary>
+/// <summary>Switches between the home screen and a map. They are states of one scene, so a switch takes no time.</summary>
 public sealed class SceneMgr(GameMgr gameMgr)
 {
     const float SurvivorZoom = 2;

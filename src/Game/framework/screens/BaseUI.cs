@@ -35,7 +35,7 @@ public abstract class BaseUI : Behaviour
 
     protected virtual void RemoveDelegateEvent() { }
 
-    /// <summary>Puts the banner of play in line with a marker that is pinned to the middle of an edge, and shows it if it may.</summary>
+    /// <summary>Shows the banner of play, if it may show, in line with a marker pinned to the middle of an edge.</summary>
     protected static void ShowBannerAt(Widget marker)
     {
         GeneralVariables.posXBanner = marker.X;

@@ -11,7 +11,8 @@ public sealed class PopupMgr
     public PopupMgr(GameMgr gameMgr)
     {
         this.gameMgr = gameMgr;
-        canvases = Enum.GetValues<CanvasType>().ToDictionary(canvas => canvas, canvas => gameMgr.Node.Require(Canvases.NameOf(canvas)));
+        canvases = Enum.GetValues<CanvasType>()
+            .ToDictionary(canvas => canvas, canvas => gameMgr.Node.Require(Canvases.NameOf(canvas)));
         ObjectLoading = gameMgr.Node.Require(LoadingScreen.Name);
         loadingOverlay = gameMgr.Node.Require("loadingOverlay");
     }
@@ -53,7 +54,8 @@ public sealed class PopupMgr
         if (dictPopupTexts.ContainsKey(content))
             return;
 
-        int freeLine = Enumerable.Range(0, dictPopupTexts.Count + 1).Except(dictPopupTexts.Values.Select(shown => shown.Line)).First();
+        var takenLines = dictPopupTexts.Values.Select(shown => shown.Line);
+        int freeLine = Enumerable.Range(0, dictPopupTexts.Count + 1).Except(takenLines).First();
         var notice = dictPopupTexts[content] = Show(Resources.Template(UIConfig.PopupTextPath), canvasType).Get<PopupText>();
         notice.SetContent(content, freeLine);
         gameMgr.DelayAction(GameConfig.TIME_HIDE_POPUP_TEXT, () =>

@@ -51,7 +51,7 @@ public static partial class PrefsMgr
     static DateTime? ParseDate(string text) =>
         DateTime.TryParseExact(text, DateFormat, Invariant, DateTimeStyles.None, out var date) ? date : null;
 
-    /// <summary>A secret that an earlier version left among the plain settings moves to the credential store when it is read.</summary>
+    /// <summary>A secret that an earlier version left among the plain settings moves to the credential store when read.</summary>
     static string GetSecret(PrefKeyDeclare key)
     {
         string name = StoredKey(key);

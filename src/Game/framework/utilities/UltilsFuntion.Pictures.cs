@@ -33,7 +33,9 @@ public static partial class UltilsFuntion
     {
         var shape = spriteOrigin.Texture;
         var cut = Paint(shape.Width * cntPixelMapping, shape.Height * cntPixelMapping, (x, y) =>
-            shape[x / cntPixelMapping, y / cntPixelMapping].A > 0 ? textureCut[x % textureCut.Width, y % textureCut.Height] : default);
+            shape[x / cntPixelMapping, y / cntPixelMapping].A > 0
+                ? textureCut[x % textureCut.Width, y % textureCut.Height]
+                : default);
         return new Sprite(cut, spriteOrigin.Pivot * cntPixelMapping);
     }
 

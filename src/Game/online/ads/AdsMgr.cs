@@ -24,7 +24,8 @@ public sealed partial class AdsMgr(GameMgr gameMgr)
         dictAdsNetwork[network].IsLoaded(type, addition);
 
     /// <summary><paramref name="callbackReward"/> runs if a rewarded video is watched to its end.</summary>
-    public void ShowAds(AdsNetwork network, AdsType type, AdditionAdsType addition = AdditionAdsType.General, Action? callbackReward = null)
+    public void ShowAds(
+        AdsNetwork network, AdsType type, AdditionAdsType addition = AdditionAdsType.General, Action? callbackReward = null)
     {
         var ads = dictAdsNetwork[network];
         switch (type)

@@ -59,6 +59,9 @@ public sealed class DemoGameplayHomeMgr : Behaviour
         if (cue.Prop is not null)
             stage.Add(SpawnItemAtPos(cue.Prop));
         cue.Act?.Invoke(stage);
+
+        // A fighter's range circle is an aid to the player, and here would only be dashes across the home screen.
+        GameMgr.instance.gameEvents.onHideRangeAttack.Raise();
     }
 
     Node SpawnItemAtPos(DemoScene.Role role) =>

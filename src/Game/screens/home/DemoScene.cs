@@ -30,7 +30,8 @@ sealed record DemoScene(float Seconds, DemoScene.Role[] Cast, params DemoScene.C
         new(8, [new(RepoGreen, -0.8f, 0.6f), new(RepoRed, 0.9f, 0.5f, Flipped: true)],
             new(0.3f, Attacks(A)), new(0.3f, Holds(B) + Attacks(B)) { Prop = new(Flamethrowers, 0.9f, -0.3f) }),
 
-        new(9, [new(BananaMonkey, -0.8f, 0.6f), new(Shirmcat, 0.5f, 0.6f, Flipped: true), new(Cabicoconut, 1.2f, 0.6f, Flipped: true)],
+        new(9, [new(BananaMonkey, -0.8f, 0.6f), new(Shirmcat, 0.5f, 0.6f, Flipped: true),
+                new(Cabicoconut, 1.2f, 0.6f, Flipped: true)],
             new(0.5f, Walks(B) + Walks(C)), new(0.3f, Holds(A) + Attacks(A)) { Prop = new(WukongStaff, 0.9f, -0.3f) }),
     ];
 

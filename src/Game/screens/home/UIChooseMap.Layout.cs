@@ -17,7 +17,8 @@ public sealed partial class UIChooseMap
             Ui.Row("trTabs").Height(Theme.ControlHeight).With(
                 Ui.Tab("tabSandbox", "Free play", "bricks").Grow(), Ui.Tab("tabSurvivor", "Waves", "swords").Grow()),
             Ui.Box("contentTabs").Height(410).With(
-                Ui.Box("maps").With(Ui.Grid("Content", new Vector2(280, 200), columns: 3, spacing: 10).With(MapCards.Select(MapCard))),
+                Ui.Box("maps").With(
+                    Ui.Grid("Content", new Vector2(280, 200), columns: 3, spacing: 10).With(MapCards.Select(MapCard))),
                 Ui.Column("levels").With(
                     Ui.Scroll("levelList", Ui.Grid("Content", new Vector2(162, 160), columns: 5)).Grow(),
                     Ui.Row("footer").Height(Theme.ControlHeight).With(

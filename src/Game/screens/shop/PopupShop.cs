@@ -12,7 +12,8 @@ public sealed partial class PopupShop : BaseUI
     }
 
     /// <summary>Opens the shop on its coins, for a player who is short of them.</summary>
-    public static void OpenCoins(CanvasType canvas) => Game.popupMgr.ShowPopup<PopupShop>(UIName.PopupShop, canvas).OnClickTab(CoinTab);
+    public static void OpenCoins(CanvasType canvas) =>
+        Game.popupMgr.ShowPopup<PopupShop>(UIName.PopupShop, canvas).OnClickTab(CoinTab);
 
     public void OnClickTab(int index) => Node.OpenTab("buttonTabs", index);
 

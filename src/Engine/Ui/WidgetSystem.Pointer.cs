@@ -15,6 +15,9 @@ public sealed partial class WidgetSystem
     /// <summary>Whether the button is down and dragging a scroll view.</summary>
     public bool IsScrolling => press is { Scrolls: true };
 
+    /// <summary>For a drag that has turned out to mean something else: the list stays where it is for the rest of it.</summary>
+    public void StopScrolling() => press?.Scrolls = false;
+
     public bool Covers(Vector2 screenPoint) => WidgetAt(screenPoint) is not null;
 
     /// <summary>The front widget that stops the pointer at a screen pixel.</summary>

@@ -53,6 +53,17 @@ public sealed class DragOutTests : MapScenario
         Assert.Empty(Scene.All<HumanController>());
     }
 
+    [Fact]
+    public void ASteepDragOutOfAListThatScrollsStillBringsTheItem()
+    {
+        Game.Click("tabMaterial");
+        PullOut(ObjectID.WallHorz, new Vector2(-0.3f, -0.6f));
+        Assert.False(Widgets.IsScrolling);
+
+        Game.Release();
+        Assert.Equal(1, Gameplay.CountObjectInMap(ObjectID.WallHorz));
+    }
+
     void PullOut(ObjectID id, Vector2 to)
     {
         Game.Press(Game.PointOn(id.ToString()));

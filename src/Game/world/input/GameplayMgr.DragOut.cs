@@ -23,15 +23,16 @@ public sealed partial class GameplayMgr
             PullOut(press);
     }
 
-    /// <summary>Whether the pointer is heading right, out of the catalogue, and not up or down its list.</summary>
+    /// <summary>Whether the pointer is heading right. One that set off up or down the list must first leave the catalogue.</summary>
     bool IsPullingOut(Gesture press) =>
         press.Age >= DragOutDelay
-        && !Widgets.IsScrolling
+        && !(Widgets.IsScrolling && Widgets.IsPointerOver)
         && press.Travel.X > GameConfig.MinDistanceDragObject * mainCam.HalfHeight / GameConfig.MaxZoomCamera
         && press.Travel.X > GameConfig.PercentXYDragObject * Math.Abs(press.Travel.Y);
 
     void PullOut(Gesture press)
     {
+        Widgets.StopScrolling();
         if (RefuseOverHumanLimit(objectID))
         {
             EndSelectObject(completed: false);

@@ -20,12 +20,18 @@ static class WarmUp
 
     static void Rehearse()
     {
-        using var game = new GameHost();
-        game.World.Draw(new DrawList());
+        using var game = GameHost.NewPlayer();
+        var picture = new DrawList();
+        game.World.Draw(picture);
         game.Click("bt_play");
-        game.EnterMap().World.Draw(new DrawList());
+        game.World.Draw(picture);
+        game.EnterMap();
         game.Spawn(ObjectID.TomatoMan2, Vector2.Zero);
-        game.Spawn(ObjectID.Pistol, Vector2.UnitY);
-        game.Run(1);
+        game.Spawn<IBaseActionObject>(ObjectID.Pistol, -1, 0).Active();
+        game.Spawn<IBaseActionObject>(ObjectID.Grenade, 0.5f, 0).Active();
+        game.Run(1.5, () => game.World.Draw(picture));
+
+        foreach (string path in Resources.Paths)
+            Resources.Get<object>(path);
     }
 }

@@ -10,6 +10,9 @@ public sealed partial class ResourceStore
 
     static readonly ConcurrentDictionary<Assembly, MethodInfo[]> RecipeMethods = new();
 
+    /// <summary>A frozen picture is the same in every world, so one that a rehearsal has painted is not painted again.</summary>
+    static readonly ConcurrentDictionary<(string Folder, string Path), Sprite> SharedPictures = new();
+
     readonly IReadOnlyList<Assembly> assemblies;
     readonly Dictionary<string, object> loaded = [];
 
@@ -49,7 +52,12 @@ public sealed partial class ResourceStore
         if (!Recipes.TryGetValue(path, out var recipe))
             throw new ResourceException($"There is no resource '{path}'.");
 
+        if (SharedPictures.TryGetValue((ContentFolder, path), out var picture))
+            return picture;
+
         object resource = recipe();
+        if (resource is Sprite { Texture.IsFrozen: true } painted)
+            return SharedPictures.GetOrAdd((ContentFolder, path), painted);
         return resource is Template template ? template.Named(path[(path.LastIndexOf('/') + 1)..]) : resource;
     }
 

@@ -31,11 +31,12 @@ public sealed partial class ParticleSystem
             if (!particle.IsStuck)
                 Collide(ref particle);
         }
+        obstacles!.Clear();
     }
 
     bool FindObstacles(Rect area)
     {
-        (obstacles ??= []).Clear();
+        obstacles ??= [];
         foreach (var collider in Physics.Near(area, Style.CollidesWith))
         {
             if (!collider.IsTrigger || Style.HitsTriggers)

@@ -28,6 +28,27 @@ public sealed class JointTests : IDisposable
     }
 
     [Fact]
+    public void ATinyBodyWeldedToAHeavyOneFarAwayStaysInItsPlace()
+    {
+        Floor();
+        var heavy = Box(0.5f, 0.5f, mass: 1000).Instantiate(new Vector2(0, 2));
+        var tiny = Box(0.05f, 0.05f, mass: 0.2f).Instantiate(new Vector2(6, 0.5f));
+        heavy.Add(new FixedJoint { ConnectedBody = tiny.Get<RigidBody>() });
+        float length = heavy.Position.DistanceTo(tiny.Position);
+
+        host.Run(2, () => Assert.InRange(heavy.Position.DistanceTo(tiny.Position), length - 0.2f, length + 0.2f));
+    }
+
+    [Fact]
+    public void AWeldMeasuresItsTorqueAboutItsAnchor()
+    {
+        var weld = Box(mass: 2).Instantiate().Add(new FixedJoint { Anchor = new Vector2(-0.5f, 0) });
+        host.Run(0.2);
+
+        Assert.Equal(2 * 9.81f * 0.5f, weld.ReactionTorque, tolerance: 0.1f);
+    }
+
+    [Fact]
     public void AJointGoesWithItsPartnerAndIsIdleOnItsOwnBody()
     {
         var (partner, hanging, lonely) = (Weightless(Vector2.UnitY), Box().Instantiate(), Box().Instantiate(new Vector2(3, 0)));

@@ -12,6 +12,7 @@ sealed partial class RandomPlayer(GameHost game, RandomSource dice, Journal jour
     const double Patience = 180;
 
     const int FramesPerPicture = 3;
+    const float FarAway = 1000;
 
     static readonly Vector2[] WindowSizes = [new(1280, 720), new(1100, 600), new(1280, 960), new(1680, 720), new(3840, 2160)];
     static readonly string[] WaysHome = ["bt_quit", "bt_home"];
@@ -167,8 +168,11 @@ sealed partial class RandomPlayer(GameHost game, RandomSource dice, Journal jour
         game.TakeErrors();
         foreach (var body in Scene.All<RigidBody>())
         {
+            // Only a fall off the map goes on for long, and that goes down.
             if (!(body.Position + body.Velocity).IsFinite() || !float.IsFinite(body.Angle + body.AngularVelocity))
                 journal.Report($"The body of '{body.Node}' is not finite.");
+            else if (Math.Max(Math.Abs(body.Position.X), body.Position.Y) > FarAway)
+                journal.Report($"The body of '{body.Node}' was flung out of the world.");
         }
 
         foreach (var screen in Enum.GetValues<UIName>().Where(game.Game.popupMgr.CheckPopupActive))

@@ -37,10 +37,7 @@ sealed class Soak : IDisposable
 
         player = new RandomPlayer(game, dice, journal, Coverage);
 
-        // The first map starts things that last: the banner, the countdowns of new items, the wait for a rating.
-        player.CloseAds();
-        game.EnterMap().Run(1);
-        game.Game.sceneMgr.BackToHome();
+        StartWhatLasts();
         atFirst = WithoutDemo(Census.Take);
     }
 
@@ -121,6 +118,18 @@ sealed class Soak : IDisposable
         PrefsMgr.Coin = 100_000;
         for (int level = 0; level < game.Game.gameDataMgr.dataLevelSurvivors.Count; level++)
             PrefsMgr.UnlockLevelSurvivor(level);
+    }
+
+    /// <summary>Some things come once and stay: the countdowns of new items, the wait for a rating, the weathers.</summary>
+    void StartWhatLasts()
+    {
+        player.CloseAds();
+        game.EnterMap();
+        SimplePool.Spawn(PrefabName.EffectSpawnItem);
+        Array.ForEach(Enum.GetValues<WheatherType>(), game.Gameplay.ChangeWheather);
+        game.Gameplay.OffWheather();
+        game.Run(1);
+        game.Game.sceneMgr.BackToHome();
     }
 
     /// <summary>What is in the world must be gone at once; the interface and its timers may take their time.</summary>

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using SolverJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 
@@ -6,11 +7,45 @@ namespace Pellbrook.Engine;
 /// <summary>Welds two bodies together in their rest pose.</summary>
 public sealed class FixedJoint() : Joint(autoConnectedAnchor: true)
 {
+    Ends ends;
+
     /// <summary>How far the two bodies stand from their rest pose: at the anchor, and in degrees.</summary>
     public (float Distance, float Angle) Displacement =>
         (WorldAnchor.DistanceTo(WorldConnectedAnchor), Math.Abs(Maths.DeltaAngle(0, Turn)));
 
-    private protected override SolverJoint Create(in Ends ends) => new WeldJoint(ends.Partner, ends.Own, ends.PartnerAnchor, ends.OwnAnchor);
+    private protected override SolverJoint Create(in Ends given)
+    {
+        ends = given;
+        return new WeldJoint(ends.Partner, ends.Own, ends.PartnerAnchor, ends.OwnAnchor);
+    }
 
-    private protected override void Configure(SolverJoint joint) => ((WeldJoint)joint).ReferenceAngle = ReferenceAngle();
+    /// <summary>
+    /// A weld holds alike wherever it is pinned, but the solver flings a small body away without bound when the pin is far
+    /// from it. So the pin goes between the two centres, near the body that turns more easily, and not at the anchor.
+    /// </summary>
+    private protected override void Configure(SolverJoint joint)
+    {
+        var weld = (WeldJoint)joint;
+        weld.ReferenceAngle = ReferenceAngle();
+
+        var ownAxis = new Vector2(MathF.Cos(weld.ReferenceAngle), MathF.Sin(weld.ReferenceAngle));
+        var toOwnCenter = (ends.Own.LocalCenter - ends.OwnAnchor).ToEngine().TurnedBy(ownAxis);
+        var toPartnerCenter = (ends.Partner.LocalCenter - ends.PartnerAnchor).ToEngine();
+        var (ownEase, partnerEase) = (EaseOfTurning(ends.Own), EaseOfTurning(ends.Partner));
+        var shift = ownEase + partnerEase > 0 ? Vector2.Lerp(toPartnerCenter, toOwnCenter, ownEase / (ownEase + partnerEase)) : default;
+        weld.LocalAnchorA = ends.PartnerAnchor + shift.ToSolver();
+        weld.LocalAnchorB = ends.OwnAnchor + shift.TurnedBy(ownAxis with { Y = -ownAxis.Y }).ToSolver();
+    }
+
+    private protected override float TorqueAboutAnchor(SolverJoint joint, float perSecond)
+    {
+        var anchorToPin = ends.Own.GetWorldVector(((WeldJoint)joint).LocalAnchorB - ends.OwnAnchor).ToEngine();
+        return joint.GetReactionTorque(perSecond) + Solver.Cross(anchorToPin, joint.GetReactionForce(perSecond).ToEngine());
+    }
+
+    static float EaseOfTurning(Body body)
+    {
+        float inertia = body.Inertia - body.Mass * body.LocalCenter.LengthSquared();
+        return body.BodyType == BodyType.Dynamic && !body.FixedRotation && inertia > 0 ? 1 / inertia : 0;
+    }
 }

@@ -140,7 +140,7 @@ public abstract class Joint : PhysicsPart
             return;
 
         ReactionForce = (first ? Vector2.Zero : ReactionForce) + native!.GetReactionForce(perSecond).ToEngine();
-        ReactionTorque = (first ? 0 : ReactionTorque) + native!.GetReactionTorque(perSecond);
+        ReactionTorque = (first ? 0 : ReactionTorque) + TorqueAboutAnchor(native!, perSecond);
     }
 
     internal void BreakIfOverloaded()
@@ -165,6 +165,8 @@ public abstract class Joint : PhysicsPart
 
     /// <summary>Passes on the settings that can change without making the solver's joint anew.</summary>
     private protected abstract void Configure(SolverJoint joint);
+
+    private protected virtual float TorqueAboutAnchor(SolverJoint joint, float perSecond) => joint.GetReactionTorque(perSecond);
 
     /// <summary>The bodies stand as the joint should keep them.</summary>
     private protected virtual void OnRestPose() { }

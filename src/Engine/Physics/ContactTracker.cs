@@ -25,6 +25,13 @@ internal sealed class Touching : Meeting
         (Shapes, SubstepsToMeasure, Impulse) = (0, 0, Vector2.Zero);
     }
 
+    // The two lie together already: the new body feels no blow.
+    public override void HandOver()
+    {
+        base.HandOver();
+        RelativeVelocity = Impulse = Vector2.Zero;
+    }
+
     protected override void Tell(Behaviour listener, bool isFirst, bool begins)
     {
         var contact = isFirst

@@ -14,14 +14,23 @@ internal abstract class Meeting
     public RigidBody? SecondBody { get; private set; }
     public bool HasBegun { get; private set; }
 
-    public bool BothLive => First.IsLive && Second.IsLive;
+    /// <summary>Set when a side is switched off. It stays set if that side is at once switched on again for a new life.</summary>
+    public bool IsWithdrawn { get; set; }
+
+    public bool CanGoOn => !IsWithdrawn && First.IsLive && Second.IsLive;
+
+    public bool HasChangedBodies => First.BuiltOn != FirstBody || Second.BuiltOn != SecondBody;
 
     public static (Collider, Collider) Key(Collider a, Collider b) => a.Serial < b.Serial ? (a, b) : (b, a);
 
-    public virtual void Reset(Collider first, Collider second)
+    public virtual void Reset(Collider first, Collider second) =>
+        (First, Second, FirstBody, SecondBody, IsWithdrawn) = (first, second, first.BuiltOn, second.BuiltOn, false);
+
+    /// <summary>Ends it for the bodies that the colliders have left, so that it can begin for those that they now belong to.</summary>
+    public virtual void HandOver()
     {
-        (First, Second, FirstBody, SecondBody, HasBegun) = (first, second, first.BuiltOn, second.BuiltOn, false);
-        listeners.Clear();
+        End();
+        (FirstBody, SecondBody) = (First.BuiltOn, Second.BuiltOn);
     }
 
     public void Begin()
@@ -61,8 +70,12 @@ internal abstract class Meeting
     {
         foreach (var (listener, isFirst) in listeners)
         {
-            if (!listener.IsDestroyed)
-                Callbacks.Guard((meeting: this, listener, isFirst, begins), static call => call.meeting.Tell(call.listener, call.isFirst, call.begins));
+            if (listener.IsDestroyed)
+                continue;
+
+            Callbacks.Guard(
+                (meeting: this, listener, isFirst, begins),
+                static call => call.meeting.Tell(call.listener, call.isFirst, call.begins));
         }
     }
 }

@@ -18,8 +18,11 @@ internal abstract class MeetingTracker<T> where T : Meeting, new()
     {
         foreach (var meeting in collider.Meetings)
         {
-            if (meeting is T own)
-                MarkDue(own);
+            if (meeting is not T own)
+                continue;
+
+            own.IsWithdrawn = true;
+            MarkDue(own);
         }
         SettleDue();
     }
@@ -60,9 +63,11 @@ internal abstract class MeetingTracker<T> where T : Meeting, new()
 
     void Settle(T meeting)
     {
-        if (!meeting.HasBegun && meeting.BothLive)
+        if (meeting is { HasBegun: true, CanGoOn: true, HasChangedBodies: true } && Holds(meeting))
+            meeting.HandOver();
+        if (meeting is { HasBegun: false, CanGoOn: true })
             meeting.Begin();
-        if (meeting.BothLive && Holds(meeting))
+        if (meeting.CanGoOn && Holds(meeting))
             return;
 
         meetings.Remove((meeting.First, meeting.Second));

@@ -119,8 +119,15 @@ public sealed class RigidBody : PhysicsPart
     /// <summary>Every joint that names this body, on either side.</summary>
     internal List<Joint> Joints { get; } = [];
 
+    /// <summary>A body that is switched off would save its pushes up for its next life.</summary>
+    bool TakesPushes => Enabled && !IsSuspended;
+
     /// <summary>Adds to the force on the centre of mass during the next step.</summary>
-    public void AddForce(Vector2 added) => force += Solver.Finite(added);
+    public void AddForce(Vector2 added)
+    {
+        if (TakesPushes)
+            force += Solver.Finite(added);
+    }
 
     /// <summary>Adds to the force during the next step, at a world point.</summary>
     public void AddForceAt(Vector2 added, Vector2 point)
@@ -130,19 +137,23 @@ public sealed class RigidBody : PhysicsPart
     }
 
     /// <summary>Adds to the counter-clockwise torque during the next step.</summary>
-    public void AddTorque(float added) => torque += Solver.Finite(added);
+    public void AddTorque(float added)
+    {
+        if (TakesPushes)
+            torque += Solver.Finite(added);
+    }
 
     /// <summary>Changes the velocity at once.</summary>
     public void AddImpulse(Vector2 impulse)
     {
-        if (Kind == BodyKind.Dynamic)
+        if (TakesPushes && Kind == BodyKind.Dynamic)
             Velocity += impulse / Mass;
     }
 
     /// <summary>Changes the spin at once.</summary>
     public void AddAngularImpulse(float impulse)
     {
-        if (Kind == BodyKind.Dynamic && !FixedRotation)
+        if (TakesPushes && Kind == BodyKind.Dynamic && !FixedRotation)
             AngularVelocity += Solver.Degrees(impulse / Inertia);
     }
 
@@ -274,6 +285,12 @@ public sealed class RigidBody : PhysicsPart
 
     void Teleport(Vector2 position, float angle)
     {
+        if (!IsLive)
+        {
+            Node.Place(position, angle);
+            return;
+        }
+
         Node.FollowBody(Solver.Finite(position), Solver.Finite(angle));
         NoteNewPlace();
     }

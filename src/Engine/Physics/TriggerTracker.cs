@@ -38,7 +38,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics) : MeetingTracker<Over
 
         foreach (var overlap in overlaps)
         {
-            if (!overlap.HasBegun || !Holds(overlap))
+            if (!overlap.HasBegun || overlap.HasChangedBodies || !Holds(overlap))
                 MarkDue(overlap);
         }
         SettleDue();

@@ -20,6 +20,9 @@ public abstract class Component : IComponent
         get => enabled;
         set
         {
+            if (enabled == value)
+                return;
+
             enabled = value;
             if (node is not null)
                 RefreshLiveness();

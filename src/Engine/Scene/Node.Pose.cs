@@ -125,10 +125,10 @@ public sealed partial class Node
             DeriveLocalPlace();
             localScale = pose.Scale.Unscaled(ParentPose.Scale);
         }
-        else
-        {
+
+        // Below a parent that is scaled to nothing, no pose can be kept.
+        if (!keepWorldPose || ParentPose.Scale is { X: 0 } or { Y: 0 })
             SpreadPose(this);
-        }
     }
 
     void DeriveLocalPlace() => (localPosition, localAngle) = (ParentPose.ToLocal(pose.Position), ToLocalAngle(pose.Angle));

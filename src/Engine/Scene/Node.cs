@@ -15,6 +15,9 @@ public sealed partial class Node : ISceneObject
     /// <summary>Makes an empty node at its parent's origin, on its parent's layer.</summary>
     public Node(string name, Node? parent = null)
     {
+        if (parent is { IsDestroyed: true })
+            throw new InvalidOperationException($"'{parent.Name}' has been destroyed and takes no child '{name}'.");
+
         Name = name;
         World = World.Current;
         Parent = parent;
@@ -90,7 +93,7 @@ public sealed partial class Node : ISceneObject
     /// <param name="keepWorldPose">Whether it stays where it is; otherwise it keeps its local values.</param>
     public void SetParent(Node? parent, bool keepWorldPose = true)
     {
-        if (parent == Parent || IsDestroyed)
+        if (parent == Parent || dying)
             return;
         if (parent is not null && (parent.IsDestroyed || parent.IsInside(this)))
             throw new InvalidOperationException($"'{Name}' cannot become a child of '{parent.Name}'.");
@@ -175,22 +178,37 @@ public sealed partial class Node : ISceneObject
     /// <summary>Destroys it at once, so that it does nothing more even in this frame. Not for use in a physics callback.</summary>
     public void DestroyNow()
     {
-        if (dying || IsDestroyed)
+        if (dying)
             return;
 
         dying = true;
         RefreshActivity();
 
-        // Everything still exists while the destroy steps run, so they can take their leave of each other.
-        foreach (var component in AllInChildren<Component>(includeInactive: true))
-            component.RunDestroyStep();
+        // Everything still exists while the destroy steps run, so they can take their leave of each other. They may also
+        // move nodes out of the tree, which saves those, or into it.
+        var tree = SelfAndDescendants();
+        do
+        {
+            foreach (var node in tree.Where(node => node.IsInside(this)))
+                node.RunDestroySteps();
+            tree = SelfAndDescendants();
+        }
+        while (!tree.TrueForAll(static node => node.dying));
+
+        // One of the steps may have destroyed an ancestor, and this tree with it.
+        if (IsDestroyed)
+            return;
 
         LeaveParent();
-        foreach (var node in SelfAndDescendants())
-        {
-            node.IsDestroyed = true;
-            World.Scene.NodeCount--;
-        }
+        tree.ForEach(static node => node.IsDestroyed = true);
+        World.Scene.NodeCount -= tree.Count;
+    }
+
+    void RunDestroySteps()
+    {
+        dying = true;
+        for (int i = 0; i < components.Count; i++)
+            components[i].RunDestroyStep();
     }
 
     void JoinParent()

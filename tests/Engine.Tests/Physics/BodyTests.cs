@@ -121,6 +121,58 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void ABodyComesBackFromItsPoolAtRest()
+    {
+        var body = Box().Set<RigidBody>(body => body.GravityScale = 0).Instantiate().Get<RigidBody>();
+        (body.Velocity, body.AngularVelocity) = (Vector2.One, 90);
+        body.AddForce(Vector2.One);
+        body.Node.Active = false;
+
+        // A timer outlives its owner's deactivation, and may go on pushing.
+        body.AddForce(Vector2.One);
+        body.AddTorque(1);
+        body.AddImpulse(Vector2.One);
+        body.AddAngularImpulse(1);
+        body.Node.Active = true;
+        host.Run(0.1);
+
+        Assert.Equal((Vector2.Zero, 0), (body.Velocity, body.AngularVelocity));
+    }
+
+    [Theory]
+    [InlineData("scenery goes")]
+    [InlineData("scenery changes layer")]
+    [InlineData("scenery rises")]
+    [InlineData("static body goes")]
+    [InlineData("static body rises")]
+    [InlineData("static body is let go")]
+    [InlineData("static body arrives")]
+    [InlineData("scenery arrives")]
+    public void ASleeperNoticesAChangeOfWhatIsFixed(string change)
+    {
+        Physics.Layers.Separate(1, LayerMask.All);
+        var (support, intruder) = (Floor(), Template.Empty.Add<BoxCollider>().Instantiate(new Vector2(0, 9)));
+        if (change.StartsWith("static body"))
+            Array.ForEach([support, intruder], node => node.Add(new RigidBody { Kind = BodyKind.Static }));
+        var sleeper = Box().Instantiate(new Vector2(0, 0.1f)).Get<RigidBody>();
+        host.Run(2);
+        Assert.False(sleeper.IsAwake);
+
+        Action happen = change.Split(' ')[^1] switch
+        {
+            "goes" => support.Destroy,
+            "layer" => () => support.Layer = 1,
+            "rises" => () => support.Position += new Vector2(0, 0.1f),
+            "arrives" => () => intruder.Position = new Vector2(0.5f, 0.5f),
+            _ => () => support.Get<RigidBody>().Kind = BodyKind.Dynamic,
+        };
+        happen();
+        host.Run(0.5);
+
+        Assert.True(sleeper.Position.DistanceTo(new Vector2(0, 0.1f)) > 0.08f);
+    }
+
+    [Fact]
     public void ShapesOfEveryKindRestAtTheirDrawnEdges()
     {
         Floor();

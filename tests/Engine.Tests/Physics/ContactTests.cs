@@ -68,6 +68,24 @@ public sealed class ContactTests : IDisposable
         Assert.Equal((1, 0), (floor.Contacts.Count, floor.Touching));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AColliderThatChangesBodyTakesItsMeetingsAlong(bool isTrigger)
+    {
+        Floor();
+        var carrier = Template.Empty.Add<RigidBody>(body => body.GravityScale = isTrigger ? 0 : 1).Add<Probe>();
+        var shoe = Template.Empty.Add<BoxCollider>(box => box.IsTrigger = isTrigger);
+        var first = carrier.Child("shoe", shoe).Instantiate(new Vector2(0, 0.499f)).Get<Probe>();
+        host.Run(0.2);
+
+        var second = carrier.Instantiate(first.Node.Position).Get<Probe>();
+        first.Node.Require("shoe").SetParent(second.Node);
+        host.Run(0.2);
+
+        Assert.Equal((0, 1), (first.Touching + first.Inside, second.Touching + second.Inside));
+    }
+
     [Fact]
     public void AGrowingTriggerFindsASleepingBodyThroughItsChildCollider()
     {

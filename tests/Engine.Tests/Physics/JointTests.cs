@@ -76,6 +76,40 @@ public sealed class JointTests : IDisposable
     }
 
     [Fact]
+    public void AJointIdlesWhileItsPartnerIsInactiveAndHoldsAgainAfterwards()
+    {
+        var (hook, load) = (Box().Set<RigidBody>(body => body.Kind = BodyKind.Static).Instantiate(), Box().Instantiate(-Vector2.UnitY));
+        load.Add(new DistanceJoint { ConnectedBody = hook.Get<RigidBody>() });
+        host.Run(2);
+
+        hook.Active = false;
+        host.Run(0.5);
+        Assert.True(load.Position.Y < -2);
+
+        hook.Active = true;
+        host.Run(1);
+        Assert.Equal(1, load.Position.Length(), 0.02);
+    }
+
+    [Fact]
+    public void OneOfAWeldedPairIsFlippedWithoutAJoltAlsoAfterBothWereResized()
+    {
+        var pair = new Node("pair");
+        var (left, right) = (Weightless(Vector2.Zero).Node, Weightless(Vector2.UnitX).Node);
+        left.SetParent(pair);
+        right.SetParent(pair);
+        left.Add(new FixedJoint { ConnectedBody = right.Get<RigidBody>() });
+        pair.LocalScale = new Vector2(2);
+        host.Run(0.2);
+
+        right.LocalScale = new Vector2(-1, 1);
+        host.Run(0.5);
+
+        Near.Equal(Vector2.Zero, left.Position, 0.01f);
+        Near.Equal(new Vector2(2, 0), right.Position, 0.01f);
+    }
+
+    [Fact]
     public void APinFollowsAWriteToItsNode()
     {
         var node = Box().Add<FixedJoint>().Instantiate();

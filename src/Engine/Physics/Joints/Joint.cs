@@ -186,10 +186,7 @@ public abstract class Joint : PhysicsPart
             return;
         }
 
-        // When only one side is flipped or resized, the two stay together where they now are.
-        if (AutoConnectedAnchor && rest is { } at && Changed(at.OwnScale, Node.Scale) != Changed(at.PartnerScale, PartnerPose.Scale))
-            TakeRestPose();
-
+        FollowScales();
         var build = new Build(Anchor * Node.Scale, ConnectedAnchor * PartnerPose.Scale, CollideConnected, Variant);
         if (native is null || build != builtAs)
             Rebuild(build);
@@ -205,6 +202,19 @@ public abstract class Joint : PhysicsPart
     bool CanHold() =>
         !broken && own is { IsLive: true } && ConnectedBody != own && ConnectedBody is null or { IsLive: true }
         && (own.Kind == BodyKind.Dynamic || ConnectedBody is { Kind: BodyKind.Dynamic });
+
+    /// <summary>Two sides flipped or resized together take the rest pose along; when only one is, they stay as they now are.</summary>
+    void FollowScales()
+    {
+        if (rest is not { } at)
+            return;
+
+        var (ownChanged, partnerChanged) = (Changed(at.OwnScale, Node.Scale), Changed(at.PartnerScale, PartnerPose.Scale));
+        if (ownChanged && partnerChanged)
+            rest = new Rest(RestAngle, Node.Scale, PartnerPose.Scale);
+        else if (AutoConnectedAnchor && (ownChanged || partnerChanged))
+            TakeRestPose();
+    }
 
     void JoinPartner()
     {

@@ -24,7 +24,8 @@ internal sealed class Typeface
     static readonly Typeface Regular = new(SKFontStyle.Normal), Bold = new(SKFontStyle.Bold);
 
     readonly SKTypeface primary;
-    readonly ConcurrentDictionary<Rune, (SKTypeface Face, float Advance)> glyphs = new();
+    readonly ConcurrentDictionary<Rune, Glyph> glyphs = new();
+    readonly ConcurrentDictionary<(ushort, ushort), float> kerning = new();
 
     Typeface(SKFontStyle style) => primary = SKTypeface.FromFamilyName("sans-serif", style) ?? SKTypeface.Default;
 
@@ -32,20 +33,21 @@ internal sealed class Typeface
 
     public float Measure(ReadOnlySpan<char> line)
     {
-        float width = 0;
+        var pen = new Pen(this);
         foreach (var rune in line.EnumerateRunes())
-            width += Glyph(rune).Advance;
-        return width;
+            pen.Set(rune);
+        return pen.End;
     }
 
     /// <summary>How many chars from the start of <paramref name="line"/> fit into <paramref name="width"/>.</summary>
     public int CountFitting(ReadOnlySpan<char> line, float width)
     {
         int count = 0;
+        var pen = new Pen(this);
         foreach (var rune in line.EnumerateRunes())
         {
-            width -= Glyph(rune).Advance;
-            if (width < 0)
+            pen.Set(rune);
+            if (pen.End > width)
                 break;
             count += rune.Utf16SequenceLength;
         }
@@ -120,21 +122,46 @@ internal sealed class Typeface
     {
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
         using var font = Font(primary, pixelSize);
+        var pen = new Pen(this);
         foreach (var rune in line.EnumerateRunes())
         {
-            (font.Typeface, float advance) = Glyph(rune);
-            canvas.DrawText(rune.ToString(), x, baseline, SKTextAlign.Left, font, paint);
-            x += advance * pixelSize;
+            pen.Set(rune);
+            font.Typeface = pen.Last.Face;
+            canvas.DrawText(rune.ToString(), x + pen.Start * pixelSize, baseline, SKTextAlign.Left, font, paint);
         }
     }
 
-    (SKTypeface Face, float Advance) Glyph(Rune rune) => glyphs.GetOrAdd(rune, static (rune, self) => self.FindGlyph(rune), this);
+    Glyph GlyphOf(Rune rune) => glyphs.GetOrAdd(rune, static (rune, self) => self.FindGlyph(rune), this);
 
-    (SKTypeface, float) FindGlyph(Rune rune)
+    /// <summary>What the font adds to the gap between two neighbours; mostly it draws them closer, as in "To".</summary>
+    float Kerning(Glyph left, Glyph right) => left.Face == primary && right.Face == primary
+        ? kerning.GetOrAdd((left.Id, right.Id), static (pair, face) => FindKerning(face, pair.Item1, pair.Item2), primary)
+        : 0;
+
+    static float FindKerning(SKTypeface face, ushort left, ushort right) =>
+        face.GetKerningPairAdjustments([left, right]) is [not 0 and var units, ..] ? (float)units / face.UnitsPerEm : 0;
+
+    Glyph FindGlyph(Rune rune)
     {
         using var font = Font(primary, MeasuringSize);
         var face = font.ContainsGlyph(rune.Value) ? primary : SKFontManager.Default.MatchCharacter(rune.Value) ?? primary;
         font.Typeface = face;
-        return (face, font.MeasureText(rune.ToString()) / MeasuringSize);
+        return new Glyph(face, font.GetGlyph(rune.Value), font.MeasureText(rune.ToString()) / MeasuringSize);
+    }
+
+    readonly record struct Glyph(SKTypeface Face, ushort Id, float Advance);
+
+    /// <summary>Sets a line letter by letter, and tells where the last one starts and ends.</summary>
+    struct Pen(Typeface face)
+    {
+        public Glyph Last { get; private set; }
+        public float Start { get; private set; }
+        public readonly float End => Start + Last.Advance;
+
+        public void Set(Rune rune)
+        {
+            var next = face.GlyphOf(rune);
+            (Start, Last) = (End + face.Kerning(Last, next), next);
+        }
     }
 }

@@ -7,29 +7,36 @@ public class ContentCheckTests
     [Resource("Broken/childless")]
     static Template Childless() => Template.Empty.Add<NeedsChild>();
 
+    [Resource("Broken/stiff")]
+    static Template Stiff() => Template.Empty.Add<RigidBody>().Add<ClipPlayer>().Add<NeedsClip>();
+
     [Fact]
     public void OneRunNamesEveryKindOfFault()
     {
         using var content = CopyOfContent();
-        File.AppendAllLines(content.File("tables/dataItems.csv"),
+        string table = content.File("tables/dataItems.csv");
+        File.WriteAllLines(table,
         [
-            "",
+            .. File.ReadAllLines(table).Where(row => !row.StartsWith("Pistol,")),
             "Knife,Heavy,Material,0,very",
             "Nothing,Unknown,Material",
             "None,Absent,Material,0,1,0,Broken/noTemplate,broken/noIcon",
+            "Pistol,Stiff,Material,0,1,0,Broken/stiff,guns/pistol",
         ]);
-        File.WriteAllText(content.File("art/stray.svg"), "<svg xmlns='http://www.w3.org/2000/svg'><circle r='4'/></svg>");
-        File.WriteAllText(content.File("art/torn.svg"), "<svg><rect");
+        Directory.CreateDirectory(content.File("art/broken"));
+        File.WriteAllText(content.File("art/broken/stray.svg"), "<svg xmlns='http://www.w3.org/2000/svg'><circle r='4'/></svg>");
+        File.WriteAllText(content.File("art/broken/torn.svg"), "<svg><rect");
 
         var options = PellbrookGame.Options with { ContentFolder = content.Path };
-        var check = ContentCheck.Run(options with { Recipes = [.. options.Recipes, GetType().Assembly] });
+        var onlyPlanted = new WordFilter(["Broken"]);
+        var check = ContentCheck.Run(options with { Recipes = [.. options.Recipes, GetType().Assembly] }, onlyPlanted);
 
         (string Subject, string Clue)[] planted =
         [
             ("Start-up", "'very'"), ("Start-up", "'Nothing'"),
             ("Item None", "Broken/noTemplate"), ("DataItem None", "broken/noIcon"),
-            ("Broken/childless", "muzzle"),
-            ("stray.svg", "Nothing uses"), ("torn.svg", "torn"),
+            ("Broken/childless", "muzzle"), ("Item Pistol", "Whirl"),
+            ("broken/stray.svg", "Nothing uses"), ("broken/torn.svg", "torn"),
         ];
         Assert.All(planted, expected =>
             Assert.Contains(check.Faults, fault => fault.Subject == expected.Subject && fault.Problem.Contains(expected.Clue)));
@@ -46,6 +53,11 @@ public class ContentCheckTests
             File.Copy(file, target);
         }
         return copy;
+    }
+
+    sealed class NeedsClip : BaseObjectController
+    {
+        public override void Active() => Node.Get<ClipPlayer>().Play("Whirl");
     }
 
     sealed class NeedsChild : Behaviour

@@ -8,14 +8,15 @@ static class CheckCommand
     public static Command Create()
     {
         Option<bool> strict = new("--strict") { Description = "Count an id that has no row or recipe as a fault." };
-        Command check = new("check", "Loads all content, makes one of everything and lists every fault.") { strict };
-        check.SetAction(given => Run(given.GetValue(strict)));
+        var words = WordFilter.NewArgument();
+        Command check = new("check", "Loads all content, makes and uses one of everything and lists every fault.") { words, strict };
+        check.SetAction(given => Run(new WordFilter(given.GetValue(words)), given.GetValue(strict)));
         return check;
     }
 
-    static int Run(bool strict)
+    static int Run(WordFilter filter, bool strict)
     {
-        var check = ContentCheck.Run(PellbrookGame.Options);
+        var check = ContentCheck.Run(PellbrookGame.Options, filter);
         var faults = check.Faults.Concat(strict ? check.Gaps.Select(gap => new Fault(gap, "Nothing is there.")) : []).ToList();
 
         foreach (var alike in faults.GroupBy(fault => fault.Problem, fault => fault.Subject))

@@ -10,17 +10,15 @@ namespace Pellbrook.Workbench;
 /// </summary>
 sealed class ContentCheck
 {
-    /// <summary>Long enough for a thing to start, land and settle.</summary>
-    const double ItemTrialSeconds = 1;
-
     readonly WorldOptions options;
+    readonly WordFilter filter;
     readonly ConcurrentBag<Fault> faults = [];
     readonly ConcurrentBag<string> loadedDrawings = [];
     DataItem[] items = [];
     ScreenScene[] screens = [];
     string[] recipes = [], drawings = [];
 
-    ContentCheck(WorldOptions options) => this.options = options;
+    ContentCheck(WorldOptions options, WordFilter filter) => (this.options, this.filter) = (options, filter);
 
     public IEnumerable<Fault> Faults => faults.Distinct().OrderBy(fault => fault.Subject, StringComparer.Ordinal);
 
@@ -30,9 +28,11 @@ sealed class ContentCheck
     public string Summary =>
         $"{items.Length} items, {recipes.Length} recipes, {screens.Length} screens and {drawings.Length} drawings";
 
-    public static ContentCheck Run(WorldOptions options)
+    /// <param name="options">The content to check.</param>
+    /// <param name="filter">Which items, recipes, screens and drawings to try. The tables are always read whole.</param>
+    public static ContentCheck Run(WorldOptions options, WordFilter filter)
     {
-        var check = new ContentCheck(options);
+        var check = new ContentCheck(options, filter);
         check.Try("Start-up", check.Survey);
         Parallel.ForEach(check.items, item => check.Try($"Item {item.id}", game => TryItem(game, item)));
         var otherRecipes = check.recipes.Except(check.items.Select(item => item.prefabPath));
@@ -44,16 +44,10 @@ sealed class ContentCheck
 
     static void TryItem(GameHost game, DataItem item)
     {
-        if (!item.IsPlaced())
-        {
-            if (item.prefabPath != "")
-                TryRecipe(item.prefabPath);
-            return;
-        }
-
-        game.EnterMap().Spawn(item.id, Vector2.Zero);
-        game.Run(ItemTrialSeconds);
-        game.World.Draw(new DrawList());
+        if (item.IsPlaced())
+            new ItemTrial(game, item.id).Run();
+        else if (item.prefabPath != "")
+            TryRecipe(item.prefabPath);
     }
 
     static void TryRecipe(string path)
@@ -78,20 +72,21 @@ sealed class ContentCheck
 
     void Survey(GameHost game)
     {
-        items = [.. game.Game.gameDataMgr.dataWeapons];
-        screens = [.. ScreenScene.All()];
-        recipes = [.. Resources.Paths];
-        drawings = [.. Resources.DrawingPaths];
+        var rows = game.Game.gameDataMgr.dataWeapons;
+        items = [.. rows.Where(filter.Admits)];
+        screens = [.. ScreenScene.All().Where(filter.Admits)];
+        recipes = [.. Resources.Paths.Where(filter.Admits)];
+        drawings = [.. Resources.DrawingPaths.Where(filter.Admits)];
 
         foreach (object row in RowsOf(game.Game.gameDataMgr).Where(row => row is not DataMobFile))
             CheckPaths(row);
         foreach (var sound in Enum.GetValues<SoundID>())
             Attempt($"Sound {sound}", () => Resources.Get<SoundClip>(AudioConfig.dictAudioPaths[sound]));
 
-        var idsWithoutRow = Enum.GetValues<ObjectID>().Except([ObjectID.None, .. items.Select(item => item.id)]);
+        var idsWithoutRow = Enum.GetValues<ObjectID>().Except([ObjectID.None, .. rows.Select(item => item.id)]);
         Gaps.AddRange(idsWithoutRow.Select(id => $"Item {id}"));
-        Gaps.AddRange(Enum.GetValues<UIName>().Select(UIConfig.UIPrefabPath).Except(recipes));
-        Gaps.AddRange(PrefabConfig.PrefabPath.Values.Concat(PrefabConfig.ModTemplatePath.Values).Except(recipes));
+        Gaps.AddRange(Enum.GetValues<UIName>().Select(UIConfig.UIPrefabPath).Except(Resources.Paths));
+        Gaps.AddRange(PrefabConfig.PrefabPath.Values.Concat(PrefabConfig.ModTemplatePath.Values).Except(Resources.Paths));
     }
 
     void CheckPaths(object row)

@@ -4,23 +4,19 @@ using Pellbrook.Desktop;
 namespace Pellbrook.Workbench;
 
 /// <summary>The verb that photographs every item and every screen with the window's own painter.</summary>
-sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, string[] filters)
+sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, WordFilter filter)
 {
     int faults;
 
     public static Command Create()
     {
         Argument<DirectoryInfo> folder = new("folder") { Description = "Where to write the PNG files." };
-        Argument<string[]> filters = new("filters")
-        {
-            Description = "Only the items and screens whose id, category or template path contains one of these words.",
-        };
-
-        Command gallery = new("gallery", "Writes contact sheets of the items, and the screens at several sizes.") { folder, filters };
+        var words = WordFilter.NewArgument();
+        Command gallery = new("gallery", "Writes contact sheets of the items, and the screens at several sizes.") { folder, words };
         gallery.SetAction(given =>
         {
             using var window = GameWindow.OpenHidden();
-            return new GalleryCommand(window, given.GetRequiredValue(folder), given.GetValue(filters) ?? []).Run();
+            return new GalleryCommand(window, given.GetRequiredValue(folder), new WordFilter(given.GetValue(words))).Run();
         });
         return gallery;
     }
@@ -32,16 +28,12 @@ sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, string[] fi
         ScreenScene[] scenes = [];
         InGame("Start-up", game => (items, scenes) = ([.. game.Game.gameDataMgr.dataWeapons], [.. ScreenScene.All()]));
 
-        var wanted = items.Where(item => IsWanted($"{item.id} {item.groupType} {item.prefabPath}"));
-        foreach (var category in wanted.GroupBy(item => item.groupType))
+        foreach (var category in items.Where(filter.Admits).GroupBy(item => item.groupType))
             InGame($"{category.Key}", game => PhotographItems(game, category));
-        foreach (var scene in scenes.Where(scene => IsWanted($"screen {scene.Name}")))
+        foreach (var scene in scenes.Where(filter.Admits))
             InGame(scene.Name, game => PhotographScreen(game, scene));
         return faults == 0 ? 0 : 1;
     }
-
-    bool IsWanted(string words) =>
-        filters.Length == 0 || filters.Any(filter => words.Contains(filter, StringComparison.OrdinalIgnoreCase));
 
     void PhotographItems(GameHost game, IGrouping<CategoryItemType, DataItem> category)
     {

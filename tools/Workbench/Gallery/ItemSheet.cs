@@ -1,6 +1,6 @@
 namespace Pellbrook.Workbench;
 
-/// <summary>A page of real items in rows, each row beside a human, set out in the world far above any map.</summary>
+/// <summary>A page of real items in rows, each row beside a human, set out in an empty world.</summary>
 sealed class ItemSheet
 {
     /// <summary>As a window of the opening size shows the world before any zoom.</summary>
@@ -21,6 +21,8 @@ sealed class ItemSheet
 
     public static List<ItemSheet> LayOut(GameHost game, IEnumerable<DataItem> rows)
     {
+        // The home screen's scenery fills any view, however far away.
+        game.Game.mapDemoGameplayHome.Node.Active = false;
         Time.Scale = 0;
         List<ItemSheet> sheets = [new(Studio)];
         foreach (var shelf in Shelve(game, rows))

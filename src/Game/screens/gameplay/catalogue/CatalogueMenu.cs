@@ -11,7 +11,7 @@ public sealed record CatalogueMenu(Node Tab, Node Panel)
     const float FlipSeconds = 0.2f;
 
     /// <summary>Light enough for dark steel to stand out on it.</summary>
-    static readonly Color TileColor = Color.Hex(0x74839F);
+    static readonly Color TileColor = Color.Hex(0xA9B6CC);
 
     /// <summary>Holds the rows of a menu on the left, and the buttons of one on the right.</summary>
     public Node Container { get; } = Panel.Require("GroupItem");

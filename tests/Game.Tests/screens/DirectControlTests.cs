@@ -4,6 +4,9 @@ public sealed class DirectControlTests : IDisposable
 {
     readonly GameHost game = GameHost.OnMap();
 
+    public static TheoryData<ObjectID> Humans =>
+        [ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.MetalMan, ObjectID.WoodMan, ObjectID.SnowMan, ObjectID.Skeleton];
+
     public void Dispose() => game.Dispose();
 
     [Theory]
@@ -40,13 +43,12 @@ public sealed class DirectControlTests : IDisposable
         Assert.True(game.RunUntil(() => human.Node.Position.Y > standing + 0.2f, 1));
     }
 
-    [Fact]
-    public void AHumanPicksUpAGunAndPointsItWhereverThePointerIsHeld()
+    [Theory]
+    [MemberData(nameof(Humans))]
+    public void AHumanPicksUpAGunAndPointsItWhereverThePointerIsHeld(ObjectID id)
     {
-        var human = TakeControl(ObjectID.TomatoMan2);
-        var gun = game.Spawn(ObjectID.Pistol, new Vector2(0.85f, game.FloorY + 0.2f));
-        game.Run(0.5);
-        game.Tap(Key.E);
+        var human = TakeControl(id);
+        var gun = PickUp(ObjectID.Pistol);
         Assert.NotNull(game.ShownWidget("bt_active/active"));
 
         foreach (var offset in (Vector2[])[new(1.5f, 0.8f), new(-1.5f, 0.3f), new(1.2f, -0.5f), new(-0.6f, 1)])
@@ -65,6 +67,25 @@ public sealed class DirectControlTests : IDisposable
         Assert.Null(game.ShownWidget("bt_active/active"));
     }
 
+    [Theory]
+    [MemberData(nameof(Humans))]
+    public void AHumanThatAimsBehindItWalksBackwardsAndTurnsAgainOnRelease(ObjectID id)
+    {
+        var human = TakeControl(id);
+        var gun = PickUp(ObjectID.Ak47);
+        float start = human.Node.Position.X;
+        game.PressAt(human.Node.Position + new Vector2(1.5f, 0));
+        game.Run(0.1);
+        Input.PressKey(Key.A);
+        game.Run(3);
+        Assert.InRange(gun.Forward.Angle(), -10, 25);
+        Assert.InRange(start - human.Node.Position.X, 0.8, 3);
+
+        game.Release();
+        game.Run(0.1);
+        Assert.Equal((false, true), (human.IsFacingRight, human.isWalking));
+    }
+
     [Fact]
     public void ClosingLetsGoOfTheHumanAndBringsFreePlayBack()
     {
@@ -76,6 +97,14 @@ public sealed class DirectControlTests : IDisposable
         Assert.Equal((false, false, 1), (human.isWalking, game.Gameplay.isCamFollowingObject, Time.Scale));
         Assert.NotNull(game.ShownWidget("tabGun"));
         Assert.Null(game.ShownWidget("joystick"));
+    }
+
+    Node PickUp(ObjectID id)
+    {
+        var item = game.Spawn(id, new Vector2(0.95f, game.FloorY + 0.2f));
+        game.Run(0.5);
+        game.Tap(Key.E);
+        return item;
     }
 
     HumanController TakeControl(ObjectID id)

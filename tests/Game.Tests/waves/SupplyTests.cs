@@ -71,6 +71,17 @@ public sealed class SupplyTests : IDisposable
         Assert.Equal(1.3 * game.Game.gameDataMgr.SelectedWeapon.damageBullet, held.damage, 0.01);
     }
 
+    [Fact]
+    public void AWeaponFromACrateDoesHarmWhicheverWeaponWasChosen()
+    {
+        foreach (var chosen in game.Game.gameDataMgr.dataWeaponSurvivor)
+        {
+            PrefsMgr.SurvivorWeaponSelected = chosen.id;
+            game.Gameplay.ArmPlayer(ObjectID.Pistol);
+            Assert.True(game.Player.holdingWeapon!.Get<BaseObjectController>().damage > 0, $"{chosen.id}");
+        }
+    }
+
     static string TitleOf(Node slot) => slot.Require<Label>("txt_item").Text;
 
     IReadOnlyList<Node> Open()

@@ -45,6 +45,35 @@ public class WaveTests
         Assert.True(game.RunUntil(() => game.Player.isDied, 180));
     }
 
+    [Theory]
+    [InlineData(ObjectID.Pistol)]
+    [InlineData(ObjectID.Sniper)]
+    [InlineData(ObjectID.Flamethrowers)]
+    public void AnEmptyGunDoesNotHoldTheLastEnemyOffAndKillsItOnceLoaded(ObjectID gun)
+    {
+        using var game = new GameHost();
+        PrefsMgr.SurvivorWeaponSelected = gun;
+        var hud = game.EnterWaves().Game.uiMgr.uiControllSurvivor!;
+        hud.Ammo = 0;
+        Assert.True(game.RunUntil(() => game.Gameplay.livingObjects.Count > game.Gameplay.RunningWave!.quantityEnemy, 15));
+        foreach (var straggler in game.Gameplay.livingObjects.Skip(2).ToList())
+            straggler.Get<HumanController>().Dead();
+        Assert.True(game.RunUntil(() => hud.Health < 0.7 * hud.maxHealth, 30));
+
+        hud.Ammo = hud.maxAmmo;
+        Assert.True(game.RunUntil(() => game.Gameplay.currentWave == 1, 10));
+    }
+
+    [Fact]
+    public void EveryEnemyAppearsInSightOnTheNarrowestScreen()
+    {
+        using var game = new GameHost().EnterWaves();
+        float sight = game.Game.mainCamera.HalfHeight * 4 / 3;
+
+        var waves = game.Game.gameDataMgr.dataLevelSurvivors.SelectMany(level => level.waves);
+        Assert.All(waves, wave => Assert.True(wave.radiusSpawn < sight));
+    }
+
     [Fact]
     public void TheLastLevelCanBeWonWithTheBestEquipmentAndLeadsHome()
     {

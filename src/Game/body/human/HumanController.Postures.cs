@@ -24,6 +24,9 @@ public partial class HumanController
     double stepStartedAt;
     bool isCrawlDown;
 
+    /// <summary>The sideways tilt of the stick, while the stick sets the posture.</summary>
+    float heading;
+
     /// <summary>Multiplies the leg torques of a step.</summary>
     public float scaleForceWalk { get; protected set; } = 1.2f;
 
@@ -40,6 +43,9 @@ public partial class HumanController
     public float? StepProgress => tweenAnimation is { IsAlive: true } && !isCrawling
         ? Maths.Clamp01((float)(Time.Now - stepStartedAt) / (StepPushSeconds + StepSweepSeconds))
         : null;
+
+    /// <summary>It is steered one way and aims the other, so it steps backwards.</summary>
+    public bool IsBackingAway => heading * Facing < 0;
 
     public bool IsSitting => RootLimb.GetStateAction(ActionObjectType.Sit);
 
@@ -98,6 +104,7 @@ public partial class HumanController
         ResetConstanceForce(ForceOf(LimbKey.MiddleBody));
 
         isWalking = isCrawling = false;
+        heading = 0;
         tweenAnimation?.Kill();
         SetStatusAllParts(ActionObjectType.Walk, false);
         SetStatusAllParts(ActionObjectType.Sit, false);
@@ -140,13 +147,20 @@ public partial class HumanController
         if (isDied)
             return;
 
-        if (dir.X * Facing < 0)
-            FlipAllPart(!IsFacingRight);
-
         if (magnitude <= JoystickDeadZone)
             CleanAnim();
         else if (!RootLimb.GetStateAction(ActionObjectType.Walk))
             RunAnimWalk();
+
+        heading = dir.X;
+        FaceHeading();
+    }
+
+    /// <summary>Turns the way that the stick points, unless it is aiming.</summary>
+    public void FaceHeading()
+    {
+        if (!isDied && IsBackingAway && AimPoint is null)
+            FlipAllPart(!IsFacingRight);
     }
 
     public void Jump()

@@ -19,6 +19,8 @@ public sealed partial class MuscleTone
 
     float WantedAdvance()
     {
+        if (human.IsBackingAway)
+            return -1;
         if (human is not { IsAutoAttacking: true, IsSurvivorPlayer: false, HeldItem: { } item })
             return 1;
 

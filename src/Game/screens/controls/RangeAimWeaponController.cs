@@ -6,7 +6,7 @@ namespace Pellbrook;
 /// </summary>
 public sealed class RangeAimWeaponController : Behaviour
 {
-    /// <summary>A target must lie this far behind a standing human to turn it, so that one overhead does not spin it.</summary>
+    /// <summary>A target must lie this far behind the human to turn it, so that one overhead does not spin it.</summary>
     const float TurnMargin = 0.25f;
 
     HumanController? aimer;
@@ -31,10 +31,11 @@ public sealed class RangeAimWeaponController : Behaviour
 
     protected override void OnDisable() => StopAiming();
 
-    /// <summary>A walker faces where the stick says.</summary>
+    /// <summary>A walker with nothing to aim faces where the stick says.</summary>
     static void TurnTowards(HumanController human, Vector2 target)
     {
-        if (human is { isDied: false, isWalking: false } && (target.X - human.Node.Position.X) * human.Facing < -TurnMargin)
+        bool mayTurn = !human.isDied && (human.isHoldWeapon || !human.isWalking);
+        if (mayTurn && (target.X - human.Node.Position.X) * human.Facing < -TurnMargin)
             human.FlipAllPart(!human.IsFacingRight);
     }
 
@@ -51,7 +52,10 @@ public sealed class RangeAimWeaponController : Behaviour
     void StopAiming()
     {
         if (aimer.Exists())
+        {
             aimer.StopAimTarget();
+            aimer.FaceHeading();
+        }
         aimer = null;
     }
 }

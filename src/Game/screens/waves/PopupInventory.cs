@@ -39,9 +39,11 @@ public sealed partial class PopupInventory : BaseUI
 
     static bool IsCharacter(DataItemSurvivor item) => Data.dataCharacterSurvivor.Contains(item);
 
-    /// <summary>The one weapon without a damage of its own is the flame thrower.</summary>
+    /// <summary>The damage in the flame thrower's row is only what a weapon from a crate inherits from it.</summary>
     static string StrengthOf(DataItemSurvivor item) =>
-        IsCharacter(item) ? $"Health {item.maxHealth}" : item.damageBullet > 0 ? $"Damage {item.damageBullet}" : "Sets on fire";
+        IsCharacter(item) ? $"Health {item.maxHealth}"
+        : item.id == ObjectID.Flamethrowers ? "Sets on fire"
+        : $"Damage {item.damageBullet}";
 
     void UpdateUICoin(int value) => Node.SetText("txtCoin", $"{value}");
 

@@ -51,6 +51,7 @@ public sealed partial class PopupItemDrop : BaseUI
 
     void SetRandomItems()
     {
+        // Looked up at every crate: between two runs the player may have bought or chosen another weapon.
         var weaponsUnlocked = Data.dataWeaponSurvivor.Where(weapon => weapon.IsUnlocked && weapon != Data.SelectedWeapon);
         listItems =
         [

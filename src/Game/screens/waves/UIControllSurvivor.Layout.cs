@@ -2,7 +2,7 @@ namespace Pellbrook;
 
 public sealed partial class UIControllSurvivor
 {
-    const string Hint = "You fire at what you face. Hold the left button to aim; click a crate to open it.";
+    const string Hint = "You fire at enemies in front of you. Hold the left button to aim. Click a crate to open it.";
 
     [Resource("UI/UIControllSurvivor")]
     static Template Layout() => Controls("UIControllSurvivor", Hint)

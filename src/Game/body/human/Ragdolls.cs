@@ -140,7 +140,7 @@ public static class Ragdolls
     static void Dress(BaseBodyPartController limb, LimbKey key, Rect shape)
     {
         var node = limb.Node;
-        if (limb is BurnableBodyPart)
+        if (limb.IsFlammable)
             AddEffect(node, "fireParticle", shape, () => Fire(shape));
         if (limb is FleshBodyPart && node.FindChild("bone") is null)
             AddBone(node, key.BodyType, shape);

@@ -32,7 +32,7 @@ public partial class BaseBodyPartController
     }
 
     /// <summary>Harms the armour while it holds, and otherwise the limb.</summary>
-    protected internal void Wear(float armorLoss, float limbLoss)
+    protected void Wear(float armorLoss, float limbLoss)
     {
         if (armor is { Health: > 0 } holding)
             holding.Health -= armorLoss;

@@ -15,13 +15,11 @@ public partial class BaseBodyPartController
     /// <summary>The neighbours across this limb's joints, in both directions.</summary>
     public readonly List<BaseBodyPartController> partsConnected = [];
 
-    public bool isBurning;
     public bool isFreeze;
 
     protected RigidBody mRigidbody2D = null!;
     protected MaterialType materialType;
     protected Vector2 initScale;
-    protected bool isImmuneBurn;
     protected float currentHealth;
     protected float maxHealth;
 
@@ -41,9 +39,6 @@ public partial class BaseBodyPartController
 
     public float HealthFraction => currentHealth / maxHealth;
 
-    /// <summary>Whether it is in a liquid that keeps fire off it, which lava does not.</summary>
-    public bool IsInLiquid => Physics.OverlapPoint(Node.Position, LayermaskConfig.maskWater) is { Node.Tag: not TagConfig.Lava };
-
     /// <summary>The owner, for what only a human's limb is asked to do.</summary>
     protected HumanController Human => humanController ?? throw new InvalidOperationException($"'{Node}' belongs to no human.");
 
@@ -55,11 +50,26 @@ public partial class BaseBodyPartController
 
     public virtual Node GetParentObject() => Human.Node;
 
+    /// <summary>How far it can fall before it meets something solid; infinite unless that is near enough to matter.</summary>
+    public float RoomBelow()
+    {
+        const float Reach = 0.5f;
+
+        // A boot stands in for the collider of its foot.
+        float room = float.PositiveInfinity;
+        if (Node.AllInChildren<Collider>().Find(collider => collider.IsLive) is not { Bounds: var shape })
+            return room;
+
+        var underside = shape.Center with { Y = shape.Min.Y };
+        foreach (var hit in Physics.RaycastAll(underside, -Vector2.UnitY, Reach, Physics.Layers[Node.Layer]))
+        {
+            if (!hit.Collider.IsTrigger)
+                room = Math.Min(room, hit.Distance);
+        }
+        return room;
+    }
+
     public virtual void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Wear(damage, damage);
-
-    public virtual void StartBurn(BaseBodyPartController? source) { }
-
-    public virtual void StopBurn() { }
 
     public virtual void Freeze(BaseBodyPartController? source) { }
 
@@ -129,9 +139,15 @@ public partial class BaseBodyPartController
         {
             GameMgr.instance.uiMgr.uiControllSurvivor?.Health -= 1;
         }
+
+        TakeImpact(UltilsFuntion.ComputeTotalImpulse(contact).Length(), contact.Point);
+        CatchFireFrom(contact);
     }
 
     protected override void OnContactEnd(Contact contact) => CountFootContact(-1);
+
+    /// <summary>What a collision of that impulse, at that world point, does to this material.</summary>
+    protected virtual void TakeImpact(float impact, Vector2 point) { }
 
     protected void CountFootContact(int change)
     {

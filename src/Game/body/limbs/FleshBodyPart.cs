@@ -3,7 +3,7 @@ namespace Pellbrook;
 /// <summary>
 /// What all flesh has in common, living or not: it bleeds, chars down to the bone, freezes and answers to injections.
 /// </summary>
-public abstract class FleshBodyPart : BurnableBodyPart
+public abstract class FleshBodyPart : BaseBodyPartController
 {
     const float FrostSpreadSeconds = 0.15f;
     const float FrozenJointStrength = 0.5f;
@@ -26,6 +26,8 @@ public abstract class FleshBodyPart : BurnableBodyPart
     Bleeding bleeding = null!;
     FrostOverlay? frost;
     FrictionJoint? frictionJointFreeze;
+
+    public override bool IsFlammable => true;
 
     /// <summary>The child "bone", which shows through wounds.</summary>
     protected SpriteRenderer? spriteBone { get; private set; }

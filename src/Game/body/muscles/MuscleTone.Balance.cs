@@ -95,27 +95,14 @@ public sealed partial class MuscleTone
             (squat, squatDepth) = (1, Maths.Clamp01((fall - 2 * TouchDownSpeed) / DeepestSquatSpeed));
     }
 
-    /// <summary>
-    /// How far the body can fall before one of some limbs meets something solid, if that is near enough to matter.
-    /// </summary>
+    /// <summary>How far the body can fall before one of some limbs meets something solid.</summary>
     float RoomBelow(ReadOnlySpan<LimbKey> keys)
     {
-        const float Reach = 0.5f;
-
         float room = float.PositiveInfinity;
         foreach (var key in keys)
         {
-            // A boot stands in for the collider of its foot.
-            var shape = this[key].Body.Node.AllInChildren<Collider>().Find(collider => collider.IsLive);
-            if (shape is null || !this[key].IsAttached)
-                continue;
-
-            var underside = shape.Bounds.Center with { Y = shape.Bounds.Min.Y };
-            foreach (var hit in Physics.RaycastAll(underside, -Vector2.UnitY, Reach, Physics.Layers[Node.Layer]))
-            {
-                if (!hit.Collider.IsTrigger)
-                    room = Math.Min(room, hit.Distance);
-            }
+            if (this[key].IsAttached)
+                room = Math.Min(room, this[key].Part.RoomBelow());
         }
         return room;
     }

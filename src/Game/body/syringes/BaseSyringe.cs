@@ -27,6 +27,7 @@ public class BaseSyringe : BasePiercingController
 
     public override bool IsHumanCanHold() => Skewered.Count == 0 && base.IsHumanCanHold();
 
+    /// <summary>One in a human's hand stays there: flung, it would only wrench the arm.</summary>
     public override void Active()
     {
         var gameplay = GameMgr.instance.gameplayMgr;

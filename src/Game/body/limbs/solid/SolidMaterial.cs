@@ -1,13 +1,11 @@
 namespace Pellbrook;
 
-/// <summary>How a limb that is not flesh takes knocks, saws and wounds. It does not bleed: harm chips pieces out of it.</summary>
+/// <summary>How a <see cref="SolidBodyPart"/> takes knocks, saws and wounds.</summary>
 /// <param name="Type">What it sounds and sparks like.</param>
 /// <param name="HurtingImpact">A collision with more impulse than this harms the limb.</param>
 /// <param name="DeadlyImpact">One with more than this kills its human.</param>
 public sealed record SolidMaterial(MaterialType Type, float HurtingImpact, float DeadlyImpact)
 {
-    const float SawArmorDamage = 30;
-
     static readonly Color SawCut = new(1, 0, 0, 30 / 255f);
 
     public float HarmPerImpact { get; init; } = 0.5f;
@@ -27,28 +25,9 @@ public sealed record SolidMaterial(MaterialType Type, float HurtingImpact, float
     /// <summary>A ragged cut with a radius between two numbers of pixels, both included.</summary>
     public static Mark Kerf(int smallest, int largest) => new(SawCut, Rng.Range(smallest, largest + 1), Hardness: 1);
 
-    public static Mark Hole(int radius, float hardness) => new(new Color(1, 0, 0, Bleeding.WoundAlpha(hardness)), radius, Hardness: 1);
-
-    public void Knock(BaseBodyPartController limb, float impact, Vector2 point)
-    {
-        if (GeneralVariables.isInSurvivorRun && !FeelsImpactsInWaves)
-            return;
-
-        if (impact > HurtingImpact)
-            limb.TakeDamage(HarmPerImpact * impact, point, SourceTakeDamage.Trigger);
-        if (impact > DeadlyImpact)
-            limb.humanController?.Dead();
-    }
-
-    public void Saw(BaseBodyPartController limb, Vector2 point)
-    {
-        limb.Wear(SawArmorDamage, SawDamage);
-        SawMark().StampOn(limb, point);
-    }
+    public static Mark Hole(int radius, float hardness) =>
+        new(new Color(1, 0, 0, Bleeding.WoundAlpha(hardness)), radius, Hardness: 1);
 
     /// <summary>What to stamp on a picture; see <see cref="BreakablePicture.Stamp"/>.</summary>
-    public readonly record struct Mark(Color Color, int Radius, float Hardness)
-    {
-        public void StampOn(BaseBodyPartController limb, Vector2 point) => limb.ApplyEffectToTexture(point, Color, Radius, Hardness);
-    }
+    public readonly record struct Mark(Color Color, int Radius, float Hardness);
 }

@@ -1,24 +1,32 @@
 namespace Pellbrook;
 
-/// <summary>
-/// A limb that catches fire from what it touches and passes it on, one joint at a time. Its material says how it burns.
-/// </summary>
-public abstract class BurnableBodyPart : BaseBodyPartController
+// A flammable limb catches fire from what it touches and passes it on, one joint at a time. Its material says how it burns.
+public partial class BaseBodyPartController
 {
     const float IgnitionDamage = 10;
     const float FireSpreadSeconds = 0.2f;
     const float FireDyingSeconds = 0.5f;
 
-    Node goFireEffect = null!;
-    Vector2 fireScale;
+    public bool isBurning;
+
+    protected bool isImmuneBurn;
+
     Routine? corouBurn;
+
+    /// <summary>One that is has a hidden child "fireParticle", and overrides <see cref="ieBurnTexture"/>.</summary>
+    public virtual bool IsFlammable => false;
+
+    /// <summary>Whether it is in a liquid that keeps fire off it, which lava does not.</summary>
+    public bool IsInLiquid => Physics.OverlapPoint(Node.Position, LayermaskConfig.maskWater) is { Node.Tag: not TagConfig.Lava };
 
     /// <summary>Whether flames take hold. Without fuel the limb only passes the fire on.</summary>
     protected virtual bool HasFuel => !IsTextureCleared();
 
-    public override void StartBurn(BaseBodyPartController? source)
+    Node goFireEffect => field ??= Node.Require("fireParticle");
+
+    public virtual void StartBurn(BaseBodyPartController? source)
     {
-        if (isBurning || isImmuneBurn || IsInLiquid)
+        if (!IsFlammable || isBurning || isImmuneBurn || IsInLiquid)
             return;
 
         isBurning = true;
@@ -29,7 +37,7 @@ public abstract class BurnableBodyPart : BaseBodyPartController
         SpreadAfter(FireSpreadSeconds, source, neighbour => neighbour.StartBurn(this));
     }
 
-    public override void StopBurn()
+    public virtual void StopBurn()
     {
         if (!isBurning)
             return;
@@ -39,30 +47,13 @@ public abstract class BurnableBodyPart : BaseBodyPartController
         isBurning = false;
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        goFireEffect = Node.Require("fireParticle");
-        fireScale = goFireEffect.LocalScale;
-    }
-
-    protected override void OnContactBegin(Contact contact)
-    {
-        base.OnContactBegin(contact);
-        TakeImpact(UltilsFuntion.ComputeTotalImpulse(contact).Length(), contact.Point);
-        CatchFireFrom(contact);
-    }
-
-    /// <summary>What a collision of that impulse, at that world point, does to this material.</summary>
-    protected abstract void TakeImpact(float impact, Vector2 point);
-
     /// <summary>The fire's work on the picture. When it ends the limb stays marked as burning, and does not light again.</summary>
-    protected abstract IEnumerable<Wait> ieBurnTexture();
+    protected virtual IEnumerable<Wait> ieBurnTexture() => [];
 
     protected virtual void Ignite()
     {
         goFireEffect.KillTweens();
-        goFireEffect.LocalScale = fireScale;
+        goFireEffect.LocalScale = Vector2.One;
         goFireEffect.Active = true;
         corouBurn = StartRoutine(ieBurnTexture());
         StopAllCorouRevive();
@@ -70,7 +61,7 @@ public abstract class BurnableBodyPart : BaseBodyPartController
 
     protected void CatchFireFrom(Contact contact)
     {
-        if (contact.Other.Node.Find<IGeneralObject>()?.IsFiring() == true)
+        if (IsFlammable && contact.Other.Node.Find<IGeneralObject>()?.IsFiring() == true)
             StartBurn(null);
     }
 

@@ -253,6 +253,32 @@ public sealed class ClothesTests
         Assert.Empty(Scene.All<ClothesPartController>());
     }
 
+    [Theory]
+    [InlineData(ObjectID.MilitaryVest)]
+    [InlineData(ObjectID.MotorBoots)]
+    public void ALooseSetIsFlippedResizedAndResetAsAWhole(ObjectID id)
+    {
+        using var game = GameHost.OnMap();
+        var set = game.Spawn<BaseClothes>(id, 0.5f, 0);
+        game.Run(2);
+
+        game.SelectArea(new Vector2(1.3f, 0.3f), new Vector2(-0.3f, game.FloorY));
+        game.Click("ActionFlip");
+        set.Pieces.Last().Resize(3);
+        AssertWholeAt(new Vector2(-3, 3));
+
+        set.Pieces.First().Clear();
+        AssertWholeAt(new Vector2(-1, 1));
+
+        void AssertWholeAt(Vector2 scale)
+        {
+            Assert.All(set.Node.AllInChildren<HingeJoint>(), seam =>
+                Assert.InRange(seam.WorldAnchor.DistanceTo(seam.WorldConnectedAnchor), 0, 0.02f));
+            game.Run(2);
+            Assert.All(set.Pieces, piece => Assert.True(piece.Node.Scale == scale && piece.Node.Position.Y > game.FloorY));
+        }
+    }
+
     static BaseClothes Dress(HumanScenario scene, ObjectID id)
     {
         var set = scene.Game.Spawn<BaseClothes>(id, 0, 5, flipped: Rng.Chance(0.5f));

@@ -32,6 +32,31 @@ public class ClothesPartController : BaseObjectController
         Node.All<RelativeJoint>().ForEach(hold => hold.MaxForce = HoldForce * Node.SizeFactor);
     }
 
+    /// <summary>Turns the whole set round this piece.</summary>
+    public override void Flip()
+    {
+        var (set, place) = (clothesMgr.Node, Node.Position);
+        set.ChangeLocalScale(newX: -set.LocalScale.X);
+        set.Position += place - Node.Position;
+    }
+
+    /// <summary>Grows or shrinks the whole set from this piece.</summary>
+    public override void Resize(float scale)
+    {
+        var (center, growth) = (Node.Position, scale / Node.SizeFactor);
+        foreach (var piece in clothesMgr.Pieces)
+        {
+            piece.Node.Position = center + growth * (piece.Node.Position - center);
+            piece.ResizeAlone(scale);
+        }
+    }
+
+    public override void Clear()
+    {
+        Resize(1);
+        base.Clear();
+    }
+
     /// <summary>Puts the whole set on the owner of a limb, provided that it fits there and is unlocked.</summary>
     public bool TryDress(BaseBodyPartController limb)
     {
@@ -72,4 +97,6 @@ public class ClothesPartController : BaseObjectController
         if (!clothesMgr.isApplyToHuman && clothesMgr.IsHoldingPart() && contact.OtherNode.TryGet(out BaseBodyPartController? limb))
             TryDress(limb);
     }
+
+    void ResizeAlone(float scale) => base.Resize(scale);
 }

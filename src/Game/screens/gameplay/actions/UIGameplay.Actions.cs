@@ -180,15 +180,18 @@ public sealed partial class UIGameplay
             Gameplay.DisableCamFollow();
     }
 
-    /// <summary>A body flips once, however many of its limbs are selected.</summary>
+    /// <summary>A body or a set of clothes flips once, however many of its parts are selected.</summary>
     static void FlipSelection()
     {
-        var selection = Selected<IBaseActionObject>();
-        var bodies = Selected<BaseBodyPartController>().Select(limb => limb.GetParentObject()).Distinct().ToList();
-        foreach (var item in selection.Where(it => it is not BaseBodyPartController))
+        foreach (var item in Selected<IBaseActionObject>().DistinctBy(WholeOf))
             item.Flip();
-        foreach (var body in bodies)
-            body?.Find<IBaseActionObject>()?.Flip();
+
+        static Node WholeOf(IBaseActionObject item) => item switch
+        {
+            BaseBodyPartController limb => limb.GetParentObject(),
+            ClothesPartController piece => piece.GetparentControll(),
+            _ => item.Node,
+        };
     }
 
     void CleanSelection(CategoryItemType category)

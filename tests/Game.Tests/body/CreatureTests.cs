@@ -22,6 +22,7 @@ public sealed class CreatureTests
         jaw.Flip();
         jaw.Resize(2);
         jaw.Pin(true);
+        jaw.Pin(true);
         game.Run(1);
         Assert.Equal(new Vector2(-2, 2), creature.Node.LocalScale);
         Assert.InRange(creature.Node.Position.Y, -0.02f, 0.02f);

@@ -189,6 +189,42 @@ public sealed class HumanMotionTests
         Assert.True(gun.Node.Forward.X * scene.Human.Facing > 0.9f, "The gun no longer points ahead.");
     }
 
+    [Theory]
+    [InlineData(0, 0.15)]
+    [InlineData(0.6f, 0.8)]
+    public void PressedIntoTheFloorByAnyLimbAndDraggedAlongItSurvives(float liftedFirst, double seconds)
+    {
+        foreach (var key in LimbKey.All)
+        {
+            using var scene = new HumanScenario(seed: key.Index);
+            var grip = scene.Body(key).Position;
+            scene.Game.PressAt(grip);
+            scene.Game.MovePointerTo(grip + new Vector2(0, liftedFirst), 1);
+            scene.Game.MovePointerTo(new Vector2(grip.X + 0.3f, scene.Floor - 0.3f), seconds);
+            scene.Run(0.5);
+            scene.Game.MovePointerTo(new Vector2(grip.X - 1, scene.Floor - 0.3f), 0.6);
+            scene.Run(0.5);
+
+            scene.AssertWhole();
+            Assert.Equal(grip.X - 1, scene.Game.Gameplay.holdingObject!.Position.X, 0.3f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ItGoesDownUnhurtToCrawlAndStandsUpAfterwards(bool facesLeft)
+    {
+        using var scene = new HumanScenario(facesLeft: facesLeft);
+        scene.Head.RunAnimCrawl(true);
+        scene.Run(8);
+        Assert.InRange(scene.Stature, 0, 0.5f);
+
+        scene.Head.RunAnimCrawl(false);
+        scene.Run(5);
+        scene.AssertStandsUnhurt();
+    }
+
     [Theory, MemberData(nameof(EveryMortal))]
     public void DeadItFallsLimpAndComesToRest(ObjectID id, bool facesLeft, int seed)
     {

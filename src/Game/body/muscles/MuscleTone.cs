@@ -54,9 +54,18 @@ public sealed partial class MuscleTone : Behaviour
     protected override void OnPhysicsStep()
     {
         Slacken();
-        if (human.isDied || human.isCrawling)
+        if (human.isDied)
             return;
 
+        // A crawl's own forces give the body its shape.
+        if (!human.isCrawling)
+            HoldPosture();
+        if (human.IsBalancing)
+            BreakFall(Trunk, FastestBracedFall);
+    }
+
+    void HoldPosture()
+    {
         bool isFree = human is { IsBalancing: true, isPlayerHolding: false };
         bool hasFooting = isFree && (human.IsOnGround || Math.Abs(Tilt) < SteepestLanding || IsLying);
         float tone = hasFooting || human.isConnectedChair ? Maths.Clamp01(human.scaleForceHead) : Loose;
@@ -73,8 +82,6 @@ public sealed partial class MuscleTone : Behaviour
             RightTrunk(posture.Lean, tone);
         if (hasFooting && human.totalFootCollision == 0)
             LandOnFeet();
-        if (human.IsBalancing)
-            BreakFall(Trunk, FastestBracedFall);
     }
 
     /// <summary>Leaves only friction in the joints, and sees which limbs are left to move.</summary>

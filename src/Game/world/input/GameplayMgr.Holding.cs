@@ -13,6 +13,11 @@ public sealed partial class GameplayMgr
     /// <summary>How hard a held human is pulled, in units a second squared; its joints tear at about three times that.</summary>
     const float HumanHoldAcceleration = 75;
 
+    // A human with no more than this room below it is pressed down from only this far ahead, and only this hard.
+    const float PressingRoom = 0.25f;
+    const float PressingLead = 0.15f;
+    const float PressingAcceleration = 15;
+
     // A limb that is this far behind the pointer and slower than this is stuck, and the pull on it grows by so much a second.
     const float StrainingLead = 0.8f;
     const float StuckSpeed = 1;
@@ -98,8 +103,8 @@ public sealed partial class GameplayMgr
     }
 
     /// <summary>
-    /// At its full strength the joint would dismember a human with one flick of the mouse. So it pulls just hard enough to
-    /// throw one about, and builds up to more only while the pointer strains far away from a limb that is stuck.
+    /// At its full strength, eight times that of a human's joints, the hold would dismember one with a flick of the mouse.
+    /// So it pulls just hard enough to throw one about, and builds up to more only while it strains at a limb that is stuck.
     /// </summary>
     void EaseOnHuman(RelativeJoint hold)
     {
@@ -107,13 +112,23 @@ public sealed partial class GameplayMgr
             return;
 
         var limb = hold.Node.Get<RigidBody>();
-        float lead = (rigiTarget.Position + hold.LinearOffset).DistanceTo(limb.Position);
-        bool strains = lead > StrainingLead * human.Node.SizeFactor && limb.Velocity.Length() < StuckSpeed;
+        float acceleration = HumanHoldAcceleration;
+
+        // Whichever limb met the floor next would take the whole pull as one deadly blow.
+        if (Lead().Y < -PressingLead && human.bodyParts.Any(part => part.RoomBelow() < PressingRoom))
+        {
+            rigiTarget.Node.Position -= new Vector2(0, Lead().Y + PressingLead);
+            acceleration = PressingAcceleration;
+        }
+
+        bool strains = Lead().Length() > StrainingLead * human.Node.SizeFactor && limb.Velocity.Length() < StuckSpeed;
         holdStrain = strains ? holdStrain + StrainPerSecond * Time.Delta : 0;
 
         float mass = human.bodyParts.Sum(part => part.GetMassObject());
         float weight = Math.Abs(limb.GravityScale * Physics.Gravity.Y);
-        hold.MaxForce = Math.Min(HoldForce, mass * (weight + HumanHoldAcceleration + holdStrain));
+        hold.MaxForce = Math.Min(HoldForce, mass * (weight + acceleration + holdStrain));
+
+        Vector2 Lead() => rigiTarget.Position + hold.LinearOffset - limb.Position;
     }
 
     void DestroyHoldJoint()

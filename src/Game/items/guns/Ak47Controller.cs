@@ -9,5 +9,5 @@ public sealed class Ak47Controller : PistolGunController, ITwoHandHoldWeapon
     static Template Weapon() => Gun<Ak47Controller>(ObjectID.Ak47, "guns/ak47", Shots.HeavyRifle, flash: 0.22f);
 
     [Resource("Bullets/bulletAk47")]
-    static Template Bullet() => Tracer(ObjectID.Ak47, speed: 17);
+    static Template Bullet() => Tracer(ObjectID.Ak47, speed: 17, punch: 2);
 }

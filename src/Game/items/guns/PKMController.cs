@@ -9,5 +9,5 @@ public sealed class PKMController : PistolGunController, ITwoHandHoldWeapon
     static Template Weapon() => Gun<PKMController>(ObjectID.PKM, "guns/pkm", Shots.MachineGun, flash: 0.27f);
 
     [Resource("Bullets/bulletPKM")]
-    static Template Bullet() => Tracer(ObjectID.PKM, speed: 18);
+    static Template Bullet() => Tracer(ObjectID.PKM, speed: 18, punch: 2.4f);
 }

@@ -38,11 +38,12 @@ public sealed class World : IDisposable
     public SceneGraph Scene { get; } = new();
     public PlatformServices Platform { get; }
     public Logger Log { get; } = new();
-    public RoutineRunner Routines { get; }
-    public TweenRunner Tweens { get; } = new();
     public Stage Stage { get; } = new();
     public AudioSystem Audio { get; } = new();
     public WidgetSystem Widgets { get; } = new();
+
+    internal RoutineRunner Routines { get; }
+    internal TweenRunner Tweens { get; } = new();
 
     /// <summary>This world's one instance of <typeparamref name="T"/>: the home of what would otherwise be static state.</summary>
     public static T Local<T>() where T : class, new()

@@ -18,8 +18,6 @@ public sealed partial class ResourceStore
 
     ArtFolder Art => field ??= ArtFolder.Of(this);
 
-    public bool HasDrawing(string path) => Art.Has(path);
-
     /// <exception cref="ResourceException">It is missing or malformed.</exception>
     public Drawing Drawing(string path) => Art.Drawing(Use(path));
 

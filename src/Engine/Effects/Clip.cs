@@ -46,10 +46,6 @@ public sealed record Clip(string Name, float Seconds = 0)
     public Clip Tint(string target, Curve<Color> colors, Ease ease = Ease.Linear) => Key<SpriteRenderer, Color>(
         target, renderer => renderer.Color, (renderer, value) => renderer.Color = value, (_, t) => colors.At(t, ease));
 
-    /// <summary>Keys the target's sprite.</summary>
-    public Clip Frames(string target, Curve<Sprite> sprites) => Key<SpriteRenderer, Sprite?>(
-        target, renderer => renderer.Sprite, (renderer, value) => renderer.Sprite = value, (_, t) => sprites.HeldAt(t));
-
     /// <summary>Keys whether the target is active.</summary>
     public Clip Show(string target, Curve<bool> shown) =>
         Key<Node, bool>(target, node => node.Active, (node, value) => node.Active = value, (_, t) => shown.HeldAt(t));

@@ -8,8 +8,6 @@ public sealed record ParticleSheet(Texture Texture, int Frames = 1, int Variants
     /// <summary>A cell's height over its width.</summary>
     internal float Aspect => (float)(Texture.Height * Frames) / (Texture.Width * Variants);
 
-    public static implicit operator ParticleSheet(Sprite sprite) => new(sprite.Texture);
-
     internal Rect Cell(int variant, float progress) =>
         new(Math.Min((int)(progress * Frames), Frames - 1) / (float)Frames, variant / (float)Variants, 1f / Frames, 1f / Variants);
 }

@@ -38,9 +38,6 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Ends the emission and lets the particles live out their lives.</summary>
     public void Stop(bool withChildren = true) => Apply(withChildren, static system => system.IsEmitting = false);
 
-    /// <summary>Removes the particles that are out.</summary>
-    public void Clear(bool withChildren = true) => Apply(withChildren, static system => system.Count = 0);
-
     /// <summary>Emits one more burst at a world point instead of at its node.</summary>
     public void BurstAt(Vector2 point) => EmitBurst(point - Node.Position);
 

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Pellbrook.Engine;
 
-/// <summary>PNG and JPEG files to and from textures. Bytes are taken to come from a stranger.</summary>
+/// <summary>Textures from PNG and JPEG files, and to PNG. Bytes are taken to come from a stranger.</summary>
 public static class ImageCodec
 {
     public const int DefaultMaxSide = 4096;
@@ -51,9 +51,14 @@ public static class ImageCodec
         return texture is not null;
     }
 
-    public static byte[] ToPng(this Texture texture) => Encode(texture, SKEncodedImageFormat.Png, quality: 100);
-
-    public static byte[] ToJpeg(this Texture texture, int quality = 75) => Encode(texture, SKEncodedImageFormat.Jpeg, quality);
+    public static byte[] ToPng(this Texture texture)
+    {
+        var topDown = texture.Copy();
+        SkiaPixels.FlipRows(topDown);
+        using var image = SkiaPixels.ToImage(topDown);
+        using var encoded = image.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return encoded.ToArray();
+    }
 
     static SKCodec? Open(ReadOnlySpan<byte> file)
     {
@@ -63,14 +68,5 @@ public static class ImageCodec
 
         using var data = SKData.CreateCopy(file);
         return SKCodec.Create(data);
-    }
-
-    static byte[] Encode(Texture texture, SKEncodedImageFormat format, int quality)
-    {
-        var topDown = texture.Copy();
-        SkiaPixels.FlipRows(topDown);
-        using var image = SkiaPixels.ToImage(topDown);
-        using var encoded = image.Encode(format, quality);
-        return encoded.ToArray();
     }
 }

@@ -8,7 +8,6 @@ public sealed class Viewport(Vector2 size)
     public Vector2 Size { get; private set; } = size;
     public float Width => Size.X;
     public float Height => Size.Y;
-    public float Aspect => Width / Height;
 
     /// <summary>Called by the host. A window without area, as when minimised, keeps its last size.</summary>
     public void Resize(Vector2 newSize)

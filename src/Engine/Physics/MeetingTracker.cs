@@ -11,8 +11,6 @@ internal abstract class MeetingTracker<T> where T : Meeting, new()
     readonly Stack<T> spare = new();
     bool settling;
 
-    public T? Find(Collider a, Collider b) => meetings.GetValueOrDefault(Meeting.Key(a, b));
-
     /// <summary>Ends the meetings of a collider that has just been switched off, while both sides can still be read.</summary>
     public void Withdraw(Collider collider)
     {
@@ -31,6 +29,8 @@ internal abstract class MeetingTracker<T> where T : Meeting, new()
     protected abstract bool Holds(T meeting);
 
     protected abstract void OnClosed(T meeting);
+
+    protected T? Find(Collider a, Collider b) => meetings.GetValueOrDefault(Meeting.Key(a, b));
 
     protected T Open(Collider a, Collider b)
     {

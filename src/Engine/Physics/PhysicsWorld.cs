@@ -133,7 +133,6 @@ public sealed partial class PhysicsWorld
             joint.BreakIfOverloaded();
         Contacts.Report();
         Triggers.Report();
-        world.Routines.RunAfterPhysicsStep();
     }
 
     void Solve(float seconds)

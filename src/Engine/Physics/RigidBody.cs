@@ -150,13 +150,6 @@ public sealed class RigidBody : PhysicsPart
             Velocity += impulse / Mass;
     }
 
-    /// <summary>Changes the spin at once.</summary>
-    public void AddAngularImpulse(float impulse)
-    {
-        if (TakesPushes && Kind == BodyKind.Dynamic && !FixedRotation)
-            AngularVelocity += Solver.Degrees(impulse / Inertia);
-    }
-
     /// <summary>The share, 0 to 1, of its solid shapes that lies below a world height, and the centre of that part.</summary>
     public (float Share, Vector2 Center) PartBelow(float height)
     {

@@ -16,13 +16,6 @@ public sealed class SceneGraph
     /// <summary>A snapshot of the nodes without a parent, oldest first.</summary>
     public List<Node> Roots => roots.ToList();
 
-    /// <summary>The first node of that name, active or not. It searches everything: for set-up and tests.</summary>
-    public Node? Find(string name)
-    {
-        var all = Roots;
-        return all.Find(root => root.Name == name) ?? all.Select(root => root.FindDescendant(name)).FirstOrDefault(n => n is not null);
-    }
-
     /// <summary>Every <typeparamref name="T"/> on an active node. It searches everything: for set-up and tests.</summary>
     public List<T> All<T>() where T : class => [.. Roots.Where(root => root.IsActive).SelectMany(root => root.AllInChildren<T>())];
 

@@ -1,7 +1,7 @@
 namespace Pellbrook.Engine;
 
 /// <summary>The shape of a tween's progress over time.</summary>
-public enum Ease { Linear, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InSine, OutSine, InOutSine, InBack, OutBack }
+public enum Ease { Linear, InQuad, OutQuad, InCubic, OutCubic, InSine, OutSine, InOutSine, InBack, OutBack }
 
 public static class Easing
 {
@@ -18,7 +18,6 @@ public static class Easing
         Ease.OutCubic => 1 - Ease.InCubic.At(1 - t),
         Ease.OutSine => 1 - Ease.InSine.At(1 - t),
         Ease.OutBack => 1 - Ease.InBack.At(1 - t),
-        Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - 2 * (1 - t) * (1 - t),
         Ease.InOutSine => (1 - float.CosPi(t)) / 2,
         _ => t,
     };

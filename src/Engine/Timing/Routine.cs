@@ -17,7 +17,7 @@ public sealed class Routine
 
     public override string ToString() => $"routine {steps.GetType()}";
 
-    internal bool IsWaitingFor(WaitKind kind) => IsRunning && waitsFor == kind;
+    internal bool WaitsForEndOfFrame => IsRunning && waitsFor == WaitKind.EndOfFrame;
 
     internal bool IsDue(Clock clock) => IsRunning && clock.Frame > waitingSinceFrame && waitsFor switch
     {

@@ -1,20 +1,18 @@
 namespace Pellbrook.Engine;
 
 /// <summary>Resumes a world's routines, oldest first.</summary>
-public sealed class RoutineRunner(Clock clock)
+internal sealed class RoutineRunner(Clock clock)
 {
     readonly List<Routine> routines = [];
 
-    public int Count => routines.Count(routine => routine.IsRunning);
-
-    internal void Start(Routine routine)
+    public void Start(Routine routine)
     {
         routine.Resume(clock);
         if (routine.IsRunning)
             routines.Add(routine);
     }
 
-    internal void RunFrame()
+    public void RunFrame()
     {
         routines.RemoveAll(static routine => !routine.IsRunning);
         for (int i = 0; i < routines.Count; i++)
@@ -24,15 +22,11 @@ public sealed class RoutineRunner(Clock clock)
         }
     }
 
-    internal void RunAfterPhysicsStep() => ResumeAll(WaitKind.PhysicsStep);
-
-    internal void RunEndOfFrame() => ResumeAll(WaitKind.EndOfFrame);
-
-    void ResumeAll(WaitKind kind)
+    public void RunEndOfFrame()
     {
         for (int i = 0, count = routines.Count; i < count; i++)
         {
-            if (routines[i].IsWaitingFor(kind))
+            if (routines[i].WaitsForEndOfFrame)
                 routines[i].Resume(clock);
         }
     }

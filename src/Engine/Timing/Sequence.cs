@@ -21,10 +21,6 @@ public sealed class Sequence(ISceneObject owner) : Tween(owner, 0)
         return this;
     }
 
-    public Sequence AppendPause(float seconds) => Append(new Tween(Owner, seconds));
-
-    public Sequence AppendCall(Action action) => Append(new Tween(Owner, 0).OnComplete(action));
-
     private protected override bool PlayCycle(ref double seconds)
     {
         for (; current < stages.Count && IsAlive; current++)

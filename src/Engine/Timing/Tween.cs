@@ -42,9 +42,6 @@ public class Tween
 
     public bool IsPaused { get; private set; }
 
-    /// <summary>Seconds into the current cycle.</summary>
-    public float Elapsed => (float)elapsed;
-
     public int CompletedLoops { get; private set; }
 
     internal ISceneObject Owner { get; }

@@ -1,15 +1,13 @@
 namespace Pellbrook.Engine;
 
 /// <summary>Advances a world's tweens, oldest first.</summary>
-public sealed class TweenRunner
+internal sealed class TweenRunner
 {
     readonly Roster<Tween> tweens = new();
     readonly Dictionary<ISceneObject, List<Tween>> byOwner = new(ReferenceEqualityComparer.Instance);
     readonly Stack<List<Tween>> spareLists = new();
 
-    public int Count => tweens.ToList().Count(tween => tween.IsAlive);
-
-    internal void Add(Tween tween)
+    public void Add(Tween tween)
     {
         tweens.Add(tween);
         if (!byOwner.TryGetValue(tween.Owner, out var own))
@@ -17,7 +15,7 @@ public sealed class TweenRunner
         own.Add(tween);
     }
 
-    internal void Remove(Tween tween)
+    public void Remove(Tween tween)
     {
         tweens.Remove(tween);
         if (byOwner.TryGetValue(tween.Owner, out var own) && own.Remove(tween) && own.Count == 0)
@@ -27,9 +25,9 @@ public sealed class TweenRunner
         }
     }
 
-    internal void ForEachOf(ISceneObject owner, Action<Tween> action) => byOwner.GetValueOrDefault(owner)?.ForEach(action);
+    public void ForEachOf(ISceneObject owner, Action<Tween> action) => byOwner.GetValueOrDefault(owner)?.ForEach(action);
 
-    internal void RunFrame(Clock clock)
+    public void RunFrame(Clock clock)
     {
         foreach (var tween in tweens)
         {
@@ -46,7 +44,7 @@ public sealed class TweenRunner
         }
     }
 
-    internal void RunPhysicsStep(float seconds)
+    public void RunPhysicsStep(float seconds)
     {
         foreach (var tween in tweens)
         {

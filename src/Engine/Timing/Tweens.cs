@@ -9,9 +9,6 @@ public static class Tweens
 
     public static void ResumeTweens(this ISceneObject owner) => World.Current.Tweens.ForEachOf(owner, static tween => tween.Resume());
 
-    public static Tween TweenTo(this ISceneObject owner, Func<float> get, Action<float> set, float to, float seconds) =>
-        Between(owner, get, set, to, _ => seconds, float.Lerp);
-
     public static Tween TweenTo(this ISceneObject owner, Func<Vector2> get, Action<Vector2> set, Vector2 to, float seconds) =>
         Between(owner, get, set, to, _ => seconds, Vector2.Lerp);
 
@@ -25,15 +22,8 @@ public static class Tweens
     public static Tween MoveAtSpeed(this Node node, Vector2 to, float speed) =>
         Between(node, () => node.Position, value => node.Position = value, to, from => from.DistanceTo(to) / speed, Vector2.Lerp);
 
-    public static Tween MoveLocalTo(this Node node, Vector2 to, float seconds) =>
-        node.TweenTo(() => node.LocalPosition, value => node.LocalPosition = value, to, seconds);
-
     public static Tween ScaleTo(this Node node, Vector2 to, float seconds) =>
         node.TweenTo(() => node.LocalScale, value => node.LocalScale = value, to, seconds);
-
-    /// <summary>Turns the short way to a world angle.</summary>
-    public static Tween TurnTo(this Node node, float angle, float seconds) =>
-        Between(node, () => node.Angle, value => node.Angle = value, angle, _ => seconds, LerpAngle);
 
     /// <summary>Turns the short way to a local angle.</summary>
     public static Tween TurnLocalTo(this Node node, float angle, float seconds) =>

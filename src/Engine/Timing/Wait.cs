@@ -10,9 +10,6 @@ public readonly struct Wait
     /// <summary>Until this frame's destruction and layout are done.</summary>
     public static Wait EndOfFrame => new(WaitKind.EndOfFrame);
 
-    /// <summary>Until the next physics step has run.</summary>
-    public static Wait PhysicsStep => new(WaitKind.PhysicsStep);
-
     internal WaitKind Kind { get; }
     internal float Duration { get; }
 
@@ -21,4 +18,4 @@ public readonly struct Wait
     public static Wait RealSeconds(float seconds) => new(WaitKind.RealTime, seconds);
 }
 
-internal enum WaitKind { RealTime, GameTime, EndOfFrame, PhysicsStep }
+internal enum WaitKind { RealTime, GameTime, EndOfFrame }

@@ -83,13 +83,6 @@ public sealed class Widget : Component
         Position = new Vector2(left, bottom) + Pivot * Size;
     }
 
-    /// <summary>Moves the pivot over a screen pixel, whatever the anchors.</summary>
-    public void MoveToScreen(Vector2 screenPoint)
-    {
-        var parent = Node.Parent!.Get<Widget>();
-        Position = parent.ToLocal(screenPoint) - parent.Area.PointAt(Anchors.PointAt(Pivot));
-    }
-
     /// <summary>The height that it asks for in a layout, once its width is settled.</summary>
     internal float PreferredHeight(float width) => Height > 0 ? Height : Content?.PreferredHeight(width) ?? 0;
 

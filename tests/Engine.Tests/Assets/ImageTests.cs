@@ -10,7 +10,14 @@ public sealed class ImageTests
     public void APngKeepsEveryPixelAndItsStraightAlpha() => Assert.Equal(Sample.Pixels, ImageCodec.Decode(Sample.ToPng()).Pixels);
 
     [Fact]
-    public void AJpegKeepsItsSize() => Assert.Equal(Sample.Size, ImageCodec.Decode(Sample.ToJpeg()).Size);
+    public void AJpegKeepsItsSize()
+    {
+        const string Grey40By20 = """
+            /9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAFA3PEY8MlBGQUZaVVBfeMiCeG5uePWvuZHI////////////////////////////////////////////
+            ////////wAALCAAUACgBAREA/8QAFAABAAAAAAAAAAAAAAAAAAAAAP/EABQQAQAAAAAAAAAAAAAAAAAAAAD/2gAIAQEAAD8AAAAAA//Z
+            """;
+        Assert.Equal(new Vector2(40, 20), ImageCodec.Decode(Convert.FromBase64String(Grey40By20)).Size);
+    }
 
     [Fact]
     public void AnOversizedImageIsRefusedFromItsHeader()

@@ -132,7 +132,6 @@ public sealed class BodyTests : IDisposable
         body.AddForce(Vector2.One);
         body.AddTorque(1);
         body.AddImpulse(Vector2.One);
-        body.AddAngularImpulse(1);
         body.Node.Active = true;
         host.Run(0.1);
 

@@ -86,6 +86,19 @@ public sealed class TimingTests : IDisposable
         Assert.Empty(frames);
     }
 
+    [Fact]
+    public void TweensArePausedAndResumedByTheirTarget()
+    {
+        owner.After(0.1f, Mark);
+        owner.Node.MoveTo(Vector2.One, 0.1f).OnComplete(Mark);
+        owner.PauseTweens();
+        host.Run(1);
+        owner.ResumeTweens();
+        host.Run(1);
+
+        Assert.Equal([9, 99], frames);
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.07f)]
@@ -106,7 +119,8 @@ public sealed class TimingTests : IDisposable
     [Fact]
     public void ASequencePlaysItsStagesInTurnAndCanLoop()
     {
-        new Sequence(owner).AppendPause(0.1f).AppendCall(Mark).Append(owner.After(0.1f, Mark)).Join(owner.After(0.2f, Mark)).Loops(2);
+        new Sequence(owner).Append(new Tween(owner, 0.1f)).Append(owner.After(0, Mark))
+            .Append(owner.After(0.1f, Mark)).Join(owner.After(0.2f, Mark)).Loops(2);
         host.Run(1);
 
         Assert.Equal([9, 18, 27, 36, 45, 54], frames);

@@ -82,27 +82,24 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void SlidersTogglesAndDropDownsReportWhatThePlayerPicksButNotQuietChanges()
+    public void SlidersAndDropDownsReportWhatThePlayerPicksButNotQuietChanges()
     {
         var canvas = host.Show(Ui.Column("form").Size(220, 0).With(
-            Ui.Slider("slider", 3, 8), Ui.Toggle("toggle", "On"), Ui.DropDown("choice", "One", "Two", "Three")));
-        var (slider, toggle, choice) = (canvas.Require<Slider>("slider"), canvas.Require<Toggle>("toggle"), canvas.Require<DropDown>("choice"));
+            Ui.Slider("slider", 3, 8), Ui.DropDown("choice", "One", "Two", "Three")));
+        var (slider, choice) = (canvas.Require<Slider>("slider"), canvas.Require<DropDown>("choice"));
         List<object> reported = [];
         slider.Changed += value => reported.Add(value);
-        toggle.Changed += on => reported.Add(on);
         choice.Changed += index => reported.Add(index);
 
         host.Drag(host.PointOn("slider"), new Vector2(1000, 0), seconds: 0);
-        host.Click("toggle");
         host.Click("choice");
         host.Click("Three");
         Assert.Equal("Three", choice.Caption.Text);
         slider.Value = 99;
         slider.SetQuietly(4);
-        toggle.SetQuietly(false);
         choice.SetQuietly(0);
 
-        Assert.Equal([5.5f, 8f, true, 2], reported);
+        Assert.Equal([5.5f, 8f, 2], reported);
         Assert.Null(host.ShownWidget("options"));
     }
 

@@ -76,7 +76,7 @@ public sealed class LayoutTests : IDisposable
     {
         host.Show(Ui.Sheet("sheet").Size(300, 400).AsColumn().With(
             Ui.Paragraph("text", "Some words that need more than one line of this narrow column"),
-            Ui.Button("button", "Go").Key(Key.F), Ui.Slider("slider"), Ui.Toggle("toggle", "On"), Ui.TextField("field", "Name"),
+            Ui.Button("button", "Go").Key(Key.F), Ui.Slider("slider"), Ui.TextField("field", "Name"),
             Ui.Scroll("list", Ui.Grid("grid", new Vector2(200)).With(Ui.Tile("a"), Ui.Tile("b"))).Grow()));
         host.Click("field");
         var list = new DrawList();

@@ -28,8 +28,6 @@ sealed class ArtFolder
     public static ArtFolder Of(ResourceStore store) =>
         Opened.GetOrAdd(store.ContentFolder, static (_, store) => new ArtFolder(store), store);
 
-    public bool Has(string path) => drawings.ContainsKey(path) || File.Exists(FileOf(path));
-
     public Drawing Drawing(string path) => drawings.GetOrAdd(path, static (path, art) => new Drawing(art.Load(path)), this);
 
     public VectorPicture Picture(string path) =>

@@ -11,7 +11,6 @@ public sealed class Palette
     internal const string File = "art/palette.csv";
 
     readonly Dictionary<string, Color> tones = [];
-    readonly List<string> materials = [];
 
     internal Palette(IEnumerable<string> lines)
     {
@@ -20,14 +19,11 @@ public sealed class Palette
             if (line.Split(',') is not [var material, var light, var mid, var dark])
                 throw new ResourceException($"'{File}' has a row that is not a material and three tones: {line}");
 
-            materials.Add(material);
             tones[$"{material}-light"] = ParseHex(light);
             tones[material] = tones[$"{material}-mid"] = ParseHex(mid);
             tones[$"{material}-dark"] = ParseHex(dark);
         }
     }
-
-    public IReadOnlyList<string> Materials => materials;
 
     public Color this[string tone] =>
         tones.TryGetValue(tone, out var color) ? color : throw new ResourceException($"The palette has no colour '{tone}'.");

@@ -29,8 +29,6 @@ public abstract partial class Collider
         return nearest is { } found ? frame.ToWorld(found) : Node.ToWorld(Offset);
     }
 
-    public bool Contains(Vector2 point) => NearestPoint(point) == point;
-
     /// <summary>The closed world outline of each convex piece, for drawing over a picture.</summary>
     public IEnumerable<Vector2[]> Outlines()
     {

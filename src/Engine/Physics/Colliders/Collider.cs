@@ -52,10 +52,6 @@ public abstract partial class Collider : PhysicsPart
 
     internal float SolidThickness => IsTrigger || pieces.Length == 0 ? float.PositiveInfinity : pieces.Max(piece => piece.Thickness);
 
-    /// <summary>Whether the two were pressed together, or one was inside the other, at the last step.</summary>
-    public bool IsTouching(Collider other) =>
-        Simulation.Contacts.Find(this, other) is { HasBegun: true } || Simulation.Triggers.Find(this, other) is { HasBegun: true };
-
     protected override void OnEnable() => Invalidate();
 
     protected override void OnDisable()

@@ -39,9 +39,6 @@ public static partial class Ui
     public static Template Slider(string name, float min = 0, float max = 1, float value = 0) =>
         Box(name).Height(28).Add<Slider>(slider => slider.SetRange(min, max)).Set<Slider>(slider => slider.SetQuietly(value));
 
-    public static Template Toggle(string name, string text) => Box(name).Height(32).Add<Toggle>()
-        .With(Label("Label", text).Align(Anchor.Left).Fill(0, 0, Engine.Toggle.SwitchSize.X + Theme.Spacing, 0));
-
     public static Template TextField(string name, string placeholder = "", TextKind kind = TextKind.Plain) =>
         Box(name).Height(Theme.ControlHeight).Add<TextField>(field => (field.Placeholder, field.Kind) = (placeholder, kind));
 

@@ -7,10 +7,14 @@ fail() {
   exit 1
 }
 
+# Asked first, so that nothing is installed on a machine that could not build the game anyway.
+[[ $(dotnet --list-sdks 2>/dev/null) =~ (^|$'\n')[1-9][0-9]\. ]] ||
+  fail "Pellbrook needs the .NET 10 SDK, and none is on the PATH. It is at https://dotnet.microsoft.com/download"
+
 # Each row: how to tell that it is there, then its package for apt, dnf and pacman.
 GAME_NEEDS=(
-  'library:libGL.so.1          libgl1              mesa-libGL         libglvnd'
-  'library:libGLX_*.so.0       libglx-mesa0        mesa-dri-drivers   mesa'
+  'library:libGL.so.1          libgl1              libglvnd-glx       libglvnd'
+  'library:libGLX_*.so.0       libglx-mesa0        mesa-libGL         mesa'
   'library:libX11.so.6         libx11-6            libX11             libx11'
   'library:libXrandr.so.2      libxrandr2          libXrandr          libxrandr'
   'library:libXcursor.so.1     libxcursor1         libXcursor         libxcursor'
@@ -70,7 +74,6 @@ require_packages() {
 
 # Builds a project, or with no argument everything, printing only what goes wrong.
 build() {
-  has command:dotnet || fail "Pellbrook needs the .NET 10 SDK, and there is no 'dotnet' on the PATH."
   local output
   output=$(dotnet build "$root/${1:-Pellbrook.slnx}" -c Release -v quiet 2>&1) || fail "$output"
 }

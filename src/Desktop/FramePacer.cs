@@ -3,7 +3,9 @@ namespace Pellbrook.Desktop;
 /// <summary>Turns the uneven time between pictures into whole logic frames and a remainder to draw by.</summary>
 sealed class FramePacer
 {
-    /// <summary>Time beyond this is dropped: a slow machine plays in slow motion instead of falling ever further behind.</summary>
+    /// <summary>
+    /// Time beyond this is dropped: a slow machine plays in slow motion instead of falling ever further behind.
+    /// </summary>
     public const int MostFramesPerPicture = 6;
 
     double owedFrames;

@@ -55,7 +55,8 @@ static class Program
     }
 
     static void LogTimeSinceLaunch(World world, string milestone) =>
-        world.Log.Debug($"{milestone} {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch.");
+        world.Log.Debug(
+            $"{milestone} {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch.");
 
     /// <summary>Logs what nothing else caught and says so on the terminal. Returns the words for the player.</summary>
     static string Report(object crash, SessionLog log)

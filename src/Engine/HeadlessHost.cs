@@ -37,7 +37,9 @@ public partial class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Runs for <paramref name="seconds"/> of real time, calling <paramref name="eachFrame"/> after every frame.</summary>
+    /// <summary>
+    /// Runs for <paramref name="seconds"/> of real time, calling <paramref name="eachFrame"/> after every frame.
+    /// </summary>
     public void Run(double seconds, Action? eachFrame = null)
     {
         for (int left = FramesIn(seconds); left > 0; left--)

@@ -45,7 +45,9 @@ public sealed class World : IDisposable
     internal RoutineRunner Routines { get; }
     internal TweenRunner Tweens { get; } = new();
 
-    /// <summary>This world's one instance of <typeparamref name="T"/>: the home of what would otherwise be static state.</summary>
+    /// <summary>
+    /// This world's one instance of <typeparamref name="T"/>: the home of what would otherwise be static state.
+    /// </summary>
     public static T Local<T>() where T : class, new()
     {
         var world = Current;

@@ -25,7 +25,9 @@ public sealed partial class ResourceStore
     /// <exception cref="ResourceException">It is missing or malformed.</exception>
     public VectorPicture Picture(string path) => Art.Picture(Use(path));
 
-    /// <summary>What a sprite recipe makes, else the whole picture of a drawing or, for "path,name", of one of its parts.</summary>
+    /// <summary>
+    /// What a sprite recipe makes, else the whole picture of a drawing or, for "path,name", of one of its parts.
+    /// </summary>
     public Sprite Sprite(string path)
     {
         if (loaded.GetValueOrDefault(path) is Sprite known)

@@ -6,7 +6,8 @@ namespace Pellbrook.Engine;
 /// <summary>The game's content by path: recipes in code and files in the content folder, each loaded on first use.</summary>
 public sealed partial class ResourceStore
 {
-    const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags StaticMethods =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly ConcurrentDictionary<Assembly, MethodInfo[]> RecipeMethods = new();
 
@@ -35,7 +36,8 @@ public sealed partial class ResourceStore
         if (!loaded.TryGetValue(path, out object? resource))
             loaded[path] = resource = Load(path);
 
-        return resource as T ?? throw new ResourceException($"The resource '{path}' is a {resource.GetType().Name}, not a {typeof(T).Name}.");
+        return resource as T
+            ?? throw new ResourceException($"The resource '{path}' is a {resource.GetType().Name}, not a {typeof(T).Name}.");
     }
 
     public Template Template(string path) => Get<Template>(path);

@@ -17,7 +17,8 @@ public sealed class SoundClip
     SoundClip(Synth recipe, float level, bool seamless)
     {
         (Seconds, IsSeamless) = (recipe.Seconds, seamless);
-        samples = new Lazy<float[]>(() => Synth.ScaleToPeak(seamless ? RenderLoop(recipe) : RenderOnce(recipe), Maths.Clamp01(level)));
+        samples =
+            new Lazy<float[]>(() => Synth.ScaleToPeak(seamless ? RenderLoop(recipe) : RenderOnce(recipe), Maths.Clamp01(level)));
     }
 
     public float Seconds { get; }

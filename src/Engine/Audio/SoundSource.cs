@@ -41,12 +41,16 @@ public sealed class SoundSource : Component
         }
     } = 1;
 
-    /// <summary>Each playing is off <see cref="Pitch"/> by up to this fraction, so that repeats do not sound mechanical.</summary>
+    /// <summary>
+    /// Each playing is off <see cref="Pitch"/> by up to this fraction, so that repeats do not sound mechanical.
+    /// </summary>
     public float PitchSpread { get; set; }
 
     public bool IsPlaying => voice is { IsPlaying: true };
 
-    /// <summary>Plays the clip from its beginning, cutting off an earlier playing. A source that is not live stays silent.</summary>
+    /// <summary>
+    /// Plays the clip from its beginning, cutting off an earlier playing. A source that is not live stays silent.
+    /// </summary>
     public void Play()
     {
         Stop();
@@ -74,5 +78,6 @@ public static class SoundTemplates
     /// <summary>Adds a <see cref="SoundSource"/>; it loops if the clip was made to.</summary>
     public static Template WithSound(this Template template, SoundClip clip, bool playOnEnable = false, float pitchSpread = 0) =>
         template.Add<SoundSource>(source =>
-            (source.Clip, source.Loop, source.PlayOnEnable, source.PitchSpread) = (clip, clip.IsSeamless, playOnEnable, pitchSpread));
+            (source.Clip, source.Loop, source.PlayOnEnable, source.PitchSpread) =
+                (clip, clip.IsSeamless, playOnEnable, pitchSpread));
 }

@@ -61,7 +61,9 @@ public abstract partial record Synth(float Seconds)
     /// <summary>Begins after <paramref name="seconds"/> of silence.</summary>
     public Synth Delayed(float seconds) => new Delay(this, seconds);
 
-    /// <summary>Adds copies, each <paramref name="seconds"/> after the last and at <paramref name="level"/> times its level.</summary>
+    /// <summary>
+    /// Adds copies, each <paramref name="seconds"/> after the last and at <paramref name="level"/> times its level.
+    /// </summary>
     public Synth Echo(float seconds, float level, int copies = 3) =>
         copies <= 0 ? this : this + Echo(seconds, level, copies - 1).Delayed(seconds) * level;
 
@@ -78,7 +80,8 @@ public abstract partial record Synth(float Seconds)
 
     internal static int SamplesIn(float seconds) => (int)(seconds * SoundClip.SampleRate);
 
-    internal static float Peak(float[] samples) => samples.Aggregate(0f, static (peak, sample) => MathF.Max(peak, MathF.Abs(sample)));
+    internal static float Peak(float[] samples) =>
+        samples.Aggregate(0f, static (peak, sample) => MathF.Max(peak, MathF.Abs(sample)));
 
     internal static float[] ScaleToPeak(float[] samples, float peak)
     {

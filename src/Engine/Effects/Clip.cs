@@ -74,7 +74,7 @@ public sealed record Clip(string Name, float Seconds = 0)
     {
         return this with { Events = [.. Events.Add((Maths.Clamp01(progress), Raise)).OrderBy(entry => entry.Time)] };
 
-        void Raise(Node node) =>
-            call(node.FindInParents<T>() ?? throw new ResourceException($"No {typeof(T).Name} hears the clip '{Name}' of '{node}'."));
+        void Raise(Node node) => call(node.FindInParents<T>()
+            ?? throw new ResourceException($"No {typeof(T).Name} hears the clip '{Name}' of '{node}'."));
     }
 }

@@ -10,7 +10,9 @@ public sealed class LineRenderer : Renderer
     /// <summary>Edit in place. They are world points unless <see cref="Local"/> is set.</summary>
     public List<Vector2> Points { get; } = [];
 
-    /// <summary>Fills <see cref="Points"/> just before each picture, so that a line can hang on <see cref="Node.DrawPose"/>.</summary>
+    /// <summary>
+    /// Fills <see cref="Points"/> just before each picture, so that a line can hang on <see cref="Node.DrawPose"/>.
+    /// </summary>
     public Action<List<Vector2>>? Trace { get; set; }
 
     /// <summary>Whether the points and the width are in the node's own space.</summary>

@@ -1,6 +1,8 @@
 namespace Pellbrook.Engine;
 
-/// <summary>The pictures of a particle: a grid whose columns play over its life and of whose rows each particle gets one.</summary>
+/// <summary>
+/// The pictures of a particle: a grid whose columns play over its life and of whose rows each particle gets one.
+/// </summary>
 public sealed record ParticleSheet(Texture Texture, int Frames = 1, int Variants = 1)
 {
     public static ParticleSheet Square { get; } = new(Texture.White);
@@ -8,6 +10,11 @@ public sealed record ParticleSheet(Texture Texture, int Frames = 1, int Variants
     /// <summary>A cell's height over its width.</summary>
     internal float Aspect => (float)(Texture.Height * Frames) / (Texture.Width * Variants);
 
-    internal Rect Cell(int variant, float progress) =>
-        new(Math.Min((int)(progress * Frames), Frames - 1) / (float)Frames, variant / (float)Variants, 1f / Frames, 1f / Variants);
+    public static implicit operator ParticleSheet(Sprite sprite) => new(sprite.Texture);
+
+    internal Rect Cell(int variant, float progress)
+    {
+        int frame = Math.Min((int)(progress * Frames), Frames - 1);
+        return new Rect(frame / (float)Frames, variant / (float)Variants, 1f / Frames, 1f / Variants);
+    }
 }

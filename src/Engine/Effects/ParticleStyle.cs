@@ -10,7 +10,11 @@ namespace Pellbrook.Engine;
 public sealed record ParticleStyle
 {
     /// <summary>The seconds that one cycle of emission lasts.</summary>
-    public float Duration { get; init => field = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value)); } = 0.1f;
+    public float Duration
+    {
+        get;
+        init => field = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    } = 0.1f;
 
     /// <summary>Whether another cycle follows when this one ends.</summary>
     public bool Loop { get; init; }
@@ -44,10 +48,14 @@ public sealed record ParticleStyle
     /// <summary>The full width of the spray, in degrees.</summary>
     public float Spread { get; init; } = 360;
 
-    /// <summary>Whether particles head away from the centre (towards it at a negative speed), from the rim of the radius.</summary>
+    /// <summary>
+    /// Whether particles head away from the centre (towards it at a negative speed), from the rim of the radius.
+    /// </summary>
     public bool Radial { get; init; }
 
-    /// <summary>Whether particles move with the node after they are emitted; otherwise they are left behind in the world.</summary>
+    /// <summary>
+    /// Whether particles move with the node after they are emitted; otherwise they are left behind in the world.
+    /// </summary>
     public bool Local { get; init; }
 
     public Interval Lifetime { get; init; } = 0.5f;

@@ -20,7 +20,8 @@ public sealed partial class ParticleSystem
         foreach (ref readonly var particle in particles.AsSpan(0, Count))
         {
             if (!particle.IsStuck)
-                swept = Rect.Between(particle.Earlier, particle.Position).Including(swept ?? new Rect(particle.Position, particle.Position));
+                swept = Rect.Between(particle.Earlier, particle.Position)
+                    .Including(swept ?? new Rect(particle.Position, particle.Position));
         }
 
         if (swept is not { } area || !FindObstacles(area))
@@ -97,7 +98,8 @@ public sealed partial class ParticleSystem
         for (int i = 0; i < listener.Components.Count; i++)
         {
             if (listener.Components[i] is Behaviour { IsLive: true } behaviour)
-                Callbacks.Guard((behaviour, source: this, hit), static call => call.behaviour.OnParticleHit(call.source, call.hit));
+                Callbacks.Guard(
+                    (behaviour, source: this, hit), static call => call.behaviour.OnParticleHit(call.source, call.hit));
         }
     }
 }

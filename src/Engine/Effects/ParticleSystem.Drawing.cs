@@ -28,8 +28,10 @@ public sealed partial class ParticleSystem
                 area = area with { Min = area.Min - new Vector2(TailOf(particle), 0) };
             }
 
-            var place = Matrix3x2.Create(facing, facing.Perpendicular(), Vector2.Lerp(particle.Earlier, particle.Position, blend));
-            list.Quad(sheet.Texture, place * space, area, sheet.Cell(particle.Variant, life), style.Colors.At(life) * particle.Tint);
+            var place =
+                Matrix3x2.Create(facing, facing.Perpendicular(), Vector2.Lerp(particle.Earlier, particle.Position, blend));
+            list.Quad(
+                sheet.Texture, place * space, area, sheet.Cell(particle.Variant, life), style.Colors.At(life) * particle.Tint);
         }
     }
 

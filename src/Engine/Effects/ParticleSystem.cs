@@ -186,7 +186,8 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     /// <summary>Good for the small turn of one frame, and far cheaper than a sine.</summary>
-    static Vector2 Turned(Vector2 facing, float degrees) => Vector2.Normalize(facing + facing.Perpendicular() * float.DegreesToRadians(degrees));
+    static Vector2 Turned(Vector2 facing, float degrees) =>
+        Vector2.Normalize(facing + facing.Perpendicular() * float.DegreesToRadians(degrees));
 
     /// <summary>Survivors close ranks in order, so that overlapping particles never swap places in the picture.</summary>
     void RemoveExpired()
@@ -209,7 +210,9 @@ public sealed partial class ParticleSystem : Renderer
         public bool IsStuck;
     }
 
-    /// <summary>Particles have their own random numbers, so that retouching an effect never changes how a game plays out.</summary>
+    /// <summary>
+    /// Particles have their own random numbers, so that retouching an effect never changes how a game plays out.
+    /// </summary>
     sealed class Scatter
     {
         public RandomSource Random { get; } = new(seed: 1);

@@ -39,7 +39,9 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreen(Vector2 point) => (point - Node.Position) * PixelsPerUnit + Screen.Size / 2;
 
-    /// <summary>What it sees right now, without the interface, on a new texture whose shape decides the width of the view.</summary>
+    /// <summary>
+    /// What it sees right now, without the interface, on a new texture whose shape decides the width of the view.
+    /// </summary>
     public Texture Render(int width, int height, TextureFilter filter = TextureFilter.Point)
     {
         var list = new DrawList();

@@ -13,7 +13,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     internal Vector4 Channels => Unsafe.BitCast<Color, Vector4>(this);
 
     /// <summary>From <c>0xRRGGBB</c>.</summary>
-    public static Color Hex(uint rgb, float alpha = 1) => new((byte)(rgb >> 16) / 255f, (byte)(rgb >> 8) / 255f, (byte)rgb / 255f, alpha);
+    public static Color Hex(uint rgb, float alpha = 1) =>
+        new((byte)(rgb >> 16) / 255f, (byte)(rgb >> 8) / 255f, (byte)rgb / 255f, alpha);
 
     public static Color Lerp(Color from, Color to, float t) => Of(Vector4.Lerp(from.Channels, to.Channels, t));
 

@@ -55,7 +55,8 @@ public sealed class DrawList
     }
 
     /// <summary>Adds the part <paramref name="uv"/> of a texture over the rectangle <paramref name="area"/> of a pose.</summary>
-    public void Quad(Texture texture, in Pose pose, Rect area, Rect uv, Color32 color) => Quad(texture, pose.Matrix, area, uv, color);
+    public void Quad(Texture texture, in Pose pose, Rect area, Rect uv, Color32 color) =>
+        Quad(texture, pose.Matrix, area, uv, color);
 
     /// <inheritdoc cref="Quad(Texture, in Pose, Rect, Rect, Color32)"/>
     public void Quad(Texture texture, in Matrix3x2 place, Rect area, Rect uv, Color32 color)
@@ -63,12 +64,13 @@ public sealed class DrawList
         var toPixels = place * View;
         var corners = NewQuad(texture);
         corners[0] = new Vertex(Vector2.Transform(area.Min, toPixels), uv.Min, color);
-        corners[1] = new Vertex(Vector2.Transform(new Vector2(area.Max.X, area.Min.Y), toPixels), new Vector2(uv.Max.X, uv.Min.Y), color);
+        corners[1] = new Vertex(Vector2.Transform(new(area.Max.X, area.Min.Y), toPixels), new(uv.Max.X, uv.Min.Y), color);
         corners[2] = new Vertex(Vector2.Transform(area.Max, toPixels), uv.Max, color);
-        corners[3] = new Vertex(Vector2.Transform(new Vector2(area.Min.X, area.Max.Y), toPixels), new Vector2(uv.Min.X, uv.Max.Y), color);
+        corners[3] = new Vertex(Vector2.Transform(new(area.Min.X, area.Max.Y), toPixels), new(uv.Min.X, uv.Max.Y), color);
     }
 
-    public void Sprite(Sprite sprite, in Pose pose, Color32 color) => Quad(sprite.Texture, pose, sprite.Bounds, WholeTexture, color);
+    public void Sprite(Sprite sprite, in Pose pose, Color32 color) =>
+        Quad(sprite.Texture, pose, sprite.Bounds, WholeTexture, color);
 
     public void Fill(Rect area, Color32 color) => Quad(Texture.White, Pose.Identity, area, WholeTexture, color);
 

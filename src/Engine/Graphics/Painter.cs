@@ -40,7 +40,8 @@ public static class Painter
         for (int i = 0; i < count; i++)
         {
             var vertex = quads[i / QuadTriangles.Length * 4 + QuadTriangles[i % QuadTriangles.Length]];
-            (positions[i], texels[i], colors[i]) = (vertex.Position, vertex.Uv * batch.Texture.Size, SkiaPixels.ToSkia(vertex.Color));
+            (positions[i], texels[i], colors[i]) =
+                (vertex.Position, vertex.Uv * batch.Texture.Size, SkiaPixels.ToSkia(vertex.Color));
         }
 
         using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, positions, texels, colors);

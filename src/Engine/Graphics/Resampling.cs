@@ -30,6 +30,8 @@ internal static class Resampling
                 sum += new Vector4(pixel.R, pixel.G, pixel.B, 1) * (pixel.A * covered.Width * covered.Height);
             }
         }
-        return sum.W > 0 ? new Color(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W / (area.Width * area.Height)) : Color.Clear;
+        return sum.W > 0
+            ? new Color(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W / (area.Width * area.Height))
+            : Color.Clear;
     }
 }

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Pellbrook.Engine;
 
-/// <summary>Moves pixels between textures and Skia. Rows keep their order in memory, so one side sees the other upside down.</summary>
+/// <summary>
+/// Moves pixels between textures and Skia. Rows keep their order in memory, so one side sees the other upside down.
+/// </summary>
 static class SkiaPixels
 {
     public static SKImageInfo LayoutOf(Texture texture) =>

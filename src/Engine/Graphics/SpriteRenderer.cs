@@ -33,7 +33,9 @@ public sealed class SpriteRenderer : Renderer
     public Rect Bounds => Node.Pose.Enclose(Area);
 
     Rect Area =>
-        knownArea ??= Sprite is { } sprite ? new Rect(-sprite.RelativePivot * Size, (Vector2.One - sprite.RelativePivot) * Size) : default;
+        knownArea ??= Sprite is { } sprite
+            ? new Rect(-sprite.RelativePivot * Size, (Vector2.One - sprite.RelativePivot) * Size)
+            : default;
 
     protected internal override bool IsVisible(Rect view) =>
         Sprite is not null && Color.A > 0 && Node.DrawPose.Enclose(Area).Overlaps(view);

@@ -9,7 +9,9 @@ public sealed class Stage
     /// <summary>How far the picture being made is between the last two logic frames, 0 to 1.</summary>
     public float FrameProgress { get; private set; } = 1;
 
-    /// <summary>How far the picture being made is through the physics steps: 1 at the last, 0 and -1 at those before it.</summary>
+    /// <summary>
+    /// How far the picture being made is through the physics steps: 1 at the last, 0 and -1 at those before it.
+    /// </summary>
     public float StepProgress { get; private set; } = 1;
 
     internal Camera? MainCamera { get; set; }
@@ -17,7 +19,9 @@ public sealed class Stage
     /// <summary>Counts pictures, so that a node works out its drawn pose once for each.</summary>
     internal long Pass { get; private set; }
 
-    /// <summary>Adds what <paramref name="camera"/> sees right now, unblended, over the whole of <paramref name="list"/>.</summary>
+    /// <summary>
+    /// Adds what <paramref name="camera"/> sees right now, unblended, over the whole of <paramref name="list"/>.
+    /// </summary>
     public void Draw(DrawList list, Camera camera)
     {
         BeginPass(1, 1);
@@ -35,7 +39,8 @@ public sealed class Stage
 
     internal void Admit(Renderer renderer) => order.Admit(renderer);
 
-    void BeginPass(float frameProgress, float stepProgress) => (Pass, FrameProgress, StepProgress) = (Pass + 1, frameProgress, stepProgress);
+    void BeginPass(float frameProgress, float stepProgress) =>
+        (Pass, FrameProgress, StepProgress) = (Pass + 1, frameProgress, stepProgress);
 
     void DrawRenderers(DrawList list, Camera camera)
     {

@@ -66,5 +66,7 @@ public sealed class Texture
     }
 
     int IndexOf(int x, int y) =>
-        Contains(x, y) ? y * Width + x : throw new ArgumentOutOfRangeException($"({x}, {y}) is outside {Width} x {Height}.", (Exception?)null);
+        Contains(x, y)
+            ? y * Width + x
+            : throw new ArgumentOutOfRangeException($"({x}, {y}) is outside {Width} x {Height}.", (Exception?)null);
 }

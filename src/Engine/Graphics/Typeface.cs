@@ -54,7 +54,9 @@ internal sealed class Typeface
         return count;
     }
 
-    /// <summary>Breaks a text at its line ends, and at spaces wherever a line would be wider than <paramref name="width"/>.</summary>
+    /// <summary>
+    /// Breaks a text at its line ends, and at spaces wherever a line would be wider than <paramref name="width"/>.
+    /// </summary>
     public List<string> Wrap(string text, float width)
     {
         List<string> lines = [];

@@ -27,6 +27,7 @@ public sealed class WorldText : Renderer
         float shown = FontSize * Math.Abs(Node.Scale.Y) * list.Size.Y / view.Height;
         float pixelSize = MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Clamp(shown, SmallestPixelSize, LargestPixelSize))));
         var texture = Block.Render(pixelSize, align: 0.5f);
-        list.Quad(texture, Node.DrawPose, Rect.Around(Vector2.Zero, texture.Size / pixelSize * FontSize), DrawList.WholeTexture, Color);
+        list.Quad(
+            texture, Node.DrawPose, Rect.Around(Vector2.Zero, texture.Size / pixelSize * FontSize), DrawList.WholeTexture, Color);
     }
 }

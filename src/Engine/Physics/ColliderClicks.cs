@@ -19,7 +19,12 @@ internal sealed class ColliderClicks(World world)
         pressed = touch.Phase == TouchPhase.Began ? under : [];
     }
 
-    List<Behaviour> ListenersAt(Vector2 pixel) => Camera.Main is { } camera && !world.Widgets.Covers(pixel)
-        ? [.. world.Physics.OverlapCircleAll(camera.ScreenToWorld(pixel), 0).SelectMany(hit => hit.Node.All<Behaviour>()).Where(b => b.IsLive)]
-        : [];
+    List<Behaviour> ListenersAt(Vector2 pixel)
+    {
+        if (Camera.Main is not { } camera || world.Widgets.Covers(pixel))
+            return [];
+
+        var hits = world.Physics.OverlapCircleAll(camera.ScreenToWorld(pixel), 0);
+        return [.. hits.SelectMany(hit => hit.Node.All<Behaviour>()).Where(behaviour => behaviour.IsLive)];
+    }
 }

@@ -129,7 +129,8 @@ internal sealed class ContactTracker : MeetingTracker<Touching>
         touching.Point = (contact.Manifold.PointCount > 1 ? (points[0] + points[1]) * 0.5f : points[0]).ToEngine();
         touching.Normal = side * normal.ToEngine();
         var point = touching.Point.ToSolver();
-        touching.RelativeVelocity = side * (a.GetLinearVelocityFromWorldPoint(point) - b.GetLinearVelocityFromWorldPoint(point)).ToEngine();
+        var approach = a.GetLinearVelocityFromWorldPoint(point) - b.GetLinearVelocityFromWorldPoint(point);
+        touching.RelativeVelocity = side * approach.ToEngine();
 
         // A swept hit is first solved apart from all joints; only the substep after it brings the rest of the weight.
         touching.SubstepsToMeasure = a.IsBullet || b.IsBullet ? 2 : 1;
@@ -142,8 +143,9 @@ internal sealed class ContactTracker : MeetingTracker<Touching>
             return;
 
         var normal = SideOf(touching, contact) * solved.normal.ToEngine();
+        var tangent = -normal.Perpendicular();
         for (int i = 0; i < solved.pointCount; i++)
-            touching.Impulse += normal * solved.points[i].normalImpulse - normal.Perpendicular() * solved.points[i].tangentImpulse;
+            touching.Impulse += normal * solved.points[i].normalImpulse + tangent * solved.points[i].tangentImpulse;
     }
 
     /// <summary>The solver's normal points at its second shape: 1 when that belongs to our first collider, else -1.</summary>

@@ -26,7 +26,9 @@ internal abstract class Meeting
     public virtual void Reset(Collider first, Collider second) =>
         (First, Second, FirstBody, SecondBody, IsWithdrawn) = (first, second, first.BuiltOn, second.BuiltOn, false);
 
-    /// <summary>Ends it for the bodies that the colliders have left, so that it can begin for those that they now belong to.</summary>
+    /// <summary>
+    /// Ends it for the bodies that the colliders have left, so that it can begin for those that they now belong to.
+    /// </summary>
     public virtual void HandOver()
     {
         End();

@@ -50,7 +50,8 @@ public sealed partial class PhysicsWorld
     public Hit? OverlapPoint(Vector2 point, LayerMask? mask = null) => OverlapCircle(point, 0, mask);
 
     /// <summary>The collider nearest to the centre of those that reach into the circle.</summary>
-    public Hit? OverlapCircle(Vector2 center, float radius, LayerMask? mask = null) => CircleCast(center, radius, Vector2.Zero, 0, mask);
+    public Hit? OverlapCircle(Vector2 center, float radius, LayerMask? mask = null) =>
+        CircleCast(center, radius, Vector2.Zero, 0, mask);
 
     public List<Hit> OverlapCircleAll(Vector2 center, float radius, LayerMask? mask = null) =>
         CircleCastAll(center, radius, Vector2.Zero, 0, mask);
@@ -123,7 +124,8 @@ public sealed partial class PhysicsWorld
     }
 
     static int Compare(Hit a, Hit b, Vector2 origin) =>
-        (a.Distance, a.Point.DistanceTo(origin), a.Collider.Serial).CompareTo((b.Distance, b.Point.DistanceTo(origin), b.Collider.Serial));
+        (a.Distance, a.Point.DistanceTo(origin), a.Collider.Serial)
+            .CompareTo((b.Distance, b.Point.DistanceTo(origin), b.Collider.Serial));
 
     bool CollectCandidate(Fixture fixture)
     {

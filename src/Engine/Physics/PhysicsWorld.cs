@@ -60,7 +60,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The share of a step's correction that one substep must make.</summary>
     internal static float PerSubstep(float sharePerStep) => 1 - MathF.Pow(1 - Maths.Clamp01(sharePerStep), 1f / Substeps);
 
-    /// <summary>Where a picture at <paramref name="frameProgress"/> lies: 1 at the last step, 0 and -1 at those before it.</summary>
+    /// <summary>
+    /// Where a picture at <paramref name="frameProgress"/> lies: 1 at the last step, 0 and -1 at those before it.
+    /// </summary>
     internal float StepProgress(float frameProgress) => world.Time.IsFrozen
         ? 1
         : (float)Math.Clamp((unsimulatedSeconds - (1 - frameProgress) * world.Time.ExactDelta) / world.Time.PhysicsStep, -1, 1);

@@ -54,7 +54,9 @@ public sealed class RigidBody : PhysicsPart
     /// <summary>Kept through changes of shape and scale. The inertia follows it and the shapes.</summary>
     public float Mass { get; set => Change(ref field, Math.Max(LeastMass, Solver.Finite(value))); } = 1;
 
-    /// <summary>A factor on the inertia that the mass and shapes give; heavier turning steadies a chain of small bodies.</summary>
+    /// <summary>
+    /// A factor on the inertia that the mass and shapes give; heavier turning steadies a chain of small bodies.
+    /// </summary>
     public float InertiaScale { get; set => Change(ref field, Math.Max(LeastMass, Solver.Finite(value))); } = 1;
 
     public float GravityScale { get; set => Change(ref field, Solver.Finite(value)); } = 1;
@@ -79,7 +81,11 @@ public sealed class RigidBody : PhysicsPart
     /// <summary>Degrees, not wrapped. Setting it turns this body alone.</summary>
     public float Angle { get => Node.Angle; set => Teleport(Position, value); }
 
-    public Vector2 Velocity { get => Native.LinearVelocity.ToEngine(); set => Native.LinearVelocity = Solver.Finite(value).ToSolver(); }
+    public Vector2 Velocity
+    {
+        get => Native.LinearVelocity.ToEngine();
+        set => Native.LinearVelocity = Solver.Finite(value).ToSolver();
+    }
 
     /// <summary>Degrees a second, counter-clockwise.</summary>
     public float AngularVelocity
@@ -272,7 +278,12 @@ public sealed class RigidBody : PhysicsPart
     // The solver can make a body static only while it is in a world.
     void ApplyKind()
     {
-        Native.BodyType = Kind switch { BodyKind.Dynamic => BodyType.Dynamic, BodyKind.Kinematic => BodyType.Kinematic, _ => BodyType.Static };
+        Native.BodyType = Kind switch
+        {
+            BodyKind.Dynamic => BodyType.Dynamic,
+            BodyKind.Kinematic => BodyType.Kinematic,
+            _ => BodyType.Static,
+        };
         Node.IsSimulated = Kind == BodyKind.Dynamic;
     }
 

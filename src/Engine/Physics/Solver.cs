@@ -17,7 +17,9 @@ internal static class Solver
 
     /// <summary>One such number would spread through every body that it touches, so it is refused where it comes in.</summary>
     public static float Finite(float value) =>
-        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Physics takes finite numbers only.");
+        float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "Physics takes finite numbers only.");
 
     /// <inheritdoc cref="Finite(float)"/>
     public static Vector2 Finite(Vector2 value) => new(Finite(value.X), Finite(value.Y));

@@ -8,7 +8,9 @@ public static class Maths
 
     public static float Clamp01(float value) => Math.Clamp(value, 0, 1);
 
-    /// <summary>Goes from <paramref name="from"/> to <paramref name="to"/> as <paramref name="t"/>, clamped, goes from 0 to 1.</summary>
+    /// <summary>
+    /// Goes from <paramref name="from"/> to <paramref name="to"/> as <paramref name="t"/>, clamped, goes from 0 to 1.
+    /// </summary>
     public static float Lerp(float from, float to, float t) => from + (to - from) * Clamp01(t);
 
     /// <summary>-1 for a negative value, else 1.</summary>

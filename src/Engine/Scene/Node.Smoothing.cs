@@ -53,7 +53,9 @@ public sealed partial class Node
         if (movedInStep != World.Time.Step)
             return pose;
 
-        var (position, angle) = progress < 0 ? earliest.Towards(earlier, 1 + progress) : earlier.Towards(new(pose.Position, pose.Angle), progress);
+        var (position, angle) = progress < 0
+            ? earliest.Towards(earlier, 1 + progress)
+            : earlier.Towards(new(pose.Position, pose.Angle), progress);
         return new Pose(position, angle, pose.Scale);
     }
 
@@ -83,6 +85,7 @@ public sealed partial class Node
     {
         public Placing Towards(Placing next, float progress) => Position.DistanceTo(next.Position) > LongestBlendedMove
             ? next
-            : new(Vector2.Lerp(Position, next.Position, progress), next.Angle + Maths.DeltaAngle(next.Angle, Angle) * (1 - progress));
+            : new(Vector2.Lerp(Position, next.Position, progress),
+                next.Angle + Maths.DeltaAngle(next.Angle, Angle) * (1 - progress));
     }
 }

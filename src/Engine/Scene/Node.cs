@@ -175,7 +175,9 @@ public sealed partial class Node : ISceneObject
         return node;
     }
 
-    /// <summary>Destroys it at once, so that it does nothing more even in this frame. Not for use in a physics callback.</summary>
+    /// <summary>
+    /// Destroys it at once, so that it does nothing more even in this frame. Not for use in a physics callback.
+    /// </summary>
     public void DestroyNow()
     {
         if (dying)

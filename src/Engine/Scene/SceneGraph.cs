@@ -17,7 +17,8 @@ public sealed class SceneGraph
     public List<Node> Roots => roots.ToList();
 
     /// <summary>Every <typeparamref name="T"/> on an active node. It searches everything: for set-up and tests.</summary>
-    public List<T> All<T>() where T : class => [.. Roots.Where(root => root.IsActive).SelectMany(root => root.AllInChildren<T>())];
+    public List<T> All<T>() where T : class =>
+        [.. Roots.Where(root => root.IsActive).SelectMany(root => root.AllInChildren<T>())];
 
     internal void AddRoot(Node node) => roots.Add(node);
 

@@ -14,7 +14,9 @@ public sealed class Template(Action<Node> build, string name = "Object")
     /// <summary>The name that its instances start with; a resource is named after the end of its path.</summary>
     public string Name => name;
 
-    /// <summary>The sprites, points and colliders of a <see cref="Drawing"/>, which is read when the first instance is made.</summary>
+    /// <summary>
+    /// The sprites, points and colliders of a <see cref="Drawing"/>, which is read when the first instance is made.
+    /// </summary>
     /// <param name="path">The drawing's path, or "path,name" for one of its parts.</param>
     /// <param name="vary">Picks a variant, such as <c>drawing => drawing.Swap("red", "blue")</c>.</param>
     public static Template FromDrawing(string path, Func<Drawing, Drawing>? vary = null) =>
@@ -65,11 +67,8 @@ public sealed class Template(Action<Node> build, string name = "Object")
     public void ApplyTo(Node node) => build(node);
 
     /// <summary>Makes an instance at a world pose. Its creation and enable steps have run when this returns.</summary>
-    public Node Instantiate(Vector2 position = default, float angle = 0, Node? parent = null) => Node.Construct(name, parent, node =>
-    {
-        build(node);
-        node.Place(position, angle);
-    });
+    public Node Instantiate(Vector2 position = default, float angle = 0, Node? parent = null) =>
+        Node.Construct(name, parent, build + (node => node.Place(position, angle)));
 
     /// <summary>Makes an instance as the last child of <paramref name="parent"/>, with the template's own local pose.</summary>
     public Node Instantiate(Node parent) => Node.Construct(name, parent, build);

@@ -40,7 +40,9 @@ public sealed class Clock
     public float Scale
     {
         get;
-        set => field = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Time cannot run backwards.");
+        set => field = value >= 0
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "Time cannot run backwards.");
     } = 1;
 
     /// <summary>The game seconds that one physics step lasts.</summary>

@@ -10,7 +10,9 @@ public sealed class RandomSource(int seed)
     /// <summary>A real number in 0..1.</summary>
     public float Value() => (float)random.Next(Resolution + 1) / Resolution;
 
-    /// <summary>From <paramref name="from"/> towards <paramref name="limit"/>, which is drawn only when the two are equal.</summary>
+    /// <summary>
+    /// From <paramref name="from"/> towards <paramref name="limit"/>, which is drawn only when the two are equal.
+    /// </summary>
     public int Range(int from, int limit) => from <= limit ? random.Next(from, limit) : random.Next(limit, from) + 1;
 
     public float Range(float from, float to) => float.Lerp(from, to, Value());

@@ -35,7 +35,8 @@ public class Tween
     }
 
     /// <summary>A tween whose length and course depend on how things stand when it begins.</summary>
-    public Tween(ISceneObject owner, Func<(float Seconds, Action<float> Apply)> prepare) : this(owner, 0) => this.prepare = prepare;
+    public Tween(ISceneObject owner, Func<(float Seconds, Action<float> Apply)> prepare) : this(owner, 0) =>
+        this.prepare = prepare;
 
     /// <summary>False once it has completed, been killed or lost its owner.</summary>
     public bool IsAlive => !killed && !finished && !Owner.IsDestroyed;

@@ -5,9 +5,11 @@ public static class Tweens
 {
     public static void KillTweens(this ISceneObject owner) => World.Current.Tweens.ForEachOf(owner, static tween => tween.Kill());
 
-    public static void PauseTweens(this ISceneObject owner) => World.Current.Tweens.ForEachOf(owner, static tween => tween.Pause());
+    public static void PauseTweens(this ISceneObject owner) =>
+        World.Current.Tweens.ForEachOf(owner, static tween => tween.Pause());
 
-    public static void ResumeTweens(this ISceneObject owner) => World.Current.Tweens.ForEachOf(owner, static tween => tween.Resume());
+    public static void ResumeTweens(this ISceneObject owner) =>
+        World.Current.Tweens.ForEachOf(owner, static tween => tween.Resume());
 
     public static Tween TweenTo(this ISceneObject owner, Func<Vector2> get, Action<Vector2> set, Vector2 to, float seconds) =>
         Between(owner, get, set, to, _ => seconds, Vector2.Lerp);
@@ -34,20 +36,23 @@ public static class Tweens
     /// <param name="points">World points to pass through.</param>
     /// <param name="secondsFor">Gives the time that a path of some length takes.</param>
     /// <param name="facingOffset">When given, the x axis follows the path, turned by this many degrees.</param>
-    public static Tween MoveAlong(this Node node, IReadOnlyList<Vector2> points, Func<float, float> secondsFor, float? facingOffset = null) =>
+    public static Tween MoveAlong(
+        this Node node, IReadOnlyList<Vector2> points, Func<float, float> secondsFor, float? facingOffset = null) =>
         new(node, () =>
         {
             var path = new SplinePath([node.Position, .. points]);
             return (secondsFor(path.Length), progress =>
             {
                 var (position, heading) = path.At(progress);
-                node.Place(position, facingOffset is { } offset && heading != Vector2.Zero ? heading.Angle() + offset : node.Angle);
+                float angle = facingOffset is { } offset && heading != Vector2.Zero ? heading.Angle() + offset : node.Angle;
+                node.Place(position, angle);
             });
         });
 
     static float LerpAngle(float from, float to, float t) => from + Maths.DeltaAngle(from, to) * t;
 
-    static Tween Between<T>(ISceneObject owner, Func<T> get, Action<T> set, T to, Func<T, float> secondsFrom, Func<T, T, float, T> lerp) =>
+    static Tween Between<T>(
+        ISceneObject owner, Func<T> get, Action<T> set, T to, Func<T, float> secondsFrom, Func<T, T, float, T> lerp) =>
         new(owner, () =>
         {
             var from = get();

@@ -65,7 +65,8 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal((new Vector2(0.1f, 0.2f), "Limb"), (arm.Position, arm.Tag));
         Assert.Equal(new Vector2(1, 5), arm.Get<SpriteRenderer>().Sprite!.Pivot);
         Assert.Equal((new Vector2(0.05f, 0.1f), 90f), (tip.LocalPosition, tip.Angle));
-        Assert.Equal((false, BlendMode.Additive, 3, 2), (glow.Node.Active, glow.Blend, (int)glow.Order, glow.Sprite!.Texture.Width));
+        Assert.Equal(
+            (false, BlendMode.Additive, 3, 2), (glow.Node.Active, glow.Blend, (int)glow.Order, glow.Sprite!.Texture.Width));
     }
 
     [Theory]
@@ -76,7 +77,8 @@ public sealed class DrawingTests : IDisposable
     {
         Draw(body);
         Template.FromDrawing("thing").Instantiate();
-        var camera = new Node("camera") { Position = new Vector2(0.02f, -0.02f) }.Add(new Camera { HalfHeight = 0.03f, Background = Color.Clear });
+        var camera = new Node("camera") { Position = new Vector2(0.02f, -0.02f) }.Add(
+            new Camera { HalfHeight = 0.03f, Background = Color.Clear });
 
         var picture = Resources.Sprite("thing").Texture;
 
@@ -102,7 +104,8 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void VariantsSwapMaterialsAndDropPartsWithoutTouchingTheOriginal()
     {
-        var drawing = Draw("""<rect width="2" height="2" fill="red-light"/><g id="lid"><rect x="8" width="2" height="2" fill="red"/></g>""");
+        var drawing = Draw(
+            """<rect width="2" height="2" fill="red-light"/><g id="lid"><rect x="8" width="2" height="2" fill="red"/></g>""");
 
         var variant = drawing.Swap("red", "blue").Without("lid");
 
@@ -151,7 +154,8 @@ public sealed class DrawingTests : IDisposable
 
     Drawing Draw(string body, string attributes = "")
     {
-        File.WriteAllText(Path.Combine(content.FullName, "art/thing.svg"), $"""<svg xmlns="http://www.w3.org/2000/svg" {attributes}>{body}</svg>""");
+        string svg = $"""<svg xmlns="http://www.w3.org/2000/svg" {attributes}>{body}</svg>""";
+        File.WriteAllText(Path.Combine(content.FullName, "art/thing.svg"), svg);
         return Resources.Drawing("thing");
     }
 }

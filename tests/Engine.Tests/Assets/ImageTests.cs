@@ -33,7 +33,8 @@ public sealed class ImageTests
     [InlineData("")]
     [InlineData("89504E47")]
     [InlineData("47494638396101000100800000000000FFFFFF2C00000000010001000002024401003B")]
-    public void WhatIsNotAWholePngOrJpegIsRefused(string hex) => Assert.False(ImageCodec.TryDecode(Convert.FromHexString(hex), out _));
+    public void WhatIsNotAWholePngOrJpegIsRefused(string hex) =>
+        Assert.False(ImageCodec.TryDecode(Convert.FromHexString(hex), out _));
 
     [Fact]
     public void ThePainterTintsBlendsAndClipsWithRowZeroAtTheBottom()
@@ -44,6 +45,7 @@ public sealed class ImageTests
         (list.Blend, list.Clip) = (BlendMode.Additive, new Rect(1, 0, 1, 2));
         list.Quad(Texture.White.Copy(), Pose.Identity, new Rect(0, 0, 2, 2), DrawList.WholeTexture, new Color32(0, 200, 0, 51));
 
-        Assert.Equal([new(100, 0, 0), new(100, 40, 0), new(0, 0, 0), new Color32(0, 40, 0)], Painter.Paint(list).Pixels.ToArray());
+        Assert.Equal(
+            [new(100, 0, 0), new(100, 40, 0), new(0, 0, 0), new Color32(0, 40, 0)], Painter.Paint(list).Pixels.ToArray());
     }
 }

@@ -44,7 +44,8 @@ public sealed class ClipTests : IDisposable
     public void AnEventThatChangesTheStateEndsThePass()
     {
         var player = Spawn(
-            new Clip("Fire", 0.1f).Event<ClipPlayer>(1, it => it.Play("Reload")).Event<Listener>(1, it => it.Heard += "late").Then("Idle"),
+            new Clip("Fire", 0.1f).Event<ClipPlayer>(1, it => it.Play("Reload"))
+                .Event<Listener>(1, it => it.Heard += "late").Then("Idle"),
             new Clip("Reload", 0.5f).Then("Idle"),
             new Clip("Idle"));
 

@@ -110,7 +110,8 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
-    static ParticleSystem Spawn(params ParticleStyle[] styles) => Template.Empty.Particles(styles).Instantiate().Get<ParticleSystem>();
+    static ParticleSystem Spawn(params ParticleStyle[] styles) =>
+        Template.Empty.Particles(styles).Instantiate().Get<ParticleSystem>();
 
     static DrawList ShowCamera()
     {

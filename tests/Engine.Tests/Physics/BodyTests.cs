@@ -111,7 +111,8 @@ public sealed class BodyTests : IDisposable
     {
         var pushed = Box(mass: 2).Set<RigidBody>(body => body.GravityScale = 0).Instantiate().Get<RigidBody>();
         var lifted = Box().Set<RigidBody>(body => body.GravityScale = 0.5f)
-            .Add<ConstantForce>(force => force.RelativeForce = new Vector2(9.81f, 0)).Instantiate(new Vector2(5, 0), 90).Get<RigidBody>();
+            .Add<ConstantForce>(force => force.RelativeForce = new Vector2(9.81f, 0))
+            .Instantiate(new Vector2(5, 0), 90).Get<RigidBody>();
         pushed.AddForce(new Vector2(60, 0));
         pushed.AddForce(new Vector2(40, 0));
         host.Run(1);
@@ -181,7 +182,8 @@ public sealed class BodyTests : IDisposable
             Box(0.4f, 0.2f),
             body.Add<CircleCollider>(circle => circle.Radius = 0.1f),
             body.Add<CapsuleCollider>(capsule => capsule.Size = new Vector2(0.6f, 0.2f)),
-            body.Add<PolygonCollider>(arch => arch.Points = [new(-0.3f, -0.1f), new(-0.3f, 0.1f), new(0.3f, 0.1f), new(0.3f, -0.1f), new(0, 0)]),
+            body.Add<PolygonCollider>(arch =>
+                arch.Points = [new(-0.3f, -0.1f), new(-0.3f, 0.1f), new(0.3f, 0.1f), new(0.3f, -0.1f), new(0, 0)]),
         ];
         var nodes = shapes.Select((shape, i) => shape.Instantiate(new Vector2(i, 0.3f))).ToList();
         var stack = Enumerable.Range(0, 10).Select(i => Box().Instantiate(new Vector2(-2, 0.1f + 0.2f * i))).ToList();
@@ -234,7 +236,8 @@ public sealed class BodyTests : IDisposable
     [InlineData(144)]
     public void MotionIsDrawnEvenlyAtAnyDisplayRate(int hertz)
     {
-        var node = Box().Set<RigidBody>(body => (body.GravityScale, body.Velocity) = (0, Vector2.UnitX)).Child("mark", Template.Empty).Instantiate();
+        var node = Box().Set<RigidBody>(body => (body.GravityScale, body.Velocity) = (0, Vector2.UnitX))
+            .Child("mark", Template.Empty).Instantiate();
         var list = new DrawList();
         host.Run(1);
 

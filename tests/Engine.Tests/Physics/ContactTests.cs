@@ -104,13 +104,15 @@ public sealed class ContactTests : IDisposable
     [Fact]
     public void QueriesTestRealShapesAndAnswerNearestFirst()
     {
-        var ball = Template.Empty.Add<CircleCollider>(circle => circle.IsTrigger = true).OnLayer(GhostLayer).Instantiate(new Vector2(2, 0));
+        var ball = Template.Empty.Add<CircleCollider>(circle => circle.IsTrigger = true)
+            .OnLayer(GhostLayer).Instantiate(new Vector2(2, 0));
         var diamond = Box(1, 1).Instantiate(new Vector2(5, 0), 45);
 
         Near.Equal(new Vector2(1.5f, 0), Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10)!.Value.Point);
         Assert.Null(Physics.Raycast(Vector2.Zero, Vector2.UnitX, 1.4f));
         Assert.Equal(0, Physics.Raycast(new Vector2(2.2f, 0), Vector2.UnitX, 10)!.Value.Distance);
-        Assert.Equal(5 - MathF.Sqrt(0.5f) - 0.1f, Physics.CircleCast(Vector2.Zero, 0.1f, Vector2.UnitX, 10, LayerMask.Of(0))!.Value.Distance, 1e-4);
+        var rolled = Physics.CircleCast(Vector2.Zero, 0.1f, Vector2.UnitX, 10, LayerMask.Of(0));
+        Assert.Equal(5 - MathF.Sqrt(0.5f) - 0.1f, rolled!.Value.Distance, 1e-4);
         Assert.Equal([diamond, ball], Physics.RaycastAll(new Vector2(9, 0.1f), -Vector2.UnitX, 10).Select(hit => hit.Node));
         Assert.Equal(1.4f, Physics.BoxCast(Vector2.Zero, new Vector2(4, 0.2f), 90, Vector2.UnitX, 10)!.Value.Distance, 1e-3);
         Assert.Null(Physics.BoxCast(Vector2.Zero, new Vector2(4, 0.2f), 90, Vector2.UnitX, 1.3f));

@@ -8,7 +8,8 @@ public sealed class JointTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    static RigidBody Weightless(Vector2 position) => Box().Set<RigidBody>(body => body.GravityScale = 0).Instantiate(position).Get<RigidBody>();
+    static RigidBody Weightless(Vector2 position) =>
+        Box().Set<RigidBody>(body => body.GravityScale = 0).Instantiate(position).Get<RigidBody>();
 
     [Theory]
     [InlineData(98, 0, false)]
@@ -78,7 +79,8 @@ public sealed class JointTests : IDisposable
     [Fact]
     public void AJointIdlesWhileItsPartnerIsInactiveAndHoldsAgainAfterwards()
     {
-        var (hook, load) = (Box().Set<RigidBody>(body => body.Kind = BodyKind.Static).Instantiate(), Box().Instantiate(-Vector2.UnitY));
+        var (hook, load) =
+            (Box().Set<RigidBody>(body => body.Kind = BodyKind.Static).Instantiate(), Box().Instantiate(-Vector2.UnitY));
         load.Add(new DistanceJoint { ConnectedBody = hook.Get<RigidBody>() });
         host.Run(2);
 
@@ -123,7 +125,8 @@ public sealed class JointTests : IDisposable
 
     public static TheoryData<string, float> Hangers => new()
     {
-        { "rod", -1 }, { "rope", -2 }, { "pivot", 0 }, { "spring", -1.248f }, { "slider", -0.5f }, { "brake", 0 }, { "relative", 1 }, { "target", 1.99f },
+        { "rod", -1 }, { "rope", -2 }, { "pivot", 0 }, { "spring", -1.248f },
+        { "slider", -0.5f }, { "brake", 0 }, { "relative", 1 }, { "target", 1.99f },
     };
 
     [Theory]

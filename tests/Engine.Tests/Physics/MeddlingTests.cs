@@ -2,7 +2,9 @@ using static Pellbrook.Engine.Tests.Rigs;
 
 namespace Pellbrook.Engine.Tests;
 
-/// <summary>Game code changes the scene from inside the engine's callbacks; the engine's promises must hold all the same.</summary>
+/// <summary>
+/// Game code changes the scene from inside the engine's callbacks; the engine's promises must hold all the same.
+/// </summary>
 public sealed class MeddlingTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -16,8 +16,11 @@ public sealed class ServiceTests : IDisposable
         File.WriteAllText(file, """{ "delay": 5, "banner": "perhaps", "hosts": ["a"] }""");
         using var host = Start(Noon);
         var config = Platform.RemoteConfig;
-        config.SetDefaults(new Dictionary<string, object> { ["delay"] = 75, ["banner"] = true, ["hosts"] = "[]", ["mode"] = "single" });
-        Assert.Equal((5, true, "[\"a\"]", "single"), (config.GetNumber("delay"), config.GetBool("banner"), config.GetText("hosts"), config.GetText("mode")));
+        config.SetDefaults(
+            new Dictionary<string, object> { ["delay"] = 75, ["banner"] = true, ["hosts"] = "[]", ["mode"] = "single" });
+        Assert.Equal(
+            (5, true, "[\"a\"]", "single"),
+            (config.GetNumber("delay"), config.GetBool("banner"), config.GetText("hosts"), config.GetText("mode")));
 
         File.WriteAllText(file, "{ broken");
         bool? succeeded = null;
@@ -33,7 +36,8 @@ public sealed class ServiceTests : IDisposable
     {
         using (var host = Start(Noon))
         {
-            Platform.Notifications.Schedule(new Notification(1, new("c", "Daily", ""), "Hello", "", Noon.AddSeconds(3), TimeSpan.FromDays(1)));
+            Platform.Notifications.Schedule(
+                new Notification(1, new("c", "Daily", ""), "Hello", "", Noon.AddSeconds(3), TimeSpan.FromDays(1)));
             host.Run(2);
             Assert.Empty(desk.Shown);
             host.Run(5);
@@ -56,7 +60,9 @@ public sealed class ServiceTests : IDisposable
         File.WriteAllText(folder.File("platform.json"), """{ "addresses": { "terms": "https://example.org/t", "odd": "/bin/sh" } }""");
         using var host = Start(Noon);
 
-        Assert.Equal([true, false, false], new[] { "terms", "odd", "unset" }.Select(name => Platform.OpenLink(Platform.Options.Address(name))));
+        Assert.Equal(
+            [true, false, false],
+            new[] { "terms", "odd", "unset" }.Select(name => Platform.OpenLink(Platform.Options.Address(name))));
         Assert.Equal(["https://example.org/t"], desk.Shown);
     }
 

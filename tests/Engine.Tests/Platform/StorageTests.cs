@@ -26,7 +26,8 @@ public sealed class StorageTests : IDisposable
         using (Start())
         {
             var settings = Platform.Settings;
-            Assert.Equal((12, 0.1f, "Zoë \"Z\""), (settings.GetInt("coins"), settings.GetFloat("played"), settings.GetText("name")));
+            Assert.Equal(
+                (12, 0.1f, "Zoë \"Z\""), (settings.GetInt("coins"), settings.GetFloat("played"), settings.GetText("name")));
             Assert.False(settings.Has("gone"));
             Assert.Equal(7, settings.GetInt("name", 7));
         }

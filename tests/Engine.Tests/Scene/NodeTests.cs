@@ -19,7 +19,9 @@ public sealed class NodeTests : IDisposable
         host.RunFrames(2);
         root.Require("hidden").Active = true;
         root.Active = false;
-        Assert.Equal(["start root", "start shown", "create hidden", "enable hidden", "disable root", "disable shown", "disable hidden"], steps);
+        Assert.Equal(
+            ["start root", "start shown", "create hidden", "enable hidden", "disable root", "disable shown", "disable hidden"],
+            steps);
     }
 
     [Fact]

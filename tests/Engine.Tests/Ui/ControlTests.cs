@@ -45,7 +45,8 @@ public sealed class ControlTests : IDisposable
     public void AModalWidgetTakesEscapeAndKeepsOtherKeysFromWhatIsBehindIt()
     {
         var canvas = host.Show(
-            Ui.Tile("menu").Key(Key.Escape), Ui.Tile("fire").Key(Key.F), Ui.Scrim("popup").With(Ui.Tile("close").Size(40).Key(Key.Escape)));
+            Ui.Tile("menu").Key(Key.Escape), Ui.Tile("fire").Key(Key.F),
+            Ui.Scrim("popup").With(Ui.Tile("close").Size(40).Key(Key.Escape)));
         var (menu, fire) = (WidgetHost.Listen(canvas.Require<Button>("menu")), WidgetHost.Listen(canvas.Require<Button>("fire")));
         canvas.Require<Button>("close").Clicked += () => canvas.Require("popup").Active = false;
 

@@ -64,7 +64,8 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void TextIsPaintedInsideItsClipOnly()
     {
-        host.Show(Ui.Box("clip").Size(100, 40).Pin(Anchor.BottomLeft).Clipping().With(Ui.Title("text", "MMMMMMMMMM").Hug().Pin(Anchor.Left)));
+        host.Show(Ui.Box("clip").Size(100, 40).Pin(Anchor.BottomLeft).Clipping()
+            .With(Ui.Title("text", "MMMMMMMMMM").Hug().Pin(Anchor.Left)));
 
         var picture = host.Screenshot();
         var lit = Enumerable.Range(0, 300).Where(x => picture[x, 20].R > 128).ToList();

@@ -9,7 +9,8 @@ static class CheckCommand
     {
         Option<bool> strict = new("--strict") { Description = "Count an id that has no row or recipe as a fault." };
         var words = WordFilter.NewArgument();
-        Command check = new("check", "Loads all content, makes and uses one of everything and lists every fault.") { words, strict };
+        Command check =
+            new("check", "Loads all content, makes and uses one of everything and lists every fault.") { words, strict };
         check.SetAction(given => Run(new WordFilter(given.GetValue(words)), given.GetValue(strict)));
         return check;
     }

@@ -12,7 +12,8 @@ sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, WordFilter 
     {
         Argument<DirectoryInfo> folder = new("folder") { Description = "Where to write the PNG files." };
         var words = WordFilter.NewArgument();
-        Command gallery = new("gallery", "Writes contact sheets of the items, and the screens at several sizes.") { folder, words };
+        Command gallery =
+            new("gallery", "Writes contact sheets of the items, and the screens at several sizes.") { folder, words };
         gallery.SetAction(given =>
         {
             using var window = GameWindow.OpenHidden();

@@ -110,7 +110,8 @@ sealed class ItemSheet
     /// <summary>An item as it is spawned, and the room that it took where it was made.</summary>
     sealed record Exhibit(Node Node, Rect Bounds, string Caption)
     {
-        public Vector2 Size => Vector2.Max(Bounds.Size, new Vector2(Caption.Length * LetterWidth, 0)) + new Vector2(Gap, 1.5f * Gap);
+        public Vector2 Size =>
+            Vector2.Max(Bounds.Size, new Vector2(Caption.Length * LetterWidth, 0)) + new Vector2(Gap, 1.5f * Gap);
 
         /// <summary>What is used rather than placed is shown by its icon.</summary>
         public static Exhibit Of(DataItem row)

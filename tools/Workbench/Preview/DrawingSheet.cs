@@ -40,7 +40,8 @@ sealed class DrawingSheet(bool showsMarks)
 
     public Texture Paint(float? wantedZoom)
     {
-        float zoom = wantedZoom ?? Zooms.FirstOrDefault(zoom => Arrange(zoom).Size is { X: <= MaxWidth, Y: <= MaxHeight }, Zooms[^1]);
+        float zoom = wantedZoom
+            ?? Zooms.FirstOrDefault(zoom => Arrange(zoom).Size is { X: <= MaxWidth, Y: <= MaxHeight }, Zooms[^1]);
         var (corners, size) = Arrange(zoom);
         var list = new DrawList();
         list.Reset(size);
@@ -52,7 +53,8 @@ sealed class DrawingSheet(bool showsMarks)
             list.Fill(pose.Enclose(entry.Area), Card);
             entry.Draw(list, pose);
             var middle = top + new Vector2(entry.Caption.Length * CaptionLetterWidth, CaptionHeight) / 2;
-            new Node("caption") { Position = middle }.Add(new WorldText { Text = entry.Caption, FontSize = CaptionSize, Bold = false });
+            new Node("caption") { Position = middle }.Add(
+                new WorldText { Text = entry.Caption, FontSize = CaptionSize, Bold = false });
         }
 
         // The captions are the only things in the world, and this camera sees it a unit to the pixel.

@@ -17,17 +17,20 @@ static class PreviewCommand
             Description = "The PNG to write.",
             DefaultValueFactory = _ => new("artifacts/preview.png"),
         };
-        Option<DirectoryInfo> content = new("--content") { Description = "The content folder.", DefaultValueFactory = _ => new("content") };
+        Option<DirectoryInfo> content =
+            new("--content") { Description = "The content folder.", DefaultValueFactory = _ => new("content") };
         Option<float?> zoom = new("--zoom", "-z") { Description = "Screen pixels to one of the art; by default as many as fit." };
         Option<bool> marks = new("--marks", "-m") { Description = "Draw colliders, triggers, points and pivots over them." };
         Option<bool> parts = new("--parts", "-p") { Description = "Show each sprite by itself, hidden ones too." };
 
-        Command preview = new("preview", "Writes an enlarged contact sheet of drawings.") { paths, output, content, zoom, marks, parts };
+        Command preview =
+            new("preview", "Writes an enlarged contact sheet of drawings.") { paths, output, content, zoom, marks, parts };
         preview.SetAction(given =>
         {
             using var host = new HeadlessHost(new WorldOptions { ContentFolder = given.GetRequiredValue(content).FullName });
             var sheet = new DrawingSheet(given.GetValue(marks));
-            int faults = given.GetRequiredValue(paths).SelectMany(Expand).Count(path => !TryAdd(sheet, path, given.GetValue(parts)));
+            int faults = given.GetRequiredValue(paths).SelectMany(Expand)
+                .Count(path => !TryAdd(sheet, path, given.GetValue(parts)));
 
             var file = given.GetRequiredValue(output);
             file.Directory!.Create();

@@ -17,7 +17,9 @@ sealed record ScreenScene(string Name, Action<GameHost> SetUp)
         .Concat(ScreenScenes.TutorialPages())
         .UnionBy(Enum.GetValues<UIName>().Where(HasTemplate).Select(Opened), scene => scene.Name);
 
-    /// <summary>Sets the scene up, then resizes the window and calls <paramref name="look"/> with the name of each size.</summary>
+    /// <summary>
+    /// Sets the scene up, then resizes the window and calls <paramref name="look"/> with the name of each size.
+    /// </summary>
     public void ShowAtEverySize(GameHost game, Action<string> look)
     {
         SetUp(game);

@@ -12,7 +12,8 @@ static partial class ScreenScenes
         game.Game.popupMgr.ShowPopup(UIName.UIGameplayLegacy, CanvasType.CanvasGameplay);
     }
 
-    public static void UIGameplayInUse(GameHost game) => ClickOnMap(game, "tabGun", "Ak47", "bt_SlowMotion", "bt_PauseResume", "bt_power");
+    public static void UIGameplayInUse(GameHost game) =>
+        ClickOnMap(game, "tabGun", "Ak47", "bt_SlowMotion", "bt_PauseResume", "bt_power");
 
     public static void PopupSettingGameplay(GameHost game) => ClickOnMap(game, "bt_setting");
 

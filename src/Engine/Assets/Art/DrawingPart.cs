@@ -67,7 +67,8 @@ public sealed class DrawingPart
             child.PaintAll();
     }
 
-    void AddBelow(Node parent) => ApplyTo(new Node(Name, parent) { LocalPosition = Position, LocalAngle = Angle, Active = !IsHidden });
+    void AddBelow(Node parent) =>
+        ApplyTo(new Node(Name, parent) { LocalPosition = Position, LocalAngle = Angle, Active = !IsHidden });
 
     IEnumerable<(DrawingPart Part, Pose Pose)> Shown(Pose pose)
     {

@@ -21,7 +21,9 @@ sealed class DrawingReader
         origin = FindOrigin() ?? parentOrigin;
         smooth = element.Inherited("data-smooth") is not null;
         additive = element.Inherited("data-additive") is not null;
-        outline = smooth || additive ? Outline.None : SvgMarkup.ParseChoice<Outline>(element.Inherited("data-outline") ?? "outside");
+        outline = smooth || additive
+            ? Outline.None
+            : SvgMarkup.ParseChoice<Outline>(element.Inherited("data-outline") ?? "outside");
     }
 
     enum Outline { Outside, Inside, None }
@@ -87,7 +89,8 @@ sealed class DrawingReader
 
     DrawingPart ReadChild(XElement child) => new DrawingReader(source, child, origin).ReadPart(origin);
 
-    ShapeKind? FittedKind(string attribute) => element.Text(attribute) is { } kind ? SvgMarkup.ParseChoice<ShapeKind>(kind) : null;
+    ShapeKind? FittedKind(string attribute) =>
+        element.Text(attribute) is { } kind ? SvgMarkup.ParseChoice<ShapeKind>(kind) : null;
 
     IEnumerable<DrawnShape> Fit(ShapeKind? kind, bool isTrigger)
     {

@@ -117,7 +117,8 @@ sealed record Raster(Texture Texture, Vector2 Corner)
         var window = new Texture(width, height, Texture.Filter);
         var (from, to) = (Math.Max(left, 0), Math.Min(left + width, Texture.Width));
         for (int y = Math.Max(bottom, 0); y < Math.Min(bottom + height, Texture.Height); y++)
-            Texture.Pixels.Slice(y * Texture.Width + from, to - from).CopyTo(window.Edit()[((y - bottom) * width + from - left)..]);
+            Texture.Pixels.Slice(y * Texture.Width + from, to - from)
+                .CopyTo(window.Edit()[((y - bottom) * width + from - left)..]);
         return new Raster(window, Corner + new Vector2(left, -bottom));
     }
 }

@@ -4,7 +4,9 @@ using System.Xml.Linq;
 
 namespace Pellbrook.Engine;
 
-/// <summary>Reads what an SVG element means to a <see cref="Drawing"/>. A bad value throws <see cref="FormatException"/>.</summary>
+/// <summary>
+/// Reads what an SVG element means to a <see cref="Drawing"/>. A bad value throws <see cref="FormatException"/>.
+/// </summary>
 static partial class SvgMarkup
 {
     extension(XElement element)

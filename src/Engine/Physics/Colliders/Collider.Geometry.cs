@@ -33,7 +33,8 @@ public abstract partial class Collider
     public IEnumerable<Vector2[]> Outlines()
     {
         var (shapes, frame) = CurrentShapes();
-        return shapes.Select(shape => Enumerable.Range(0, shape.CornerCount).Select(i => frame.ToWorld(shape.Corner(i))).ToArray());
+        return shapes.Select(
+            shape => Enumerable.Range(0, shape.CornerCount).Select(i => frame.ToWorld(shape.Corner(i))).ToArray());
     }
 
     /// <inheritdoc cref="Convex.PartBelow"/>

@@ -28,7 +28,9 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>The share of speed kept in a bounce; the bouncier side counts.</summary>
     public float Bounce { get; set => Reshape(ref field, Solver.Finite(value)); }
 
-    /// <summary>How fast the surface runs clockwise around the shape: a positive speed carries what lies on top to the right.</summary>
+    /// <summary>
+    /// How fast the surface runs clockwise around the shape: a positive speed carries what lies on top to the right.
+    /// </summary>
     public float SurfaceSpeed { get; set => Reshape(ref field, Solver.Finite(value)); }
 
     /// <summary>The body that it belongs to.</summary>
@@ -50,7 +52,8 @@ public abstract partial class Collider : PhysicsPart
     internal RigidBody? BuiltOn { get; private set; }
     internal List<Meeting> Meetings { get; } = [];
 
-    internal float SolidThickness => IsTrigger || pieces.Length == 0 ? float.PositiveInfinity : pieces.Max(piece => piece.Thickness);
+    internal float SolidThickness =>
+        IsTrigger || pieces.Length == 0 ? float.PositiveInfinity : pieces.Max(piece => piece.Thickness);
 
     protected override void OnEnable() => Invalidate();
 
@@ -150,7 +153,8 @@ public abstract partial class Collider : PhysicsPart
 
     static Pose FrameOf(RigidBody? body) => body?.Node.Pose.Unscaled ?? Pose.Identity;
 
-    Convex[] PiecesAt(Pose placement) => [.. LocalPieces().Select(piece => piece.Transformed(placement)).Where(piece => !piece.IsDegenerate)];
+    Convex[] PiecesAt(Pose placement) =>
+        [.. LocalPieces().Select(piece => piece.Transformed(placement)).Where(piece => !piece.IsDegenerate)];
 
     void AddFixture(Body owner, Fixture fixture)
     {

@@ -157,7 +157,9 @@ internal readonly record struct Convex(Vector2[] Points, float Radius = 0)
         {
             var edge = core[(i + 1) % core.Length] - core[i];
             inside &= edge != Vector2.Zero && Solver.Cross(edge, point - core[i]) >= 0;
-            var candidate = edge == Vector2.Zero ? core[i] : core[i] + edge * Maths.Clamp01(Vector2.Dot(point - core[i], edge) / edge.LengthSquared());
+            var candidate = edge == Vector2.Zero
+                ? core[i]
+                : core[i] + edge * Maths.Clamp01(Vector2.Dot(point - core[i], edge) / edge.LengthSquared());
             if (Vector2.DistanceSquared(candidate, point) < Vector2.DistanceSquared(nearest, point))
                 nearest = candidate;
         }

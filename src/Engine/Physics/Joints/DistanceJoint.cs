@@ -29,7 +29,8 @@ public class DistanceJoint() : Joint(autoConnectedAnchor: false)
 
     private protected virtual bool IsRigid => true;
 
-    Form CurrentForm => !IsRigid ? Form.Rod : Distance <= Settings.LinearSlop ? Form.Pivot : MaxDistanceOnly ? Form.Rope : Form.Rod;
+    Form CurrentForm =>
+        !IsRigid ? Form.Rod : Distance <= Settings.LinearSlop ? Form.Pivot : MaxDistanceOnly ? Form.Rope : Form.Rod;
 
     /// <summary>Settles <see cref="Distance"/> now, unless it has been set.</summary>
     public void KeepPresentDistance() => distance = Distance;
@@ -37,7 +38,9 @@ public class DistanceJoint() : Joint(autoConnectedAnchor: false)
     private protected override SolverJoint Create(in Ends ends)
     {
         KeepPresentDistance();
-        var apart = WorldAnchor.DistanceTo(WorldConnectedAnchor) < Maths.Epsilon ? ends.OwnAnchor + Nudge.ToSolver() : ends.OwnAnchor;
+        var apart = WorldAnchor.DistanceTo(WorldConnectedAnchor) < Maths.Epsilon
+            ? ends.OwnAnchor + Nudge.ToSolver()
+            : ends.OwnAnchor;
         return CurrentForm switch
         {
             Form.Pivot => new RevoluteJoint(ends.Partner, ends.Own, ends.PartnerAnchor, ends.OwnAnchor),

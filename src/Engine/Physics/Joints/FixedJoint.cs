@@ -32,7 +32,9 @@ public sealed class FixedJoint() : Joint(autoConnectedAnchor: true)
         var toOwnCenter = (ends.Own.LocalCenter - ends.OwnAnchor).ToEngine().TurnedBy(ownAxis);
         var toPartnerCenter = (ends.Partner.LocalCenter - ends.PartnerAnchor).ToEngine();
         var (ownEase, partnerEase) = (EaseOfTurning(ends.Own), EaseOfTurning(ends.Partner));
-        var shift = ownEase + partnerEase > 0 ? Vector2.Lerp(toPartnerCenter, toOwnCenter, ownEase / (ownEase + partnerEase)) : default;
+        var shift = ownEase + partnerEase > 0
+            ? Vector2.Lerp(toPartnerCenter, toOwnCenter, ownEase / (ownEase + partnerEase))
+            : default;
         weld.LocalAnchorA = ends.PartnerAnchor + shift.ToSolver();
         weld.LocalAnchorB = ends.OwnAnchor + shift.TurnedBy(ownAxis with { Y = -ownAxis.Y }).ToSolver();
     }

@@ -10,8 +10,11 @@ public sealed class FrictionJoint() : Joint(autoConnectedAnchor: true)
 
     public float MaxTorque { get; set => Change(ref field, Solver.Finite(value)); } = 1;
 
-    private protected override SolverJoint Create(in Ends ends) =>
-        new SolverFrictionJoint(ends.Partner, ends.Own, default) { LocalAnchorA = ends.PartnerAnchor, LocalAnchorB = ends.OwnAnchor };
+    private protected override SolverJoint Create(in Ends ends) => new SolverFrictionJoint(ends.Partner, ends.Own, default)
+    {
+        LocalAnchorA = ends.PartnerAnchor,
+        LocalAnchorB = ends.OwnAnchor,
+    };
 
     private protected override void Configure(SolverJoint joint)
     {

@@ -25,7 +25,8 @@ public sealed class HingeJoint() : Joint(autoConnectedAnchor: true)
     /// <summary>How far it is turned now, within half a turn of the middle of its limits.</summary>
     public float Angle => Limits.Middle + Maths.DeltaAngle(Limits.Middle, Turn);
 
-    private protected override SolverJoint Create(in Ends ends) => new RevoluteJoint(ends.Partner, ends.Own, ends.PartnerAnchor, ends.OwnAnchor);
+    private protected override SolverJoint Create(in Ends ends) =>
+        new RevoluteJoint(ends.Partner, ends.Own, ends.PartnerAnchor, ends.OwnAnchor);
 
     private protected override void Configure(SolverJoint joint)
     {
@@ -35,7 +36,9 @@ public sealed class HingeJoint() : Joint(autoConnectedAnchor: true)
         hinge.SetLimits(Solver.Radians(Limits.Ordered.Min), Solver.Radians(Limits.Ordered.Max));
 
         // Friction is a motor that wants to stand still.
-        (hinge.MotorSpeed, hinge.MaxMotorTorque) = MotorTorque > 0 ? (Solver.Radians(MotorSpeed), MotorTorque) : (0, FrictionTorque);
+        (hinge.MotorSpeed, hinge.MaxMotorTorque) = MotorTorque > 0
+            ? (Solver.Radians(MotorSpeed), MotorTorque)
+            : (0, FrictionTorque);
         hinge.MotorEnabled = hinge.MaxMotorTorque > 0;
     }
 }

@@ -59,7 +59,9 @@ public abstract class Joint : PhysicsPart
         }
     }
 
-    /// <summary>Puts the connected anchor where the own anchor lies at rest. On the world, it follows writes to the node.</summary>
+    /// <summary>
+    /// Puts the connected anchor where the own anchor lies at rest. On the world, it follows writes to the node.
+    /// </summary>
     public bool AutoConnectedAnchor
     {
         get;
@@ -203,7 +205,9 @@ public abstract class Joint : PhysicsPart
         !broken && own is { IsLive: true } && ConnectedBody != own && ConnectedBody is null or { IsLive: true }
         && (own.Kind == BodyKind.Dynamic || ConnectedBody is { Kind: BodyKind.Dynamic });
 
-    /// <summary>Two sides flipped or resized together take the rest pose along; when only one is, they stay as they now are.</summary>
+    /// <summary>
+    /// Two sides flipped or resized together take the rest pose along; when only one is, they stay as they now are.
+    /// </summary>
     void FollowScales()
     {
         if (rest is not { } at)
@@ -242,7 +246,8 @@ public abstract class Joint : PhysicsPart
     {
         Unbuild();
         builtAs = build;
-        native = Create(new Ends(own!.Native, build.Anchor.ToSolver(), ConnectedBody?.Native ?? Simulation.Bedrock, build.ConnectedAnchor.ToSolver()));
+        var partner = ConnectedBody?.Native ?? Simulation.Bedrock;
+        native = Create(new Ends(own!.Native, build.Anchor.ToSolver(), partner, build.ConnectedAnchor.ToSolver()));
         native.CollideConnected = CollideConnected;
         Simulation.Native.Add(native);
         Simulation.Add(this);

@@ -4,7 +4,9 @@ using SolverJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 
 namespace Pellbrook.Engine;
 
-/// <summary>Drives its body towards a place and angle relative to the partner, as far as its strength goes. It has no use for anchors.</summary>
+/// <summary>
+/// Drives its body towards a place and angle relative to the partner, as far as its strength goes. It has no use for anchors.
+/// </summary>
 public sealed class RelativeJoint() : Joint(autoConnectedAnchor: false)
 {
     Vector2? chosenOffset;
@@ -13,7 +15,9 @@ public sealed class RelativeJoint() : Joint(autoConnectedAnchor: false)
     /// <summary>From the partner, along its axes, in world units. Unless it is set, it is that of the rest pose.</summary>
     public Vector2 LinearOffset { get => chosenOffset ?? restOffset; set => Change(ref chosenOffset, Solver.Finite(value)); }
 
-    /// <summary>Whether it turns its body to the partner's own angle, the short way, instead of keeping that of the rest pose.</summary>
+    /// <summary>
+    /// Whether it turns its body to the partner's own angle, the short way, instead of keeping that of the rest pose.
+    /// </summary>
     public bool Aligns { get; set => Change(ref field, value); }
 
     public float MaxForce { get; set => Change(ref field, Solver.Finite(value)); } = 10_000;

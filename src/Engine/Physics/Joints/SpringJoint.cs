@@ -29,7 +29,9 @@ public sealed class SpringJoint : DistanceJoint
     static float LoadRatio(RigidBody own, RigidBody? partner)
     {
         var (ownLoad, partnerLoad) = (Assembly(own), Assembly(partner));
-        return ownLoad.Overlaps(partnerLoad) ? 1 : (Lightness([own]) + Lightness([partner])) / (Lightness(ownLoad) + Lightness(partnerLoad));
+        return ownLoad.Overlaps(partnerLoad)
+            ? 1
+            : (Lightness([own]) + Lightness([partner])) / (Lightness(ownLoad) + Lightness(partnerLoad));
     }
 
     static float Lightness(IEnumerable<RigidBody?> bodies) =>

@@ -26,7 +26,8 @@ public static partial class Ui
 
     /// <summary>Keys the <see cref="Widget.Opacity"/> of the target.</summary>
     public static Clip Fade(this Clip clip, string target, Curve<float> opacity) =>
-        clip.Key<Widget, float>(target, widget => widget.Opacity, (widget, value) => widget.Opacity = value, (_, t) => opacity.At(t));
+        clip.Key<Widget, float>(
+            target, widget => widget.Opacity, (widget, value) => widget.Opacity = value, (_, t) => opacity.At(t));
 
     internal static Template Window(string title, float width, IEnumerable<Template> content) =>
         Sheet("window").Size(width, 0).AsColumn(12).Padding(Theme.Padding).With([Title("title", title), .. content]);

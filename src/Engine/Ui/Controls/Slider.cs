@@ -58,7 +58,8 @@ public sealed class Slider : Control
     protected override void OnDrag(Vector2 pointer)
     {
         var area = Widget.Area;
-        float wanted = Maths.Lerp(Min, Max, ((Widget.ToLocal(pointer) - area.Min)[Axis] - KnobSize / 2) / (area.Size[Axis] - KnobSize));
+        float wanted =
+            Maths.Lerp(Min, Max, ((Widget.ToLocal(pointer) - area.Min)[Axis] - KnobSize / 2) / (area.Size[Axis] - KnobSize));
         Value = Step > 0 ? MathF.Round(wanted / Step) * Step : wanted;
     }
 

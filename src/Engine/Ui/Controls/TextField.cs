@@ -105,7 +105,8 @@ public sealed partial class TextField : Control
     float OffsetOf(int index)
     {
         var face = Typeface.Of(bold: false);
-        return Theme.BodySize * (Kind == TextKind.Password ? index * face.Measure([Bullet]) : face.Measure(text.AsSpan(0, index)));
+        float ems = Kind == TextKind.Password ? index * face.Measure([Bullet]) : face.Measure(text.AsSpan(0, index));
+        return ems * Theme.BodySize;
     }
 
     int IndexAt(Vector2 pointer)

@@ -34,7 +34,8 @@ public sealed class GridLayout : Layout, IAligned
         }
     }
 
-    Vector2 Extent((int Columns, int Rows) shape) => Vector2.Max(new Vector2(shape.Columns, shape.Rows) * Pitch - Spacing, Vector2.Zero);
+    Vector2 Extent((int Columns, int Rows) shape) =>
+        Vector2.Max(new Vector2(shape.Columns, shape.Rows) * Pitch - Spacing, Vector2.Zero);
 
     (int Columns, int Rows) Shape(float width)
     {

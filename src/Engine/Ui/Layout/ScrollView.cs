@@ -66,7 +66,8 @@ public sealed class ScrollView : Layout
         painter.Rounded(bar.Align(thumbSize, new Vector2(progress, 1 - progress)), BarThickness, Theme.TextFaint);
     }
 
-    protected internal override void OnUpdate() => MoveTo(Math.Abs(goal - offset) < 0.5f ? goal : float.Lerp(offset, goal, Glide));
+    protected internal override void OnUpdate() =>
+        MoveTo(Math.Abs(goal - offset) < 0.5f ? goal : float.Lerp(offset, goal, Glide));
 
     private protected override float ContentWidth() => Content.PreferredWidth + (IsHorizontal ? 0 : Gutter);
 
@@ -76,7 +77,8 @@ public sealed class ScrollView : Layout
     private protected override void Place(Rect room)
     {
         viewLength = IsHorizontal ? room.Width : room.Height;
-        contentLength = Math.Max(viewLength, IsHorizontal ? Content.PreferredWidth : Content.PreferredHeight(room.Width - Gutter));
+        contentLength =
+            Math.Max(viewLength, IsHorizontal ? Content.PreferredWidth : Content.PreferredHeight(room.Width - Gutter));
         (offset, goal) = (Math.Clamp(offset, 0, MaxOffset), Math.Clamp(goal, 0, MaxOffset));
         Content.Frame = IsHorizontal
             ? new Rect(room.Min.X - offset, room.Min.Y + Gutter, contentLength, room.Height - Gutter)

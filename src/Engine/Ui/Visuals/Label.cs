@@ -62,7 +62,8 @@ public sealed class Label : Visual, IMeasured, IAligned
 
         var area = Widget.Area;
         if (CastsShadow)
-            painter.Text(Fitted, Rect.Around(area.Center + ShadowOffset, area.Size), Align, Color.Black.WithAlpha(0.7f * Color.A));
+            painter.Text(
+                Fitted, Rect.Around(area.Center + ShadowOffset, area.Size), Align, Color.Black.WithAlpha(0.7f * Color.A));
         painter.Text(Fitted, area, Align, Color);
     }
 

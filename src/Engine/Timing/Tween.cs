@@ -109,7 +109,7 @@ public class Tween
             double offered = seconds;
             bool cycleEnded = PlayCycle(ref seconds);
             if (IsAlive)
-                updated?.Invoke();
+                updated.Raise();
             if (!cycleEnded || !IsAlive)
                 break;
 
@@ -149,7 +149,7 @@ public class Tween
         hasStarted = true;
         if (prepare is not null)
             (duration, apply) = prepare();
-        started?.Invoke();
+        started.Raise();
     }
 
     void EndCycle()
@@ -159,11 +159,11 @@ public class Tween
         if (!last)
             RestartCycle();
 
-        looped?.Invoke();
+        looped.Raise();
         if (last && IsAlive)
         {
             finished = true;
-            completed?.Invoke();
+            completed.Raise();
         }
     }
 

@@ -87,6 +87,24 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
+    public void AnExceptionIsLoggedAndEndsOnlyTheCallThatThrew()
+    {
+        host.ExpectsErrors = true;
+        var routine = owner.StartRoutine(Failing());
+        owner.Every(0.4f, () => throw new InvalidOperationException("timer")).OnLoop(Mark);
+        host.Run(1);
+
+        Assert.Equal([36, 72], frames);
+        Assert.Equal((3, false), (host.TakeErrors().Length, routine.IsRunning));
+
+        static IEnumerable<Wait> Failing()
+        {
+            yield return Wait.NextFrame;
+            throw new InvalidOperationException("routine");
+        }
+    }
+
+    [Fact]
     public void TweensArePausedAndResumedByTheirTarget()
     {
         owner.After(0.1f, Mark);

@@ -4,6 +4,7 @@ global using static Pellbrook.BladeRecipes;
 global using static Pellbrook.GunRecipes;
 global using static Pellbrook.ItemRecipes;
 global using static Pellbrook.ProjectileRecipes;
+global using static QeltFramework.Managers;
 
 // The column and row of a pixel in a texture.
 global using Texel = (int X, int Y);

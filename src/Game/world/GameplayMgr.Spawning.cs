@@ -36,7 +36,7 @@ public sealed partial class GameplayMgr
 
         SimplePool.Spawn(PrefabName.EffectSpawnItem, position);
         if (saveFileIdSelected != "")
-            gameMgr.saveLoadMapMgr.SpawnGroupSaveAtPos(saveFileIdSelected, position);
+            Game.saveLoadMapMgr.SpawnGroupSaveAtPos(saveFileIdSelected, position);
         else
             SpawnChosenItem(position);
     }
@@ -54,7 +54,7 @@ public sealed partial class GameplayMgr
     /// <summary>Puts an item on the map, ready for play and registered, without any of the checks of a tap.</summary>
     public Node PlaceItem(ObjectID id, Vector2 position, bool flipped = false)
     {
-        var placed = Prefab(id).Instantiate(position, Data.GetDataItem(id).rotationSpawnZ);
+        var placed = Prefab(id).Instantiate(position, Tables.GetDataItem(id).rotationSpawnZ);
         placed.Find<ILiveObject>()?.SetInitLayer(HumanLayers.Next);
         if (flipped && placed.Has<BaseClothes>())
             placed.ChangeLocalScale(newX: -1);
@@ -106,7 +106,7 @@ public sealed partial class GameplayMgr
         if (!HumanLayers.IsEmpty || !GameConfig.itemsLiving.Contains(id))
             return false;
 
-        gameMgr.popupMgr.ShowPopupText("Limit Human");
+        Game.popupMgr.ShowPopupText("Limit Human");
         return true;
     }
 

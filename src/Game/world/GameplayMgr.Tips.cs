@@ -26,7 +26,7 @@ public sealed partial class GameplayMgr
 
     TutorialType[] TipsOnItem(ObjectID id)
     {
-        TutorialType[] onCategory = Data.GetCategoryWeapon(id) switch
+        TutorialType[] onCategory = Tables.GetCategoryWeapon(id) switch
         {
             CategoryItemType.FireArm => [HoldAndUseMiniBar],
             CategoryItemType.Stabbing => [HumanHoldWeapon],

@@ -6,9 +6,7 @@ namespace Pellbrook;
 /// </summary>
 public sealed partial class GameplayMgr : Behaviour
 {
-    GameMgr gameMgr = null!;
-
-    public Camera mainCam => gameMgr.mainCamera;
+    public Camera mainCam => Game.mainCamera;
 
     /// <summary>The map; none while the home screen is up.</summary>
     public Node? goMap { get; private set; }
@@ -18,10 +16,6 @@ public sealed partial class GameplayMgr : Behaviour
 
     /// <summary>The human that the player steers.</summary>
     public HumanController? humanSelected { get; set; }
-
-    GameDataMgr Data => gameMgr.gameDataMgr;
-    GameEvents Events => gameMgr.gameEvents;
-    UIGameplay? Hud => gameMgr.uiMgr.uiGameplay;
 
     public void EnterGame(int indexMap)
     {
@@ -38,7 +32,7 @@ public sealed partial class GameplayMgr : Behaviour
     public void ResetGame()
     {
         StopCheckInputAction();
-        gameMgr.generalVariables.isPauseGame = gameMgr.generalVariables.isSlowMotion = false;
+        Game.generalVariables.isPauseGame = Game.generalVariables.isSlowMotion = false;
         GeneralVariables.isBuildingMode = false;
         UltilsFuntion.ChangeTimeScale(1);
 
@@ -69,8 +63,7 @@ public sealed partial class GameplayMgr : Behaviour
 
     protected override void OnCreate()
     {
-        gameMgr = GameMgr.instance;
-        gameMgr.gameplayMgr = this;
+        Game.gameplayMgr = this;
         trContainMultilObject = new Node("containMultil");
         rigiTarget = CreateTargetBody();
         rectangeMultilSelect = Prefab(PrefabName.RectangeMultilSelect).Instantiate().Get<RectMultilSelectController>();
@@ -93,5 +86,5 @@ public sealed partial class GameplayMgr : Behaviour
         Events.onSwitchBuildingMode -= OnSwitchBuildingModeHandle;
     }
 
-    Template Prefab(Enum id) => gameMgr.prefabMgr.GetPrefab(id);
+    Template Prefab(Enum id) => Game.prefabMgr.GetPrefab(id);
 }

@@ -17,7 +17,7 @@ public sealed class CreatureTests
         var creature = TwoParts.Instantiate().Get<BaseLiveObject>();
         var (trunk, jaw) = (creature.Node.Get<BasePartBreakable>(), creature.Node.Require<BasePartBreakable>("jaw"));
         var row = game.Game.gameDataMgr.GetDataItem(creature.id);
-        Assert.Equal((row.Number(row.para1), row.mass), (creature.Health, jaw.GetMassObject()));
+        Assert.Equal((row.ParaNumber(1), row.mass), (creature.Health, jaw.GetMassObject()));
 
         jaw.Flip();
         jaw.Resize(2);

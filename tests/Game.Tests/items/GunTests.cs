@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pellbrook.Tests;
 
 /// <summary>How guns fire. What they do to a human is in <see cref="ArmouryTests"/>.</summary>
@@ -170,5 +168,5 @@ public sealed class GunTests : IDisposable
 
     BaseObjectController Place(ObjectID id, bool flipped = false) => game.Spawn<BaseObjectController>(id, 0, 0, flipped);
 
-    double IntervalOf(ObjectID id) => double.Parse(game.Game.gameDataMgr.GetDataItem(id).para1, CultureInfo.InvariantCulture);
+    double IntervalOf(ObjectID id) => game.Game.gameDataMgr.GetDataItem(id).ParaNumber(1);
 }

@@ -57,7 +57,7 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
 
     public void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
-        var wearer = paras.BoolAt(0) ? GameMgr.instance.gameplayMgr.GetObjectInMap(paras.TextAt(1), Node.Parent) : null;
+        var wearer = paras.BoolAt(0) ? Gameplay.GetObjectInMap(paras.TextAt(1), Node.Parent) : null;
         if (wearer?.Find<HumanController>() is { } human)
             ApplyToHuman(human);
     }
@@ -78,7 +78,7 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
 
     void LetGo()
     {
-        var (gameplay, hud) = (GameMgr.instance.gameplayMgr, GameMgr.instance.uiMgr.uiGameplay);
+        var (gameplay, hud) = (Gameplay, Hud);
         gameplay.ForceDropObject();
         ForEachPiece(piece => gameplay.Deselect(piece.Node));
         hud?.HideMenuAction();

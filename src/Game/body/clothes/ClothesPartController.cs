@@ -87,7 +87,7 @@ public class ClothesPartController : BaseObjectController
     protected override void OnCreate()
     {
         base.OnCreate();
-        (materialType, Health) = (UltilsFuntion.ParseEnum<MaterialType>(Data.para2), Number(Data.para1));
+        (materialType, Health) = (UltilsFuntion.ParseEnum<MaterialType>(Data.para2), Data.ParaNumber(1));
         clothesMgr = Node.Parent!.Get<BaseClothes>();
         Picture = new BreakablePicture(Node);
     }

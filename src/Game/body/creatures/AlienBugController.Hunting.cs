@@ -74,7 +74,7 @@ public partial class AlienBugController
             totalLegTrigger++;
         }
 
-        if (!isFirstTrigger && !isDied && !GameMgr.instance.gameDataMgr.IsItemLockedByAds(ObjectID.AlienBug))
+        if (!isFirstTrigger && !isDied && !Tables.IsItemLockedByAds(ObjectID.AlienBug))
             AutoAttack(true);
         isFirstTrigger = true;
     }
@@ -87,7 +87,7 @@ public partial class AlienBugController
 
     void HideRangeAttack() => goRangeAttack.Node.Active = false;
 
-    Node? NearestHuman() => GameMgr.instance.gameplayMgr.FindNearestHuman(Node, currentRadiusAutoAttack);
+    Node? NearestHuman() => Gameplay.FindNearestHuman(Node, currentRadiusAutoAttack);
 
     /// <summary>With a leg on something, it turns to its prey and leaps if that is near. Prey that gets away is still followed.</summary>
     void Pounce()

@@ -158,8 +158,8 @@ public partial class AlienBugController : BaseBodyPartController, ILiveObject
         dictStatusActions.Remove(ActionObjectType.Controll);
         currentHealth = maxHealth = 1;
 
-        var row = GameMgr.instance.gameDataMgr.GetDataItem(ObjectID.AlienBug);
-        (radiusAttack, damage, initMass) = (row.Number(row.para1), row.damage, row.mass);
+        var row = Tables.GetDataItem(ObjectID.AlienBug);
+        (radiusAttack, damage, initMass) = (row.ParaNumber(1), row.damage, row.mass);
         (mRigidbody2D.Mass, mRigidbody2D.LinearDamping) = (initMass, Drag);
 
         mAnimator = Node.Get<ClipPlayer>();
@@ -171,11 +171,11 @@ public partial class AlienBugController : BaseBodyPartController, ILiveObject
     }
 
     // It has neither the part table nor the joint that a limb would set up here.
-    protected override void OnEnable() => GameMgr.instance.gameEvents.onHideRangeAttack += HideRangeAttack;
+    protected override void OnEnable() => Events.onHideRangeAttack += HideRangeAttack;
 
     protected override void OnDisable()
     {
-        GameMgr.instance.gameEvents.onHideRangeAttack -= HideRangeAttack;
+        Events.onHideRangeAttack -= HideRangeAttack;
         tweenAutoAttack?.Kill();
         tweenDelayDead?.Kill();
         isLostControll = false;

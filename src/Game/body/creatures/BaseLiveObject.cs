@@ -32,7 +32,7 @@ public class BaseLiveObject : Behaviour, ILiveObject
         }
     }
 
-    protected DataItem Data => GameMgr.instance.gameDataMgr.GetDataItem(id);
+    protected DataItem Data => Tables.GetDataItem(id);
 
     public void SetStartHealth(float health) => currentHealth = maxHealth = health;
 

@@ -47,7 +47,7 @@ public partial class BasePartBreakable
     {
         SetStatusAction(ActionObjectType.CameraFollow, isFollow);
         if (!isFollow)
-            GameMgr.instance.gameplayMgr.DisableCamFollow();
+            Gameplay.DisableCamFollow();
     }
 
     public virtual void ShowResize(bool isShow) => SetStatusAction(ActionObjectType.Resize, isShow);

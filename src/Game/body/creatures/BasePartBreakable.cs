@@ -22,8 +22,6 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
 
     public BreakablePicture Picture { get; private set; } = null!;
 
-    static UIGameplay? Hud => GameMgr.instance.uiMgr.uiGameplay;
-
     public virtual void SetParentControll(BaseLiveObject parent) => parentControll = parent;
 
     public virtual void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) =>

@@ -21,8 +21,8 @@ public partial class HumanController
             (picture.SortingLayer, picture.Order) = (limb.SortingLayer, (short)(limb.Order + AccessoryOrderAboveLimb));
         }
 
-        GameMgr.instance.gameplayMgr.ForceDropObject();
-        var hud = GameMgr.instance.uiMgr.uiGameplay;
+        Gameplay.ForceDropObject();
+        var hud = Hud;
         if (!applyUseMenuAction)
             hud?.HideMenuAction();
         hud?.HideAllMenuControll();

@@ -119,7 +119,7 @@ public partial class HumanController
 
     /// <summary>The player steers, so this attack never turns the human.</summary>
     IEnumerable<Wait> ieAutoAttackMainCharSurvivor() =>
-        AttackWhile(() => GameMgr.instance.gameplayMgr.IsLiveObjectInFront(Node, currentRadiusAttack, Node, currentTeam));
+        AttackWhile(() => Gameplay.IsLiveObjectInFront(Node, currentRadiusAttack, Node, currentTeam));
 
     IEnumerable<Wait> AttackWhile(Func<bool> hasTarget)
     {
@@ -138,7 +138,7 @@ public partial class HumanController
 
     bool FaceNearestEnemy()
     {
-        var enemy = GameMgr.instance.gameplayMgr.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true);
+        var enemy = Gameplay.FindNearestLiveObject(Node, currentRadiusAttack, Node, currentTeam, isLiving: true);
         AttackTarget = enemy;
         if (enemy is not null && enemy.Position.X > Node.Position.X != IsFacingRight)
             FlipAllPart(!IsFacingRight);

@@ -60,7 +60,7 @@ public partial class HumanController
         holdingWeapon.Find<BaseObjectController>()?.onDestroyThis += OnDestroyHoldWeapon;
         SetStatusAllParts(ActionObjectType.Active, true);
         if (IsSurvivorPlayer)
-            GameMgr.instance.uiMgr.uiControllSurvivor?.ApplyDamage();
+            Game.uiMgr.uiControllSurvivor?.ApplyDamage();
     }
 
     public void DropWeapon()
@@ -84,7 +84,7 @@ public partial class HumanController
 
     public virtual void PickWeaponNearest(float radius)
     {
-        if (isHoldWeapon || GameMgr.instance.generalVariables.isPauseGame)
+        if (isHoldWeapon || IsGamePaused)
             return;
 
         if (NearestWithin(radius, CanBeTaken) is { } item)
@@ -143,7 +143,7 @@ public partial class HumanController
     {
         bool locked = !GeneralVariables.isInHome && Tables.IsItemLockedByAds(item.GetObjectId());
         if (locked)
-            GameMgr.instance.popupMgr.ShowPopupText(LockedItemNotice);
+            Game.popupMgr.ShowPopupText(LockedItemNotice);
         return locked;
     }
 

@@ -37,7 +37,7 @@ public partial class HumanController
         bool hasTeam = teamType != TeamLivingType.None;
         spriteTeamFlag.Node.Active = hasTeam;
         if (hasTeam)
-            spriteTeamFlag.Sprite = GameMgr.instance.spriteMgr.GetSprite(teamType);
+            spriteTeamFlag.Sprite = Game.spriteMgr.GetSprite(teamType);
 
         int layer = hasTeam ? LayermaskConfig.layerTeamHuman[(int)teamType] : initLayer;
         Node.ChangeLayerChilds(layer);
@@ -127,9 +127,9 @@ public partial class HumanController
     void FallInWave()
     {
         if (IsSurvivorPlayer)
-            GameMgr.instance.gameplayMgr.PlayerSurvivorDeadHandle();
+            Gameplay.PlayerSurvivorDeadHandle();
         else
-            GameMgr.instance.gameEvents.onEnemySurvivorDead.Raise();
+            Events.onEnemySurvivorDead.Raise();
 
         tweenAutoDestroy?.Kill();
         tweenAutoDestroy = After(CorpseSeconds, Node.Destroy);

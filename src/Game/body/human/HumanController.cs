@@ -50,11 +50,9 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     public float Facing => Maths.Sign(Node.LocalScale.X);
 
     /// <summary>Whether this is the character that the player steers in the wave mode.</summary>
-    public bool IsSurvivorPlayer => IsSurvivorMode && GameMgr.instance.gameplayMgr.humanSelected == this;
+    public bool IsSurvivorPlayer => IsSurvivorMode && Gameplay.humanSelected == this;
 
     protected static bool IsSurvivorMode => GeneralVariables.isInSurvivorRun;
-
-    protected static GameDataMgr Tables => GameMgr.instance.gameDataMgr;
 
     /// <summary>The mass of the part table, which counts each pair of limbs once.</summary>
     protected float MassCharacter => Tables.GetMassCharacter(characterType);
@@ -126,7 +124,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     public void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
         FitJointsToFacing();
-        if (paras.BoolAt(0) && GameMgr.instance.gameplayMgr.GetObjectInMap(paras.TextAt(1), Node.Parent) is { } item
+        if (paras.BoolAt(0) && Gameplay.GetObjectInMap(paras.TextAt(1), Node.Parent) is { } item
             && item.Find<IGeneralObject>()?.IsHumanCanHold() == true)
         {
             HoldWeapon(item.Get<RigidBody>());
@@ -158,7 +156,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     protected override void OnDestroy()
     {
         DropWeapon();
-        GameMgr.instance.gameEvents.onHideRangeAttack -= HideRangeAttack;
+        Events.onHideRangeAttack -= HideRangeAttack;
 
         foreach (var accessory in dictAccessoriesBody.Values)
             accessory.Destroy();
@@ -185,7 +183,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         spriteTeamFlag.Node.Active = false;
         goRangeAttack = Node.Require("goRangeAttack");
         currentRadiusAttack = IsSurvivorMode ? GameConfig.RadiusAttackSurvivorMode : DefaultRadiusAttack;
-        GameMgr.instance.gameEvents.onHideRangeAttack += HideRangeAttack;
+        Events.onHideRangeAttack += HideRangeAttack;
     }
 
     /// <summary>Makes the human alive and whole in health.</summary>

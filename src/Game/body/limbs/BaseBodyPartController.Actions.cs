@@ -91,7 +91,7 @@ public partial class BaseBodyPartController
     {
         SetStatusAction(ActionObjectType.CameraFollow, isFollow);
         if (!isFollow)
-            GameMgr.instance.gameplayMgr.DisableCamFollow();
+            Gameplay.DisableCamFollow();
     }
 
     public virtual void RunAnimWalk(bool isActive) => SwitchPosture(ActionObjectType.Walk, isActive, human => human.RunAnimWalk());

@@ -12,8 +12,6 @@ public partial class BaseBodyPartController
     /// <summary>Whether the player's pointer holds this limb.</summary>
     public bool isHolding { get; private set; }
 
-    static UIGameplay? Hud => GameMgr.instance.uiMgr.uiGameplay;
-
     public virtual void HoldObject()
     {
         isHolding = true;

@@ -109,10 +109,10 @@ public partial class BaseBodyPartController
         var row = PartRow();
         currentHealth = maxHealth = row.health;
         mRigidbody2D.Mass = row.mass;
-        SetFullJointStrength(GameMgr.instance.gameDataMgr.GetMassCharacter(Human.characterType));
+        SetFullJointStrength(Tables.GetMassCharacter(Human.characterType));
 
-        GameMgr.instance.gameEvents.onPauseGame += PauseGameHandle;
-        GameMgr.instance.gameEvents.onResumeGame += ResumeGameHandle;
+        Events.onPauseGame += PauseGameHandle;
+        Events.onResumeGame += ResumeGameHandle;
     }
 
     protected override void OnStart()
@@ -123,8 +123,8 @@ public partial class BaseBodyPartController
 
     protected override void OnDisable()
     {
-        GameMgr.instance.gameEvents.onPauseGame -= PauseGameHandle;
-        GameMgr.instance.gameEvents.onResumeGame -= ResumeGameHandle;
+        Events.onPauseGame -= PauseGameHandle;
+        Events.onResumeGame -= ResumeGameHandle;
         if (isHolding)
             Hud?.HideMenuMiniAction();
     }
@@ -137,7 +137,7 @@ public partial class BaseBodyPartController
         if (humanController is { IsSurvivorPlayer: true, isDied: false }
             && contact.OtherNode.Find<BaseBodyPartController>()?.humanController is { isDied: false })
         {
-            GameMgr.instance.uiMgr.uiControllSurvivor?.Health -= 1;
+            Game.uiMgr.uiControllSurvivor?.Health -= 1;
         }
 
         TakeImpact(UltilsFuntion.ComputeTotalImpulse(contact).Length(), contact.Point);
@@ -178,5 +178,5 @@ public partial class BaseBodyPartController
     List<BaseBodyPartController> NeighboursExcept(BaseBodyPartController? source) =>
         partsConnected.FindAll(neighbour => neighbour != source && neighbour.Exists());
 
-    DataCharacter PartRow() => GameMgr.instance.gameDataMgr.GetDataPartCharacter(Human.characterType, bodyType);
+    DataCharacter PartRow() => Tables.GetDataPartCharacter(Human.characterType, bodyType);
 }

@@ -20,7 +20,7 @@ public sealed class Bleeding(Node owner, PrefabName drip = PrefabName.BloodEffec
     /// <summary>Stains the scene at a world point.</summary>
     public static void Splash(Vector2 point)
     {
-        var splash = SimplePool.Spawn(GameMgr.instance.prefabMgr.GetRandomBloodSplash(), point, Rng.Range(0, 360));
+        var splash = SimplePool.Spawn(Game.prefabMgr.GetRandomBloodSplash(), point, Rng.Range(0, 360));
         splash.LocalScale = new Vector2(Rng.Range(SmallestSplash, 1));
     }
 
@@ -28,7 +28,7 @@ public sealed class Bleeding(Node owner, PrefabName drip = PrefabName.BloodEffec
     public void DripAt(Vector2 point)
     {
         if (poolBloods.Count < MaxDrips)
-            poolBloods.Add(GameMgr.instance.prefabMgr.GetPrefab(drip).Instantiate(point, owner.Angle, owner));
+            poolBloods.Add(Game.prefabMgr.GetPrefab(drip).Instantiate(point, owner.Angle, owner));
         else
             Rng.Pick(poolBloods).Position = point;
     }

@@ -30,11 +30,10 @@ public class BaseSyringe : BasePiercingController
     /// <summary>One in a human's hand stays there: flung, it would only wrench the arm.</summary>
     public override void Active()
     {
-        var gameplay = GameMgr.instance.gameplayMgr;
-        if (!IsHumanCanHold() || gameplay.FindNearestHuman(Node, GameConfig.RadiusSyringeAutoFly) is not { } human)
+        if (!IsHumanCanHold() || Gameplay.FindNearestHuman(Node, GameConfig.RadiusSyringeAutoFly) is not { } human)
             return;
 
-        gameplay.ForceDropObject();
+        Gameplay.ForceDropObject();
         var direction = (human.Position - Node.Position).Normalized();
         mRigidbody2D.Angle = direction.Angle() - 90 * Node.ScaleSigns.Y; // A hand may have left it mirrored end for end.
         (mRigidbody2D.Velocity, mRigidbody2D.AngularVelocity) = (direction * FlightSpeed, 0);

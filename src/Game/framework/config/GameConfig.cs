@@ -86,8 +86,8 @@ public static partial class GameConfig
     public static string PathSaveGroupFile => Platform.DataFolder + "/SaveFiles/";
 
     /// <summary>Every living item of the catalogue.</summary>
-    public static IReadOnlyList<ObjectID> itemsLiving => GameMgr.instance.gameDataMgr.LivingIds;
+    public static IReadOnlyList<ObjectID> itemsLiving => Tables.LivingIds;
 
     /// <summary>The living items that are ragdoll humans.</summary>
-    public static IReadOnlyList<ObjectID> humansId => GameMgr.instance.gameDataMgr.HumanIds;
+    public static IReadOnlyList<ObjectID> humansId => Tables.HumanIds;
 }

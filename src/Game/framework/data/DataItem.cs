@@ -14,8 +14,12 @@ public sealed record DataItem(
     string para1, string para2, string para3, string para4, string para5,
     string hideActions, int timeUnlock, bool isHideItem, bool isCanModEditor, bool isCanBuilding)
 {
-    /// <summary>Reads one of its parameters: <c>row.Number(row.para1)</c>.</summary>
-    public float Number(string para) => float.TryParse(para, CultureInfo.InvariantCulture, out float number)
-        ? number
-        : throw new ResourceException($"The row of {id} has '{para}' where it needs a number.");
+    /// <summary>One of its parameters as a number: <c>ParaNumber(1)</c> reads <c>para1</c>.</summary>
+    public float ParaNumber(int para)
+    {
+        string text = new[] { para1, para2, para3, para4, para5 }[para - 1];
+        return float.TryParse(text, CultureInfo.InvariantCulture, out float number)
+            ? number
+            : throw new ResourceException($"The row of {id} has '{text}' where it needs a number.");
+    }
 }

@@ -14,7 +14,7 @@ public sealed class DespawnOnReset : Component
     /// <summary>A fight keeps a thousand effects out; one handler serves them all, as each change copies an event's list.</summary>
     sealed class Waiting
     {
-        public Waiting() => GameMgr.instance.gameEvents.onResetGame += () => Nodes.ToList().ForEach(node => SimplePool.Despawn(node));
+        public Waiting() => Events.onResetGame += () => Nodes.ToList().ForEach(node => SimplePool.Despawn(node));
 
         public LinkedList<Node> Nodes { get; } = [];
     }

@@ -13,7 +13,7 @@ public static class SimplePool
 
     /// <summary>Spawns one of the templates that are not in the catalogue.</summary>
     public static Node Spawn(PrefabName name, Vector2 position = default, float angle = 0) =>
-        Spawn(GameMgr.instance.prefabMgr.GetPrefab(name), position, angle);
+        Spawn(Game.prefabMgr.GetPrefab(name), position, angle);
 
     /// <summary>Spawns at the world's origin as a child of <paramref name="parent"/>.</summary>
     public static Node Spawn(Template template, Node parent) => PoolOf(template).Spawn(Vector2.Zero, 0, parent);

@@ -35,7 +35,7 @@ public sealed partial class GameMgr
         }
 
         EnterGame();
-        if (RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnOpenAdEnterGame))
+        if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnOpenAdEnterGame))
             adsMgr.ShowAds(AdsNetwork.Applovin, AdsType.OpenAd);
     }
 

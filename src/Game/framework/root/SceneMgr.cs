@@ -22,7 +22,7 @@ public sealed class SceneMgr(GameMgr gameMgr)
         // The wave mode puts up its backdrop while that screen is hidden, so hiding the screen has not taken it down.
         gameMgr.uiMgr.uiGameplay?.ClearBackground();
         gameMgr.gameplayMgr.ResetGame();
-        if (Setting(FirebaseRemoteKey.OffBannerHome))
+        if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.OffBannerHome))
             gameMgr.adsMgr.HideBannerWithConfig();
     }
 
@@ -45,7 +45,7 @@ public sealed class SceneMgr(GameMgr gameMgr)
         UIGameplay.Open();
 
         gameMgr.gameplayMgr.EnterGame(gameMgr.generalVariables.mapSelected);
-        if (!Setting(FirebaseRemoteKey.TurnOnBannerGameplay))
+        if (!RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnBannerGameplay))
             gameMgr.adsMgr.HideBannerWithConfig();
     }
 
@@ -70,14 +70,12 @@ public sealed class SceneMgr(GameMgr gameMgr)
         gameMgr.uiMgr.uiGameplay?.OnClickBackground(BackgroundType.Halloween);
     }
 
-    static bool Setting(FirebaseRemoteKey key) => RemoteConfigMgr.GetValueRemoteConfig<bool>(key);
-
     void Hide(params UIName[] screens) => Array.ForEach(screens, Popups.HidePopUp);
 
     void EnterFirstMap()
     {
         isFirstLoadsceneGameplay = false;
-        GeneralVariables.isUsingUIGameplayLegacy = Setting(FirebaseRemoteKey.IsUsingUIGameplayLegacy);
+        GeneralVariables.isUsingUIGameplayLegacy = RemoteConfigMgr.IsOn(FirebaseRemoteKey.IsUsingUIGameplayLegacy);
         new RatePrompt(gameMgr).Arm();
     }
 }

@@ -6,8 +6,6 @@ namespace QeltFramework;
 /// </summary>
 public abstract class BaseUI : Behaviour
 {
-    protected static GameMgr Game => GameMgr.instance;
-
     /// <summary>Hides the screen by returning it to its pool.</summary>
     public void Close() => SimplePool.Despawn(Node);
 
@@ -40,7 +38,7 @@ public abstract class BaseUI : Behaviour
     {
         GeneralVariables.posXBanner = marker.X;
 
-        bool wanted = RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay);
+        bool wanted = RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnBannerGameplay);
         if (wanted && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
             Game.adsMgr.ShowBannerWithConfig();
     }

@@ -78,8 +78,6 @@ public static partial class PrefsMgr
         set => SetValue(Pref.SurvivorWeaponSelected, value);
     }
 
-    static GameEvents Events => GameMgr.instance.gameEvents;
-
     /// <summary>Whether that page of the tutorial is done.</summary>
     public static bool IsShowTutType(TutorialType tutType) => GetValue<bool>(Pref.ShowTutPart, tutType);
 

@@ -29,11 +29,10 @@ public static class TimeMgr
     /// </summary>
     public static Routine? CheckCountDownItem(ObjectID id, float step, Action<float>? callbackStep, Action? callbackDone)
     {
-        var game = GameMgr.instance;
         var elapsed = GetCurrentTime() - PrefsMgr.GetValue<DateTime>(PrefKeyDeclare.MarkTimeCountdownItem, id);
-        double left = game.gameDataMgr.GetDataItem(id).timeUnlock - elapsed.TotalSeconds;
+        double left = Tables.GetDataItem(id).timeUnlock - elapsed.TotalSeconds;
         if (left >= 0)
-            return game.StartCountDownt((float)left, step, callbackStep, callbackDone);
+            return Game.StartCountDownt((float)left, step, callbackStep, callbackDone);
 
         callbackDone?.Invoke();
         return null;

@@ -5,7 +5,6 @@ public partial class BaseObjectController
 {
     (float Gravity, float Mass) beforeWeightless;
 
-    /// <summary>An item that stays switched on keeps <see cref="ActionObjectType.Active"/> here.</summary>
     protected Dictionary<ActionObjectType, bool> dictStatusActions { get; } = new()
     {
         [ActionObjectType.Active] = false,
@@ -17,6 +16,13 @@ public partial class BaseObjectController
         [ActionObjectType.AutoAim] = false,
         [ActionObjectType.QuickHoldWeapon] = false,
     };
+
+    /// <summary>The flag of <see cref="Active"/>, which an item that keeps running sets itself.</summary>
+    protected bool IsSwitchedOn
+    {
+        get => dictStatusActions[ActionObjectType.Active];
+        set => dictStatusActions[ActionObjectType.Active] = value;
+    }
 
     protected FixedJoint? fixedJointPin { get; private set; }
 
@@ -40,9 +46,9 @@ public partial class BaseObjectController
 
     public IReadOnlyDictionary<ActionObjectType, bool> GetStateAllAction() => dictStatusActions;
 
-    public virtual void Active() { }
+    public virtual void Active() => Switch(true);
 
-    public virtual void Deactive() { }
+    public virtual void Deactive() => Switch(false);
 
     public virtual void HoldActive() { }
 
@@ -74,7 +80,7 @@ public partial class BaseObjectController
     {
         dictStatusActions[ActionObjectType.CameraFollow] = isFollow;
         if (!isFollow)
-            GameMgr.instance.gameplayMgr.DisableCamFollow();
+            Gameplay.DisableCamFollow();
     }
 
     public virtual void ShowResize(bool isShow) => dictStatusActions[ActionObjectType.Resize] = isShow;
@@ -113,7 +119,6 @@ public partial class BaseObjectController
         isOffGravity = false;
     }
 
-    /// <summary>Only the flag of <see cref="Active"/> goes off: an item that keeps running must also stop itself.</summary>
     public virtual void Clear()
     {
         foreach (var action in dictStatusActions.Keys)
@@ -123,20 +128,24 @@ public partial class BaseObjectController
         (mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (1, initMass);
         RemovePin();
         StopAiming();
+        Switch(false);
     }
 
+    /// <summary>For an item that keeps running: it starts or stops, and sets <see cref="IsSwitchedOn"/>.</summary>
+    protected virtual void Switch(bool on) { }
+
     /// <summary>For an item that acts once: a switch-on during a pause is kept for <see cref="ReplayRemembered"/>.</summary>
-    protected void RememberDuringPause(bool isSwitchedOn)
+    protected void RememberDuringPause(bool on)
     {
         if (IsGamePaused)
-            dictStatusActions[ActionObjectType.Active] = isSwitchedOn;
+            IsSwitchedOn = on;
     }
 
     protected void ReplayRemembered()
     {
-        if (GetStateAction(ActionObjectType.Active))
+        if (IsSwitchedOn)
             Active();
-        dictStatusActions[ActionObjectType.Active] = false;
+        IsSwitchedOn = false;
     }
 
     void RemovePin()

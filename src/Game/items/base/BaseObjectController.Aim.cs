@@ -25,7 +25,7 @@ public partial class BaseObjectController
 
         void Acquire()
         {
-            target = GameMgr.instance.gameplayMgr
+            target = Gameplay
                 .FindNearestLiveObject(Node, rangeAttack, excludeObj: null, isLiving: true, isFront: false)?.Find<ILiveObject>();
             if (target is not null)
                 targetAngle = (target.GetRandomPosBody() - mRigidbody2D.Position).Angle();

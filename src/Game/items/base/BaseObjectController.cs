@@ -23,7 +23,7 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     public RigidBody mRigidbody2D => field ??= Node.Get<RigidBody>();
 
     /// <summary>Its row of the item table.</summary>
-    protected virtual DataItem Data => GameMgr.instance.gameDataMgr.GetDataItem(objectID);
+    protected virtual DataItem Data => Tables.GetDataItem(objectID);
 
     /// <summary>The layer that it returns to when it has been placed.</summary>
     protected int initLayer { get; set; }
@@ -33,15 +33,9 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
 
     protected Vector2 initScale { get; set; }
 
-    protected static bool IsGamePaused => GameMgr.instance.generalVariables.isPauseGame;
-
-    protected static GameEvents Events => GameMgr.instance.gameEvents;
-
-    protected static UIGameplay? Hud => GameMgr.instance.uiMgr.uiGameplay;
-
     public ObjectID GetObjectId() => objectID;
 
-    public virtual CategoryItemType GetCategoryItem() => GameMgr.instance.gameDataMgr.GetCategoryWeapon(objectID);
+    public virtual CategoryItemType GetCategoryItem() => Tables.GetCategoryWeapon(objectID);
 
     public virtual MaterialType GetMaterialObject() => MaterialType.Concrete;
 
@@ -73,7 +67,7 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     {
         isHolding = true;
         RefreshAimJoint();
-        if (!GameMgr.instance.gameDataMgr.IsItemLockedByAds(objectID))
+        if (!Tables.IsItemLockedByAds(objectID))
             Hud?.ShowMenuMiniAction(GetCategoryItem(), this, this);
     }
 
@@ -129,14 +123,11 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     /// <summary>Whether it still waits for a rewarded ad; if so, the player is told.</summary>
     protected bool IsItemLocked()
     {
-        bool isLocked = GameMgr.instance.gameDataMgr.IsItemLockedByAds(objectID);
+        bool isLocked = Tables.IsItemLockedByAds(objectID);
         if (isLocked)
-            GameMgr.instance.popupMgr.ShowPopupText("Watch video to use item");
+            Game.popupMgr.ShowPopupText("Watch video to use item");
         return isLocked;
     }
-
-    /// <summary>Reads a parameter of the row: <c>Number(Data.para1)</c>.</summary>
-    protected float Number(string para) => Data.Number(para);
 
     void SetPresence(int layer, BodyKind kind)
     {

@@ -10,31 +10,6 @@ public sealed class LightSaberController : BasePiercingController
 
     Node trBlade = null!;
 
-    public override void Active()
-    {
-        dictStatusActions[ActionObjectType.Active] = true;
-        if (IsGamePaused || trBlade.Active)
-            return;
-
-        trBlade.KillTweens();
-        (trBlade.LocalScale, trBlade.Active) = (Vector2.UnitX, true);
-        trBlade.ScaleTo(Vector2.One, ExtendSeconds);
-        Node.Get<SoundSource>().Play();
-    }
-
-    public override void Deactive()
-    {
-        dictStatusActions[ActionObjectType.Active] = false;
-        if (!IsGamePaused)
-            Retract();
-    }
-
-    public override void Clear()
-    {
-        base.Clear();
-        Deactive();
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -44,7 +19,7 @@ public sealed class LightSaberController : BasePiercingController
     protected override void OnEnable()
     {
         base.OnEnable();
-        dictStatusActions[ActionObjectType.Active] = false;
+        IsSwitchedOn = false;
         Retract();
         Events.onResumeGame += OnResumeGame;
     }
@@ -63,12 +38,26 @@ public sealed class LightSaberController : BasePiercingController
             Skewer(contact, contact.Point);
     }
 
-    void OnResumeGame()
+    protected override void Switch(bool on)
     {
-        if (GetStateAction(ActionObjectType.Active))
-            Active();
-        else
-            Deactive();
+        IsSwitchedOn = on;
+        if (IsGamePaused)
+            return;
+
+        if (!on)
+            Retract();
+        else if (!trBlade.Active)
+            Extend();
+    }
+
+    void OnResumeGame() => Switch(IsSwitchedOn);
+
+    void Extend()
+    {
+        trBlade.KillTweens();
+        (trBlade.LocalScale, trBlade.Active) = (Vector2.UnitX, true);
+        trBlade.ScaleTo(Vector2.One, ExtendSeconds);
+        Node.Get<SoundSource>().Play();
     }
 
     void Retract()

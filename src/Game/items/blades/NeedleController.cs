@@ -17,7 +17,7 @@ public sealed class NeedleController : SwordController
             CollideConnected = true,
             MaxDistanceOnly = true,
             Distance = distance,
-            BreakForce = Number(GameMgr.instance.gameDataMgr.GetDataItem(ObjectID.Rope).para1),
+            BreakForce = Tables.GetDataItem(ObjectID.Rope).ParaNumber(1),
         }));
     }
 
@@ -31,7 +31,7 @@ public sealed class NeedleController : SwordController
     {
         base.Strike(contact);
         if (contact.CanPierce && objConnecteds.Add(contact.OtherNode))
-            MakeRopeConnect(contact.OtherBody!, contact.Point, Number(Data.para1));
+            MakeRopeConnect(contact.OtherBody!, contact.Point, Data.ParaNumber(1));
     }
 
     [Resource("Items/Needle")]

@@ -26,7 +26,7 @@ public class SwordController : BasePiercingController
         foreach (string[] entry in paras.Chunk(ValuesPerTarget))
         {
             if (entry is [var path, var x, var y]
-                && GameMgr.instance.gameplayMgr.GetObjectInMap(path, Node.Parent)?.Find<RigidBody>() is { } body
+                && Gameplay.GetObjectInMap(path, Node.Parent)?.Find<RigidBody>() is { } body
                 && body != mRigidbody2D && Coordinate(x) is { } anchorX && Coordinate(y) is { } anchorY)
             {
                 PieceTarget(body, new Vector2(anchorX, anchorY));

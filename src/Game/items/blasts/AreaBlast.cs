@@ -11,7 +11,7 @@ namespace Pellbrook;
 public readonly record struct AreaBlast(float Radius, float Damage, float Force, float Lift)
 {
     /// <summary>The blast of a row whose first three parameters are its radius, force and lift.</summary>
-    public static AreaBlast Of(DataItem row) => new(row.Number(row.para1), row.damage, row.Number(row.para2), row.Number(row.para3));
+    public static AreaBlast Of(DataItem row) => new(row.ParaNumber(1), row.damage, row.ParaNumber(2), row.ParaNumber(3));
 
     /// <summary>The blast of a thing of that size: it reaches further and pushes harder, but harms no more.</summary>
     public AreaBlast Scaled(float size) => new(Radius * size, Damage, Force * size, Lift * size);
@@ -22,7 +22,7 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
         if (effect is not null)
             SimplePool.Spawn(effect.Value, position).LocalScale = new Vector2(size);
         if (sound is not null)
-            GameMgr.instance.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
+            Game.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
     }
 
     /// <summary>

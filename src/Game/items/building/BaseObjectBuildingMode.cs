@@ -20,7 +20,7 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
     /// <summary>The pieces that move with this one, itself included; none while it is neither moved nor snapping.</summary>
     List<Node> moving = [];
 
-    static IReadOnlyCollection<Node> Selection => GameMgr.instance.gameplayMgr.multilObjectSelected;
+    static IReadOnlyCollection<Node> Selection => Gameplay.multilObjectSelected;
 
     public IReadOnlyList<Node> GetListCornerPoints() => trContainCornerPoint.Children;
 
@@ -135,7 +135,7 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
     {
         var (min, max) = Node.FindInChildren<Collider>()?.Bounds ?? new Rect(Node.Position, Node.Position);
         var container = new Node(CornerContainer, Node) { Active = false };
-        var corner = GameMgr.instance.prefabMgr.GetPrefab(PrefabName.PointCornerPrefab);
+        var corner = Game.prefabMgr.GetPrefab(PrefabName.PointCornerPrefab);
         foreach (var point in (Vector2[])[min, new(min.X, max.Y), new(max.X, min.Y), max])
             corner.Instantiate(point, Node.Angle, container);
         return container;

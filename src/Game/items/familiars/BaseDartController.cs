@@ -37,7 +37,7 @@ public abstract class BaseDartController : BaseFamiliarController
     /// <param name="mark">The point of the target's body to hit.</param>
     protected abstract IReadOnlyList<Vector2> PathTo(Vector2 toTarget, Vector2 mark);
 
-    protected virtual Node? FindTarget() => GameMgr.instance.gameplayMgr
+    protected virtual Node? FindTarget() => Gameplay
         .FindNearestLiveObject(Node, owner!.currentRadiusAttack, owner.Node, owner.currentTeam, isLiving: true);
 
     protected virtual Vector2 ChooseHoverPoint() => owner!.GetRandomPosBody();

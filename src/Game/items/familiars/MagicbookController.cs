@@ -30,7 +30,7 @@ public sealed class MagicbookController : BaseFamiliarController
     protected override void OnCreate()
     {
         base.OnCreate();
-        (radiusAttack, maxLightningBall) = (Number(Data.para1), (int)Number(Data.para2));
+        (radiusAttack, maxLightningBall) = (Data.ParaNumber(1), (int)Data.ParaNumber(2));
     }
 
     protected override void OnDisable()

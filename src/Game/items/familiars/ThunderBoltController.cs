@@ -20,32 +20,26 @@ public sealed class ThunderBoltController : BaseDartController
 
     protected override float PathSeconds => 0.69f;
 
-    public override void Active()
+    protected override void Switch(bool on)
     {
         if (owner is not null)
             return;
 
-        dictStatusActions[ActionObjectType.Active] = true;
+        if (!on)
+        {
+            Dismiss();
+            return;
+        }
+
+        IsSwitchedOn = true;
         AutoAttack(true);
         Rouse();
-    }
-
-    public override void Deactive()
-    {
-        if (owner is null)
-            Dismiss();
-    }
-
-    public override void Clear()
-    {
-        base.Clear();
-        Deactive();
     }
 
     protected override void Dismiss()
     {
         base.Dismiss();
-        dictStatusActions[ActionObjectType.Active] = false;
+        IsSwitchedOn = false;
     }
 
     protected override void TakeOff()
@@ -55,7 +49,7 @@ public sealed class ThunderBoltController : BaseDartController
     }
 
     protected override Node? FindTarget() => owner is null
-        ? GameMgr.instance.gameplayMgr.FindNearestLiveObject(Node, GuardRadius, excludeObj: null, isLiving: true, isFront: false)
+        ? Gameplay.FindNearestLiveObject(Node, GuardRadius, excludeObj: null, isLiving: true, isFront: false)
         : base.FindTarget();
 
     protected override Vector2 ChooseHoverPoint() =>

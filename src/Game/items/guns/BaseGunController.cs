@@ -35,7 +35,7 @@ public abstract class BaseGunController : BaseObjectBuildingMode
     {
         base.OnCreate();
         (Barrel, soundGunShot) = (new Barrel(Node), Node.Find<SoundSource>());
-        (delaySpawnBullet, forceBack) = (Number(Data.para1), 2 * Number(Data.para2));
+        (delaySpawnBullet, forceBack) = (Data.ParaNumber(1), 2 * Data.ParaNumber(2));
         Events.onResumeGame += OnResumeGame;
     }
 

@@ -22,7 +22,7 @@ public sealed class AquilaController : BaseObjectController
     /// <param name="parentControllScale">The thrower's horizontal scale, whose sign is the direction.</param>
     public void Throw(float parentControllScale)
     {
-        mRigidbody2D.Velocity = new Vector2(parentControllScale > 0 ? 1 : -1, Loft) * Number(Data.para1);
+        mRigidbody2D.Velocity = new Vector2(parentControllScale > 0 ? 1 : -1, Loft) * Data.ParaNumber(1);
         mRigidbody2D.AngularVelocity = Spin;
         Node.Get<SoundSource>().Play();
     }

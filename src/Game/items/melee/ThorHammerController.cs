@@ -19,7 +19,7 @@ public sealed class ThorHammerController : BaseMeleeController
     protected override void OnCreate()
     {
         base.OnCreate();
-        (radiusEffect, forceExplosionScale) = (Number(Data.para1), Number(Data.para2));
+        (radiusEffect, forceExplosionScale) = (Data.ParaNumber(1), Data.ParaNumber(2));
     }
 
     protected override void Strike(Contact contact)

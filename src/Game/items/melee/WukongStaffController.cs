@@ -49,7 +49,7 @@ public sealed class WukongStaffController : BaseObjectController, IActiveWhileAu
     protected override void OnCreate()
     {
         base.OnCreate();
-        (angularVelocityActive, forceTrigger) = (Number(Data.para1), Number(Data.para2));
+        (angularVelocityActive, forceTrigger) = (Data.ParaNumber(1), Data.ParaNumber(2));
         soundActive = Node.Get<SoundSource>();
         dictStatusActions[ActionObjectType.AutoAttack] = false;
     }

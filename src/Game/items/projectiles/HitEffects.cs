@@ -17,7 +17,7 @@ public static class HitEffects
         if (spark is not null)
             SimplePool.Spawn(spark.Value, point);
         if (sound is not null)
-            GameMgr.instance.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
+            Game.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
     }
 
     /// <summary>The splash of a liquid, which is known by its tag.</summary>

@@ -11,22 +11,13 @@ public class ChainSawController : BaseObjectBuildingMode
 
     public override bool IsHumanCanHold() => !isHumanHolding;
 
-    public override void Active()
+    protected override void Switch(bool on)
     {
-        dictStatusActions[ActionObjectType.Active] = true;
-        blade.TurnOn();
-    }
-
-    public override void Deactive()
-    {
-        dictStatusActions[ActionObjectType.Active] = false;
-        blade.TurnOff();
-    }
-
-    public override void Clear()
-    {
-        base.Clear();
-        Deactive();
+        IsSwitchedOn = on;
+        if (on)
+            blade.TurnOn();
+        else
+            blade.TurnOff();
     }
 
     protected override void OnCreate()
@@ -39,7 +30,7 @@ public class ChainSawController : BaseObjectBuildingMode
 
     protected override void OnContactBegin(Contact contact)
     {
-        blade.SetSawPara(damage, Number(Data.para1));
+        blade.SetSawPara(damage, Data.ParaNumber(1));
         blade.InheritOnCollisionEnter2D(contact);
 
         // A limb that has been sawn through comes off, without the great pull that even its weakest joint would take.

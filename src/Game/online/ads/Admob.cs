@@ -1,3 +1,5 @@
+using static QeltFramework.RemoteConfigMgr;
+
 namespace QeltFramework;
 
 /// <summary>The second network: all native ads, and the banner when the mediation network is not to serve it.</summary>

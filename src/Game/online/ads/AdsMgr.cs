@@ -15,7 +15,7 @@ public sealed partial class AdsMgr(GameMgr gameMgr)
     static AdsNetwork BannerNetwork => GeneralVariables.isUsingBannerMax ? AdsNetwork.Applovin : AdsNetwork.Admob;
 
     static bool AreInterstitialsOffInThisVersion =>
-        RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.OffInterNewestVersion)
+        RemoteConfigMgr.IsOn(FirebaseRemoteKey.OffInterNewestVersion)
         && RemoteConfigMgr.GetValueRemoteConfig<string>(FirebaseRemoteKey.GameNewestVersion) == RemoteConfigMgr.AppVersion;
 
     public void InitAds(AdsNetwork network) => dictAdsNetwork[network].Init();

@@ -1,3 +1,5 @@
+using static QeltFramework.RemoteConfigMgr;
+
 namespace QeltFramework;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using static QeltFramework.RemoteConfigMgr;
+
 namespace QeltFramework;
 
 /// <summary>What the facade may ask of an ad network's wrapper. A format that a network does not serve does nothing.</summary>
@@ -23,8 +25,6 @@ public abstract class BaseAds(GameMgr gameMgr, AdsNetwork adsNetwork)
     public virtual void RequestNativeAd(Action<INativeAd> callbackLoaded) { }
 
     public abstract bool IsLoaded(AdsType type, AdditionAdsType addition);
-
-    protected static bool IsOn(FirebaseRemoteKey key) => RemoteConfigMgr.GetValueRemoteConfig<bool>(key);
 
     /// <summary>An ad unit's identifier: the address set under a name like "Applovin.Banner.General", or else that name.</summary>
     protected string GetIdAds(AdsType type, AdditionAdsType addition)

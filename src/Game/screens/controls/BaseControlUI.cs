@@ -10,7 +10,7 @@ public abstract class BaseControlUI : BaseUI
     Node goActive = null!;
 
     /// <summary>The steered human, while it exists.</summary>
-    public static HumanController? Player => Game.gameplayMgr.humanSelected is var human && human.Exists() ? human : null;
+    public static HumanController? Player => Gameplay.humanSelected is var human && human.Exists() ? human : null;
 
     /// <summary>The controls, which leave the top edge and the middle of the bottom edge free.</summary>
     protected static Template Controls(string name, string hint) => Ui.Box(name).Add<RangeAimWeaponController>().With(

@@ -19,7 +19,7 @@ public sealed class RangeAimWeaponController : Behaviour
             return;
         }
 
-        var target = GameMgr.instance.mainCamera.ScreenToWorld(touch.Position);
+        var target = Game.mainCamera.ScreenToWorld(touch.Position);
         if (touch.Phase == TouchPhase.Began && !Widgets.Covers(touch.Position) && !ItemDropSurvivorController.LiesAt(target))
             StartAiming(target);
         else if (aimer.Exists())

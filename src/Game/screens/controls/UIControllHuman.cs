@@ -19,6 +19,6 @@ public sealed class UIControllHuman : BaseControlUI
     {
         Close();
         UIGameplay.Open();
-        Game.gameplayMgr.DisableCamFollow();
+        Gameplay.DisableCamFollow();
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class UIGameplay
         goMenuBuildingMode = Node.Require("menuBuildingMode");
 
         var content = goMenuBuildingMode.Require("Content");
-        foreach (var (type, iconPath) in Game.gameDataMgr.dataToolBuilding)
+        foreach (var (type, iconPath) in Tables.dataToolBuilding)
         {
             var button = Resources.Template(BuildingToolTemplate).Named($"tool{type}").Instantiate(content);
             button.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(iconPath));
@@ -40,7 +40,7 @@ public sealed partial class UIGameplay
         }
     }
 
-    static void OnClickToolBuilding(ToolBuildingModeType type) => Game.gameEvents.onChangeToolBuildingMode.Raise(type);
+    static void OnClickToolBuilding(ToolBuildingModeType type) => Events.onChangeToolBuildingMode.Raise(type);
 
     void OnChangeToolBuildingHandle(ToolBuildingModeType chosen)
     {
@@ -74,9 +74,9 @@ public sealed partial class UIGameplay
         }
         else
         {
-            Game.gameEvents.onShowHideCornerPoint.Raise(false);
+            Events.onShowHideCornerPoint.Raise(false);
         }
-        Game.gameEvents.onSwitchBuildingMode.Raise(GeneralVariables.isBuildingMode);
+        Events.onSwitchBuildingMode.Raise(GeneralVariables.isBuildingMode);
     }
 
     void ShowWhetherBuilding()

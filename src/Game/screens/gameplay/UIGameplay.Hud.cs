@@ -108,7 +108,7 @@ public sealed partial class UIGameplay
 
     void TogglePause()
     {
-        (Switches.isPauseGame ? Game.gameEvents.onResumeGame : Game.gameEvents.onPauseGame).Raise();
+        (Switches.isPauseGame ? Events.onResumeGame : Events.onPauseGame).Raise();
         Switches.ApplyTimeScale();
         ShowFlowOfTime();
     }
@@ -133,7 +133,7 @@ public sealed partial class UIGameplay
     {
         bool hidden = GeneralVariables.isHideRope = !GeneralVariables.isHideRope;
         bt_ShowHideRope.Show("active", hidden);
-        Game.gameEvents.onHideRope.Raise(hidden);
+        Events.onHideRope.Raise(hidden);
         ShowToast(hidden ? "Hide Rope" : "Show Rope");
     }
 

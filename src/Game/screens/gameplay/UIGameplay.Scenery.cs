@@ -20,7 +20,7 @@ public sealed partial class UIGameplay
 
         if (!dictGameobjectBackground.TryGetValue(bgId, out var backdrop))
         {
-            string prefix = Game.gameDataMgr.dictDataBackgroud[bgId].prefixPrefabName;
+            string prefix = Tables.dictDataBackgroud[bgId].prefixPrefabName;
             backdrop = Resources.Template($"Backgrounds/{prefix}{Game.generalVariables.mapSelected + 1}").Instantiate();
             dictGameobjectBackground[bgId] = backdrop;
         }
@@ -62,14 +62,14 @@ public sealed partial class UIGameplay
     void BuildSceneryMenus()
     {
         var backgrounds = AddSceneryMenu("Background", "bt_background");
-        foreach (var (id, row) in Game.gameDataMgr.dictDataBackgroud)
+        foreach (var (id, row) in Tables.dictDataBackgroud)
         {
             dictButtonBg[id] = AddSceneryButton(
                 backgrounds, "UI/ItemBgPrefab", $"Background{id}", row.iconUIPath, () => OnClickBackground(id));
         }
 
         var weathers = AddSceneryMenu("Wheather", "bt_wheather");
-        foreach (var (id, row) in Game.gameDataMgr.dictDataWheathers)
+        foreach (var (id, row) in Tables.dictDataWheathers)
         {
             dictButtonWheather[id] = AddSceneryButton(
                 weathers, "UI/ItemWheatherPrefab", $"Wheather{id}", row.iconUIPath, () => OnClickWheather(id));

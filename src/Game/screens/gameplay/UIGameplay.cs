@@ -14,8 +14,6 @@ public sealed partial class UIGameplay : BaseUI
     /// <summary>The older layout, in which the flip button lies on the catalogue's own header.</summary>
     public bool isLegacyUI { get; private set; }
 
-    static GameplayMgr Gameplay => Game.gameplayMgr;
-
     /// <summary>Shows the screen in the layout that this run uses.</summary>
     public static void Open() => Game.popupMgr.ShowPopup(
         GeneralVariables.isUsingUIGameplayLegacy ? UIName.UIGameplayLegacy : UIName.UIGameplay, CanvasType.CanvasGameplay);
@@ -27,7 +25,7 @@ public sealed partial class UIGameplay : BaseUI
         ResetActions();
         ResetHud();
         animatorToastText.Node.Active = false;
-        Game.gameEvents.onChangeToolBuildingMode.Raise(ToolBuildingModeType.Move);
+        Events.onChangeToolBuildingMode.Raise(ToolBuildingModeType.Move);
     }
 
     public void ShowToast(string content)
@@ -64,24 +62,24 @@ public sealed partial class UIGameplay : BaseUI
 
     protected override void AddDelegateEvent()
     {
-        Game.gameEvents.onClickNewItem += OnClickNewItem;
-        Game.gameEvents.onUnlockItem += UnlockNewItem;
-        Game.gameEvents.onAddMobFile += OnAddMobFileEvent;
-        Game.gameEvents.onDeleteMobFile += OnDeleteMobFileEvent;
-        Game.gameEvents.onAddSaveFile += OnAddNewSaveFile;
-        Game.gameEvents.onDeleteSaveFile += OnDeleteSaveFile;
-        Game.gameEvents.onChangeToolBuildingMode += OnChangeToolBuildingHandle;
+        Events.onClickNewItem += OnClickNewItem;
+        Events.onUnlockItem += UnlockNewItem;
+        Events.onAddMobFile += OnAddMobFileEvent;
+        Events.onDeleteMobFile += OnDeleteMobFileEvent;
+        Events.onAddSaveFile += OnAddNewSaveFile;
+        Events.onDeleteSaveFile += OnDeleteSaveFile;
+        Events.onChangeToolBuildingMode += OnChangeToolBuildingHandle;
     }
 
     protected override void RemoveDelegateEvent()
     {
-        Game.gameEvents.onClickNewItem -= OnClickNewItem;
-        Game.gameEvents.onUnlockItem -= UnlockNewItem;
-        Game.gameEvents.onAddMobFile -= OnAddMobFileEvent;
-        Game.gameEvents.onDeleteMobFile -= OnDeleteMobFileEvent;
-        Game.gameEvents.onAddSaveFile -= OnAddNewSaveFile;
-        Game.gameEvents.onDeleteSaveFile -= OnDeleteSaveFile;
-        Game.gameEvents.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
+        Events.onClickNewItem -= OnClickNewItem;
+        Events.onUnlockItem -= UnlockNewItem;
+        Events.onAddMobFile -= OnAddMobFileEvent;
+        Events.onDeleteMobFile -= OnDeleteMobFileEvent;
+        Events.onAddSaveFile -= OnAddNewSaveFile;
+        Events.onDeleteSaveFile -= OnDeleteSaveFile;
+        Events.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
     }
 
     protected override void OnEnable()
@@ -121,7 +119,7 @@ public sealed partial class UIGameplay : BaseUI
 
     void PlaceBanner()
     {
-        bool atTop = RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.IsAlignBannerTopGameplay);
+        bool atTop = RemoteConfigMgr.IsOn(FirebaseRemoteKey.IsAlignBannerTopGameplay);
         ShowBannerAt(Node.Require<Widget>(atTop ? "posBannerTop" : "posBannerDown"));
     }
 }

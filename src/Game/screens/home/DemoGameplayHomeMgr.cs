@@ -12,8 +12,6 @@ public sealed class DemoGameplayHomeMgr : Behaviour
     Node trPointCenterView = null!;
     int currentIndexScript;
 
-    static GameplayMgr Gameplay => GameMgr.instance.gameplayMgr;
-
     public static Template Stage() => Template.Empty
         .Child("map", Template.Empty.Then(node => Resources.Template("Maps/map2").ApplyTo(node)))
         .Child("pointCenterView", Template.Empty)
@@ -23,7 +21,7 @@ public sealed class DemoGameplayHomeMgr : Behaviour
     protected override void OnCreate()
     {
         trPointCenterView = Node.Require("pointCenterView");
-        sequenceScriptAnims = [.. DemoScene.All.Where(scene => scene.Items.All(GameMgr.instance.gameDataMgr.HasDataItem))];
+        sequenceScriptAnims = [.. DemoScene.All.Where(scene => scene.Items.All(Tables.HasDataItem))];
         UltilsFuntion.ShuffleList(sequenceScriptAnims);
     }
 
@@ -61,7 +59,7 @@ public sealed class DemoGameplayHomeMgr : Behaviour
         cue.Act?.Invoke(stage);
 
         // A fighter's range circle is an aid to the player, and here would only be dashes across the home screen.
-        GameMgr.instance.gameEvents.onHideRangeAttack.Raise();
+        Events.onHideRangeAttack.Raise();
     }
 
     Node SpawnItemAtPos(DemoScene.Role role) =>

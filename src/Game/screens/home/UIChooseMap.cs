@@ -8,7 +8,7 @@ public sealed partial class UIChooseMap : BaseUI
     protected override void GetAllComponents()
     {
         trContainLevel = Node.Require("levels").Require("Content");
-        foreach (var (level, data) in Game.gameDataMgr.dataLevelSurvivors.Index())
+        foreach (var (level, data) in Tables.dataLevelSurvivors.Index())
             AddLevel(level, data);
     }
 

@@ -18,32 +18,30 @@ public sealed class LockItemController : Behaviour
     WorldText txt_countdown = null!;
     Routine? corouCountDown;
 
-    static GameMgr Game => GameMgr.instance;
-
     /// <summary>Hangs a badge on a freshly spawned item, if that is locked. A set of clothes moves only in its pieces.</summary>
     public static void AttachIfLocked(ObjectID id, Node target)
     {
         if (target.Has<BaseClothes>())
             target = target.Children[0];
-        if (Game.gameDataMgr.IsItemLockedByAds(id))
+        if (Tables.IsItemLockedByAds(id))
             SimplePool.Spawn(PrefabName.LockItem, target.Position).Get<LockItemController>().SetTarget(id, target);
     }
 
     public void SetTarget(ObjectID id, Node target)
     {
         (idTarget, trTarget) = (id, target);
-        txt_countdown.Node.Active = Game.gameDataMgr.GetDataItem(id).timeUnlock > 0;
+        txt_countdown.Node.Active = Tables.GetDataItem(id).timeUnlock > 0;
         if (txt_countdown.Node.Active)
             corouCountDown = TimeMgr.CheckCountDownItem(id, 1, ShowTimeLeft, () => Unlock(id));
     }
 
     protected override void OnCreate() => txt_countdown = Node.Require<WorldText>("txt_countdown");
 
-    protected override void OnEnable() => Game.gameEvents.onUnlockItem += OnUnlockItem;
+    protected override void OnEnable() => Events.onUnlockItem += OnUnlockItem;
 
     protected override void OnDisable()
     {
-        Game.gameEvents.onUnlockItem -= OnUnlockItem;
+        Events.onUnlockItem -= OnUnlockItem;
         corouCountDown?.Stop();
     }
 
@@ -67,7 +65,7 @@ public sealed class LockItemController : Behaviour
         Game.adsMgr.ShowRewardVideo(() => Unlock(id));
     }
 
-    static void Unlock(ObjectID id) => Game.gameDataMgr.UnlockItem(id);
+    static void Unlock(ObjectID id) => Tables.UnlockItem(id);
 
     void ShowTimeLeft(float seconds) => txt_countdown.Text = TimeMgr.FormatCountdown(seconds);
 

@@ -26,9 +26,9 @@ public sealed partial class PopupShop : BaseUI
         OnClick("overlay", Close);
     }
 
-    protected override void AddDelegateEvent() => Game.gameEvents.onCoinChange += UpdateUICoin;
+    protected override void AddDelegateEvent() => Events.onCoinChange += UpdateUICoin;
 
-    protected override void RemoveDelegateEvent() => Game.gameEvents.onCoinChange -= UpdateUICoin;
+    protected override void RemoveDelegateEvent() => Events.onCoinChange -= UpdateUICoin;
 
     protected override void OnEnable()
     {
@@ -41,7 +41,7 @@ public sealed partial class PopupShop : BaseUI
 
     protected override void OnDisable()
     {
-        if (GeneralVariables.isInHome || RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay))
+        if (GeneralVariables.isInHome || RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnBannerGameplay))
             Game.adsMgr.ShowBannerWithConfig();
     }
 
@@ -51,7 +51,7 @@ public sealed partial class PopupShop : BaseUI
     /// <summary>A roll that takes no row takes the last, so that a watched video always pays.</summary>
     static int DrawAmount()
     {
-        var table = Game.gameDataMgr.dataFreeCoin;
+        var table = Tables.dataFreeCoin;
         var drawn = UltilsFuntion.RandomItem(table.Select(row => new RandomData(row.reward, row.probability)));
         return (int?)drawn?.value ?? table[^1].reward;
     }

@@ -23,7 +23,7 @@ static partial class TutorialPages
         new(film, "Actions", TopLeft, new Vector2(80, 62), actions, action => UIGameplay.ActionTile().Then(tile =>
         {
             tile.SetSprite("icon", IconOf(action));
-            tile.SetText("txt_item", GameMgr.instance.gameDataMgr.GetDataActionItem(action).name);
+            tile.SetText("txt_item", Tables.GetDataActionItem(action).name);
         }));
 
     static TutorialMenu<ActionObjectType> HumanActions(Storyboard film) =>

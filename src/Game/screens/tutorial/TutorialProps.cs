@@ -32,10 +32,10 @@ static class TutorialProps
     /// <summary>An item as the catalogue shows it, at the scale of the film.</summary>
     public static Template Drawn(ObjectID id) => Drawn(() => IconOf(id));
 
-    public static Sprite IconOf(ObjectID id) => Resources.Sprite(GameMgr.instance.gameDataMgr.GetDataItem(id).spriteUIPath);
+    public static Sprite IconOf(ObjectID id) => Resources.Sprite(Tables.GetDataItem(id).spriteUIPath);
 
     public static Sprite IconOf(ActionObjectType action) =>
-        Resources.Sprite(GameMgr.instance.gameDataMgr.GetDataActionItem(action).spritePath);
+        Resources.Sprite(Tables.GetDataActionItem(action).spritePath);
 
     /// <summary>A human around its soles, facing right, its arm raised by some degrees. What it holds points along the arm.</summary>
     public static Template Human(float arm = 0, Template? holding = null)

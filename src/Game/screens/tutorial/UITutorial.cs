@@ -95,7 +95,7 @@ public sealed class UITutorial : BaseUI
 
     protected override void OnDisable()
     {
-        if (RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay))
+        if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnBannerGameplay))
             Game.adsMgr.ShowBannerWithConfig();
     }
 

@@ -13,7 +13,7 @@ public sealed class PopupDefeatSurvivor : BaseResultPopup
     protected override void OnEnable()
     {
         base.OnEnable();
-        var (wave, level) = (Game.gameplayMgr.currentWave + 1, GeneralVariables.levelSurvivorSelected + 1);
+        var (wave, level) = (Gameplay.currentWave + 1, GeneralVariables.levelSurvivorSelected + 1);
         Node.SetText("txt_summary", $"You fell in wave {wave} of level {level}.");
     }
 }

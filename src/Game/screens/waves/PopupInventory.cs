@@ -7,8 +7,6 @@ public sealed partial class PopupInventory : BaseUI
 {
     readonly Dictionary<ObjectID, Node> dictItems = [];
 
-    static GameDataMgr Data => Game.gameDataMgr;
-
     public void OnClickTab(int index) => Node.OpenTab("Tabs", index);
 
     protected override void SetUIEvents()
@@ -16,15 +14,15 @@ public sealed partial class PopupInventory : BaseUI
         foreach (var tab in Node.Require("Tabs").Children)
             tab.Get<Button>().Clicked += () => OnClickTab(tab.SiblingIndex);
 
-        AddRows("characters", Data.dataCharacterSurvivor);
-        AddRows("weapons", Data.dataWeaponSurvivor);
+        AddRows("characters", Tables.dataCharacterSurvivor);
+        AddRows("weapons", Tables.dataWeaponSurvivor);
         OnClick("bt_start", () => Game.sceneMgr.LoadSurvivorMode());
         OnClick("bt_close", Close);
     }
 
-    protected override void AddDelegateEvent() => Game.gameEvents.onCoinChange += UpdateUICoin;
+    protected override void AddDelegateEvent() => Events.onCoinChange += UpdateUICoin;
 
-    protected override void RemoveDelegateEvent() => Game.gameEvents.onCoinChange -= UpdateUICoin;
+    protected override void RemoveDelegateEvent() => Events.onCoinChange -= UpdateUICoin;
 
     protected override void OnEnable() =>
         Node.Require("bt_start").SetText("Label", $"Start level {GeneralVariables.levelSurvivorSelected + 1}");
@@ -33,11 +31,11 @@ public sealed partial class PopupInventory : BaseUI
     {
         OnClickTab(0);
         UpdateUICoin(PrefsMgr.Coin);
-        OnClickItem(Data.SelectedCharacter);
-        OnClickItem(Data.SelectedWeapon);
+        OnClickItem(Tables.SelectedCharacter);
+        OnClickItem(Tables.SelectedWeapon);
     }
 
-    static bool IsCharacter(DataItemSurvivor item) => Data.dataCharacterSurvivor.Contains(item);
+    static bool IsCharacter(DataItemSurvivor item) => Tables.dataCharacterSurvivor.Contains(item);
 
     /// <summary>The damage in the flame thrower's row is only what a weapon from a crate inherits from it.</summary>
     static string StrengthOf(DataItemSurvivor item) =>
@@ -57,7 +55,7 @@ public sealed partial class PopupInventory : BaseUI
                 PrefsMgr.SetUnlockItemSurvivor(item.id, false);
 
             var row = dictItems[item.id] = Resources.Template(RowPath).Named($"{item.id}").Instantiate(holder);
-            var listed = Data.GetDataItem(item.id);
+            var listed = Tables.GetDataItem(item.id);
             row.SetText("txt_item", listed.name);
             row.SetSprite("iconItem", UltilsFuntion.LoadSpriteFromPath(listed.spriteUIPath));
             row.SetText("txt_strength", StrengthOf(item));

@@ -16,9 +16,7 @@ public sealed partial class PopupItemDrop : BaseUI
     /// <summary>Every second ammunition that is taken is free.</summary>
     bool isFreeAmmo = true;
 
-    static GameDataMgr Data => Game.gameDataMgr;
-
-    static UIControllSurvivor Hud => Game.uiMgr.uiControllSurvivor!;
+    static UIControllSurvivor WaveHud => Game.uiMgr.uiControllSurvivor!;
 
     protected override void SetUIEvents()
     {
@@ -41,9 +39,9 @@ public sealed partial class PopupItemDrop : BaseUI
 
     protected override void OnDisable() => Time.Scale = 1;
 
-    protected override void AddDelegateEvent() => Game.gameEvents.onCoinChange += UpdateUICoin;
+    protected override void AddDelegateEvent() => Events.onCoinChange += UpdateUICoin;
 
-    protected override void RemoveDelegateEvent() => Game.gameEvents.onCoinChange -= UpdateUICoin;
+    protected override void RemoveDelegateEvent() => Events.onCoinChange -= UpdateUICoin;
 
     static float AmountOf(DataItemDrop supply) => float.Parse(supply.para, CultureInfo.InvariantCulture);
 
@@ -52,10 +50,10 @@ public sealed partial class PopupItemDrop : BaseUI
     void SetRandomItems()
     {
         // Looked up at every crate: between two runs the player may have bought or chosen another weapon.
-        var weaponsUnlocked = Data.dataWeaponSurvivor.Where(weapon => weapon.IsUnlocked && weapon != Data.SelectedWeapon);
+        var weaponsUnlocked = Tables.dataWeaponSurvivor.Where(weapon => weapon.IsUnlocked && weapon != Tables.SelectedWeapon);
         listItems =
         [
-            .. Data.dictItemDrops.Keys.Select(kind => new Offer(kind)),
+            .. Tables.dictItemDrops.Keys.Select(kind => new Offer(kind)),
             .. weaponsUnlocked.Select(weapon => new Offer(ItemDropSurvivorType.Weapon, weapon.id)),
         ];
         UltilsFuntion.ShuffleList(listItems);
@@ -88,7 +86,7 @@ public sealed partial class PopupItemDrop : BaseUI
     (string Title, string Amount, string Icon) Describe(Offer offer)
     {
         if (offer.Kind == ItemDropSurvivorType.Weapon)
-            return ("WEAPON", Data.GetDataItem(offer.Weapon).name, Data.GetDataItem(offer.Weapon).spriteUIPath);
+            return ("WEAPON", Tables.GetDataItem(offer.Weapon).name, Tables.GetDataItem(offer.Weapon).spriteUIPath);
 
         string amount = offer.Kind switch
         {
@@ -125,23 +123,23 @@ public sealed partial class PopupItemDrop : BaseUI
         switch (offer.Kind)
         {
             case ItemDropSurvivorType.Weapon:
-                Game.gameplayMgr.ArmPlayer(offer.Weapon);
+                Gameplay.ArmPlayer(offer.Weapon);
                 break;
             case ItemDropSurvivorType.Ammo:
-                Hud.Ammo += isFreeAmmo ? rewardFreeAmmo : (int)AmountOf(offer.Supply);
+                WaveHud.Ammo += isFreeAmmo ? rewardFreeAmmo : (int)AmountOf(offer.Supply);
                 isFreeAmmo = !isFreeAmmo;
                 break;
             case ItemDropSurvivorType.Health:
-                Hud.Health += AmountOf(offer.Supply);
+                WaveHud.Health += AmountOf(offer.Supply);
                 break;
             case ItemDropSurvivorType.IncreaseDamage:
-                Hud.paraDamageUp += AmountOf(offer.Supply);
+                WaveHud.paraDamageUp += AmountOf(offer.Supply);
                 break;
             case ItemDropSurvivorType.ExtendAmmo:
-                Hud.ExtendLimitAmmo(AmountOf(offer.Supply));
+                WaveHud.ExtendLimitAmmo(AmountOf(offer.Supply));
                 break;
             case ItemDropSurvivorType.ExtendHealth:
-                Hud.ExtendLimitHealth(AmountOf(offer.Supply));
+                WaveHud.ExtendLimitHealth(AmountOf(offer.Supply));
                 break;
         }
     }
@@ -149,6 +147,6 @@ public sealed partial class PopupItemDrop : BaseUI
     /// <summary>A row of the supply table, or a weapon.</summary>
     readonly record struct Offer(ItemDropSurvivorType Kind, ObjectID Weapon = ObjectID.None)
     {
-        public DataItemDrop Supply => Data.dictItemDrops[Kind];
+        public DataItemDrop Supply => Tables.dictItemDrops[Kind];
     }
 }

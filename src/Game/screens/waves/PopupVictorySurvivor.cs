@@ -3,11 +3,11 @@ namespace Pellbrook;
 /// <summary>The last wave is cleared: it pays the level's coins and unlocks the next.</summary>
 public sealed class PopupVictorySurvivor : BaseResultPopup
 {
-    protected override int Reward => Game.gameDataMgr.SelectedLevel.rewardCoin;
+    protected override int Reward => Tables.SelectedLevel.rewardCoin;
 
     static int NextLevel => GeneralVariables.levelSurvivorSelected + 1;
 
-    static bool HasNextLevel => NextLevel < Game.gameDataMgr.dataLevelSurvivors.Count;
+    static bool HasNextLevel => NextLevel < Tables.dataLevelSurvivors.Count;
 
     [Resource("UI/PopupVictorySurvivor")]
     static Template Layout() => Result("Victory!", "victory", Theme.Accent,

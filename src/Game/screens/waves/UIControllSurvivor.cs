@@ -92,7 +92,7 @@ public sealed partial class UIControllSurvivor : BaseControlUI
     /// <summary>Gives what the player holds the damage of this run.</summary>
     public void ApplyDamage() =>
         Player?.HeldItem?.Node.Find<BaseObjectController>()?.damage =
-            Game.gameDataMgr.SelectedWeapon.damageBullet * (1 + paraDamageUp);
+            Tables.SelectedWeapon.damageBullet * (1 + paraDamageUp);
 
     protected override void OnCreate()
     {
@@ -116,8 +116,8 @@ public sealed partial class UIControllSurvivor : BaseControlUI
 
     protected override void OnEnable()
     {
-        SetMaxHealth(Game.gameDataMgr.SelectedCharacter.maxHealth);
-        SetMaxAmmo(Game.gameDataMgr.SelectedLevel.initAmmo);
+        SetMaxHealth(Tables.SelectedCharacter.maxHealth);
+        SetMaxAmmo(Tables.SelectedLevel.initAmmo);
         paraDamageUp = 0;
         shownProgress = null;
         ShowProgress();
@@ -161,14 +161,13 @@ public sealed partial class UIControllSurvivor : BaseControlUI
 
     void ShowProgress()
     {
-        var director = Game.gameplayMgr;
-        var progress = (director.currentWave, director.cntEnemyDead);
+        var progress = (Gameplay.currentWave, Gameplay.cntEnemyDead);
         if (progress == shownProgress)
             return;
 
         shownProgress = progress;
-        int waves = Game.gameDataMgr.SelectedLevel.totalWave;
-        Node.SetText("txt_wave", $"Wave {Math.Min(director.currentWave + 1, waves)} of {waves}");
-        Node.SetText("txt_enemies", $"{director.RunningWave?.quantityEnemy - director.cntEnemyDead ?? 0}");
+        int waves = Tables.SelectedLevel.totalWave;
+        Node.SetText("txt_wave", $"Wave {Math.Min(Gameplay.currentWave + 1, waves)} of {waves}");
+        Node.SetText("txt_enemies", $"{Gameplay.RunningWave?.quantityEnemy - Gameplay.cntEnemyDead ?? 0}");
     }
 }

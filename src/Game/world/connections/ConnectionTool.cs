@@ -22,7 +22,7 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
 
     protected DistanceJoint? jointConnect { get; private set; }
 
-    protected DataItem Data => GameMgr.instance.gameDataMgr.GetDataItem(idTool);
+    protected DataItem Data => Tables.GetDataItem(idTool);
 
     /// <summary>Otherwise a loaded tool takes the length at which it finds its ends.</summary>
     protected virtual bool SavesLength => true;
@@ -41,7 +41,7 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
     {
         var joint = CreateJoint();
         (joint.Anchor, joint.ConnectedBody, joint.ConnectedAnchor) = (anchorPos, trTarget, connectAnchorPos);
-        (joint.CollideConnected, joint.BreakForce) = (true, float.Parse(Data.para1));
+        (joint.CollideConnected, joint.BreakForce) = (true, Data.ParaNumber(1));
         MakeConnection(trRoot.Node.Add(joint));
     }
 
@@ -109,13 +109,13 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
 
     protected override void OnEnable()
     {
-        GameMgr.instance.gameEvents.onHideRope += OnHideRopeHandle;
+        Events.onHideRope += OnHideRopeHandle;
         OnHideRopeHandle(GeneralVariables.isHideRope);
     }
 
     protected override void OnDisable()
     {
-        GameMgr.instance.gameEvents.onHideRope -= OnHideRopeHandle;
+        Events.onHideRope -= OnHideRopeHandle;
         jointConnect?.Destroy();
         jointConnect = null;
     }
@@ -128,13 +128,13 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
             return;
         }
 
-        GameMgr.instance.gameplayMgr.RemoveObjectToList(Node);
+        Gameplay.RemoveObjectToList(Node);
         SimplePool.Despawn(Node);
     }
 
     void OnHideRopeHandle(bool isHide) => line?.Enabled = !isHide;
 
-    RigidBody FindEnd(string path) => GameMgr.instance.gameplayMgr.GetObjectInMap(path, Node.Parent)?.Find<RigidBody>()
+    RigidBody FindEnd(string path) => Gameplay.GetObjectInMap(path, Node.Parent)?.Find<RigidBody>()
         ?? throw new FormatException($"The saved {idTool} is tied to '{path}', which is not there.");
 
     /// <summary>The number of tiles goes by the length at rest, so stretching the tool stretches its picture.</summary>

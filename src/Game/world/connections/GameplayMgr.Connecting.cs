@@ -61,7 +61,7 @@ public sealed partial class GameplayMgr
         // The pointer finds things from a little way off; the tool is tied to the thing itself.
         var start = first.Node.ToLocal(hitResult.Collider.NearestPoint(hitResult.Point));
         var end = second?.Node.ToLocal(hitTargetConnect!.Value.Collider.NearestPoint(worldTouchPos)) ?? worldTouchPos;
-        var tool = SimplePool.Spawn(gameMgr.prefabMgr.GetPrefab(itemSelected));
+        var tool = SimplePool.Spawn(Prefab(itemSelected));
         tool.Get<ConnectionTool>().Connect(first, start, second, end);
         AddObjectToList(tool, itemSelected);
     }

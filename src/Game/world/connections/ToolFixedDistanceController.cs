@@ -26,7 +26,7 @@ public class ToolFixedDistanceController : ConnectionTool
         });
     }
 
-    protected override DistanceJoint CreateJoint() => new() { BreakTorque = float.Parse(Data.para2) };
+    protected override DistanceJoint CreateJoint() => new() { BreakTorque = Data.ParaNumber(2) };
 
     protected override void OnDisable()
     {

@@ -11,7 +11,7 @@ public sealed partial class GameplayMgr
     /// <summary>A button of the catalogue reports the press that is beginning on it.</summary>
     public void OnPointerDownItem(ObjectID id)
     {
-        if (corouInputAction is { IsRunning: true } && IsPlaceable(Data.GetCategoryWeapon(id)))
+        if (corouInputAction is { IsRunning: true } && IsPlaceable(Tables.GetCategoryWeapon(id)))
             (objectID, resultPointerDown) = (id, HandPointerDownResult.ItemUI);
     }
 

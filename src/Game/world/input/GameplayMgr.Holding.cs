@@ -49,7 +49,7 @@ public sealed partial class GameplayMgr
         holdingObject = hit.Node;
         rigiTarget.Node.Position = point;
         DestroyHoldJoint();
-        if (!IsPaused && hit.Body is not null)
+        if (!IsGamePaused && hit.Body is not null)
         {
             relativeJointHoldObject = hit.Node.Add(new RelativeJoint
             {
@@ -72,7 +72,7 @@ public sealed partial class GameplayMgr
 
         // While time stands still the joint does nothing, so the object itself is moved.
         bool isBuilding = GeneralVariables.isBuildingMode;
-        if ((IsPaused || isBuilding) && !IsInGround(press.worldTouchPos))
+        if ((IsGamePaused || isBuilding) && !IsInGround(press.worldTouchPos))
         {
             if (isBuilding && multilObjectSelected.Count > 1)
                 trContainMultilObject.Position = press.originPosContainMultilObject + press.worldTouchPos - press.startTouchDown;

@@ -23,8 +23,6 @@ public sealed partial class GameplayMgr
 
     public HandPointerDownResult resultPointerDown { get; private set; }
 
-    bool IsPaused => gameMgr.generalVariables.isPauseGame;
-
     /// <summary>What the pointer picks: the nearest thing in reach and, of several right under it, the one in front.</summary>
     public static Hit? CheckCastObject(Vector2 position)
     {
@@ -90,9 +88,9 @@ public sealed partial class GameplayMgr
                 break;
         }
 
-        if (gameMgr.generalVariables.isAdsShowOverlay)
+        if (Game.generalVariables.isAdsShowOverlay)
         {
-            gameMgr.generalVariables.isAdsShowOverlay = false;
+            Game.generalVariables.isAdsShowOverlay = false;
             EndSelectObject(completed: true);
         }
         else if (Input.Touch is null)
@@ -125,7 +123,7 @@ public sealed partial class GameplayMgr
         press.hitResult = hit;
         Hold(hit, press.worldTouchPos);
 
-        if (IsPaused)
+        if (IsGamePaused)
             ToggleSelected(hit.Node);
         else if (RecordTap() && hit.Node == lastObjectSelected && hit.Node.Has<IGeneralObject>())
             SelectAlone(hit.Node);
@@ -227,5 +225,5 @@ public sealed partial class GameplayMgr
     /// <summary>A click that has just brought up an ad, as one on a lock badge does, is spent on that.</summary>
     bool IsTap(Gesture press) =>
         press is { isTouchNoMove: true, hitResult: null, BeganWithMenu: false, Age: < GameConfig.MaxDeltaTimeTouchSpawnItem }
-        && !gameMgr.generalVariables.isAdsShowOverlay;
+        && !Game.generalVariables.isAdsShowOverlay;
 }

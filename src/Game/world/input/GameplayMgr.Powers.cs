@@ -21,7 +21,7 @@ public sealed partial class GameplayMgr
 
     void SpawnPowerItemAtPos(Vector2 position)
     {
-        var power = SimplePool.Spawn(Prefab(itemSelected), position, Data.GetDataItem(itemSelected).rotationSpawnZ);
+        var power = SimplePool.Spawn(Prefab(itemSelected), position, Tables.GetDataItem(itemSelected).rotationSpawnZ);
         itemPowerTemp = itemSelected is ObjectID.Fire or ObjectID.Pull ? power : null;
     }
 

@@ -10,8 +10,6 @@ public sealed class SaveLoadMapMgr(GameMgr gameMgr)
     const int ThumbnailSide = 192;
     const float LeastExtent = 0.01f;
 
-    GameplayMgr Gameplay => gameMgr.gameplayMgr;
-
     /// <summary>Names the objects after their place in the file, for good, so that their records can refer to each other.</summary>
     public void SaveMap(IReadOnlyDictionary<Node, Enum?> objectsInMap, int indexMap)
     {

@@ -10,9 +10,9 @@ public sealed partial class GameplayMgr
             return;
 
         var id = item.GetObjectId();
-        if (Data.IsItemLockedByAds(id))
+        if (Tables.IsItemLockedByAds(id))
         {
-            gameMgr.adsMgr.ShowRewardVideo(() => Data.UnlockItem(id));
+            Game.adsMgr.ShowRewardVideo(() => Tables.UnlockItem(id));
             Hud?.HideMenuAction();
             Hud?.ActiveMenuItem();
             return;
@@ -31,7 +31,7 @@ public sealed partial class GameplayMgr
     public void ShowMenuActionMultilObject()
     {
         var items = Selection.Select(selected => selected.Find<IGeneralObject>()).OfType<IGeneralObject>().ToList();
-        if (items.Exists(item => Data.IsItemLockedByAds(item.GetObjectId())))
+        if (items.Exists(item => Tables.IsItemLockedByAds(item.GetObjectId())))
             return;
 
         // Of equals, the one selected last leads.
@@ -51,7 +51,7 @@ public sealed partial class GameplayMgr
         Hud?.HideAllMenuControll();
         Hud?.HideMenuActionAndMenuItem();
         Hud?.ForceShowMenuItem();
-        gameMgr.adsMgr.ShowBannerWithConfig();
+        Game.adsMgr.ShowBannerWithConfig();
     }
 
     static bool HasMenu(IGeneralObject item) => GameConfig.PriorityMenuActionCategory.ContainsKey(item.GetCategoryItem());
@@ -61,7 +61,7 @@ public sealed partial class GameplayMgr
     {
         var category = leader.GetCategoryItem();
         var hideLists = items.Where(item => item.GetCategoryItem() == category)
-            .Select(item => Data.GetDataItem(item.GetObjectId()).hideActions);
+            .Select(item => Tables.GetDataItem(item.GetObjectId()).hideActions);
         Hud?.ShowMenuAction(category);
         Hud?.HideActions(category, hideLists.FirstOrDefault(list => list != "", ""));
         Hud?.SetActiveButtonSave(items.Count > 1);

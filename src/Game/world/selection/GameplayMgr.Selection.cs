@@ -52,7 +52,7 @@ public sealed partial class GameplayMgr
     {
         foreach (var creature in living.ToArray())
         {
-            if (creature.TryGet(out IGeneralObject? item) && !Data.IsItemLockedByAds(item.GetObjectId()))
+            if (creature.TryGet(out IGeneralObject? item) && !Tables.IsItemLockedByAds(item.GetObjectId()))
                 creature.Find<IBaseActionObject>()?.AutoAttack(isActive);
         }
     }

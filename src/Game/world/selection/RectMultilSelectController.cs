@@ -26,12 +26,11 @@ public sealed class RectMultilSelectController : Renderer
     /// <summary>Selects what it covers now, in the order of first covering, and nothing else.</summary>
     protected override void OnUpdate()
     {
-        var gameplay = GameMgr.instance.gameplayMgr;
         List<Node> covered = [.. Physics.OverlapBoxAll(Area.Center, Area.Size, mask: Selectable).Select(ObjectOf).OfType<Node>()];
-        foreach (var left in gameplay.multilObjectSelected.Except(covered).ToList())
-            gameplay.Deselect(left);
-        foreach (var entered in covered.Except(gameplay.multilObjectSelected).ToList())
-            gameplay.Select(entered);
+        foreach (var left in Gameplay.multilObjectSelected.Except(covered).ToList())
+            Gameplay.Deselect(left);
+        foreach (var entered in covered.Except(Gameplay.multilObjectSelected).ToList())
+            Gameplay.Select(entered);
     }
 
     protected override void Draw(DrawList list, Rect view)

@@ -19,13 +19,13 @@ public sealed partial class GameplayMgr
     public int cntEnemyDead { get; private set; }
 
     /// <summary>None once the level is won.</summary>
-    public DataWaveSurvivor? RunningWave => Data.SelectedLevel.waves.ElementAtOrDefault(currentWave);
+    public DataWaveSurvivor? RunningWave => Tables.SelectedLevel.waves.ElementAtOrDefault(currentWave);
 
     /// <summary>Shows the defeat, unless the last enemy fell first.</summary>
     public void PlayerSurvivorDeadHandle()
     {
         if (RunningWave is not null)
-            gameMgr.popupMgr.ShowPopup(UIName.PopupSurvivorDefeat, CanvasType.CanvasPopupGameplay);
+            Game.popupMgr.ShowPopup(UIName.PopupSurvivorDefeat, CanvasType.CanvasPopupGameplay);
     }
 
     /// <summary>Puts a new weapon into the player's hands, in place of the old, and lets the player attack with it.</summary>
@@ -34,7 +34,7 @@ public sealed partial class GameplayMgr
         if (!humanSelected.Exists())
             return;
 
-        var weapon = gameMgr.prefabMgr.GetPrefab(id).Instantiate(humanSelected.Node.Position);
+        var weapon = Prefab(id).Instantiate(humanSelected.Node.Position);
         AddObjectToList(weapon, id);
         humanSelected.DropWeapon();
         humanSelected.HoldWeapon(weapon.Get<RigidBody>());
@@ -87,7 +87,7 @@ public sealed partial class GameplayMgr
     /// <summary>Lets a human loose in a team, among the living but without a layer of the pool, and not yet registered.</summary>
     public HumanController PlaceFighter(ObjectID id, Vector2 position, int layer, TeamLivingType team)
     {
-        var human = gameMgr.prefabMgr.GetPrefab(id).Instantiate(position).Get<HumanController>();
+        var human = Prefab(id).Instantiate(position).Get<HumanController>();
         human.initLayer = layer;
         human.EndDrag();
         human.ChangeTeam(team);
@@ -125,7 +125,7 @@ public sealed partial class GameplayMgr
         (currentWave, cntEnemyDead) = (currentWave + 1, 0);
         SpawnWaveEnemy();
         if (RunningWave is null)
-            gameMgr.popupMgr.ShowPopup(UIName.PopupSurvivorVictory, CanvasType.CanvasPopupGameplay);
+            Game.popupMgr.ShowPopup(UIName.PopupSurvivorVictory, CanvasType.CanvasPopupGameplay);
         else
             DropSupplyCrate();
     }

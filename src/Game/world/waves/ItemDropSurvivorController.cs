@@ -15,18 +15,16 @@ public sealed class ItemDropSurvivorController : Behaviour
     RigidBody body = null!;
     bool isDroped;
 
-    static GameMgr Game => GameMgr.instance;
-
     public static bool LiesAt(Vector2 point) =>
         Physics.OverlapCircleAll(point, 0).Exists(hit => hit.Node.Has<ItemDropSurvivorController>());
 
     protected override void OnCreate()
     {
         (trParachute, handTap, body) = (Node.Require("parachute"), Node.Require("hand"), Node.Get<RigidBody>());
-        Game.gameEvents.onResetGame += ResetGameHandle;
+        Events.onResetGame += ResetGameHandle;
     }
 
-    protected override void OnDestroy() => Game.gameEvents.onResetGame -= ResetGameHandle;
+    protected override void OnDestroy() => Events.onResetGame -= ResetGameHandle;
 
     protected override void OnEnable()
     {

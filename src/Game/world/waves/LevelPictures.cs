@@ -23,12 +23,11 @@ static class LevelPictures
 
     static void LineUp(DrawList list, int level, float middle)
     {
-        var data = GameMgr.instance.gameDataMgr;
-        var kinds = data.dataLevelSurvivors[level].waves[^1].listEnemy.Distinct().ToList();
+        var kinds = Tables.dataLevelSurvivors[level].waves[^1].listEnemy.Distinct().ToList();
         int count = Math.Min(MostEnemies, Math.Max(kinds.Count, 1 + (level + 2) / LevelsPerEnemy));
         for (int i = 0; i < count; i++)
         {
-            var sprite = Resources.Sprite(data.GetDataItem(kinds[i % kinds.Count]).spriteUIPath);
+            var sprite = Resources.Sprite(Tables.GetDataItem(kinds[i % kinds.Count]).spriteUIPath);
             var place = new Vector2(middle + (i - (count - 1) / 2f) * EnemySpacing, MapPlan.Floor - sprite.Bounds.Min.Y);
             list.Sprite(sprite, Pose.Identity.Child(place, 0, Vector2.One), Color.White);
         }

@@ -13,7 +13,7 @@ public sealed partial class GameplayMgr
 
         if (!dictWheatherObject.TryGetValue(wheatherType, out var effect))
         {
-            effect = Resources.Template(Data.dictDataWheathers[wheatherType].prefabPath).Instantiate(trContainWheather);
+            effect = Resources.Template(Tables.dictDataWheathers[wheatherType].prefabPath).Instantiate(trContainWheather);
             dictWheatherObject[wheatherType] = effect;
         }
 

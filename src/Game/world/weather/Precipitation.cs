@@ -31,7 +31,7 @@ sealed class Precipitation : Behaviour
             splashes?.BurstAt(hit.Point);
     }
 
-    void FitView() => Node.LocalScale = new Vector2(GameMgr.instance.mainCamera.HalfHeight);
+    void FitView() => Node.LocalScale = new Vector2(Game.mainCamera.HalfHeight);
 
     [Resource("Wheather/Rain")]
     static Template Rain()

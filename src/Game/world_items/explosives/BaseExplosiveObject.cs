@@ -101,7 +101,7 @@ public abstract class BaseExplosiveObject : BaseObjectBuildingMode, IDamage
 
     protected void LeaveMap()
     {
-        GameMgr.instance.gameplayMgr.RemoveObjectToList(Node);
+        Gameplay.RemoveObjectToList(Node);
         SimplePool.Despawn(Node);
     }
 }

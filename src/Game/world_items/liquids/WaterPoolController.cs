@@ -18,8 +18,6 @@ public class WaterPoolController : Behaviour
 
     Node trSurfacePoint = null!;
 
-    static GameEvents Events => GameMgr.instance.gameEvents;
-
     Node LiquidBody => Node.Parent!;
 
     /// <summary>Choosing a level item shows its liquid and hides the others.</summary>

@@ -9,24 +9,6 @@ public class BaseCathodeLight : FragileMaterial
 
     protected override float BreakingImpact => 80;
 
-    public override void Active()
-    {
-        base.Active();
-        Switch(true);
-    }
-
-    public override void Deactive()
-    {
-        base.Deactive();
-        Switch(false);
-    }
-
-    public override void Clear()
-    {
-        base.Clear();
-        Switch(false);
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -35,7 +17,7 @@ public class BaseCathodeLight : FragileMaterial
 
     protected override void FallApart() => Wreckage.Shatter(Node, PrefabName.EffectBreakCathodeLight);
 
-    void Switch(bool isLit) => goActive.Active = dictStatusActions[ActionObjectType.Active] = isLit;
+    protected override void Switch(bool on) => goActive.Active = IsSwitchedOn = on;
 
     [ResourceFamily]
     static IEnumerable<(string, Template)> Lamps() =>

@@ -54,7 +54,7 @@ public abstract class BreakableMaterial : BaseObjectBuildingMode, IDamage
     protected override void OnEnable()
     {
         base.OnEnable();
-        currentHealth = maxHealth = Number(Data.para1);
+        currentHealth = maxHealth = Data.ParaNumber(1);
     }
 
     protected override void OnDisable()

@@ -16,7 +16,7 @@ public sealed class BrickwallController : BreakableMaterial
     protected override void OnCreate()
     {
         base.OnCreate();
-        (forceBreak, forceImpact) = (Number(Data.para2), Number(Data.para3));
+        (forceBreak, forceImpact) = (Data.ParaNumber(2), Data.ParaNumber(3));
     }
 
     protected override void OnContactBegin(Contact contact)

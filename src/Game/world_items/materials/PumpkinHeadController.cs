@@ -29,29 +29,11 @@ public sealed class PumpkinHeadController : BaseObjectController, IDamage
 
     public void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Health -= damage;
 
-    public override void Active()
-    {
-        base.Active();
-        Switch(true);
-    }
-
-    public override void Deactive()
-    {
-        base.Deactive();
-        Switch(false);
-    }
-
-    public override void Clear()
-    {
-        base.Clear();
-        Switch(false);
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
         animator = Node.Get<ClipPlayer>();
-        currentHealth = Number(Data.para1);
+        currentHealth = Data.ParaNumber(1);
     }
 
     protected override void OnDisable()
@@ -70,12 +52,12 @@ public sealed class PumpkinHeadController : BaseObjectController, IDamage
 
     protected override void OnContactEnd(Contact contact) => totalCollision--;
 
-    void Switch(bool isWalking)
+    protected override void Switch(bool on)
     {
-        dictStatusActions[ActionObjectType.Active] = isWalking;
-        animator.Play(isWalking ? "Active" : "Default");
+        IsSwitchedOn = on;
+        animator.Play(on ? "Active" : "Default");
         tweenMove?.Kill();
-        tweenMove = isWalking ? Every(StrideSeconds, Stride) : null;
+        tweenMove = on ? Every(StrideSeconds, Stride) : null;
     }
 
     void Stride()

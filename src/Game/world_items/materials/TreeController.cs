@@ -39,7 +39,7 @@ public sealed class TreeController : FlammableMaterial
     {
         base.OnCreate();
         trContainLeaf = Node.Require("containLeaf");
-        markForceBreak = Number(Data.para3);
+        markForceBreak = Data.ParaNumber(3);
     }
 
     protected override void CreateMainHighlightObject() => HighlightEverySprite();

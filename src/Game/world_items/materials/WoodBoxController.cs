@@ -10,7 +10,7 @@ public sealed class WoodBoxController : FlammableMaterial
     protected override void OnCreate()
     {
         base.OnCreate();
-        (markForceTakeDamage, markForceBreak) = (Number(Data.para2), Number(Data.para3));
+        (markForceTakeDamage, markForceBreak) = (Data.ParaNumber(2), Data.ParaNumber(3));
     }
 
     protected override void OnContactBegin(Contact contact)

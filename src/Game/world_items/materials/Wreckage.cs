@@ -13,13 +13,12 @@ static class Wreckage
     /// <param name="strength">Draws the strongest impulse that one piece may get.</param>
     public static void Scatter(Node whole, Node container, SoundID sound, Func<float> strength)
     {
-        var game = GameMgr.instance;
-        game.audioMgr.PlaySound(sound, ignoreDuplicate: true);
+        Game.audioMgr.PlaySound(sound, ignoreDuplicate: true);
         whole.Get<Collider>().Enabled = false;
 
         foreach (var piece in container.Children.Reverse().ToList())
         {
-            game.gameplayMgr.AddObjectToList(piece, null);
+            Gameplay.AddObjectToList(piece, null);
             piece.SetParent(null);
             piece.Get<RigidBody>().AddImpulse(Rng.InsideUnitCircle() * strength());
         }
@@ -40,9 +39,8 @@ static class Wreckage
 
     static void Remove(Node whole)
     {
-        var game = GameMgr.instance;
-        if (game.gameplayMgr.objectSelected == whole)
-            game.uiMgr.uiGameplay?.HideAllMenuControll();
+        if (Gameplay.objectSelected == whole)
+            Hud?.HideAllMenuControll();
         whole.Destroy();
     }
 }

@@ -70,12 +70,12 @@ public class BaseHoleAttract : Behaviour
     {
         AreaBlast.Show(Rng.Chance(0.5f) ? PrefabName.TimeBombExplosion : PrefabName.BombExplosion, position, size: 1);
         var sound = Rng.Chance(0.5f) ? SoundID.BombExplosion : SoundID.TimeBombExplosion;
-        GameMgr.instance.audioMgr.PlaySound(sound, ignoreDuplicate: true);
+        Game.audioMgr.PlaySound(sound, ignoreDuplicate: true);
     }
 
     static void Remove(Node node)
     {
-        GameMgr.instance.gameplayMgr.RemoveObjectToList(node);
+        Gameplay.RemoveObjectToList(node);
         SimplePool.Despawn(node);
     }
 

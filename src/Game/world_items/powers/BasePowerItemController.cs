@@ -5,7 +5,7 @@ public abstract class BasePowerItemController : Behaviour
 {
     public ObjectID objectID { get; set; }
 
-    protected DataItem Data => GameMgr.instance.gameDataMgr.GetDataItem(objectID);
+    protected DataItem Data => Tables.GetDataItem(objectID);
 
     protected static Template Power<T>(ObjectID id, Template looks) where T : BasePowerItemController, new() =>
         looks.Add<T>(power => power.objectID = id);

@@ -12,8 +12,8 @@ public sealed class BlackholeController : BaseHoleAttract
     protected override void OnCreate()
     {
         base.OnCreate();
-        var row = GameMgr.instance.gameDataMgr.GetDataItem(objectID);
-        attraction = new Attraction(Force: row.Number(row.para2), Radius: row.Number(row.para3));
+        var row = Tables.GetDataItem(objectID);
+        attraction = new Attraction(Force: row.ParaNumber(2), Radius: row.ParaNumber(3));
     }
 
     protected override void OnEnable()

@@ -11,7 +11,7 @@ public sealed class PullItemController : BasePowerItemController
     readonly Dictionary<Node, int> limbsMet = [];
     Attraction attraction;
 
-    protected override void OnCreate() => attraction = new Attraction(Force: Data.Number(Data.para2), Radius: Data.Number(Data.para1));
+    protected override void OnCreate() => attraction = new Attraction(Force: Data.ParaNumber(2), Radius: Data.ParaNumber(1));
 
     protected override void OnEnable() => Attraction.EveryFrame(this, Pull);
 

@@ -30,8 +30,6 @@ public class BaseGunSeparateController : Behaviour
 
     Barrel Barrel { get; set; } = null!;
 
-    static bool IsGamePaused => GameMgr.instance.generalVariables.isPauseGame;
-
     public void Active()
     {
         if (IsGamePaused || Time.Now - lastTimeAttack <= delaySpawnBullet)
@@ -78,7 +76,7 @@ public class BaseGunSeparateController : Behaviour
     /// <summary>One projectile, <paramref name="stray"/> degrees off the barrel, that spares the character.</summary>
     protected void Launch(float stray = 0)
     {
-        float damage = GameMgr.instance.gameDataMgr.GetDataItem(ownerId).damage;
+        float damage = Tables.GetDataItem(ownerId).damage;
         Barrel.Launch(bulletPrefab, damage, (Node.Parent ?? Node).Layer, stray).Layer = Node.Layer;
     }
 }

@@ -45,7 +45,7 @@ public abstract class BaseTurretController : BaseGunController, IDamage
     protected override void OnCreate()
     {
         base.OnCreate();
-        (radiusAutoAttack, currentHealth) = (Number(Data.para3), Number(Data.para4));
+        (radiusAutoAttack, currentHealth) = (Data.ParaNumber(3), Data.ParaNumber(4));
         isSpawnShellBullet = true;
         breakEffect = Node.Require("breakEffect");
         breakEffect.Active = false;

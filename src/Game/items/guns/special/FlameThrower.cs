@@ -10,42 +10,14 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
     SoundSource soundActive = null!;
     Routine? corouFiring;
 
-    bool IsOn => GetStateAction(ActionObjectType.Active);
-
     /// <summary>Where its fuel is counted; none in free play.</summary>
-    static UIControllSurvivor? Tank => GeneralVariables.isInSurvivorRun ? GameMgr.instance.uiMgr.uiControllSurvivor : null;
+    static UIControllSurvivor? Tank => GeneralVariables.isInSurvivorRun ? Game.uiMgr.uiControllSurvivor : null;
 
     public override bool IsHumanCanHold() => !isHumanHolding;
 
-    public override void Active()
-    {
-        if (Tank is { } tank)
-        {
-            if (tank.Ammo <= 0)
-                return;
-
-            corouFiring?.Stop();
-            corouFiring = StartRoutine(ieBurnFuel(tank));
-        }
-
-        // Its holder may have joined a team, and so another layer, since picking it up.
-        SpareHolder();
-        dictStatusActions[ActionObjectType.Active] = true;
-        fireParticle.Play();
-        soundActive.Play();
-    }
-
-    public override void Deactive()
-    {
-        corouFiring?.Stop();
-        dictStatusActions[ActionObjectType.Active] = false;
-        fireParticle.Stop();
-        soundActive.Stop();
-    }
-
     public override void HoldActive()
     {
-        if (Tank is not null && !IsOn)
+        if (Tank is not null && !IsSwitchedOn)
             Active();
     }
 
@@ -53,12 +25,6 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
     {
         if (Tank is not null)
             Deactive();
-    }
-
-    public override void Clear()
-    {
-        base.Clear();
-        Deactive();
     }
 
     public override void HumanPickup(int layerHuman, HumanController humanScript)
@@ -71,6 +37,40 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
     {
         base.OnCreate();
         (fireParticle, soundActive) = (Node.Require<ParticleSystem>("fireParticle"), Node.Get<SoundSource>());
+    }
+
+    protected override void Switch(bool on)
+    {
+        if (on)
+            Light();
+        else
+            PutOut();
+    }
+
+    void Light()
+    {
+        if (Tank is { } tank)
+        {
+            if (tank.Ammo <= 0)
+                return;
+
+            corouFiring?.Stop();
+            corouFiring = StartRoutine(ieBurnFuel(tank));
+        }
+
+        // Its holder may have joined a team, and so another layer, since picking it up.
+        SpareHolder();
+        IsSwitchedOn = true;
+        fireParticle.Play();
+        soundActive.Play();
+    }
+
+    void PutOut()
+    {
+        corouFiring?.Stop();
+        IsSwitchedOn = false;
+        fireParticle.Stop();
+        soundActive.Stop();
     }
 
     void SpareHolder()

@@ -105,7 +105,7 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
 
         jointControllTarget?.Destroy();
         jointControllTarget = null;
-        dictStatusActions[ActionObjectType.Active] = false;
+        IsSwitchedOn = false;
     }
 
     [Resource("Items/GravityGun")]

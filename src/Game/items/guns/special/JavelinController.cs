@@ -21,7 +21,7 @@ public sealed class JavelinController : PistolGunController, ITwoHandHoldWeapon
     protected override void OnCreate()
     {
         base.OnCreate();
-        (trLaser, radiusScan) = (Node.Require("laser"), Number(Data.para3));
+        (trLaser, radiusScan) = (Node.Require("laser"), Data.ParaNumber(3));
     }
 
     protected override void OnEnable()

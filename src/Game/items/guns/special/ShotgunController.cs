@@ -36,7 +36,7 @@ public sealed class ShotgunController : PistolGunController, ITwoHandHoldWeapon,
     protected override void OnCreate()
     {
         base.OnCreate();
-        maxBulletPerShot = (int)Number(Data.para3);
+        maxBulletPerShot = (int)Data.ParaNumber(3);
     }
 
     protected override void SpawnBullet()

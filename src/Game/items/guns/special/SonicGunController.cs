@@ -9,7 +9,7 @@ public sealed class SonicGunController : PistolGunController, ITwoHandHoldWeapon
     protected override void OnCreate()
     {
         base.OnCreate();
-        forceImpact = Number(Data.para3);
+        forceImpact = Data.ParaNumber(3);
     }
 
     protected override void SpawnBullet()

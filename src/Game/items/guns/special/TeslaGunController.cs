@@ -34,7 +34,7 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
     protected override void OnCreate()
     {
         base.OnCreate();
-        (particleLightning, radiusAttack) = (Node.Require<LightningArc>("Lightning"), Number(Data.para3));
+        (particleLightning, radiusAttack) = (Node.Require<LightningArc>("Lightning"), Data.ParaNumber(3));
     }
 
     void Strike(Hit hit)

@@ -63,7 +63,7 @@ public sealed class PivotScaleEventController : Control
             return;
         }
 
-        Widget.Position = GameMgr.instance.mainCamera.WorldToScreen(center) / Canvas.Scale;
+        Widget.Position = Game.mainCamera.WorldToScreen(center) / Canvas.Scale;
         Node.LocalAngle = targetsScale is [var only] ? only.Angle : 0;
     }
 

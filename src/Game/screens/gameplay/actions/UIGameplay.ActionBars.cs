@@ -25,9 +25,9 @@ public sealed partial class UIGameplay
         if (IsActionMenuCircular)
             MakeContainerCircular();
 
-        foreach (var category in Game.gameDataMgr.dictActionOfCategoryItem.Keys)
+        foreach (var category in Tables.dictActionOfCategoryItem.Keys)
         {
-            var rows = Game.gameDataMgr.GetActionsCategoryItem(category);
+            var rows = Tables.GetActionsCategoryItem(category);
             var bar = IsActionMenuCircular ? BuildCircularBar(category, rows) : BuildStraightBar(category, rows);
             dictMenuActionBars[category] = bar;
             (bar.Name, bar.SiblingIndex) = ($"actions{category}", 0);

@@ -21,7 +21,7 @@ public sealed partial class UIGameplay
         var single = IsMultiple ? null : SelectedActions;
         bool IsOn(ActionObjectType action) => single?.GetStateAction(action) ?? false;
 
-        foreach (var action in Game.gameDataMgr.dictActionOfCategoryItem[category])
+        foreach (var action in Tables.dictActionOfCategoryItem[category])
         {
             ActionButton(category, action)!.Active = true;
             Mark(category, action, IsOn(action));
@@ -77,7 +77,7 @@ public sealed partial class UIGameplay
     /// <summary>A banner at the top is in the way of nothing.</summary>
     static void HideBannerAtBottom()
     {
-        if (!RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.IsAlignBannerTopGameplay))
+        if (!RemoteConfigMgr.IsOn(FirebaseRemoteKey.IsAlignBannerTopGameplay))
             Game.adsMgr.HideBannerWithConfig();
     }
 

@@ -80,7 +80,7 @@ public sealed partial class UIGameplay
         Selected<IBaseActionObject>().ForEach(it => it.ChangeRangeAttack(value));
     }
 
-    static void OnSliderLevelLiquidChange(float value) => Game.gameEvents.onChangeLevelLiquid.Raise(value);
+    static void OnSliderLevelLiquidChange(float value) => Events.onChangeLevelLiquid.Raise(value);
 
     void TogglePanelSetTeam()
     {

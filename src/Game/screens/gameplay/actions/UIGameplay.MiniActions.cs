@@ -43,7 +43,7 @@ public sealed partial class UIGameplay
     {
         animatorMiniAction = Node.Require<ClipPlayer>("containMiniAction");
         var sides = animatorMiniAction.Node.Children;
-        foreach (var category in Game.gameDataMgr.dictMiniActionOfCategoryItem.Keys)
+        foreach (var category in Tables.dictMiniActionOfCategoryItem.Keys)
         {
             dictMenuMiniActions[category] =
                 [BuildRing("UI/leftMenuAction", sides[0], category), BuildRing("UI/rightMenuAction", sides[1], category)];
@@ -53,10 +53,10 @@ public sealed partial class UIGameplay
     Node BuildRing(string templatePath, Node side, CategoryItemType category)
     {
         var ring = Resources.Template(templatePath).Instantiate(side);
-        foreach (var action in Game.gameDataMgr.dictMiniActionOfCategoryItem[category])
+        foreach (var action in Tables.dictMiniActionOfCategoryItem[category])
         {
             var node = WithKey(MiniButton(), action).Named($"Mini{action}").Instantiate(ring);
-            node.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(Game.gameDataMgr.GetDataActionItem(action).spritePath));
+            node.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(Tables.GetDataActionItem(action).spritePath));
             miniButtons.Add((action, node));
 
             var button = node.Get<Button>();

@@ -18,8 +18,6 @@ public sealed class AutoSizeMenuItem : Behaviour
 
     public IEnumerable<Node> Buttons => ItemRows.SelectMany(row => row.Children).Where(child => child.Has<Button>());
 
-    static GameEvents Events => GameMgr.instance.gameEvents;
-
     IEnumerable<Node> ItemRows => Node.Children.Where(row => row.Tag != TagConfig.NativeAds);
 
     /// <summary>Makes a button in the last row, or in a new one where that is full or closed by a separator.</summary>
@@ -66,13 +64,13 @@ public sealed class AutoSizeMenuItem : Behaviour
     void OnDeleteMobFileEvent(DataMobFile file)
     {
         if (file.category == categoryItem)
-            GameMgr.instance.WaitEndOfFrame(CollapItems);
+            Game.WaitEndOfFrame(CollapItems);
     }
 
     void OnDeleteSaveFile(string name)
     {
         if (isMenuSave)
-            GameMgr.instance.WaitEndOfFrame(CollapItems);
+            Game.WaitEndOfFrame(CollapItems);
     }
 
     void ShowWhetherEmpty(bool empty) => Node.FindInParents<Panel>()!.Node.Show("txt_empty", empty);

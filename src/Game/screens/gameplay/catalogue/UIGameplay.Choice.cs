@@ -11,7 +11,7 @@ public sealed partial class UIGameplay
     ChoiceKey lastWeaponSelected = NoChoice;
 
     /// <summary>Whether the item is announced as new and the player has not tried it yet.</summary>
-    public static bool IsNewItem(ObjectID id) => PrefsMgr.IsNewItem(id) && Game.gameDataMgr.IsNewItem(id);
+    public static bool IsNewItem(ObjectID id) => PrefsMgr.IsNewItem(id) && Tables.IsNewItem(id);
 
     /// <summary>Chooses an item, or takes the choice back if it is that item.</summary>
     public void OnClickItem(CategoryItemType categoryItem, ObjectID id)
@@ -20,9 +20,9 @@ public sealed partial class UIGameplay
         Game.adsMgr.ShowInterstitial();
 
         PrefsMgr.ClickNewItem(id);
-        if (ToggleChoice(new ChoiceKey(id), Game.gameDataMgr.GetDataItem(id).name))
+        if (ToggleChoice(new ChoiceKey(id), Tables.GetDataItem(id).name))
             Gameplay.ClickItem(categoryItem, id);
-        Game.gameEvents.onClickItem.Raise(id);
+        Events.onClickItem.Raise(id);
 
         if (id is ObjectID.LevelWater or ObjectID.LevelAcid or ObjectID.LevelLava && MarkOf(new ChoiceKey(id)) is { Active: true })
             ShowPanelChangeLevelLiquid();
@@ -101,8 +101,8 @@ public sealed partial class UIGameplay
     void OnClickNewItem(ObjectID id)
     {
         NewBadgeOf(id)?.Active = false;
-        var category = Game.gameDataMgr.GetCategoryWeapon(id);
-        if (!Game.gameDataMgr.GetWeaponsGroup(category).Any(other => NewBadgeOf(other) is { Active: true }))
+        var category = Tables.GetCategoryWeapon(id);
+        if (!Tables.GetWeaponsGroup(category).Any(other => NewBadgeOf(other) is { Active: true }))
             dictMenuGroupItems[category].Tab.Show("tagnew", false);
     }
 

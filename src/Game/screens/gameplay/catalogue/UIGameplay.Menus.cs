@@ -70,9 +70,8 @@ public sealed partial class UIGameplay
 
     void BuildCategory(CategoryItemType category)
     {
-        var data = Game.gameDataMgr;
-        var items = data.GetWeaponsGroup(category).Select(data.GetDataItem)
-            .Where(item => !data.IsHideItem(item.id) && item.spriteUIPath != "");
+        var items = Tables.GetWeaponsGroup(category).Select(Tables.GetDataItem)
+            .Where(item => !Tables.IsHideItem(item.id) && item.spriteUIPath != "");
         var tab = OnClick(TabNameOf(category), () => OnClickTab(category, forceActive: false));
         if (menuSideRight.Contains(category))
         {

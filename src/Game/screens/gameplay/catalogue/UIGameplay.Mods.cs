@@ -11,7 +11,7 @@ public sealed partial class UIGameplay
     /// <summary>Catches up with whatever the mod editor has done while this screen was hidden.</summary>
     void LoadMobItems()
     {
-        var mods = Game.gameDataMgr.dataMob;
+        var mods = Tables.dataMob;
         foreach (var (mod, key) in dictMobItems.ToList())
         {
             if (!mods.Contains(mod) || key != KeyOfMod(mod))
@@ -59,7 +59,7 @@ public sealed partial class UIGameplay
 
         if (ToggleChoice(dictMobItems[mobData], mobData.itemName))
             Gameplay.ClickItem(categoryItem, id, mobData);
-        Game.gameEvents.onClickItem.Raise(id);
+        Events.onClickItem.Raise(id);
         TimeMgr.lastTimeClickItemOrAction = Time.Now;
     }
 }

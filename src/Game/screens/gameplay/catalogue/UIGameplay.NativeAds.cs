@@ -24,7 +24,7 @@ public sealed partial class UIGameplay
 
     void LoadNativeAdsToMenuItem()
     {
-        if (!RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.IsShowNativeMenuItem))
+        if (!RemoteConfigMgr.IsOn(FirebaseRemoteKey.IsShowNativeMenuItem))
             return;
 
         string names = RemoteConfigMgr.GetValueRemoteConfig<string>(FirebaseRemoteKey.CategoryShowNative);

@@ -17,15 +17,14 @@ public sealed partial class UIGameplay
 
     void LoadNewItem()
     {
-        var data = Game.gameDataMgr;
-        foreach (var id in data.newItems)
+        foreach (var id in Tables.newItems)
         {
             var button = dictNewItems[id] = newItemsMenu.Rows.AddButton(Resources.Template(NewItemTemplate).Named(id.ToString()));
             button.Get<Button>().Clicked += () => OnClickNewItemLock(id);
-            if (data.GetDataItem(id).spriteUIPath is not "" and var icon)
+            if (Tables.GetDataItem(id).spriteUIPath is not "" and var icon)
                 button.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(icon));
 
-            bool locked = data.IsItemLockedByAds(id);
+            bool locked = Tables.IsItemLockedByAds(id);
             ShowLocked(button, locked);
             if (locked)
                 CountDownToUnlock(id, button.Require<Label>("txt_timeCountdown"));
@@ -33,7 +32,7 @@ public sealed partial class UIGameplay
     }
 
     static void CountDownToUnlock(ObjectID id, Label countdown) => TimeMgr.CheckCountDownItem(
-        id, 1, left => countdown.Text = TimeMgr.FormatCountdown(left), () => Game.gameDataMgr.UnlockItem(id));
+        id, 1, left => countdown.Text = TimeMgr.FormatCountdown(left), () => Tables.UnlockItem(id));
 
     static void ShowLocked(Node button, bool locked)
     {
@@ -50,18 +49,17 @@ public sealed partial class UIGameplay
     /// <summary>Unlike a button of the catalogue, a second click does not take the choice back.</summary>
     void OnClickNewItemLock(ObjectID id)
     {
-        var data = Game.gameDataMgr;
-        if (data.IsItemLockedByAds(id))
+        if (Tables.IsItemLockedByAds(id))
         {
             MarkNewItem(ObjectID.None);
-            Game.adsMgr.ShowRewardVideo(() => data.UnlockItem(id));
+            Game.adsMgr.ShowRewardVideo(() => Tables.UnlockItem(id));
             return;
         }
 
         PrefsMgr.ClickNewItem(id);
         MarkNewItem(id);
-        MarkChoice(new ChoiceKey(id), data.GetDataItem(id).name);
-        Gameplay.ClickItem(data.GetCategoryWeapon(id), id);
+        MarkChoice(new ChoiceKey(id), Tables.GetDataItem(id).name);
+        Gameplay.ClickItem(Tables.GetCategoryWeapon(id), id);
         FaceChoiceLikeNewItems();
     }
 

@@ -1,7 +1,7 @@
 namespace QeltFramework;
 
 /// <summary>The screens that others talk to. Each puts itself here when it is first shown, and is absent until then.</summary>
-public sealed partial class UIMgr
+public sealed class UIMgr
 {
     public UIGameplay? uiGameplay { get; set; }
     public UITutorial? uiTutorial { get; set; }

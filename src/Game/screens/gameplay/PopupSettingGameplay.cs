@@ -27,7 +27,7 @@ public sealed class PopupSettingGameplay : BaseUI
     {
         Game.generalVariables.ApplyTimeScale();
         Close();
-        if (RemoteConfigMgr.GetValueRemoteConfig<bool>(FirebaseRemoteKey.TurnOnBannerGameplay))
+        if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnBannerGameplay))
             Game.adsMgr.ShowBannerWithConfig();
     }
 

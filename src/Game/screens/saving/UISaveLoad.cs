@@ -9,8 +9,6 @@ public sealed class UISaveLoad : BaseUI
     TextField inputFieldIndexMap = null!;
     int indexMap;
 
-    static GameplayMgr Gameplay => Game.gameplayMgr;
-
     static List<Node> Selection => Gameplay.multilObjectSelected.FindAll(selected => selected.Exists());
 
     protected override void GetAllComponents()

@@ -40,7 +40,7 @@ public sealed class PopupSaveGroupItem : BaseUI
 
     static void Save(string name)
     {
-        Game.uiMgr.uiGameplay?.OffButtonSave();
+        Hud?.OffButtonSave();
         Game.saveLoadMapMgr.SaveGroupObjects(name);
     }
 

@@ -37,7 +37,8 @@ sealed class ContentCheck
         Parallel.ForEach(check.items, item => check.Try($"Item {item.id}", game => TryItem(game, item)));
         var otherRecipes = check.recipes.Except(check.items.Select(item => item.prefabPath));
         Parallel.ForEach(otherRecipes, path => check.Try(path, _ => TryRecipe(path)));
-        Parallel.ForEach(check.screens, scene => check.Try($"Screen {scene.Name}", game => check.Audit(game, scene)));
+        Parallel.ForEach(check.screens, scene =>
+            check.Try($"Screen {scene.Name}", game => check.Audit(game, scene), scene.Adapt(check.options)));
         check.Try("Drawings", _ => check.CheckDrawings());
         return check;
     }
@@ -124,7 +125,7 @@ sealed class ContentCheck
         }
     }
 
-    void Try(string subject, Action<GameHost> work) => Trial.Run(options, subject, game =>
+    void Try(string subject, Action<GameHost> work, WorldOptions? adapted = null) => Trial.Run(adapted ?? options, subject, game =>
     {
         Attempt(subject, () => work(game));
         foreach (string path in Resources.UsedDrawings)

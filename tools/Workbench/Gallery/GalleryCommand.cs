@@ -32,7 +32,7 @@ sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, WordFilter 
         foreach (var category in items.Where(filter.Admits).GroupBy(item => item.groupType))
             InGame($"{category.Key}", game => PhotographItems(game, category));
         foreach (var scene in scenes.Where(filter.Admits))
-            InGame(scene.Name, game => PhotographScreen(game, scene));
+            InGame(scene.Name, game => PhotographScreen(game, scene), scene.Adapt(PellbrookGame.Options));
         return faults == 0 ? 0 : 1;
     }
 
@@ -59,9 +59,9 @@ sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, WordFilter 
         Console.WriteLine(file);
     }
 
-    void InGame(string subject, Action<GameHost> work)
+    void InGame(string subject, Action<GameHost> work, WorldOptions? options = null)
     {
-        foreach (var fault in Trial.Run(PellbrookGame.Options, subject, work))
+        foreach (var fault in Trial.Run(options ?? PellbrookGame.Options, subject, work))
         {
             Console.Error.WriteLine($"{fault.Subject}: {fault.Problem}");
             faults++;

@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Pellbrook.Workbench;
 
 /// <summary>One state of the interface, to be looked at by the gallery and audited by the check.</summary>
-sealed record ScreenScene(string Name, Action<GameHost> SetUp)
+sealed record ScreenScene(string Name, Action<GameHost> SetUp, PlatformOptions? Installed = null)
 {
     /// <summary>Longer than any opening animation.</summary>
     const double SettlingSeconds = 1;
@@ -13,9 +13,13 @@ sealed record ScreenScene(string Name, Action<GameHost> SetUp)
 
     /// <summary>Those of <see cref="ScreenScenes"/>, and each other screen that has a template, simply opened.</summary>
     public static IEnumerable<ScreenScene> All() => typeof(ScreenScenes).GetMethods(BindingFlags.Public | BindingFlags.Static)
-        .Select(method => new ScreenScene(method.Name, method.CreateDelegate<Action<GameHost>>()))
+        .Select(Described)
         .Concat(ScreenScenes.TutorialPages())
         .UnionBy(Enum.GetValues<UIName>().Where(HasTemplate).Select(Opened), scene => scene.Name);
+
+    /// <summary>The options of a game that can show the scene.</summary>
+    public WorldOptions Adapt(WorldOptions options) =>
+        Installed is null ? options : options with { Platform = new PlatformServices { Options = Installed } };
 
     /// <summary>
     /// Sets the scene up, then resizes the window and calls <paramref name="look"/> with the name of each size.
@@ -31,6 +35,9 @@ sealed record ScreenScene(string Name, Action<GameHost> SetUp)
             look($"{size.X}x{size.Y}");
         }
     }
+
+    static ScreenScene Described(MethodInfo method) =>
+        new(method.Name, method.CreateDelegate<Action<GameHost>>(), method.GetCustomAttribute<OnPlatformAttribute>()?.Options);
 
     static bool HasTemplate(UIName screen) => Resources.Has(UIConfig.UIPrefabPath(screen));
 

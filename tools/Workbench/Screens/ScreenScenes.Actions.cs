@@ -15,10 +15,17 @@ static partial class ScreenScenes
 
     public static void ActionMenuCircular(GameHost game)
     {
-        File.WriteAllText(Path.Combine(Platform.DataFolder, "remote-config.json"), """{ "ShowNewMenuAction": 1 }""");
-        game.Game.remoteConfigMgr.UpdateConfig();
-        game.RunFrames(3);
+        ConfigureRemotely(game, """{ "ShowNewMenuAction": 1 }""");
         ActionMenu(game);
+    }
+
+    public static void ActionMenuOfSeveral(GameHost game)
+    {
+        UIGameplay(game);
+        game.Spawn(ObjectID.Ak47, new Vector2(0.4f, game.FloorY + 0.2f));
+        game.Spawn(ObjectID.Pistol, new Vector2(1.2f, game.FloorY + 0.2f));
+        game.Run(0.5);
+        game.SelectArea(new Vector2(-0.3f, 0), new Vector2(1.6f, game.FloorY));
     }
 
     public static void MiniActions(GameHost game)

@@ -15,6 +15,14 @@ static partial class ScreenScenes
     public static void UIGameplayInUse(GameHost game) =>
         ClickOnMap(game, "tabGun", "Ak47", "bt_SlowMotion", "bt_PauseResume", "bt_power");
 
+    public static void LiquidLevel(GameHost game) => ClickOnMap(game, "bt_power", "LevelWater");
+
+    public static void ToolMenu(GameHost game) => ClickOnMap(game, "bt_tool");
+
+    public static void SceneryMenu(GameHost game) => ClickOnMap(game, "bt_background");
+
+    public static void WeatherMenu(GameHost game) => ClickOnMap(game, "bt_wheather");
+
     public static void PopupSettingGameplay(GameHost game) => ClickOnMap(game, "bt_setting");
 
     static void ClickOnMap(GameHost game, params string[] widgets)

@@ -15,4 +15,11 @@ static partial class ScreenScenes
     public static void LoadingOverlay(GameHost game) => game.Game.popupMgr.loadingOverlay.Active = true;
 
     public static void FirstLoading(GameHost game) => game.Game.popupMgr.ObjectLoading.Active = true;
+
+    static void ConfigureRemotely(GameHost game, string json)
+    {
+        File.WriteAllText(Path.Combine(Platform.DataFolder, "remote-config.json"), json);
+        game.Game.remoteConfigMgr.UpdateConfig();
+        game.RunFrames(3);
+    }
 }

@@ -20,7 +20,7 @@ public sealed partial class UIChooseMap
                 Ui.Box("maps").With(
                     Ui.Grid("Content", new Vector2(280, 200), columns: 3, spacing: 10).With(MapCards.Select(MapCard))),
                 Ui.Column("levels").With(
-                    Ui.Scroll("levelList", Ui.Grid("Content", new Vector2(162, 160), columns: 5)).Grow(),
+                    Ui.Scroll("levelList", Ui.Grid("Content", new Vector2(165.5f, 166), columns: 5)).Grow(),
                     Ui.Row("footer").Height(Theme.ControlHeight).With(
                         Ui.Paragraph("hint", "Survive every wave to earn coins and open the next level.").Align(Anchor.Left).Grow(),
                         Ui.Button("bt_inventory", "Inventory", "firearm").Width(170)))))

@@ -23,9 +23,8 @@ public sealed partial class PopupShop
 
     static Template FreeCoinOffer() => Ui.Shape("freeCoins", Theme.Well).AsRow(16).Padding(16).With(
         Ui.Box("pile").Size(112).With(
-            Ui.Picture("left", CoinPicture).Size(56).Pin(Anchor.TopLeft, 2, 10),
-            Ui.Picture("right", CoinPicture).Size(50).Pin(Anchor.TopRight, 2, 4),
-            Ui.Picture("front", CoinPicture).Size(76).Pin(Anchor.Bottom, 4, 2)),
+            Ui.Picture("stacks", "ui/shop/stacks").Size(112),
+            Ui.Picture("front", CoinPicture).Size(54).Pin(Anchor.BottomLeft, 6, 2)),
         Ui.Column("offer").Grow().Align(Anchor.Center).With(
             Ui.Row("heading").With(
                 Ui.Heading("name", "Free coins"),

@@ -163,6 +163,11 @@ public sealed class HumanMotionTests
         scene.Head.RunAnimSit(false);
         scene.Run(3);
         scene.AssertStandsUnhurt();
+
+        scene.Head.Resize(0.4f);
+        scene.Head.RunAnimSit(true);
+        scene.Run(5);
+        Assert.InRange(Maths.WrapAngle(scene.Body(LimbKey.UpperBody).Angle), -20, 20);
     }
 
     [Theory, MemberData(nameof(Everybody))]

@@ -48,7 +48,8 @@ static class Wardrobe
         .OnLayer(LayermaskConfig.Layer_Clothes)));
 
     [ResourceFamily]
-    static IEnumerable<(string, Func<object>)> Icons() => Garments.Select(garment => ($"Icons/{garment.Id}", (Func<object>)garment.Icon));
+    static IEnumerable<(string, Func<object>)> Icons() =>
+        Garments.Select(garment => ($"Icons/{garment.Id}", (Func<object>)garment.Icon));
 
     static LimbKey[] Covering(params BodyType[] limbs) => [.. LimbKey.All.Where(key => limbs.Contains(key.BodyType))];
 
@@ -77,7 +78,10 @@ static class Wardrobe
     {
         var drawn = piece.Drawn.Sprite!;
         var sprite = drawn with { Pivot = drawn.Pivot + piece.Limb.Origin * drawn.PixelsPerUnit };
-        var picture = node.Add(new SpriteRenderer { Sprite = sprite, SortingLayer = SortingLayerConfig.Layer_Object, Order = piece.Order });
+        var picture = node.Add(new SpriteRenderer
+        {
+            Sprite = sprite, SortingLayer = SortingLayerConfig.Layer_Object, Order = piece.Order,
+        });
         if (!piece.Key.IsFront)
             Ragdolls.Shade(picture);
 

@@ -89,7 +89,7 @@ public partial class AlienBugController
 
     Node? NearestHuman() => Gameplay.FindNearestHuman(Node, currentRadiusAutoAttack);
 
-    /// <summary>With a leg on something, it turns to its prey and leaps if that is near. Prey that gets away is still followed.</summary>
+    /// <summary>From the ground it turns to its prey and leaps if that is near. Prey that gets away is still followed.</summary>
     void Pounce()
     {
         if (totalLegTrigger <= 0)

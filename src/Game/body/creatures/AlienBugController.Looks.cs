@@ -12,7 +12,8 @@ public partial class AlienBugController
     static readonly float[] Sprawl = [-34, -62, 42, -50, 78, 66];
 
     static readonly SoundClip Chitter =
-        (Saw(0.2f, 900, 2100).Tremolo(45, 0.9f).BandPass(2200) + Noise(0.2f).HighPass(4000) * 0.3f).Attack(0.02f).Decay(2).ToClip(0.22f);
+        (Saw(0.2f, 900, 2100).Tremolo(45, 0.9f).BandPass(2200) + Noise(0.2f).HighPass(4000) * 0.3f)
+        .Attack(0.02f).Decay(2).ToClip(0.22f);
 
     static readonly SoundClip Crunch =
         (Crackle(0.1f, 2500).BandPass(2000).Decay(2) + Sine(0.07f, 220, 80).Decay() * 0.7f).Drive(2).ToClip(0.4f);
@@ -34,7 +35,8 @@ public partial class AlienBugController
     /// <summary>Two tripods of legs that swing against each other.</summary>
     static Clip Gait(string name, float seconds, float stride) => Enumerable.Range(1, 6).Aggregate(
         new Clip(name, seconds).Looped().Turn("jaw", [0, -stride, 0], Ease.InOutSine),
-        (clip, leg) => clip.Turn($"shin{leg}", leg % 2 == 0 ? [-stride, stride, -stride] : [stride, -stride, stride], Ease.InOutSine));
+        (clip, leg) =>
+            clip.Turn($"shin{leg}", leg % 2 == 0 ? [-stride, stride, -stride] : [stride, -stride, stride], Ease.InOutSine));
 
     static Clip Collapse() => Enumerable.Range(1, 6).Aggregate(
         new Clip("Dead", 0.3f).Show("eyes", [false]).Turn("jaw", [0, -20]),

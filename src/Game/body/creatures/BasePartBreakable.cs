@@ -79,7 +79,8 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
 
     public float GetAngleOffsetHumanHold() => throw new NotSupportedException("A creature cannot be held as a weapon.");
 
-    public void ForceSetScale(bool pivotXGreaterZero, bool pivotYGreaterZero) => Node.SetScaleSigns(pivotXGreaterZero, pivotYGreaterZero);
+    public void ForceSetScale(bool pivotXGreaterZero, bool pivotYGreaterZero) =>
+        Node.SetScaleSigns(pivotXGreaterZero, pivotYGreaterZero);
 
     protected override void OnCreate()
     {

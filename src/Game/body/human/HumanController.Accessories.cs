@@ -35,7 +35,7 @@ public partial class HumanController
         return true;
     }
 
-    /// <summary>Puts on the nearest loose set of clothes in a square of that side around the hips. False when it puts on none.</summary>
+    /// <summary>Puts on the nearest loose set of clothes in a square of that side around the hips. False if none.</summary>
     public bool PickClothesNearest(float side) =>
         NearestWithin(side, node => node.Has<ClothesPartController>())?.Get<ClothesPartController>() is { } piece
         && bodyParts.FirstOrDefault(limb => limb.Exists() && piece.GetparentControll().Get<BaseClothes>().Fits(limb)) is { } fitting

@@ -167,8 +167,11 @@ public partial class HumanController
     void LiftHangingForearm()
     {
         var hand = GetPart(LimbKey.HandBack);
-        if (hand.Find<HingeJoint>() is not { } elbow || Math.Abs(elbow.Angle) + Math.Abs(Maths.WrapAngle(hand.Angle)) > HangingDegrees)
+        if (hand.Find<HingeJoint>() is not { } elbow
+            || Math.Abs(elbow.Angle) + Math.Abs(Maths.WrapAngle(hand.Angle)) > HangingDegrees)
+        {
             return;
+        }
 
         var joint = elbow.WorldAnchor;
         hand.Angle += Facing * 90;

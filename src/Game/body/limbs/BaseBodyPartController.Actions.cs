@@ -26,7 +26,7 @@ public partial class BaseBodyPartController
 
     public IReadOnlyDictionary<ActionObjectType, bool> GetStateAllAction() => dictStatusActions;
 
-    public void SetStatusAction(ActionObjectType actionObjectType, bool isActive) => dictStatusActions[actionObjectType] = isActive;
+    public void SetStatusAction(ActionObjectType action, bool isActive) => dictStatusActions[action] = isActive;
 
     public virtual void Active() => Human.PickWeaponNearest(PickUpReach);
 

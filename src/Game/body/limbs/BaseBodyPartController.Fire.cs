@@ -13,7 +13,7 @@ public partial class BaseBodyPartController
 
     Routine? corouBurn;
 
-    /// <summary>One that is has a hidden child "fireParticle", and overrides <see cref="ieBurnTexture"/>.</summary>
+    /// <summary>A flammable limb has a hidden child "fireParticle", and overrides <see cref="ieBurnTexture"/>.</summary>
     public virtual bool IsFlammable => false;
 
     /// <summary>Whether it is in a liquid that keeps fire off it, which lava does not.</summary>

@@ -34,7 +34,8 @@ public partial class BaseBodyPartController
 
     public void HideHighLight() => goHighlight.Hide();
 
-    public virtual MaterialType GetMaterialObject() => armor is { Health: > 0 } holding ? holding.GetMaterialObject() : materialType;
+    public virtual MaterialType GetMaterialObject() =>
+        armor is { Health: > 0 } holding ? holding.GetMaterialObject() : materialType;
 
     public virtual CategoryItemType GetCategoryItem() => CategoryItemType.Living;
 

@@ -142,6 +142,8 @@ public sealed partial class MuscleTone : Behaviour
     void HoldLeg(bool isFront, Bend bend, float lean, float tone)
     {
         var (thigh, shin) = (new LimbKey(BodyType.UpperLeg, isFront), new LimbKey(BodyType.LowerLeg, isFront));
+
+        // Sitting's torque heeds neither facing nor size: it would prop up one that faces left and roll a small one away.
         if (human.IsSitting)
             TakeUp(thigh);
 

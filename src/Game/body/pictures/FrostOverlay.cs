@@ -61,12 +61,12 @@ public sealed class FrostOverlay
         return renderer.TweenTo(() => renderer.Color, value => renderer.Color = value, color, seconds);
     }
 
-    /// <summary>Pale blue facets parted by white cracks.</summary>
+    /// <summary>Facets parted by white cracks, in a blue deep enough to stand out against the sky.</summary>
     [Resource(TexturePath)]
     static Texture Ice()
     {
         const int Side = 128;
-        Color[] facets = [Color.Hex(0x7fd0f5), Color.Hex(0xa5e3fb), Color.Hex(0x5fb8ec), Color.Hex(0xc9f1ff), Color.Hex(0x8fd9f8)];
+        Color[] facets = [Color.Hex(0x1fa6f5), Color.Hex(0x4fd0ff), Color.Hex(0x0f84e6), Color.Hex(0x7fe6ff), Color.Hex(0x30bcfa)];
 
         var ice = new Texture(Side, Side);
         for (int y = 0; y < Side; y++)

@@ -17,7 +17,8 @@ public class BaseSyringe : BasePiercingController
     const float Stroke = 10 * Fx.Pixel;
 
     static readonly SoundClip Squirt =
-        (Noise(0.35f).BandPass(5200, 1800).Attack(0.03f).Decay(2) + Sine(0.3f, 260, 720).Tremolo(24, 0.9f).Decay(2) * 0.5f).ToClip(0.3f);
+        (Noise(0.35f).BandPass(5200, 1800).Attack(0.03f).Decay(2) + Sine(0.3f, 260, 720).Tremolo(24, 0.9f).Decay(2) * 0.5f)
+        .ToClip(0.3f);
 
     static readonly SoundClip Whoosh = Noise(0.22f).BandPass(900, 3600).Attack(0.04f).Decay(2).ToClip(0.3f);
 

@@ -9,5 +9,5 @@ public sealed class Ar15Controller : PistolGunController, ITwoHandHoldWeapon
     static Template Weapon() => Gun<Ar15Controller>(ObjectID.Ar15, "guns/ar15", Shots.LightRifle, flash: 0.18f);
 
     [Resource("Bullets/bulletAr15")]
-    static Template Bullet() => Tracer(ObjectID.Ar15, speed: 19, punch: 1.6f);
+    static Template Bullet() => Tracer(ObjectID.Ar15, speed: 19);
 }

@@ -24,9 +24,11 @@ public class BodyPartPlastic() : BrittleBodyPart(MaterialType.Plastic, () => Sol
 
     protected override IEnumerable<Wait> ieBurnTexture()
     {
-        foreach (var wait in melting.Burn(Picture, () => Wait.Seconds(Rng.Range(0.2f, 0.35f)), _ => SufferMelting(HarmPerMeltedPixel)))
+        foreach (var wait in melting.Burn(Picture, Pause, _ => SufferMelting(HarmPerMeltedPixel)))
             yield return wait;
         Node.Active = false;
+
+        static Wait Pause() => Wait.Seconds(Rng.Range(0.2f, 0.35f));
     }
 
     [Resource("Items/PlasticMan2")]

@@ -20,8 +20,11 @@ public sealed partial class GameplayMgr
         FindNearest(trTarget, radius, new Wanted { Human = true, Alive = true })
         ?? FindNearest(trTarget, radius, new Wanted { Human = true });
 
-    public bool IsLiveObjectInFront(Node trTarget, float radius, Node? excludeObj, TeamLivingType originTeam) =>
-        FindNearest(trTarget, radius, new Wanted { Not = excludeObj, Alive = true, InFront = true, EnemyOf = originTeam }) is not null;
+    public bool IsLiveObjectInFront(Node trTarget, float radius, Node? excludeObj, TeamLivingType originTeam, out Node? nearest)
+    {
+        nearest = FindNearest(trTarget, radius, new Wanted { Not = excludeObj, Alive = true, InFront = true, EnemyOf = originTeam });
+        return nearest is not null;
+    }
 
     Node? FindNearest(Node asker, float radius, in Wanted wanted)
     {

@@ -65,6 +65,24 @@ public class WaveTests
     }
 
     [Fact]
+    public void AnUnaimedGunFinishesAnEnemyThatLiesOnTheGround()
+    {
+        using var game = new GameHost().EnterWaves();
+        var hud = game.Game.uiMgr.uiControllSurvivor!;
+        hud.Ammo = 0;
+        Assert.True(game.RunUntil(() => game.Gameplay.livingObjects.Count > game.Gameplay.RunningWave!.quantityEnemy, 15));
+        var enemies = game.Gameplay.livingObjects.Skip(1).Select(node => node.Get<HumanController>()).ToList();
+        enemies[..^1].ForEach(enemy => enemy.Dead());
+        var lying = enemies[^1];
+        lying.CleanAnim();
+        lying.StopUpdateContanceForce();
+        game.Run(2);
+
+        hud.Ammo = 10;
+        Assert.True(game.RunUntil(() => lying.isDied, 6));
+    }
+
+    [Fact]
     public void EveryEnemyAppearsInSightOnTheNarrowestScreen()
     {
         using var game = new GameHost().EnterWaves();

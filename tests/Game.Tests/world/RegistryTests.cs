@@ -86,8 +86,8 @@ public sealed class RegistryTests : MapScenario
         Assert.Same(enemy, Gameplay.FindNearestLiveObject(asker, 5, asker, TeamLivingType.Green, isLiving: true));
         Assert.Same(behind, Gameplay.FindNearestLiveObject(asker, 5, asker, TeamLivingType.Green, isLiving: false));
         Assert.Same(ally, Gameplay.FindNearestHumanLive(asker, 5, asker, TeamLivingType.None));
-        Assert.False(Gameplay.IsLiveObjectInFront(enemy, 5, enemy, TeamLivingType.None));
-        Assert.False(Gameplay.IsLiveObjectInFront(asker, 1.5f, asker, TeamLivingType.Green));
+        Assert.False(Gameplay.IsLiveObjectInFront(enemy, 5, enemy, TeamLivingType.None, out _));
+        Assert.False(Gameplay.IsLiveObjectInFront(asker, 1.5f, asker, TeamLivingType.Green, out _));
         Assert.Same(asker, Gameplay.FindNearestHuman(behind, 1));
         Assert.Same(behind, Gameplay.FindNearestHuman(behind, 0.5f));
     }

@@ -118,8 +118,7 @@ public partial class HumanController
     IEnumerable<Wait> ieAutoAttack() => AttackWhile(FaceNearestEnemy);
 
     /// <summary>The player steers, so this attack never turns the human.</summary>
-    IEnumerable<Wait> ieAutoAttackMainCharSurvivor() =>
-        AttackWhile(() => Gameplay.IsLiveObjectInFront(Node, currentRadiusAttack, Node, currentTeam));
+    IEnumerable<Wait> ieAutoAttackMainCharSurvivor() => AttackWhile(SightEnemyInFront);
 
     IEnumerable<Wait> AttackWhile(Func<bool> hasTarget)
     {
@@ -143,6 +142,14 @@ public partial class HumanController
         if (enemy is not null && enemy.Position.X > Node.Position.X != IsFacingRight)
             FlipAllPart(!IsFacingRight);
         return enemy is not null;
+    }
+
+    /// <summary>The gun follows the enemy: held level, it would empty itself over one that is too hurt to stand.</summary>
+    bool SightEnemyInFront()
+    {
+        bool found = Gameplay.IsLiveObjectInFront(Node, currentRadiusAttack, Node, currentTeam, out var enemy);
+        AttackTarget = enemy;
+        return found;
     }
 
     void SwingForHeldItem()

@@ -45,6 +45,6 @@ public sealed class BulletJavelinController : BaseBulletExplosionController
 
     [Resource("Bullets/bulletJavalin")]
     static Template Missile() =>
-        Warhead<BulletJavelinController>(ObjectID.Javelin, "bullets/missile", speed: 7, radius: 1.4f, force: 2400, lift: 450)
+        Warhead<BulletJavelinController>(ObjectID.Javelin, "bullets/missile", speed: 7, radius: 1.4f, force: 2000, lift: 300)
             .At("nozzle", nozzle => nozzle.Then(Exhaust(Color.Hex(0x8fc4ff))));
 }

@@ -7,6 +7,6 @@ public sealed class BulletRocketLauncher : BaseBulletExplosionController
 
     [Resource("Bullets/rocketM72")]
     static Template Rocket() =>
-        Warhead<BulletRocketLauncher>(ObjectID.RocketLaucher, "bullets/rocket", speed: 8, radius: 1.1f, force: 2100, lift: 350)
+        Warhead<BulletRocketLauncher>(ObjectID.RocketLaucher, "bullets/rocket", speed: 8, radius: 1.1f, force: 1800, lift: 200)
             .At("nozzle", nozzle => nozzle.Then(Exhaust(Fx.Firelight)));
 }

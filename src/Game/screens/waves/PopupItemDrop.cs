@@ -81,6 +81,8 @@ public sealed partial class PopupItemDrop : BaseUI
         slot.Show("bt_ads", !isFree && !costsCoins);
         if (costsCoins)
             slot.SetText("txt_pricegold", $"{offer.Supply.priceGold}");
+        if (isFree && offer.Kind == ItemDropSurvivorType.Ammo)
+            Log.Debug("free ammo");
     }
 
     (string Title, string Amount, string Icon) Describe(Offer offer)

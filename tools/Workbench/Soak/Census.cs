@@ -62,7 +62,8 @@ sealed class Census
     static Node? NodeOf(object? thing) => thing as Node ?? (thing as Component)?.Node;
 
     /// <summary>A screen is made when it is first shown and then kept for good, like anything else from a pool.</summary>
-    static bool IsInPool(Node? node) => node is not null && (SimplePool.IsWaiting(node) || node.Has<BaseUI>() || IsInPool(node.Parent));
+    static bool IsInPool(Node? node) =>
+        node is not null && (SimplePool.IsWaiting(node) || node.Has<BaseUI>() || IsInPool(node.Parent));
 
     /// <summary>Its canvas, with the banner on it, is made when the first ad shows.</summary>
     static bool IsThePlatforms(Node node) => node.Root.Has<Canvas>();

@@ -8,7 +8,8 @@ sealed partial class RandomPlayer
     const int MostNotches = 40;
     const double VideoSeconds = 3.2;
 
-    static readonly string[] Texts = ["a", "b", "Untitled", "1", "2", "-7", "", " ", "../up", "nul", "Żółw 🐢", "99999999999999999999"];
+    static readonly string[] Texts =
+        ["a", "b", "Untitled", "1", "2", "-7", "", " ", "../up", "nul", "Żółw 🐢", "99999999999999999999"];
 
     readonly Dictionary<string, int> tries = [];
 
@@ -32,7 +33,8 @@ sealed partial class RandomPlayer
 
     static bool IsReachable(Control control) => PointOn((Component?)ListOf(control) ?? control) is not null;
 
-    static Control? Reachable(string name) => Scene.All<Control>().Find(control => control.Node.Name == name && IsReachable(control));
+    static Control? Reachable(string name) =>
+        Scene.All<Control>().Find(control => control.Node.Name == name && IsReachable(control));
 
     /// <summary>Works any control, on a screen that it need not know.</summary>
     void Browse()
@@ -54,7 +56,8 @@ sealed partial class RandomPlayer
     }
 
     /// <summary>What is new appeals most. The way home stays dull, or every visit to the pause menu would end the round.</summary>
-    float Appeal(Control control) => control.Node.Name == WaysHome[0] ? 1e-4f : 1f / (1 + tries.GetValueOrDefault(control.Node.Name));
+    float Appeal(Control control) =>
+        control.Node.Name == WaysHome[0] ? 1e-4f : 1f / (1 + tries.GetValueOrDefault(control.Node.Name));
 
     bool TryClick(string name) => Reachable(name) is { } control && Work(control);
 

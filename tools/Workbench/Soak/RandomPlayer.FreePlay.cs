@@ -8,7 +8,7 @@ sealed partial class RandomPlayer
     /// <summary>More than this many things make the game slow without making it different.</summary>
     const int Crowd = 45;
 
-    /// <summary>The only moves that know items by name: they set a scene for the others.</summary>
+    /// <summary>The one item that it knows by name: most others need somebody to be tried on.</summary>
     const ObjectID Victim = ObjectID.TomatoMan2;
 
     /// <summary>What was there when the map was entered.</summary>
@@ -21,12 +21,8 @@ sealed partial class RandomPlayer
 
     void PlayFreely()
     {
+        CheckNothingIsStuck();
         var switches = game.Game.generalVariables;
-        if (Time.IsFrozen != (switches.isPauseGame || GeneralVariables.isBuildingMode))
-            journal.Report($"Time runs at {Time.Scale}, which is not what the buttons show.");
-        if (Input.Touch is null && Gameplay.resultPointerDown != HandPointerDownResult.None)
-            journal.Report($"The gesture {Gameplay.resultPointerDown} goes on although the button is up.");
-
         bool isCrowded = Gameplay.allObjects.Count > Crowd;
         OneOf(
             (30, TryNewItem),
@@ -49,6 +45,14 @@ sealed partial class RandomPlayer
             (1, () => TryClick("bt_autoAttackAll")),
             (2, () => TryClick("bt_undo")),
             (isCrowded ? 30 : 0.5f, ClearMap));
+    }
+
+    void CheckNothingIsStuck()
+    {
+        if (Time.IsFrozen != (game.Game.generalVariables.isPauseGame || GeneralVariables.isBuildingMode))
+            journal.Report($"Time runs at {Time.Scale}, which is not what the buttons show.");
+        if (Input.Touch is null && Gameplay.resultPointerDown != HandPointerDownResult.None)
+            journal.Report($"The gesture {Gameplay.resultPointerDown} goes on although the button is up.");
     }
 
     void ClearMap()
@@ -95,7 +99,7 @@ sealed partial class RandomPlayer
 
     void HandOver(RigidBody? weapon)
     {
-        var taker = Gameplay.livingObjects.Select(living => OnScreen(living.Find<RigidBody>())).LastOrDefault(point => point is not null);
+        var taker = Gameplay.livingObjects.Select(living => OnScreen(living.Find<RigidBody>())).LastOrDefault(at => at.HasValue);
         if (OnScreen(weapon) is not { } from || taker is not { } to)
             return;
 

@@ -96,7 +96,8 @@ sealed class Soak : IDisposable
     PlatformServices RandomInstallation()
     {
         Dictionary<string, string> links = new() { ["storePage"] = "https://store.invalid" };
-        var platform = new PlatformServices { Options = new() { PlaceholderAds = Toss(), ShowPrompts = Toss(), Addresses = links } };
+        var options = new PlatformOptions { PlaceholderAds = Toss(), ShowPrompts = Toss(), Addresses = links };
+        var platform = new PlatformServices { Options = options };
         File.WriteAllText(Path.Combine(platform.DataFolder, "remote-config.json"), JsonSerializer.Serialize(new
         {
             ShowNewMenuAction = Toss() ? 1 : -1,

@@ -66,8 +66,10 @@ sealed partial class RandomPlayer
             return;
 
         coverage.Add(Topic.Events, "cleared");
-        foreach (var stray in Scene.Roots.Except(fixtures).Where(root => root.IsActive && !Hud.IsBackdrop(root)))
+        foreach (var stray in Scene.Roots.Except(fixtures).Where(IsOnMap))
             journal.Report($"'{stray.Name}' outlives the clearing of the map.");
+
+        bool IsOnMap(Node root) => root.IsActive && !root.Has<Canvas>() && !Hud.IsBackdrop(root);
     }
 
     void TryNewItem()

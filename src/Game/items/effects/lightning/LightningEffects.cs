@@ -31,7 +31,7 @@ public static class LightningEffects
     }
 
     [Resource("Effects/lightningBolt")]
-    static Template Bolt() => Arc.Add<AutoDeSpawn>(timer => timer.timeDelay = ArcSeconds);
+    static Template Bolt() => Arc.Add<DespawnOnReset>().Add<AutoDeSpawn>(timer => timer.timeDelay = ArcSeconds);
 
     [Resource("Effects/ElectricShock")]
     static Template Burst() => Enumerable.Range(0, ArcsInBurst).Aggregate(

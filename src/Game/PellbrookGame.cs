@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>The game's front door: every host makes a world from <see cref="Options"/> and starts the game in it.</summary>
+/// <summary>How the game is started: every host makes a world from <see cref="Options"/> and starts the game in it.</summary>
 public static class PellbrookGame
 {
     /// <summary>The options of a world that can run the game; a host changes what it likes on top.</summary>

@@ -33,12 +33,13 @@ public partial class GameHost : HeadlessHost
 
     public static GameHost NewPlayer() => new(PellbrookGame.Options, newPlayer: true);
 
-    /// <summary>At home with the demo's stage taken away: no ground, and nothing that moves by itself.</summary>
-    public static GameHost InEmptyWorld()
+    public static GameHost InEmptyWorld() => new GameHost().WithoutDemo();
+
+    /// <summary>Takes the demo's stage away from the home screen: no ground is left, and nothing that moves by itself.</summary>
+    public GameHost WithoutDemo()
     {
-        var host = new GameHost();
-        host.Game.mapDemoGameplayHome.Node.Active = false;
-        host.RunFrames();
-        return host;
+        Game.mapDemoGameplayHome.Node.Active = false;
+        RunFrames();
+        return this;
     }
 }

@@ -60,7 +60,7 @@ public sealed partial class GameplayMgr
         return path is [_, var below] ? top?.FindTransformWithPath(below) : top;
     }
 
-    /// <summary>Takes an object off the map and out of the books.</summary>
+    /// <summary>Takes an object off the map and out of the registry.</summary>
     public void DestroyObject(Node placed)
     {
         RemoveObjectToList(placed);

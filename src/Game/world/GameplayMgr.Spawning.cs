@@ -41,7 +41,7 @@ public sealed partial class GameplayMgr
             SpawnChosenItem(position);
     }
 
-    /// <summary>Places and registers one saved item, relative to <paramref name="posSpawn"/>. Saved humans know no limit.</summary>
+    /// <summary>Places and registers one saved item, relative to <paramref name="posSpawn"/>. It ignores the human limit.</summary>
     public Node SpawnItemAtPos(ModelObjectData dataObject, Vector2 posSpawn)
     {
         var id = UltilsFuntion.ParseEnum<ObjectID>(dataObject.id);
@@ -110,7 +110,7 @@ public sealed partial class GameplayMgr
         return true;
     }
 
-    /// <summary>Lets go of a new item and enters it in the books.</summary>
+    /// <summary>Lets go of a new item and registers it.</summary>
     void Settle(Node placed, ObjectID id)
     {
         if (placed.TryGet(out ILiveObject? life))

@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-// Who is there to attack. Of two at the same distance the newer wins, and an asker without a team is against everybody.
+// Finding targets. Of two at the same distance the newer wins, and a searcher without a team is against everybody.
 public sealed partial class GameplayMgr
 {
     public Node? FindNearestLiveObject(Node trTarget, float radius, Node? excludeObj, bool isLiving, bool isFront) =>

@@ -47,7 +47,7 @@ public sealed partial class GameplayMgr : Behaviour
         goMap = null;
     }
 
-    /// <summary>Takes everything off the map, and leaves the map.</summary>
+    /// <summary>Takes everything off the map. The map itself stays.</summary>
     public void ClearEverything()
     {
         // What lived on to the end of the frame could still bleed, shoot or blow up onto the cleared map.

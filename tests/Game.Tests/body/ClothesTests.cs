@@ -125,7 +125,7 @@ public sealed class ClothesTests
 
         Hit(plate.Health - 5);
         Assert.Equal((5, whole, scene.Human.maxHealth), (plate.Health, chest.Health, scene.Human.Health));
-        Assert.Equal((true, false), (IsMarked(plate.Picture), IsMarked(chest.Picture)));
+        Assert.Equal((true, false), (plate.Picture.IsMarked, chest.Picture.IsMarked));
 
         // The blow that breaks it spares the limb, but the body feels it.
         Hit(20);
@@ -133,15 +133,13 @@ public sealed class ClothesTests
         Assert.Equal((MaterialType.Meat, true), (chest.GetMaterialObject(), chest.IsCanPierce()));
 
         Hit(20);
-        Assert.Equal((-15, whole - 20, true), (plate.Health, chest.Health, IsMarked(chest.Picture)));
+        Assert.Equal((-15, whole - 20, true), (plate.Health, chest.Health, chest.Picture.IsMarked));
 
         void Hit(float damage)
         {
             chest.TakeDamage(damage, chest.Node.Position, SourceTakeDamage.Bullet);
             chest.BleedingEffect(chest.Node.Position, radiusEffect: 4, hardness: 0.7f);
         }
-
-        static bool IsMarked(BreakablePicture picture) => !picture.Texture.Pixels.SequenceEqual(picture.Origin.Pixels);
     }
 
     [Fact]

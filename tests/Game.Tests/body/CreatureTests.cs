@@ -50,8 +50,8 @@ public sealed class CreatureTests
 
         Assert.Equal([creature.Node], syringe.Skewered.Keys);
         Assert.Equal(3, jaw.Node.AllInChildren<BleedingWound>().Count);
-        Assert.NotEqual(0, SyringeTests.MarkedPixels(jaw.Picture));
-        Assert.Equal((0, creature.maxHealth), (SyringeTests.MarkedPixels(trunk.Picture), creature.Health));
+        Assert.NotEqual(0, jaw.Picture.MarkedPixels);
+        Assert.Equal((0, creature.maxHealth), (trunk.Picture.MarkedPixels, creature.Health));
     }
 
     [Theory]
@@ -98,7 +98,7 @@ public sealed class CreatureTests
         hurt();
         game.Run(3);
         Assert.Equal((kills, kills), (bug.isDied, bug.Node.Get<RigidBody>().Velocity.Length() < 0.05f));
-        Assert.Equal(harm is "wound" or "acid", SyringeTests.MarkedPixels(bug.Picture) > 0);
+        Assert.Equal(harm is "wound" or "acid", bug.Picture.MarkedPixels > 0);
 
         var loaded = game.Spawn<AlienBugController>(ObjectID.AlienBug, -3, 0);
         loaded.SetParasObject([.. bug.GetParasObject()!.Select(value => $"{value}")], new ModelObjectData());

@@ -55,7 +55,7 @@ public sealed class LimbTests : IDisposable
         flesh.Knock(impact);
 
         Assert.Equal((harm, harm), (whole - flesh.Health, human.maxHealth - human.Health));
-        Assert.Equal((kills, kills), (human.isDied, !IsUnmarked(flesh.Picture)));
+        Assert.Equal((kills, kills), (human.isDied, flesh.Picture.IsMarked));
     }
 
     [Theory]
@@ -71,8 +71,8 @@ public sealed class LimbTests : IDisposable
         hit.Stamp(Human.Node.Position, Color.Black, radius: 4, hardness);
 
         Assert.InRange(whole - hit.PaintedPixels().Count, leastCut, mostCut);
-        Assert.False(IsUnmarked(hit));
-        Assert.True(IsUnmarked(other));
+        Assert.True(hit.IsMarked);
+        Assert.False(other.IsMarked);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class LimbTests : IDisposable
         scene.Run(0.1);
 
         Assert.True(hand.isBreaked && Human.isDied);
-        Assert.False(IsUnmarked(hand.Picture) || IsUnmarked(arm.Picture));
+        Assert.True(hand.Picture.IsMarked && arm.Picture.IsMarked);
         Assert.DoesNotContain(hand, arm.partsConnected);
 
         scene.Head.InjectRevive(Human.Node.Position);
@@ -154,12 +154,12 @@ public sealed class LimbTests : IDisposable
         Assert.False(Human.isDied);
         scene.Run(4);
         Assert.True(Human.isDied);
-        Assert.False(IsUnmarked(hand.Picture) || IsUnmarked(arm.Picture));
+        Assert.True(hand.Picture.IsMarked && arm.Picture.IsMarked);
 
         scene.Head.InjectRevive(Human.Node.Position);
         scene.Run(60);
 
-        Assert.All(Human.bodyParts, limb => Assert.True(IsUnmarked(limb.Picture) && limb.HealthFraction == 1, limb.Node.Name));
+        Assert.All(Human.bodyParts, limb => Assert.True(!limb.Picture.IsMarked && limb.HealthFraction == 1, limb.Node.Name));
         scene.AssertStandsUnhurt();
     }
 
@@ -180,7 +180,7 @@ public sealed class LimbTests : IDisposable
 
         Assert.Equal([false, 100f, true, false, 5], loaded.GetParasObject()!.Take(5));
         Assert.Equal(0.04f, (float)loaded.GetParasObject()![14], 0.001f);
-        Assert.False(IsUnmarked(loaded.Picture) || twin.isDied);
+        Assert.False(!loaded.Picture.IsMarked || twin.isDied);
 
         loaded.SetParasObject(["True", .. values.Skip(1)], new ModelObjectData());
         Assert.True(loaded.isBreaked && twin.isDied);
@@ -239,8 +239,6 @@ public sealed class LimbTests : IDisposable
         Assert.False(Human.Node.FindChild("bone")!.Active);
         Assert.All(Human.bodyParts.Skip(1), limb => Assert.True(limb.Picture.Texture.Width < 64 && !limb.Node.Has<CircleCollider>()));
     }
-
-    static bool IsUnmarked(BreakablePicture picture) => picture.Texture.Pixels.SequenceEqual(picture.Origin.Pixels);
 
     sealed class KnockableFlesh : BodyPartTomato
     {

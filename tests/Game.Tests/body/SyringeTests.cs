@@ -50,7 +50,7 @@ public sealed class SyringeTests
         var syringe = Throw(scene, id);
         scene.Run(2);
         Assert.Equal(sticks ? 1 : 0, syringe.Skewered.Count);
-        Assert.Equal(id == ObjectID.SyringeZombie, scene.Human.bodyParts.Sum(limb => MarkedPixels(limb.Picture)) > 0);
+        Assert.Equal(id == ObjectID.SyringeZombie, scene.Human.bodyParts.Sum(limb => limb.Picture.MarkedPixels) > 0);
         scene.AssertWhole();
     }
 
@@ -73,7 +73,7 @@ public sealed class SyringeTests
         Assert.True(scene.Game.RunUntil(() => Marked() == 0 && scene.Stature > 0.9f, 90));
         scene.AssertWhole();
 
-        int Marked() => scene.Human.bodyParts.Sum(limb => MarkedPixels(limb.Picture));
+        int Marked() => scene.Human.bodyParts.Sum(limb => limb.Picture.MarkedPixels);
     }
 
     [Fact]
@@ -98,9 +98,6 @@ public sealed class SyringeTests
             Assert.Empty(syringe.Node.All<FrictionJoint>());
         }
     }
-
-    internal static int MarkedPixels(BreakablePicture picture) =>
-        picture.Texture.Pixels.ToArray().Zip(picture.Origin.Pixels.ToArray()).Count(pair => !pair.First.Equals(pair.Second));
 
     static BaseSyringe Throw(HumanScenario scene, ObjectID id)
     {

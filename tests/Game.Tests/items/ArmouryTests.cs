@@ -25,7 +25,7 @@ public sealed class ArmouryTests : MapScenario
         [RocketLaucher] = new(Use.Aimed, IsDead),
         [Javelin] = new(Use.Aimed, IsDead),
         [AcidGun] = new(Use.Aimed, IsDead),
-        [Flamethrowers] = new(Use.Aimed, Burns),
+        [Flamethrowers] = new(Use.Aimed, IsBurning),
         [SmallGun] = new(Use.Aimed, victim => victim.bodyParts.Any(limb => limb.Node.SizeFactor < 1), Harm.None),
         [GiantGun] = new(Use.Aimed, victim => victim.bodyParts.Any(limb => limb.Node.SizeFactor > 1), Harm.None),
         [GravityGun] = new(Use.Aimed, victim => victim.bodyParts.All(limb => limb.GetCurrentGravity() == 0), Harm.None),
@@ -37,16 +37,16 @@ public sealed class ArmouryTests : MapScenario
         [Pike] = new(Use.Thrown, IsSkewered),
         [CrossbowArrow] = new(Use.Thrown, IsSkewered, CanBeHeld: false),
         [Needle] = new(Use.Thrown, victim => IsSkewered(victim) && Scene.All<IToolConnect>().Any(), Harm.Wounds),
-        [Excalibur] = new(Use.Thrown, Burns),
-        [LightSaberBlue] = new(Use.Thrown, Burns),
-        [LightSaberRed] = new(Use.Thrown, Burns),
-        [IceSword] = new(Use.Thrown, Freezes),
-        [Trident] = new(Use.Thrown, Freezes),
+        [Excalibur] = new(Use.Thrown, IsBurning),
+        [LightSaberBlue] = new(Use.Thrown, IsBurning),
+        [LightSaberRed] = new(Use.Thrown, IsBurning),
+        [IceSword] = new(Use.Thrown, IsFrozen),
+        [Trident] = new(Use.Thrown, IsFrozen),
         [Axe] = new(Use.Thrown, IsBitten),
         [Aquila] = new(Use.Thrown, IsBitten),
         [BaseballBat] = new(Use.Thrown),
-        [Chainsaw] = new(Use.Thrown, _ => Arena.Shows("bloodSplash")),
-        [SpikeSaw] = new(Use.Thrown, _ => Arena.Shows("bloodSplash")),
+        [Chainsaw] = new(Use.Thrown, _ => IsEffectShown("bloodSplash")),
+        [SpikeSaw] = new(Use.Thrown, _ => IsEffectShown("bloodSplash")),
 
         // Its blast spares nothing but the hammer, and reaches farther than its haft.
         [PowerHammer] = new(Use.Thrown, victim => victim.bodyParts.Count(limb => limb.isBurning) > 5, Harm.KillsBoth),
@@ -54,7 +54,7 @@ public sealed class ArmouryTests : MapScenario
         [ThunderBolt] = new(Use.PutBeside),
         [YonduArrow] = new(Use.OnlyInHand, IsDead),
         [WukongStaff] = new(Use.OnlyInHand, Does: Harm.Wounds),
-        [Magicbook] = new(Use.OnlyInHand, _ => Arena.Shows("lightningBolt")),
+        [Magicbook] = new(Use.OnlyInHand, _ => IsEffectShown("lightningBolt")),
 
         [Grenade] = new(Use.PutBeside, IsDead, CanBeHeld: false),
         [TimeBomb] = new(Use.PutBeside, IsDead, CanBeHeld: false),
@@ -62,7 +62,7 @@ public sealed class ArmouryTests : MapScenario
         [Bomb] = new(Use.PutBeside, IsDead, CanBeHeld: false),
         [NuclearBomb] = new(Use.PutBeside, IsDead, CanBeHeld: false),
         [PetrolGas] = new(Use.PutBeside, IsDead, CanBeHeld: false),
-        [PetrolBomb] = new(Use.PutBeside, Burns, CanBeHeld: false),
+        [PetrolBomb] = new(Use.PutBeside, IsBurning, CanBeHeld: false),
     };
 
     static readonly float[] Facings = [1, -1];
@@ -188,7 +188,7 @@ public sealed class ArmouryTests : MapScenario
         {
             Assert.Empty(Audio.Voices);
             Assert.Empty(Scene.All<IToolConnect>());
-            Assert.False(Arena.Shows("bloodSplash") || Arena.Shows("LightningCircle") || Arena.Shows("lightningBolt"));
+            Assert.False(IsEffectShown("bloodSplash") || IsEffectShown("LightningCircle") || IsEffectShown("lightningBolt"));
         }
     }
 
@@ -209,9 +209,7 @@ public sealed class ArmouryTests : MapScenario
 
     static bool IsDead(HumanController victim) => victim.IsDied();
 
-    static bool Burns(HumanController victim) => victim.bodyParts.Any(limb => limb.isBurning);
-
-    static bool Freezes(HumanController victim) => victim.bodyParts.Any(limb => limb.isFreeze);
+    static bool IsFrozen(HumanController victim) => victim.bodyParts.Any(limb => limb.isFreeze);
 
     static bool IsSkewered(HumanController victim) => IsHeldBy<SliderJoint>(victim);
 

@@ -14,7 +14,7 @@ public sealed class GunTests : IDisposable
     [Theory, MemberData(nameof(Guns))]
     public void ItFiresForwardsAndKicksBackHoweverItCameToFaceThatWay(ObjectID id)
     {
-        var (left, right) = (Target.At(-2), Target.At(2));
+        var (left, right) = (Target.Plate(-2), Target.Plate(2));
         (Action<BaseObjectController> Turn, Target Ahead)[] cases =
         [
             (_ => { }, right),
@@ -52,7 +52,7 @@ public sealed class GunTests : IDisposable
     [Theory, MemberData(nameof(Guns))]
     public void TappingOrHoldingTheTriggerFiresOnceAnInterval(ObjectID id)
     {
-        var (gun, target) = (game.Pinned(id), Target.At(1));
+        var (gun, target) = (game.Pinned(id), Target.Plate(1));
         double interval = IntervalOf(id);
 
         game.Run(3, gun.Active);
@@ -77,7 +77,7 @@ public sealed class GunTests : IDisposable
     [Theory, MemberData(nameof(Guns))]
     public void AShotAskedForDuringAPauseComesOnceOnResumingUnlessTakenBack(ObjectID id)
     {
-        var (gun, target) = (game.Pinned(id), Target.At(1));
+        var (gun, target) = (game.Pinned(id), Target.Plate(1));
         int HitsAfterPause(Action duringPause)
         {
             target.Hits.Clear();
@@ -98,7 +98,7 @@ public sealed class GunTests : IDisposable
     [Theory, MemberData(nameof(Guns))]
     public void NoShotPassesThroughAThinTargetAtAnySizeAndHarmGrowsWithSize(ObjectID id)
     {
-        var (gun, target) = (game.Pinned(id), Target.At(0));
+        var (gun, target) = (game.Pinned(id), Target.Plate(0));
         foreach (float size in (float[])[0.3f, 1, 2.4f, 5])
         {
             for (float distance = 3; distance < 4; distance += 0.13f)
@@ -154,9 +154,8 @@ public sealed class GunTests : IDisposable
     [Fact]
     public void AShotSplashesOnceInWaterAndPassesThoseOnItsSparedLayer()
     {
-        var water = Template.Empty.Add<BoxCollider>(pool => (pool.Size, pool.IsTrigger) = (Vector2.One, true));
-        water.OnLayer(LayermaskConfig.Layer_Water).Tagged(TagConfig.Water).Instantiate(new Vector2(1, 0));
-        var (friend, enemy) = (Target.At(2, LayermaskConfig.Layer_TeamRed), Target.At(3));
+        Staging.WaterAt(1);
+        var (friend, enemy) = (Target.Plate(2, LayermaskConfig.Layer_TeamRed), Target.Plate(3));
 
         SimplePool.Spawn(PrefabName.BulletPistol).Get<IBullet>().StartMove(10, 1, LayermaskConfig.Layer_TeamRed, null);
         game.Run(0.3);

@@ -61,7 +61,7 @@ public sealed class ItemTests : IDisposable
     }
 
     [Fact]
-    public void WithAutoAimItStaysWhereTheFingerLeavesIt()
+    public void WithAutoAimItStaysWhereThePointerLeavesIt()
     {
         item.AutoAim(true, 6, 0);
         game.Run(0.5);

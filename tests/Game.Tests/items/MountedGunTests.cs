@@ -10,8 +10,8 @@ public sealed class MountedGunTests : IDisposable
     [Theory, InlineData(1), InlineData(-1)]
     public void AMountedGunFiresTheWayItsOwnerFacesWithItsOwnersDamageUntilReleased(int facing)
     {
-        var (gun, ahead) = (Mounted<BaseGunSeparateController>(facing), Target.At(2 * facing));
-        var ownLimb = Target.At(facing, LayermaskConfig.Layer_Human);
+        var (gun, ahead) = (Mounted<BaseGunSeparateController>(facing), Target.Plate(2 * facing));
+        var ownLimb = Target.Plate(facing, LayermaskConfig.Layer_Human);
 
         gun.HoldActive();
         game.Run(2);
@@ -29,7 +29,7 @@ public sealed class MountedGunTests : IDisposable
     public void ABurstIsOneToThreeProjectilesCloseToTheBarrel()
     {
         var gun = Mounted<GunTitanFanManController>(facing: -1);
-        Target.At(-1);
+        Target.Plate(-1);
         HashSet<int> sizes = [];
         for (int burst = 0; burst < 30; burst++)
         {

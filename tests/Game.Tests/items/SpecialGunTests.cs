@@ -18,7 +18,7 @@ public sealed class SpecialGunTests : IDisposable
     [Fact]
     public void AModGunTakesItsLooksItsPointsAndItsNumbersFromItsDesign()
     {
-        var (gun, target) = (game.Pinned(ObjectID.Shotgun), Target.At(2));
+        var (gun, target) = (game.Pinned(ObjectID.Shotgun), Target.Plate(2));
         ((IApplyMobData)gun).ApplyMobData(new DataMobShotGun
         {
             textureData = new Texture(40, 20).ToPng(), scaleTexture = 1.5f, damageBullet = 7, fireRate = 0.1f, maxBulletPerShot = 2,
@@ -40,7 +40,7 @@ public sealed class SpecialGunTests : IDisposable
     [Theory, InlineData(int.MaxValue, 12, 0), InlineData(-5, 1, float.NaN)]
     public void AHostileDesignStillMakesAWorkingGunWithinTheEditorsLimits(int asked, int pellets, float number)
     {
-        var (gun, target) = (game.Pinned(ObjectID.Shotgun), Target.At(1));
+        var (gun, target) = (game.Pinned(ObjectID.Shotgun), Target.Plate(1));
         var plain = gun.Node.Get<SpriteRenderer>().Sprite;
         ((IApplyMobData)gun).ApplyMobData(new DataMobShotGun
         {
@@ -63,7 +63,7 @@ public sealed class SpecialGunTests : IDisposable
     [Fact]
     public void TheTeslaGunStrikesAtOnceAtEveryTapButOnlyWithinAReachThatGrowsWithIt()
     {
-        var (gun, target) = (game.Pinned(ObjectID.TeslaGun), Target.At(5));
+        var (gun, target) = (game.Pinned(ObjectID.TeslaGun), Target.Plate(5));
         gun.Active();
         Assert.Empty(target.Hits);
 
@@ -87,8 +87,8 @@ public sealed class SpecialGunTests : IDisposable
     public void ASniperShotGoesThroughAFewSoftBodiesAndStopsInAHardOne(MaterialType material, int fewest, int most)
     {
         var gun = game.Pinned(ObjectID.Sniper);
-        var targets = Enumerable.Range(1, 5).Select(x => Target.At(x)).ToList();
-        targets.ForEach(target => target.Node.Add(new Stuff(material) { objectID = ObjectID.Pistol }));
+        var targets = Enumerable.Range(1, 5).Select(x => Target.Plate(x)).ToList();
+        targets.ForEach(target => target.Node.Add(new Dummy { Material = material }));
 
         HashSet<int> depths = [];
         for (int shot = 0; shot < 10; shot++)
@@ -118,7 +118,7 @@ public sealed class SpecialGunTests : IDisposable
     [Fact]
     public void ARubberBallHarmsAtTenBouncesAndAnAcidGobFallsShortOfAFarWall()
     {
-        var (near, far) = (Target.At(1), Target.At(-1));
+        var (near, far) = (Target.Plate(1), Target.Plate(-1));
         var gun = game.Pinned(ObjectID.CyberpunkGun, y: 6);
         near.Node.LocalScale = far.Node.LocalScale = new Vector2(1, 10);
         gun.Active();
@@ -254,10 +254,10 @@ public sealed class SpecialGunTests : IDisposable
         game.Run(1);
         hud.Ammo += 2;
         game.Run(2.8);
-        Assert.True(IsBurning(gun));
+        Assert.True(IsSpraying(gun));
         game.Run(0.4);
         gun.HoldActive();
-        Assert.Equal((0, false), (hud.Ammo, IsBurning(gun)));
+        Assert.Equal((0, false), (hud.Ammo, IsSpraying(gun)));
     }
 
     [Fact]
@@ -267,7 +267,7 @@ public sealed class SpecialGunTests : IDisposable
         gun.Active();
         gun.Clear();
 
-        Assert.False(IsBurning(gun));
+        Assert.False(IsSpraying(gun));
     }
 
     [Fact]
@@ -282,7 +282,7 @@ public sealed class SpecialGunTests : IDisposable
         Assert.False(friend.IsDied() || holder.IsDied());
     }
 
-    static bool IsBurning(BaseObjectController gun) =>
+    static bool IsSpraying(BaseObjectController gun) =>
         gun.Node.Require<ParticleSystem>("fireParticle").IsEmitting || gun.Node.Get<SoundSource>().IsPlaying;
 
     (UIControllSurvivor Hud, BaseObjectController Gun) InWaves(ObjectID id, int ammo)
@@ -301,10 +301,5 @@ public sealed class SpecialGunTests : IDisposable
         gun.Active();
         game.Run(0.5);
         return (gun, load);
-    }
-
-    sealed class Stuff(MaterialType material) : BaseObjectController
-    {
-        public override MaterialType GetMaterialObject() => material;
     }
 }

@@ -51,15 +51,15 @@ public sealed class AdTests : IDisposable
     public void AVideoAskedForBeforeTheNetworkHasStartedIsExplained()
     {
         using var host = new HeadlessHost(PellbrookGame.Options);
-        var game = PellbrookGame.Boot();
+        PellbrookGame.Boot();
         Ads.ShowRewardVideo(() => Assert.Fail("Nothing was watched."));
-        Assert.True(game.popupMgr.IsShowingText("Video not available!"));
+        Assert.True(host.ShowsNotice("Video not available!"));
     }
 
     [Fact]
     public void ByDefaultNothingInterruptsAndFailedLoadsBackOff()
     {
-        using var game = installation.WithSettings(ReturningPlayer).Launch();
+        using var game = installation.WithSettings(ReturningPlayer).Launch().WithoutDemo();
         game.Game.ShowConsendAndATT();
         game.Game.inAppReviewMgr.RateAndReview();
         game.Run(2 + 4 + 8 + 16 + 32 + 64 + 64 + 1);
@@ -181,7 +181,7 @@ public sealed class AdTests : IDisposable
         Assert.Null(game.ShownWidget("native_txt_headline"));
 
         game.Click("tabGun");
-        Assert.Equal(filled, game.ShownWidget("native_txt_headline") is not null);
+        Assert.Equal(filled, game.IsShown("native_txt_headline"));
         Assert.Equal(filled, game.DebugLines.Count(line => line == "request native ad") < 21);
         Assert.Empty(WidgetAudit.FindFaults());
     }

@@ -44,7 +44,7 @@ public sealed class RegionTests : IDisposable
     {
         installation.WithPlatform(WithHost).WithSettings("""{ "ipcountrycn": 1 }""");
         network.Reply = new WebReply(status, body);
-        using var game = Launch();
+        using var game = Launch().WithoutDemo();
         network.Reply = new WebReply(200, """{"country":"FR"}""");
 
         game.Run(115);

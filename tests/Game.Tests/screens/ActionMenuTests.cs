@@ -22,7 +22,7 @@ public sealed class ActionMenuTests : MapScenario
         Assert.True(gun.Get<IBaseActionObject>().GetStateAction(action) && IsMarked(action));
 
         Select(other);
-        Assert.False(IsMarked(action) || IsShown("panelChangeGravity") || IsShown("panelResizeObject"));
+        Assert.False(IsMarked(action) || Game.IsShown("panelChangeGravity") || Game.IsShown("panelResizeObject"));
 
         Select(gun);
         Assert.True(IsMarked(action));
@@ -37,10 +37,10 @@ public sealed class ActionMenuTests : MapScenario
         Select(guns[0]);
         Use(Freeze);
         Hud.HideActions(CategoryItemType.FireArm, "flip:nonsense:Walk:Clean");
-        Assert.False(IsShown("ActionFlip") || IsShown("ActionClean"));
+        Assert.False(Game.IsShown("ActionFlip") || Game.IsShown("ActionClean"));
 
         SelectEverything();
-        Assert.True(IsShown("ActionFlip") && !IsMarked(Freeze));
+        Assert.True(Game.IsShown("ActionFlip") && !IsMarked(Freeze));
         foreach (bool pinned in new[] { true, false })
         {
             Use(Freeze);
@@ -63,7 +63,7 @@ public sealed class ActionMenuTests : MapScenario
 
         Use(Clean);
         Assert.Equal((Vector2.One, Vector2.One), (human.Scale, gun.Scale));
-        Assert.False(IsShown("panelResizeObject") || IsMarked(Resize));
+        Assert.False(Game.IsShown("panelResizeObject") || IsMarked(Resize));
     }
 
     [Fact]
@@ -87,10 +87,10 @@ public sealed class ActionMenuTests : MapScenario
         var gun = Floating(Air);
         Select(gun);
         Use(ChangeGravity);
-        Assert.Equal("0%", TextOf("txt_gravityScale"));
+        Assert.Equal("0%", Game.TextOf("txt_gravityScale"));
 
         SlideToEnd("SliderGravity");
-        Assert.Equal(("300%", 3), (TextOf("txt_gravityScale"), gun.Get<RigidBody>().GravityScale));
+        Assert.Equal(("300%", 3), (Game.TextOf("txt_gravityScale"), gun.Get<RigidBody>().GravityScale));
     }
 
     [Fact]
@@ -107,9 +107,9 @@ public sealed class ActionMenuTests : MapScenario
         }
 
         SlideToEnd("SliderRangeAttack");
-        Assert.Equal(("8", 8), (TextOf("txt_radiusAttack"), human.currentRadiusAttack));
+        Assert.Equal(("8", 8), (Game.TextOf("txt_radiusAttack"), human.currentRadiusAttack));
         Use(AutoAttack);
-        Assert.False(IsShown("panelChangeRangeAttack"));
+        Assert.False(Game.IsShown("panelChangeRangeAttack"));
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public sealed class ActionMenuTests : MapScenario
         {
             Game.Click($"bt_team{clicked}");
             Assert.All(humans, human => Assert.Equal(team, human.currentTeam));
-            Assert.Equal(team != TeamLivingType.None, IsShown("panelSetTeam/active"));
+            Assert.Equal(team != TeamLivingType.None, Game.IsShown("panelSetTeam/active"));
         }
     }
 
@@ -141,14 +141,14 @@ public sealed class ActionMenuTests : MapScenario
         Game.Run(0.5);
         Game.ClickAt(EmptySky);
         Game.Run(0.5);
-        Assert.False(IsShown("containMenuItem"));
+        Assert.False(Game.IsShown("containMenuItem"));
 
         if (closer == "")
             Game.DoubleClickAt(EmptySky);
         else
             Game.Click(closer);
         Game.Run(0.5);
-        Assert.True(IsShown("containMenuItem") && !IsShown("containMenuAction"));
+        Assert.True(Game.IsShown("containMenuItem") && !Game.IsShown("containMenuAction"));
         Assert.Empty(Scene.All<Ak47Controller>());
 
         Game.ClickAt(EmptySky);
@@ -159,11 +159,11 @@ public sealed class ActionMenuTests : MapScenario
     public void KeysActOnTheHeldGunOnlyAndLettingGoEndsItsFire()
     {
         var (selected, held) = (Floating(new Vector2(-0.2f, -0.5f)), Floating(Air, ObjectID.Ak47));
-        var target = Target.At(1.3f);
+        var target = Target.Plate(1.3f);
         Select(selected);
         Game.PressAt(Air);
         Game.Tap(Key.Q);
-        Assert.True(held.Has<FixedJoint>() && IsShown("MiniFreeze/active") && !IsMarked(Freeze));
+        Assert.True(held.Has<FixedJoint>() && Game.IsShown("MiniFreeze/active") && !IsMarked(Freeze));
 
         Input.PressKey(Key.F);
         Game.Run(0.6);
@@ -191,7 +191,7 @@ public sealed class ActionMenuTests : MapScenario
         Game.Tap(Key.H);
         Game.Run(0.2);
 
-        Assert.Equal((taken, !taken), (human.IsHoldingWeapon(), IsShown("MiniActive")));
+        Assert.Equal((taken, !taken), (human.IsHoldingWeapon(), Game.IsShown("MiniActive")));
     }
 
     [Theory]
@@ -260,11 +260,7 @@ public sealed class ActionMenuTests : MapScenario
 
     void Use(ActionObjectType action) => Game.Click($"Action{action}");
 
-    bool IsShown(string widget) => Game.ShownWidget(widget) is not null;
-
-    bool IsMarked(ActionObjectType action) => IsShown($"Action{action}/active");
-
-    string TextOf(string label) => Game.ShownWidget(label)!.Node.Get<Label>().Text;
+    bool IsMarked(ActionObjectType action) => Game.IsShown($"Action{action}/active");
 
     void SlideToEnd(string slider) => Game.Drag(Game.PointOn(slider), Game.PointOn(slider) + new Vector2(200, 0), 0.1);
 

@@ -69,5 +69,5 @@ public sealed class BuildingModeTests : MapScenario
     }
 
     void AssertShown(string[] shown, string[] hidden) =>
-        Assert.Equal(shown, shown.Concat(hidden).Where(widget => Game.ShownWidget(widget) is not null));
+        Assert.Equal(shown, shown.Concat(hidden).Where(widget => Game.IsShown(widget)));
 }

@@ -12,7 +12,7 @@ public sealed class CatalogueTests
         game.Click("Pistol");
         game.Click("Ak47");
         Assert.Null(game.ShownWidget("Pistol/active"));
-        Assert.Equal(game.Game.gameDataMgr.GetDataItem(ObjectID.Ak47).name, game.ShownWidget("txt_toast")!.Node.Get<Label>().Text);
+        Assert.Equal(game.Game.gameDataMgr.GetDataItem(ObjectID.Ak47).name, game.TextOf("txt_toast"));
 
         game.ClickAt(InTheAir);
         Assert.Equal(1, game.Gameplay.CountObjectInMap(ObjectID.Ak47));
@@ -63,7 +63,7 @@ public sealed class CatalogueTests
         game.Click("bt_tool");
         Assert.Equal(["Living"], OpenMenus());
 
-        string[] OpenMenus() => [.. Enum.GetNames<CategoryItemType>().Where(menu => game.ShownWidget(menu) is not null)];
+        string[] OpenMenus() => [.. Enum.GetNames<CategoryItemType>().Where(menu => game.IsShown(menu))];
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class HomeTests : IDisposable
         game.Click("bt_play");
         game.Click("tabSurvivor");
         game.Click("level2");
-        Assert.True(Popups.IsShowingText("Complete previous level to unlock this level."));
+        Assert.True(game.ShowsNotice("Complete previous level to unlock this level."));
         Assert.False(Popups.CheckPopupActive(UIName.PopupInventory));
 
         game.Click("level1");

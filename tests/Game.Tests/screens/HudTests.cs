@@ -41,6 +41,7 @@ public sealed class HudTests : IDisposable
         game.Click("tabGun");
         game.Click("Pistol");
         game.ClickAt(Vector2.Zero);
+        Assert.Single(game.Gameplay.allObjects);
         game.Click("bt_clearAll");
         game.Run(1);
         game.ClickAt(Vector2.Zero);
@@ -73,7 +74,7 @@ public sealed class HudTests : IDisposable
         game.Click("bt_ShowHideRope");
 
         Assert.Equal([true, false], hidden);
-        Assert.Equal("Show Rope", game.ShownWidget("txt_toast")!.Node.Get<Label>().Text);
+        Assert.Equal("Show Rope", game.TextOf("txt_toast"));
         Assert.True(game.RunUntil(() => game.ShownWidget("txt_toast") is null, 3));
     }
 }

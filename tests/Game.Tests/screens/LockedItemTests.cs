@@ -91,7 +91,7 @@ public sealed class LockedItemTests : IDisposable
         using var game = OpenNewItems();
         var badge = DropLockedItem(game, 0);
         game.Click("bt_PauseResume");
-        Assert.Matches("^00:0[5-8]$", game.ShownWidget("txt_timeCountdown")!.Node.Get<Label>().Text);
+        Assert.Matches("^00:0[5-8]$", game.TextOf("txt_timeCountdown"));
         Assert.Matches("^00:0[5-8]$", badge.Require<WorldText>("txt_countdown").Text);
 
         Assert.True(game.RunUntil(() => !IsLocked, 10));

@@ -16,23 +16,23 @@ public sealed class ShopTests : IDisposable
         {
             game.Click("bt_ads_coin");
             game.Click("cover/bt_close");
-            Assert.Equal(("0", "0/5"), (Text(game, "txtCoin"), Text(game, "txt_cnt_free")));
+            Assert.Equal(("0", "0/5"), (game.TextOf("txtCoin"), game.TextOf("txt_cnt_free")));
 
             for (int i = 0; i < GameConfig.MaxFreeWatchAdsCoin; i++)
                 earned += WatchForCoins(game);
-            Assert.Equal(($"{earned}", "5/5"), (Text(game, "txtCoin"), Text(game, "txt_cnt_free")));
+            Assert.Equal(($"{earned}", "5/5"), (game.TextOf("txtCoin"), game.TextOf("txt_cnt_free")));
         }
 
         using (var game = OpenShop(Today.AddHours(1)))
         {
             game.Click("bt_ads_coin");
-            Assert.True(game.Game.popupMgr.IsShowingText("Come back in tomorrow!"));
+            Assert.True(game.ShowsNotice("Come back in tomorrow!"));
             Assert.False(Platform.SuspendsGame);
         }
 
         using var tomorrow = OpenShop(Today.AddHours(5));
         earned += WatchForCoins(tomorrow);
-        Assert.Equal((earned, "1/5"), (PrefsMgr.Coin, Text(tomorrow, "txt_cnt_free")));
+        Assert.Equal((earned, "1/5"), (PrefsMgr.Coin, tomorrow.TextOf("txt_cnt_free")));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class ShopTests : IDisposable
         ((FrameCalendar)Platform.Calendar).Now = Today.AddHours(5);
 
         game.Click("bt_shop");
-        Assert.Equal("0/5", Text(game, "txt_cnt_free"));
+        Assert.Equal("0/5", game.TextOf("txt_cnt_free"));
     }
 
     [Fact]
@@ -58,13 +58,11 @@ public sealed class ShopTests : IDisposable
         Assert.False(game.Game.popupMgr.CheckPopupActive(UIName.PopupShop));
     }
 
-    static string Text(GameHost game, string label) => game.ShownWidget(label)!.Node.Get<Label>().Text;
-
     static int WatchForCoins(GameHost game)
     {
         game.Click("bt_ads_coin");
         game.Run(3.3);
-        int amount = int.Parse(Text(game, "txtReward"));
+        int amount = int.Parse(game.TextOf("txtReward"));
         Assert.InRange(amount, 10, 50);
         game.Click("bt_claim");
         return amount;

@@ -102,7 +102,7 @@ public sealed class TutorialTests
         }
     }
 
-    static TutorialType[] ShownPages(GameHost game) => [.. Pages.Where(page => game.ShownWidget($"page{page}") is not null)];
+    static TutorialType[] ShownPages(GameHost game) => [.. Pages.Where(page => game.IsShown($"page{page}"))];
 
     static void Dismiss(GameHost game)
     {
@@ -115,7 +115,7 @@ public sealed class TutorialTests
         game.Run(0.3);
         Assert.Equal([page], ShownPages(game));
         Assert.Equal(Screen.Width / 2, game.ShownWidget($"page{page}")!.ScreenRect.Center.X, 0.5f);
-        Assert.Equal(GameConfig.DescriptionTutorials[page], game.ShownWidget("txtDesciptionTut")!.Node.Get<Label>().Text);
+        Assert.Equal(GameConfig.DescriptionTutorials[page], game.TextOf("txtDesciptionTut"));
         Assert.Equal((int)page, game.ShownWidget("containDots/current")!.Node.Parent!.SiblingIndex);
     }
 }

@@ -58,7 +58,7 @@ public sealed class ProgressTests : IDisposable
         game.Click(tab);
         game.Click("priceGold");
 
-        Assert.True(game.Game.popupMgr.IsShowingText("Not enough gold!"));
+        Assert.True(game.ShowsNotice("Not enough gold!"));
         Assert.Equal(opensShop, game.Game.popupMgr.CheckPopupActive(UIName.PopupShop));
         Assert.Equal((0, ObjectID.TomatoMan2, ObjectID.Pistol),
             (PrefsMgr.Coin, PrefsMgr.SurvivorCharacterSelected, PrefsMgr.SurvivorWeaponSelected));

@@ -61,7 +61,7 @@ public sealed class SupplyTests : IDisposable
 
         Assert.Equal(1000 - supplies.Values.Where(row => row.itemName != "AMMO").Sum(row => row.priceGold), PrefsMgr.Coin);
         Assert.Equal((130, 39 + 50), (MathF.Round(Hud.maxHealth), MathF.Round(Hud.Health)));
-        Assert.Equal("30/45", game.ShownWidget("txt_ammo")!.Node.Get<Label>().Text);
+        Assert.Equal("30/45", game.TextOf("txt_ammo"));
 
         var pistol = game.Player.holdingWeapon!;
         PrefsMgr.SetUnlockItemSurvivor(ObjectID.Ak47, true);

@@ -24,7 +24,7 @@ public class WaveTests
         var fallen = game.EnterWaves(last).Player;
 
         Assert.True(game.RunUntil(() => game.Game.popupMgr.CheckPopupActive(UIName.PopupSurvivorDefeat), 120));
-        Assert.Equal((0, 3, "0"), (Time.Scale, PrefsMgr.Coin, game.ShownWidget("txt_health")!.Node.Get<Label>().Text));
+        Assert.Equal((0, 3, "0"), (Time.Scale, PrefsMgr.Coin, game.TextOf("txt_health")));
 
         game.Tap(Key.Enter);
         var hud = game.Game.uiMgr.uiControllSurvivor!;

@@ -1,5 +1,3 @@
-using QeltFramework;
-
 namespace Pellbrook.Tests;
 
 public class MapTests

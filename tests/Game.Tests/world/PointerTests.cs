@@ -52,7 +52,7 @@ public sealed class PointerTests : MapScenario
     [InlineData("FootFront")]
     public void AHumanIsCarriedUnhurtByTheLimbThatShowsUnderThePointer(string limbName)
     {
-        var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, Game.FloorY + 0.85f);
+        var human = Game.HumanAt(0);
         var limb = human.Node.Require<RigidBody>(limbName);
         Game.Run(1);
         var start = limb.Position;
@@ -68,7 +68,7 @@ public sealed class PointerTests : MapScenario
     [Fact]
     public void AFootDraggedAlongWithThePointerInTheFloorIsNotGroundOff()
     {
-        var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, Game.FloorY + 0.85f);
+        var human = Game.HumanAt(0);
         var foot = human.Node.Require<RigidBody>("FootFront");
         Game.Run(1);
         Game.DragAt(foot.CenterOfMass, new Vector2(1.2f, Game.FloorY - 0.2f), 1.5);

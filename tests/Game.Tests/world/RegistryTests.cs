@@ -54,7 +54,7 @@ public sealed class RegistryTests : MapScenario
         Game.Choose(ObjectID.TomatoMan2);
         Game.ClickAt(Air);
         Assert.Equal(13, Gameplay.allObjects.Count);
-        Assert.True(Game.Game.popupMgr.IsShowingText("Limit Human"));
+        Assert.True(Game.ShowsNotice("Limit Human"));
 
         Gameplay.ClearEverything();
         Game.ClickAt(Air);

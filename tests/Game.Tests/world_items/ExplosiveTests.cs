@@ -20,20 +20,20 @@ public sealed class ExplosiveTests : IDisposable
         foreach (float side in (float[])[1, -1])
         {
             var explosive = PutDown(id, 0, flipped: side < 0);
-            var (human, probe) = (game.HumanAt(0.5f * side), Probe.At(-0.6f * side, -0.4f));
+            var (human, target) = (game.HumanAt(0.5f * side), Target.Ball(-0.6f * side, -0.4f));
             game.Run(0.5);
             double lit = Time.Now;
             explosive.Active();
-            for (; probe.Hits.Count == 0 && Time.Now < lit + 5; game.RunFrames())
+            for (; target.Hits.Count == 0 && Time.Now < lit + 5; game.RunFrames())
                 explosive.Active();
 
             Assert.InRange(Time.Now - lit, fuse - 0.01, fuse + 0.04);
             game.Run(0.4);
-            Assert.Single(probe.Hits);
+            Assert.Single(target.Hits);
             Assert.False(explosive.Exists() || game.Gameplay.allObjects.ContainsKey(explosive.Node));
             Assert.True(human.Health < human.maxHealth);
             Assert.True(human.GetPart(LimbKey.LowerBody).Position.X * side > 0.6f);
-            probe.Node.Destroy();
+            target.Node.Destroy();
             game.ClearMap();
         }
     }
@@ -41,7 +41,7 @@ public sealed class ExplosiveTests : IDisposable
     [Theory, MemberData(nameof(Fuses))]
     public void AFuseLitDuringAPauseBurnsOnlyOnceTheGameResumes(ObjectID id, double fuse)
     {
-        var (explosive, probe) = (PutDown(id, 0), Probe.At(0.6f, -0.4f));
+        var (explosive, target) = (PutDown(id, 0), Target.Ball(0.6f, -0.4f));
         game.Game.gameEvents.onPauseGame.Raise();
         explosive.Active();
         game.Run(4);
@@ -50,14 +50,14 @@ public sealed class ExplosiveTests : IDisposable
         game.Game.gameEvents.onResumeGame.Raise();
         Assert.False(explosive.Exists() && explosive.GetStateAction(ActionObjectType.Active));
         game.Run(2 * fuse + 0.1);
-        Assert.Single(probe.Hits);
-        Assert.True(probe.Node.Position.X > 0.6f);
+        Assert.Single(target.Hits);
+        Assert.True(target.Node.Position.X > 0.6f);
     }
 
     [Theory, MemberData(nameof(Fuses))]
     public void DeletingItOrClearingTheMapLeavesNothingRunning(ObjectID id, double fuse)
     {
-        var probe = Probe.At(0.6f, -0.4f);
+        var target = Target.Ball(0.6f, -0.4f);
         int listeners = game.ListenerCount;
         var deleted = PutDown(id, 0);
         if (fuse > 0)
@@ -65,7 +65,7 @@ public sealed class ExplosiveTests : IDisposable
         game.Run(0.1);
         game.Gameplay.Undo();
         game.Run(4);
-        Assert.Empty(probe.Hits);
+        Assert.Empty(target.Hits);
         Assert.Empty(Audio.Voices);
 
         PutDown(id, 0).Active();
@@ -146,32 +146,32 @@ public sealed class ExplosiveTests : IDisposable
     {
         BaseExplosiveObject[] cans = [.. ((float[])[-0.4f, 0, 0.4f]).Select(x => PutDown(ObjectID.PetrolGas, x))];
         Array.ForEach(cans, can => can.Pin(true));
-        var probe = Probe.At(0, -0.2f, mass: 1e6f);
+        var target = Target.Ball(0, -0.2f, mass: 1e6f);
 
         cans[0].StartBurn();
         cans[0].Active();
         game.Run(1.5);
 
-        Assert.Equal(3, probe.Hits.Count);
+        Assert.Equal(3, target.Hits.Count);
     }
 
     [Fact]
     public void TwoThatGoOffTheInstantTheyAreHarmedDoNotRecurse()
     {
         var template = ItemRecipes.Item<HairTrigger>(ObjectID.Grenade, "explosives/grenade");
-        var (first, _, probe) = (template.Instantiate(), template.Instantiate(new Vector2(0.3f, 0)), Probe.At(0, 0.4f));
+        var (first, _, target) = (template.Instantiate(), template.Instantiate(new Vector2(0.3f, 0)), Target.Ball(0, 0.4f));
         first.Get<HairTrigger>().Active();
-        Assert.Equal(2, probe.Hits.Count);
+        Assert.Equal(2, target.Hits.Count);
     }
 
     [Theory, InlineData(100000, true), InlineData(100001, false)]
     public void OnlyAnOverwhelmingExplosionRemovesItAndThenWithoutABlast(float damage, bool stays)
     {
-        var (grenade, probe) = (PutDown(ObjectID.Grenade, 0), Probe.At(0.3f, -0.6f));
+        var (grenade, target) = (PutDown(ObjectID.Grenade, 0), Target.Ball(0.3f, -0.6f));
         grenade.TakeDamage(damage, Vector2.Zero, SourceTakeDamage.Explosion);
         game.Run(1);
         Assert.Equal(stays, grenade.Exists());
-        Assert.Empty(probe.Hits);
+        Assert.Empty(target.Hits);
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public sealed class ExplosiveTests : IDisposable
     {
         var grenade = game.Spawn<BaseExplosiveObject>(ObjectID.Grenade, 9, 5, flipped: true);
         var blast = AreaBlast.Of(game.Game.gameDataMgr.GetDataItem(ObjectID.Grenade));
-        var (halfway, rim) = (Probe.At(blast.Radius, 5), Probe.At(-2 * blast.Radius - 0.02f, 5));
+        var (halfway, rim) = (Target.Ball(blast.Radius, 5), Target.Ball(-2 * blast.Radius - 0.02f, 5));
         grenade.Resize(2);
 
         grenade.ForceExplosion(new Vector2(0, 5));
@@ -188,7 +188,7 @@ public sealed class ExplosiveTests : IDisposable
         const float SpeedPerForce = 0.02f / 1000;
         Assert.Equal(blast.Damage / 2, Assert.Single(halfway.Hits).Damage, 0.01f);
         Assert.Equal(blast.Force * SpeedPerForce, halfway.Body.Velocity.X, 1e-4f);
-        Assert.Equal((0, SourceTakeDamage.Explosion), Assert.Single(rim.Hits));
+        Assert.Equal((0, SourceTakeDamage.Explosion), Assert.Single(rim.Hits.Select(hit => (hit.Damage, hit.Source))));
         Assert.Equal(0, rim.Body.Velocity.X);
         Assert.Equal(2 * blast.Lift * SpeedPerForce, rim.Body.Velocity.Y, 1e-4f);
     }

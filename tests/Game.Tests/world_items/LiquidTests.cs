@@ -73,7 +73,7 @@ public sealed class LiquidTests : IDisposable
     [Theory, InlineData(ObjectID.LevelWater), InlineData(ObjectID.LevelAcid), InlineData(ObjectID.LevelLava)]
     public void AHumanFloatsInWaterDissolvesInAcidAndBurnsInLava(ObjectID level)
     {
-        var human = game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, game.FloorY + 0.85f);
+        var human = game.HumanAt(0);
         var box = game.Spawn(ObjectID.Wood, new Vector2(2, game.FloorY + 0.2f));
         var limbs = human.Node.AllInChildren<BaseBodyPartController>().ToList();
         game.Run(1);

@@ -10,13 +10,13 @@ public sealed class PowerTests : IDisposable
     [Theory, InlineData(ObjectID.Blast, false), InlineData(ObjectID.Lightning, true)]
     public void AStrikeActsOnceAtEachClickAndLeavesByItself(ObjectID id, bool ignites)
     {
-        var (human, probe) = (game.HumanAt(1), Probe.At(0.4f, -0.3f));
+        var (human, target) = (game.HumanAt(1), Target.Ball(0.4f, -0.3f));
         game.Choose(id);
         for (int clicks = 1; clicks <= 2; clicks++)
         {
             game.ClickAt(new Vector2(0.7f, -0.4f));
             game.Run(0.3);
-            Assert.Equal(clicks, probe.Hits.Count);
+            Assert.Equal(clicks, target.Hits.Count);
             Assert.Equal(ignites, IsBurning(human));
             Assert.True(game.RunUntil(() => Scene.All<BasePowerItemController>().Count == 0, 3));
         }
@@ -61,13 +61,13 @@ public sealed class PowerTests : IDisposable
     [Fact]
     public void AHolePullsAllButTheHeavyAlikeAndSparesWhatItIsToldTo()
     {
-        var (light, full, heavy, spared) = (Probe.At(1, 5, 1), Probe.At(-1, 5, 100), Probe.At(0, 6, 150), Probe.At(0, 5));
+        var (light, full, heavy, spared) = (Target.Ball(1, 5, 1), Target.Ball(-1, 5, 100), Target.Ball(0, 6, 150), Target.Ball(0, 5));
         Thrown(new Vector2(0, 5)).SetIgnoreAttractObjects([spared.Body]);
         game.Run(0.18);
         Assert.Empty(light.Hits);
 
         game.Run(0.1);
-        Assert.Equal((5, SourceTakeDamage.Trigger), light.Hits[0]);
+        Assert.Equal((5, SourceTakeDamage.Trigger), (light.Hits[0].Damage, light.Hits[0].Source));
         Assert.Equal(-light.Body.Velocity.X, full.Body.Velocity.X, 0.01f);
         Assert.Equal(light.Body.Velocity.X / 3, heavy.Body.Velocity.Y, 0.02f);
         Assert.True(spared.Exists() && spared.Hits.Count == 0);
@@ -76,7 +76,7 @@ public sealed class PowerTests : IDisposable
     [Fact]
     public void AThrownHoleSwallowsAHumanAndAnExplosiveWithoutSettingItOffAndIsGoneAtTheEndOfItsWay()
     {
-        var (human, bomb, witness) = (game.HumanAt(1.5f), game.Spawn(ObjectID.NuclearBomb, new Vector2(0.6f, -0.5f)), Probe.At(0, 3));
+        var (human, bomb, witness) = (game.HumanAt(1.5f), game.Spawn(ObjectID.NuclearBomb, new Vector2(0.6f, -0.5f)), Target.Ball(0, 3));
         var hole = Thrown(new Vector2(0, -0.4f));
         hole.StartMove();
 
@@ -106,8 +106,6 @@ public sealed class PowerTests : IDisposable
             Assert.Empty(game.Gameplay.allObjects);
         }
     }
-
-    static bool IsBurning(HumanController human) => human.bodyParts.Any(limb => limb.IsFiring());
 
     static BlackholeShinShadow Thrown(Vector2 position) =>
         SimplePool.Spawn(Resources.Template("Other/BlackHoleShinshadow"), position).Get<BlackholeShinShadow>();

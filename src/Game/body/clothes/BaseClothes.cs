@@ -78,11 +78,10 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
 
     void LetGo()
     {
-        var (gameplay, hud) = (Gameplay, Hud);
-        gameplay.ForceDropObject();
-        ForEachPiece(piece => gameplay.Deselect(piece.Node));
-        hud?.HideMenuAction();
-        hud?.HideAllMenuControll();
+        Gameplay.ForceDropObject();
+        ForEachPiece(piece => Gameplay.Deselect(piece.Node));
+        Hud?.HideMenuAction();
+        Hud?.HideAllMenuControll();
     }
 
     // An empty set would still be saved as worn, and on loading push off the one that replaced it.

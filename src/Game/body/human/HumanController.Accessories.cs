@@ -22,10 +22,9 @@ public partial class HumanController
         }
 
         Gameplay.ForceDropObject();
-        var hud = Hud;
         if (!applyUseMenuAction)
-            hud?.HideMenuAction();
-        hud?.HideAllMenuControll();
+            Hud?.HideMenuAction();
+        Hud?.HideAllMenuControll();
 
         dictAccessoriesBody[bodyPart] = _accessory;
         _accessory.Layer = Node.Layer;

@@ -5,7 +5,7 @@ public sealed partial class GameDataMgr
 {
     readonly HashSet<ObjectID> hideItemsAndroid = [];
 
-    /// <summary>The items that an ad unlocks for a while, each with the game time at which one last did.</summary>
+    /// <summary>The items that an ad unlocks for a while, each with the game time of its last unlocking.</summary>
     public Dictionary<ObjectID, double> lockItems { get; } = [];
 
     public List<ObjectID> newItems { get; } = [];

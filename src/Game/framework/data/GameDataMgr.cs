@@ -54,7 +54,7 @@ public sealed partial class GameDataMgr
 
     public DataLevelSurvivor SelectedLevel => dataLevelSurvivors[GeneralVariables.levelSurvivorSelected];
 
-    // The stored choices come from a file, so one that its table does not list gives way to the table's first row.
+    // The stored choices come from a file, so one that is not in its table is replaced by the table's first row.
     public DataItemSurvivor SelectedCharacter => RowOrFirst(dataCharacterSurvivor, PrefsMgr.SurvivorCharacterSelected);
     public DataItemSurvivor SelectedWeapon => RowOrFirst(dataWeaponSurvivor, PrefsMgr.SurvivorWeaponSelected);
 

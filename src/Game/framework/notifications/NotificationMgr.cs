@@ -12,7 +12,7 @@ public sealed class NotificationMgr
         var service = Platform.Notifications;
         foreach (var row in rows)
         {
-            // A reminder that has brought the player back rests until the next start.
+            // A reminder that has just been delivered is not scheduled again until the next start.
             if (service.StatusOf(row.id) == NotificationStatus.Delivered)
                 service.Cancel(row.id);
             else

@@ -11,7 +11,7 @@ public sealed class DespawnOnReset : Component
 
     protected override void OnDisable() => entry.List!.Remove(entry);
 
-    /// <summary>A fight keeps a thousand effects out; one handler serves them all, as each change copies an event's list.</summary>
+    /// <summary>One handler serves all: a fight has a thousand effects, and each += or -= copies an event's list.</summary>
     sealed class Waiting
     {
         public Waiting() => Events.onResetGame += () => Nodes.ToList().ForEach(node => SimplePool.Despawn(node));

@@ -8,7 +8,7 @@ public sealed class RatePrompt(GameMgr gameMgr)
 {
     const float CheckSeconds = 3;
 
-    /// <summary>The first session's checks begin this many seconds before its interstitials may.</summary>
+    /// <summary>The first session's checks begin this many seconds before interstitials are allowed.</summary>
     const float ReviewLeadSeconds = 9;
 
     const float BannerReturnSeconds = 0.2f;

@@ -1,4 +1,4 @@
 namespace QeltFramework;
 
-/// <summary>Why the game lost the screen. Only a return without a cause is offered an ad.</summary>
+/// <summary>Why the player left the window. Coming back shows an app-open ad only if there was no such cause.</summary>
 public enum CauseLeaveGame { None, RateGame, ShowAds }

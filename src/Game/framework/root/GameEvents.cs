@@ -1,12 +1,12 @@
 namespace QeltFramework;
 
-/// <summary>News between parts of the game that do not know each other. Anyone may listen, and anyone may raise.</summary>
+/// <summary>Events that connect parts of the game which do not know each other. Anyone may listen, and anyone may raise.</summary>
 public sealed class GameEvents
 {
     /// <summary>Time has already stopped when listeners hear of it.</summary>
     public Action? onPauseGame;
 
-    /// <summary>Listeners hear of it at full speed, even when slow motion follows.</summary>
+    /// <summary>Time is back at full speed when listeners hear of it, even if slow motion follows.</summary>
     public Action? onResumeGame;
 
     /// <summary>The map is being cleared: whatever is not in the registry takes itself away.</summary>

@@ -1,6 +1,6 @@
 namespace QeltFramework;
 
-// Waits for objects that have no node of their own, or that must outlive it.
+// Timers for objects that have no node of their own, and for calls that must outlive their caller's node.
 public sealed partial class GameMgr
 {
     /// <summary>Calls back after <paramref name="seconds"/> of game time.</summary>

@@ -1,9 +1,9 @@
 namespace QeltFramework;
 
-// What the root does with the world outside: starting its services, and keeping the player's records across launches and days.
+// Starting the platform's services, and keeping the player's records across launches and days.
 public sealed partial class GameMgr
 {
-    /// <summary>Gives the free coins back if a new day has begun.</summary>
+    /// <summary>Renews the daily allowance of free coins if a new day has begun.</summary>
     public void CheckDailyRefresh()
     {
         if (!TimeMgr.IsDailyRefresh())
@@ -36,7 +36,7 @@ public sealed partial class GameMgr
 
     void RecordLaunch()
     {
-        // Whoever has closed the tutorial has seen its first pages; the later ones still wait for their occasion.
+        // Whoever has closed the tutorial has seen its first pages; the later ones still show when they are needed.
         if (PrefsMgr.IsShowTutorial)
         {
             for (var page = TutorialType.DropItem; page <= TutorialType.UsePower; page++)

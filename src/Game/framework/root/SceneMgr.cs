@@ -20,8 +20,8 @@ public sealed class SceneMgr(GameMgr gameMgr)
         Popups.ShowPopup(UIName.UIHome, CanvasType.CanvasMainHome);
 
         // The wave mode puts up its backdrop while that screen is hidden, so hiding the screen has not taken it down.
-        gameMgr.uiMgr.uiGameplay?.ClearBackground();
-        gameMgr.gameplayMgr.ResetGame();
+        Hud?.ClearBackground();
+        Gameplay.ResetGame();
         if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.OffBannerHome))
             gameMgr.adsMgr.HideBannerWithConfig();
     }
@@ -44,7 +44,7 @@ public sealed class SceneMgr(GameMgr gameMgr)
         Hide(UIName.UIHome, UIName.UIChooseMap, UIName.UIGameplay, UIName.UIGameplayLegacy);
         UIGameplay.Open();
 
-        gameMgr.gameplayMgr.EnterGame(gameMgr.generalVariables.mapSelected);
+        Gameplay.EnterGame(gameMgr.generalVariables.mapSelected);
         if (!RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnBannerGameplay))
             gameMgr.adsMgr.HideBannerWithConfig();
     }
@@ -52,22 +52,21 @@ public sealed class SceneMgr(GameMgr gameMgr)
     /// <summary>Starts a run of the selected level with the chosen character and weapon, always on the first map.</summary>
     public void LoadSurvivorMode()
     {
-        var (world, data) = (gameMgr.gameplayMgr, gameMgr.gameDataMgr);
         GeneralVariables.modePlay = ModePlayType.Survivor;
         gameMgr.generalVariables.mapSelected = 0;
         LoadGameplay();
 
-        var player = world.PlaceFighter(data.SelectedCharacter.id, Vector2.UnitY, LayermaskConfig.Layer_Human, TeamLivingType.Green);
-        world.humanSelected = player;
-        world.AddObjectToList(player.Node, null);
+        var player = Gameplay.PlaceFighter(Tables.SelectedCharacter.id, Vector2.UnitY, LayermaskConfig.Layer_Human, TeamLivingType.Green);
+        Gameplay.humanSelected = player;
+        Gameplay.AddObjectToList(player.Node, null);
 
         Hide(UIName.UIGameplay, UIName.UIGameplayLegacy, UIName.PopupInventory);
         Popups.ShowPopup(UIName.UIControllSurvivor, CanvasType.CanvasGameplay);
 
-        world.ArmPlayer(data.SelectedWeapon.id);
-        world.MakeCameraFollow([player.Node]);
+        Gameplay.ArmPlayer(Tables.SelectedWeapon.id);
+        Gameplay.MakeCameraFollow([player.Node]);
         gameMgr.mainCamera.HalfHeight = SurvivorZoom;
-        gameMgr.uiMgr.uiGameplay?.OnClickBackground(BackgroundType.Halloween);
+        Hud?.OnClickBackground(BackgroundType.Halloween);
     }
 
     void Hide(params UIName[] screens) => Array.ForEach(screens, Popups.HidePopUp);

@@ -33,7 +33,7 @@ public abstract class BaseUI : Behaviour
 
     protected virtual void RemoveDelegateEvent() { }
 
-    /// <summary>Shows the banner of play, if it may show, in line with a marker pinned to the middle of an edge.</summary>
+    /// <summary>Shows the in-game banner, if that is allowed, lined up with a marker at the middle of an edge.</summary>
     protected static void ShowBannerAt(Widget marker)
     {
         GeneralVariables.posXBanner = marker.X;

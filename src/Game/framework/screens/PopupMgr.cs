@@ -65,9 +65,6 @@ public sealed class PopupMgr
         });
     }
 
-    /// <summary>Whether a notice with this text is up.</summary>
-    public bool IsShowingText(string content) => dictPopupTexts.ContainsKey(content);
-
     Node Show(Template template, CanvasType canvasType)
     {
         var screen = SimplePool.Spawn(template);

@@ -9,13 +9,13 @@ public static partial class FileUltil
     /// <summary>No file of the game comes near this size, so a larger one is not read at all.</summary>
     public const long MaxFileBytes = 32 << 20;
 
-    /// <summary>Those of every system, so that a file can be carried from one to another.</summary>
+    /// <summary>The characters that any system forbids in a name, so that a file can be carried from one to another.</summary>
     const string ReservedCharacters = "/\\:*?\"<>|";
 
     /// <summary>File systems hold 255 bytes of a name, and its extension has to fit as well.</summary>
     const int MaxNameBytes = 240;
 
-    /// <summary>Whether an exception is the file system's refusal, and no fault of the caller.</summary>
+    /// <summary>Whether an exception comes from the file system and not from a bug.</summary>
     public static bool IsFileFailure(Exception trouble) => trouble is IOException or UnauthorizedAccessException;
 
     public static bool IsFileExists(string pathfile) => File.Exists(pathfile);
@@ -40,7 +40,7 @@ public static partial class FileUltil
     public static List<string> GetAllFilesNameInDirectory(string path, string extensionFile) =>
         Directory.Exists(path) ? [.. Directory.EnumerateFiles(path, $"*.{extensionFile}").Order(StringComparer.Ordinal)] : [];
 
-    /// <summary>Whether a name typed by the player or sent by a stranger makes a file of the folder that it is put in.</summary>
+    /// <summary>Whether a name typed by the player or sent by a stranger names a file inside its folder, and nothing else.</summary>
     public static bool IsPlainFileName(string name) =>
         name.Trim(' ', '.').Length > 0
         && Encoding.UTF8.GetByteCount(name) <= MaxNameBytes

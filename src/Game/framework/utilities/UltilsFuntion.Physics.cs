@@ -1,9 +1,9 @@
 namespace QeltFramework;
 
-// Helpers for bodies and their collisions.
+// Bodies and their collisions.
 public static partial class UltilsFuntion
 {
-    /// <summary>What a collision dealt, friction included. Its length is what impact thresholds are compared with.</summary>
+    /// <summary>The impulse of a collision, friction included. Its length is what impact thresholds are compared with.</summary>
     public static Vector2 ComputeTotalImpulse(in Contact collision) => collision.Impulse;
 
     /// <summary>Throws a body in an arc that peaks <paramref name="offsetYtarget"/> above the higher of its two ends.</summary>

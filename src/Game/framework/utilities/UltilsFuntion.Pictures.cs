@@ -43,7 +43,7 @@ public static partial class UltilsFuntion
     public static Texture Resize(Texture texture, int targetX, int targetY) => Paint(targetX, targetY, (x, y) =>
         texture[(int)((x + 0.5) * texture.Width / targetX), (int)((y + 0.5) * texture.Height / targetY)]);
 
-    /// <summary>The world rectangle around the pixels whose alpha is above a mark; the whole sprite's if there are none.</summary>
+    /// <summary>The world rectangle around the pixels whose alpha is above a threshold; the whole sprite's if there are none.</summary>
     public static Rect GetBoundsSpriteRenderWithoutAlpha(SpriteRenderer targetSprite, float markAlphaRemove)
     {
         var whole = targetSprite.Bounds;

@@ -1,6 +1,6 @@
 namespace QeltFramework;
 
-/// <summary>Small stateless helpers that the whole game uses.</summary>
+/// <summary>Small stateless functions that the whole game uses.</summary>
 public static partial class UltilsFuntion
 {
     /// <summary>Sets the pace of the game. The physics step shrinks with it, so that slow motion stays smooth.</summary>

@@ -1,6 +1,6 @@
 namespace QeltFramework;
 
-/// <summary>Vectors that differ from another in one respect.</summary>
+/// <summary>Changing one axis of a vector.</summary>
 public static class VectorExtension
 {
     /// <summary>An axis that is left out stays as it is.</summary>

@@ -8,7 +8,7 @@ public partial class BaseObjectController
 
     public bool isHumanHolding { get; private set; }
 
-    /// <summary>The layer that its attacks spare for a holder's sake.</summary>
+    /// <summary>The layer of its holder, which its attacks spare.</summary>
     protected int HolderLayer => isHumanHolding ? Node.Layer : IBullet.NoLayer;
 
     /// <summary>The layer that its attacks spare because it belongs to a team.</summary>

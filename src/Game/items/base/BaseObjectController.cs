@@ -3,7 +3,7 @@ namespace Pellbrook;
 /// <summary>
 /// The root component of every catalogue item but the characters. It takes its numbers from the item's row and gives each
 /// operation of the contracts a default; a class overrides what it does differently, calling the base first.
-/// This file holds the lifecycle, the item's nature and its selection.
+/// This file holds the lifecycle, what the item is, and its selection.
 /// </summary>
 public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActionObject, ISaveLoadObject
 {
@@ -17,7 +17,7 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     /// <summary>The harm of one hit or shot at size 1.</summary>
     public float damage { get; set; }
 
-    /// <summary>The player's finger holds it.</summary>
+    /// <summary>The pointer holds it.</summary>
     public bool isHolding { get; private set; }
 
     public RigidBody mRigidbody2D => field ??= Node.Get<RigidBody>();

@@ -19,7 +19,7 @@ public class SwordController : BasePiercingController
             [UltilsFuntion.GetChildHierachyPath(held.Key), held.Value.ConnectedAnchor.X, held.Value.ConnectedAnchor.Y]),
     ];
 
-    /// <summary>The values may come from another player's file: an entry that cannot be held is passed over.</summary>
+    /// <summary>The values may come from another player's file: an entry that cannot be held is skipped.</summary>
     public override void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
         ResetConnectJoint();

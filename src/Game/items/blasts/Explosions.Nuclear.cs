@@ -25,7 +25,7 @@ public static partial class Explosions
         Shockwave(12) with { Lifetime = 0.7f },
         Shockwave(7, Color.Hex(0xffd84a)) with { Lifetime = 0.8f, Delay = 0.15f },
 
-        // On real time, lest a pause leave the player with a white screen.
+        // On real time, so that a pause does not leave the player with a white screen.
         Glow(70, Color.White, 0.55f) with { Burst = 2, RealTime = true },
     ]).WithSound(WorldSounds.Blast(5, 600, 48).Tremolo(5, 0.3f).Attack(0.3f).ToClip(0.9f), playOnEnable: true);
 

@@ -30,7 +30,7 @@ public static partial class Explosions
         Glow(2.6f, Firelight.WithAlpha(0.8f), 0.35f),
     ]);
 
-    /// <summary>One stick goes and then the rest, in a ring.</summary>
+    /// <summary>One stick goes off and then the rest, in a ring.</summary>
     [Resource("Effects/TimeBombExplosion")]
     static Template Dynamite() => Explosion(
         0.55f,

@@ -6,7 +6,7 @@ sealed class SnapPreview
     readonly List<Node> lineConnectPreview = [];
     List<Link> links = [];
 
-    /// <summary>The shortest link, and the first of equals; none when nothing is near.</summary>
+    /// <summary>The shortest link, the first one on a tie; none when nothing is near.</summary>
     public Link? Best => links.MinBy(static link => link.Gap.Length());
 
     public void Show(IEnumerable<Node> moving, IEnumerable<Node> around)

@@ -12,16 +12,16 @@ public interface IGeneralObject : IComponent
     float GetMassObject();
     float GetCurrentGravity();
 
-    /// <summary>The attack radius of a character. Nothing else is asked.</summary>
+    /// <summary>The attack radius of a character. Do not call it on anything else.</summary>
     float GetCurrentRadiusAttack();
 
-    /// <summary>The player's finger has taken hold of it.</summary>
+    /// <summary>The pointer has taken hold of it.</summary>
     void HoldObject();
 
-    /// <summary>The finger let go.</summary>
+    /// <summary>The pointer let go.</summary>
     void DropObject();
 
-    /// <summary>It is new and hangs under the finger, on its way out of the catalogue.</summary>
+    /// <summary>It is new and hangs under the pointer, on its way out of the catalogue.</summary>
     void BeginDrag();
 
     /// <summary>It has been placed on the map.</summary>

@@ -5,13 +5,13 @@ public interface IObjectBuilding : IComponent
 {
     IReadOnlyList<Node> GetListCornerPoints();
 
-    /// <summary>A finger touched it with the Move tool.</summary>
+    /// <summary>The pointer touched it with the Move tool.</summary>
     void TouchDownObject();
 
-    /// <summary>It, or the selection that holds it, moved under the finger.</summary>
+    /// <summary>It, or the selection that holds it, moved under the pointer.</summary>
     void MovingObject();
 
-    /// <summary>The finger let go: it snaps to the nearest piece, if there is one.</summary>
+    /// <summary>The pointer let go: it snaps to the nearest piece, if there is one.</summary>
     void TouchUpObject();
 
     /// <summary>Leaves it where it is, without a snap.</summary>

@@ -60,6 +60,14 @@ public static partial class Fx
     public static Template Melting(Vector2 box, IReadOnlyList<Color> tones) =>
         Template.Empty.Particles(Drops(0, 0.15f, tones).Endless(7) with { Box = box });
 
+    /// <summary>A line drawn over the objects, for beams and lightning. Its owner gives it its points.</summary>
+    public static Template Line(float width, Color color, BlendMode blend, Action<LineRenderer> configure) =>
+        Template.Empty.Add<LineRenderer>(line =>
+        {
+            (line.Width, line.Color, line.Blend, line.SortingLayer) = (width, color, blend, SortingLayerConfig.Layer_Effect);
+            configure(line);
+        });
+
     /// <summary>A steady light around the node: for lamps, lasers and lightning.</summary>
     public static Template Halo(float size, Color color) => Template.Empty.Add<SpriteRenderer>(light =>
     {

@@ -1,8 +1,8 @@
 namespace Pellbrook;
 
 /// <summary>
-/// The words that effects are made of. Each is one burst in all directions; aim or retouch it with <c>with</c>, and
-/// combine several with <see cref="OneShot"/> or <c>Template.Particles</c>. Sizes are world units: a human is 0.89 tall.
+/// The particle styles that effects are made of. Each is one burst in all directions; aim or retouch it with <c>with</c>, and
+/// combine several with <see cref="OneShot"/> or <c>Template.Particles</c>. Sizes are world units: a human is about 0.9 tall.
 /// </summary>
 public static partial class Fx
 {

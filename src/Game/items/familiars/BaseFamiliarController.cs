@@ -25,7 +25,7 @@ public abstract class BaseFamiliarController : BaseObjectController, IActiveWhil
 
     public override void AutoAttack(bool isActive) => isAutoAttack = isActive;
 
-    /// <summary>Not the weightlessness of its flight, which a save would otherwise make permanent.</summary>
+    /// <summary>Its gravity on the ground: a save would make the weightlessness of its flight permanent.</summary>
     public override float GetCurrentGravity() => cacheGravityScale ?? base.GetCurrentGravity();
 
     public override void ChangeGravity(float gravityScale)

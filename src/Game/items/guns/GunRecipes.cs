@@ -20,7 +20,8 @@ public static class GunRecipes
     public static Template Gun<T>(ObjectID id, string drawing, SoundClip shot, Template? muzzle = null)
         where T : BaseGunController, new()
     {
-        var gun = Item<T>(id, drawing, item => item.isSpawnShellBullet = item.Node.FindDescendant("pointSpawnShells") is not null)
+        var gun = Item<T>(id, drawing, item =>
+                item.isSpawnShellBullet = item.Node.FindTransformRecursive("pointSpawnShells") is not null)
             .WithSound(shot, pitchSpread: ShotPitchSpread);
         return muzzle is null ? gun : gun.At("MuzzleParticle", point => point.Then(muzzle));
     }

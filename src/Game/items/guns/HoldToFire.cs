@@ -6,7 +6,7 @@ public static class HoldToFire
     /// <summary>Calls <paramref name="pullTrigger"/> as it starts and then once an interval, until it is killed.</summary>
     /// <param name="gun">Its owner.</param>
     /// <param name="interval">Seconds between pulls.</param>
-    /// <param name="lastShot">Game time. While a shot is less than an interval old, the start waits for as long again.</param>
+    /// <param name="lastShot">Game time. If it is less than an interval ago, the start is delayed by that long.</param>
     /// <param name="pullTrigger">Fires, if the gun is ready.</param>
     /// <param name="slack">Seconds by which every round of the loop is longer than the interval.</param>
     public static Tween Start(Behaviour gun, float interval, double lastShot, Action pullTrigger, float slack = 0)

@@ -57,7 +57,7 @@ public partial class BaseBulletController : BaseObjectController, IBullet
 
     protected override void CreateMainHighlightObject() { }
 
-    /// <summary>Takes on the terms of a new flight and ends any old one.</summary>
+    /// <summary>Stores the settings of a new flight and ends any old one.</summary>
     protected void Arm(float damageBullet, float scale, int excludeLayer, IReadOnlyList<Node>? excludeGameobjects)
     {
         (this.damageBullet, this.excludeLayer, this.excludeGameobjects) = (damageBullet, excludeLayer, excludeGameobjects);
@@ -65,7 +65,10 @@ public partial class BaseBulletController : BaseObjectController, IBullet
         Node.KillTweens();
     }
 
-    protected void FlyStraight() => LookingAhead(Node.MoveAtSpeed(Node.Position + Node.Right * Range, Speed)).OnComplete(Despawn);
+    protected void FlyStraight() => FlyStraight(Range);
+
+    protected void FlyStraight(float distance) =>
+        LookingAhead(Node.MoveAtSpeed(Node.Position + Node.Right * distance, Speed)).OnComplete(Despawn);
 
     /// <summary>Checks for a hit when <paramref name="move"/> starts and after each of its steps.</summary>
     protected Tween LookingAhead(Tween move) => move.OnStart(CheckHitTarget).OnUpdate(CheckHitTarget);
@@ -73,7 +76,7 @@ public partial class BaseBulletController : BaseObjectController, IBullet
     /// <summary>Whether a collider's object is one of those that this flight must not harm, or is on their layer.</summary>
     protected bool Spares(Node target) => target.Layer == excludeLayer || (excludeGameobjects?.Contains(target) ?? false);
 
-    /// <summary>Its ray is in a liquid, which hides all behind it. It splashes once and flies on.</summary>
+    /// <summary>Its ray has met a liquid, and so sees nothing behind that. It splashes once and flies on.</summary>
     protected virtual void PassLiquid(Hit hit)
     {
         if (!isTriggerWater)

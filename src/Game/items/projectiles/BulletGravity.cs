@@ -12,7 +12,7 @@ public sealed class BulletGravity : BaseBulletController
     {
         gunOwer = null;
         Arm(damageBullet, scale, excludeLayer, excludeGameobjects);
-        LookingAhead(Node.MoveAtSpeed(Node.Position + Node.Right * Reach, Speed)).OnComplete(Despawn);
+        FlyStraight(Reach);
     }
 
     protected override void OnCreate()

@@ -4,8 +4,6 @@ namespace Pellbrook;
 public sealed class BulletResizeObject : BaseBulletController
 {
     const float Step = 0.3f;
-    const float SmallestSize = 0.3f;
-    const float LargestSize = 5;
 
     public bool isScaleDown { get; set; }
 
@@ -15,6 +13,9 @@ public sealed class BulletResizeObject : BaseBulletController
         ReplaceHitWith(ResizeTarget);
     }
 
-    void ResizeTarget(Hit hit) => hit.Node.Find<IBaseActionObject>()
-        ?.Resize(Math.Clamp(hit.Node.SizeFactor + (isScaleDown ? -Step : Step), SmallestSize, LargestSize));
+    void ResizeTarget(Hit hit)
+    {
+        float size = hit.Node.SizeFactor + (isScaleDown ? -Step : Step);
+        hit.Node.Find<IBaseActionObject>()?.Resize(Math.Clamp(size, GameConfig.MinScaleObject, GameConfig.MaxScaleObject));
+    }
 }

@@ -6,7 +6,7 @@ public sealed class BulletSniperController : BaseBulletController
     readonly HashSet<Node> objectsTrigged = [];
     int remainThrough;
 
-    /// <summary>It is spent in this many soft bodies or, by even chance, in one more.</summary>
+    /// <summary>It stops in this many soft bodies or, half of the time, in one more.</summary>
     public int minThrough { get; set; }
 
     protected override void OnEnable()

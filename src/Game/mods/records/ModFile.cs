@@ -12,7 +12,7 @@ public static class ModFile
     /// <summary>Several times the largest mod that the editor can make.</summary>
     const int MaxFileBytes = 8 << 20;
 
-    /// <summary>Every usable mod of the mod folder; the others are passed over.</summary>
+    /// <summary>Every usable mod of the mod folder; the others are skipped.</summary>
     public static IEnumerable<DataMobFile> ReadAll()
     {
         foreach (string path in FileUltil.GetAllFilesNameInDirectory(GameConfig.PathSaveModFile, GameConfig.ModExtension))

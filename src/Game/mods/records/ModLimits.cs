@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>What a mod may hold. Pictures are judged by their headers, so nothing is decoded on a stranger's word.</summary>
+/// <summary>What a mod may hold. Pictures are judged by their headers, so an oversized one is never decoded.</summary>
 public static class ModLimits
 {
     public const float MaxDamageBullet = 2147483648;

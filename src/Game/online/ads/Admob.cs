@@ -11,7 +11,7 @@ public sealed class Admob(GameMgr gameMgr) : BaseAds(gameMgr, AdsNetwork.Admob)
 
     bool IsFreePlayUncovered =>
         GeneralVariables.modePlay != ModePlayType.Survivor
-        && gameMgr.popupMgr.CheckPopupActive(GeneralVariables.isUsingUIGameplayLegacy ? UIName.UIGameplayLegacy : UIName.UIGameplay)
+        && gameMgr.popupMgr.CheckPopupActive(UIGameplay.LayoutInUse)
         && !ScreensWithoutBanner.Any(gameMgr.popupMgr.CheckPopupActive);
 
     public override void Init() => Platform.Ads.Initialize(() =>

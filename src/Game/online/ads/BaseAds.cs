@@ -2,7 +2,7 @@ using static QeltFramework.RemoteConfigMgr;
 
 namespace QeltFramework;
 
-/// <summary>What the facade may ask of an ad network's wrapper. A format that a network does not serve does nothing.</summary>
+/// <summary>What <see cref="AdsMgr"/> may ask of an ad network's wrapper. A format that a network does not serve does nothing.</summary>
 public abstract class BaseAds(GameMgr gameMgr, AdsNetwork adsNetwork)
 {
     protected GameMgr gameMgr { get; } = gameMgr;

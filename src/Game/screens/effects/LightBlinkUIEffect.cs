@@ -33,7 +33,7 @@ public sealed class LightBlinkUIEffect : WidgetPart
             light.KillTweens();
     }
 
-    // Anchors are fractions, so this needs no size and holds when the window changes.
+    // Anchors are fractions, so this needs no size and stays right when the window changes.
     static void Scatter(Node light)
     {
         var place = new Vector2(Rng.Value(), Rng.Value());

@@ -61,7 +61,7 @@ public sealed partial class UIGameplay
 
     void SwitchBuildingMode()
     {
-        if (Switches.isPauseGame)
+        if (IsGamePaused)
             TogglePause();
         Switches.ApplyTimeScale();
         ShowWhetherBuilding();

@@ -108,7 +108,7 @@ public sealed partial class UIGameplay
 
     void TogglePause()
     {
-        (Switches.isPauseGame ? Events.onResumeGame : Events.onPauseGame).Raise();
+        (IsGamePaused ? Events.onResumeGame : Events.onPauseGame).Raise();
         Switches.ApplyTimeScale();
         ShowFlowOfTime();
     }
@@ -122,9 +122,9 @@ public sealed partial class UIGameplay
 
     void ShowFlowOfTime()
     {
-        bt_PauseResume.Show("icon_pause", !Switches.isPauseGame);
-        bt_PauseResume.Show("icon_resume", Switches.isPauseGame);
-        bt_PauseResume.Show("active", Switches.isPauseGame);
+        bt_PauseResume.Show("icon_pause", !IsGamePaused);
+        bt_PauseResume.Show("icon_resume", IsGamePaused);
+        bt_PauseResume.Show("active", IsGamePaused);
         bt_slowMotion.Require<Picture>("icon").Color = Switches.isSlowMotion ? SlowMotionTint : Color.White;
         bt_slowMotion.Show("active", Switches.isSlowMotion);
     }

@@ -2,7 +2,7 @@ namespace Pellbrook;
 
 /// <summary>
 /// The in-game screen of free play: the catalogue, the head-up buttons and the menus that act on what is on the map.
-/// This file holds its life as a screen; each of its parts has a file of its own.
+/// This file holds its life cycle; each of its parts has a file of its own.
 /// </summary>
 public sealed partial class UIGameplay : BaseUI
 {
@@ -14,9 +14,10 @@ public sealed partial class UIGameplay : BaseUI
     /// <summary>The older layout, in which the flip button lies on the catalogue's own header.</summary>
     public bool isLegacyUI { get; private set; }
 
-    /// <summary>Shows the screen in the layout that this run uses.</summary>
-    public static void Open() => Game.popupMgr.ShowPopup(
-        GeneralVariables.isUsingUIGameplayLegacy ? UIName.UIGameplayLegacy : UIName.UIGameplay, CanvasType.CanvasGameplay);
+    /// <summary>The layout that this run uses.</summary>
+    public static UIName LayoutInUse => GeneralVariables.isUsingUIGameplayLegacy ? UIName.UIGameplayLegacy : UIName.UIGameplay;
+
+    public static void Open() => Game.popupMgr.ShowPopup(LayoutInUse, CanvasType.CanvasGameplay);
 
     /// <summary>Puts the screen, and the flow of time, back to how a map starts.</summary>
     public void ResetUI()

@@ -32,7 +32,7 @@ public sealed partial class PopupShop : BaseUI
 
     protected override void OnEnable()
     {
-        // A window can stay in front past midnight, and then no return to it begins the new day.
+        // The daily check runs when the player returns to the window, which may instead stay open past midnight.
         Game.CheckDailyRefresh();
         UpdateUICoin(PrefsMgr.Coin);
         ShowRewardsUsed();
@@ -48,7 +48,7 @@ public sealed partial class PopupShop : BaseUI
     /// <summary>A new day may have begun while the window was away.</summary>
     protected override void OnBackgrounded(bool backgrounded) => ShowRewardsUsed();
 
-    /// <summary>A roll that takes no row takes the last, so that a watched video always pays.</summary>
+    /// <summary>A draw that picks no row gets the last one, so that a watched video always pays.</summary>
     static int DrawAmount()
     {
         var table = Tables.dataFreeCoin;

@@ -222,7 +222,7 @@ public sealed partial class GameplayMgr
         }
     }
 
-    /// <summary>A click that has just brought up an ad, as one on a lock badge does, is spent on that.</summary>
+    /// <summary>A click that has just brought up an ad, as one on a lock badge does, must not also place an item.</summary>
     bool IsTap(Gesture press) =>
         press is { isTouchNoMove: true, hitResult: null, BeganWithMenu: false, Age: < GameConfig.MaxDeltaTimeTouchSpawnItem }
         && !Game.generalVariables.isAdsShowOverlay;

@@ -9,7 +9,7 @@ public sealed partial class GameplayMgr
     void TouchWithPower(Gesture press)
     {
         // A liquid's level is set on its own panel, which leaves the pointer free to pan.
-        if (itemSelected is ObjectID.LevelWater or ObjectID.LevelAcid or ObjectID.LevelLava)
+        if (WaterPoolController.IsLevelItem(itemSelected))
         {
             resultPointerDown = HandPointerDownResult.Move;
             return;

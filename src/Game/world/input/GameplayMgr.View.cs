@@ -5,7 +5,7 @@ public sealed partial class GameplayMgr
 {
     const float ZoomPerNotch = 1.18f;
 
-    /// <summary>The share of the wheel's turn still to be made good that each frame zooms by.</summary>
+    /// <summary>The share of the pending zoom that is applied in each frame.</summary>
     const float ZoomEasing = 0.2f;
 
     const float SmallestZoomStep = 0.002f;

@@ -1,5 +1,3 @@
-using QeltFramework;
-
 namespace Pellbrook;
 
 /// <summary>The sceneries that can stand in for a map's own, and their icons. All maps share a floor line, so each fits all.</summary>

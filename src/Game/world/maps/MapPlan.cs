@@ -1,5 +1,3 @@
-using QeltFramework;
-
 namespace Pellbrook;
 
 /// <summary>A map as data: a ground line between two walls and under a ceiling, with ledges in the air.</summary>
@@ -16,7 +14,7 @@ sealed class MapPlan
     /// <summary>Low enough that the opening position of the camera stays in bounds at the widest zoom.</summary>
     const float Bedrock = -5;
 
-    /// <summary>A wave's enemy that is due inside a wall comes from the other side; one due beyond it would never come.</summary>
+    /// <summary>Thick, so that no wave's enemy is placed beyond it; one that would land inside comes from the other side.</summary>
     const float WallThickness = 6;
 
     const float CeilingThickness = 2;

@@ -1,7 +1,7 @@
 namespace Pellbrook;
 
 /// <summary>
-/// The view behind a map: layers that stand on the floor line and follow the camera the more, the farther off they are.
+/// The view behind a map: layers that stand on the floor line and follow the camera more the farther off they are.
 /// </summary>
 /// <remarks>
 /// Its drawing lies under <c>scenery/</c>, has the floor line at y = 0 and repeats every 800 pixels. The first group, "sky",

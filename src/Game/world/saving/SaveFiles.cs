@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Pellbrook;
 
-/// <summary>Where maps and groups are kept, and the one gate through which their files come in.</summary>
+/// <summary>Where maps and groups are kept, and the only code that reads their files.</summary>
 public static class SaveFiles
 {
     public static string MapPath(int indexMap) => $"{Platform.DataFolder}/map{indexMap}";

@@ -82,7 +82,7 @@ public sealed class SaveLoadMapMgr(GameMgr gameMgr)
         .Aggregate(Rect.Around(selection[0].Position, new Vector2(LeastExtent)), (box, sprite) => box.Including(sprite.Bounds))
         .Including(UltilsFuntion.GetBoundListObjects(selection));
 
-    /// <summary>The wholes of what is selected, then the connections and the clothes among them.</summary>
+    /// <summary>The whole objects behind the selection, then the connections and the clothes among them.</summary>
     List<Node> MembersOf(List<Node> selection, Rect box)
     {
         var registry = Gameplay.allObjects;
@@ -108,7 +108,7 @@ public sealed class SaveLoadMapMgr(GameMgr gameMgr)
         foreach (var (index, member) in members.Index())
             member.Name = $"{FirstMemberName + index}";
 
-        // An outsider may bear such a name from an earlier group; a weld to it would then come back as one to its namesake.
+        // An object outside the group may still have such a name. A weld to it would then be loaded onto the wrong piece.
         var taken = members.Select(member => member.Name).ToHashSet();
         foreach (var namesake in Gameplay.allObjects.Keys.Except(members).Where(outsider => taken.Contains(outsider.Name)))
             namesake.Name = $"{Gameplay.allObjects[namesake]}";

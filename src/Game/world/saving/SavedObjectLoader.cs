@@ -2,7 +2,7 @@ namespace Pellbrook;
 
 /// <summary>
 /// Puts the objects of one file on the map. While it works they are the children of a container, so that the names in the
-/// file find these objects and no older namesakes. A record that fails is dropped, and the rest go on without it.
+/// file find these objects and not older ones of the same name. A record that fails is dropped, and the rest go on without it.
 /// </summary>
 sealed class SavedObjectLoader(GameplayMgr gameplay, bool restoresWelds)
 {
@@ -121,7 +121,7 @@ sealed class SavedObjectLoader(GameplayMgr gameplay, bool restoresWelds)
         }
     }
 
-    /// <summary>A bad record is an everyday matter; any other failure is a fault of the game's own, and logged as one.</summary>
+    /// <summary>A bad record is to be expected. Any other failure is a bug, and is logged as an error.</summary>
     bool Attempt(Action step)
     {
         try

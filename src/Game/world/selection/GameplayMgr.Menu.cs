@@ -34,7 +34,7 @@ public sealed partial class GameplayMgr
         if (items.Exists(item => Tables.IsItemLockedByAds(item.GetObjectId())))
             return;
 
-        // Of equals, the one selected last leads.
+        // On a tie, the one selected last leads.
         var leader = items.Where(HasMenu).Reverse().MaxBy(item => GameConfig.PriorityMenuActionCategory[item.GetCategoryItem()]);
         if (leader is null)
             return;
@@ -56,7 +56,7 @@ public sealed partial class GameplayMgr
 
     static bool HasMenu(IGeneralObject item) => GameConfig.PriorityMenuActionCategory.ContainsKey(item.GetCategoryItem());
 
-    /// <summary>The leader's bar, less the buttons that the first of its category with any to hide has no use for.</summary>
+    /// <summary>Opens the leader's bar. The first item of that category that hides any buttons decides which are hidden.</summary>
     void OpenMenu(IGeneralObject leader, List<IGeneralObject> items)
     {
         var category = leader.GetCategoryItem();

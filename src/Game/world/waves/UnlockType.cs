@@ -1,4 +1,4 @@
 namespace Pellbrook;
 
-/// <summary>How a character or weapon of the wave mode is come by.</summary>
+/// <summary>How a character or weapon of the wave mode is unlocked.</summary>
 public enum UnlockType { Free, Ads, Coin }

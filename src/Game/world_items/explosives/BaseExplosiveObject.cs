@@ -94,7 +94,7 @@ public abstract class BaseExplosiveObject : BaseObjectBuildingMode, IDamage
     {
         AreaBlast.Show(explosionPrefab, posExplosion, Node.SizeFactor, explosionSound);
 
-        // The further colliders of a compound body are not hit on their own.
+        // A body with several colliders is hit once, through the node that has the body.
         blast.Scaled(Node.SizeFactor).Strike(posExplosion, spares: part => part == Node || part.Find<RigidBody>() is null);
         LeaveMap();
     }

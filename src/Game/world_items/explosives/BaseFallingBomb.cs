@@ -27,7 +27,7 @@ public abstract class BaseFallingBomb(float detonatingImpact) : BaseExplosiveObj
     protected override void OnContactBegin(Contact contact)
     {
         soundFalling.Stop();
-        if (contact.Own == headCollider && contact.Impulse.Length() > detonatingImpact)
+        if (contact.Own == headCollider && UltilsFuntion.ComputeTotalImpulse(contact).Length() > detonatingImpact)
             GoOff();
     }
 }

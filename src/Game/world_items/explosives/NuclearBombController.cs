@@ -1,6 +1,6 @@
 namespace Pellbrook;
 
-/// <summary>The greatest of the bombs.</summary>
+/// <summary>The largest of the bombs.</summary>
 public sealed class NuclearBombController : BaseFallingBomb
 {
     public NuclearBombController() : base(detonatingImpact: 3550) =>

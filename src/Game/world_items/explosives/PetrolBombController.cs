@@ -24,7 +24,7 @@ public sealed class PetrolBombController : BaseExplosiveObject
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (contact.Impulse.Length() > BurstingImpact)
+        if (UltilsFuntion.ComputeTotalImpulse(contact).Length() > BurstingImpact)
             GoOff();
     }
 

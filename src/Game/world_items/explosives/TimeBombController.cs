@@ -36,7 +36,7 @@ public sealed class TimeBombController : BaseExplosiveObject
             spriteLedWarning.Color = blink % 2 == 0 ? Color.White : Warning;
             soundTick.Play();
 
-            // Each wait is rounded up to whole frames, so it is measured from the start, lest that add up.
+            // Each wait is rounded up to whole frames, so it is measured from the start to keep the errors from adding up.
             yield return Wait.Seconds((float)(start + (blink + 1) * CountdownSeconds / Blinks - Time.Now));
         }
         GoOff();

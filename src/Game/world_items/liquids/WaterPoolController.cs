@@ -1,7 +1,7 @@
 namespace Pellbrook;
 
 /// <summary>
-/// A liquid that can fill the map; as it stands, water, which puts fires out. Its node carries the trigger and the tag
+/// Water, which puts fires out, and the base of the other liquids. Its node carries the trigger and the tag
 /// that names the liquid. Its parent is the liquid's body, whose vertical scale is the level.
 /// </summary>
 public class WaterPoolController : Behaviour
@@ -19,6 +19,9 @@ public class WaterPoolController : Behaviour
     Node trSurfacePoint = null!;
 
     Node LiquidBody => Node.Parent!;
+
+    /// <summary>Whether the item is one of those that set the level of a liquid.</summary>
+    public static bool IsLevelItem(ObjectID id) => LiquidOfItem.ContainsKey(id);
 
     /// <summary>Choosing a level item shows its liquid and hides the others.</summary>
     public void OnClickItem(ObjectID id)
@@ -42,7 +45,7 @@ public class WaterPoolController : Behaviour
 
     protected override void OnEnable() => ChangeLevelLiquid(0);
 
-    /// <summary>It starts out shown only so that it is created, and listens from then on.</summary>
+    /// <summary>It starts out active only so that it is created and can subscribe to its events.</summary>
     protected override void OnStart() => LiquidBody.Active = false;
 
     protected override void OnDestroy()

@@ -1,16 +1,13 @@
 namespace Pellbrook;
 
 /// <summary>A building piece with a health, the first number of its row, which hits and saws wear down until it breaks.</summary>
-public abstract class BreakableMaterial : BaseObjectBuildingMode, IDamage
+public abstract class BreakableMaterial : BreakingPiece
 {
     /// <summary>The seconds between two bites of a saw or a fire.</summary>
     const float BiteSeconds = 0.2f;
 
     Tween? tweenTakeDamage;
     float currentHealth;
-
-    /// <summary>It lingers until the end of the frame, in which more may hit it.</summary>
-    bool isBroken;
 
     public float maxHealth { get; private set; }
 
@@ -28,7 +25,7 @@ public abstract class BreakableMaterial : BaseObjectBuildingMode, IDamage
 
     protected virtual float SawBite => 15;
 
-    public virtual void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Health -= damage;
+    public override void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Health -= damage;
 
     /// <summary>All saws share one timer: a second starts it over, and any that leaves stops it.</summary>
     public override void SawTrigger(Vector2 posTrigger, Node source)
@@ -44,7 +41,7 @@ public abstract class BreakableMaterial : BaseObjectBuildingMode, IDamage
         tweenTakeDamage?.Kill();
     }
 
-    /// <summary>Any pieces that it breaks into will lie on the ground in nobody's way.</summary>
+    /// <summary>The pieces that it will break into collide only with the ground.</summary>
     public override void EndDrag()
     {
         base.EndDrag();
@@ -64,18 +61,6 @@ public abstract class BreakableMaterial : BaseObjectBuildingMode, IDamage
     }
 
     protected virtual void OnHealthChanged() { }
-
-    /// <summary>Leaves its remains and removes it. Called once.</summary>
-    protected abstract void FallApart();
-
-    protected void Break()
-    {
-        if (isBroken)
-            return;
-
-        isBroken = true;
-        FallApart();
-    }
 
     protected Tween WearDown(float bite) => Every(BiteSeconds, () => Health -= bite);
 }

@@ -10,7 +10,7 @@ static class Wreckage
     /// <param name="whole">What breaks.</param>
     /// <param name="container">Its hidden child.</param>
     /// <param name="sound">What is heard.</param>
-    /// <param name="strength">Draws the strongest impulse that one piece may get.</param>
+    /// <param name="strength">Gives, for each piece, the strongest impulse that it may get.</param>
     public static void Scatter(Node whole, Node container, SoundID sound, Func<float> strength)
     {
         Game.audioMgr.PlaySound(sound, ignoreDuplicate: true);

@@ -1,7 +1,7 @@
 namespace Pellbrook;
 
 /// <summary>
-/// A pooled black hole. For its short life it pulls the bodies around it, light and heavy alike, harms them the more the
+/// A pooled black hole. For its short life it pulls the bodies around it, light and heavy alike, harms them more the
 /// nearer they come, and swallows what touches its core, which is a trigger.
 /// </summary>
 public class BaseHoleAttract : Behaviour

@@ -66,7 +66,7 @@ public sealed class EveryItemSaveTests : SaveScenario
         {
             data.UnlockItem(item.id);
             List<string> found = [.. faultsOf(item)];
-            ClearMap();
+            Game.ClearMap();
             faults.AddRange(found.Union(Game.TakeErrors()).Select(fault => $"{item.id}: {fault}"));
         }
 
@@ -85,7 +85,7 @@ public sealed class EveryItemSaveTests : SaveScenario
             {
                 values[index] = hostile;
                 FileUltil.WriteFile(SaveFiles.MapPath(0), RecordJson.Write(map));
-                ClearMap();
+                Game.ClearMap();
                 Gameplay.LoadMap(0);
                 Game.Run(0.05);
                 if (!AreBodiesFinite)
@@ -108,7 +108,7 @@ public sealed class EveryItemSaveTests : SaveScenario
 
         IEnumerable<string> Check(string file, List<ModelObjectData> records, Vector2 origin, Action load)
         {
-            ClearMap();
+            Game.ClearMap();
             load();
             var saved = records.Find(record => record.id == item.id.ToString());
             if (saved is null || Gameplay.GetObjectInMap(saved.objectName, null) is not { } loaded)
@@ -147,7 +147,7 @@ public sealed class EveryItemSaveTests : SaveScenario
             return [selected.Node];
 
         Assert.True(switchedOn, $"{item.id} does not stay on the map.");
-        ClearMap();
+        Game.ClearMap();
         return SetUp(item, switchedOn: false);
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class SaveFileTests : SaveScenario
     [Fact]
     public void LimbsStandForOneWholeHumanWhoComesBackWoundedArmedAndWalking()
     {
-        var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, Game.FloorY + 0.85f, flipped: true);
+        var human = Game.HumanAt(0, flipped: true);
         var gun = Floating(Vector2.One);
         human.HoldWeapon(gun.Get<RigidBody>());
         human.Node.Get<IBaseActionObject>().RunAnimWalk(true);
@@ -65,12 +65,12 @@ public sealed partial class SaveFileTests : SaveScenario
     [Fact]
     public void ATornCorpseComesBackAsItLayAndNoMoreTorn()
     {
-        var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, Game.FloorY + 0.85f, flipped: true);
+        var human = Game.HumanAt(0, flipped: true);
         human.GetPart(LimbKey.ArmFront).Get<BaseBodyPartController>().Hinge!.BreakForce = 0;
         Game.Run(5);
         var (limbs, torn) = (human.bodyParts.Select(limb => limb.Node.Position).ToList(), Torn(human));
         Gameplay.SavecurrentMap(0);
-        ClearMap();
+        Game.ClearMap();
         Gameplay.LoadMap(0);
         Game.Run(1);
 
@@ -94,7 +94,7 @@ public sealed partial class SaveFileTests : SaveScenario
         human.RunAnimSit(true);
         Game.Spawn<IBaseActionObject>(ObjectID.TomatoMan2, 2, 0).AutoAttack(true);
         Gameplay.SavecurrentMap(0);
-        ClearMap();
+        Game.ClearMap();
         Gameplay.LoadMap(0);
 
         Assert.Equal([ActionObjectType.Freeze, ActionObjectType.AutoAim], ActionsOn(Placed[0]));
@@ -156,7 +156,7 @@ public sealed partial class SaveFileTests : SaveScenario
             .. ropeFaults.Select(fault => Spoilt(1, fault)), .. SaveFiles.ReadMap(0)!.objects, .. cubeFaults.Select(fault => Spoilt(0, fault)),
         ];
         FileUltil.WriteFile(SaveFiles.GroupPath("mixed"), RecordJson.Write(new ModelGroupObjectData { objects = records }));
-        ClearMap();
+        Game.ClearMap();
         SpawnGroup("mixed", Vector2.Zero);
         Game.RunFrames(2);
 
@@ -201,7 +201,7 @@ public sealed partial class SaveFileTests : SaveScenario
         int loads = 0;
         for (int round = 0; round < 100; round++)
         {
-            ClearMap();
+            Game.ClearMap();
             File.WriteAllText(SaveFiles.GroupPath("group"), Damage(groupText, random));
             File.WriteAllText(SaveFiles.MapPath(0), Damage(mapText, random));
             SpawnGroup("group", new Vector2(8, 1));
@@ -231,7 +231,7 @@ public sealed partial class SaveFileTests : SaveScenario
         Assert.InRange(mods.Count, 2, 200);
         foreach (var mod in mods)
         {
-            ClearMap();
+            Game.ClearMap();
             Events.onAddMobFile.Raise(mod);
             Gameplay.ClickItem(mod.category, mod.idItem, mod);
             Gameplay.SpawnItemAtPos(Air);

@@ -5,13 +5,11 @@ public sealed class SaveScreenTests : SaveScenario
 {
     const string Dialog = "PopupSaveGroupItem (1)/";
 
-    bool IsShowing(string notice) => Game.Game.popupMgr.IsShowingText(notice);
-
     [Fact]
     public void ASavedSelectionIsListedChosenPlacedAndDeleted()
     {
         SaveAs("guns");
-        ClearMap();
+        Game.ClearMap();
         Game.Click("bt_tabSave");
         foreach (string chosen in (string[])["guns", "", "guns"])
         {
@@ -59,7 +57,7 @@ public sealed class SaveScreenTests : SaveScenario
             Game.Click(Dialog + "bt_save");
         }
 
-        Assert.True(IsShowing(PopupSaveGroupItem.BadNameNotice));
+        Assert.True(Game.ShowsNotice(PopupSaveGroupItem.BadNameNotice));
         Assert.Throws<ArgumentException>(() => Saves.SaveGroupObjects("../escape"));
         Assert.Empty(Directory.GetFiles(Platform.DataFolder, "*.ragdollsav", SearchOption.AllDirectories));
     }
@@ -79,7 +77,7 @@ public sealed class SaveScreenTests : SaveScenario
         Directory.Move(folder + "Aside", folder);
         Game.Click("bt_tabSave");
 
-        Assert.True(IsShowing(SaveLoadMapMgr.WriteFailedNotice));
+        Assert.True(Game.ShowsNotice(SaveLoadMapMgr.WriteFailedNotice));
         Assert.NotNull(Game.ShownWidget("saved guns"));
         Assert.Equal(old, File.ReadAllText(SaveFiles.GroupPath("guns")));
     }
@@ -100,7 +98,7 @@ public sealed class SaveScreenTests : SaveScenario
             Assert.Equal(saved, SaveFiles.ReadMap(7)!.objects.Count);
         }
 
-        ClearMap();
+        Game.ClearMap();
         Game.Click("bt_load");
         Assert.Equal(2, Placed.Count);
     }
@@ -137,7 +135,7 @@ public sealed class SaveScreenTests : SaveScenario
         {
             mod.isUsing = isUsing;
             Game.EnterMap().Click("tabVehicle");
-            Assert.Equal(isUsing, Game.ShownWidget("mod tom") is not null);
+            Assert.Equal(isUsing, Game.IsShown("mod tom"));
         }
 
         Game.Click("mod tom");
@@ -156,7 +154,7 @@ public sealed class SaveScreenTests : SaveScenario
     /// <summary>Selects two new guns with the rectangle, types a name over the dialog's own and presses its save button.</summary>
     void SaveAs(string name)
     {
-        ClearMap();
+        Game.ClearMap();
         Floating(Air);
         Floating(Air + new Vector2(0, 0.3f));
         Game.SelectArea(Air - new Vector2(0.4f), Air + new Vector2(0.5f));

@@ -37,11 +37,7 @@ public sealed class LightningArc : Behaviour
         (fork, tip) = (Node.Require<LineRenderer>("fork"), Node.Require<ParticleSystem>("tip"));
     }
 
-    static Template Line(float width, Color color, BlendMode blend) => Template.Empty.Add<LineRenderer>(line =>
-    {
-        (line.Width, line.Color, line.Blend) = (width, color, blend);
-        (line.Local, line.SortingLayer) = (true, SortingLayerConfig.Layer_Effect);
-    });
+    static Template Line(float width, Color color, BlendMode blend) => Fx.Line(width, color, blend, line => line.Local = true);
 
     static void Zigzag(List<Vector2> points, float length, float stray)
     {

@@ -2,7 +2,10 @@ using static Pellbrook.Fx;
 
 namespace Pellbrook;
 
-/// <summary>Arcs, bursts and static.</summary>
+/// <summary>
+/// Lightning made from one drawn arc: brief arcs between two points, bursts and static. Bolts whose shape is worked out anew
+/// each time are <see cref="LightningArc"/>, which follows a gun, and <see cref="SkyBolt"/>.
+/// </summary>
 public static class LightningEffects
 {
     const float ArcSeconds = 0.2f;

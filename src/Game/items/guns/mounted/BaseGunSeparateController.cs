@@ -6,7 +6,7 @@ namespace Pellbrook;
 /// </summary>
 public class BaseGunSeparateController : Behaviour
 {
-    /// <summary>The most by which a held trigger lags, so that the guns of one character drift apart.</summary>
+    /// <summary>The most by which a held trigger lags, so that the guns of one character do not fire in step.</summary>
     const float LongestSlack = 0.3f;
 
     Tween? tweenHoldActive;

@@ -62,7 +62,7 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
         Release();
     }
 
-    /// <summary>Watching catches every way in which the load can vanish, or the gun be turned round or picked up.</summary>
+    /// <summary>Checked every frame, because the load can vanish, and the gun be flipped or picked up, in many ways.</summary>
     protected override void OnUpdate()
     {
         if (jointControllTarget is { IsDestroyed: true })

@@ -11,7 +11,7 @@ public sealed class ShotgunController : PistolGunController, ITwoHandHoldWeapon,
 
     float startMarkAngleBullet => maxBulletPerShot * angleBetween2Bullet / -2;
 
-    /// <summary>Takes on a player's design, within the editor's limits. What is unusable in it stays as on the plain gun.</summary>
+    /// <summary>Applies a player's design, within the editor's limits. Unusable values keep those of the plain gun.</summary>
     public void ApplyMobData(DataMobFile dataMob)
     {
         if (dataMob is not DataMobShotGun design)

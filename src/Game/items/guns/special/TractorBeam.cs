@@ -41,11 +41,8 @@ public sealed class TractorBeam : Behaviour
             aura.Position = Target.Node.Position;
     }
 
-    static Template Strand(float width, Color color, BlendMode blend, float swing) => Template.Empty.Add<LineRenderer>(line =>
-    {
-        (line.Width, line.Color, line.Blend, line.SortingLayer) = (width, color, blend, SortingLayerConfig.Layer_Effect);
-        line.Trace = points => line.Node.FindInParents<TractorBeam>()?.Trace(points, swing);
-    });
+    static Template Strand(float width, Color color, BlendMode blend, float swing) => Fx.Line(width, color, blend, line =>
+        line.Trace = points => line.Node.FindInParents<TractorBeam>()?.Trace(points, swing));
 
     void Trace(List<Vector2> points, float swing)
     {

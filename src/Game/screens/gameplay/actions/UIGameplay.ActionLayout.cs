@@ -9,7 +9,7 @@ public sealed partial class UIGameplay
 
     static readonly Color[] TeamColors = [Color.Hex(0xF0524A), Color.Hex(0x55C878), Color.Hex(0xFBD23C)];
 
-    /// <summary>It stands in the catalogue's place, until the circular style sets it free.</summary>
+    /// <summary>It takes the catalogue's place, except in the circular style, where it follows its object.</summary>
     static Template ActionMenu() => Ui.Box("containMenuAction").Size(CatalogueMenu.Width, 0).Pin(Anchor.TopLeft, CatalogueLeft, Margin)
         .Inactive()
         .With(

@@ -40,7 +40,7 @@ public sealed partial class UIGameplay
 
     /// <summary>Hides the buttons that an item has no use for.</summary>
     /// <param name="category">The bar.</param>
-    /// <param name="strHideActions">Names of actions, parted by colons.</param>
+    /// <param name="strHideActions">Names of actions, separated by colons.</param>
     public void HideActions(CategoryItemType category, string strHideActions)
     {
         foreach (var action in UltilsFuntion.ParseEnumList<ActionObjectType>(strHideActions, ':'))

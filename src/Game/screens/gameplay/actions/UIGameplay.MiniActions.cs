@@ -85,7 +85,7 @@ public sealed partial class UIGameplay
             WhileHolding(held => OnClickAction(CategoryItemType.FireArm, ActionObjectType.QuickHoldWeapon, held));
     }
 
-    /// <summary>A key that outlasts the grip must not fall through to the selection.</summary>
+    /// <summary>A key that is still down after the object is let go must not act on the selection.</summary>
     void WhileHolding(Action<IBaseActionObject> act)
     {
         if (objectHolding.Exists())

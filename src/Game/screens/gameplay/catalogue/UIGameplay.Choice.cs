@@ -24,7 +24,7 @@ public sealed partial class UIGameplay
             Gameplay.ClickItem(categoryItem, id);
         Events.onClickItem.Raise(id);
 
-        if (id is ObjectID.LevelWater or ObjectID.LevelAcid or ObjectID.LevelLava && MarkOf(new ChoiceKey(id)) is { Active: true })
+        if (WaterPoolController.IsLevelItem(id) && MarkOf(new ChoiceKey(id)) is { Active: true })
             ShowPanelChangeLevelLiquid();
         else if (categoryItem == CategoryItemType.Power)
             HidePanelChangeLevelLiquid();

@@ -6,7 +6,8 @@ public partial class GameHost
     public GameplayMgr Gameplay => Game.gameplayMgr;
 
     /// <summary>The height of the map's floor in the middle of the opening view.</summary>
-    public float FloorY => Physics.Raycast(Vector2.Zero, -Vector2.UnitY, float.MaxValue, LayermaskConfig.maskGround)!.Value.Point.Y;
+    public float FloorY =>
+        Physics.Raycast(Vector2.Zero, -Vector2.UnitY, float.MaxValue, LayermaskConfig.maskGround)!.Value.Point.Y;
 
     /// <summary>A game in free play on the first map.</summary>
     public static GameHost OnMap(int seed = 0) => new GameHost(seed).EnterMap();

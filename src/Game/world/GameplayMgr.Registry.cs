@@ -45,7 +45,8 @@ public sealed partial class GameplayMgr
         }
     }
 
-    public int CountObjectInMap(ObjectID id) => ExistingObjects.Count(placed => placed.Find<IGeneralObject>()?.GetObjectId() == id);
+    public int CountObjectInMap(ObjectID id) =>
+        ExistingObjects.Count(placed => placed.Find<IGeneralObject>()?.GetObjectId() == id);
 
     public int CountObjectInmapOfCategory(CategoryItemType category) =>
         ExistingObjects.Count(placed => placed.Find<IGeneralObject>()?.GetCategoryItem() == category);
@@ -56,7 +57,8 @@ public sealed partial class GameplayMgr
     public Node? GetObjectInMap(string objName, Node? trParent)
     {
         string[] path = objName.Split('/', 2);
-        var top = ExistingObjects.FirstOrDefault(placed => placed.Name == path[0] && (trParent is null || placed.Parent == trParent));
+        var top =
+            ExistingObjects.FirstOrDefault(placed => placed.Name == path[0] && (trParent is null || placed.Parent == trParent));
         return path is [_, var below] ? top?.FindTransformWithPath(below) : top;
     }
 

@@ -41,7 +41,9 @@ public sealed partial class GameplayMgr
             SpawnChosenItem(position);
     }
 
-    /// <summary>Places and registers one saved item, relative to <paramref name="posSpawn"/>. It ignores the human limit.</summary>
+    /// <summary>
+    /// Places and registers one saved item, relative to <paramref name="posSpawn"/>. It ignores the human limit.
+    /// </summary>
     public Node SpawnItemAtPos(ModelObjectData dataObject, Vector2 posSpawn)
     {
         var id = UltilsFuntion.ParseEnum<ObjectID>(dataObject.id);

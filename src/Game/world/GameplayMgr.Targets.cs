@@ -22,7 +22,8 @@ public sealed partial class GameplayMgr
 
     public bool IsLiveObjectInFront(Node trTarget, float radius, Node? excludeObj, TeamLivingType originTeam, out Node? nearest)
     {
-        nearest = FindNearest(trTarget, radius, new Wanted { Not = excludeObj, Alive = true, InFront = true, EnemyOf = originTeam });
+        nearest =
+            FindNearest(trTarget, radius, new Wanted { Not = excludeObj, Alive = true, InFront = true, EnemyOf = originTeam });
         return nearest is not null;
     }
 

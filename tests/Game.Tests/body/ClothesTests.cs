@@ -52,7 +52,9 @@ public sealed class ClothesTests
         static void AssertCovered(BaseBodyPartController limb)
         {
             var (cloth, skin) = (limb.armor!.Picture.Renderer, limb.Picture.Renderer);
-            Assert.Equal((limb.Node.Scale, limb.Node.Angle, limb.Node.Layer), (cloth.Node.Scale, cloth.Node.Angle, cloth.Node.Layer));
+            Assert.Equal(
+                (limb.Node.Scale, limb.Node.Angle, limb.Node.Layer),
+                (cloth.Node.Scale, cloth.Node.Angle, cloth.Node.Layer));
             Assert.True(cloth.Bounds.Contains(skin.Bounds.Center), $"{cloth.Node} is out of place.");
             Assert.True(cloth.SortingLayer == skin.SortingLayer && cloth.Order > skin.Order);
         }
@@ -62,7 +64,8 @@ public sealed class ClothesTests
     public void ABlastMeetsEachDressedLimbOnceAndHarmsABoot()
     {
         using var scene = new HumanScenario();
-        foreach (var id in (ObjectID[])[ObjectID.MilitaryHelmet, ObjectID.MilitaryVest, ObjectID.MilitaryTrousers, ObjectID.MilitaryBoots])
+        ObjectID[] outfit = [ObjectID.MilitaryHelmet, ObjectID.MilitaryVest, ObjectID.MilitaryTrousers, ObjectID.MilitaryBoots];
+        foreach (var id in outfit)
             Dress(scene, id);
         scene.Run(0.1);
 
@@ -82,7 +85,8 @@ public sealed class ClothesTests
     [InlineData(ObjectID.RockmanArmor, 0.6f, 0.05, true)]
     [InlineData(ObjectID.SantaClausTrousers, 0.45f, 0.4, true)]
     [InlineData(ObjectID.MotorBoots, 0.05f, 0.4, true)]
-    public void ASetDraggedOrFlungAtALimbThatItHasAPieceForGoesOnAndHurtsNobody(ObjectID id, float height, double seconds, bool goesOn)
+    public void ASetDraggedOrFlungAtALimbThatItHasAPieceForGoesOnAndHurtsNobody(
+        ObjectID id, float height, double seconds, bool goesOn)
     {
         using var scene = new HumanScenario();
         var set = scene.Game.Spawn<BaseClothes>(id, scene.X + 1.2f, scene.Floor + 0.3f);

@@ -118,7 +118,9 @@ public sealed class HumanMotionTests
             scene.Arm(gun);
             scene.Head.AutoAttack(true);
 
-            Assert.True(scene.Game.RunUntil(() => victim.Health < victim.maxHealth, 0.7), $"The first shots of the {gun} missed.");
+            Assert.True(
+                scene.Game.RunUntil(() => victim.Health < victim.maxHealth, 0.7),
+                $"The first shots of the {gun} missed.");
             Assert.False(victim.isDied || victim.isBreakedPart);
             scene.Run(seconds);
 

@@ -125,7 +125,9 @@ public sealed class HumanTests : IDisposable
         scene.Run(1);
 
         Assert.True(loaded.holdingWeapon!.Forward.X < -0.95f);
-        Assert.Equal(scene.Limb(LimbKey.HandFront).Hinge!.Limits.Mirrored, loaded.GetPart(LimbKey.HandFront).Get<HingeJoint>().Limits);
+        Assert.Equal(
+            scene.Limb(LimbKey.HandFront).Hinge!.Limits.Mirrored,
+            loaded.GetPart(LimbKey.HandFront).Get<HingeJoint>().Limits);
     }
 
     [Fact]

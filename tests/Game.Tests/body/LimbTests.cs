@@ -100,7 +100,9 @@ public sealed class LimbTests : IDisposable
         Human.GetPart(LimbKey.HandBack).Position += new Vector2(0, -distance);
         events.onResumeGame.Raise();
 
-        Assert.Equal(tears ? [LimbKey.HandBack.Name] : [], Human.bodyParts.Where(limb => limb.isBreaked).Select(limb => limb.Node.Name));
+        Assert.Equal(
+            tears ? [LimbKey.HandBack.Name] : [],
+            Human.bodyParts.Where(limb => limb.isBreaked).Select(limb => limb.Node.Name));
     }
 
     [Fact]
@@ -237,7 +239,8 @@ public sealed class LimbTests : IDisposable
         Assert.Equal(0.64f * GameConfig.MIN_SCALE_TEXTURE_MOD, scene.Head.Picture.Sprite.Size.X, 0.001f);
         Assert.Equal(0.2f, Assert.IsType<CircleCollider>(Assert.Single(Human.Node.All<Collider>())).Radius);
         Assert.False(Human.Node.FindChild("bone")!.Active);
-        Assert.All(Human.bodyParts.Skip(1), limb => Assert.True(limb.Picture.Texture.Width < 64 && !limb.Node.Has<CircleCollider>()));
+        Assert.All(Human.bodyParts.Skip(1), limb =>
+            Assert.True(limb.Picture.Texture.Width < 64 && !limb.Node.Has<CircleCollider>()));
     }
 
     sealed class KnockableFlesh : BodyPartTomato

@@ -9,7 +9,8 @@ public sealed class DataTableTests
             "strEnemies,sideSpawn,hp,quantityEnemy\n\"metalman::Nobody:27:TomatoMan2\",TwoSide,1.5,3\n\nKnife,,\n", "waves");
 
         Assert.Equal(
-            [(SideSpawnEnemy.TwoSide, 1.5f, 3), (SideSpawnEnemy.Left, 0, 0)], waves.Select(w => (w.sideSpawn, w.hp, w.quantityEnemy)));
+            [(SideSpawnEnemy.TwoSide, 1.5f, 3), (SideSpawnEnemy.Left, 0, 0)],
+            waves.Select(w => (w.sideSpawn, w.hp, w.quantityEnemy)));
         Assert.Equal([ObjectID.MetalMan, ObjectID.TomatoMan2], waves[0].listEnemy);
     }
 
@@ -28,6 +29,8 @@ public sealed class DataTableTests
     [Fact]
     public void TheNumbersThatFilesStoreAreFixed() => Assert.Equal(
         [11, 27, 35, 138, 249, 16],
-        [(int)ObjectID.Shotgun, (int)ObjectID.TomatoMan2, (int)ObjectID.None, (int)ObjectID.LevelWater, (int)ObjectID.BananaMonkey,
-            (int)ActionObjectType.Controll]);
+        [
+            (int)ObjectID.Shotgun, (int)ObjectID.TomatoMan2, (int)ObjectID.None, (int)ObjectID.LevelWater,
+            (int)ObjectID.BananaMonkey, (int)ActionObjectType.Controll,
+        ]);
 }

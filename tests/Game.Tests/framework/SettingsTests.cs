@@ -31,7 +31,8 @@ public sealed class SettingsTests : IDisposable
     public void StoredValuesThatMakeNoSenseReadAsDefaults()
     {
         using var game = installation
-            .WithSettings("""{ "gold": "lots", "rated": 2, "SurvivorWeaponSelected": "Spoon", "DailyRefresh": "soon" }""").Launch();
+            .WithSettings("""{ "gold": "lots", "rated": 2, "SurvivorWeaponSelected": "Spoon", "DailyRefresh": "soon" }""")
+            .Launch();
 
         Assert.Equal((0, false, ObjectID.Pistol), (PrefsMgr.Coin, PrefsMgr.IsRateGame, PrefsMgr.SurvivorWeaponSelected));
     }

@@ -19,7 +19,8 @@ public sealed class UtilityTests : IDisposable
     {
         int called = 0;
         RandomData[] entries = [new("rare", 10, () => called++), new("common", 60)];
-        var draws = Enumerable.Range(0, 2000).Select(_ => UltilsFuntion.RandomItem(entries)?.value ?? "none").ToLookup(value => value);
+        var draws =
+            Enumerable.Range(0, 2000).Select(_ => UltilsFuntion.RandomItem(entries)?.value ?? "none").ToLookup(value => value);
 
         Assert.InRange(called, 150, 250);
         Assert.Equal(called, draws["rare"].Count());
@@ -71,7 +72,8 @@ public sealed class UtilityTests : IDisposable
         var cut = UltilsFuntion.CreateSpriteFromShape(sprite, Texture.White, 2);
         Assert.Equal((4, new Vector2(2, 2)), (cut.Texture.Pixels.Count((Color32)Color.White), cut.Pivot));
 
-        var bounds = UltilsFuntion.GetBoundsSpriteRenderWithoutAlpha(new Node("part").Add(new SpriteRenderer { Sprite = sprite }), 0.1f);
+        var bounds =
+            UltilsFuntion.GetBoundsSpriteRenderWithoutAlpha(new Node("part").Add(new SpriteRenderer { Sprite = sprite }), 0.1f);
         Assert.Equal(0, bounds.Min.DistanceTo(new Vector2(0, -0.01f)) + bounds.Max.DistanceTo(new Vector2(0.01f, 0)), 1e-5f);
     }
 

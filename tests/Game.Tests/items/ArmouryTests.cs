@@ -85,7 +85,8 @@ public sealed class ArmouryTests : MapScenario
         {
             var victim = Game.HumanAt((use == Use.PutBeside ? 0.5f : 1.5f) * facing);
             Game.Run(1);
-            var weapon = Game.Spawn<BaseObjectController>(id, 0, Game.FloorY + (use == Use.PutBeside ? 0.38f : 0.55f), facing < 0);
+            var weapon =
+                Game.Spawn<BaseObjectController>(id, 0, Game.FloorY + (use == Use.PutBeside ? 0.38f : 0.55f), facing < 0);
             Assert.Equal(Cases[id].CanBeHeld, weapon.IsHumanCanHold());
             weapon.ChangeGravity(0);
             weapon.Active();

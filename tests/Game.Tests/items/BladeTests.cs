@@ -163,5 +163,6 @@ public sealed class BladeTests : MapScenario
 
     T Pinned<T>(ObjectID id) where T : BaseObjectController => (T)Game.Pinned(id, Sky);
 
-    void Push(Dummy meat, Vector2 direction, double seconds) => Game.Run(seconds, () => meat.mRigidbody2D.Velocity = 2.5f * direction);
+    void Push(Dummy meat, Vector2 direction, double seconds) =>
+        Game.Run(seconds, () => meat.mRigidbody2D.Velocity = 2.5f * direction);
 }

@@ -6,7 +6,8 @@ public sealed class BuildingTests : IDisposable
     const float Side = 0.4f;
 
     static readonly Template Cube =
-        ItemRecipes.Item<BaseObjectBuildingMode>(ObjectID.Pistol, Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(Side)));
+        ItemRecipes.Item<BaseObjectBuildingMode>(
+            ObjectID.Pistol, Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(Side)));
 
     readonly GameHost game = GameHost.InEmptyWorld();
 
@@ -75,7 +76,8 @@ public sealed class BuildingTests : IDisposable
         ];
 
         foreach (var (anchor, strength, target) in faulty)
-            piece.ApplyJointsBuilding(new() { anchorPos = new Vector2(anchor), breakForce = strength, breakTorque = strength }, target);
+            piece.ApplyJointsBuilding(
+                new() { anchorPos = new Vector2(anchor), breakForce = strength, breakTorque = strength }, target);
 
         Assert.Empty(piece.Node.All<Joint>());
     }

@@ -70,13 +70,15 @@ public sealed class EffectTests : IDisposable
         game.Run(1);
 
         Assert.InRange(Scene.All<Puff>().Count, least, most);
-        Assert.All(Scene.All<Puff>(), it => Assert.True(it.Node.Position.DistanceTo(Vector2.One) <= 0.3f && it.Heading.X < -0.99f));
+        Assert.All(Scene.All<Puff>(), it =>
+            Assert.True(it.Node.Position.DistanceTo(Vector2.One) <= 0.3f && it.Heading.X < -0.99f));
     }
 
     [Fact]
     public void ASelfMovingParticleFliesAheadForItsLifetime()
     {
-        var template = Template.Empty.Particles(new ParticleStyle { Lifetime = 1 }).Add<MyParticle>(it => it.minSpeed = it.maxSpeed = 2);
+        var template =
+            Template.Empty.Particles(new ParticleStyle { Lifetime = 1 }).Add<MyParticle>(it => it.minSpeed = it.maxSpeed = 2);
         var particle = SimplePool.Spawn(template, angle: 90);
 
         game.Run(3);

@@ -15,7 +15,8 @@ public sealed class HandWeaponTests : MapScenario
         Game.Run(1.5);
 
         Assert.Empty(Audio.Voices);
-        Assert.DoesNotContain(weapon.Node.AllInChildren<Collider>(), collider => collider.Node.Tag is TagConfig.Blade or TagConfig.Saw);
+        Assert.DoesNotContain(weapon.Node.AllInChildren<Collider>(), collider =>
+            collider.Node.Tag is TagConfig.Blade or TagConfig.Saw);
         Assert.InRange(weapon.Node.Position.Y, Game.FloorY - 0.1f, Game.FloorY + 0.4f);
     }
 

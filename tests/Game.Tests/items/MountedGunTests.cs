@@ -81,7 +81,8 @@ public sealed class MountedGunTests : IDisposable
             (it.ownerId, it.delaySpawnBullet) = (ObjectID.Ak47, 0.2f);
             (it.forceBack, it.mRigidbody2D) = (1, it.Node.Parent!.Get<RigidBody>());
         });
-        var limb = Template.Empty.Add<RigidBody>(body => body.GravityScale = 0).Child("gun", gun).OnLayer(LayermaskConfig.Layer_Human)
+        var limb = Template.Empty.Add<RigidBody>(body => body.GravityScale = 0).Child("gun", gun)
+            .OnLayer(LayermaskConfig.Layer_Human)
             .Instantiate();
         limb.LocalScale = new Vector2(facing, 1);
         return limb.Require<T>("gun");

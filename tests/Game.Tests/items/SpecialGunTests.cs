@@ -12,7 +12,9 @@ public sealed class SpecialGunTests : IDisposable
     {
         game.Pinned(ObjectID.Shotgun).Active();
 
-        Assert.Equal([-18, -12, -6, 0, 6, 12], Scene.All<IBullet>().Select(pellet => (int)MathF.Round(pellet.Node.Angle)).Order());
+        Assert.Equal(
+            [-18, -12, -6, 0, 6, 12],
+            Scene.All<IBullet>().Select(pellet => (int)MathF.Round(pellet.Node.Angle)).Order());
     }
 
     [Fact]
@@ -21,7 +23,8 @@ public sealed class SpecialGunTests : IDisposable
         var (gun, target) = (game.Pinned(ObjectID.Shotgun), Target.Plate(2));
         ((IApplyMobData)gun).ApplyMobData(new DataMobShotGun
         {
-            textureData = new Texture(40, 20).ToPng(), scaleTexture = 1.5f, damageBullet = 7, fireRate = 0.1f, maxBulletPerShot = 2,
+            textureData = new Texture(40, 20).ToPng(), scaleTexture = 1.5f,
+            damageBullet = 7, fireRate = 0.1f, maxBulletPerShot = 2,
             colliders = [new DataColliderSave { type = ColliderType.Circle, para3 = 0.1f }], bulletPos = new Vector2(0.2f, 0.1f),
         });
 

@@ -39,7 +39,8 @@ public sealed class WarheadTests : IDisposable
     [Theory, InlineData(1, 1), InlineData(-1, 2)]
     public void TheLaserEndsOnATargetBelowTheBarrelAndTheMissileArcsOntoIt(float facing, float size)
     {
-        var (target, above, behind) = (Target.Ball(5 * facing, -1.2f), Target.Ball(2 * facing, 1.5f), Target.Ball(-2 * facing, -0.2f));
+        var (target, above, behind) =
+            (Target.Ball(5 * facing, -1.2f), Target.Ball(2 * facing, 1.5f), Target.Ball(-2 * facing, -0.2f));
         var launcher = game.Spawn<JavelinController>(ObjectID.Javelin, 0, 0, flipped: facing < 0);
         launcher.Resize(size);
         launcher.Pin(true);
@@ -66,7 +67,8 @@ public sealed class WarheadTests : IDisposable
         foreach (float x in (float[])[2, 0])
         {
             var target = Template.Empty.Instantiate(new Vector2(x, 0));
-            SimplePool.Spawn(PrefabName.BulletJavelin).Get<BulletJavelinController>().StartMove(target, 1, 1, IBullet.NoLayer, null);
+            SimplePool.Spawn(PrefabName.BulletJavelin).Get<BulletJavelinController>()
+                .StartMove(target, 1, 1, IBullet.NoLayer, null);
             target.Destroy();
             game.Run(1);
         }

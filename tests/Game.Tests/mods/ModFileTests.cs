@@ -21,7 +21,8 @@ public sealed class ModFileTests
     [Fact]
     public void TheTextKeepsToTheExchangeFormat()
     {
-        var part = new DataModPart { bodyType = BodyType.Arm, textureData = [7], colliders = [new() { colorCollider = Color.White }] };
+        var part =
+            new DataModPart { bodyType = BodyType.Arm, textureData = [7], colliders = [new() { colorCollider = Color.White }] };
 
         Assert.Equal(
             """
@@ -30,7 +31,8 @@ public sealed class ModFileTests
             "pivotSprite":{"x":0.5,"y":0.5},"colliders":[{"type":0,"colorCollider":{"r":1,"g":1,"b":1,"a":1},
             "para1":0,"para2":0,"para3":0,"para4":0,"para5":0}]}]}
             """.ReplaceLineEndings(""),
-            RecordJson.Write(new DataMobHuman { idItem = ObjectID.TomatoMan2, fileName = "a", iconData = [1, 255], parts = [part] }));
+            RecordJson.Write(
+                new DataMobHuman { idItem = ObjectID.TomatoMan2, fileName = "a", iconData = [1, 255], parts = [part] }));
     }
 
     [Fact]
@@ -48,7 +50,9 @@ public sealed class ModFileTests
 
         using var game = installation.Launch();
         var gun = Assert.IsType<DataMobShotGun>(Assert.Single(game.Game.gameDataMgr.dataMob));
-        Assert.Equal(("renamed", new Vector2(0.2f, 0.1f), Color.Black), (gun.fileName, gun.bulletPos, gun.colliders[0].colorCollider));
+        Assert.Equal(
+            ("renamed", new Vector2(0.2f, 0.1f), Color.Black),
+            (gun.fileName, gun.bulletPos, gun.colliders[0].colorCollider));
     }
 
     [Theory]

@@ -130,7 +130,8 @@ public sealed class AdTests : IDisposable
     [InlineData("{}", false, ModePlayType.Survivor, BannerEdge.Bottom)]
     [InlineData("{}", true, ModePlayType.Sandbox, BannerEdge.Bottom)]
     [InlineData("""{ "IsAlignBannerTopGameplay": false }""", false, ModePlayType.Sandbox, BannerEdge.Bottom)]
-    [InlineData("""{ "IsAlignBannerTopGameplay": false, "UsingBannerMax": false }""", false, ModePlayType.Sandbox, BannerEdge.Top)]
+    [InlineData("""{ "IsAlignBannerTopGameplay": false, "UsingBannerMax": false }""",
+        false, ModePlayType.Sandbox, BannerEdge.Top)]
     [InlineData("""{ "TurnOnBannerGameplay": false }""", false, ModePlayType.Sandbox, null)]
     [InlineData("""{ "OffBannerHome": true }""", true, ModePlayType.Sandbox, null)]
     public void TheBannerLiesWhereTheScreenWantsIt(string remote, bool inHome, ModePlayType mode, BannerEdge? edge)

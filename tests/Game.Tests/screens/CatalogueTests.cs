@@ -96,6 +96,8 @@ public sealed class CatalogueTests
         game.Game.gameEvents.onDeleteSaveFile.Raise("1");
         game.RunFrames();
 
-        Assert.Equal(["023", "panel", "456"], menu.Node.Children.Select(row => string.Concat(row.Children.Select(child => child.Name))));
+        Assert.Equal(
+            ["023", "panel", "456"],
+            menu.Node.Children.Select(row => string.Concat(row.Children.Select(child => child.Name))));
     }
 }

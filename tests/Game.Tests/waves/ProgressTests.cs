@@ -42,7 +42,9 @@ public sealed class ProgressTests : IDisposable
         OpenInventory(restarted);
         restarted.Click("tabWeapons");
         restarted.Click("Ak47");
-        Assert.Equal((coins, true, false), (PrefsMgr.Coin, PrefsMgr.IsLevelSurvivorUnlocked(1), PrefsMgr.IsLevelSurvivorUnlocked(2)));
+        Assert.Equal(
+            (coins, true, false),
+            (PrefsMgr.Coin, PrefsMgr.IsLevelSurvivorUnlocked(1), PrefsMgr.IsLevelSurvivorUnlocked(2)));
         Assert.NotNull(restarted.ShownWidget("Katana/priceAds"));
         restarted.Tap(Key.Enter);
         Assert.Equal(ObjectID.Ak47, restarted.Player.HeldItem!.GetObjectId());
@@ -67,7 +69,8 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void AStoredChoiceThatTheTablesDoNotListGivesWayToTheFreeOne()
     {
-        using var game = installation.WithSettings("""{ "SurvivorCharacterSelected": "Pistol", "SurvivorWeaponSelected": "Rope" }""")
+        using var game = installation
+            .WithSettings("""{ "SurvivorCharacterSelected": "Pistol", "SurvivorWeaponSelected": "Rope" }""")
             .Launch();
         game.EnterWaves();
 

@@ -1,6 +1,8 @@
 namespace Pellbrook.Tests;
 
-/// <summary>Plays a run with the keys and the pointer alone, and no faster than a person: it looks about three times a second.</summary>
+/// <summary>
+/// Plays a run with the keys and the pointer alone, and no faster than a person: it looks about three times a second.
+/// </summary>
 sealed class ScriptedPlayer(GameHost game)
 {
     const double ReactionSeconds = 0.3;
@@ -35,7 +37,8 @@ sealed class ScriptedPlayer(GameHost game)
     void Fight()
     {
         var player = game.Player;
-        var enemy = game.Gameplay.FindNearestLiveObject(player.Node, float.MaxValue, player.Node, player.currentTeam, isLiving: true);
+        var enemy =
+            game.Gameplay.FindNearestLiveObject(player.Node, float.MaxValue, player.Node, player.currentTeam, isLiving: true);
         if (enemy is null)
             game.Release();
         else if (Aims)
@@ -53,8 +56,10 @@ sealed class ScriptedPlayer(GameHost game)
             return;
 
         var hud = game.Game.uiMgr.uiControllSurvivor!;
-        string[] wishes = [hud.Ammo < hud.maxAmmo / 3 ? "AMMO" : "", hud.Health < hud.maxHealth / 2 ? "HEALTH" : "", "DAMAGE", "AMMO"];
-        var slot = wishes.SelectMany(wish => slots.Node.Children.Where(slot => slot.Require<Label>("txt_item").Text == wish)).First();
+        string[] wishes =
+            [hud.Ammo < hud.maxAmmo / 3 ? "AMMO" : "", hud.Health < hud.maxHealth / 2 ? "HEALTH" : "", "DAMAGE", "AMMO"];
+        var slot =
+            wishes.SelectMany(wish => slots.Node.Children.Where(slot => slot.Require<Label>("txt_item").Text == wish)).First();
         game.Click(slot.Children.Single(child => child.Active && child.Has<Button>()).Get<Widget>());
         game.RunUntil(() => !IsUp(UIName.PopupItemDropSurvivor), 4);
     }

@@ -28,7 +28,9 @@ public class WaveTests
 
         game.Tap(Key.Enter);
         var hud = game.Game.uiMgr.uiControllSurvivor!;
-        Assert.Equal((1, last, hud.maxHealth, hud.maxAmmo), (Time.Scale, GeneralVariables.levelSurvivorSelected, hud.Health, hud.Ammo));
+        Assert.Equal(
+            (1, last, hud.maxHealth, hud.maxAmmo),
+            (Time.Scale, GeneralVariables.levelSurvivorSelected, hud.Health, hud.Ammo));
         Assert.Equal([game.Player.Node], game.Gameplay.livingObjects);
         Assert.False(fallen.Exists());
     }

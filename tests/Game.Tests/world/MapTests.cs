@@ -28,7 +28,9 @@ public class MapTests
             camera.Node.Position = GroundFrom(new Vector2(x, 20), -Vector2.UnitY)!.Value.Point;
             var column = camera.Render(1, 16);
             Assert.True(column[0, 6].A == 255, $"Nothing is drawn under the ground at {camera.Node.Position}.");
-            Assert.True(column[0, 15].A == 0 || camera.Node.Position.Y < MapPlan.Floor, $"Ground is drawn above {camera.Node.Position}.");
+            Assert.True(
+                column[0, 15].A == 0 || camera.Node.Position.Y < MapPlan.Floor,
+                $"Ground is drawn above {camera.Node.Position}.");
         }
     }
 
@@ -51,5 +53,6 @@ public class MapTests
 
     static GameHost Enter(int map) => new GameHost().EnterMap((MapName)map);
 
-    static Hit? GroundFrom(Vector2 origin, Vector2 direction) => Physics.Raycast(origin, direction, 100, LayermaskConfig.maskGround);
+    static Hit? GroundFrom(Vector2 origin, Vector2 direction) =>
+        Physics.Raycast(origin, direction, 100, LayermaskConfig.maskGround);
 }

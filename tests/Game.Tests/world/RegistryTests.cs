@@ -93,5 +93,6 @@ public sealed class RegistryTests : MapScenario
     }
 
     /// <summary>A row one unit apart, out of the pointer's way.</summary>
-    Node[] Humans(int count) => [.. Enumerable.Range(0, count).Select(i => Game.Spawn(ObjectID.TomatoMan2, new Vector2(i - 6, 3)))];
+    Node[] Humans(int count) =>
+        [.. Enumerable.Range(0, count).Select(i => Game.Spawn(ObjectID.TomatoMan2, new Vector2(i - 6, 3)))];
 }

@@ -88,6 +88,7 @@ public sealed class MaterialTests
 
         Assert.All(cubes, cube => Assert.False(cube.Get<RigidBody>().IsAwake));
         Assert.All(cubes, cube => Assert.Equal(1, cube.Position.X, tolerance: Pixel));
-        Assert.All(cubes.Zip(cubes.Skip(1)), pair => Assert.Equal(Side, pair.Second.Position.Y - pair.First.Position.Y, Pixel / 2));
+        Assert.All(cubes.Zip(cubes.Skip(1)), pair =>
+            Assert.Equal(Side, pair.Second.Position.Y - pair.First.Position.Y, Pixel / 2));
     }
 }

@@ -61,7 +61,8 @@ public sealed class PowerTests : IDisposable
     [Fact]
     public void AHolePullsAllButTheHeavyAlikeAndSparesWhatItIsToldTo()
     {
-        var (light, full, heavy, spared) = (Target.Ball(1, 5, 1), Target.Ball(-1, 5, 100), Target.Ball(0, 6, 150), Target.Ball(0, 5));
+        var (light, full, heavy, spared) =
+            (Target.Ball(1, 5, 1), Target.Ball(-1, 5, 100), Target.Ball(0, 6, 150), Target.Ball(0, 5));
         Thrown(new Vector2(0, 5)).SetIgnoreAttractObjects([spared.Body]);
         game.Run(0.18);
         Assert.Empty(light.Hits);
@@ -76,7 +77,8 @@ public sealed class PowerTests : IDisposable
     [Fact]
     public void AThrownHoleSwallowsAHumanAndAnExplosiveWithoutSettingItOffAndIsGoneAtTheEndOfItsWay()
     {
-        var (human, bomb, witness) = (game.HumanAt(1.5f), game.Spawn(ObjectID.NuclearBomb, new Vector2(0.6f, -0.5f)), Target.Ball(0, 3));
+        var (human, bomb, witness) =
+            (game.HumanAt(1.5f), game.Spawn(ObjectID.NuclearBomb, new Vector2(0.6f, -0.5f)), Target.Ball(0, 3));
         var hole = Thrown(new Vector2(0, -0.4f));
         hole.StartMove();
 

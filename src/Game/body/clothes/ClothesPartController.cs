@@ -94,7 +94,8 @@ public class ClothesPartController : BaseObjectController
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (!clothesMgr.isApplyToHuman && clothesMgr.IsHoldingPart() && contact.OtherNode.TryGet(out BaseBodyPartController? limb))
+        if (!clothesMgr.isApplyToHuman && clothesMgr.IsHoldingPart()
+            && contact.OtherNode.TryGet(out BaseBodyPartController? limb))
             TryDress(limb);
     }
 

@@ -1,3 +1,5 @@
+using static QeltFramework.ObjectID;
+
 namespace Pellbrook;
 
 /// <summary>The one recipe of all clothes. An outfit brings a drawing, and a table row for each of its four sets.</summary>
@@ -27,18 +29,18 @@ static class Wardrobe
 
     static readonly Garment[] Garments =
     [
-        .. Outfit("soldier", ObjectID.MilitaryHelmet, ObjectID.MilitaryVest, ObjectID.MilitaryTrousers, ObjectID.MilitaryBoots),
-        .. Outfit("detective", ObjectID.JohnwickHelmet, ObjectID.JohnwickVest, ObjectID.JohnwickTrousers, ObjectID.JohnwickBoots),
-        .. Outfit("doctor", ObjectID.MedicalHelmet, ObjectID.MedicalVest, ObjectID.MedicalTrousers, ObjectID.MedicalBoots),
-        .. Outfit("boulder", ObjectID.RockmanHelmet, ObjectID.RockmanArmor, ObjectID.RockmanTrousers, ObjectID.RockmanBoots),
-        .. Outfit("racer", ObjectID.MotorHelmet, ObjectID.MotorArmor, ObjectID.MotorTrousers, ObjectID.MotorBoots),
-        .. Outfit("musketeer", ObjectID.MusketeerHelmet, ObjectID.MusketeerSuit, ObjectID.MusketeerTrousers, ObjectID.MusketeerBoots),
-        .. Outfit("astronaut", ObjectID.SpacesuitHelmet, ObjectID.SpacesuitArmor, ObjectID.SpacesuitTrousers, ObjectID.SpacesuitBoots),
-        .. Outfit("vampire", ObjectID.DraculaHelmet, ObjectID.DraculaVest, ObjectID.DraculaTrousers, ObjectID.DraculaBoots),
-        .. Outfit("scarecrow", ObjectID.PumpkinHelmet, ObjectID.PumpkinVest, ObjectID.PumpkinTrousers, ObjectID.PumpkinBoots),
-        .. Outfit("santa", ObjectID.SantaClausHelmet, ObjectID.SantaClausVest, ObjectID.SantaClausTrousers, ObjectID.SantaClausBoots),
-        .. Outfit("elf", ObjectID.ChristmasHelmet, ObjectID.ChristmasVest, ObjectID.ChristmasTrousers, ObjectID.ChristmasBoots),
-        .. Outfit("hazmat", ObjectID.BioHazardHelmet, ObjectID.BioHazardArmor, ObjectID.BioHazardTrousers, ObjectID.BioHazardBoots),
+        .. Outfit("soldier", MilitaryHelmet, MilitaryVest, MilitaryTrousers, MilitaryBoots),
+        .. Outfit("detective", JohnwickHelmet, JohnwickVest, JohnwickTrousers, JohnwickBoots),
+        .. Outfit("doctor", MedicalHelmet, MedicalVest, MedicalTrousers, MedicalBoots),
+        .. Outfit("boulder", RockmanHelmet, RockmanArmor, RockmanTrousers, RockmanBoots),
+        .. Outfit("racer", MotorHelmet, MotorArmor, MotorTrousers, MotorBoots),
+        .. Outfit("musketeer", MusketeerHelmet, MusketeerSuit, MusketeerTrousers, MusketeerBoots),
+        .. Outfit("astronaut", SpacesuitHelmet, SpacesuitArmor, SpacesuitTrousers, SpacesuitBoots),
+        .. Outfit("vampire", DraculaHelmet, DraculaVest, DraculaTrousers, DraculaBoots),
+        .. Outfit("scarecrow", PumpkinHelmet, PumpkinVest, PumpkinTrousers, PumpkinBoots),
+        .. Outfit("santa", SantaClausHelmet, SantaClausVest, SantaClausTrousers, SantaClausBoots),
+        .. Outfit("elf", ChristmasHelmet, ChristmasVest, ChristmasTrousers, ChristmasBoots),
+        .. Outfit("hazmat", BioHazardHelmet, BioHazardArmor, BioHazardTrousers, BioHazardBoots),
     ];
 
     [ResourceFamily]
@@ -152,7 +154,8 @@ static class Wardrobe
         Pose Spread(LimbKey limb, float pixels, float degrees)
         {
             var (side, joint) = (Key.IsFront ? 1 : -1, JointOf(limb));
-            var turned = new Pose(joint + new Vector2(side * pixels / Sprite.StandardPixelsPerUnit, 0), side * degrees, Vector2.One);
+            var turned =
+                new Pose(joint + new Vector2(side * pixels / Sprite.StandardPixelsPerUnit, 0), side * degrees, Vector2.One);
             return turned.Child(-joint, 0, Vector2.One);
         }
     }

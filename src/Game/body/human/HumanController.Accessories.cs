@@ -37,7 +37,8 @@ public partial class HumanController
     /// <summary>Puts on the nearest loose set of clothes in a square of that side around the hips. False if none.</summary>
     public bool PickClothesNearest(float side) =>
         NearestWithin(side, node => node.Has<ClothesPartController>())?.Get<ClothesPartController>() is { } piece
-        && bodyParts.FirstOrDefault(limb => limb.Exists() && piece.GetparentControll().Get<BaseClothes>().Fits(limb)) is { } fitting
+        && bodyParts.FirstOrDefault(limb => limb.Exists() && piece.GetparentControll().Get<BaseClothes>().Fits(limb))
+            is { } fitting
         && piece.TryDress(fitting);
 
     /// <summary>The worn accessories that are a <typeparamref name="T"/>, in the order in which they were put on.</summary>

@@ -120,7 +120,9 @@ public partial class HumanController
         SetBalanceTargets(Vigour);
     }
 
-    /// <summary>Turns the body and what it holds. The item turns on every call, so call it only when the facing changes.</summary>
+    /// <summary>
+    /// Turns the body and what it holds. The item turns on every call, so call it only when the facing changes.
+    /// </summary>
     public virtual void FlipAllPart(bool isRight)
     {
         FlipHeldItem();

@@ -69,7 +69,9 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
 
     public Node GetPart(LimbKey key) => parts[key];
 
-    /// <summary>None for a limb that has been destroyed, or that this kind of body never had. A torn-off one still counts.</summary>
+    /// <summary>
+    /// None for a limb that has been destroyed, or that this kind of body never had. A torn-off one still counts.
+    /// </summary>
     public BaseBodyPartController? FindLimb(LimbKey key) =>
         parts.GetValueOrDefault(key) is { } part && part.Exists() ? part.Get<BaseBodyPartController>() : null;
 
@@ -95,7 +97,9 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         DisableAllJoint();
     }
 
-    /// <summary>Lets the human loose in the world. It falls, and begins to hold itself up when its feet touch something.</summary>
+    /// <summary>
+    /// Lets the human loose in the world. It falls, and begins to hold itself up when its feet touch something.
+    /// </summary>
     public void EndDrag()
     {
         Node.ChangeLayerChilds(initLayer);

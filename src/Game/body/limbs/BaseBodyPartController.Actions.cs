@@ -94,7 +94,8 @@ public partial class BaseBodyPartController
             Gameplay.DisableCamFollow();
     }
 
-    public virtual void RunAnimWalk(bool isActive) => SwitchPosture(ActionObjectType.Walk, isActive, human => human.RunAnimWalk());
+    public virtual void RunAnimWalk(bool isActive) =>
+        SwitchPosture(ActionObjectType.Walk, isActive, human => human.RunAnimWalk());
 
     public virtual void RunAnimSit(bool isActive) => SwitchPosture(ActionObjectType.Sit, isActive, human => human.RunAnimSit());
 

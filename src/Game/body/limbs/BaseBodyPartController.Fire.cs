@@ -47,7 +47,9 @@ public partial class BaseBodyPartController
         isBurning = false;
     }
 
-    /// <summary>The fire's work on the picture. When it ends the limb stays marked as burning, and does not light again.</summary>
+    /// <summary>
+    /// The fire's work on the picture. When it ends the limb stays marked as burning, and does not light again.
+    /// </summary>
     protected virtual IEnumerable<Wait> ieBurnTexture() => [];
 
     protected virtual void Ignite()

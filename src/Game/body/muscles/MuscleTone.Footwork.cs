@@ -37,7 +37,8 @@ public sealed partial class MuscleTone
         }
 
         var grip = weapon.Node.ToWorld(weapon.GetOffsetHumanHold() * weapon.Node.ScaleSigns);
-        float length = weapon.Node.AllInChildren<Collider>().Select(part => part.Bounds.Center.DistanceTo(grip)).DefaultIfEmpty().Max();
+        float length =
+            weapon.Node.AllInChildren<Collider>().Select(part => part.Bounds.Center.DistanceTo(grip)).DefaultIfEmpty().Max();
         return DistanceAhead(enemy.Position) - ArmLength * Size - length;
     }
 

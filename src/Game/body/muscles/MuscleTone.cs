@@ -129,7 +129,9 @@ public sealed partial class MuscleTone : Behaviour
             value + Math.Clamp(goal - value, -pace * Time.PhysicsStep, pace * Time.PhysicsStep);
     }
 
-    /// <summary>A stronger walker takes longer strides, and a giant shorter ones for its size, since it falls no faster.</summary>
+    /// <summary>
+    /// A stronger walker takes longer strides, and a giant shorter ones for its size, since it falls no faster.
+    /// </summary>
     float Vigour => MathF.Sqrt(human.scaleForceWalk / 1.1f / Math.Max(1, Size));
 
     void HoldSpine(float tone)

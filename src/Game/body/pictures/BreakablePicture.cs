@@ -93,7 +93,8 @@ public sealed class BreakablePicture
     public void Restore(Texel pixel) => this[pixel] = Origin[pixel.X, pixel.Y];
 
     /// <summary>Moves all four channels of a pixel towards <paramref name="color"/>.</summary>
-    public void Tint(Texel pixel, Color color, float amount) => this[pixel] = Color.Lerp(this[pixel], color, Maths.Clamp01(amount));
+    public void Tint(Texel pixel, Color color, float amount) =>
+        this[pixel] = Color.Lerp(this[pixel], color, Maths.Clamp01(amount));
 
     /// <summary>
     /// Marks a hit: a core is cut out, larger the harder it is, inside a ring tinted ever less towards the rim. From a

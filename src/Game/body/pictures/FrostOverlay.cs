@@ -66,7 +66,8 @@ public sealed class FrostOverlay
     static Texture Ice()
     {
         const int Side = 128;
-        Color[] facets = [Color.Hex(0x1fa6f5), Color.Hex(0x4fd0ff), Color.Hex(0x0f84e6), Color.Hex(0x7fe6ff), Color.Hex(0x30bcfa)];
+        Color[] facets =
+            [Color.Hex(0x1fa6f5), Color.Hex(0x4fd0ff), Color.Hex(0x0f84e6), Color.Hex(0x7fe6ff), Color.Hex(0x30bcfa)];
 
         var ice = new Texture(Side, Side);
         for (int y = 0; y < Side; y++)

@@ -74,13 +74,16 @@ public class BaseSyringe : BasePiercingController
     static Template Acid() => Syringe(ObjectID.SyringeAcid, "syringes/acid", "toxic", (patient, at) => patient.InjectAcid(at));
 
     [Resource("Items/SyringeDead")]
-    static Template Poison() => Syringe(ObjectID.SyringeDead, "syringes/poison", "purple", (patient, at) => patient.InjectDead(at));
+    static Template Poison() =>
+        Syringe(ObjectID.SyringeDead, "syringes/poison", "purple", (patient, at) => patient.InjectDead(at));
 
     [Resource("Items/SyringeZombie")]
-    static Template Plague() => Syringe(ObjectID.SyringeZombie, "syringes/plague", "rot", (patient, at) => patient.InjectZombie(at));
+    static Template Plague() =>
+        Syringe(ObjectID.SyringeZombie, "syringes/plague", "rot", (patient, at) => patient.InjectZombie(at));
 
     [Resource("Items/SyringeRevive")]
-    static Template Life() => Syringe(ObjectID.SyringeRevive, "syringes/life", "plasma", (patient, at) => patient.InjectRevive(at));
+    static Template Life() =>
+        Syringe(ObjectID.SyringeRevive, "syringes/life", "plasma", (patient, at) => patient.InjectRevive(at));
 
     /// <summary>The drawing has a "needle", a "plunger" and, pivoted at its top, a "liquid" of that palette material.</summary>
     static Template Syringe(ObjectID id, string drawing, string material, Action<IEffectHuman, Vector2> injection) =>

@@ -3,7 +3,9 @@ namespace QeltFramework;
 /// <summary>Plays the sounds that outlive their cause or have none on the map: blasts, hits and breaking.</summary>
 public sealed class AudioMgr
 {
-    /// <summary>Overlapping copies are detuned by up to this fraction, so that a burst of hits does not ring as one note.</summary>
+    /// <summary>
+    /// Overlapping copies are detuned by up to this fraction, so that a burst of hits does not ring as one note.
+    /// </summary>
     const float PitchSpread = 0.06f;
 
     readonly Dictionary<SoundID, Voice> sharedVoices = [];

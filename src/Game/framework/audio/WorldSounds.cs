@@ -2,7 +2,9 @@ using static Pellbrook.Engine.Synth;
 
 namespace QeltFramework;
 
-/// <summary>The recipes of the <see cref="SoundID"/> sounds, and the layers that other blasts and breakages are made of.</summary>
+/// <summary>
+/// The recipes of the <see cref="SoundID"/> sounds, and the layers that other blasts and breakages are made of.
+/// </summary>
 public static class WorldSounds
 {
     /// <summary>A crack, a roar that darkens as it dies and a thump below both.</summary>
@@ -28,7 +30,8 @@ public static class WorldSounds
 
     [Resource("Sounds/LandmineExplosion")]
     static SoundClip Landmine() =>
-        (Ring(0.05f, 1900) * 0.4f + Blast(0.8f, 1300, 100).Delayed(0.03f) + Debris(0.9f, 600).Delayed(0.25f) * 0.4f).ToClip(0.85f);
+        (Ring(0.05f, 1900) * 0.4f + Blast(0.8f, 1300, 100).Delayed(0.03f) + Debris(0.9f, 600).Delayed(0.25f) * 0.4f)
+        .ToClip(0.85f);
 
     [Resource("Sounds/TimeBombExplosion")]
     static SoundClip TimeBomb() => Blast(1.4f, 3200, 90).Echo(0.19f, 0.3f, 2).ToClip(0.9f);

@@ -36,7 +36,9 @@ public static partial class LayermaskConfig
 
     const int HumanLayerCount = 13;
 
-    /// <summary>Each human on the map holds one of these, so that its limbs pass through each other and hit everybody else.</summary>
+    /// <summary>
+    /// Each human on the map holds one of these, so that its limbs pass through each other and hit everybody else.
+    /// </summary>
     public static readonly IReadOnlyList<int> HumanLayers = [.. Enumerable.Range(Layer_Human, HumanLayerCount)];
 
     /// <summary>In the order of <see cref="TeamLivingType"/>.</summary>

@@ -41,14 +41,16 @@ public sealed partial class GameDataMgr
             .Select(level => level with { waves = DataTable.Read<DataWaveSurvivor>(level.dataPath) }),
     ];
 
-    public IReadOnlyList<DataItemSurvivor> dataCharacterSurvivor { get; } = DataTable.Read<DataItemSurvivor>("dataCharacterSurvivor");
+    public IReadOnlyList<DataItemSurvivor> dataCharacterSurvivor { get; } =
+        DataTable.Read<DataItemSurvivor>("dataCharacterSurvivor");
     public IReadOnlyList<DataItemSurvivor> dataWeaponSurvivor { get; } = DataTable.Read<DataItemSurvivor>("dataWeaponSurvivor");
     public IReadOnlyDictionary<ObjectID, DataItemSurvivor> dictDataItemShopSurvivor { get; }
 
     public IReadOnlyDictionary<ItemDropSurvivorType, DataItemDrop> dictItemDrops { get; } =
         DataTable.Read<DataItemDrop>("dataItemDropSurvivor").ToDictionary(row => row.itemType);
 
-    public IReadOnlyDictionary<CategoryItemType, IReadOnlyList<ActionObjectType>> dictActionOfCategoryItem => GameConfig.MenuActions;
+    public IReadOnlyDictionary<CategoryItemType, IReadOnlyList<ActionObjectType>> dictActionOfCategoryItem =>
+        GameConfig.MenuActions;
     public IReadOnlyDictionary<CategoryItemType, IReadOnlyList<ActionObjectType>> dictMiniActionOfCategoryItem =>
         GameConfig.MiniActions;
 

@@ -47,7 +47,8 @@ public sealed class MySpawnParticle : Behaviour
         for (int emitted = 0; isLoop || emitted < count; emitted++)
         {
             trSpawnPoint.LocalPosition = Rng.InsideUnitCircle() * m_particle.Style.Radius;
-            SimplePool.Spawn(particlePrefab, trSpawnPoint.Position, trSpawnPoint.Angle).Get<IMyParticle>().StartMove(trSpawnPoint.Up);
+            SimplePool.Spawn(particlePrefab, trSpawnPoint.Position, trSpawnPoint.Angle)
+                .Get<IMyParticle>().StartMove(trSpawnPoint.Up);
             yield return Wait.Seconds(interval);
         }
     }

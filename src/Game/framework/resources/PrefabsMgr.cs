@@ -18,8 +18,8 @@ public sealed class PrefabsMgr(GameMgr gameMgr)
     }
 
     /// <summary>The template of an <see cref="ObjectID"/>, a <see cref="PrefabName"/> or a <see cref="MapName"/>.</summary>
-    public Template GetPrefab(Enum id) =>
-        Resources.Template(paths.GetValueOrDefault(id) ?? throw new ResourceException($"{id.GetType().Name}.{id} has no template."));
+    public Template GetPrefab(Enum id) => Resources.Template(
+        paths.GetValueOrDefault(id) ?? throw new ResourceException($"{id.GetType().Name}.{id} has no template."));
 
     public Template GetModTemplatePrefab(ObjectID id) => Resources.Template(PrefabConfig.ModTemplatePath[id]);
 

@@ -1,6 +1,8 @@
 namespace QeltFramework;
 
-/// <summary>Events that connect parts of the game which do not know each other. Anyone may listen, and anyone may raise.</summary>
+/// <summary>
+/// Events that connect parts of the game which do not know each other. Anyone may listen, and anyone may raise.
+/// </summary>
 public sealed class GameEvents
 {
     /// <summary>Time has already stopped when listeners hear of it.</summary>

@@ -1,6 +1,8 @@
 namespace QeltFramework;
 
-/// <summary>The root of the running game: it makes every manager, starts the game up and runs routines for plain objects.</summary>
+/// <summary>
+/// The root of the running game: it makes every manager, starts the game up and runs routines for plain objects.
+/// </summary>
 public sealed partial class GameMgr : Behaviour
 {
     public static GameMgr instance => World.Local<Slot>().Root ?? throw new InvalidOperationException("The game has not booted.");

@@ -15,13 +15,17 @@ public sealed class GeneralVariables
 
     public static ref bool isHideRope => ref Shared.IsHideRope;
 
-    /// <summary>Where the current screen wants the banner: canvas units right of the middle, which hold at any window size.</summary>
+    /// <summary>
+    /// Where the current screen wants the banner: canvas units right of the middle, which hold at any window size.
+    /// </summary>
     public static ref float posXBanner => ref Shared.PosXBanner;
 
     public static ref bool isBuildingMode => ref Shared.IsBuildingMode;
     public static ref ModePlayType modePlay => ref Shared.ModePlay;
 
-    /// <summary>Whether the wave mode's rules hold. The mode alone does not tell: it stays chosen at home, under the demo.</summary>
+    /// <summary>
+    /// Whether the wave mode's rules hold. The mode alone does not tell: it stays chosen at home, under the demo.
+    /// </summary>
     public static bool isInSurvivorRun => modePlay == ModePlayType.Survivor && !isInHome;
 
     /// <summary>An index into the level table of the wave mode.</summary>

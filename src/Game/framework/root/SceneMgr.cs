@@ -56,7 +56,8 @@ public sealed class SceneMgr(GameMgr gameMgr)
         gameMgr.generalVariables.mapSelected = 0;
         LoadGameplay();
 
-        var player = Gameplay.PlaceFighter(Tables.SelectedCharacter.id, Vector2.UnitY, LayermaskConfig.Layer_Human, TeamLivingType.Green);
+        var player =
+            Gameplay.PlaceFighter(Tables.SelectedCharacter.id, Vector2.UnitY, LayermaskConfig.Layer_Human, TeamLivingType.Green);
         Gameplay.humanSelected = player;
         Gameplay.AddObjectToList(player.Node, null);
 

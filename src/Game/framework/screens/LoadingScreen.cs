@@ -1,6 +1,8 @@
 namespace QeltFramework;
 
-/// <summary>What covers the window during start-up. The loading scene and the game both show it, which hides the change.</summary>
+/// <summary>
+/// What covers the window during start-up. The loading scene and the game both show it, which hides the change.
+/// </summary>
 static class LoadingScreen
 {
     public const string Name = "firstLoading";

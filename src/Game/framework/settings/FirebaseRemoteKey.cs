@@ -56,7 +56,9 @@ public enum FirebaseRemoteKey
     IsShowNativeMenuItem,
     TimeRefreshNativeAds,
 
-    /// <summary>In the first run, the least seconds between interstitials; the review prompt comes just before they end.</summary>
+    /// <summary>
+    /// In the first run, the least seconds between interstitials; the review prompt comes just before they end.
+    /// </summary>
     DelayOffInterFirstSession,
 
     /// <summary>In later runs, the seconds of play before the rate popup may show.</summary>

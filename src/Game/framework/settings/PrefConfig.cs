@@ -1,12 +1,13 @@
 using System.Collections.Frozen;
 using static QeltFramework.PrefKeyDeclare;
+using Rows = System.Collections.Generic.Dictionary<System.Enum, (string, object)>;
 
 namespace QeltFramework;
 
 /// <summary>The stored key and the default of every setting. Players' files hold these keys, odd spellings and all.</summary>
 public static class PrefConfig
 {
-    public static readonly FrozenDictionary<Enum, (string Format, object Default)> KeyPrefs = new Dictionary<Enum, (string, object)>
+    public static readonly FrozenDictionary<Enum, (string Format, object Default)> KeyPrefs = new Rows
     {
         [CurrencyType.Coin] = ("gold", 0),
         [FirstPlay] = ("firstplay", true),

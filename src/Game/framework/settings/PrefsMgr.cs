@@ -101,7 +101,8 @@ public static partial class PrefsMgr
 
     public static bool IsItemSurvivorUnlocked(ObjectID idItem) => GetValue<bool>(Pref.UnlockItemSurvivor, idItem);
 
-    public static void SetUnlockItemSurvivor(ObjectID idItem, bool isUnlock) => SetValue(Pref.UnlockItemSurvivor, isUnlock, idItem);
+    public static void SetUnlockItemSurvivor(ObjectID idItem, bool isUnlock) =>
+        SetValue(Pref.UnlockItemSurvivor, isUnlock, idItem);
 
     public static bool IsLevelSurvivorUnlocked(int level) => level == 0 || GetValue<bool>(Pref.UnlockLevelSurviror, level);
 

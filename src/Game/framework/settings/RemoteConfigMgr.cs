@@ -68,7 +68,9 @@ public sealed class RemoteConfigMgr
     /// <summary>Reads a setting that is a switch.</summary>
     public static bool IsOn(FirebaseRemoteKey key) => GetValueRemoteConfig<bool>(key);
 
-    /// <summary>Fetches the latest values and puts them in force. If that fails the current ones stay, for the whole run.</summary>
+    /// <summary>
+    /// Fetches the latest values and puts them in force. If that fails the current ones stay, for the whole run.
+    /// </summary>
     public void UpdateConfig() => Platform.RemoteConfig.Fetch(FetchComplete);
 
     static void FetchComplete(bool succeeded)

@@ -40,7 +40,9 @@ public static partial class FileUltil
     public static List<string> GetAllFilesNameInDirectory(string path, string extensionFile) =>
         Directory.Exists(path) ? [.. Directory.EnumerateFiles(path, $"*.{extensionFile}").Order(StringComparer.Ordinal)] : [];
 
-    /// <summary>Whether a name typed by the player or sent by a stranger names a file inside its folder, and nothing else.</summary>
+    /// <summary>
+    /// Whether a name typed by the player or sent by a stranger names a file inside its folder, and nothing else.
+    /// </summary>
     public static bool IsPlainFileName(string name) =>
         name.Trim(' ', '.').Length > 0
         && Encoding.UTF8.GetByteCount(name) <= MaxNameBytes

@@ -1,6 +1,8 @@
 namespace QeltFramework;
 
-/// <summary>Everyday operations on nodes. Where one takes a value for each axis, an axis that is left out stays as it is.</summary>
+/// <summary>
+/// Everyday operations on nodes. Where one takes a value for each axis, an axis that is left out stays as it is.
+/// </summary>
 public static class TransformExtension
 {
     /// <inheritdoc cref="Node.FindDescendant"/>

@@ -9,7 +9,9 @@ public static partial class UltilsFuntion
     public static Sprite CreateSpriteFromTexture(Texture texture, float pixelPerUnit = Sprite.StandardPixelsPerUnit) =>
         Sprite.Centered(texture, pixelPerUnit);
 
-    /// <summary>A centred sprite from a PNG or JPEG; none if it is neither, or has a side over <paramref name="maxSide"/>.</summary>
+    /// <summary>
+    /// A centred sprite from a PNG or JPEG; none if it is neither, or has a side over <paramref name="maxSide"/>.
+    /// </summary>
     public static Sprite? CreateSpriteFromByteArray(ReadOnlySpan<byte> data, int maxSide = ImageCodec.DefaultMaxSide) =>
         ImageCodec.TryDecode(data, out var texture, maxSide) ? Sprite.Centered(texture) : null;
 
@@ -43,7 +45,9 @@ public static partial class UltilsFuntion
     public static Texture Resize(Texture texture, int targetX, int targetY) => Paint(targetX, targetY, (x, y) =>
         texture[(int)((x + 0.5) * texture.Width / targetX), (int)((y + 0.5) * texture.Height / targetY)]);
 
-    /// <summary>The world rectangle around the pixels whose alpha is above a threshold; the whole sprite's if there are none.</summary>
+    /// <summary>
+    /// The world rectangle around the pixels whose alpha is above a threshold; the whole sprite's if there are none.
+    /// </summary>
     public static Rect GetBoundsSpriteRenderWithoutAlpha(SpriteRenderer targetSprite, float markAlphaRemove)
     {
         var whole = targetSprite.Bounds;

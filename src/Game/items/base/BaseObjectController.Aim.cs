@@ -48,7 +48,9 @@ public partial class BaseObjectController
         RefreshAimJoint();
     }
 
-    /// <summary>While it aims and the pointer does not hold it, a pivot keeps it where it is now, balanced so that it does not swing.</summary>
+    /// <summary>
+    /// While it aims and the pointer does not hold it, a pivot keeps it where it is now, balanced so that it does not swing.
+    /// </summary>
     void RefreshAimJoint()
     {
         jointAutoAim?.Destroy();

@@ -41,7 +41,8 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
 
     public float GetMassObject() => mRigidbody2D.Mass;
 
-    public float GetCurrentRadiusAttack() => throw new NotSupportedException($"{objectID} is no character and has no attack radius.");
+    public float GetCurrentRadiusAttack() =>
+        throw new NotSupportedException($"{objectID} is no character and has no attack radius.");
 
     public virtual bool IsCanPierce() => false;
 

@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>Things face right as drawn and are turned round by a negative horizontal scale, whose magnitude is their size.</summary>
+/// <summary>
+/// Things face right as drawn and are turned round by a negative horizontal scale, whose magnitude is their size.
+/// </summary>
 public static class Facing
 {
     extension(Node node)

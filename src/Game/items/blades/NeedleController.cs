@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>Sews: it ties a rope from its eye to each thing that it pierces. <c>para1</c> of its row is the ropes' length.</summary>
+/// <summary>
+/// Sews: it ties a rope from its eye to each thing that it pierces. <c>para1</c> of its row is the ropes' length.
+/// </summary>
 public sealed class NeedleController : SwordController
 {
     readonly HashSet<Node> objConnecteds = [];

@@ -34,7 +34,9 @@ public class SwordController : BasePiercingController
         }
 
         static float? Coordinate(string text) =>
-            float.TryParse(text, CultureInfo.InvariantCulture, out float number) && Math.Abs(number) < FarthestAnchor ? number : null;
+            float.TryParse(text, CultureInfo.InvariantCulture, out float number) && Math.Abs(number) < FarthestAnchor
+                ? number
+                : null;
     }
 
     protected override void Strike(Contact contact)

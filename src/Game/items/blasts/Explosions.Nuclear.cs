@@ -17,7 +17,8 @@ public static partial class Explosions
         Glow(14, Firelight.WithAlpha(0.9f), 3.5f) with { Order = -3, Offset = Vector2.UnitY },
         .. Mushroom(Smoke(0, 0.62f, Soot) with { Lifetime = (3.6f, 5) }),
         .. Mushroom(Fireballs(0, 0.56f) with { Lifetime = (1.9f, 3) }),
-        .. AlongGround(Smoke(26, 0.6f, Earth) with { Speed = (1.5f, 13), Drag = 2.2f, Gravity = 0, Lifetime = (2.5f, 4.2f) }, Foot),
+        .. AlongGround(
+            Smoke(26, 0.6f, Earth) with { Speed = (1.5f, 13), Drag = 2.2f, Gravity = 0, Lifetime = (2.5f, 4.2f) }, Foot),
         .. AlongGround(Fireballs(16, 0.55f) with { Speed = (0.5f, 9), Drag = 4, Gravity = 0, Lifetime = (0.9f, 1.7f) }, Foot),
         Fireballs(18, 0.95f).Towards(90, 190) with { Speed = (1, 7), Lifetime = (0.45f, 0.7f) },
         Debris(50, 12, Tones("concrete"), 8 * Pixel) with { Lifetime = (1.5f, 2.6f) },

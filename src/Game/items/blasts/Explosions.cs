@@ -101,12 +101,14 @@ public static partial class Explosions
         Glow(4.5f, Firelight.WithAlpha(0.8f), 1.2f) with { Order = -2 },
         Flash(0.8f),
         BurningFuel(14, 4))
-        .WithSound((WorldSounds.Blast(0.9f, 900, 75) + Ring(0.3f, 310) * 0.3f + Whoosh(1.8f)).ToClip(0.85f), true, pitchSpread: 0.08f);
+        .WithSound((WorldSounds.Blast(0.9f, 900, 75) + Ring(0.3f, 310) * 0.3f + Whoosh(1.8f))
+            .ToClip(0.85f), true, pitchSpread: 0.08f);
 
     /// <summary>A blast without fire: rings of pressure and the dust that they drive.</summary>
     [Resource("Effects/BlastExplosion")]
     public static Template Pressure() => OneShot(
-        Smoke(18, 0.22f, Color.White) with { Radial = true, Radius = 0.2f, Speed = (3, 4), Gravity = 0, Lifetime = (0.35f, 0.6f) },
+        Smoke(18, 0.22f, Color.White)
+            with { Radial = true, Radius = 0.2f, Speed = (3, 4), Gravity = 0, Lifetime = (0.35f, 0.6f) },
         Shockwave(2.8f),
         Shockwave(2, Color.Hex(0xffe08a)) with { Delay = 0.05f },
         Shockwave(1.2f, Color.Hex(0xffab2e)) with { Delay = 0.1f },
@@ -115,7 +117,9 @@ public static partial class Explosions
         Glow(2.6f, Color.Hex(0xffe6b0, 0.8f), 0.25f))
         .WithSound((Sine(0.5f, 150, 32).Decay(2) + Noise(0.35f).LowPass(2200, 120).Decay()).Drive(3).ToClip(0.8f), true, 0.08f);
 
-    /// <summary>The same particles to the left and to the right, rising a little from <paramref name="below"/> the centre.</summary>
+    /// <summary>
+    /// The same particles to the left and to the right, rising a little from <paramref name="below"/> the centre.
+    /// </summary>
     static ParticleStyle[] AlongGround(ParticleStyle style, float below = 0) =>
         [style.Towards(3, 10) with { Offset = new(0, -below) }, style.Towards(177, 10) with { Offset = new(0, -below) }];
 

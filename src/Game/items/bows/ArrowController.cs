@@ -34,7 +34,8 @@ public class ArrowController : SwordController, IBullet
     protected void DestroyThis() => Node.Destroy();
 
     /// <summary>An arrow that flies a flat course and leaves a trail.</summary>
-    protected static Template Flying<T>(ObjectID row, string drawing, float speed, string trail) where T : ArrowController, new() =>
+    protected static Template Flying<T>(ObjectID row, string drawing, float speed, string trail)
+        where T : ArrowController, new() =>
         Blade<T>(row, drawing, brake: 90, arrow => arrow.speed = speed)
             .Set<RigidBody>(body => body.GravityScale = 0.4f)
             .At("hilt", tail => tail.Streaking(trail, seconds: 0.08f, width: 0.02f));

@@ -12,7 +12,8 @@ sealed class SnapPreview
     public void Show(IEnumerable<Node> moving, IEnumerable<Node> around)
     {
         var others = CornersOf(around);
-        links = others.Count == 0 ? [] : CornersOf(moving).ConvertAll(corner => new Link(corner, GetNearestPoint(corner, others)));
+        links =
+            others.Count == 0 ? [] : CornersOf(moving).ConvertAll(corner => new Link(corner, GetNearestPoint(corner, others)));
         Redraw();
     }
 

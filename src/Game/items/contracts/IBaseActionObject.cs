@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>The actions of the action menu, and which of them are on. The menu toggles by those flags and saves store them.</summary>
+/// <summary>
+/// The actions of the action menu, and which of them are on. The menu toggles by those flags and saves store them.
+/// </summary>
 public interface IBaseActionObject : IComponent
 {
     /// <summary>Switches it on, or uses it once.</summary>

@@ -31,7 +31,9 @@ public static partial class Fx
         .. extras,
     ]);
 
-    /// <summary>A gun's "MuzzleParticle": a flash of this length along +x from the node, with sparks and a wisp of smoke.</summary>
+    /// <summary>
+    /// A gun's "MuzzleParticle": a flash of this length along +x from the node, with sparks and a wisp of smoke.
+    /// </summary>
     public static Template Muzzle(float length = 0.2f) => OnDemand(
         Plain with
         {

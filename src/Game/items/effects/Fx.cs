@@ -40,7 +40,8 @@ public static partial class Fx
     /// <summary>Light thrown on the surroundings, dying away.</summary>
     public static ParticleStyle Glow(float size, Color color, float seconds = 0.15f) => Plain with
     {
-        Sheet = FxSheets.Glow, Size = size, Lifetime = seconds, Tints = [color], Colors = FadeOut, Blend = BlendMode.Additive, Order = 3,
+        Sheet = FxSheets.Glow, Size = size, Lifetime = seconds, Tints = [color], Colors = FadeOut,
+        Blend = BlendMode.Additive, Order = 3,
     };
 
     /// <summary>A ring that widens to <paramref name="size"/>.</summary>
@@ -149,7 +150,8 @@ public static partial class Fx
         style with { Burst = 0, Rate = perSecond, Duration = seconds };
 
     /// <summary>The same particles, starting anywhere in a part of their node.</summary>
-    public static ParticleStyle Within(this ParticleStyle style, Rect area) => style with { Offset = area.Center, Box = area.Size };
+    public static ParticleStyle Within(this ParticleStyle style, Rect area) =>
+        style with { Offset = area.Center, Box = area.Size };
 
     /// <summary>The same particles in a cone, <paramref name="spread"/> degrees wide.</summary>
     public static ParticleStyle Towards(this ParticleStyle style, float direction, float spread) =>

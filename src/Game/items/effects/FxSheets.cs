@@ -57,7 +57,8 @@ public static class FxSheets
     public static Sprite Splat(int seed) => Sprite.Centered(Paint(44, 44, 1, 1, _ => Stain(new RandomSource(seed))).Texture);
 
     static ParticleSheet Paint(
-        int width, int height, int frames, int variants, Func<RandomSource, Picture> invent, TextureFilter filter = TextureFilter.Point)
+        int width, int height, int frames, int variants, Func<RandomSource, Picture> invent,
+        TextureFilter filter = TextureFilter.Point)
     {
         var texture = new Texture(width * frames, height * variants, filter);
         var pictures = Enumerable.Range(1, variants).Select(seed => invent(new RandomSource(seed))).ToArray();
@@ -76,7 +77,9 @@ public static class FxSheets
     static Picture Cloud(RandomSource dice, int ballCount, Func<Vector2, Vector2, float, Color> shade)
     {
         var balls = Enumerable.Range(0, ballCount).Select(i => (
-            Way: i == 0 ? Vector2.Zero : Maths.Direction(360f * i / (ballCount - 1) + dice.Range(-25f, 25f)) * dice.Range(0.4f, 0.66f),
+            Way: i == 0
+                ? Vector2.Zero
+                : Maths.Direction(360f * i / (ballCount - 1) + dice.Range(-25f, 25f)) * dice.Range(0.4f, 0.66f),
             Radius: i == 0 ? 0.62f : dice.Range(0.28f, 0.46f),
             End: i == 0 ? 0.9f : dice.Range(0.75f, 1.1f))).OrderBy(ball => ball.Way.Y).ToArray();
         Curve<float> swell = Curve.Timed((0, 0.6f), (0.2f, 1f), (0.6f, 0.92f), (0.85f, 0.55f), (1, 0f));
@@ -131,7 +134,8 @@ public static class FxSheets
         return (point, progress) =>
         {
             var fromMouth = new Vector2(point.X + 1, point.Y * 0.625f);
-            float depth = jets.Max(jet => Spike(fromMouth.Rotated(-jet.Angle), jet.Length, jet.Width)) - 0.55f * progress * progress;
+            float depth =
+                jets.Max(jet => Spike(fromMouth.Rotated(-jet.Angle), jet.Length, jet.Width)) - 0.55f * progress * progress;
             return depth > 0 ? Heat.HeldAt(0.62f + 0.7f * depth - 0.15f * progress) : Color.Clear;
         };
     }

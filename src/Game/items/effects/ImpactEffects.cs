@@ -52,7 +52,8 @@ static class ImpactEffects
     static ParticleStyle[] Splash(IReadOnlyList<Color> tones) =>
     [
         Drops(18, 0, tones).Towards(90, 22) with { Speed = (1.5f, 2.3f), Lifetime = (0.5f, 0.6f), Stretch = 0.04f },
-        Drops(18, 0, tones).Towards(90, 100) with { Speed = (0.9f, 1.6f), Lifetime = (0.28f, 0.42f), Box = new Vector2(0.12f, 0) },
+        Drops(18, 0, tones).Towards(90, 100)
+            with { Speed = (0.9f, 1.6f), Lifetime = (0.28f, 0.42f), Box = new Vector2(0.12f, 0) },
         Smoke(5, 0.11f, tones[0]).Towards(90, 170) with { Lifetime = (0.25f, 0.4f), Box = new Vector2(0.16f, 0), Gravity = 0 },
     ];
 

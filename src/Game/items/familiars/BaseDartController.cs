@@ -62,7 +62,8 @@ public abstract class BaseDartController : BaseFamiliarController
         {
             ILiveObject? target = null;
             if (sinceSearch > SearchSeconds)
-                (target, hoverPoint, sinceSearch) = (isAutoAttack ? FindTarget()?.Get<ILiveObject>() : null, ChooseHoverPoint(), 0);
+                (target, hoverPoint, sinceSearch) =
+                    (isAutoAttack ? FindTarget()?.Get<ILiveObject>() : null, ChooseHoverPoint(), 0);
 
             if (target is null)
             {

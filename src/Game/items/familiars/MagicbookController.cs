@@ -82,7 +82,8 @@ public sealed class MagicbookController : BaseFamiliarController
 
         foreach (var hit in Physics.OverlapCircleAll(Node.Position, radiusAttack))
         {
-            if (!hit.Node.TryGet(out ILiveObject? target) || target.IsDied() || target.Node == owner!.Node || Targets.Contains(target))
+            if (!hit.Node.TryGet(out ILiveObject? target) || target.IsDied()
+                || target.Node == owner!.Node || Targets.Contains(target))
                 continue;
 
             if (IsFull)
@@ -113,11 +114,14 @@ public sealed class MagicbookController : BaseFamiliarController
         RemoveBall(ball);
     }
 
-    /// <summary>Lightning leaps from the book to the ball, and from there into the first thing on its way to the target.</summary>
+    /// <summary>
+    /// Lightning leaps from the book to the ball, and from there into the first thing on its way to the target.
+    /// </summary>
     void Strike(Node ball, ILiveObject target)
     {
         var from = ball.Position;
-        var struck = Physics.Raycast(from, (target.GetRandomPosBody() - from).Normalized(), StrikeRange, LayermaskConfig.maskShot);
+        var struck =
+            Physics.Raycast(from, (target.GetRandomPosBody() - from).Normalized(), StrikeRange, LayermaskConfig.maskShot);
         LightningEffects.ShowArc(Node.Position, from, Node.Position.DistanceTo(from));
         LightningEffects.ShowArc(from, struck?.Point ?? target.Node.Position, from.DistanceTo(target.Node.Position));
         ball.Get<SoundSource>().Play();
@@ -157,5 +161,6 @@ public sealed class MagicbookController : BaseFamiliarController
             .Set<SpriteRenderer>(orb => orb.SortingLayer = SortingLayerConfig.Layer_Effect))
         .Particles(LightningEffects.Static(radius: 0.06f, perSecond: 25))
         .Clips(new Clip("Spin", 0.7f).Turn("orb", [0, 360]).Scale("glow", [1, 0.8f, 1.1f, 0.9f, 1]).Looped())
-        .WithSound((Crackle(0.3f, 2500).HighPass(1200) + Saw(0.3f, 140, 60).Drive(4) * 0.5f).Decay(3).ToClip(0.5f), pitchSpread: 0.1f);
+        .WithSound(
+            (Crackle(0.3f, 2500).HighPass(1200) + Saw(0.3f, 140, 60).Drive(4) * 0.5f).Decay(3).ToClip(0.5f), pitchSpread: 0.1f);
 }

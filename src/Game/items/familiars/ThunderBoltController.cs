@@ -2,7 +2,9 @@ using static Pellbrook.Engine.Synth;
 
 namespace Pellbrook;
 
-/// <summary>Flies a long loop through its target and back. Switched on without a holder, it guards the place where it lay.</summary>
+/// <summary>
+/// Flies a long loop through its target and back. Switched on without a holder, it guards the place where it lay.
+/// </summary>
 public sealed class ThunderBoltController : BaseDartController
 {
     const float GuardRadius = 4;
@@ -69,5 +71,6 @@ public sealed class ThunderBoltController : BaseDartController
             "familiars/thunderbolt",
             trail: "yellow",
             (Saw(0.5f, 900, 120).Tremolo(70, 0.7f).LowPass(5000, 700) + Crackle(0.5f, 900).HighPass(2000)).Decay(2).ToClip(0.4f))
-        .At("trail", tail => tail.Child("static", Template.Empty.Particles(LightningEffects.Static(radius: 0.14f, perSecond: 22))));
+        .At("trail", tail =>
+            tail.Child("static", Template.Empty.Particles(LightningEffects.Static(radius: 0.14f, perSecond: 22))));
 }

@@ -67,7 +67,9 @@ public abstract class BaseGunController : BaseObjectBuildingMode
         tweenHoldActive = HoldToFire.Start(this, delaySpawnBullet, lastTimeAttack, Active);
     }
 
-    /// <summary>All of a shot but its projectile: the flash, the recoil, the shell, the sound and the start of the cooldown.</summary>
+    /// <summary>
+    /// All of a shot but its projectile: the flash, the recoil, the shell, the sound and the start of the cooldown.
+    /// </summary>
     protected void Discharge()
     {
         if (isMuzzleFlash)

@@ -6,7 +6,8 @@ public sealed class GiantGunController : PistolGunController, ITwoHandHoldWeapon
     public GiantGunController() => bulletPrefab = PrefabName.BulletGiantGun;
 
     [Resource("Items/GiantGun")]
-    static Template Weapon() => Gun<GiantGunController>(ObjectID.GiantGun, "guns/giant", Shots.Grow, EnergyFx.Muzzle("fire", 0.22f));
+    static Template Weapon() =>
+        Gun<GiantGunController>(ObjectID.GiantGun, "guns/giant", Shots.Grow, EnergyFx.Muzzle("fire", 0.22f));
 
     [Resource("Bullets/bulletGiantGun")]
     static Template Bullet() => Projectile<BulletResizeObject>(ObjectID.GiantGun, "bullets/grow", speed: 9)

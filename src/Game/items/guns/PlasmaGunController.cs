@@ -11,5 +11,6 @@ public sealed class PlasmaGunController : PistolGunController, ITwoHandHoldWeapo
 
     [Resource("Bullets/bulletPlasma")]
     static Template Bullet() => Projectile<BaseBulletController>(ObjectID.PlasmaGun, "bullets/plasma", speed: 11)
-        .Streaking("plasma", seconds: 0.06f, width: 0.03f).Glowing("plasma", 0.42f, x: 0.09f).Bursting(EnergyFx.Burst("plasma", 0.4f));
+        .Streaking("plasma", seconds: 0.06f, width: 0.03f).Glowing("plasma", 0.42f, x: 0.09f)
+        .Bursting(EnergyFx.Burst("plasma", 0.4f));
 }

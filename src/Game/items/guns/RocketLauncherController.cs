@@ -11,7 +11,8 @@ public sealed class RocketLauncherController : PistolGunController, ITwoHandHold
         Fx.Flash(0.22f),
         Fx.Glow(0.9f, Fx.Firelight.WithAlpha(0.7f)),
         Fx.Smoke(9, 0.22f).Towards(180, 30) with { Offset = new Vector2(-tubeLength, 0), Speed = (0.5f, 3.2f) },
-        Fx.Fireballs(6, 0.16f).Towards(180, 16) with { Offset = new Vector2(-tubeLength, 0), Speed = (0.5f, 3), Lifetime = 0.25f });
+        Fx.Fireballs(6, 0.16f).Towards(180, 16)
+            with { Offset = new Vector2(-tubeLength, 0), Speed = (0.5f, 3), Lifetime = 0.25f });
 
     [Resource("Items/RocketLaucher")]
     static Template Weapon() => Gun<RocketLauncherController>(

@@ -7,7 +7,8 @@ public static class Shots
 {
     public static readonly SoundClip Pistol = (Report(0.2f, 5200, 230) + Bolt(2300).Delayed(0.06f)).ToClip(0.6f);
     public static readonly SoundClip HeavyRifle = (Report(0.32f, 3200, 150) + Bolt(1100).Delayed(0.045f)).ToClip(0.7f);
-    public static readonly SoundClip LightRifle = (Report(0.24f, 9000, 300).HighPass(220) + Bolt(3100).Delayed(0.03f)).ToClip(0.6f);
+    public static readonly SoundClip LightRifle =
+        (Report(0.24f, 9000, 300).HighPass(220) + Bolt(3100).Delayed(0.03f)).ToClip(0.6f);
     public static readonly SoundClip MachineGun = (Report(0.42f, 2100, 105) + Bolt(750).Echo(0.025f, 0.7f, 2)).ToClip(0.75f);
     public static readonly SoundClip Rotary =
         (Report(0.1f, 4200, 180) + Saw(0.45f, 420, 130).LowPass(1500).Decay(1) * 0.16f).ToClip(0.55f);
@@ -18,7 +19,8 @@ public static class Shots
         (Report(0.45f, 7500, 130).Echo(0.19f, 0.25f, 2) + Bolt(1500).Echo(0.17f, 1, 1).Delayed(0.65f)).ToClip(0.85f);
 
     public static readonly SoundClip Plasma =
-        (Saw(0.3f, 1300, 110).LowPass(5000, 500, resonance: 4).Decay(3) + Sine(0.18f, 170, 55).Decay(3) * 0.7f).Drive(2).ToClip(0.6f);
+        (Saw(0.3f, 1300, 110).LowPass(5000, 500, resonance: 4).Decay(3) + Sine(0.18f, 170, 55).Decay(3) * 0.7f)
+        .Drive(2).ToClip(0.6f);
     public static readonly SoundClip Wave =
         (Sine(0.35f, 1150, 380).Vibrato(26, 0.22f) + Sine(0.35f, 575, 190) * 0.4f).Decay(2.5f).ToClip(0.5f);
     public static readonly SoundClip Rubber =

@@ -11,7 +11,8 @@ public sealed class SineBlasterGunController : PistolGunController, ITwoHandHold
     [Resource("Items/SineBlaster")]
     static Template Weapon() =>
         Gun<SineBlasterGunController>(ObjectID.SineBlaster, "guns/sine", Shots.Wave, EnergyFx.Muzzle("teal", 0.15f))
-            .Clips(new Clip("Idle", 0.7f).Squash("wave", [Vector2.One, new Vector2(1, -1), Vector2.One], Ease.InOutSine).Looped());
+            .Clips(new Clip("Idle", 0.7f)
+                .Squash("wave", [Vector2.One, new Vector2(1, -1), Vector2.One], Ease.InOutSine).Looped());
 
     [Resource("Bullets/sineProjectile")]
     static Template Bullet() => Projectile<BaseBulletController>(ObjectID.SineBlaster, "bullets/sine", speed: 7)

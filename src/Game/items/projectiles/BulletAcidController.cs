@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>A short-lived gob of acid. It does no damage: it kills a living thing outright and starts to dissolve a limb.</summary>
+/// <summary>
+/// A short-lived gob of acid. It does no damage: it kills a living thing outright and starts to dissolve a limb.
+/// </summary>
 public sealed class BulletAcidController : BaseBulletController
 {
     const float LifeSeconds = 0.5f;

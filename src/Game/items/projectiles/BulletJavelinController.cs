@@ -11,7 +11,8 @@ public sealed class BulletJavelinController : BaseBulletExplosionController
     public BulletJavelinController() => (soundExplosionID, explosionPrefab) = (SoundID.BombExplosion, PrefabName.BombExplosion);
 
     /// <summary>Its own launcher's start. Without a target it flies straight; either way a liquid sets it off.</summary>
-    public void StartMove(Node? trTarget, float damageBullet, float scale, int excludeLayer, IReadOnlyList<Node>? excludeGameobjects)
+    public void StartMove(
+        Node? trTarget, float damageBullet, float scale, int excludeLayer, IReadOnlyList<Node>? excludeGameobjects)
     {
         burstsOnLiquid = true;
         Arm(damageBullet, scale, excludeLayer, excludeGameobjects);

@@ -3,7 +3,8 @@ namespace Pellbrook;
 /// <summary>An unguided rocket.</summary>
 public sealed class BulletRocketLauncher : BaseBulletExplosionController
 {
-    public BulletRocketLauncher() => (soundExplosionID, explosionPrefab) = (SoundID.TomahawkExplosion, PrefabName.RocketExplosion);
+    public BulletRocketLauncher() =>
+        (soundExplosionID, explosionPrefab) = (SoundID.TomahawkExplosion, PrefabName.RocketExplosion);
 
     [Resource("Bullets/rocketM72")]
     static Template Rocket() =>

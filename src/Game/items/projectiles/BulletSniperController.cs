@@ -23,7 +23,8 @@ public sealed class BulletSniperController : BaseBulletController
         remainThrough = hit.Node.Find<IGeneralObject>()?.GetMaterialObject() switch
         {
             MaterialType.Metal or MaterialType.Concrete or MaterialType.Snow => 0,
-            MaterialType.Meat or MaterialType.Plastic or MaterialType.Wood or MaterialType.Fabric when isNewBody => remainThrough - 1,
+            MaterialType.Meat or MaterialType.Plastic or MaterialType.Wood or MaterialType.Fabric when isNewBody =>
+                remainThrough - 1,
             _ => remainThrough,
         };
         if (remainThrough <= 0)

@@ -19,7 +19,9 @@ public static class ProjectileRecipes
             configure?.Invoke(shot);
         });
 
-    /// <summary>An ordinary bullet. From a <paramref name="punch"/> of about 2 it takes off a limb that is shot to ruin.</summary>
+    /// <summary>
+    /// An ordinary bullet. From a <paramref name="punch"/> of about 2 it takes off a limb that is shot to ruin.
+    /// </summary>
     public static Template Tracer(ObjectID row, float speed, float punch = 1) =>
         Projectile<BaseBulletController>(row, "bullets/tracer", speed, shot => shot.scaleForceImpact = punch);
 

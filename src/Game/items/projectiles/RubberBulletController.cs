@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>A ball that flies by physics. Its first bounces do a fixed harm, whatever fired it, and the next one ends it.</summary>
+/// <summary>
+/// A ball that flies by physics. Its first bounces do a fixed harm, whatever fired it, and the next one ends it.
+/// </summary>
 public sealed class RubberBulletController : Behaviour, IBullet
 {
     const int maxReflection = 10;
@@ -38,6 +40,7 @@ public sealed class RubberBulletController : Behaviour, IBullet
     static Template Ball() => Template.FromDrawing("bullets/ball").InFrontOfCharacters()
         .Set<Collider>(skin => (skin.Bounce, skin.Friction) = (1, 0))
         .Add<RigidBody>(body => (body.Mass, body.GravityScale, body.FixedRotation) = (0.3f, 0.2f, true))
-        .Then(Fx.OnDemand(EnergyFx.Motes("pink", 6, 1.6f))).Streaking("pink", seconds: 0.09f, width: 0.045f).Glowing("pink", 0.26f)
+        .Then(Fx.OnDemand(EnergyFx.Motes("pink", 6, 1.6f))).Streaking("pink", seconds: 0.09f, width: 0.045f)
+        .Glowing("pink", 0.26f)
         .WithSound(Boing, pitchSpread: 0.2f).Add<DespawnOnReset>().Add<RubberBulletController>();
 }

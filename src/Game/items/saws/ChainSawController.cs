@@ -42,7 +42,8 @@ public class ChainSawController : BaseObjectBuildingMode
 
     /// <summary>A saw whose drawing has the blade's colliders, with what is seen and heard while it runs.</summary>
     protected static Template PowerSaw<T>(ObjectID id, string drawing, Clip running, SoundClip motor)
-        where T : ChainSawController, new() => Item<T>(id, drawing).Clips(running.Looped()).WithSound(motor).Add<BaseSawSeparate>();
+        where T : ChainSawController, new() =>
+        Item<T>(id, drawing).Clips(running.Looped()).WithSound(motor).Add<BaseSawSeparate>();
 
     /// <summary>The colliders chatter with the chain, so that it keeps biting afresh into what it is pressed against.</summary>
     [Resource("Items/Chainsaw")]

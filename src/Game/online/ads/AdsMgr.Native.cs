@@ -2,7 +2,9 @@ namespace QeltFramework;
 
 public sealed partial class AdsMgr
 {
-    /// <summary>Asks for a native ad. When one arrives <paramref name="panel"/> is shown and its named children are filled.</summary>
+    /// <summary>
+    /// Asks for a native ad. When one arrives <paramref name="panel"/> is shown and its named children are filled.
+    /// </summary>
     public void RequestNativeAds(Node panel, Action? callbackLoadSuccess = null) =>
         dictAdsNetwork[AdsNetwork.Admob].RequestNativeAd(ad =>
         {

@@ -71,7 +71,9 @@ public sealed class Applovin(GameMgr gameMgr) : BaseAds(gameMgr, AdsNetwork.Appl
     }
 
     public override bool IsLoaded(AdsType type, AdditionAdsType addition) =>
-        type == AdsType.Banner ? banners.ContainsKey(addition) : fullScreenAds.GetValueOrDefault((type, addition))?.IsReady == true;
+        type == AdsType.Banner
+            ? banners.ContainsKey(addition)
+            : fullScreenAds.GetValueOrDefault((type, addition))?.IsReady == true;
 
     static void TrackRevenue(IAd ad, string label) => ad.Paid += impression =>
     {

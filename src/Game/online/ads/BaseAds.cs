@@ -2,13 +2,16 @@ using static QeltFramework.RemoteConfigMgr;
 
 namespace QeltFramework;
 
-/// <summary>What <see cref="AdsMgr"/> may ask of an ad network's wrapper. A format that a network does not serve does nothing.</summary>
+/// <summary>
+/// What <see cref="AdsMgr"/> may ask of an ad network's wrapper. A format that a network does not serve does nothing.
+/// </summary>
 public abstract class BaseAds(GameMgr gameMgr, AdsNetwork adsNetwork)
 {
     protected GameMgr gameMgr { get; } = gameMgr;
 
     /// <summary>Whether any screen carries a banner.</summary>
-    protected static bool AreBannersWanted => IsOn(FirebaseRemoteKey.TurnOnBannerGameplay) || !IsOn(FirebaseRemoteKey.OffBannerHome);
+    protected static bool AreBannersWanted =>
+        IsOn(FirebaseRemoteKey.TurnOnBannerGameplay) || !IsOn(FirebaseRemoteKey.OffBannerHome);
 
     public abstract void Init();
 
@@ -26,7 +29,9 @@ public abstract class BaseAds(GameMgr gameMgr, AdsNetwork adsNetwork)
 
     public abstract bool IsLoaded(AdsType type, AdditionAdsType addition);
 
-    /// <summary>An ad unit's identifier: the address set under a name like "Applovin.Banner.General", or else that name.</summary>
+    /// <summary>
+    /// An ad unit's identifier: the address set under a name like "Applovin.Banner.General", or else that name.
+    /// </summary>
     protected string GetIdAds(AdsType type, AdditionAdsType addition)
     {
         string name = $"{adsNetwork}.{type}.{addition}";

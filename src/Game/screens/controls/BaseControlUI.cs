@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>A screen that steers <see cref="GameplayMgr.humanSelected"/>: a stick, an aim pad, a jump and an action button.</summary>
+/// <summary>
+/// A screen that steers <see cref="GameplayMgr.humanSelected"/>: a stick, an aim pad, a jump and an action button.
+/// </summary>
 public abstract class BaseControlUI : BaseUI
 {
     protected const float Margin = 12;
@@ -18,7 +20,8 @@ public abstract class BaseControlUI : BaseUI
         RoundButton("bt_active", "hand", "Grab / drop", 84).With(Ui.Mark(radius: Theme.Round)).Key(Key.E)
             .Pin(Anchor.BottomRight, ControlsMargin + 116, ControlsMargin),
         RoundButton("bt_jump", "jump", "Jump", 100).Key(Key.Space).Pin(Anchor.BottomRight, ControlsMargin, ControlsMargin),
-        Ui.Panel("hint").Radius(Theme.Round).Hug().AsRow().Padding(14, 5).Pin(Anchor.Bottom, 0, IBannerAd.Size.Y + Margin).Passive()
+        Ui.Panel("hint").Radius(Theme.Round).Hug().AsRow().Padding(14, 5)
+            .Pin(Anchor.Bottom, 0, IBannerAd.Size.Y + Margin).Passive()
             .With(Ui.Label("Label", hint, 12).Tint(Theme.TextMuted)));
 
     protected override void GetAllComponents() => goActive = Node.Require("bt_active").Require("active");

@@ -44,7 +44,8 @@ public sealed class LightBlinkUIEffect : WidgetPart
     {
         Scatter(light);
         light.LocalScale = Vector2.Zero;
-        var blink = light.ScaleTo(new Vector2(Rng.Range(minScaleLight, maxScaleLight)), Rng.Range(minDurationBlink, maxDurationBlink))
+        var size = new Vector2(Rng.Range(minScaleLight, maxScaleLight));
+        var blink = light.ScaleTo(size, Rng.Range(minDurationBlink, maxDurationBlink))
             .Forever(LoopMode.Yoyo)
             .On(isUnscaleTimeEffect ? TimeBase.Real : TimeBase.Game)
             .Delayed(Rng.Range(0, LongestStartDelay));

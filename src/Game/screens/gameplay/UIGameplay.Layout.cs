@@ -67,15 +67,16 @@ public sealed partial class UIGameplay
                 ? Ui.IconButton("bt_flip", "flip", 32).Pin(Anchor.TopLeft, CatalogueLeft + CatalogueMenu.Width - 42, Margin + Gap)
                 : SideButton("bt_flip", "flip", row: 1));
 
-    static Template RightContent() => Ui.Column("right", Gap).Size(HudButtonWidth, 0).Pin(Anchor.TopRight, Margin, PastButtonRow).With(
-        GlassTile("bt_ShowHideTabRight").Height(28).With(Ui.Icon("icon", "chevron", 18)),
-        Ui.Column("containRightContent", Gap).With(
-            RightTab("bt_power", "bolt", "Powers"),
-            RightTab("bt_tool", "wrench", "Tools"),
-            RightTab("bt_background", "scenery", "Scenery"),
-            RightTab("bt_wheather", "weather", "Weather"),
-            Ui.Box("containMenuRight").Floating().Pin(Anchor.TopRight, HudButtonWidth + Gap)),
-        HudButton("bt_ShowHideRope", "rope", "Ropes"));
+    static Template RightContent() =>
+        Ui.Column("right", Gap).Size(HudButtonWidth, 0).Pin(Anchor.TopRight, Margin, PastButtonRow).With(
+            GlassTile("bt_ShowHideTabRight").Height(28).With(Ui.Icon("icon", "chevron", 18)),
+            Ui.Column("containRightContent", Gap).With(
+                RightTab("bt_power", "bolt", "Powers"),
+                RightTab("bt_tool", "wrench", "Tools"),
+                RightTab("bt_background", "scenery", "Scenery"),
+                RightTab("bt_wheather", "weather", "Weather"),
+                Ui.Box("containMenuRight").Floating().Pin(Anchor.TopRight, HudButtonWidth + Gap)),
+            HudButton("bt_ShowHideRope", "rope", "Ropes"));
 
     static Template Toast() => Ui.Row("Toast").Size(480, 36).Pin(Anchor.Top, 100, PastButtonRow).Passive().Inactive()
         .With(Ui.Panel("pill").Radius(Theme.Round).AsRow().Padding(18, 0).With(Ui.Label("txt_toast").Bold()))
@@ -91,7 +92,8 @@ public sealed partial class UIGameplay
 
     static Template HudTile(string name) => GlassTile(name).Size(HudButtonWidth, HudButtonHeight).With(Ui.Mark());
 
-    internal static Template HudButton(string name, string icon, string caption) => HudTile(name).With(Face("face", icon, caption));
+    internal static Template HudButton(string name, string icon, string caption) =>
+        HudTile(name).With(Face("face", icon, caption));
 
     /// <summary>One of the small buttons that stand down the catalogue's right side.</summary>
     static Template SideButton(string name, string icon, int row) => GlassTile(name).Size(SideButtonSize)

@@ -39,7 +39,8 @@ sealed record DemoScene(float Seconds, DemoScene.Role[] Cast, params DemoScene.C
     public IEnumerable<ObjectID> Items => Cast.Concat(Timeline.Select(cue => cue.Prop).OfType<Role>()).Select(role => role.Id);
 
     /// <summary>Takes up the prop that came on last.</summary>
-    static Action<List<Node>> Holds(int who) => stage => stage[who].Find<HumanController>()?.HoldWeapon(stage[^1].Get<RigidBody>());
+    static Action<List<Node>> Holds(int who) =>
+        stage => stage[who].Find<HumanController>()?.HoldWeapon(stage[^1].Get<RigidBody>());
 
     static Action<List<Node>> Attacks(int who) => stage => stage[who].Find<HumanController>()?.AutoAttack(true);
 

@@ -22,7 +22,8 @@ public sealed partial class UIChooseMap
                 Ui.Column("levels").With(
                     Ui.Scroll("levelList", Ui.Grid("Content", new Vector2(165.5f, 166), columns: 5)).Grow(),
                     Ui.Row("footer").Height(Theme.ControlHeight).With(
-                        Ui.Paragraph("hint", "Survive every wave to earn coins and open the next level.").Align(Anchor.Left).Grow(),
+                        Ui.Paragraph("hint", "Survive every wave to earn coins and open the next level.")
+                            .Align(Anchor.Left).Grow(),
                         Ui.Button("bt_inventory", "Inventory", "firearm").Width(170)))))
         .Closable()
         .Add<UIChooseMap>();
@@ -31,7 +32,8 @@ public sealed partial class UIChooseMap
     static Template LevelCard() => Ui.Tile("level").With(
         Ui.Picture("iconmap").Fill(6, 6, 6, 55),
         Ui.Heading("txt_level").Height(22).Pin(Anchor.Bottom, y: 26).Width(150).Align(Anchor.Center),
-        Ui.Row("waves", spacing: 4).Hug().Pin(Anchor.Bottom, y: 8).With(Ui.Caption("caption", "Waves:"), Ui.Caption("txt_cntWave")),
+        Ui.Row("waves", spacing: 4).Hug().Pin(Anchor.Bottom, y: 8)
+            .With(Ui.Caption("caption", "Waves:"), Ui.Caption("txt_cntWave")),
         Ui.Shape("lock", Theme.Scrim).Passive().With(Ui.Icon("icon", "lock", 38).Pin(Anchor.Top, y: 36)));
 
     static Template MapCard((string Name, string Blurb) map, int index) => Ui.Tile($"map{index + 1}").With(

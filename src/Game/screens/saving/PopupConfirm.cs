@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>A question with two answers. Its opener shows it and then says what they do, which holds for that showing only.</summary>
+/// <summary>
+/// A question with two answers. Its opener shows it and then says what they do, which holds for that showing only.
+/// </summary>
 public abstract class PopupConfirm : BaseUI
 {
     Action? callbackConfirm, callbackCancel;

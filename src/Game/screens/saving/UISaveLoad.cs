@@ -42,7 +42,8 @@ public sealed class UISaveLoad : BaseUI
                     Ui.Button("bt_align_horizontal", "Close gaps").Grow())),
             Ui.Dialog("Replace this slot?", 400,
                     Ui.Paragraph("txt_detail", "The map that is saved in it will be lost."),
-                    Ui.Row("answers").With(Ui.Button("bt_no", "No").Key(Key.Escape).Grow(), Ui.DangerButton("bt_yes", "Yes").Grow()))
+                    Ui.Row("answers").With(
+                        Ui.Button("bt_no", "No").Key(Key.Escape).Grow(), Ui.DangerButton("bt_yes", "Yes").Grow()))
                 .Named("popupOverride").Inactive())
         .Add<UISaveLoad>();
 
@@ -60,7 +61,9 @@ public sealed class UISaveLoad : BaseUI
         }
     }
 
-    /// <summary>Slides the selection up against the object selected last, the nearest first so that the others close up.</summary>
+    /// <summary>
+    /// Slides the selection up against the object selected last, the nearest first so that the others close up.
+    /// </summary>
     static void AlignHorizontally()
     {
         if (Selection is not [.. var others, var anchor])
@@ -77,7 +80,8 @@ public sealed class UISaveLoad : BaseUI
 
         var size = sprite.Bounds.Size;
         own.Enabled = false;
-        if (Physics.BoxCast(selected.Position, size, selected.Angle, direction, SlideReach, LayermaskConfig.maskCanSelect) is { } hit)
+        if (Physics.BoxCast(selected.Position, size, selected.Angle, direction, SlideReach, LayermaskConfig.maskCanSelect)
+            is { } hit)
             selected.ChangePosition(newX: hit.Point.X - direction.X * size.X / 2);
         own.Enabled = true;
     }

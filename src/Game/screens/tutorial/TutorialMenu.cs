@@ -25,7 +25,8 @@ sealed class TutorialMenu<TChoice> where TChoice : notnull
 
         foreach (var (index, choice) in choices.Index())
         {
-            var inside = new Vector2(Padding, HeaderHeight) + pitch * new Vector2(index % Columns, index / Columns) + tileSize / 2;
+            var inside =
+                new Vector2(Padding, HeaderHeight) + pitch * new Vector2(index % Columns, index / Columns) + tileSize / 2;
             places[choice] = topLeft + inside with { Y = -inside.Y };
             actors.Add(board.Widget(tile(choice).Size(tileSize.X, tileSize.Y), places[choice]));
         }

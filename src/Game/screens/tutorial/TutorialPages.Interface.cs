@@ -17,7 +17,8 @@ static partial class TutorialPages
         Ui.Shape("mark", Theme.AccentSoft, radius).Border(Theme.Accent, 3).Size(size.X, size.Y);
 
     static TutorialMenu<ObjectID> Catalogue(Storyboard film, string title, Vector2 topLeft, params ObjectID[] items) =>
-        new(film, title, topLeft, new Vector2(66), items, id => CatalogueMenu.Tile().Then(tile => tile.SetSprite("icon", IconOf(id))));
+        new(film, title, topLeft, new Vector2(66), items,
+            id => CatalogueMenu.Tile().Then(tile => tile.SetSprite("icon", IconOf(id))));
 
     static TutorialMenu<ActionObjectType> Actions(Storyboard film, params ActionObjectType[] actions) =>
         new(film, "Actions", TopLeft, new Vector2(80, 62), actions, action => UIGameplay.ActionTile().Then(tile =>

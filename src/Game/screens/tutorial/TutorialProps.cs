@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>What the tutorial's films are made of: the game's own drawings as widgets, the pointer, and the cards' cues.</summary>
+/// <summary>
+/// What the tutorial's films are made of: the game's own drawings as widgets, the pointer, and the cards' cues.
+/// </summary>
 static class TutorialProps
 {
     /// <summary>Canvas units to a world unit.</summary>
@@ -37,7 +39,9 @@ static class TutorialProps
     public static Sprite IconOf(ActionObjectType action) =>
         Resources.Sprite(Tables.GetDataActionItem(action).spritePath);
 
-    /// <summary>A human around its soles, facing right, its arm raised by some degrees. What it holds points along the arm.</summary>
+    /// <summary>
+    /// A human around its soles, facing right, its arm raised by some degrees. What it holds points along the arm.
+    /// </summary>
     public static Template Human(float arm = 0, Template? holding = null)
     {
         var drawing = Resources.Drawing(Mannequin);
@@ -68,7 +72,8 @@ static class TutorialProps
     public static Template Pointer() => Group(
             Ui.Shape("ripple", Theme.AccentSoft, Theme.Round).Border(Theme.Accent, 3).Size(40),
             Ui.Picture("arrow", "ui/tutorial/pointer").Size(34).Shifted(11, -14),
-            Ui.Picture("mouse", "ui/tutorial/mouse").Size(38).Shifted(36, -30).With(Ui.Picture("heldButton", "ui/tutorial/click")))
+            Ui.Picture("mouse", "ui/tutorial/mouse").Size(38).Shifted(36, -30)
+                .With(Ui.Picture("heldButton", "ui/tutorial/click")))
         .Named("pointer");
 
     /// <summary>Clipping is square, so this paints over the corners in the colour of the window.</summary>

@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>The end of a run. It stops the game, pays, offers to pay again for a video, and leads home or into a new run.</summary>
+/// <summary>
+/// The end of a run. It stops the game, pays, offers to pay again for a video, and leads home or into a new run.
+/// </summary>
 public abstract class BaseResultPopup : BaseUI
 {
     Button bt_x2Reward = null!;

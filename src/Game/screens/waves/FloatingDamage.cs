@@ -5,7 +5,9 @@ static class FloatingDamage
 {
     const float Seconds = 0.7f, Scatter = 0.15f, AboveHead = 0.3f;
 
-    /// <summary>How far to either side it may drift. A brawl costs many points a second, and their texts must not pile up.</summary>
+    /// <summary>
+    /// How far to either side it may drift. A brawl costs many points a second, and their texts must not pile up.
+    /// </summary>
     const float Drift = 0.7f;
 
     static readonly Color Ink = Color.Hex(0xff4a3d);

@@ -15,7 +15,8 @@ public sealed partial class PopupInventory
                 Ui.Row("Tabs").With(Tab("tabCharacters", "Characters", "living"), Tab("tabWeapons", "Weapons", "firearm")),
                 Ui.Spacer(),
                 PopupShop.Balance()),
-            Ui.Box("contentTabs").Height(ShelfHeight).With(Shelf("characters", ShelfHeight), Shelf("weapons", CellSide).Inactive()),
+            Ui.Box("contentTabs").Height(ShelfHeight)
+                .With(Shelf("characters", ShelfHeight), Shelf("weapons", CellSide).Inactive()),
             Ui.PrimaryButton("bt_start", "Start", "play").Size(260, 48).Key(Key.Enter))
         .Closable()
         .Add<PopupInventory>();

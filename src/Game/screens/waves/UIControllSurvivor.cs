@@ -45,7 +45,9 @@ public sealed partial class UIControllSurvivor : BaseControlUI
         }
     }
 
-    /// <summary>The damage bonus; 0.2 is a fifth more. It counts from the damage of the chosen weapon, whichever is held.</summary>
+    /// <summary>
+    /// The damage bonus; 0.2 is a fifth more. It counts from the damage of the chosen weapon, whichever is held.
+    /// </summary>
     public float paraDamageUp
     {
         get;

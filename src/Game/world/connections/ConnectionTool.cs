@@ -98,7 +98,9 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
 
     protected abstract DistanceJoint CreateJoint();
 
-    /// <summary>The point at a share <paramref name="t"/> of the way along the tool, with its ends where they are given.</summary>
+    /// <summary>
+    /// The point at a share <paramref name="t"/> of the way along the tool, with its ends where they are given.
+    /// </summary>
     protected virtual Vector2 PointAt(Vector2 from, Vector2 to, float t) => Vector2.Lerp(from, to, t);
 
     protected override void OnCreate()
@@ -146,7 +148,8 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
 
         var from = jointConnect.Node.DrawPose.ToWorld(jointConnect.Anchor);
         var to = trPoint2?.DrawPose.ToWorld(jointConnect.ConnectedAnchor) ?? jointConnect.ConnectedAnchor;
-        int tiles = (int)Math.Clamp(MathF.Round(defLengthRope * Sprite.StandardPixelsPerUnit / line!.Texture.Width), 1, MostTiles);
+        int tiles =
+            (int)Math.Clamp(MathF.Round(defLengthRope * Sprite.StandardPixelsPerUnit / line!.Texture.Width), 1, MostTiles);
         for (int i = 0; i <= tiles; i++)
             points.Add(PointAt(from, to, (float)i / tiles));
     }

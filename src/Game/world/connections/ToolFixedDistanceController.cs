@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>A rod: it holds its ends at one distance, and two things also at one angle. <c>para2</c> is its break torque.</summary>
+/// <summary>
+/// A rod: it holds its ends at one distance, and two things also at one angle. <c>para2</c> is its break torque.
+/// </summary>
 public class ToolFixedDistanceController : ConnectionTool
 {
     /// <summary>The weld is this much weaker than the rod, so an overloaded rod first comes loose and only then snaps.</summary>

@@ -23,7 +23,9 @@ public sealed partial class GameplayMgr
             PullOut(press);
     }
 
-    /// <summary>Whether the pointer is heading right. One that set off up or down the list must first leave the catalogue.</summary>
+    /// <summary>
+    /// Whether the pointer is heading right. One that set off up or down the list must first leave the catalogue.
+    /// </summary>
     bool IsPullingOut(Gesture press) =>
         press.Age >= DragOutDelay
         && !(Widgets.IsScrolling && Widgets.IsPointerOver)

@@ -40,7 +40,9 @@ public sealed partial class GameplayMgr
     static RigidBody CreateTargetBody() =>
         new Node("target").Add(new RigidBody { Kind = BodyKind.Kinematic, Mass = 100_000, GravityScale = 0 });
 
-    /// <summary>A limb takes its body along: moved out of its socket alone, it would tear off as soon as time ran again.</summary>
+    /// <summary>
+    /// A limb takes its body along: moved out of its socket alone, it would tear off as soon as time ran again.
+    /// </summary>
     static Node CarriedWith(Node held) =>
         held.Find<BaseBodyPartController>() is { isBreaked: false } limb ? limb.GetParentObject() : held;
 

@@ -212,7 +212,8 @@ public sealed partial class GameplayMgr
             case Mode.ItemUI:
                 DropDraggedItem(press, completed);
                 break;
-            case Mode.Move or Mode.None when completed && IsTap(press) && (mode == Mode.Move || IsUsing(ToolBuildingModeType.Rotate)):
+            case Mode.Move or Mode.None
+                when completed && IsTap(press) && (mode == Mode.Move || IsUsing(ToolBuildingModeType.Rotate)):
                 SpawnItemAtPos(press.worldTouchPos + GameConfig.OffsetDropItem);
                 break;
             case Mode.MultilSelect:

@@ -17,7 +17,8 @@ public sealed partial class GameplayMgr
     public Rect MapBounds { get; private set; }
 
     void MeasureMap(Node map) =>
-        MapBounds = map.AllInChildren<Collider>().Aggregate(default(Rect), (bounds, collider) => bounds.Including(collider.Bounds));
+        MapBounds = map.AllInChildren<Collider>()
+            .Aggregate(default(Rect), (bounds, collider) => bounds.Including(collider.Bounds));
 
     void Pan(Gesture press)
     {
@@ -46,7 +47,9 @@ public sealed partial class GameplayMgr
             mainCam.Node.Position = WithinMap(mainCam.Node.Position + underPointer - mainCam.ScreenToWorld(Input.Pointer));
     }
 
-    /// <summary>The nearest place from which the camera sees only the map. A view too large for it keeps to the lower left.</summary>
+    /// <summary>
+    /// The nearest place from which the camera sees only the map. A view too large for it keeps to the lower left.
+    /// </summary>
     Vector2 WithinMap(Vector2 center)
     {
         var half = mainCam.View.Size / 2;

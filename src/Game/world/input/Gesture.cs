@@ -43,6 +43,7 @@ sealed class Gesture(Camera camera, Vector2 screenPoint)
     public void MoveTo(Vector2 newScreenPoint)
     {
         screenTouchPos = newScreenPoint;
-        isTouchNoMove &= Travel.Length() <= Math.Max(GameConfig.MaxDeltaDistanceTouchClick, LeastTapSlopPixels / camera.PixelsPerUnit);
+        isTouchNoMove &=
+            Travel.Length() <= Math.Max(GameConfig.MaxDeltaDistanceTouchClick, LeastTapSlopPixels / camera.PixelsPerUnit);
     }
 }

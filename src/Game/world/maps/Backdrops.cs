@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>The sceneries that can stand in for a map's own, and their icons. All maps share a floor line, so each fits all.</summary>
+/// <summary>
+/// The sceneries that can stand in for a map's own, and their icons. All maps share a floor line, so each fits all.
+/// </summary>
 static class Backdrops
 {
     const float IconSide = 1.5f;
@@ -35,7 +37,9 @@ static class Backdrops
     [Resource("Backgrounds/CityIcon")]
     static Sprite CityIcon() => Icon("city", left: 60, bottom: 20);
 
-    /// <summary>A square of a scenery by its lower left corner, in the pixels of its drawing and upwards from the floor.</summary>
+    /// <summary>
+    /// A square of a scenery by its lower left corner, in the pixels of its drawing and upwards from the floor.
+    /// </summary>
     static Sprite Icon(string scenery, int left, int bottom = 0)
     {
         var corner = new Vector2(left, bottom) / Sprite.StandardPixelsPerUnit + new Vector2(0, MapPlan.Floor);

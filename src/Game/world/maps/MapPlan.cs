@@ -14,12 +14,16 @@ sealed class MapPlan
     /// <summary>Low enough that the opening position of the camera stays in bounds at the widest zoom.</summary>
     const float Bedrock = -5;
 
-    /// <summary>Thick, so that no wave's enemy is placed beyond it; one that would land inside comes from the other side.</summary>
+    /// <summary>
+    /// Thick, so that no wave's enemy is placed beyond it; one that would land inside comes from the other side.
+    /// </summary>
     const float WallThickness = 6;
 
     const float CeilingThickness = 2;
 
-    /// <summary>How far solids are drawn beyond the bounds, for a camera that zooms out or follows something at the edge.</summary>
+    /// <summary>
+    /// How far solids are drawn beyond the bounds, for a camera that zooms out or follows something at the edge.
+    /// </summary>
     const float Overscan = 15;
 
     const float Friction = 0.9f;
@@ -32,7 +36,8 @@ sealed class MapPlan
         Vector2[] line = [.. groundLine.Select(point => new Vector2(point.X, Floor + point.Height))];
         Look = look;
         Room = new Rect(new Vector2(line[0].X, line.Min(point => point.Y)), new Vector2(line[^1].X, Ceiling));
-        Bounds = new Rect(new Vector2(Room.Min.X - WallThickness, Bedrock), Room.Max + new Vector2(WallThickness, CeilingThickness));
+        Bounds =
+            new Rect(new Vector2(Room.Min.X - WallThickness, Bedrock), Room.Max + new Vector2(WallThickness, CeilingThickness));
 
         var drawn = Bounds.Grown(Overscan);
         Land = [.. line.Zip(line.Skip(1), (from, to) => new Solid(from, to, drawn.Min.Y)).Where(solid => solid.Bounds.Width > 0)];

@@ -43,7 +43,8 @@ static class Maps
 
     [ResourceFamily]
     static IEnumerable<(string, Template)> Templates() =>
-        new[] { Airfield, Highlands, Foundry, Cavern, Harbour }.Select((plan, index) => ($"Maps/map{index + 1}", plan.ToTemplate()));
+        new[] { Airfield, Highlands, Foundry, Cavern, Harbour }
+            .Select((plan, index) => ($"Maps/map{index + 1}", plan.ToTemplate()));
 
     [Resource("Maps/preview1")]
     static Sprite AirfieldPreview() => Preview(Airfield, x: 0);

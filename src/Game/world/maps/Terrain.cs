@@ -14,7 +14,9 @@ sealed class Terrain
 
     static readonly Color DeepShade = Color.Hex(0x6f6c86);
 
-    /// <summary>The far side of a pit is the same ground, seen faintly so that nobody takes it for something to stand on.</summary>
+    /// <summary>
+    /// The far side of a pit is the same ground, seen faintly so that nobody takes it for something to stand on.
+    /// </summary>
     static readonly Color Haze = Color.Hex(0x8990a8), ThroughHaze = Color.White.WithAlpha(0.45f);
 
     readonly MapPlan plan;

@@ -33,7 +33,9 @@ public static class SaveFiles
     static T Parse<T>(string json, Func<T, List<ModelObjectData>> objectsOf) where T : class
     {
         var content = RecordJson.Read<T>(json);
-        return objectsOf(content).Count <= SaveLimits.MaxObjects ? content : throw new JsonException("It holds too many objects.");
+        return objectsOf(content).Count <= SaveLimits.MaxObjects
+            ? content
+            : throw new JsonException("It holds too many objects.");
     }
 
     static T? Read<T>(string path, Func<string, T> read) where T : class

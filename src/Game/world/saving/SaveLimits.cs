@@ -23,7 +23,8 @@ public static class SaveLimits
     public static bool AllowPose(ModelObjectData record, bool hasBody)
     {
         float least = hasBody ? MinScale : 0;
-        return SaveValues.IsInReach(record.pos) && float.IsFinite(record.rot.Z) && IsSized(record.scale.X) && IsSized(record.scale.Y);
+        return SaveValues.IsInReach(record.pos) && float.IsFinite(record.rot.Z)
+            && IsSized(record.scale.X) && IsSized(record.scale.Y);
 
         bool IsSized(float scale) => Math.Abs(scale) >= least && Math.Abs(scale) <= MaxScale;
     }

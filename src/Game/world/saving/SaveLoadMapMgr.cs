@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>Saves the whole map into a numbered slot, or the selection as a group that the catalogue offers like an item.</summary>
+/// <summary>
+/// Saves the whole map into a numbered slot, or the selection as a group that the catalogue offers like an item.
+/// </summary>
 public sealed class SaveLoadMapMgr(GameMgr gameMgr)
 {
     public const string WriteFailedNotice = "The file could not be changed";
@@ -10,7 +12,9 @@ public sealed class SaveLoadMapMgr(GameMgr gameMgr)
     const int ThumbnailSide = 192;
     const float LeastExtent = 0.01f;
 
-    /// <summary>Names the objects after their place in the file, for good, so that their records can refer to each other.</summary>
+    /// <summary>
+    /// Names the objects after their place in the file, for good, so that their records can refer to each other.
+    /// </summary>
     public void SaveMap(IReadOnlyDictionary<Node, Enum?> objectsInMap, int indexMap)
     {
         List<Node> objects = [.. objectsInMap.Keys.Where(placed => placed.Exists())];
@@ -20,7 +24,8 @@ public sealed class SaveLoadMapMgr(GameMgr gameMgr)
         foreach (var (index, placed) in objects.Index())
             placed.Name = $"Object_{index}";
 
-        var map = new ModelMapData { objects = objects.ConvertAll(placed => RecordOf(placed, objectsInMap[placed], Vector2.Zero)) };
+        var map =
+            new ModelMapData { objects = objects.ConvertAll(placed => RecordOf(placed, objectsInMap[placed], Vector2.Zero)) };
         string json = RecordJson.Write(map);
         Log.Debug("data" + json);
         TryWrite(() => FileUltil.WriteFile(SaveFiles.MapPath(indexMap), json));
@@ -29,7 +34,9 @@ public sealed class SaveLoadMapMgr(GameMgr gameMgr)
     /// <inheritdoc cref="SaveFiles.ReadMap"/>
     public static ModelMapData? GetDataMap(int indexMap) => SaveFiles.ReadMap(indexMap);
 
-    /// <summary>Saves the selection, and ends it. The files are written at the end of the frame, once there is a picture.</summary>
+    /// <summary>
+    /// Saves the selection, and ends it. The files are written at the end of the frame, once there is a picture.
+    /// </summary>
     /// <exception cref="ArgumentException">The name cannot be that of a file in the group folder.</exception>
     public void SaveGroupObjects(string groupName)
     {
@@ -50,13 +57,15 @@ public sealed class SaveLoadMapMgr(GameMgr gameMgr)
         gameMgr.captureCamera.Node.Position = box.Center;
         gameMgr.captureCamera.HalfHeight = Math.Max(box.Width, box.Height) / 2;
         Gameplay.ClearMultilSelected();
-        gameMgr.StartRoutine(ieSaveTextureCaptureCam(groupName, new ModelGroupObjectData { name = groupName, objects = records }));
+        gameMgr.StartRoutine(
+            ieSaveTextureCaptureCam(groupName, new ModelGroupObjectData { name = groupName, objects = records }));
     }
 
     /// <summary>Places the group that is kept in the file of that id, with its centre at <paramref name="posSpawn"/>.</summary>
     public void SpawnGroupSaveAtPos(string id, Vector2 posSpawn)
     {
-        if (SaveFiles.ReadGroup(id) is { } group && new SavedObjectLoader(Gameplay, restoresWelds: true).Load(group.objects, posSpawn))
+        if (SaveFiles.ReadGroup(id) is { } group
+            && new SavedObjectLoader(Gameplay, restoresWelds: true).Load(group.objects, posSpawn))
             Log.Debug("spawn group success");
     }
 

@@ -23,7 +23,8 @@ public static class SaveValues
         public int IntAt(int index, int min = int.MinValue, int max = int.MaxValue) => NumberAt(paras, index, min, max);
 
         /// <summary>Always finite.</summary>
-        public float FloatAt(int index, float min = float.MinValue, float max = float.MaxValue) => NumberAt(paras, index, min, max);
+        public float FloatAt(int index, float min = float.MinValue, float max = float.MaxValue) =>
+            NumberAt(paras, index, min, max);
 
         /// <summary>Two values, x and then y, neither beyond <see cref="MaxLength"/>.</summary>
         public Vector2 PointAt(int index) =>

@@ -56,7 +56,9 @@ public sealed partial class GameplayMgr
 
     static bool HasMenu(IGeneralObject item) => GameConfig.PriorityMenuActionCategory.ContainsKey(item.GetCategoryItem());
 
-    /// <summary>Opens the leader's bar. The first item of that category that hides any buttons decides which are hidden.</summary>
+    /// <summary>
+    /// Opens the leader's bar. The first item of that category that hides any buttons decides which are hidden.
+    /// </summary>
     void OpenMenu(IGeneralObject leader, List<IGeneralObject> items)
     {
         var category = leader.GetCategoryItem();

@@ -72,7 +72,8 @@ public sealed partial class GameplayMgr
             return false;
 
         var id = Rng.Pick(wave.listEnemy);
-        var enemy = PlaceFighter(id, footing + new Vector2(0, EnemyHeadHeight), LayermaskConfig.Layer_TeamRed, TeamLivingType.Red);
+        var enemy =
+            PlaceFighter(id, footing + new Vector2(0, EnemyHeadHeight), LayermaskConfig.Layer_TeamRed, TeamLivingType.Red);
         if (footing.X > humanSelected.Node.Position.X)
             enemy.Node.Find<IBaseActionObject>()?.Flip();
         enemy.SetMaxHealth(wave.hp);

@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>A supply crate. It sinks under a parachute, lies where it lands, and opens the supply offers when it is clicked.</summary>
+/// <summary>
+/// A supply crate. It sinks under a parachute, lies where it lands, and opens the supply offers when it is clicked.
+/// </summary>
 public sealed class ItemDropSurvivorController : Behaviour
 {
     const float FoldSeconds = 0.36f;

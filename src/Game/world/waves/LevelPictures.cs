@@ -10,7 +10,8 @@ static class LevelPictures
 
     [ResourceFamily]
     static IEnumerable<(string, Func<object>)> Pictures() =>
-        DataTable.Read<DataLevelSurvivor>("dataSurvivor").Select((row, level) => (row.iconPath, (Func<object>)(() => Paint(level))));
+        DataTable.Read<DataLevelSurvivor>("dataSurvivor")
+            .Select((row, level) => (row.iconPath, (Func<object>)(() => Paint(level))));
 
     static Sprite Paint(int level)
     {

@@ -77,5 +77,6 @@ sealed class Precipitation : Behaviour
 
     /// <summary>A veil over the scenery, behind the ground.</summary>
     static Template Overcast(Color color) => Template.Empty.Add<SpriteRenderer>(veil =>
-        (veil.Sprite, veil.Color, veil.Order) = (Sprite.Centered(Texture.White, 1 / (2 * Width)), color, MapPlan.SceneryOrder + 1));
+        (veil.Sprite, veil.Color, veil.Order) =
+            (Sprite.Centered(Texture.White, 1 / (2 * Width)), color, MapPlan.SceneryOrder + 1));
 }

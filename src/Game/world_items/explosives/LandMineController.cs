@@ -28,7 +28,8 @@ public sealed class LandMineController : BaseExplosiveObject
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (contact.Own == colliderButton && (UltilsFuntion.ComputeTotalImpulse(contact).Length() > PressingImpact || IsTread(contact)))
+        if (contact.Own == colliderButton
+            && (UltilsFuntion.ComputeTotalImpulse(contact).Length() > PressingImpact || IsTread(contact)))
             Active();
     }
 

@@ -8,7 +8,8 @@ public sealed class PetrolBombController : BaseExplosiveObject
 
     Node fireParticle = null!;
 
-    public PetrolBombController() => (explosionPrefab, explosionSound) = (PrefabName.PetrolBombExplosion, SoundID.GrenadeExplosion);
+    public PetrolBombController() =>
+        (explosionPrefab, explosionSound) = (PrefabName.PetrolBombExplosion, SoundID.GrenadeExplosion);
 
     protected override void OnCreate()
     {
@@ -35,9 +36,10 @@ public sealed class PetrolBombController : BaseExplosiveObject
     }
 
     [Resource("Items/PetrolBomb")]
-    static Template Bottle() => Item<PetrolBombController>(ObjectID.PetrolBomb, "explosives/petrolBomb").At("fireParticle", rag => rag
-        .Then(Fx.Burning(new Vector2(0.04f, 0.04f)))
-        .Child("flames", Template.Empty.Particles(Fx.Flames(0, 0.08f).Endless(22)))
-        .WithSound((Synth.Noise(1).LowPass(500) * 0.5f + Synth.Crackle(1, 25).HighPass(1500)).ToLoop(0.2f), playOnEnable: true)
-        .Inactive());
+    static Template Bottle() => Item<PetrolBombController>(ObjectID.PetrolBomb, "explosives/petrolBomb")
+        .At("fireParticle", rag => rag
+            .Then(Fx.Burning(new Vector2(0.04f, 0.04f)))
+            .Child("flames", Template.Empty.Particles(Fx.Flames(0, 0.08f).Endless(22)))
+            .WithSound((Synth.Noise(1).LowPass(500) * 0.5f + Synth.Crackle(1, 25).HighPass(1500)).ToLoop(0.2f), playOnEnable: true)
+            .Inactive());
 }

@@ -30,7 +30,8 @@ sealed record LiquidLook
         var tones = Fx.Tones(material);
         return new LiquidLook
         {
-            Crest = tones[0], Foam = tones[0].WithAlpha(0.35f), Shallow = tones[1].WithAlpha(0.5f), Deep = tones[2].WithAlpha(0.55f),
+            Crest = tones[0], Foam = tones[0].WithAlpha(0.35f),
+            Shallow = tones[1].WithAlpha(0.5f), Deep = tones[2].WithAlpha(0.55f),
         };
     }
 }

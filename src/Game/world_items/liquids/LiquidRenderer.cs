@@ -52,7 +52,8 @@ sealed partial class LiquidRenderer : Renderer
         void DrawBetween(float from, float to)
         {
             if (from < to)
-                list.Quad(Texture.White, Corner(low.X, from), Corner(ShoreAt(from), from), Corner(ShoreAt(to), to), Corner(low.X, to));
+                list.Quad(
+                    Texture.White, Corner(low.X, from), Corner(ShoreAt(from), from), Corner(ShoreAt(to), to), Corner(low.X, to));
         }
 
         float ShoreAt(float y) => y >= high.Y ? high.X : float.Lerp(low.X, high.X, (y - low.Y) / (high.Y - low.Y));

@@ -30,12 +30,14 @@ static class Liquids
         .Then(Body<AcidPoolController>(plan, TagConfig.Acid, Acid, density: 1, drag: 3.5f))
         .Then(Body<LavaPoolController>(plan, TagConfig.Lava, Lava, density: 1.5f, drag: 9));
 
-    static Template Body<T>(MapPlan plan, string tag, LiquidLook look, float density, float drag) where T : WaterPoolController, new()
+    static Template Body<T>(MapPlan plan, string tag, LiquidLook look, float density, float drag)
+        where T : WaterPoolController, new()
     {
         var room = plan.Room;
         var size = new Vector2(room.Width, MapPlan.Floor + FullHeight - room.Min.Y);
         var pool = Template.Empty.Tagged(tag).OnLayer(LayermaskConfig.Layer_Water)
-            .Add<BoxCollider>(trigger => (trigger.Size, trigger.Offset, trigger.IsTrigger) = (size, new Vector2(0, size.Y / 2), true))
+            .Add<BoxCollider>(trigger =>
+                (trigger.Size, trigger.Offset, trigger.IsTrigger) = (size, new Vector2(0, size.Y / 2), true))
             .Child("pointSurface", Template.Empty, new Vector2(0, size.Y))
             .Then(node => node.Add(new LiquidRenderer(plan, look)))
             .Then(node => node.Add(new Buoyancy(density, drag)))

@@ -26,5 +26,6 @@ public class BaseMaterialObjectBuilding : BaseObjectBuildingMode
     ];
 
     static (string, Template) Block(ObjectID id, string drawing, MaterialType material) =>
-        ($"Items/{id}", MaterialRecipes.Material<BaseMaterialObjectBuilding>(id, drawing, block => block.materialType = material));
+        ($"Items/{id}", MaterialRecipes.Material<BaseMaterialObjectBuilding>(
+            id, drawing, block => block.materialType = material));
 }

@@ -32,7 +32,8 @@ static class MaterialRecipes
             var piece = Template.Empty.Add<RigidBody>()
                 .Particles(Fx.Smoke(2, 0.18f), Fx.Debris(4, 2.5f, Fx.Tones(chips)))
                 .RunBy<BaseMaterialObject>(
-                    node.Get<IGeneralObject>().GetObjectId(), rubble => (rubble.materialType, rubble.fixedMass) = (material, mass));
+                    node.Get<IGeneralObject>().GetObjectId(),
+                    rubble => (rubble.materialType, rubble.fixedMass) = (material, mass));
             foreach (var child in node.Require(container).Children)
                 piece.ApplyTo(child);
         });

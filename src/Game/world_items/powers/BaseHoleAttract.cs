@@ -31,7 +31,8 @@ public class BaseHoleAttract : Behaviour
         .FromDrawing("powers/blackHole", drawing => drawing.Swap("arcane", rim))
         .Clips(new Clip("Spin", 0.9f).Turn("swirl", [0, 360]).Looped())
         .Child("inrush", Attraction.Inrush(0.8f, Resources.Palette[rim]))
-        .WithSound((Synth.Saw(1, 41).LowPass(160) + Synth.Noise(1).LowPass(300).Tremolo(3, 0.5f)).ToLoop(0.4f), playOnEnable: true)
+        .WithSound((Synth.Saw(1, 41).LowPass(160) + Synth.Noise(1).LowPass(300).Tremolo(3, 0.5f))
+            .ToLoop(0.4f), playOnEnable: true)
         .Add<DespawnOnReset>().Add(configure);
 
     /// <summary>The bodies that it leaves alone, until others are named; a return to the pool does not forget them.</summary>

@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>The hole that a bomb leaves. It bursts open from nothing, and takes its force and reach from the bomb's row.</summary>
+/// <summary>
+/// The hole that a bomb leaves. It bursts open from nothing, and takes its force and reach from the bomb's row.
+/// </summary>
 public sealed class BlackholeController : BaseHoleAttract
 {
     const float SwellSeconds = 0.3f;

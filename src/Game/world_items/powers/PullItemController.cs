@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>Draws things to the pointer while it is down: <c>para1</c> of its row is its reach and <c>para2</c> its force.</summary>
+/// <summary>
+/// Draws things to the pointer while it is down: <c>para1</c> of its row is its reach and <c>para2</c> its force.
+/// </summary>
 public sealed class PullItemController : BasePowerItemController
 {
     /// <summary>A ragdoll is pulled by only so many of its jointed limbs, or it would outrun every single body.</summary>
@@ -41,5 +43,6 @@ public sealed class PullItemController : BasePowerItemController
     static Template Vortex() => Power<PullItemController>(ObjectID.Pull, Attraction.Inrush(0.9f, Violet)
         .Child("glow", Fx.Halo(0.9f, Violet))
         .Child("core", Fx.Halo(0.25f, Color.White))
-        .WithSound((Synth.Sine(1, 70).Tremolo(8, 0.5f) + Synth.Noise(1).BandPass(420).Tremolo(4, 0.6f) * 0.5f).ToLoop(0.35f), true));
+        .WithSound((Synth.Sine(1, 70).Tremolo(8, 0.5f) + Synth.Noise(1).BandPass(420).Tremolo(4, 0.6f) * 0.5f)
+            .ToLoop(0.35f), true));
 }

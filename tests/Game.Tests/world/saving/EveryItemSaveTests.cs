@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Pellbrook.Tests;
 
-/// <summary>Every item of the table, flipped, resized and switched on, comes back from both kinds of file as it was saved.</summary>
+/// <summary>
+/// Every item of the table, flipped, resized and switched on, comes back from both kinds of file as it was saved.
+/// </summary>
 public sealed class EveryItemSaveTests : SaveScenario
 {
     const float Tolerance = 0.01f;
@@ -21,7 +23,8 @@ public sealed class EveryItemSaveTests : SaveScenario
     ];
 
     /// <summary>Powers are used with the pointer and never stand on the map; rows without an icon are projectiles.</summary>
-    public static TheoryData<CategoryItemType> Categories => [.. Enum.GetValues<CategoryItemType>().Except([CategoryItemType.Power])];
+    public static TheoryData<CategoryItemType> Categories =>
+        [.. Enum.GetValues<CategoryItemType>().Except([CategoryItemType.Power])];
 
     [Theory, MemberData(nameof(Categories))]
     public void AnItemSurvivesAGroupAndAMapSlot(CategoryItemType category) => AssertNoFaults(category, RoundTrips);
@@ -53,7 +56,8 @@ public sealed class EveryItemSaveTests : SaveScenario
     }
 
     static bool AreAlike(string saved, string now) => saved == now
-        || (float.TryParse(saved, CultureInfo.InvariantCulture, out float a) && float.TryParse(now, CultureInfo.InvariantCulture, out float b)
+        || (float.TryParse(saved, CultureInfo.InvariantCulture, out float a)
+            && float.TryParse(now, CultureInfo.InvariantCulture, out float b)
             && Math.Abs(a - b) < Tolerance);
 
     /// <summary>Reports the faults of all items at once, with whatever errors the game logs about each.</summary>

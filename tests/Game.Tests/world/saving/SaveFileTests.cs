@@ -59,7 +59,8 @@ public sealed partial class SaveFileTests : SaveScenario
         Assert.All(SaveFiles.ReadGroup("guard")!.objects[0].childObjects,
             child => Assert.Equal(("", "", "", 0), (child.id, child.objectName, child.objectType, child.childObjects.Count)));
 
-        static BaseBodyPartController LimbOf(HumanController human) => human.GetPart(LimbKey.HandBack).Get<BaseBodyPartController>();
+        static BaseBodyPartController LimbOf(HumanController human) =>
+            human.GetPart(LimbKey.HandBack).Get<BaseBodyPartController>();
     }
 
     [Fact]
@@ -150,10 +151,13 @@ public sealed partial class SaveFileTests : SaveScenario
             cube => cube.id = "Unheard", cube => cube.objectType = "Other", cube => cube.pos.X = 1e30f, cube => cube.scale.Y = 0,
             cube => cube.mass = 0, cube => cube.gravityScale = 1e30f,
         ];
-        Action<ModelObjectData>[] ropeFaults = [rope => rope.paras.Clear(), rope => rope.paras[0] = "gone", rope => rope.paras[8] = "-1"];
+        Action<ModelObjectData>[] ropeFaults =
+            [rope => rope.paras.Clear(), rope => rope.paras[0] = "gone", rope => rope.paras[8] = "-1"];
         List<ModelObjectData> records =
         [
-            .. ropeFaults.Select(fault => Spoilt(1, fault)), .. SaveFiles.ReadMap(0)!.objects, .. cubeFaults.Select(fault => Spoilt(0, fault)),
+            .. ropeFaults.Select(fault => Spoilt(1, fault)),
+            .. SaveFiles.ReadMap(0)!.objects,
+            .. cubeFaults.Select(fault => Spoilt(0, fault)),
         ];
         FileUltil.WriteFile(SaveFiles.GroupPath("mixed"), RecordJson.Write(new ModelGroupObjectData { objects = records }));
         Game.ClearMap();

@@ -151,7 +151,9 @@ public sealed class SaveScreenTests : SaveScenario
         Game.RunFrames();
     }
 
-    /// <summary>Selects two new guns with the rectangle, types a name over the dialog's own and presses its save button.</summary>
+    /// <summary>
+    /// Selects two new guns with the rectangle, types a name over the dialog's own and presses its save button.
+    /// </summary>
     void SaveAs(string name)
     {
         Game.ClearMap();

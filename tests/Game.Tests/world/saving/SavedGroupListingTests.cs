@@ -24,7 +24,8 @@ public sealed class SavedGroupListingTests
 
         Assert.Equal(
             ["saved huge picture", "saved sound"],
-            Scene.All<Button>().Select(button => button.Node.Name).Where(name => name.StartsWith("saved ", StringComparison.Ordinal)));
+            Scene.All<Button>().Select(button => button.Node.Name)
+                .Where(name => name.StartsWith("saved ", StringComparison.Ordinal)));
         Assert.Same(Resources.Sprite("ui/icons/bookmark"), IconOf("huge picture"));
         Assert.Equal(File.ReadAllBytes(SaveFiles.ThumbnailPath("sound")), IconOf("sound").Texture.ToPng());
 

@@ -23,7 +23,8 @@ public static class LightningEffects
 
     /// <summary>Small sparks that keep jumping off something charged.</summary>
     public static ParticleStyle Static(float radius, float perSecond = 7) =>
-        Sparks(0, 0.9f).Endless(perSecond) with { Radius = radius, Gravity = 0, Lifetime = (0.08f, 0.2f), Colors = [Core, Light] };
+        Sparks(0, 0.9f).Endless(perSecond)
+            with { Radius = radius, Gravity = 0, Lifetime = (0.08f, 0.2f), Colors = [Core, Light] };
 
     /// <summary>Shows an arc between two world points for a moment. A longer one is also thicker.</summary>
     public static void ShowArc(Vector2 from, Vector2 towards, float length)
@@ -44,5 +45,6 @@ public static class LightningEffects
             Smoke(5, 0.3f, Soot) with { Delay = 0.1f },
             Sparks(36, 8) with { Size = 1.6f * Pixel, Colors = [Color.White, Core, Light, Light.WithAlpha(0.2f)] },
             Flash(1.1f, Core)),
-        (burst, n) => burst.Child($"ray{n}", Arc.Then(ray => ray.LocalScale *= n % 2 == 0 ? 1 : 0.65f), angle: n * 360f / ArcsInBurst));
+        (burst, n) =>
+            burst.Child($"ray{n}", Arc.Then(ray => ray.LocalScale *= n % 2 == 0 ? 1 : 0.65f), angle: n * 360f / ArcsInBurst));
 }

@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>Carries the first body that its shot meets, weightless and at that distance, until the trigger is pulled again.</summary>
+/// <summary>
+/// Carries the first body that its shot meets, weightless and at that distance, until the trigger is pulled again.
+/// </summary>
 public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeapon
 {
     // Enough to swing a human about, and well short of what tears a limb off.
@@ -42,7 +44,8 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
 
         jointControllTarget = rigiTarget.Node.Add(new RelativeJoint
         {
-            ConnectedBody = mRigidbody2D, Aligns = true, MaxForce = GripForce, MaxTorque = GripTorque, CorrectionScale = GripStiffness,
+            ConnectedBody = mRigidbody2D, Aligns = true,
+            MaxForce = GripForce, MaxTorque = GripTorque, CorrectionScale = GripStiffness,
         });
         (grabbedAt, swing, beam.Target) = (jointControllTarget.LinearOffset, 0, jointControllTarget);
         Steer(jointControllTarget);
@@ -115,5 +118,6 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
 
     [Resource("Bullets/bulletGravitygun")]
     static Template Bullet() => Projectile<BulletGravity>(ObjectID.GravityGun, "bullets/gravity", speed: 12)
-        .Streaking("arcane", seconds: 0.08f, width: 0.04f).Glowing("arcane", 0.4f, x: 0.07f).Bursting(EnergyFx.Burst("arcane", 0.45f));
+        .Streaking("arcane", seconds: 0.08f, width: 0.04f).Glowing("arcane", 0.4f, x: 0.07f)
+        .Bursting(EnergyFx.Burst("arcane", 0.45f));
 }

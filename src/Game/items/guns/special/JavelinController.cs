@@ -34,7 +34,8 @@ public sealed class JavelinController : PistolGunController, ITwoHandHoldWeapon
     {
         // It may have been turned round since the last scan, whose target would now lie behind it.
         Scan();
-        Barrel.Load(bulletPrefab).Get<BulletJavelinController>().StartMove(trTarget, damage, Node.SizeFactor, HolderLayer, [Node]);
+        Barrel.Load(bulletPrefab).Get<BulletJavelinController>()
+            .StartMove(trTarget, damage, Node.SizeFactor, HolderLayer, [Node]);
         Discharge();
     }
 
@@ -76,6 +77,7 @@ public sealed class JavelinController : PistolGunController, ITwoHandHoldWeapon
     static Template Weapon() => Gun<JavelinController>(
         ObjectID.Javelin,
         "guns/missileLauncher",
-        (Shots.Report(0.12f, 900, 90) + Synth.Noise(0.8f).BandPass(500, 4200).Attack(0.15f).Decay(1.5f).Delayed(0.06f)).ToClip(0.7f),
+        (Shots.Report(0.12f, 900, 90) + Synth.Noise(0.8f).BandPass(500, 4200).Attack(0.15f).Decay(1.5f).Delayed(0.06f))
+        .ToClip(0.7f),
         RocketLauncherController.Backblast(tubeLength: 0.78f));
 }

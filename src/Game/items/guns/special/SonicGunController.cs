@@ -1,6 +1,8 @@
 namespace Pellbrook;
 
-/// <summary>Fires a burst of sound waves that bowl over everybody in their way, with <c>para3</c> of force on each limb.</summary>
+/// <summary>
+/// Fires a burst of sound waves that bowl over everybody in their way, with <c>para3</c> of force on each limb.
+/// </summary>
 public sealed class SonicGunController : PistolGunController, ITwoHandHoldWeapon
 {
     Routine? corouSpawnBullet;

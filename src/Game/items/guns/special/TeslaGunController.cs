@@ -53,6 +53,7 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
     }
 
     [Resource("Items/TeslaGun")]
-    static Template Weapon() => Gun<TeslaGunController>(ObjectID.TeslaGun, "guns/tesla", Shots.Arc, EnergyFx.Muzzle("plasma", 0.13f))
-        .At("Lightning", point => point.Then(LightningArc.Recipe("plasma")));
+    static Template Weapon() =>
+        Gun<TeslaGunController>(ObjectID.TeslaGun, "guns/tesla", Shots.Arc, EnergyFx.Muzzle("plasma", 0.13f))
+            .At("Lightning", point => point.Then(LightningArc.Recipe("plasma")));
 }

@@ -108,5 +108,6 @@ public sealed partial class UIGameplay
     bool IsMarked(CategoryItemType category, ActionObjectType action) =>
         ActionButton(category, action)?.Require("active").Active ?? false;
 
-    void Mark(CategoryItemType category, ActionObjectType action, bool isOn) => ActionButton(category, action)?.Show("active", isOn);
+    void Mark(CategoryItemType category, ActionObjectType action, bool isOn) =>
+        ActionButton(category, action)?.Show("active", isOn);
 }

@@ -10,18 +10,21 @@ public sealed partial class UIGameplay
     static readonly Color[] TeamColors = [Color.Hex(0xF0524A), Color.Hex(0x55C878), Color.Hex(0xFBD23C)];
 
     /// <summary>It takes the catalogue's place, except in the circular style, where it follows its object.</summary>
-    static Template ActionMenu() => Ui.Box("containMenuAction").Size(CatalogueMenu.Width, 0).Pin(Anchor.TopLeft, CatalogueLeft, Margin)
-        .Inactive()
+    static Template ActionMenu() => Ui.Box("containMenuAction").Size(CatalogueMenu.Width, 0)
+        .Pin(Anchor.TopLeft, CatalogueLeft, Margin).Inactive()
         .With(
             Ui.Button("bt_save", "Save", "bookmark").Size(0, 30).Padding(10, 0).Pin(Anchor.TopRight, 10, 8).Inactive(),
             Ui.Column("containPanelController", Gap).Size(SidePanelWidth, 0).Pin(Anchor.TopLeft, 0, PastButtonRow - Margin).With(
-                SliderPanel("panelChangeGravity", "Gravity", "txt_gravityScale", "100%", Ui.Slider("SliderGravity", -1, 3, 1), 0.05f),
+                SliderPanel("panelChangeGravity", "Gravity", "txt_gravityScale", "100%",
+                    Ui.Slider("SliderGravity", -1, 3, 1), 0.05f),
                 SliderPanel("panelChangeRangeAttack", "Attack range", "txt_radiusAttack", "3",
-                    Ui.Slider("SliderRangeAttack", GameConfig.MinRangeHumanAutoAttack, GameConfig.MaxRangeHumanAutoAttack, 3), 0.25f),
+                    Ui.Slider("SliderRangeAttack", GameConfig.MinRangeHumanAutoAttack, GameConfig.MaxRangeHumanAutoAttack, 3),
+                    0.25f),
                 Ui.Panel("panelSetTeam").AsRow(Gap).Padding(10).Inactive().With(TeamColors.Select(TeamButton))));
 
     /// <summary>Outside the action menu, because the catalogue opens it while that is hidden.</summary>
-    static Template LiquidPanel() => SidePanel("panelChangeLevel").Size(SidePanelWidth, 0).Pin(Anchor.Top, 100, PastButtonRow + 42)
+    static Template LiquidPanel() => SidePanel("panelChangeLevel").Size(SidePanelWidth, 0)
+        .Pin(Anchor.Top, 100, PastButtonRow + 42)
         .With(Ui.Label("title", "Liquid level").Bold().Align(Anchor.Left), Ui.Slider("SliderLevelWater"));
 
     static Template SidePanel(string name) => Ui.Panel(name).AsColumn(2).Padding(12, 8).Inactive();
@@ -65,7 +68,8 @@ public sealed partial class UIGameplay
     static Template OuterRingPiece() =>
         Ui.Shape("piece", Theme.Raised, Theme.Round).Size(RingButtonSize + 8, 124).Pin(Anchor.Center);
 
-    static Template RoundButton(float size) => GlassTile("action").Radius(Theme.Round).Size(size).With(Ui.Mark(radius: Theme.Round));
+    static Template RoundButton(float size) =>
+        GlassTile("action").Radius(Theme.Round).Size(size).With(Ui.Mark(radius: Theme.Round));
 
     static Template MiniActions() => Ui.Box("containMiniAction")
         .With(
@@ -80,7 +84,8 @@ public sealed partial class UIGameplay
 
     [ResourceFamily]
     static IEnumerable<(string, Template)> MiniRings() =>
-        new[] { "UI/leftMenuAction", "UI/rightMenuAction" }.Select(path => (path, Ui.Column("ring").Align(Anchor.Bottom).Inactive()));
+        new[] { "UI/leftMenuAction", "UI/rightMenuAction" }
+            .Select(path => (path, Ui.Column("ring").Align(Anchor.Bottom).Inactive()));
 
     internal static Template MiniButton() => RoundButton(MiniButtonSize).With(Ui.Picture("icon").Size(26));
 
@@ -88,8 +93,9 @@ public sealed partial class UIGameplay
         .With(ResizeArm("pivotX"), ResizeArm("pivotY").Turned(90), Ui.Shape("hub", Theme.Text, Theme.Round).Size(8).Passive())
         .Add<PivotScaleEventController>();
 
-    internal static Template ResizeArm(string name) => Ui.Shape(name, Color.Clear).Size(ResizeArmLength, 18).Pin(Anchor.Left).With(
-        Ui.Shape("line", Theme.Accent, radius: 0).Height(3),
-        Ui.Shape("knob", Theme.Accent, Theme.Round).Border(Theme.Sheet, 2).Size(26).Pin(Anchor.Right, -13)
-            .With(Ui.Picture("arrows", "ui/actions/stretch").Size(18).Tint(Theme.OnAccent)));
+    internal static Template ResizeArm(string name) =>
+        Ui.Shape(name, Color.Clear).Size(ResizeArmLength, 18).Pin(Anchor.Left).With(
+            Ui.Shape("line", Theme.Accent, radius: 0).Height(3),
+            Ui.Shape("knob", Theme.Accent, Theme.Round).Border(Theme.Sheet, 2).Size(26).Pin(Anchor.Right, -13)
+                .With(Ui.Picture("arrows", "ui/actions/stretch").Size(18).Tint(Theme.OnAccent)));
 }

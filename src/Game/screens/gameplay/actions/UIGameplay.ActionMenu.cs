@@ -111,7 +111,8 @@ public sealed partial class UIGameplay
             rectContainMenuAction.Position = Vector2.Clamp(wanted, -limit, limit - new Vector2(0, headroom));
 
             float panelsRightEdge = rectContainMenuAction.X + PanelsXCircular + (SidePanelWidth - CircularMenuSize) / 2;
-            containPanelController.X = panelsRightEdge < half.X - PastButtonRow ? PanelsXCircular : CircularMenuSize - PanelsXCircular;
+            containPanelController.X =
+                panelsRightEdge < half.X - PastButtonRow ? PanelsXCircular : CircularMenuSize - PanelsXCircular;
             yield return Wait.NextFrame;
         }
         HideMenuAction();

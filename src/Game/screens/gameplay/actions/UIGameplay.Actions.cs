@@ -8,7 +8,9 @@ public sealed partial class UIGameplay
     /// <summary>How near a human must be to take what the player holds.</summary>
     const float HandOverReach = 1;
 
-    /// <summary>What a pressed Active button keeps firing. It is released even when the player has let go of it meanwhile.</summary>
+    /// <summary>
+    /// What a pressed Active button keeps firing. It is released even when the player has let go of it meanwhile.
+    /// </summary>
     IBaseActionObject? triggerHeldOn;
 
     static bool IsMultiple => Gameplay.multilObjectSelected.Count > 1;
@@ -123,7 +125,8 @@ public sealed partial class UIGameplay
     /// Switches an action over and marks the outcome, which it returns. One object goes by its own flag and may refuse;
     /// a whole selection goes by the button's mark.
     /// </summary>
-    bool Toggle(CategoryItemType category, ActionObjectType action, IBaseActionObject? single, Action<IBaseActionObject, bool> set)
+    bool Toggle(
+        CategoryItemType category, ActionObjectType action, IBaseActionObject? single, Action<IBaseActionObject, bool> set)
     {
         bool on = !(single?.GetStateAction(action) ?? IsMarked(category, action));
         foreach (var target in single is null ? Selected<IBaseActionObject>() : [single])

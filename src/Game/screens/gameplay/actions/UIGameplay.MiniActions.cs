@@ -15,7 +15,8 @@ public sealed partial class UIGameplay
     /// <param name="categoryItem">Whose actions to offer.</param>
     /// <param name="baseActionObject">What they act on.</param>
     /// <param name="generalObject">The same object, if it may be something that a human can take.</param>
-    public void ShowMenuMiniAction(CategoryItemType categoryItem, IBaseActionObject baseActionObject, IGeneralObject? generalObject)
+    public void ShowMenuMiniAction(
+        CategoryItemType categoryItem, IBaseActionObject baseActionObject, IGeneralObject? generalObject)
     {
         objectHolding = baseActionObject;
         foreach (var (category, rings) in dictMenuMiniActions)
@@ -70,7 +71,9 @@ public sealed partial class UIGameplay
         return ring;
     }
 
-    /// <summary>The hand-over key is only shown here: the screen itself listens for it, so that it serves every category.</summary>
+    /// <summary>
+    /// The hand-over key is only shown here: the screen itself listens for it, so that it serves every category.
+    /// </summary>
     internal static Template WithKey(Template button, ActionObjectType action) => action switch
     {
         ActionObjectType.Active => button.Key(Key.F),

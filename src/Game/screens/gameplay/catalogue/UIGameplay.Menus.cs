@@ -105,7 +105,8 @@ public sealed partial class UIGameplay
 
     CatalogueMenu AddLeftMenu(string title, Node tab) => AddMenu(leftMenus, "UI/menuItemPrefab", rectContainMenuItem, title, tab);
 
-    CatalogueMenu AddRightMenu(string title, Node tab) => AddMenu(rightMenus, "UI/menuToolPrefab", rectContainMenuRight, title, tab);
+    CatalogueMenu AddRightMenu(string title, Node tab) =>
+        AddMenu(rightMenus, "UI/menuToolPrefab", rectContainMenuRight, title, tab);
 
     static CatalogueMenu AddMenu(List<CatalogueMenu> side, string templatePath, Node holder, string title, Node tab)
     {

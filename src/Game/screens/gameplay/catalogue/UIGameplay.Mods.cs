@@ -41,7 +41,8 @@ public sealed partial class UIGameplay
         if (dictMobItems.FirstOrDefault(entry => entry.Value == key).Key is { } replaced)
             OnDeleteMobFileEvent(replaced);
 
-        var button = dictButtonWeapons[key] = menu.Rows.AddButton(Resources.Template("UI/ItemPrefab").Named($"mod {mod.fileName}"));
+        var button =
+            dictButtonWeapons[key] = menu.Rows.AddButton(Resources.Template("UI/ItemPrefab").Named($"mod {mod.fileName}"));
         button.Get<Button>().Clicked += () => OnClickItemMob(mod.category, mod.idItem, mod);
         dictMobItems[mod] = key;
     }

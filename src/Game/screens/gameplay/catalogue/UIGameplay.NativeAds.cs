@@ -10,7 +10,8 @@ public sealed partial class UIGameplay
     const int LastNativeAdChance = 55;
 
     [Resource(NativeAdTemplate)]
-    static Template NativeAdPanel() => Ui.Shape("nativeAd", Theme.Well).Border(Theme.Outline).Tagged(TagConfig.NativeAds).Inactive()
+    static Template NativeAdPanel() => Ui.Shape("nativeAd", Theme.Well).Border(Theme.Outline)
+        .Tagged(TagConfig.NativeAds).Inactive()
         .AsColumn(6).Padding(8).With(
             Ui.Row("header").With(
                 Ui.Picture("native_Icon").Size(36),

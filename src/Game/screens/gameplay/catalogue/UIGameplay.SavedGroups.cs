@@ -8,7 +8,8 @@ public sealed partial class UIGameplay
     [Resource(SavedGroupTemplate)]
     static Template SavedGroupButton() => CatalogueMenu.Tile()
         .At("icon", icon => icon.Fill(4))
-        .With(Ui.Tile("bt_delete").Size(22).Tint(Theme.Glass).Radius(6).Pin(Anchor.TopRight, 2, 2).With(Ui.Icon("bin", "trash", 14)));
+        .With(Ui.Tile("bt_delete").Size(22).Tint(Theme.Glass).Radius(6).Pin(Anchor.TopRight, 2, 2)
+            .With(Ui.Icon("bin", "trash", 14)));
 
     static ChoiceKey KeyOfGroup(string id) => new(ObjectID.None, GameConfig.PathSaveGroupFile + id);
 

@@ -28,6 +28,7 @@ public sealed class ExplosiveTests : IDisposable
                 explosive.Active();
 
             Assert.InRange(Time.Now - lit, fuse - 0.01, fuse + 0.04);
+            Assert.Contains(Audio.Voices, IsABang);
             game.Run(0.4);
             Assert.Single(target.Hits);
             Assert.False(explosive.Exists() || game.Gameplay.allObjects.ContainsKey(explosive.Node));
@@ -206,6 +207,9 @@ public sealed class ExplosiveTests : IDisposable
         Assert.True(near.IsDied());
         Assert.Equal(far.maxHealth, far.Health);
     }
+
+    /// <summary>Louder and longer than a fuse, a tick or a blow.</summary>
+    static bool IsABang(Voice voice) => voice.Clip.Seconds >= 0.9f && voice.Clip.Samples.ToArray().Max(MathF.Abs) >= 0.8f;
 
     BaseExplosiveObject PutDown(ObjectID id, float x, bool flipped = false) =>
         game.Spawn<BaseExplosiveObject>(id, x, game.FloorY + 0.38f, flipped);

@@ -142,6 +142,25 @@ public sealed class HumanMotionTests
         }
     }
 
+    [Theory, MemberData(nameof(EveryMortal))]
+    public void TwoArmedRivalsShootItOutInsteadOfHittingEachOthersGuns(ObjectID id, bool facesLeft, int seed)
+    {
+        foreach (var gun in new[] { ObjectID.Pistol, ObjectID.Ak47 })
+        {
+            using var scene = new HumanScenario(id, facesLeft, seed);
+            var rival = scene.Add(ObjectID.TomatoMan2, scene.X + 2.5f * scene.Forward, !facesLeft);
+            scene.Arm(gun);
+            rival.HoldWeapon(scene.Game.Spawn<BaseObjectController>(gun, rival.Node.Position.X, scene.Floor + 5).mRigidbody2D);
+            scene.Run(0.6);
+            scene.Human.ChangeTeam(TeamLivingType.Red);
+            rival.ChangeTeam(TeamLivingType.Green);
+
+            scene.Head.AutoAttack(true);
+            rival.GetPart(LimbKey.Head).Get<BaseBodyPartController>().AutoAttack(true);
+            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 15), $"Nobody fell to the {gun}.");
+        }
+    }
+
     [Theory, MemberData(nameof(Everybody))]
     public void ItJumpsAndLandsUnhurtAlsoInSlowMotion(ObjectID id, bool facesLeft, int seed)
     {

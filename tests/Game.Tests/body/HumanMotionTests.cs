@@ -17,6 +17,7 @@ public sealed class HumanMotionTests
     public void DroppedUprightItLandsUnhurtAndStandsStill(ObjectID id, bool facesLeft, int seed)
     {
         using var scene = new HumanScenario(id, facesLeft, seed);
+        scene.Human.Node.Position += new Vector2(Rng.Range(-2f, 2f), 0); // Anywhere across the opening view.
 
         // A click just above the floor puts the head there and the legs inside it.
         foreach (float height in new[] { Rng.Range(-0.7f, 0), Rng.Range(0f, 1), Rng.Range(1f, 2), 2 })
@@ -115,18 +116,48 @@ public sealed class HumanMotionTests
         {
             using var scene = new HumanScenario(id, facesLeft, seed);
             var victim = scene.Add(ObjectID.TomatoMan2, scene.X + 2.5f * scene.Forward, !facesLeft);
-            scene.Arm(gun);
+            float harm = scene.Arm(gun).damage;
             scene.Head.AutoAttack(true);
 
             Assert.True(
                 scene.Game.RunUntil(() => victim.Health < victim.maxHealth, 0.7),
                 $"The first shots of the {gun} missed.");
             Assert.False(victim.isDied || victim.isBreakedPart);
-            scene.Run(seconds);
+
+            // Bleeding takes health too, but a little at a time; a shot takes its whole harm in one frame.
+            var (hits, health) = (1, victim.Health);
+            scene.Run(seconds, () =>
+            {
+                if (!victim.isDied && health - victim.Health > harm / 2)
+                    hits++;
+                if (!victim.isDied)
+                    health = victim.Health;
+            });
 
             Assert.True(victim.isDied, $"The {gun} did not kill.");
+            if (gun == ObjectID.Pistol)
+                Assert.InRange(hits + 1, 2, 6); // The one that killed is not counted above.
             scene.AssertStandsUnhurt();
             Assert.InRange(scene.LowestStature, 0.87f, 1);
+        }
+    }
+
+    [Theory, MemberData(nameof(EveryMortal))]
+    public void TwoArmedRivalsShootItOutInsteadOfHittingEachOthersGuns(ObjectID id, bool facesLeft, int seed)
+    {
+        foreach (var gun in new[] { ObjectID.Pistol, ObjectID.Ak47 })
+        {
+            using var scene = new HumanScenario(id, facesLeft, seed);
+            var rival = scene.Add(ObjectID.TomatoMan2, scene.X + 2.5f * scene.Forward, !facesLeft);
+            scene.Arm(gun);
+            rival.HoldWeapon(scene.Game.Spawn<BaseObjectController>(gun, rival.Node.Position.X, scene.Floor + 5).mRigidbody2D);
+            scene.Run(0.6);
+            scene.Human.ChangeTeam(TeamLivingType.Red);
+            rival.ChangeTeam(TeamLivingType.Green);
+
+            scene.Head.AutoAttack(true);
+            rival.GetPart(LimbKey.Head).Get<BaseBodyPartController>().AutoAttack(true);
+            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 15), $"Nobody fell to the {gun}.");
         }
     }
 

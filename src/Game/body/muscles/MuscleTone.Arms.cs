@@ -60,11 +60,14 @@ public sealed partial class MuscleTone
         return new Bend(90 + AimPitch() + chestLean - elbow, elbow);
     }
 
-    /// <summary>Degrees above the level at which the player's aim, or else the chest of the chosen enemy, lies.</summary>
+    /// <summary>
+    /// Degrees above the level at which the player's aim, or else the hips of the chosen enemy, lie. Two armed men of one
+    /// build hold their guns at one height, so a shot at the chest would only ever meet the other's gun.
+    /// </summary>
     float AimPitch()
     {
         var enemy = human.AttackTarget;
-        if ((human.AimPoint ?? (enemy?.FindChild(nameof(BodyType.MiddleBody)) ?? enemy)?.Position) is not { } target)
+        if ((human.AimPoint ?? (enemy?.FindChild(nameof(BodyType.LowerBody)) ?? enemy)?.Position) is not { } target)
             return 0;
 
         var way = target - this[LimbKey.ArmBack].Body.Position;

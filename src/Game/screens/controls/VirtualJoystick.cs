@@ -10,10 +10,11 @@ public sealed class VirtualJoystick : Control
 
     public static Template Template => Ui.Panel("joystick").Radius(Theme.Round).Size(Diameter)
         .With(
-            Ui.KeyCap(Key.A).Pin(Anchor.Left, 10),
-            Ui.KeyCap(Key.D).Pin(Anchor.Right, 10),
             Ui.Shape("Knob", Theme.Raised, Theme.Round).Border(Theme.Accent, 2).Size(KnobDiameter)
-                .With(Ui.Picture("icon", "ui/actions/walk").Size(28)))
+                .With(Ui.Picture("icon", "ui/actions/walk").Size(28)),
+            // After the knob, so that a pushed knob never hides its key.
+            Ui.KeyCap(Key.A).Pin(Anchor.Left, 10),
+            Ui.KeyCap(Key.D).Pin(Anchor.Right, 10))
         .Add<VirtualJoystick>()
         .Add<JoystickKeys>();
 

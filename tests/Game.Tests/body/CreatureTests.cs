@@ -54,6 +54,22 @@ public sealed class CreatureTests
         Assert.Equal((0, creature.maxHealth), (trunk.Picture.MarkedPixels, creature.Health));
     }
 
+    [Fact]
+    public void AcidEatsAPartBiteByBiteAndTheCreatureFeelsIt()
+    {
+        using var game = GameHost.OnMap();
+        var creature = TwoParts.Instantiate(new Vector2(0, game.FloorY + 0.15f)).Get<BaseLiveObject>();
+        var jaw = creature.Node.Require<BasePartBreakable>("jaw");
+        var centre = jaw.Picture.NearestPixel(Vector2.Zero);
+        jaw.StartErodeInfection(centre, source: 7);
+        game.Run(1);
+        int early = jaw.Picture.MarkedPixels;
+        game.Run(1);
+        Assert.InRange(early, 1, jaw.Picture.MarkedPixels - 1);
+        Assert.InRange(creature.Health, 0, creature.maxHealth - 1);
+        Assert.Equal(0, creature.Node.Get<BasePartBreakable>().Picture.MarkedPixels);
+    }
+
     [Theory]
     [InlineData(2.5f, false, 0)]
     [InlineData(-2.5f, false, 170)]

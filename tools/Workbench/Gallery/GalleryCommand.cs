@@ -31,6 +31,8 @@ sealed class GalleryCommand(GameWindow window, DirectoryInfo folder, WordFilter 
 
         foreach (var category in items.Where(filter.Admits).GroupBy(item => item.groupType))
             InGame($"{category.Key}", game => PhotographItems(game, category));
+        foreach (var outfit in WardrobeSheet.Outfits(items).Where(outfit => filter.Admits($"outfit {outfit.Key}")))
+            InGame($"Outfit {outfit.Key}", game => Save($"outfit-{outfit.Key}", WardrobeSheet.LayOut(game.EnterMap(), outfit).Draw));
         foreach (var scene in scenes.Where(filter.Admits))
             InGame(scene.Name, game => PhotographScreen(game, scene), scene.Adapt(PellbrookGame.Options));
         return faults == 0 ? 0 : 1;

@@ -4,7 +4,7 @@ namespace Pellbrook.Workbench;
 sealed class ItemSheet
 {
     /// <summary>As a window of the opening size shows the world before any zoom.</summary>
-    const float GamePixelsPerUnit = 720 / (2 * GameConfig.DEFAULT_ZOOM_CAM_GAMEPLAY);
+    public const float GamePixelsPerUnit = 720 / (2 * GameConfig.DEFAULT_ZOOM_CAM_GAMEPLAY);
 
     // In world units. A thing too large for a page gets one of its own, drawn smaller.
     const float PageWidth = 7.5f, PageHeight = 5, Gap = 0.16f, CaptionSize = 0.055f, LetterWidth = 0.65f * CaptionSize;

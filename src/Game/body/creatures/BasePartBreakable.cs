@@ -15,6 +15,8 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
     /// <summary>Its own body, or else the one that carries it.</summary>
     protected RigidBody mRigidbody2D = null!;
 
+    readonly List<int> sourceInjectAcids = [];
+    readonly List<Routine> corouErodes = [];
     Vector2 initScale;
     Bleeding bleeding = null!;
     Highlight goHighlight = null!;
@@ -38,6 +40,19 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
     /// <inheritdoc cref="BreakablePicture.Stamp"/>
     public virtual void ApplyEffectToTexture(Vector2 posTrigger, Color colorEffect, int radiusEffect, float hardness) =>
         Picture.Stamp(posTrigger, colorEffect, radiusEffect, hardness);
+
+    /// <summary>
+    /// Dissolves the picture from <paramref name="pixel"/>, each bite costing the creature a point of health or none. An
+    /// acid known by its <paramref name="source"/> number eats a part once. Acid from a syringe does not reach a part.
+    /// </summary>
+    public void StartErodeInfection(Texel pixel, int source)
+    {
+        if (sourceInjectAcids.Contains(source) || Picture.IsCleared)
+            return;
+
+        sourceInjectAcids.Add(source);
+        corouErodes.Add(StartRoutine(PixelFlood.Erode(Picture, pixel, _ => parentControll.Health -= Rng.Range(0, 2))));
+    }
 
     public virtual void HoldObject()
     {

@@ -61,24 +61,60 @@ public sealed class FrostOverlay
         return renderer.TweenTo(() => renderer.Color, value => renderer.Color = value, color, seconds);
     }
 
-    /// <summary>Facets parted by white cracks, in a blue deep enough to stand out against the sky.</summary>
+    /// <summary>
+    /// Crystals of uneven size, each cut into a lit and a shaded face and parted by white cracks, in a blue deep
+    /// enough to stand out against the sky. The pattern wraps at its edges, since it is laid over a picture as tiles.
+    /// </summary>
     [Resource(TexturePath)]
     static Texture Ice()
     {
-        const int Side = 128;
-        Color[] facets =
-            [Color.Hex(0x1fa6f5), Color.Hex(0x4fd0ff), Color.Hex(0x0f84e6), Color.Hex(0x7fe6ff), Color.Hex(0x30bcfa)];
+        const int Side = 128, Crystals = 44, Seed = 11;
+        const float CrackWidth = 0.6f, RimWidth = 1.5f;
+        Color[] tones = [Color.Hex(0x1fa6f5), Color.Hex(0x0f84e6), Color.Hex(0x30bcfa), Color.Hex(0x1b8fe0), Color.Hex(0x4fd0ff)];
+        Color glint = Color.Hex(0xd8f6ff), shadow = Color.Hex(0x0a5fb8);
+        var towardsLight = Vector2.Normalize(new Vector2(-1, 1));
+
+        var dice = new Random(Seed);
+        var centres = Enumerable.Range(0, Crystals).Select(_ => new Vector2(dice.Next(Side), dice.Next(Side))).ToArray();
 
         var ice = new Texture(Side, Side);
         for (int y = 0; y < Side; y++)
         {
             for (int x = 0; x < Side; x++)
             {
-                var (rising, falling) = (Math.DivRem(2 * x + y, 23), Math.DivRem(x + 2 * (Side - y), 29));
-                bool onCrack = rising.Remainder < 2 || falling.Remainder < 2;
-                ice[x, y] = onCrack ? Color.White : facets[(rising.Quotient * 3 + falling.Quotient * 7) % facets.Length];
+                var point = new Vector2(x, y);
+                var (nearest, next) = NearestTwo(point);
+                var (toNearest, toNext) = (Wrapped(point - centres[nearest]), Wrapped(point - centres[next]));
+                // How far the point lies from the border between its crystal and the next one.
+                float toBorder = (toNext.LengthSquared() - toNearest.LengthSquared()) / (2 * (toNearest - toNext).Length());
+                float facing = Vector2.Dot(toNearest, towardsLight);
+                var tone = tones[nearest % tones.Length];
+
+                // A crystal is cut into a face towards the light and one away from it; the lit rim catches a glint.
+                ice[x, y] = toBorder < CrackWidth ? Color.White
+                    : facing > 0 && toBorder < RimWidth ? glint
+                    : facing > 0 ? tone
+                    : Color.Lerp(tone, shadow, 0.35f);
             }
         }
         return ice.Freeze();
+
+        (int Nearest, int Next) NearestTwo(Vector2 point)
+        {
+            var (nearest, next) = (-1, -1);
+            var (first, second) = (float.MaxValue, float.MaxValue);
+            for (int i = 0; i < centres.Length; i++)
+            {
+                float distance = Wrapped(point - centres[i]).LengthSquared();
+                if (distance < first)
+                    (next, second, nearest, first) = (nearest, first, i, distance);
+                else if (distance < second)
+                    (next, second) = (i, distance);
+            }
+            return (nearest, next);
+        }
+
+        static Vector2 Wrapped(Vector2 offset) => new(
+            offset.X - Side * MathF.Round(offset.X / Side), offset.Y - Side * MathF.Round(offset.Y / Side));
     }
 }

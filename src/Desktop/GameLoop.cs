@@ -8,7 +8,9 @@ sealed class GameLoop(World world, GameWindow window, SoundDevice sound)
     readonly WindowInput input = new(world.Input);
     readonly FramePacer pacer = new();
     readonly DrawList picture = new();
+    readonly PictureRate rate = new(world.Log);
     long lastAdvance = Stopwatch.GetTimestamp();
+    bool shownAny;
 
     /// <summary>Also ends when the player closes the window.</summary>
     public void RunWhile(Func<bool> condition)
@@ -28,9 +30,13 @@ sealed class GameLoop(World world, GameWindow window, SoundDevice sound)
         world.Screen.Resize(window.Size);
 
         long now = Stopwatch.GetTimestamp();
-        for (int due = pacer.Advance(Stopwatch.GetElapsedTime(lastAdvance, now)); due > 0; due--)
+        var sinceLast = Stopwatch.GetElapsedTime(lastAdvance, now);
+        if (shownAny)
+            rate.Count(sinceLast);
+        for (int due = pacer.Advance(sinceLast); due > 0; due--)
             world.RunFrame();
         lastAdvance = now;
+        shownAny = true;
 
         sound.Follow(world.Audio);
         world.Draw(picture, pacer.Progress);
@@ -50,5 +56,6 @@ sealed class GameLoop(World world, GameWindow window, SoundDevice sound)
 
         world.SetBackgrounded(false);
         lastAdvance = Stopwatch.GetTimestamp();
+        rate.Restart();
     }
 }

@@ -12,7 +12,11 @@ public sealed record ParticleSheet(Texture Texture, int Frames = 1, int Variants
 
     public static implicit operator ParticleSheet(Sprite sprite) => new(sprite.Texture);
 
-    internal Rect Cell(int variant, float progress)
+    /// <summary>In pixels.</summary>
+    public Vector2 CellSize => new((float)Texture.Width / Frames, (float)Texture.Height / Variants);
+
+    /// <summary>The part of the texture that shows a variant at a progress through its life, from 0 to 1.</summary>
+    public Rect Cell(int variant, float progress)
     {
         int frame = Math.Min((int)(progress * Frames), Frames - 1);
         return new Rect(frame / (float)Frames, variant / (float)Variants, 1f / Frames, 1f / Variants);

@@ -25,6 +25,21 @@ public sealed class EffectTests : IDisposable
         Assert.False(stain.Active);
     }
 
+    [Fact]
+    public void StainsOfEveryKindAreDrawnInOneBatch()
+    {
+        PrefabName[] kinds = [PrefabName.BloodSplash1, PrefabName.BloodSplash2, PrefabName.BloodSplash3, PrefabName.BloodSplash4];
+        var middle = game.Game.mainCamera.Node.Position;
+        for (int i = 0; i < 12; i++)
+            SimplePool.Spawn(kinds[i % kinds.Length], middle + new Vector2(i * 0.1f, 0), 0);
+
+        var picture = new DrawList();
+        game.World.Draw(picture);
+
+        var stains = picture.Batches.ToArray().Where(batch => batch.Texture == FxSheets.Stains.Texture).ToArray();
+        Assert.Equal(12 * 4, Assert.Single(stains).VertexCount);
+    }
+
     [Theory]
     [InlineData(PrefabName.BloodSpark, 1)]
     [InlineData(PrefabName.WoodSpark, 1)]

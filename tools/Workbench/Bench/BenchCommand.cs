@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Pellbrook.Workbench;
 
-/// <summary>The verb that measures the <see cref="BenchScenes"/> without a window, one JSON line each.</summary>
+/// <summary>The verb that measures the <see cref="BenchScenes"/> without a window on one core, one JSON line each.</summary>
 static class BenchCommand
 {
     /// <summary>Long enough for the runtime to have optimised what is hot, and for the pools to have filled.</summary>
@@ -19,6 +19,7 @@ static class BenchCommand
         Command bench = new("bench", "Measures how fast the game runs under load.") { scenes };
         bench.SetAction(given =>
         {
+            OneCore.Pin();
             foreach (string scene in given.GetValue(scenes) is [_, ..] chosen ? chosen : BenchScenes.All.Keys)
                 Console.WriteLine(JsonSerializer.Serialize(Measure(scene)));
         });

@@ -5,8 +5,6 @@ namespace Pellbrook;
 /// <summary>Blood in the air, on wounds and on the backdrop.</summary>
 static class BloodEffects
 {
-    const int StainCount = 4;
-
     static IReadOnlyList<Color> Blood => Tones("blood");
 
     [Resource("Effects/bloodSparkParticle")]
@@ -25,7 +23,7 @@ static class BloodEffects
 
     [ResourceFamily]
     static IEnumerable<(string, Template)> Stains() =>
-        Enumerable.Range(1, StainCount).Select(n => ($"Effects/BloodSplash{n}", Stain(n)));
+        Enumerable.Range(0, FxSheets.StainVariants).Select(n => ($"Effects/BloodSplash{n + 1}", Stain(n)));
 
     /// <summary>A spurt, a trickle and then slow drips.</summary>
     static Template Wound(IReadOnlyList<Color> blood) => Template.Empty.Add<BleedingWound>().Particles(
@@ -36,13 +34,9 @@ static class BloodEffects
     static ParticleStyle Mist(int count, IReadOnlyList<Color> blood) =>
         Smoke(count, 0.1f, blood[0]) with { Lifetime = (0.2f, 0.35f), Gravity = 0.1f };
 
-    static Template Stain(int seed)
+    static Template Stain(int variant) => Template.Empty.Add<DespawnOnReset>().Add<BloodSplashController>(stain =>
     {
-        var picture = new Lazy<Sprite>(() => FxSheets.Splat(seed));
-        return Template.Empty.Add<DespawnOnReset>().Add<BloodSplashController>(stain =>
-        {
-            (stain.mSprite, stain.FreshColor) = (picture.Value, Blood[1].WithAlpha(0.8f));
-            (stain.SortingLayer, stain.Order) = (SortingLayerConfig.Layer_Default, 100);
-        });
-    }
+        (stain.mSprite, stain.Variant, stain.FreshColor) = (FxSheets.Stains, variant, Blood[1].WithAlpha(0.8f));
+        (stain.SortingLayer, stain.Order) = (SortingLayerConfig.Layer_Default, 100);
+    });
 }

@@ -12,7 +12,10 @@ public sealed class BloodSplashController : Renderer
     double spiltAt;
     float fadeSeconds;
 
-    public Sprite mSprite { get; set; } = Sprite.Square;
+    /// <summary>The sheet of stains, of which this shows the row <see cref="Variant"/>.</summary>
+    public ParticleSheet mSprite { get; set; } = ParticleSheet.Square;
+
+    public int Variant { get; set; }
 
     public Color FreshColor { get; set; }
 
@@ -24,9 +27,13 @@ public sealed class BloodSplashController : Renderer
         StartRoutine(ieDeSpawn());
     }
 
-    protected override bool IsVisible(Rect view) => view.Grown(mSprite.Size.X).Contains(Node.Position);
+    /// <summary>In local units.</summary>
+    Vector2 Size => mSprite.CellSize / Sprite.StandardPixelsPerUnit;
 
-    protected override void Draw(DrawList list, Rect view) => list.Sprite(mSprite, Node.Pose, Color);
+    protected override bool IsVisible(Rect view) => view.Grown(Size.X).Contains(Node.Position);
+
+    protected override void Draw(DrawList list, Rect view) =>
+        list.Quad(mSprite.Texture, Node.Pose, Rect.Around(Vector2.Zero, Size), mSprite.Cell(Variant, 0), Color);
 
     IEnumerable<Wait> ieDeSpawn()
     {

@@ -53,8 +53,12 @@ public static class FxSheets
     /// <summary>A soft light, to be added to the picture.</summary>
     public static ParticleSheet Glow => field ??= Paint(32, 32, 1, 1, _ => Light, TextureFilter.Smooth);
 
-    /// <summary>A grey stain with thrown drops; each seed gives another.</summary>
-    public static Sprite Splat(int seed) => Sprite.Centered(Paint(44, 44, 1, 1, _ => Stain(new RandomSource(seed))).Texture);
+    public const int StainVariants = 4;
+
+    /// <summary>
+    /// Grey stains with thrown drops, one a row. They share a texture so that a floor covered in them takes one draw call.
+    /// </summary>
+    public static ParticleSheet Stains => field ??= Paint(44, 44, 1, StainVariants, Stain);
 
     static ParticleSheet Paint(
         int width, int height, int frames, int variants, Func<RandomSource, Picture> invent,

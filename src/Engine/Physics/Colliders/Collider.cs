@@ -17,10 +17,10 @@ public abstract partial class Collider : PhysicsPart
     Pose? builtAt;
 
     /// <summary>
-    /// The pieces and solver shapes last made, for a rebuild in the same placement: a pooled thing that comes back, or a
-    /// limb that moves to another body and back. The solver copies a shape into each fixture, so one set serves every build.
+    /// The pieces and solver shapes of the last two placements, for a rebuild in either: a pooled thing that comes back
+    /// facing the one way or the other. The solver copies a shape into each fixture, so one set serves every build.
     /// </summary>
-    (Pose At, Convex[] Pieces, Shape[] Shapes)? made;
+    (Pose At, Convex[] Pieces, Shape[] Shapes)? made, madeBefore;
 
     private protected Collider() { }
 
@@ -108,7 +108,7 @@ public abstract partial class Collider : PhysicsPart
     private protected void Reshape<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            (builtAt, made) = (null, null);
+            (builtAt, made, madeBefore) = (null, null, null);
     }
 
     private protected override void Refresh()
@@ -135,6 +135,11 @@ public abstract partial class Collider : PhysicsPart
     {
         if (made is { } last && IsSamePlacement(last.At, placement))
             return last.Shapes;
+        if (madeBefore is { } before && IsSamePlacement(before.At, placement))
+        {
+            (made, madeBefore) = (before, made);
+            return before.Shapes;
+        }
 
         // Scenery needs a density too: without one the solver knows no centroid, and pushes things out by the far side.
         float density = IsTrigger ? 0 : 1;
@@ -142,7 +147,7 @@ public abstract partial class Collider : PhysicsPart
         List<Shape> shapes = [];
         foreach (var piece in newPieces)
             shapes.AddRange(SolverShapes.Of(piece, density));
-        made = (placement, newPieces, [.. shapes]);
+        (made, madeBefore) = ((placement, newPieces, [.. shapes]), made);
         return made.Value.Shapes;
     }
 

@@ -11,7 +11,9 @@ namespace Pellbrook.Engine;
 internal sealed class LayeredBroadPhase : IBroadPhase
 {
     readonly DynamicTree<FixtureProxy> tree = new();
-    readonly HashSet<int> moved = [];
+    /// <summary>The proxies to look around from, each once; <see cref="isMoved"/> says by id which are in it.</summary>
+    readonly List<int> moved = [];
+    bool[] isMoved = new bool[64];
     readonly BroadPhaseQueryCallback offerPair;
     (int Id, Fixture Fixture, BroadphaseDelegate Report) seeker;
 
@@ -23,6 +25,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         foreach (int id in moved)
         {
+            // A proxy removed since it moved is struck off, and its id may since have gone to a new one that is listed anew.
+            if (!isMoved[id])
+                continue;
+
+            isMoved[id] = false;
             seeker = (id, tree.GetUserData(id).Fixture, callback);
             var reach = tree.GetFatAABB(id);
             tree.Query(offerPair, ref reach);
@@ -34,13 +41,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         int id = tree.AddProxy(ref aabb);
         ProxyCount++;
-        moved.Add(id);
+        MarkMoved(id);
         return id;
     }
 
     public void RemoveProxy(int proxyId)
     {
-        moved.Remove(proxyId);
+        isMoved[proxyId] = false;
         ProxyCount--;
         tree.RemoveProxy(proxyId);
     }
@@ -48,10 +55,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void MoveProxy(int proxyId, ref AABB aabb, SolverVector displacement)
     {
         if (tree.MoveProxy(proxyId, ref aabb, displacement))
-            moved.Add(proxyId);
+            MarkMoved(proxyId);
     }
 
-    public void TouchProxy(int proxyId) => moved.Add(proxyId);
+    public void TouchProxy(int proxyId) => MarkMoved(proxyId);
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy) => tree.SetUserData(proxyId, proxy);
 
@@ -66,6 +73,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => tree.RayCast(callback, ref input);
 
     public void ShiftOrigin(SolverVector newOrigin) => tree.ShiftOrigin(newOrigin);
+
+    void MarkMoved(int id)
+    {
+        if (id >= isMoved.Length)
+            Array.Resize(ref isMoved, Math.Max(id + 1, isMoved.Length * 2));
+        if (isMoved[id])
+            return;
+
+        isMoved[id] = true;
+        moved.Add(id);
+    }
 
     // The receiver ignores a pair that it knows already. It searches the second body's contacts, so that is the moving one.
     bool OfferPair(int otherId)

@@ -9,6 +9,8 @@ public sealed partial class PhysicsWorld
 {
     readonly QueryReportFixtureDelegate collectCandidate;
     readonly List<Collider> candidates = [];
+    readonly List<Hit> found = [];
+    readonly HitOrder hitOrder = new();
     LayerMask candidateLayers;
     long searches;
     long colliderSerial;
@@ -38,13 +40,13 @@ public sealed partial class PhysicsWorld
     public List<Hit> CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance, LayerMask? mask = null)
     {
         var sweep = new Sweep(origin, radius, direction, distance);
-        List<Hit> hits = [];
+        found.Clear();
         foreach (var collider in Near(sweep.Bounds, mask))
         {
             if (collider.Cast(sweep) is { } hit)
-                hits.Add(hit);
+                found.Add(hit);
         }
-        return Sorted(hits, origin);
+        return SortedFound(origin);
     }
 
     public Hit? OverlapPoint(Vector2 point, LayerMask? mask = null) => OverlapCircle(point, 0, mask);
@@ -60,13 +62,13 @@ public sealed partial class PhysicsWorld
     {
         var box = Convex.Box(Vector2.Zero, Vector2.Abs(size));
         var frame = new Pose(center, angle, Vector2.One);
-        List<Hit> hits = [];
+        found.Clear();
         foreach (var collider in Near(box.Bounds(frame), mask))
         {
             if (collider.Overlaps(box, frame))
-                hits.Add(collider.NearestHit(center));
+                found.Add(collider.NearestHit(center));
         }
-        return Sorted(hits, center);
+        return SortedFound(center);
     }
 
     /// <summary>The first collider that a sliding box meets, with its point nearest to the box's centre at that moment.</summary>
@@ -117,10 +119,12 @@ public sealed partial class PhysicsWorld
         return candidates;
     }
 
-    static List<Hit> Sorted(List<Hit> hits, Vector2 origin)
+    /// <summary>Hands out what a search found as a list of its own, sorted, without growing one hit at a time.</summary>
+    List<Hit> SortedFound(Vector2 origin)
     {
-        hits.Sort((a, b) => Compare(a, b, origin));
-        return hits;
+        hitOrder.Origin = origin;
+        found.Sort(hitOrder);
+        return [.. found];
     }
 
     static int Compare(Hit a, Hit b, Vector2 origin) =>
@@ -136,5 +140,12 @@ public sealed partial class PhysicsWorld
             candidates.Add(collider);
         }
         return true;
+    }
+
+    sealed class HitOrder : IComparer<Hit>
+    {
+        public Vector2 Origin { get; set; }
+
+        public int Compare(Hit a, Hit b) => PhysicsWorld.Compare(a, b, Origin);
     }
 }

@@ -122,6 +122,22 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void ABoxResizedWhileStowedComesBackAtItsNewSize()
+    {
+        Floor();
+        var crate = Box().Instantiate(new Vector2(0, 0.1f));
+        host.Run(1);
+        crate.Active = false;
+        crate.Get<BoxCollider>().Size = new Vector2(0.2f, 0.6f);
+        crate.Place(new Vector2(0, 0.3f), 0);
+        crate.Active = true;
+        host.Run(1);
+
+        Near.Equal(new Vector2(0, 0.3f), crate.Position, 0.01f);
+        Assert.Equal(crate, Physics.OverlapPoint(new Vector2(0, 0.55f))?.Node);
+    }
+
+    [Fact]
     public void ABodyComesBackFromItsPoolAtRest()
     {
         var body = Box().Set<RigidBody>(body => body.GravityScale = 0).Instantiate().Get<RigidBody>();

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Pellbrook.Engine;
@@ -14,6 +15,12 @@ public abstract partial class Collider : PhysicsPart
     readonly List<Fixture> fixtures = [];
     Convex[] pieces = [];
     Pose? builtAt;
+
+    /// <summary>
+    /// The pieces and solver shapes of the last two placements, for a rebuild in either: a pooled thing that comes back
+    /// facing the one way or the other. The solver copies a shape into each fixture, so one set serves every build.
+    /// </summary>
+    (Pose At, Convex[] Pieces, Shape[] Shapes)? made, madeBefore;
 
     private protected Collider() { }
 
@@ -101,7 +108,7 @@ public abstract partial class Collider : PhysicsPart
     private protected void Reshape<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            builtAt = null;
+            (builtAt, made, madeBefore) = (null, null, null);
     }
 
     private protected override void Refresh()
@@ -112,17 +119,36 @@ public abstract partial class Collider : PhysicsPart
             return;
 
         Unbuild();
-        (pieces, builtAt, BuiltOn) = (PiecesAt(placement), placement, body);
+        var shapes = MakeShapes(placement);
+        (pieces, builtAt, BuiltOn) = (made!.Value.Pieces, made.Value.At, body);
         body?.Colliders.Add(this);
         body?.NoteNewShapes();
         EnterCensus();
         if (IsTrigger)
             Simulation.Triggers.Add(this);
 
+        foreach (var shape in shapes)
+            AddFixture(body?.Native ?? Simulation.Scenery, new Fixture(shape));
+    }
+
+    Shape[] MakeShapes(Pose placement)
+    {
+        if (made is { } last && IsSamePlacement(last.At, placement))
+            return last.Shapes;
+        if (madeBefore is { } before && IsSamePlacement(before.At, placement))
+        {
+            (made, madeBefore) = (before, made);
+            return before.Shapes;
+        }
+
         // Scenery needs a density too: without one the solver knows no centroid, and pushes things out by the far side.
         float density = IsTrigger ? 0 : 1;
-        foreach (var shape in pieces.SelectMany(piece => SolverShapes.Of(piece, density)))
-            AddFixture(body?.Native ?? Simulation.Scenery, new Fixture(shape));
+        var newPieces = PiecesAt(placement);
+        List<Shape> shapes = [];
+        foreach (var piece in newPieces)
+            shapes.AddRange(SolverShapes.Of(piece, density));
+        (made, madeBefore) = ((placement, newPieces, [.. shapes]), made);
+        return made.Value.Shapes;
     }
 
     void EnterCensus()

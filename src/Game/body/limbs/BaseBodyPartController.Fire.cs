@@ -30,6 +30,7 @@ public partial class BaseBodyPartController
             return;
 
         isBurning = true;
+        Fires.Lit(this);
         if (HasFuel)
             Ignite();
         Health -= IgnitionDamage;

@@ -23,6 +23,7 @@ public abstract class FlammableMaterial : BreakableMaterial
         base.StartBurn();
         tweenBurn = WearDown(FireBite);
         fireParticle.Active = isFiring = true;
+        Fires.Lit(this);
     }
 
     public override void StopBurn()

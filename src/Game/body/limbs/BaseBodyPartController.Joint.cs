@@ -110,6 +110,8 @@ public partial class BaseBodyPartController
         }
     }
 
+    LinkedListNode<BaseBodyPartController> pauseEntry => field ??= new(this);
+
     void PauseGameHandle() => jointGapAtPause = JointGap;
 
     // The gap at the hinge, unlike the distance between the limbs, is the same however the joint is bent.
@@ -121,5 +123,43 @@ public partial class BaseBodyPartController
         float length = (hinge.Anchor.Length() + hinge.ConnectedAnchor.Length()) * Math.Abs(Node.Scale.Y);
         if (JointGap - jointGapAtPause > PausedStretch * length)
             OnJointBreak(hinge);
+    }
+
+    /// <summary>
+    /// The enabled limbs hear of a pause and of the end of it through one listener, each in turn as if it listened itself.
+    /// A fight enables and disables limbs by the hundred, and each would otherwise copy the game's list of listeners.
+    /// </summary>
+    sealed class PauseHearing
+    {
+        static readonly Action<BaseBodyPartController> Pause = static limb => limb.PauseGameHandle();
+        static readonly Action<BaseBodyPartController> Resume = static limb => limb.ResumeGameHandle();
+
+        readonly LinkedList<BaseBodyPartController> limbs = [];
+        bool isListening;
+
+        public void Join(LinkedListNode<BaseBodyPartController> entry)
+        {
+            if (!isListening)
+            {
+                Events.onPauseGame += () => Tell(Pause);
+                Events.onResumeGame += () => Tell(Resume);
+                isListening = true;
+            }
+            if (entry.List is null)
+                limbs.AddLast(entry);
+        }
+
+        public void Leave(LinkedListNode<BaseBodyPartController> entry)
+        {
+            if (entry.List == limbs)
+                limbs.Remove(entry);
+        }
+
+        /// <summary>Those that join or leave meanwhile are told next time, as with any listener.</summary>
+        void Tell(Action<BaseBodyPartController> news)
+        {
+            foreach (var limb in limbs.ToArray())
+                news.Raise(limb);
+        }
     }
 }

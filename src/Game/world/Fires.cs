@@ -14,6 +14,14 @@ public static class Fires
             fires.Burning.Add(thing);
     }
 
+    /// <summary>Called by anything that has been put out or is being destroyed, so that the map does not keep it.</summary>
+    public static void Out(IGeneralObject thing)
+    {
+        var fires = World.Local<Kept>();
+        if (fires.Known.Remove(thing))
+            fires.Burning.Remove(thing);
+    }
+
     /// <summary>Whether anything may be burning. It forgets, on the way, what has gone out or been destroyed.</summary>
     public static bool AnyBurning
     {

@@ -135,24 +135,29 @@ public partial class BaseBodyPartController
         static readonly Action<BaseBodyPartController> Resume = static limb => limb.ResumeGameHandle();
 
         readonly LinkedList<BaseBodyPartController> limbs = [];
-        bool isListening;
+        readonly Action paused, resumed;
 
+        public PauseHearing() => (paused, resumed) = (() => Tell(Pause), () => Tell(Resume));
+
+        /// <summary>It listens only while there are limbs, so that an empty map leaves no listener behind.</summary>
         public void Join(LinkedListNode<BaseBodyPartController> entry)
         {
-            if (!isListening)
-            {
-                Events.onPauseGame += () => Tell(Pause);
-                Events.onResumeGame += () => Tell(Resume);
-                isListening = true;
-            }
-            if (entry.List is null)
-                limbs.AddLast(entry);
+            if (entry.List is not null)
+                return;
+
+            if (limbs.Count == 0)
+                (Events.onPauseGame, Events.onResumeGame) = (Events.onPauseGame + paused, Events.onResumeGame + resumed);
+            limbs.AddLast(entry);
         }
 
         public void Leave(LinkedListNode<BaseBodyPartController> entry)
         {
-            if (entry.List == limbs)
-                limbs.Remove(entry);
+            if (entry.List != limbs)
+                return;
+
+            limbs.Remove(entry);
+            if (limbs.Count == 0)
+                (Events.onPauseGame, Events.onResumeGame) = (Events.onPauseGame - paused, Events.onResumeGame - resumed);
         }
 
         /// <summary>Those that join or leave meanwhile are told next time, as with any listener.</summary>

@@ -13,25 +13,34 @@ public sealed partial class ParticleSystem
     protected internal override void Draw(DrawList list, Rect view)
     {
         var (style, sheet) = (Style, Style.Sheet);
-        var space = style.Local ? Node.DrawPose.Matrix : Matrix3x2.Identity;
+        var toPixels = style.Local ? Node.DrawPose.Matrix * list.View : list.View;
         float blend = movedInFrame == Time.Frame ? Node.World.Stage.FrameProgress : 1;
+        float aspect = sheet.Aspect;
 
-        foreach (ref readonly var particle in particles.AsSpan(0, Count))
+        // Each quad is its particle's own frame, facing along x, carried straight to pixels: one transform a particle.
+        var corners = list.Quads(sheet.Texture, Count);
+        for (int i = 0; i < Count; i++)
         {
+            ref readonly var particle = ref particles[i];
             float life = particle.Age / particle.Lifetime;
             float width = particle.Size * style.Growth.At(life);
-            var area = Rect.Around(Vector2.Zero, new Vector2(width, width * sheet.Aspect));
+            var (min, max) = (new Vector2(-width / 2, -width * aspect / 2), new Vector2(width / 2, width * aspect / 2));
             var facing = particle.Facing;
             if (style.Stretch > 0)
             {
                 facing = particle.Velocity == Vector2.Zero ? facing : particle.Velocity.Normalized();
-                area = area with { Min = area.Min - new Vector2(TailOf(particle), 0) };
+                min.X -= TailOf(particle);
             }
 
-            var place =
-                Matrix3x2.Create(facing, facing.Perpendicular(), Vector2.Lerp(particle.Earlier, particle.Position, blend));
-            list.Quad(
-                sheet.Texture, place * space, area, sheet.Cell(particle.Variant, life), style.Colors.At(life) * particle.Tint);
+            var at = Vector2.Transform(Vector2.Lerp(particle.Earlier, particle.Position, blend), toPixels);
+            var (along, across) = (Vector2.TransformNormal(facing, toPixels), Vector2.TransformNormal(facing.Perpendicular(), toPixels));
+            var uv = sheet.Cell(particle.Variant, life);
+            Color32 color = style.Colors.At(life) * particle.Tint;
+            var quad = corners.Slice(4 * i, 4);
+            quad[0] = new Vertex(at + along * min.X + across * min.Y, uv.Min, color);
+            quad[1] = new Vertex(at + along * max.X + across * min.Y, new(uv.Max.X, uv.Min.Y), color);
+            quad[2] = new Vertex(at + along * max.X + across * max.Y, uv.Max, color);
+            quad[3] = new Vertex(at + along * min.X + across * max.Y, new(uv.Min.X, uv.Max.Y), color);
         }
     }
 

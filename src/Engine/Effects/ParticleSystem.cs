@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Pellbrook.Engine;
 
 /// <summary>
@@ -48,6 +50,14 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     protected override void OnDisable() => (IsEmitting, Count) = (false, 0);
+
+    /// <summary>Effects come and go by the hundred in a fight, so their particles are kept in pooled arrays.</summary>
+    protected override void OnDestroy()
+    {
+        if (particles.Length > 0)
+            ArrayPool<Particle>.Shared.Return(particles);
+        (particles, Count) = ([], 0);
+    }
 
     protected internal override void OnUpdate()
     {
@@ -129,13 +139,22 @@ public sealed partial class ParticleSystem : Renderer
         if (Count == MostParticles)
             return;
         if (Count == particles.Length)
-            Array.Resize(ref particles, Math.Max(8, Count * 2));
+            Grow();
 
         var particle = NewParticle(Style, acrossSpray);
         if (!Style.Local)
             LeaveInWorld(ref particle, worldShift);
         particle.Earlier = particle.Position;
         particles[Count++] = particle;
+    }
+
+    void Grow()
+    {
+        var larger = ArrayPool<Particle>.Shared.Rent(Math.Max(8, Count * 2));
+        particles.AsSpan(0, Count).CopyTo(larger);
+        if (particles.Length > 0)
+            ArrayPool<Particle>.Shared.Return(particles);
+        particles = larger;
     }
 
     Particle NewParticle(ParticleStyle style, float acrossSpray)

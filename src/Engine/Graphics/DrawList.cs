@@ -82,6 +82,21 @@ public sealed class DrawList
         Vertex Corner(Vector2 position) => new(position, Vector2.Zero, color);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> quads of one texture, whose corners the caller fills in, already in pixels
+    /// and in the order of <see cref="Quad(Texture, in Matrix3x2, Rect, Rect, Color32)"/>.
+    /// </summary>
+    internal Span<Vertex> Quads(Texture texture, int count)
+    {
+        if (count == 0)
+            return [];
+
+        NewQuad(texture);
+        CollectionsMarshal.AsSpan(batches)[^1].VertexCount += 4 * (count - 1);
+        CollectionsMarshal.SetCount(vertices, vertices.Count + 4 * (count - 1));
+        return CollectionsMarshal.AsSpan(vertices)[^(4 * count)..];
+    }
+
     Vertex Viewed(in Vertex vertex) => vertex with { Position = Vector2.Transform(vertex.Position, View) };
 
     Span<Vertex> NewQuad(Texture texture)

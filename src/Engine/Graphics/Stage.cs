@@ -48,13 +48,27 @@ public sealed class Stage
         list.Background = camera.Background;
         list.View = Matrix3x2.CreateTranslation(-view.Min) * Matrix3x2.CreateScale(list.Size.Y / view.Height);
 
-        foreach (var (_, renderer) in order.Update())
+        // One guard for the whole pass: a renderer that fails is reported and the pass goes on with the next.
+        var entries = order.Update();
+        var shows = camera.Shows;
+        for (int next = 0; next < entries.Length; next++)
         {
-            if (!camera.Shows.Contains(renderer.Node.Layer) || !renderer.IsVisible(view))
-                continue;
+            try
+            {
+                for (; next < entries.Length; next++)
+                {
+                    var renderer = entries[next].Renderer;
+                    if (!shows.Contains(renderer.Node.Layer) || !renderer.IsVisible(view))
+                        continue;
 
-            list.Blend = renderer.Blend;
-            Callbacks.Guard((renderer, list, view), static call => call.renderer.Draw(call.list, call.view));
+                    list.Blend = renderer.Blend;
+                    renderer.Draw(list, view);
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception);
+            }
         }
 
         (list.View, list.Blend) = (Matrix3x2.Identity, BlendMode.Normal);

@@ -15,6 +15,7 @@ public sealed class ParticleTests : IDisposable
     [InlineData(-2, 0, true, 6, 0)]
     public void ParticlesFollowTheSignedScaleAndOnlyLocalOnesFollowTheNode(float scale, float angle, bool local, float x, float y)
     {
+        var list = ShowCamera();
         var system = Spawn(Shot with { Local = local });
         system.Node.Angle = angle;
         system.Node.LocalScale = new Vector2(scale, MathF.Abs(scale));
@@ -23,6 +24,10 @@ public sealed class ParticleTests : IDisposable
         host.Run(1);
 
         Assert.InRange(system.Bounds.Center.DistanceTo(new Vector2(x, y)), 0, 0.01f);
+        Camera.Main!.Node.Position = new Vector2(x, y);
+        host.World.Draw(list);
+        var drawn = list.Vertices.ToArray().Select(vertex => Camera.Main.ScreenToWorld(vertex.Position));
+        Assert.InRange((drawn.Aggregate(Vector2.Add) / list.Vertices.Length).DistanceTo(new Vector2(x, y)), 0, 0.01f);
     }
 
     [Fact]

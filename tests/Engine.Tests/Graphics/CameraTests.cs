@@ -18,4 +18,25 @@ public sealed class CameraTests
 
         Near.Equal(pixel, list.Vertices[0].Position, 0.01f);
     }
+
+    [Fact]
+    public void ARendererThatFailsIsLoggedAndThoseInFrontOfItAreStillDrawn()
+    {
+        using var host = new HeadlessHost { ExpectsErrors = true };
+        Camera.Main = new Node("camera").Add(new Camera { HalfHeight = 2 });
+        new Node("broken").Add(new Failing { Order = 0 });
+        new Node("mark").Add(new SpriteRenderer { Sprite = new Sprite(Texture.White, Vector2.Zero), Order = 1 });
+        host.RunFrames(2);
+
+        var list = new DrawList();
+        host.World.Draw(list);
+
+        Assert.Equal(4, list.Vertices.Length);
+        Assert.Contains("broken picture", Assert.Single(host.TakeErrors()));
+    }
+
+    sealed class Failing : Renderer
+    {
+        protected internal override void Draw(DrawList list, Rect view) => throw new InvalidOperationException("broken picture");
+    }
 }

@@ -142,6 +142,27 @@ public sealed class HumanMotionTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnAutomaticAttackItHaltsShortOfAFireAheadAndGoesOnOnceItIsOut(bool facesLeft)
+    {
+        using var scene = new HumanScenario(ObjectID.TomatoMan2, facesLeft);
+        scene.Arm(ObjectID.Pistol);
+        var box = scene.Game.Spawn<WoodBoxController>(ObjectID.Wood, scene.X + 2.5f * scene.Forward, scene.Floor + 0.3f);
+        box.StartBurn();
+        scene.Head.AutoAttack(true);
+
+        float Gap() => scene.Forward * (box.Node.Position.X - scene.X);
+        scene.Run(4);
+        Assert.InRange(Gap(), 1, 2.5f);
+        Assert.DoesNotContain(scene.Human.bodyParts, limb => limb.isBurning);
+
+        box.StopBurn();
+        scene.Run(3);
+        Assert.InRange(Gap(), 0, 0.8f);
+    }
+
     [Theory, MemberData(nameof(EveryMortal))]
     public void TwoArmedRivalsShootItOutInsteadOfHittingEachOthersGuns(ObjectID id, bool facesLeft, int seed)
     {

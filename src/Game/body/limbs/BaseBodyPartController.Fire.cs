@@ -30,6 +30,7 @@ public partial class BaseBodyPartController
             return;
 
         isBurning = true;
+        Fires.Lit(this);
         if (HasFuel)
             Ignite();
         Health -= IgnitionDamage;
@@ -45,7 +46,10 @@ public partial class BaseBodyPartController
         corouBurn?.Stop();
         goFireEffect.Active = false;
         isBurning = false;
+        Fires.Out(this);
     }
+
+    protected override void OnDestroy() => Fires.Out(this);
 
     /// <summary>
     /// The fire's work on the picture. When it ends the limb stays marked as burning, and does not light again.

@@ -111,8 +111,7 @@ public partial class BaseBodyPartController
         mRigidbody2D.Mass = row.mass;
         SetFullJointStrength(Tables.GetMassCharacter(Human.characterType));
 
-        Events.onPauseGame += PauseGameHandle;
-        Events.onResumeGame += ResumeGameHandle;
+        World.Local<PauseHearing>().Join(pauseEntry);
     }
 
     protected override void OnStart()
@@ -123,8 +122,7 @@ public partial class BaseBodyPartController
 
     protected override void OnDisable()
     {
-        Events.onPauseGame -= PauseGameHandle;
-        Events.onResumeGame -= ResumeGameHandle;
+        World.Local<PauseHearing>().Leave(pauseEntry);
         if (isHolding)
             Hud?.HideMenuMiniAction();
     }

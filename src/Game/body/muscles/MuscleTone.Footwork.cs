@@ -45,6 +45,9 @@ public sealed partial class MuscleTone
     float RoomBeforeFire()
     {
         float room = float.PositiveInfinity;
+        if (!Fires.AnyBurning)
+            return room;
+
         var chest = this[LimbKey.MiddleBody].Body.Position;
         foreach (var hit in Physics.OverlapCircleAll(chest, (RoomForFire + 2 * FullStrideGap) * Size, Physics.Layers[Node.Layer]))
         {

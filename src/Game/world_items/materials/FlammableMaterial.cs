@@ -23,6 +23,7 @@ public abstract class FlammableMaterial : BreakableMaterial
         base.StartBurn();
         tweenBurn = WearDown(FireBite);
         fireParticle.Active = isFiring = true;
+        Fires.Lit(this);
     }
 
     public override void StopBurn()
@@ -30,6 +31,13 @@ public abstract class FlammableMaterial : BreakableMaterial
         base.StopBurn();
         tweenBurn?.Kill();
         fireParticle.Active = isFiring = false;
+        Fires.Out(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Fires.Out(this);
     }
 
     protected override void OnCreate()

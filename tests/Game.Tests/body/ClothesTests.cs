@@ -39,7 +39,7 @@ public sealed class ClothesTests
         scene.Head.RunAnimWalk(true);
         scene.Run(8);
         scene.AssertStandsUnhurt();
-        Assert.InRange((scene.X - start) * scene.Forward / 8, 0.2f, 2);
+        Assert.InRange((scene.X - start) * scene.Forward / 8, 0.25f * size, 2); // A quarter of its own size a second.
         Assert.InRange(scene.LowestStature, 0.85f, 1.05f);
         Assert.All(scene.Human.bodyParts, AssertCovered);
 
@@ -83,7 +83,7 @@ public sealed class ClothesTests
     [InlineData(ObjectID.MilitaryHelmet, 0.15f, 0.4, false)]
     [InlineData(ObjectID.RockmanHelmet, 0.8f, 0.05, true)]
     [InlineData(ObjectID.RockmanArmor, 0.6f, 0.05, true)]
-    [InlineData(ObjectID.SantaClausTrousers, 0.45f, 0.4, true)]
+    [InlineData(ObjectID.SantaClausTrousers, 0.35f, 0.4, true)]
     [InlineData(ObjectID.MotorBoots, 0.05f, 0.4, true)]
     public void ASetDraggedOrFlungAtALimbThatItHasAPieceForGoesOnAndHurtsNobody(
         ObjectID id, float height, double seconds, bool goesOn)

@@ -39,7 +39,7 @@ public sealed class HumanMotionTests
     [Theory, MemberData(nameof(Everybody))]
     public void PushedOverEitherWayOrLeftLyingItGetsUp(ObjectID id, bool facesLeft, int seed)
     {
-        const float ShoveSpeed = 4.2f;
+        const float ShoveSpeed = 5;
         using var scene = new HumanScenario(id, facesLeft, seed);
         float mass = scene.Human.bodyParts.Sum(limb => limb.GetMassObject());
 
@@ -250,6 +250,7 @@ public sealed class HumanMotionTests
 
     [Theory]
     [InlineData(0, 0.15)]
+    [InlineData(0.3f, 0.4)]
     [InlineData(0.6f, 0.8)]
     public void PressedIntoTheFloorByAnyLimbAndDraggedAlongItSurvives(float liftedFirst, double seconds)
     {

@@ -32,7 +32,7 @@ public sealed class SeveringTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ObjectID.Grenade, 0.2f, true)]
+    [InlineData(ObjectID.Grenade, 0.1f, true)]
     [InlineData(ObjectID.LandMine, 0.2f, true)]
     [InlineData(ObjectID.TimeBomb, 0.3f, true)]
     [InlineData(ObjectID.Grenade, 0.9f, false)]

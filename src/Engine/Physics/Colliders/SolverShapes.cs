@@ -21,18 +21,21 @@ internal static class SolverShapes
 
     const float ShortestEdge = 2e-4f;
 
+    /// <summary>
+    /// The two middle corners of a stadium's round end, in the radius along and across the capsule: the pair that keeps
+    /// the outline within 9 % of the radius of the round, inside and out.
+    /// </summary>
+    static readonly Vector2 StadiumCorner = new(0.916f, 0.587f);
+
     /// <summary>The library's outline tools have tolerances made for pixel-sized numbers.</summary>
     const float OutlineScale = 100;
 
     public static IEnumerable<Shape> Of(Convex piece, float density)
     {
-        if (piece.Points.Length < 3)
-        {
-            foreach (var center in piece.Points)
-                yield return new CircleShape(piece.Radius + Sink, density) { Position = center.ToSolver() };
-        }
+        if (piece.Points is [var center])
+            yield return new CircleShape(piece.Radius + Sink, density) { Position = center.ToSolver() };
 
-        var polygon = piece.Points is [var from, var to] ? Shaft(from, to, piece.Radius) : piece;
+        var polygon = piece.Points is [var from, var to] ? Stadium(from, to, piece.Radius) : piece;
         if (polygon.Points.Length >= 3 && !polygon.IsDegenerate && Pared(polygon) is { Count: >= 3 } points)
             yield return new PolygonShape(new Vertices(points.Select(Solver.ToSolver)), density);
     }
@@ -52,10 +55,16 @@ internal static class SolverShapes
         return [.. pieces.Select(piece => new Convex([.. Welded([.. piece.Select(point => point.ToEngine() / OutlineScale)])]))];
     }
 
-    static Convex Shaft(Vector2 from, Vector2 to, float radius)
+    /// <summary>
+    /// A capsule as one polygon of the eight corners the solver takes at most, flat along its sides: as two circles and
+    /// a shaft it would meet another capsule in nine pairs of shapes.
+    /// </summary>
+    static Convex Stadium(Vector2 from, Vector2 to, float radius)
     {
-        var side = (to - from).Normalized().Perpendicular() * radius;
-        return new Convex([from - side, to - side, to + side, from + side]);
+        var along = (to - from).Normalized() * radius;
+        var side = along.Perpendicular();
+        var (right, left) = (along * StadiumCorner.X - side * StadiumCorner.Y, along * StadiumCorner.X + side * StadiumCorner.Y);
+        return new Convex([from - side, to - side, to + right, to + left, to + side, from + side, from - right, from - left]);
     }
 
     static List<Vector2> Pared(Convex polygon)

@@ -13,9 +13,10 @@ public sealed partial class GameplayMgr
     /// <summary>How hard a held human is pulled, in units a second squared; its joints tear at about three times that.</summary>
     const float HumanHoldAcceleration = 75;
 
-    // A human with no more than this room below it is pressed down from only this far ahead, and only this hard.
+    // A human with no more than this room below it is pressed down from only this far ahead, and only this hard. The hold
+    // closes its lead at a speed that grows with the lead, and from farther ahead it slams the human onto the floor.
     const float PressingRoom = 0.25f;
-    const float PressingLead = 0.15f;
+    const float PressingLead = 0.03f;
     const float PressingAcceleration = 15;
 
     // A limb that is this far behind the pointer and slower than this is stuck, and the pull on it grows by so much a second.

@@ -65,7 +65,7 @@ public sealed class StainLayer : Renderer
         while (low <= high)
         {
             int middle = (low + high) / 2;
-            long found = stains[middle].Owner.Rank;
+            long found = stains[middle].Rank;
             if (found == rank)
                 return middle;
             (low, high) = found < rank ? (middle + 1, high) : (low, middle - 1);
@@ -80,6 +80,7 @@ public sealed class StainLayer : Renderer
     struct Stain(BloodSplashController owner)
     {
         public readonly BloodSplashController Owner = owner;
+        public readonly long Rank = owner.Rank;
         public readonly Texture Texture = owner.mSprite.Texture;
         public readonly Rect Area = Rect.Around(Vector2.Zero, owner.Size);
         public readonly Rect Uv = owner.mSprite.Cell(owner.Variant, 0);

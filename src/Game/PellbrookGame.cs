@@ -18,6 +18,7 @@ public static class PellbrookGame
         .Child("captureCamera", Template.Empty.Add<Camera>())
         .Child("gameplay", Template.Empty.Add<GameplayMgr>().Inactive())
         .Child("mapDemoGameplayHome", DemoGameplayHomeMgr.Stage())
+        .Child("stains", Template.Empty.Add<StainLayer>())
         .Then(Canvases.All())
         .Add<CheckIpLocation>()
         .Add<GameMgr>();

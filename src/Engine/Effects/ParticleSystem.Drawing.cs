@@ -16,17 +16,19 @@ public sealed partial class ParticleSystem
         var toPixels = style.Local ? Node.DrawPose.Matrix * list.View : list.View;
         float blend = movedInFrame == Time.Frame ? Node.World.Stage.FrameProgress : 1;
         float aspect = sheet.Aspect;
+        var (growth, colors, stretches) = (style.Growth, style.Colors, style.Stretch > 0);
+        var living = particles.AsSpan(0, Count);
 
         // Each quad is its particle's own frame, facing along x, carried straight to pixels: one transform a particle.
-        var corners = list.Quads(sheet.Texture, Count);
-        for (int i = 0; i < Count; i++)
+        var corners = list.Quads(sheet.Texture, living.Length);
+        for (int i = 0; i < living.Length; i++)
         {
-            ref readonly var particle = ref particles[i];
+            ref readonly var particle = ref living[i];
             float life = particle.Age / particle.Lifetime;
-            float width = particle.Size * style.Growth.At(life);
+            float width = particle.Size * growth.At(life);
             var (min, max) = (new Vector2(-width / 2, -width * aspect / 2), new Vector2(width / 2, width * aspect / 2));
             var facing = particle.Facing;
-            if (style.Stretch > 0)
+            if (stretches)
             {
                 facing = particle.Velocity == Vector2.Zero ? facing : particle.Velocity.Normalized();
                 min.X -= TailOf(particle);
@@ -35,7 +37,7 @@ public sealed partial class ParticleSystem
             var at = Vector2.Transform(Vector2.Lerp(particle.Earlier, particle.Position, blend), toPixels);
             var (along, across) = (Vector2.TransformNormal(facing, toPixels), Vector2.TransformNormal(facing.Perpendicular(), toPixels));
             var uv = sheet.Cell(particle.Variant, life);
-            Color32 color = style.Colors.At(life) * particle.Tint;
+            Color32 color = colors.At(life) * particle.Tint;
             var quad = corners.Slice(4 * i, 4);
             quad[0] = new Vertex(at + along * min.X + across * min.Y, uv.Min, color);
             quad[1] = new Vertex(at + along * max.X + across * min.Y, new(uv.Max.X, uv.Min.Y), color);

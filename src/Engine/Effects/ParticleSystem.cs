@@ -20,6 +20,8 @@ public sealed partial class ParticleSystem : Renderer
     bool burstDue;
     Vector2? lastOrigin;
 
+    public ParticleSystem() => IsIdle = true;
+
     /// <summary>May be replaced while it plays: <c>system.Style = system.Style with { Loop = false }</c>.</summary>
     public ParticleStyle Style
     {
@@ -29,8 +31,8 @@ public sealed partial class ParticleSystem : Renderer
 
     public bool IsEmitting { get; private set; }
 
-    /// <summary>How many particles are alive.</summary>
-    public int Count { get; private set; }
+    /// <summary>How many particles are alive. Without any it is idle, so that the hundreds waiting in pools cost no picture.</summary>
+    public int Count { get; private set => (field, IsIdle) = (value, value == 0); }
 
     public bool IsPlaying => IsEmitting || Count > 0;
 

@@ -9,7 +9,7 @@ internal sealed class DrawOrder
     List<Entry> ordered = [];
     List<Entry> spare = [];
 
-    /// <summary>Takes in a renderer that has become live. It drops out by itself when it no longer is.</summary>
+    /// <summary>Takes in a renderer that has become shown. It drops out by itself when it no longer is.</summary>
     public void Admit(Renderer renderer)
     {
         if (!renderer.IsInDrawOrder)
@@ -36,7 +36,7 @@ internal sealed class DrawOrder
         for (int i = 0; i < entries.Length; i++)
         {
             var (key, renderer) = entries[i];
-            if (!renderer.IsLive || renderer.SortKey != key)
+            if (!renderer.IsShown || renderer.SortKey != key)
                 newcomers.Add(entries[i]);
             else if (kept++ != i)
                 entries[kept - 1] = entries[i];
@@ -47,8 +47,8 @@ internal sealed class DrawOrder
     void MergeNewcomers()
     {
         foreach (ref var entry in CollectionsMarshal.AsSpan(newcomers))
-            (entry, entry.Renderer.IsInDrawOrder) = (entry with { Key = entry.Renderer.SortKey }, entry.Renderer.IsLive);
-        newcomers.RemoveAll(static entry => !entry.Renderer.IsLive);
+            (entry, entry.Renderer.IsInDrawOrder) = (entry with { Key = entry.Renderer.SortKey }, entry.Renderer.IsShown);
+        newcomers.RemoveAll(static entry => !entry.Renderer.IsShown);
         newcomers.Sort(static (a, b) => a.Key.CompareTo(b.Key));
 
         var rest = CollectionsMarshal.AsSpan(ordered);

@@ -17,6 +17,27 @@ public abstract class Renderer : Behaviour
 
     internal bool IsInDrawOrder { get; set; }
 
+    /// <summary>
+    /// Whether it has nothing to show for now. An idle renderer costs nothing in a picture: it leaves the draw order,
+    /// and comes back to its old place there once it is no longer idle.
+    /// </summary>
+    protected internal bool IsIdle
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            if (!value && IsLive)
+                Node.World.Stage.Admit(this);
+        }
+    }
+
+    /// <summary>Whether it belongs in the draw order.</summary>
+    internal bool IsShown => IsLive && !IsIdle;
+
     /// <summary>Whether any of it may lie within the world rectangle <paramref name="view"/>.</summary>
     protected internal virtual bool IsVisible(Rect view) => true;
 
@@ -26,7 +47,7 @@ public abstract class Renderer : Behaviour
     private protected override void OnLivenessChanged()
     {
         base.OnLivenessChanged();
-        if (IsLive)
+        if (IsShown)
             Node.World.Stage.Admit(this);
     }
 }

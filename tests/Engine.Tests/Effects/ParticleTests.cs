@@ -115,6 +115,34 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void ASystemThatRunsEmptyAndEmitsAgainIsDrawnInItsOldPlace()
+    {
+        var list = ShowCamera();
+        var card = new Sprite(new Texture(2, 2), new Vector2(1, 1));
+        var system = Spawn(Shot with { PlayOnEnable = false, Burst = 3, Lifetime = 0.1f });
+        system.Style = system.Style with { Order = 1 };
+        new Node("above").Add(new SpriteRenderer { Sprite = card, Order = 2 });
+        new Node("below").Add(new SpriteRenderer { Sprite = card, Order = 0 });
+
+        system.Play();
+        host.RunFrames(2);
+        Assert.Equal([4, 12, 4], Drawn());
+        host.Run(0.2);
+        Assert.Equal(0, system.Count);
+        Assert.Equal([8], Drawn());
+
+        system.Play();
+        host.RunFrames(2);
+        Assert.Equal([4, 12, 4], Drawn());
+
+        int[] Drawn()
+        {
+            host.World.Draw(list);
+            return [.. list.Batches.ToArray().Select(batch => batch.VertexCount)];
+        }
+    }
+
     static ParticleSystem Spawn(params ParticleStyle[] styles) =>
         Template.Empty.Particles(styles).Instantiate().Get<ParticleSystem>();
 

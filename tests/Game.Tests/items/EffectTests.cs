@@ -40,6 +40,26 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(12 * 4, Assert.Single(stains).VertexCount);
     }
 
+    [Fact]
+    public void AReusedStainLiesBeneathLaterOnesAndTakesTheSizeItIsSpiltWith()
+    {
+        var middle = game.Game.mainCamera.Node.Position;
+        var first = SimplePool.Spawn(PrefabName.BloodSplash1, middle - Vector2.UnitX, 0);
+        SimplePool.Spawn(PrefabName.BloodSplash1, middle + Vector2.UnitX, 0);
+        SimplePool.Despawn(first);
+        Assert.Same(first, SimplePool.Spawn(PrefabName.BloodSplash1, middle + Vector2.UnitY, 0));
+        first.LocalScale = new Vector2(0.5f);
+
+        var picture = new DrawList();
+        game.World.Draw(picture);
+
+        var stains = picture.Batches.ToArray().Single(batch => batch.Texture == FxSheets.Stains.Texture);
+        var corners = picture.Vertices.Slice(stains.FirstVertex, 4).ToArray().Select(vertex => game.Game.mainCamera.ScreenToWorld(vertex.Position)).ToArray();
+        Assert.InRange((corners.Aggregate(Vector2.Add) / 4).DistanceTo(middle + Vector2.UnitY), 0, 0.01f);
+        float side = FxSheets.Stains.CellSize.X / Sprite.StandardPixelsPerUnit / 2;
+        Assert.Equal(side, corners[0].DistanceTo(corners[1]), 0.01f);
+    }
+
     [Theory]
     [InlineData(PrefabName.BloodSpark, 1)]
     [InlineData(PrefabName.WoodSpark, 1)]

@@ -1,16 +1,19 @@
 namespace Pellbrook;
 
 /// <summary>
-/// A pooled stain of blood on the backdrop, which fades away in game time. A fight leaves hundreds, so each works out its
-/// colour when it is drawn and costs nothing in between.
+/// A pooled stain of blood on the backdrop, which fades away in game time. A fight leaves hundreds, so they are drawn
+/// together by the world's <see cref="StainLayer"/>, and each costs nothing in between.
 /// </summary>
-public sealed class BloodSplashController : Renderer
+public sealed class BloodSplashController : Behaviour
 {
     const float ShortestFade = 8;
     const float LongestFade = 18;
 
     double spiltAt;
     float fadeSeconds;
+
+    /// <summary>Stains overlap in the order in which they were made, whichever is spilt later.</summary>
+    internal long Rank { get; } = StainLayer.NextRank();
 
     /// <summary>The sheet of stains, of which this shows the row <see cref="Variant"/>.</summary>
     public ParticleSheet mSprite { get; set; } = ParticleSheet.Square;
@@ -19,21 +22,30 @@ public sealed class BloodSplashController : Renderer
 
     public Color FreshColor { get; set; }
 
-    public Color Color => Color.Lerp(FreshColor, Color.Clear, Maths.Clamp01((float)(Time.Now - spiltAt) / fadeSeconds));
+    public short SortingLayer { get; set; }
+    public short Order { get; set; }
+
+    public Color Color => ColorAt(Time.Now);
+
+    /// <summary>In local units.</summary>
+    internal Vector2 Size => mSprite.CellSize / Sprite.StandardPixelsPerUnit;
+
+    internal double SpiltAt => spiltAt;
+    internal float FadeSeconds => fadeSeconds;
+
+    internal Color ColorAt(double now) => Fade(FreshColor, spiltAt, fadeSeconds, now);
+
+    internal static Color Fade(Color fresh, double spiltAt, float fadeSeconds, double now) =>
+        Color.Lerp(fresh, Color.Clear, Maths.Clamp01((float)(now - spiltAt) / fadeSeconds));
 
     protected override void OnEnable()
     {
         (spiltAt, fadeSeconds) = (Time.Now, Rng.Range(ShortestFade, LongestFade));
+        StainLayer.Current.Add(this);
         StartRoutine(ieDeSpawn());
     }
 
-    /// <summary>In local units.</summary>
-    Vector2 Size => mSprite.CellSize / Sprite.StandardPixelsPerUnit;
-
-    protected override bool IsVisible(Rect view) => view.Grown(Size.X).Contains(Node.Position);
-
-    protected override void Draw(DrawList list, Rect view) =>
-        list.Quad(mSprite.Texture, Node.Pose, Rect.Around(Vector2.Zero, Size), mSprite.Cell(Variant, 0), Color);
+    protected override void OnDisable() => StainLayer.Found?.Remove(this);
 
     IEnumerable<Wait> ieDeSpawn()
     {

@@ -9,9 +9,6 @@ public sealed class BloodSplashController : Behaviour
     const float ShortestFade = 8;
     const float LongestFade = 18;
 
-    double spiltAt;
-    float fadeSeconds;
-
     /// <summary>Stains overlap in the order in which they were made, whichever is spilt later.</summary>
     internal long Rank { get; } = StainLayer.NextRank();
 
@@ -25,22 +22,20 @@ public sealed class BloodSplashController : Behaviour
     public short SortingLayer { get; set; }
     public short Order { get; set; }
 
-    public Color Color => ColorAt(Time.Now);
+    public Color Color => Fade(FreshColor, SpiltAt, FadeSeconds, Time.Now);
 
     /// <summary>In local units.</summary>
     internal Vector2 Size => mSprite.CellSize / Sprite.StandardPixelsPerUnit;
 
-    internal double SpiltAt => spiltAt;
-    internal float FadeSeconds => fadeSeconds;
-
-    internal Color ColorAt(double now) => Fade(FreshColor, spiltAt, fadeSeconds, now);
+    internal double SpiltAt { get; private set; }
+    internal float FadeSeconds { get; private set; }
 
     internal static Color Fade(Color fresh, double spiltAt, float fadeSeconds, double now) =>
         Color.Lerp(fresh, Color.Clear, Maths.Clamp01((float)(now - spiltAt) / fadeSeconds));
 
     protected override void OnEnable()
     {
-        (spiltAt, fadeSeconds) = (Time.Now, Rng.Range(ShortestFade, LongestFade));
+        (SpiltAt, FadeSeconds) = (Time.Now, Rng.Range(ShortestFade, LongestFade));
         StainLayer.Current.Add(this);
         StartRoutine(ieDeSpawn());
     }
@@ -49,7 +44,7 @@ public sealed class BloodSplashController : Behaviour
 
     IEnumerable<Wait> ieDeSpawn()
     {
-        yield return Wait.Seconds(fadeSeconds);
+        yield return Wait.Seconds(FadeSeconds);
         SimplePool.Despawn(Node);
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class ParticleSystem
         var toPixels = style.Local ? Node.DrawPose.Matrix * list.View : list.View;
         float blend = movedInFrame == Time.Frame ? Node.World.Stage.FrameProgress : 1;
         float aspect = sheet.Aspect;
-        var (growth, colors, stretches) = (style.Growth, style.Colors, style.Stretch > 0);
+        var (colors, stretches) = (style.Colors, style.Stretch > 0);
         var living = particles.AsSpan(0, Count);
 
         // Each quad is its particle's own frame, facing along x, carried straight to pixels: one transform a particle.
@@ -25,13 +25,13 @@ public sealed partial class ParticleSystem
         {
             ref readonly var particle = ref living[i];
             float life = particle.Age / particle.Lifetime;
-            float width = particle.Size * growth.At(life);
+            float width = particle.Width;
             var (min, max) = (new Vector2(-width / 2, -width * aspect / 2), new Vector2(width / 2, width * aspect / 2));
             var facing = particle.Facing;
             if (stretches)
             {
                 facing = particle.Velocity == Vector2.Zero ? facing : particle.Velocity.Normalized();
-                min.X -= TailOf(particle);
+                min.X -= particle.Tail;
             }
 
             var at = Vector2.Transform(Vector2.Lerp(particle.Earlier, particle.Position, blend), toPixels);
@@ -46,18 +46,26 @@ public sealed partial class ParticleSystem
         }
     }
 
-    /// <summary>A tail never reaches back past the place where the particle started.</summary>
-    float TailOf(in Particle particle) => particle.Velocity.Length() * MathF.Min(Style.Stretch, particle.Age);
+    /// <summary>
+    /// Works out how wide a particle is drawn and how long its tail is, once for both the reach and the picture. A tail
+    /// never reaches back past the place where the particle started.
+    /// </summary>
+    void Measure(ref Particle particle)
+    {
+        particle.Width = particle.Size * Style.Growth.At(particle.Age / particle.Lifetime);
+        particle.Tail = particle.Velocity.Length() * MathF.Min(Style.Stretch, particle.Age);
+    }
 
     void MeasureReach()
     {
         movedInFrame = Time.Frame;
         float aspect = MathF.Max(1, Style.Sheet.Aspect);
-        for (int i = 0; i < Count; i++)
+        var living = particles.AsSpan(0, Count);
+        for (int i = 0; i < living.Length; i++)
         {
-            ref readonly var particle = ref particles[i];
-            float radius = particle.Size * Style.Growth.At(particle.Age / particle.Lifetime) * aspect + TailOf(particle);
-            var covered = new Rect(particle.Position, particle.Position).Grown(radius);
+            ref var particle = ref living[i];
+            Measure(ref particle);
+            var covered = new Rect(particle.Position, particle.Position).Grown(particle.Width * aspect + particle.Tail);
             reach = i == 0 ? covered : reach.Including(covered);
         }
     }

@@ -26,7 +26,12 @@ public sealed partial class ParticleSystem : Renderer
     public ParticleStyle Style
     {
         get;
-        set => (field, Blend, SortingLayer, Order) = (value, value.Blend, value.SortingLayer, value.Order);
+        set
+        {
+            (field, Blend, SortingLayer, Order) = (value, value.Blend, value.SortingLayer, value.Order);
+            foreach (ref var particle in particles.AsSpan(0, Count))
+                Measure(ref particle);
+        }
     } = Plain;
 
     public bool IsEmitting { get; private set; }
@@ -147,6 +152,7 @@ public sealed partial class ParticleSystem : Renderer
         if (!Style.Local)
             LeaveInWorld(ref particle, worldShift);
         particle.Earlier = particle.Position;
+        Measure(ref particle);
         particles[Count++] = particle;
     }
 
@@ -210,14 +216,20 @@ public sealed partial class ParticleSystem : Renderer
     static Vector2 Turned(Vector2 facing, float degrees) =>
         Vector2.Normalize(facing + facing.Perpendicular() * float.DegreesToRadians(degrees));
 
-    /// <summary>Survivors close ranks in order, so that overlapping particles never swap places in the picture.</summary>
+    /// <summary>
+    /// Survivors close ranks in order, so that overlapping particles never swap places in the picture. Those ahead of the
+    /// first to expire stay where they are.
+    /// </summary>
     void RemoveExpired()
     {
+        var living = particles.AsSpan(0, Count);
         int alive = 0;
-        foreach (ref readonly var particle in particles.AsSpan(0, Count))
+        while (alive < living.Length && living[alive].Age < living[alive].Lifetime)
+            alive++;
+        for (int i = alive + 1; i < living.Length; i++)
         {
-            if (particle.Age < particle.Lifetime)
-                particles[alive++] = particle;
+            if (living[i].Age < living[i].Lifetime)
+                living[alive++] = living[i];
         }
         Count = alive;
     }
@@ -226,6 +238,9 @@ public sealed partial class ParticleSystem : Renderer
     {
         public Vector2 Position, Earlier, Velocity, Facing;
         public float Spin, Size, Age, Lifetime;
+
+        /// <summary>How wide it is drawn, and how long its tail, at its age; kept by <see cref="Measure"/>.</summary>
+        public float Width, Tail;
         public Color Tint;
         public int Variant;
         public bool IsStuck;

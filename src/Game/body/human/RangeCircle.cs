@@ -2,13 +2,16 @@ namespace Pellbrook;
 
 /// <summary>
 /// The "goRangeAttack" of a fighter: a dashed ring whose node's local scale is its radius. It ignores the size and the
-/// turning of its parent, as the attack itself does.
+/// turning of its parent, as the attack itself does. It shows for a few seconds each time it is shown, so that a crowd
+/// set on one another does not hide the fight behind its rings.
 /// </summary>
 public sealed class RangeCircle : Renderer
 {
     const float DashLength = 0.2f;
     const float LineWidth = 0.014f;
     const float ShowSeconds = 0.5f;
+    const float HoldSeconds = 2.5f;
+    const float FadeSeconds = 0.5f;
 
     static readonly Color Settled = Color.Hex(0xff6a55, 0.45f);
 
@@ -27,14 +30,23 @@ public sealed class RangeCircle : Renderer
         shownAt = Time.RealNow;
     }
 
+    protected override bool IsVisible(Rect view) =>
+        SecondsShown < HoldSeconds + FadeSeconds && Rect.Around(Node.DrawPose.Position, new Vector2(2 * Radius)).Overlaps(view);
+
+    float SecondsShown => (float)(Time.RealNow - shownAt);
+
+    float Radius => Node.LocalScale.Y;
+
     protected override void Draw(DrawList list, Rect view)
     {
-        float settled = Maths.Clamp01((float)(Time.RealNow - shownAt) / ShowSeconds);
+        float settled = Maths.Clamp01(SecondsShown / ShowSeconds);
+        float fading = Maths.Clamp01((SecondsShown - HoldSeconds) / FadeSeconds);
         var color = Color.Lerp(Color.White, Settled, settled);
+        color = color.WithAlpha(color.A * (1 - fading));
         float width = LineWidth * (2 - settled);
 
         var center = Node.DrawPose.Position;
-        float radius = Node.LocalScale.Y;
+        float radius = Radius;
         int dashes = (int)(MathF.PI * radius / DashLength);
         var halfDash = Matrix3x2.CreateRotation(MathF.PI / dashes);
         var from = new Vector2(radius, 0);

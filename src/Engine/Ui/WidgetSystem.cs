@@ -44,7 +44,7 @@ public sealed partial class WidgetSystem
             foreach (var component in entry.Widget.Node.Components)
             {
                 if (component is WidgetPart { IsLive: true } part)
-                    Callbacks.Guard((part, painter), static call => call.part.Paint(call.painter));
+                    Callbacks.Guard((part, painter), static call => call.painter.Paint(call.part));
             }
         }
         (list.View, list.Clip) = (Matrix3x2.Identity, null);

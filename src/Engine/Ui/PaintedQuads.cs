@@ -79,6 +79,5 @@ internal readonly struct PaintPlace(in Matrix3x2 view, Rect frame, Vector2 pivot
     readonly float opacity = opacity;
     readonly float scale = scale;
 
-    public bool IsSameAs(in PaintPlace other) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<PaintPlace>(in this)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<PaintPlace>(in other)));
+    public bool IsSameAs(in PaintPlace other) => Maths.IsSameBits(this, other);
 }

@@ -12,22 +12,39 @@ public sealed partial class WidgetSystem
     readonly List<ShownWidget> shown = [];
     readonly WidgetPainter painter = new();
 
+    /// <summary>Whether something that the frames follow has changed since they were worked out.</summary>
+    bool needsLayout = true;
+    Vector2 laidOutSize;
+
     /// <summary>From back to front.</summary>
     internal IReadOnlyList<ShownWidget> Shown => shown;
 
-    /// <summary>Lays out every canvas. Each frame ends with it; call it to measure a widget that changed in this frame.</summary>
+    /// <summary>
+    /// Lays out every canvas. Each frame ends with it; call it to measure a widget that changed in this frame. The frames
+    /// are worked out again only after a change that they follow, but where each widget is shown, and how faded, always.
+    /// </summary>
     public void Arrange()
     {
+        var size = Canvas.Size;
+        bool relayout = needsLayout || !Maths.IsSameBits(size, laidOutSize);
+        (needsLayout, laidOutSize) = (false, size);
         shown.Clear();
         foreach (var canvas in canvases)
         {
-            canvas.Widget.Frame = new Rect(Vector2.Zero, Canvas.Size);
-            Visit(new ShownWidget(canvas.Widget, null, 1, true), Matrix3x2.CreateScale(Canvas.Scale));
+            canvas.Widget.Frame = new Rect(Vector2.Zero, size);
+            Visit(new ShownWidget(canvas.Widget, null, 1, true), Matrix3x2.CreateScale(Canvas.Scale), relayout);
         }
     }
 
+    /// <summary>
+    /// Has the next <see cref="Arrange"/> work the frames out again: a widget's size, place, text, layout or content has
+    /// changed, or a widget has come, gone or been switched on or off.
+    /// </summary>
+    internal void NeedsLayout() => needsLayout = true;
+
     internal void Track(Canvas canvas)
     {
+        needsLayout = true;
         canvases.Remove(canvas);
         if (canvas.IsLive)
             canvases.Insert(canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
@@ -60,7 +77,7 @@ public sealed partial class WidgetSystem
         return place;
     }
 
-    void Visit(ShownWidget entry, in Matrix3x2 parentTransform)
+    void Visit(ShownWidget entry, in Matrix3x2 parentTransform, bool relayout)
     {
         var widget = entry.Widget;
         widget.Transform = PlaceInParent(widget) * parentTransform;
@@ -74,12 +91,13 @@ public sealed partial class WidgetSystem
             entry = entry with { Clip = entry.Clip?.Intersection(widget.ScreenRect) ?? widget.ScreenRect };
 
         var area = widget.Area;
-        widget.Layout?.Arrange(area);
+        if (relayout)
+            widget.Layout?.Arrange(area);
         foreach (var child in new ChildWidgets(widget.Node))
         {
-            if (widget.Layout is null || child.Floats)
+            if (relayout && (widget.Layout is null || child.Floats))
                 child.PlaceByAnchors(area);
-            Visit(entry with { Widget = child }, widget.Transform);
+            Visit(entry with { Widget = child }, widget.Transform, relayout);
         }
     }
 }

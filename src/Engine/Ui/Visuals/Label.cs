@@ -70,7 +70,10 @@ public sealed class Label : Visual, IMeasured, IAligned
 
     void Change<T>(ref T property, T value)
     {
-        if (!EqualityComparer<T>.Default.Equals(property, value))
-            (property, natural, wrapped, fitted) = (value, null, default, default);
+        if (EqualityComparer<T>.Default.Equals(property, value))
+            return;
+
+        (property, natural, wrapped, fitted) = (value, null, default, default);
+        NeedsLayout();
     }
 }

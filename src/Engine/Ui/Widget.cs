@@ -56,6 +56,14 @@ public sealed class Widget : Component
 
     internal Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 
+    // What the latest layout of this widget found on its node and below it, in order.
+
+    internal List<WidgetPart> Parts { get; } = [];
+    internal List<Widget> Children { get; } = [];
+
+    /// <summary>The count of the interface's layouts when this one was last laid out; -1 before the first.</summary>
+    internal int LaidOutIn { get; set; } = -1;
+
     internal Layout? Layout
     {
         get;

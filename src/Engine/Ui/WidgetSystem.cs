@@ -16,6 +16,9 @@ public sealed partial class WidgetSystem
     bool needsLayout = true;
     Vector2 laidOutSize;
 
+    /// <summary>Counts the layouts of all that is shown. A widget that was hidden during the latest one is laid out when it shows.</summary>
+    int layoutCount;
+
     /// <summary>From back to front.</summary>
     internal IReadOnlyList<ShownWidget> Shown => shown;
 
@@ -28,6 +31,8 @@ public sealed partial class WidgetSystem
         var size = Canvas.Size;
         bool relayout = needsLayout || !Maths.IsSameBits(size, laidOutSize);
         (needsLayout, laidOutSize) = (false, size);
+        if (relayout)
+            layoutCount++;
         shown.Clear();
         foreach (var canvas in canvases)
         {
@@ -58,9 +63,9 @@ public sealed partial class WidgetSystem
                 continue;
 
             painter.Begin(list, entry);
-            foreach (var component in entry.Widget.Node.Components)
+            foreach (var part in entry.Widget.Parts)
             {
-                if (component is WidgetPart { IsLive: true } part)
+                if (part.IsLive)
                     Callbacks.Guard((part, painter), static call => call.painter.Paint(call.part));
             }
         }
@@ -86,6 +91,10 @@ public sealed partial class WidgetSystem
         if (entry.Opacity <= 0)
             return;
 
+        // A widget that was hidden during the latest layout has not been laid out since, nor has anything below it.
+        relayout |= widget.LaidOutIn != layoutCount;
+        if (relayout)
+            Survey(widget);
         shown.Add(entry);
         if (widget.Clips)
             entry = entry with { Clip = entry.Clip?.Intersection(widget.ScreenRect) ?? widget.ScreenRect };
@@ -93,11 +102,27 @@ public sealed partial class WidgetSystem
         var area = widget.Area;
         if (relayout)
             widget.Layout?.Arrange(area);
-        foreach (var child in new ChildWidgets(widget.Node))
+        foreach (var child in widget.Children)
         {
             if (relayout && (widget.Layout is null || child.Floats))
                 child.PlaceByAnchors(area);
             Visit(entry with { Widget = child }, widget.Transform, relayout);
         }
+    }
+
+    /// <summary>Notes what a widget is made of and what lies below it. Only a change that calls for a layout alters them.</summary>
+    void Survey(Widget widget)
+    {
+        widget.LaidOutIn = layoutCount;
+        widget.Parts.Clear();
+        foreach (var component in widget.Node.Components)
+        {
+            if (component is WidgetPart part)
+                widget.Parts.Add(part);
+        }
+
+        widget.Children.Clear();
+        foreach (var child in new ChildWidgets(widget.Node))
+            widget.Children.Add(child);
     }
 }

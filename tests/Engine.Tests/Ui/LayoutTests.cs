@@ -92,6 +92,21 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void AScreenThatFadesInFromNothingIsLaidOutAsItShows()
+    {
+        var screen = host.Show(Ui.Column("screen", spacing: 0).Size(200, 0).Pin(Anchor.BottomLeft)
+            .With(Ui.Box("top").Size(200, 30), Ui.Box("bottom").Size(200, 20))).Require<Widget>("screen");
+        screen.Opacity = 0;
+        host.RunFrames();
+        screen.Node.Require<Widget>("top").Height = 40;
+        host.RunFrames(3);
+
+        screen.Opacity = 0.5f;
+        Assert.Equal(new Rect(0, 0, 200, 20), RectOf("screen/bottom"));
+        Assert.Equal(new Rect(0, 20, 200, 40), RectOf("screen/top"));
+    }
+
+    [Fact]
     public void APanelIsPaintedAgainWhenItChangesOrMovesAndAlikeWhenNothingDoes()
     {
         var node = host.Show(Ui.Panel("panel").Size(100, 50)).Require("panel");

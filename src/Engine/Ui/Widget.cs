@@ -59,6 +59,7 @@ public sealed class Widget : Component
     // What the latest layout of this widget found on its node and below it, in order.
 
     internal List<WidgetPart> Parts { get; } = [];
+    internal Control? Control { get; set; }
     internal List<Widget> Children { get; } = [];
 
     /// <summary>The count of the interface's layouts when this one was last laid out; -1 before the first.</summary>

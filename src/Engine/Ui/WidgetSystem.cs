@@ -86,7 +86,8 @@ public sealed partial class WidgetSystem
     {
         var widget = entry.Widget;
         widget.Transform = PlaceInParent(widget) * parentTransform;
-        float opacity = widget.Opacity * (widget.Node.Find<Control>() is { Interactable: false } ? DisabledOpacity : 1);
+        var control = relayout || widget.LaidOutIn != layoutCount ? widget.Node.Find<Control>() : widget.Control;
+        float opacity = widget.Opacity * (control is { Interactable: false } ? DisabledOpacity : 1);
         entry = entry with { Opacity = entry.Opacity * opacity, TakesInput = entry.TakesInput && widget.TakesInput };
         if (entry.Opacity <= 0)
             return;
@@ -113,7 +114,7 @@ public sealed partial class WidgetSystem
     /// <summary>Notes what a widget is made of and what lies below it. Only a change that calls for a layout alters them.</summary>
     void Survey(Widget widget)
     {
-        widget.LaidOutIn = layoutCount;
+        (widget.LaidOutIn, widget.Control) = (layoutCount, widget.Node.Find<Control>());
         widget.Parts.Clear();
         foreach (var component in widget.Node.Components)
         {

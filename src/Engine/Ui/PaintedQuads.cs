@@ -58,7 +58,7 @@ internal abstract class PaintedQuads
 }
 
 /// <inheritdoc />
-/// <typeparam name="TLook">What the part paints from, besides its widget's place: its colours, sizes, texts and pictures.</typeparam>
+/// <typeparam name="TLook">What the part paints from besides its widget's place: colours, sizes, texts, pictures.</typeparam>
 internal sealed class PaintedQuads<TLook> : PaintedQuads
 {
     public TLook Look { get; set; } = default!;

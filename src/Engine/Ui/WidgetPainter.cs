@@ -23,7 +23,7 @@ internal sealed class WidgetPainter
         (list.View, list.Clip) = (entry.Widget.Transform, entry.Clip);
     }
 
-    /// <summary>Lets a part paint, beneath the widget's children, and ends what it had this painter remember.</summary>
+    /// <summary>Lets a part paint beneath the widget's children, and keeps what it painted if it asked for that.</summary>
     public void Paint(WidgetPart part)
     {
         recording = null;
@@ -41,7 +41,8 @@ internal sealed class WidgetPainter
     public bool Repeats<TLook>(ref PaintedQuads<TLook>? painted, TLook look)
     {
         var where = new PaintPlace(list.View, widget.Frame, widget.Pivot, list.Clip, opacity, Scale);
-        if (painted is { IsComplete: true } && painted.Where.IsSameAs(where) && EqualityComparer<TLook>.Default.Equals(painted.Look, look))
+        if (painted is { IsComplete: true } && painted.Where.IsSameAs(where)
+            && EqualityComparer<TLook>.Default.Equals(painted.Look, look))
         {
             painted.Repeat(list);
             return true;

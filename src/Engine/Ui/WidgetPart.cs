@@ -18,7 +18,7 @@ public abstract class WidgetPart : Behaviour
             Node.World.Widgets.NeedsLayout();
     }
 
-    /// <summary>Sets a property that the layout reads. The new value is kept even when it only differs in a zero's sign.</summary>
+    /// <summary>Sets a property that the layout reads, and keeps a new zero's sign.</summary>
     private protected void Relayout<T>(ref T property, T value) where T : unmanaged
     {
         if (!Maths.IsSameBits(property, value))

@@ -16,7 +16,7 @@ public sealed partial class WidgetSystem
     bool needsLayout = true;
     Vector2 laidOutSize;
 
-    /// <summary>Counts the layouts of all that is shown. A widget that was hidden during the latest one is laid out when it shows.</summary>
+    /// <summary>Counts the layouts of all that is shown. A widget hidden during the latest is laid out as it shows.</summary>
     int layoutCount;
 
     /// <summary>From back to front.</summary>
@@ -111,7 +111,7 @@ public sealed partial class WidgetSystem
         }
     }
 
-    /// <summary>Notes what a widget is made of and what lies below it. Only a change that calls for a layout alters them.</summary>
+    /// <summary>Notes what a widget is made of and what lies below it; only a change that calls for a layout alters it.</summary>
     void Survey(Widget widget)
     {
         (widget.LaidOutIn, widget.Control) = (layoutCount, widget.Node.Find<Control>());

@@ -112,5 +112,7 @@ public abstract class Component : IComponent
         RunDestroyStep();
         removed = true;
         Node.Components.Remove(this);
+        if (this is Widget or WidgetPart)
+            Node.World.Widgets.NeedsLayout();
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellbrook.Engine;
 
 /// <summary>Plane geometry in the engine's terms: y is up and angles are degrees, counter-clockwise from +x.</summary>
@@ -49,6 +51,10 @@ public static class Maths
 
     internal static Vector2 TurnedBy(this Vector2 vector, Vector2 direction) =>
         vector.X * direction + vector.Y * direction.Perpendicular();
+
+    /// <summary>Whether two values are the same bit for bit, so that -0 differs from 0 and NaN equals itself.</summary>
+    internal static bool IsSameBits<T>(in T a, in T b) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     /// <summary>Divides per component; an axis scaled to nothing maps to 0.</summary>
     internal static Vector2 Unscaled(this Vector2 vector, Vector2 scale) =>

@@ -17,6 +17,8 @@ public sealed partial class Node
 
         component.AttachTo(this);
         components.Add(component);
+        if (component is Widget or WidgetPart)
+            World.Widgets.NeedsLayout();
         component.RunCreateStep();
         component.RefreshLiveness();
         return component;

@@ -67,6 +67,7 @@ public sealed partial class Node : ISceneObject
 
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            NoteWidgetChange();
         }
     }
 
@@ -76,6 +77,8 @@ public sealed partial class Node : ISceneObject
         get => active;
         set
         {
+            if (active != value)
+                NoteWidgetChange();
             active = value;
             RefreshActivity();
         }
@@ -219,6 +222,7 @@ public sealed partial class Node : ISceneObject
             World.Scene.AddRoot(this);
         else
             Parent.children.Add(this);
+        NoteWidgetChange();
     }
 
     void LeaveParent()
@@ -227,6 +231,20 @@ public sealed partial class Node : ISceneObject
             World.Scene.RemoveRoot(this);
         else
             Parent.children.Remove(this);
+        NoteWidgetChange();
+    }
+
+    /// <summary>A widget that comes, goes, moves among its siblings or is switched changes the layout of the interface.</summary>
+    void NoteWidgetChange()
+    {
+        foreach (var component in components)
+        {
+            if (component is Widget)
+            {
+                World.Widgets.NeedsLayout();
+                return;
+            }
+        }
     }
 
     void AnnounceNewAncestors()

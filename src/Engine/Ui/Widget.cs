@@ -8,15 +8,15 @@ namespace Pellbrook.Engine;
 public sealed class Widget : Component
 {
     /// <summary>The part of the parent that it hangs from, as fractions: a point, or a span that it stretches with.</summary>
-    public Rect Anchors { get; set; } = new(Vector2.Zero, Vector2.One);
+    public Rect Anchors { get; set => Relayout(ref field, value); } = new(Vector2.Zero, Vector2.One);
 
-    public Vector2 Pivot { get; set; } = Anchor.Center;
+    public Vector2 Pivot { get; set => Relayout(ref field, value); } = Anchor.Center;
 
     /// <summary>From the anchors to the pivot.</summary>
-    public Vector2 Position { get; set; }
+    public Vector2 Position { get; set => Relayout(ref field, value); }
 
     /// <summary>Added to the span of the anchors. A side of 0 that does not stretch is as long as the content.</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size { get; set => Relayout(ref field, value); }
 
     public float X { get => Position.X; set => Position = Position with { X = value }; }
     public float Y { get => Position.Y; set => Position = Position with { Y = value }; }
@@ -24,10 +24,10 @@ public sealed class Widget : Component
     public float Height { get => Size.Y; set => Size = Size with { Y = value }; }
 
     /// <summary>Its share of the room that is left over in a row or column.</summary>
-    public float Grow { get; set; }
+    public float Grow { get; set => Relayout(ref field, value); }
 
     /// <summary>Keeps to its own anchors although the parent has a layout.</summary>
-    public bool Floats { get; set; }
+    public bool Floats { get; set => Relayout(ref field, value); }
 
     /// <summary>Fades it with all below it. At 0 they take no input either.</summary>
     public float Opacity { get; set; } = 1;
@@ -56,7 +56,25 @@ public sealed class Widget : Component
 
     internal Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 
-    internal Layout? Layout { get; set; }
+    // What the latest layout of this widget found on its node and below it, in order.
+
+    internal List<WidgetPart> Parts { get; } = [];
+    internal Control? Control { get; set; }
+    internal List<Widget> Children { get; } = [];
+
+    /// <summary>The count of the interface's layouts when this one was last laid out; -1 before the first.</summary>
+    internal int LaidOutIn { get; set; } = -1;
+
+    internal Layout? Layout
+    {
+        get;
+        set
+        {
+            if (field != value)
+                NeedsLayout();
+            field = value;
+        }
+    }
 
     /// <summary>The width that it asks for in a layout.</summary>
     internal float PreferredWidth => Width > 0 ? Width : Content?.PreferredWidth ?? 0;
@@ -81,6 +99,21 @@ public sealed class Widget : Component
         Anchors = new Rect(Vector2.Zero, Vector2.One);
         Size = -new Vector2(left + right, bottom + top);
         Position = new Vector2(left, bottom) + Pivot * Size;
+    }
+
+    /// <summary>Tells the interface that the frames are out of date, if this is part of it yet.</summary>
+    internal void NeedsLayout()
+    {
+        if (IsAttached)
+            Node.World.Widgets.NeedsLayout();
+    }
+
+    /// <summary>Sets a property that the layout reads, and keeps a new zero's sign.</summary>
+    void Relayout<T>(ref T property, T value) where T : unmanaged
+    {
+        if (!Maths.IsSameBits(property, value))
+            NeedsLayout();
+        property = value;
     }
 
     /// <summary>The height that it asks for in a layout, once its width is settled.</summary>

@@ -7,15 +7,52 @@ internal sealed class WidgetPainter
     const float Nudge = 0.01f;
 
     DrawList list = null!;
+    Widget widget = null!;
     float opacity;
+
+    /// <summary>The memory of the part that is being painted, and where its quads begin in the list.</summary>
+    PaintedQuads? recording;
+    int recordingFrom;
 
     /// <summary>Pixels per canvas unit. Pictures are made at this scale, whatever a tween does to the widget.</summary>
     public float Scale { get; private set; }
 
     public void Begin(DrawList target, in ShownWidget entry)
     {
-        (list, opacity, Scale) = (target, entry.Opacity, Canvas.Scale);
+        (list, widget, opacity, Scale) = (target, entry.Widget, entry.Opacity, Canvas.Scale);
         (list.View, list.Clip) = (entry.Widget.Transform, entry.Clip);
+    }
+
+    /// <summary>Lets a part paint beneath the widget's children, and keeps what it painted if it asked for that.</summary>
+    public void Paint(WidgetPart part)
+    {
+        recording = null;
+        part.Paint(this);
+        recording?.Finish(list, recordingFrom);
+        recording = null;
+    }
+
+    /// <summary>
+    /// Copies what a part painted the last time if it looks as it did then and its widget is shown where it was, and
+    /// returns true. Otherwise returns false and remembers what the part now goes on to paint, for the next time.
+    /// </summary>
+    /// <param name="painted">The part's memory of its last painting; made on first use.</param>
+    /// <param name="look">All that the part paints from besides its widget's place and opacity.</param>
+    public bool Repeats<TLook>(ref PaintedQuads<TLook>? painted, TLook look)
+    {
+        var where = new PaintPlace(list.View, widget.Frame, widget.Pivot, list.Clip, opacity, Scale);
+        if (painted is { IsComplete: true } && painted.Where.IsSameAs(where)
+            && EqualityComparer<TLook>.Default.Equals(painted.Look, look))
+        {
+            painted.Repeat(list);
+            return true;
+        }
+
+        painted ??= new PaintedQuads<TLook>();
+        painted.Restart(where);
+        painted.Look = look;
+        (recording, recordingFrom) = (painted, list.Vertices.Length);
+        return false;
     }
 
     /// <summary>Confines the rest of this widget's painting to an area.</summary>
@@ -25,8 +62,11 @@ internal sealed class WidgetPainter
         list.Clip = list.Clip?.Intersection(pixels) ?? pixels;
     }
 
-    public void Picture(Texture texture, Rect area, Rect uv, Color color) =>
+    public void Picture(Texture texture, Rect area, Rect uv, Color color)
+    {
         list.Quad(texture, Pose.Identity, area, uv, color.WithAlpha(color.A * opacity));
+        recording?.Add(texture, list.Clip);
+    }
 
     /// <summary>The area over which a texture made for this <see cref="Scale"/> lies pixel for pixel.</summary>
     public Rect Exactly(Texture texture, Vector2 min)

@@ -10,4 +10,19 @@ public abstract class WidgetPart : Behaviour
 
     /// <summary>Paints within the widget's area, beneath its children.</summary>
     internal virtual void Paint(WidgetPainter painter) { }
+
+    /// <summary>Tells the interface that the frames are out of date, if this is part of it yet.</summary>
+    private protected void NeedsLayout()
+    {
+        if (IsAttached)
+            Node.World.Widgets.NeedsLayout();
+    }
+
+    /// <summary>Sets a property that the layout reads, and keeps a new zero's sign.</summary>
+    private protected void Relayout<T>(ref T property, T value) where T : unmanaged
+    {
+        if (!Maths.IsSameBits(property, value))
+            NeedsLayout();
+        property = value;
+    }
 }

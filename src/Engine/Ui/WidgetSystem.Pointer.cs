@@ -45,9 +45,9 @@ public sealed partial class WidgetSystem
 
     static bool StopsPointer(Widget widget)
     {
-        foreach (var component in widget.Node.Components)
+        foreach (var part in widget.Parts)
         {
-            if (component is WidgetPart { IsLive: true, StopsPointer: true })
+            if (part is { IsLive: true, StopsPointer: true })
                 return true;
         }
         return false;

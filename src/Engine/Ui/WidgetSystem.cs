@@ -12,22 +12,44 @@ public sealed partial class WidgetSystem
     readonly List<ShownWidget> shown = [];
     readonly WidgetPainter painter = new();
 
+    /// <summary>Whether something that the frames follow has changed since they were worked out.</summary>
+    bool needsLayout = true;
+    Vector2 laidOutSize;
+
+    /// <summary>Counts the layouts of all that is shown. A widget hidden during the latest is laid out as it shows.</summary>
+    int layoutCount;
+
     /// <summary>From back to front.</summary>
     internal IReadOnlyList<ShownWidget> Shown => shown;
 
-    /// <summary>Lays out every canvas. Each frame ends with it; call it to measure a widget that changed in this frame.</summary>
+    /// <summary>
+    /// Lays out every canvas. Each frame ends with it; call it to measure a widget that changed in this frame. The frames
+    /// are worked out again only after a change that they follow, but where each widget is shown, and how faded, always.
+    /// </summary>
     public void Arrange()
     {
+        var size = Canvas.Size;
+        bool relayout = needsLayout || !Maths.IsSameBits(size, laidOutSize);
+        (needsLayout, laidOutSize) = (false, size);
+        if (relayout)
+            layoutCount++;
         shown.Clear();
         foreach (var canvas in canvases)
         {
-            canvas.Widget.Frame = new Rect(Vector2.Zero, Canvas.Size);
-            Visit(new ShownWidget(canvas.Widget, null, 1, true), Matrix3x2.CreateScale(Canvas.Scale));
+            canvas.Widget.Frame = new Rect(Vector2.Zero, size);
+            Visit(new ShownWidget(canvas.Widget, null, 1, true), Matrix3x2.CreateScale(Canvas.Scale), relayout);
         }
     }
 
+    /// <summary>
+    /// Has the next <see cref="Arrange"/> work the frames out again: a widget's size, place, text, layout or content has
+    /// changed, or a widget has come, gone or been switched on or off.
+    /// </summary>
+    internal void NeedsLayout() => needsLayout = true;
+
     internal void Track(Canvas canvas)
     {
+        needsLayout = true;
         canvases.Remove(canvas);
         if (canvas.IsLive)
             canvases.Insert(canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
@@ -41,10 +63,10 @@ public sealed partial class WidgetSystem
                 continue;
 
             painter.Begin(list, entry);
-            foreach (var component in entry.Widget.Node.Components)
+            foreach (var part in entry.Widget.Parts)
             {
-                if (component is WidgetPart { IsLive: true } part)
-                    Callbacks.Guard((part, painter), static call => call.part.Paint(call.painter));
+                if (part.IsLive)
+                    Callbacks.Guard((part, painter), static call => call.painter.Paint(call.part));
             }
         }
         (list.View, list.Clip) = (Matrix3x2.Identity, null);
@@ -60,26 +82,48 @@ public sealed partial class WidgetSystem
         return place;
     }
 
-    void Visit(ShownWidget entry, in Matrix3x2 parentTransform)
+    void Visit(ShownWidget entry, in Matrix3x2 parentTransform, bool relayout)
     {
         var widget = entry.Widget;
         widget.Transform = PlaceInParent(widget) * parentTransform;
-        float opacity = widget.Opacity * (widget.Node.Find<Control>() is { Interactable: false } ? DisabledOpacity : 1);
+        var control = relayout || widget.LaidOutIn != layoutCount ? widget.Node.Find<Control>() : widget.Control;
+        float opacity = widget.Opacity * (control is { Interactable: false } ? DisabledOpacity : 1);
         entry = entry with { Opacity = entry.Opacity * opacity, TakesInput = entry.TakesInput && widget.TakesInput };
         if (entry.Opacity <= 0)
             return;
 
+        // A widget that was hidden during the latest layout has not been laid out since, nor has anything below it.
+        relayout |= widget.LaidOutIn != layoutCount;
+        if (relayout)
+            Survey(widget);
         shown.Add(entry);
         if (widget.Clips)
             entry = entry with { Clip = entry.Clip?.Intersection(widget.ScreenRect) ?? widget.ScreenRect };
 
         var area = widget.Area;
-        widget.Layout?.Arrange(area);
-        foreach (var child in new ChildWidgets(widget.Node))
+        if (relayout)
+            widget.Layout?.Arrange(area);
+        foreach (var child in widget.Children)
         {
-            if (widget.Layout is null || child.Floats)
+            if (relayout && (widget.Layout is null || child.Floats))
                 child.PlaceByAnchors(area);
-            Visit(entry with { Widget = child }, widget.Transform);
+            Visit(entry with { Widget = child }, widget.Transform, relayout);
         }
+    }
+
+    /// <summary>Notes what a widget is made of and what lies below it; only a change that calls for a layout alters it.</summary>
+    void Survey(Widget widget)
+    {
+        (widget.LaidOutIn, widget.Control) = (layoutCount, widget.Node.Find<Control>());
+        widget.Parts.Clear();
+        foreach (var component in widget.Node.Components)
+        {
+            if (component is WidgetPart part)
+                widget.Parts.Add(part);
+        }
+
+        widget.Children.Clear();
+        foreach (var child in new ChildWidgets(widget.Node))
+            widget.Children.Add(child);
     }
 }

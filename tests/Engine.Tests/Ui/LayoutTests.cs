@@ -62,6 +62,76 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void ASettledScreenIsLaidOutAgainAfterEachKindOfChange()
+    {
+        var column = host.Show(Ui.Column("column", spacing: 0).Pin(Anchor.BottomLeft).With(
+            Ui.Label("text", "Words"), Ui.Box("box").Size(50, 20), Ui.Box("later").Size(10, 10).Inactive())).Require("column");
+        host.RunFrames(3);
+        float Height()
+        {
+            host.RunFrames();
+            return RectOf("column").Height;
+        }
+
+        float settled = Height();
+        column.Require<Widget>("box").Height = 40;
+        Assert.Equal(settled + 20, Height());
+
+        column.Require("later").Active = true;
+        Assert.Equal(settled + 30, Height());
+
+        Ui.Box("added").Size(10, 5).Instantiate(column);
+        Assert.Equal(settled + 35, Height());
+
+        column.Require("box").Destroy();
+        Assert.Equal(settled - 5, Height());
+
+        float shortText = Height();
+        column.Require<Label>("text").FontSize *= 2;
+        Assert.True(Height() > shortText);
+    }
+
+    [Fact]
+    public void AScreenThatFadesInFromNothingIsLaidOutAsItShows()
+    {
+        var screen = host.Show(Ui.Column("screen", spacing: 0).Size(200, 0).Pin(Anchor.BottomLeft)
+            .With(Ui.Box("top").Size(200, 30), Ui.Box("bottom").Size(200, 20))).Require<Widget>("screen");
+        screen.Opacity = 0;
+        host.RunFrames();
+        screen.Node.Require<Widget>("top").Height = 40;
+        host.RunFrames(3);
+
+        screen.Opacity = 0.5f;
+        Assert.Equal(new Rect(0, 0, 200, 20), RectOf("screen/bottom"));
+        Assert.Equal(new Rect(0, 20, 200, 40), RectOf("screen/top"));
+    }
+
+    [Fact]
+    public void APanelIsPaintedAgainWhenItChangesOrMovesAndAlikeWhenNothingDoes()
+    {
+        var node = host.Show(Ui.Panel("panel").Size(100, 50)).Require("panel");
+        var list = new DrawList();
+        Vertex[] Painted()
+        {
+            host.RunFrames();
+            host.World.Draw(list);
+            return list.Vertices.ToArray();
+        }
+
+        var first = Painted();
+        Assert.Equal(first, Painted());
+
+        var red = Color.Hex(0xC02020);
+        node.Get<Panel>().Color = red;
+        var recoloured = Painted();
+        Assert.Contains(recoloured, vertex => vertex.Color == (Color32)red);
+
+        node.LocalPosition += new Vector2(7, 0);
+        var moved = Painted();
+        Assert.Equal(recoloured.Select(vertex => vertex.Position + new Vector2(7, 0)), moved.Select(vertex => vertex.Position));
+    }
+
+    [Fact]
     public void TextIsPaintedInsideItsClipOnly()
     {
         host.Show(Ui.Box("clip").Size(100, 40).Pin(Anchor.BottomLeft).Clipping()

@@ -3,17 +3,17 @@ namespace Pellbrook.Engine;
 /// <summary>Children in equal cells from the top left: row by row, or column by column when <see cref="Rows"/> is set.</summary>
 public sealed class GridLayout : Layout, IAligned
 {
-    public Vector2 CellSize { get; set; }
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize { get; set => Relayout(ref field, value); }
+    public Vector2 Spacing { get; set => Relayout(ref field, value); }
 
     /// <summary>The cells in a row; with 0, as many as fit.</summary>
-    public int Columns { get; set; }
+    public int Columns { get; set => Relayout(ref field, value); }
 
     /// <summary>When above 0, the cells in a column, and the grid grows to the right.</summary>
-    public int Rows { get; set; }
+    public int Rows { get; set => Relayout(ref field, value); }
 
     /// <summary>Where the cells gather when they do not fill the room.</summary>
-    public Vector2 Align { get; set; } = Anchor.TopLeft;
+    public Vector2 Align { get; set => Relayout(ref field, value); } = Anchor.TopLeft;
 
     Vector2 Pitch => CellSize + Spacing;
 

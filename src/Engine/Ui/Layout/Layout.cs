@@ -4,7 +4,7 @@ namespace Pellbrook.Engine;
 public abstract class Layout : WidgetPart, IMeasured
 {
     /// <summary>Kept free inside the left and right (x), and the top and bottom (y), edges.</summary>
-    public Vector2 Padding { get; set; }
+    public Vector2 Padding { get; set => Relayout(ref field, value); }
 
     float IMeasured.PreferredWidth => ContentWidth() + 2 * Padding.X;
 

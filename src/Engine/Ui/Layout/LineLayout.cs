@@ -3,10 +3,10 @@ namespace Pellbrook.Engine;
 /// <summary>A layout in one line. Children that stretch across it do so; those that grow share what the others leave.</summary>
 public abstract class LineLayout : Layout, IAligned
 {
-    public float Spacing { get; set; }
+    public float Spacing { get; set => Relayout(ref field, value); }
 
     /// <summary>Where the children gather when they do not fill the room.</summary>
-    public Vector2 Align { get; set; } = Anchor.Center;
+    public Vector2 Align { get; set => Relayout(ref field, value); } = Anchor.Center;
 
     /// <summary>The length of a child along the line, in a room of that width.</summary>
     private protected abstract float NaturalLength(Widget item, float width);

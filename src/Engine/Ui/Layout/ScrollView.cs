@@ -18,10 +18,18 @@ public sealed class ScrollView : Layout
     /// <summary>Raised with the new <see cref="Offset"/> when the player scrolls.</summary>
     public event Action<float>? Scrolled;
 
-    public bool IsHorizontal { get; set; }
+    public bool IsHorizontal { get; set => Relayout(ref field, value); }
 
     /// <summary>How far the content has moved from its start, up or to the left.</summary>
-    public float Offset { get => offset; set => offset = goal = value; }
+    public float Offset
+    {
+        get => offset;
+        set
+        {
+            offset = goal = value;
+            NeedsLayout();
+        }
+    }
 
     /// <summary>The offset at which the end of the content shows.</summary>
     public float MaxOffset => Math.Max(contentLength - viewLength, 0);
@@ -98,6 +106,7 @@ public sealed class ScrollView : Layout
             return;
 
         offset = newOffset;
+        NeedsLayout();
         Scrolled.Raise(offset);
     }
 }

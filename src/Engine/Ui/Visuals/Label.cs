@@ -9,6 +9,7 @@ public sealed class Label : Visual, IMeasured, IAligned
     TextBlock? natural;
     (float Width, TextBlock? Block) wrapped;
     (Vector2 Box, TextBlock? Block) fitted;
+    PaintedQuads<(TextBlock, Vector2, Color, bool)>? painted;
 
     public string Text { get; set => Change(ref field, value); } = "";
     public float FontSize { get; set => Change(ref field, value); } = Theme.BodySize;
@@ -57,7 +58,7 @@ public sealed class Label : Visual, IMeasured, IAligned
 
     internal override void Paint(WidgetPainter painter)
     {
-        if (Text.Length == 0)
+        if (Text.Length == 0 || painter.Repeats(ref painted, (Fitted, Align, Color, CastsShadow)))
             return;
 
         var area = Widget.Area;
@@ -69,7 +70,10 @@ public sealed class Label : Visual, IMeasured, IAligned
 
     void Change<T>(ref T property, T value)
     {
-        if (!EqualityComparer<T>.Default.Equals(property, value))
-            (property, natural, wrapped, fitted) = (value, null, default, default);
+        if (EqualityComparer<T>.Default.Equals(property, value))
+            return;
+
+        (property, natural, wrapped, fitted) = (value, null, default, default);
+        NeedsLayout();
     }
 }

@@ -5,6 +5,8 @@ public sealed class Panel : Visual
 {
     const float ShadowBlur = 14;
 
+    PaintedQuads<(float, Color, Color, float, bool)>? painted;
+
     /// <summary>Half the shorter side or more gives a pill or a disc.</summary>
     public float Radius { get; set; }
 
@@ -16,6 +18,9 @@ public sealed class Panel : Visual
 
     internal override void Paint(WidgetPainter painter)
     {
+        if (painter.Repeats(ref painted, (Radius, Color, Border, BorderWidth, CastsShadow)))
+            return;
+
         if (CastsShadow)
             painter.Rounded(Widget.Area, Radius, Theme.Shadow, blur: ShadowBlur);
         painter.Rounded(Widget.Area, Radius, Color);

@@ -11,7 +11,8 @@ public enum PictureFit
 /// <summary>A sprite in a widget, tinted by its colour. The pointer passes through it.</summary>
 public sealed class Picture : Visual
 {
-    (Texture? Source, int Version, Texture? Result) painted;
+    (Texture? Source, int Version, Texture? Result) resampled;
+    PaintedQuads<(Sprite, int, PictureFit, float, float, Color)>? painted;
 
     public Sprite? Sprite { get; set; }
     public PictureFit Fit { get; set; }
@@ -24,7 +25,8 @@ public sealed class Picture : Visual
 
     internal override void Paint(WidgetPainter painter)
     {
-        if (Sprite is not { Texture: var texture } || Filled <= 0)
+        if (Sprite is not { Texture: var texture } || Filled <= 0
+            || painter.Repeats(ref painted, (Sprite, texture.Version, Fit, MaxZoom, Filled, Color)))
             return;
 
         var area = Widget.Area;
@@ -49,8 +51,8 @@ public sealed class Picture : Visual
     {
         var source = sprite.Texture;
         var (width, height) = ((int)pixels.X, (int)pixels.Y);
-        if (painted.Source != source || painted.Version != source.Version || painted.Result?.Size != pixels)
-            painted = (source, source.Version, sprite.Vector?.At(width, height) ?? source.Resampled(width, height));
-        return painted.Result;
+        if (resampled.Source != source || resampled.Version != source.Version || resampled.Result?.Size != pixels)
+            resampled = (source, source.Version, sprite.Vector?.At(width, height) ?? source.Resampled(width, height));
+        return resampled.Result;
     }
 }

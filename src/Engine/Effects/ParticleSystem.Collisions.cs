@@ -14,17 +14,9 @@ public sealed partial class ParticleSystem
     bool Collides => Style.CollidesWith != LayerMask.None && !Style.Local;
 
     /// <summary>One search finds the obstacles for the whole swarm; most particles then come near none of them.</summary>
-    void CollideAll()
+    void CollideAll(Rect swept)
     {
-        Rect? swept = null;
-        foreach (ref readonly var particle in particles.AsSpan(0, Count))
-        {
-            if (!particle.IsStuck)
-                swept = Rect.Between(particle.Earlier, particle.Position)
-                    .Including(swept ?? new Rect(particle.Position, particle.Position));
-        }
-
-        if (swept is not { } area || !FindObstacles(area))
+        if (!FindObstacles(swept))
             return;
 
         foreach (ref var particle in particles.AsSpan(0, Count))

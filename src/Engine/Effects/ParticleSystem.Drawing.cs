@@ -3,6 +3,7 @@ namespace Pellbrook.Engine;
 public sealed partial class ParticleSystem
 {
     Rect reach;
+    float reachAspect;
     long movedInFrame;
 
     /// <summary>The world rectangle that holds every living particle.</summary>
@@ -56,17 +57,17 @@ public sealed partial class ParticleSystem
         particle.Tail = particle.Velocity.Length() * MathF.Min(Style.Stretch, particle.Age);
     }
 
-    void MeasureReach()
+    /// <summary>Takes the particles from <paramref name="first"/> on, measured already, into the reach.</summary>
+    void ReachOver(int first)
     {
-        movedInFrame = Time.Frame;
-        float aspect = MathF.Max(1, Style.Sheet.Aspect);
-        var living = particles.AsSpan(0, Count);
-        for (int i = 0; i < living.Length; i++)
-        {
-            ref var particle = ref living[i];
-            Measure(ref particle);
-            var covered = new Rect(particle.Position, particle.Position).Grown(particle.Width * aspect + particle.Tail);
-            reach = i == 0 ? covered : reach.Including(covered);
-        }
+        for (int i = first; i < Count; i++)
+            Reach(i, particles[i]);
+    }
+
+    /// <summary>The first particle's cover starts the reach afresh; each after it widens the reach.</summary>
+    void Reach(int index, in Particle particle)
+    {
+        var covered = new Rect(particle.Position, particle.Position).Grown(particle.Width * reachAspect + particle.Tail);
+        reach = index == 0 ? covered : reach.Including(covered);
     }
 }

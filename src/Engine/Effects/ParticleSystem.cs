@@ -72,13 +72,14 @@ public sealed partial class ParticleSystem : Renderer
             return;
 
         float seconds = Style.RealTime ? Time.RealDelta : Time.Delta;
-        Move(seconds);
-        if (Collides)
-            CollideAll();
-        RemoveExpired();
+        bool collides = Collides;
+        var swept = Move(seconds, collides);
+        if (collides && swept is { } area)
+            CollideAll(area);
+        int kept = KeepLiving();
         if (IsEmitting)
             RunCycle(seconds);
-        MeasureReach();
+        ReachOver(kept);
         ReportHits();
     }
 
@@ -191,13 +192,15 @@ public sealed partial class ParticleSystem : Renderer
         particle.Size *= (MathF.Abs(pose.Scale.X) + MathF.Abs(pose.Scale.Y)) / 2;
     }
 
-    void Move(float seconds)
+    /// <summary>Moves the particles on, and returns the area that those which move swept through when it is asked for.</summary>
+    Rect? Move(float seconds, bool measuresSweep)
     {
         var fall = new Vector2(0, -StandardGravity * Style.Gravity * seconds);
         if (Style.Local)
             fall = Node.ToLocal(Node.Position + fall);
         float damping = MathF.Exp(-Style.Drag * seconds);
 
+        Rect? swept = null;
         foreach (ref var particle in particles.AsSpan(0, Count))
         {
             particle.Age += seconds;
@@ -208,8 +211,12 @@ public sealed partial class ParticleSystem : Renderer
                 particle.Position += particle.Velocity * seconds;
                 if (particle.Spin != 0)
                     particle.Facing = Turned(particle.Facing, particle.Spin * seconds);
+                if (measuresSweep)
+                    swept = Rect.Between(particle.Earlier, particle.Position)
+                        .Including(swept ?? new Rect(particle.Position, particle.Position));
             }
         }
+        return swept;
     }
 
     /// <summary>Good for the small turn of one frame, and far cheaper than a sine.</summary>
@@ -217,21 +224,27 @@ public sealed partial class ParticleSystem : Renderer
         Vector2.Normalize(facing + facing.Perpendicular() * float.DegreesToRadians(degrees));
 
     /// <summary>
-    /// Survivors close ranks in order, so that overlapping particles never swap places in the picture. Those ahead of the
-    /// first to expire stay where they are.
+    /// Survivors close ranks in order, so that overlapping particles never swap places in the picture. On the way each is
+    /// measured and taken into the reach. Returns how many there are.
     /// </summary>
-    void RemoveExpired()
+    int KeepLiving()
     {
+        (movedInFrame, reachAspect) = (Time.Frame, MathF.Max(1, Style.Sheet.Aspect));
         var living = particles.AsSpan(0, Count);
         int alive = 0;
-        while (alive < living.Length && living[alive].Age < living[alive].Lifetime)
-            alive++;
-        for (int i = alive + 1; i < living.Length; i++)
+        for (int i = 0; i < living.Length; i++)
         {
             if (living[i].Age < living[i].Lifetime)
-                living[alive++] = living[i];
+            {
+                if (alive != i)
+                    living[alive] = living[i];
+                Measure(ref living[alive]);
+                Reach(alive, living[alive]);
+                alive++;
+            }
         }
         Count = alive;
+        return alive;
     }
 
     struct Particle

@@ -20,25 +20,25 @@ public abstract partial class Collider : PhysicsPart
     /// The pieces and solver shapes of the last two placements, for a rebuild in either: a pooled thing that comes back
     /// facing the one way or the other. The solver copies a shape into each fixture, so one set serves every build.
     /// </summary>
-    (Pose At, Convex[] Pieces, Shape[] Shapes)? made, madeBefore;
+    MadeShapes? made, madeBefore;
 
     private protected Collider() { }
 
-    public Vector2 Offset { get; set => Reshape(ref field, value); }
+    public Vector2 Offset { get; set => Refit(ref field, value); }
 
     /// <summary>A trigger stops nothing; it reports what enters and leaves it.</summary>
     public bool IsTrigger { get; set => Reshape(ref field, value); }
 
     /// <summary>Two surfaces rub with the geometric mean of their frictions.</summary>
-    public float Friction { get; set => Reshape(ref field, Solver.Finite(value)); } = 0.4f;
+    public float Friction { get; set => Refit(ref field, Solver.Finite(value)); } = 0.4f;
 
     /// <summary>The share of speed kept in a bounce; the bouncier side counts.</summary>
-    public float Bounce { get; set => Reshape(ref field, Solver.Finite(value)); }
+    public float Bounce { get; set => Refit(ref field, Solver.Finite(value)); }
 
     /// <summary>
     /// How fast the surface runs clockwise around the shape: a positive speed carries what lies on top to the right.
     /// </summary>
-    public float SurfaceSpeed { get; set => Reshape(ref field, Solver.Finite(value)); }
+    public float SurfaceSpeed { get; set => Refit(ref field, Solver.Finite(value)); }
 
     /// <summary>The body that it belongs to.</summary>
     public RigidBody? Body
@@ -58,6 +58,9 @@ public abstract partial class Collider : PhysicsPart
     internal long LastSearch { get; set; }
     internal RigidBody? BuiltOn { get; private set; }
     internal List<Meeting> Meetings { get; } = [];
+
+    /// <summary>Where the colliders of the same recipe keep their shapes, until this one's shape is changed.</summary>
+    internal ShapeBook? Book { get; set; }
 
     internal float SolidThickness =>
         IsTrigger || pieces.Length == 0 ? float.PositiveInfinity : pieces.Max(piece => piece.Thickness);
@@ -104,8 +107,15 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>The shape in the node's own units, before <see cref="Offset"/>.</summary>
     private protected abstract IEnumerable<Convex> LocalPieces();
 
-    /// <summary>The body of a setter whose property changes the shape or its surface.</summary>
+    /// <summary>The body of a setter whose property changes the shape itself, which then no longer follows its recipe.</summary>
     private protected void Reshape<T>(ref T field, T value)
+    {
+        if (Change(ref field, value))
+            (builtAt, made, madeBefore, Book) = (null, null, null, null);
+    }
+
+    /// <summary>The body of a setter whose property moves the shape or changes its surface.</summary>
+    private protected void Refit<T>(ref T field, T value)
     {
         if (Change(ref field, value))
             (builtAt, made, madeBefore) = (null, null, null);
@@ -141,14 +151,22 @@ public abstract partial class Collider : PhysicsPart
             return before.Shapes;
         }
 
+        (made, madeBefore) = (Book?.Find(placement) ?? Make(placement), made);
+        return made.Value.Shapes;
+    }
+
+    MadeShapes Make(Pose placement)
+    {
         // Scenery needs a density too: without one the solver knows no centroid, and pushes things out by the far side.
         float density = IsTrigger ? 0 : 1;
         var newPieces = PiecesAt(placement);
         List<Shape> shapes = [];
         foreach (var piece in newPieces)
             shapes.AddRange(SolverShapes.Of(piece, density));
-        (made, madeBefore) = ((placement, newPieces, [.. shapes]), made);
-        return made.Value.Shapes;
+
+        var newlyMade = new MadeShapes(placement, newPieces, [.. shapes]);
+        Book?.Add(newlyMade);
+        return newlyMade;
     }
 
     void EnterCensus()

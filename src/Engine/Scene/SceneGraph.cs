@@ -37,9 +37,10 @@ public sealed class SceneGraph
 
         if (!behaviour.HasStarted)
             starting.Enqueue(behaviour);
-        if (behaviour.Overrides(nameof(Behaviour.OnUpdate)))
+        var callbacks = behaviour.OwnCallbacks;
+        if (callbacks.HasFlag(FrequentCallbacks.Update))
             updating.Add(behaviour);
-        if (behaviour.Overrides(nameof(Behaviour.OnPhysicsStep)))
+        if (callbacks.HasFlag(FrequentCallbacks.PhysicsStep))
             stepping.Add(behaviour);
     }
 

@@ -9,6 +9,7 @@ public abstract partial class Behaviour : Component
     static readonly ConcurrentDictionary<Type, FrequentCallbacks> OwnCallbacksOf = new();
 
     List<Routine>? routines;
+    FrequentCallbacks? ownCallbacks;
 
     internal bool HasStarted { get; set; }
 
@@ -62,7 +63,7 @@ public abstract partial class Behaviour : Component
     protected internal virtual void OnQuit() { }
 
     /// <summary>The frequent callbacks that this class has its own version of; they are only sent where it has.</summary>
-    internal FrequentCallbacks OwnCallbacks => OwnCallbacksOf.GetOrAdd(GetType(), static type =>
+    internal FrequentCallbacks OwnCallbacks => ownCallbacks ??= OwnCallbacksOf.GetOrAdd(GetType(), static type =>
         (Overrides(type, nameof(OnUpdate)) ? FrequentCallbacks.Update : 0)
         | (Overrides(type, nameof(OnPhysicsStep)) ? FrequentCallbacks.PhysicsStep : 0));
 

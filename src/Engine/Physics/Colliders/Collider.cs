@@ -12,7 +12,14 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>Rounding may shift a collider against its body by this much without its shapes being made anew.</summary>
     const float PlacementTolerance = 1e-4f;
 
-    readonly List<Fixture> fixtures = [];
+    List<Fixture> fixtures = [];
+    Shape[]? builtShapes;
+
+    /// <summary>
+    /// The fixtures of the last two builds and the shapes that they copy, to be added again by a build of the same
+    /// shapes: a thing that turns round or comes back from its pool takes its own instead of copying every shape anew.
+    /// </summary>
+    (Shape[] Shapes, List<Fixture> Fixtures)? spare, spareBefore;
     Convex[] pieces = [];
     Pose? builtAt;
 
@@ -89,6 +96,12 @@ public abstract partial class Collider : PhysicsPart
     {
         foreach (var fixture in fixtures)
             RemoveKeepingVelocity(fixture);
+        if (builtShapes is not null)
+        {
+            var emptied = spareBefore?.Fixtures ?? [];
+            (spareBefore, spare) = (spare, (builtShapes, fixtures));
+            (fixtures, builtShapes) = (emptied, null);
+        }
         fixtures.Clear();
         Simulation.Triggers.Remove(this);
         Simulation.Census.Leave(this);
@@ -137,8 +150,34 @@ public abstract partial class Collider : PhysicsPart
         if (IsTrigger)
             Simulation.Triggers.Add(this);
 
-        foreach (var shape in shapes)
-            AddFixture(body?.Native ?? Simulation.Scenery, new Fixture(shape));
+        if (TakeSpares(shapes) is { } spares)
+        {
+            fixtures = spares;
+        }
+        else
+        {
+            foreach (var shape in shapes)
+                fixtures.Add(new Fixture(shape));
+        }
+
+        foreach (var fixture in fixtures)
+            AddFixture(body?.Native ?? Simulation.Scenery, fixture);
+        builtShapes = shapes;
+    }
+
+    List<Fixture>? TakeSpares(Shape[] shapes)
+    {
+        if (spare is { } last && last.Shapes == shapes)
+        {
+            (spare, spareBefore) = (spareBefore, null);
+            return last.Fixtures;
+        }
+        if (spareBefore is { } before && before.Shapes == shapes)
+        {
+            spareBefore = null;
+            return before.Fixtures;
+        }
+        return null;
     }
 
     Shape[] MakeShapes(Pose placement)
@@ -206,7 +245,6 @@ public abstract partial class Collider : PhysicsPart
         var velocity = owner.LinearVelocity;
         owner.Add(fixture);
         owner.LinearVelocity = velocity;
-        fixtures.Add(fixture);
         Filter(fixture);
     }
 

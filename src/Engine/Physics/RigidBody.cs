@@ -331,9 +331,21 @@ public sealed class RigidBody : PhysicsPart
             thickness = Math.Min(thickness, collider.SolidThickness);
     }
 
-    void InvalidateCollidersBelow()
+    void InvalidateCollidersBelow() => InvalidateColliders(Node);
+
+    // Bodies come and go by the hundred, so this walks the tree rather than gather the colliders in a list first.
+    static void InvalidateColliders(Node node)
     {
-        foreach (var collider in Node.AllInChildren<Collider>())
-            collider.Invalidate();
+        foreach (var component in node.Components)
+        {
+            if (component is Collider collider)
+                collider.Invalidate();
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (child.Active)
+                InvalidateColliders(child);
+        }
     }
 }

@@ -6,9 +6,10 @@ namespace Pellbrook.Engine;
 /// <summary>A component that acts: it hears of frames and contacts, and runs routines and timers.</summary>
 public abstract partial class Behaviour : Component
 {
-    static readonly ConcurrentDictionary<(Type, string), bool> Overridden = new();
+    static readonly ConcurrentDictionary<Type, FrequentCallbacks> OwnCallbacksOf = new();
 
     List<Routine>? routines;
+    FrequentCallbacks? ownCallbacks;
 
     internal bool HasStarted { get; set; }
 
@@ -61,11 +62,22 @@ public abstract partial class Behaviour : Component
 
     protected internal virtual void OnQuit() { }
 
-    /// <summary>Whether this class has its own version of a callback; frequent ones are only sent where it has.</summary>
-    internal bool Overrides(string callback) => Overridden.GetOrAdd((GetType(), callback), static key =>
-        key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour));
+    /// <summary>The frequent callbacks that this class has its own version of; they are only sent where it has.</summary>
+    internal FrequentCallbacks OwnCallbacks => ownCallbacks ??= OwnCallbacksOf.GetOrAdd(GetType(), static type =>
+        (Overrides(type, nameof(OnUpdate)) ? FrequentCallbacks.Update : 0)
+        | (Overrides(type, nameof(OnPhysicsStep)) ? FrequentCallbacks.PhysicsStep : 0));
 
     private protected override void OnLivenessChanged() => Node.World.Scene.Track(this);
 
     private protected override void OnSuspended() => StopAllRoutines();
+
+    static bool Overrides(Type type, string callback) =>
+        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour);
+}
+
+[Flags]
+internal enum FrequentCallbacks
+{
+    Update = 1,
+    PhysicsStep = 2,
 }

@@ -51,6 +51,14 @@ public sealed partial class Node : ISceneObject
 
     public Node? Parent { get; private set; }
 
+    /// <summary>Puts this node and all below it, inactive ones included, on a physics layer.</summary>
+    public void SetLayerOfAll(int newLayer)
+    {
+        Layer = newLayer;
+        foreach (var child in children)
+            child.SetLayerOfAll(newLayer);
+    }
+
     public Node Root => Parent?.Root ?? this;
 
     /// <summary>The live list, in order: copy it before a loop that reparents.</summary>
@@ -143,15 +151,15 @@ public sealed partial class Node : ISceneObject
     public List<Node> SelfAndDescendants()
     {
         List<Node> nodes = [];
-        Collect(this);
+        AddSelfAndDescendants(nodes);
         return nodes;
+    }
 
-        void Collect(Node node)
-        {
-            nodes.Add(node);
-            foreach (var child in node.children)
-                Collect(child);
-        }
+    void AddSelfAndDescendants(List<Node> nodes)
+    {
+        nodes.Add(this);
+        foreach (var child in children)
+            child.AddSelfAndDescendants(nodes);
     }
 
     /// <summary>Destroys this node and its descendants at the end of the frame. Asking again is harmless.</summary>
@@ -194,8 +202,11 @@ public sealed partial class Node : ISceneObject
         var tree = SelfAndDescendants();
         do
         {
-            foreach (var node in tree.Where(node => node.IsInside(this)))
-                node.RunDestroySteps();
+            foreach (var node in tree)
+            {
+                if (node.IsInside(this))
+                    node.RunDestroySteps();
+            }
             tree = SelfAndDescendants();
         }
         while (!tree.TrueForAll(static node => node.dying));

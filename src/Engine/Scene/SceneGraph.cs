@@ -28,18 +28,22 @@ public sealed class SceneGraph
 
     internal void Track(Behaviour behaviour)
     {
+        // A behaviour is only ever in the lists of the callbacks that it has.
+        var callbacks = behaviour.OwnCallbacks;
         if (!behaviour.IsLive)
         {
-            updating.Remove(behaviour);
-            stepping.Remove(behaviour);
+            if (callbacks.HasFlag(FrequentCallbacks.Update))
+                updating.Remove(behaviour);
+            if (callbacks.HasFlag(FrequentCallbacks.PhysicsStep))
+                stepping.Remove(behaviour);
             return;
         }
 
         if (!behaviour.HasStarted)
             starting.Enqueue(behaviour);
-        if (behaviour.Overrides(nameof(Behaviour.OnUpdate)))
+        if (callbacks.HasFlag(FrequentCallbacks.Update))
             updating.Add(behaviour);
-        if (behaviour.Overrides(nameof(Behaviour.OnPhysicsStep)))
+        if (callbacks.HasFlag(FrequentCallbacks.PhysicsStep))
             stepping.Add(behaviour);
     }
 

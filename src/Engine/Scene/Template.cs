@@ -59,7 +59,7 @@ public sealed class Template(Action<Node> build, string name = "Object")
     public Template Tagged(string tag) => Then(node => node.Tag = tag);
 
     /// <summary>Puts the node and all below it on a physics layer.</summary>
-    public Template OnLayer(int layer) => Then(root => root.SelfAndDescendants().ForEach(node => node.Layer = layer));
+    public Template OnLayer(int layer) => Then(root => root.SetLayerOfAll(layer));
 
     public Template Inactive() => Then(node => node.Active = false);
 

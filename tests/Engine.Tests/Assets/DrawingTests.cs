@@ -102,6 +102,20 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void AColliderResizedAfterItsDrawingLeavesTheOthersAsDrawn()
+    {
+        Draw("""<rect x="2" y="-8" width="10" height="6" fill="red"/>""", """data-collider="box" """);
+        var template = Template.FromDrawing("thing");
+        var drawn = template.Instantiate().Get<BoxCollider>().Bounds.Size;
+
+        var resized = template.Instantiate().Get<BoxCollider>();
+        resized.Size *= 2;
+
+        Near.Equal(drawn * 2, resized.Bounds.Size, 1e-3f);
+        Near.Equal(drawn, template.Instantiate().Get<BoxCollider>().Bounds.Size, 1e-3f);
+    }
+
+    [Fact]
     public void VariantsSwapMaterialsAndDropPartsWithoutTouchingTheOriginal()
     {
         var drawing = Draw(

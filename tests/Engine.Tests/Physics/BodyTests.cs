@@ -52,6 +52,28 @@ public sealed class BodyTests : IDisposable
         Assert.All(bodies, body => Assert.Equal((1, 1), (body.Mass, body.Node.Get<Probe>().Touching)));
     }
 
+    [Fact]
+    public void ABodyTurnedWhileSwitchedOffComesBackWithItsShapeOnTheSideThatItFaces()
+    {
+        const float Reach = 0.3f;
+        var floor = Floor().Get<Probe>();
+        var crate = Box().Set<BoxCollider>(box => box.Offset = new Vector2(Reach, 0)).Instantiate(new Vector2(0, 0.1f));
+        var body = crate.Get<RigidBody>();
+        host.Run(0.5);
+
+        foreach (float facing in new[] { -1f, -1f, 1f, -1f, 1f, 1f })
+        {
+            crate.Active = false;
+            crate.LocalScale = new Vector2(facing, 1);
+            crate.Active = true;
+            host.Run(0.5);
+
+            Near.Equal(crate.Position + new Vector2(Reach * facing, 0), body.CenterOfMass, 1e-3f);
+            Assert.Equal(0.1f, crate.Position.Y, tolerance: 0.01f);
+            Assert.Equal(1, floor.Touching);
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(22)]

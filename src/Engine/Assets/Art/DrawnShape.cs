@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine;
 
 public enum ShapeKind { Box, Capsule, Circle, Hull }
@@ -8,6 +10,9 @@ public enum ShapeKind { Box, Capsule, Circle, Hull }
 /// <param name="IsTrigger">Whether it only reports overlaps.</param>
 public sealed record DrawnShape(ShapeKind Kind, IReadOnlyList<Vector2> Points, bool IsTrigger)
 {
+    /// <summary>By instance, not by value: the colliders made from one shape share what they make.</summary>
+    static readonly ConditionalWeakTable<DrawnShape, ShapeBook> Books = new();
+
     public Rect Bounds => new(Points.Aggregate(Vector2.Min), Points.Aggregate(Vector2.Max));
 
     public float Radius => Math.Max(Bounds.Width, Bounds.Height) / 2;
@@ -17,11 +22,16 @@ public sealed record DrawnShape(ShapeKind Kind, IReadOnlyList<Vector2> Points, b
         Points = Kind == ShapeKind.Hull ? Outlines.Grow(Points, margin) : [Bounds.Grown(margin).Min, Bounds.Grown(margin).Max],
     };
 
-    public void AddTo(Node node) => node.Add<Collider>(Kind switch
+    public void AddTo(Node node)
     {
-        ShapeKind.Box => new BoxCollider { Size = Bounds.Size, Offset = Bounds.Center, IsTrigger = IsTrigger },
-        ShapeKind.Capsule => new CapsuleCollider { Size = Bounds.Size, Offset = Bounds.Center, IsTrigger = IsTrigger },
-        ShapeKind.Circle => new CircleCollider { Radius = Radius, Offset = Bounds.Center, IsTrigger = IsTrigger },
-        _ => new PolygonCollider { Points = Points, IsTrigger = IsTrigger },
-    });
+        Collider collider = Kind switch
+        {
+            ShapeKind.Box => new BoxCollider { Size = Bounds.Size, Offset = Bounds.Center, IsTrigger = IsTrigger },
+            ShapeKind.Capsule => new CapsuleCollider { Size = Bounds.Size, Offset = Bounds.Center, IsTrigger = IsTrigger },
+            ShapeKind.Circle => new CircleCollider { Radius = Radius, Offset = Bounds.Center, IsTrigger = IsTrigger },
+            _ => new PolygonCollider { Points = Points, IsTrigger = IsTrigger },
+        };
+        collider.Book = Books.GetValue(this, static _ => new ShapeBook());
+        node.Add(collider);
+    }
 }

@@ -12,7 +12,14 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>Rounding may shift a collider against its body by this much without its shapes being made anew.</summary>
     const float PlacementTolerance = 1e-4f;
 
-    readonly List<Fixture> fixtures = [];
+    List<Fixture> fixtures = [];
+    Shape[]? builtShapes;
+
+    /// <summary>
+    /// The fixtures of the last two builds and the shapes that they copy, to be added again by a build of the same
+    /// shapes: a thing that turns round or comes back from its pool takes its own instead of copying every shape anew.
+    /// </summary>
+    (Shape[] Shapes, List<Fixture> Fixtures)? spare, spareBefore;
     Convex[] pieces = [];
     Pose? builtAt;
 
@@ -20,25 +27,25 @@ public abstract partial class Collider : PhysicsPart
     /// The pieces and solver shapes of the last two placements, for a rebuild in either: a pooled thing that comes back
     /// facing the one way or the other. The solver copies a shape into each fixture, so one set serves every build.
     /// </summary>
-    (Pose At, Convex[] Pieces, Shape[] Shapes)? made, madeBefore;
+    MadeShapes? made, madeBefore;
 
     private protected Collider() { }
 
-    public Vector2 Offset { get; set => Reshape(ref field, value); }
+    public Vector2 Offset { get; set => Refit(ref field, value); }
 
     /// <summary>A trigger stops nothing; it reports what enters and leaves it.</summary>
     public bool IsTrigger { get; set => Reshape(ref field, value); }
 
     /// <summary>Two surfaces rub with the geometric mean of their frictions.</summary>
-    public float Friction { get; set => Reshape(ref field, Solver.Finite(value)); } = 0.4f;
+    public float Friction { get; set => Refit(ref field, Solver.Finite(value)); } = 0.4f;
 
     /// <summary>The share of speed kept in a bounce; the bouncier side counts.</summary>
-    public float Bounce { get; set => Reshape(ref field, Solver.Finite(value)); }
+    public float Bounce { get; set => Refit(ref field, Solver.Finite(value)); }
 
     /// <summary>
     /// How fast the surface runs clockwise around the shape: a positive speed carries what lies on top to the right.
     /// </summary>
-    public float SurfaceSpeed { get; set => Reshape(ref field, Solver.Finite(value)); }
+    public float SurfaceSpeed { get; set => Refit(ref field, Solver.Finite(value)); }
 
     /// <summary>The body that it belongs to.</summary>
     public RigidBody? Body
@@ -58,6 +65,9 @@ public abstract partial class Collider : PhysicsPart
     internal long LastSearch { get; set; }
     internal RigidBody? BuiltOn { get; private set; }
     internal List<Meeting> Meetings { get; } = [];
+
+    /// <summary>Where the colliders of the same recipe keep their shapes, until this one's shape is changed.</summary>
+    internal ShapeBook? Book { get; set; }
 
     internal float SolidThickness =>
         IsTrigger || pieces.Length == 0 ? float.PositiveInfinity : pieces.Max(piece => piece.Thickness);
@@ -86,6 +96,12 @@ public abstract partial class Collider : PhysicsPart
     {
         foreach (var fixture in fixtures)
             RemoveKeepingVelocity(fixture);
+        if (builtShapes is not null)
+        {
+            var emptied = spareBefore?.Fixtures ?? [];
+            (spareBefore, spare) = (spare, (builtShapes, fixtures));
+            (fixtures, builtShapes) = (emptied, null);
+        }
         fixtures.Clear();
         Simulation.Triggers.Remove(this);
         Simulation.Census.Leave(this);
@@ -104,8 +120,15 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>The shape in the node's own units, before <see cref="Offset"/>.</summary>
     private protected abstract IEnumerable<Convex> LocalPieces();
 
-    /// <summary>The body of a setter whose property changes the shape or its surface.</summary>
+    /// <summary>The body of a setter whose property changes the shape itself, which then no longer follows its recipe.</summary>
     private protected void Reshape<T>(ref T field, T value)
+    {
+        if (Change(ref field, value))
+            (builtAt, made, madeBefore, Book) = (null, null, null, null);
+    }
+
+    /// <summary>The body of a setter whose property moves the shape or changes its surface.</summary>
+    private protected void Refit<T>(ref T field, T value)
     {
         if (Change(ref field, value))
             (builtAt, made, madeBefore) = (null, null, null);
@@ -127,8 +150,34 @@ public abstract partial class Collider : PhysicsPart
         if (IsTrigger)
             Simulation.Triggers.Add(this);
 
-        foreach (var shape in shapes)
-            AddFixture(body?.Native ?? Simulation.Scenery, new Fixture(shape));
+        if (TakeSpares(shapes) is { } spares)
+        {
+            fixtures = spares;
+        }
+        else
+        {
+            foreach (var shape in shapes)
+                fixtures.Add(new Fixture(shape));
+        }
+
+        foreach (var fixture in fixtures)
+            AddFixture(body?.Native ?? Simulation.Scenery, fixture);
+        builtShapes = shapes;
+    }
+
+    List<Fixture>? TakeSpares(Shape[] shapes)
+    {
+        if (spare is { } last && last.Shapes == shapes)
+        {
+            (spare, spareBefore) = (spareBefore, null);
+            return last.Fixtures;
+        }
+        if (spareBefore is { } before && before.Shapes == shapes)
+        {
+            spareBefore = null;
+            return before.Fixtures;
+        }
+        return null;
     }
 
     Shape[] MakeShapes(Pose placement)
@@ -141,14 +190,22 @@ public abstract partial class Collider : PhysicsPart
             return before.Shapes;
         }
 
+        (made, madeBefore) = (Book?.Find(placement) ?? Make(placement), made);
+        return made.Value.Shapes;
+    }
+
+    MadeShapes Make(Pose placement)
+    {
         // Scenery needs a density too: without one the solver knows no centroid, and pushes things out by the far side.
         float density = IsTrigger ? 0 : 1;
         var newPieces = PiecesAt(placement);
         List<Shape> shapes = [];
         foreach (var piece in newPieces)
             shapes.AddRange(SolverShapes.Of(piece, density));
-        (made, madeBefore) = ((placement, newPieces, [.. shapes]), made);
-        return made.Value.Shapes;
+
+        var newlyMade = new MadeShapes(placement, newPieces, [.. shapes]);
+        Book?.Add(newlyMade);
+        return newlyMade;
     }
 
     void EnterCensus()
@@ -188,7 +245,6 @@ public abstract partial class Collider : PhysicsPart
         var velocity = owner.LinearVelocity;
         owner.Add(fixture);
         owner.LinearVelocity = velocity;
-        fixtures.Add(fixture);
         Filter(fixture);
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook;
 
 /// <summary>
@@ -28,6 +30,11 @@ public static class Ragdolls
     const float TonguesPerSecond = 5;
 
     static readonly Color FarSide = new(0.68f, 0.66f, 0.74f);
+
+    /// <summary>
+    /// The far-side version of each shared picture, made once: every limb copies its picture again before it marks it.
+    /// </summary>
+    static readonly ConditionalWeakTable<Texture, Texture> ShadedShared = new();
 
     static readonly LimbKey[] BackToFront =
     [
@@ -103,10 +110,17 @@ public static class Ragdolls
     /// <summary>Darkens the pixels themselves, since a limb's tint is not its own to keep.</summary>
     internal static void Shade(SpriteRenderer picture)
     {
-        var shaded = picture.Sprite!.Texture.Copy();
+        var texture = picture.Sprite!.Texture;
+        var shaded = texture.IsFrozen ? ShadedShared.GetValue(texture, static texture => Shaded(texture).Freeze()) : Shaded(texture);
+        picture.Sprite = picture.Sprite with { Texture = shaded };
+    }
+
+    static Texture Shaded(Texture texture)
+    {
+        var shaded = texture.Copy();
         foreach (ref var pixel in shaded.Edit())
             pixel = (Color)pixel * FarSide;
-        picture.Sprite = picture.Sprite with { Texture = shaded };
+        return shaded;
     }
 
     /// <summary>The degrees through which a healthy limb can turn against its neighbour, facing right.</summary>

@@ -3,7 +3,12 @@ namespace QeltFramework;
 /// <summary>Returns its node to the pool a while after each spawn.</summary>
 public sealed class AutoDeSpawn : Behaviour
 {
+    /// <summary>Made once, since effects come back from their pools by the hundred.</summary>
+    readonly Action despawn;
+
     Tween? tweenDelay;
+
+    public AutoDeSpawn() => despawn = () => SimplePool.Despawn(Node);
 
     public float timeDelay { get; set; }
 
@@ -13,7 +18,7 @@ public sealed class AutoDeSpawn : Behaviour
     public bool ignoreTimescale { get; set; }
 
     protected override void OnEnable() =>
-        tweenDelay = After(timeDelay + Rng.Range(-offsetDelay, offsetDelay), () => SimplePool.Despawn(Node))
+        tweenDelay = After(timeDelay + Rng.Range(-offsetDelay, offsetDelay), despawn)
             .On(ignoreTimescale ? TimeBase.Real : TimeBase.Game);
 
     protected override void OnDisable() => tweenDelay?.Kill();

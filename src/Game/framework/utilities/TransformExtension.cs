@@ -23,9 +23,5 @@ public static class TransformExtension
     public static void LookAtPivotY(this Node origin, Vector2 target) => origin.Up = (target - origin.Position).Normalized();
 
     /// <summary>Puts the node and all below it, active or not, on a physics layer.</summary>
-    public static void ChangeLayerChilds(this Node origin, int layer)
-    {
-        foreach (var node in origin.SelfAndDescendants())
-            node.Layer = layer;
-    }
+    public static void ChangeLayerChilds(this Node origin, int layer) => origin.SetLayerOfAll(layer);
 }

@@ -1,0 +1,50 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Pellbrook.Engine;
+
+/// <summary>The convex pieces and solver shapes of a collider at one placement in its body's frame.</summary>
+internal readonly record struct MadeShapes(Pose At, Convex[] Pieces, Shape[] Shapes);
+
+/// <summary>
+/// The shapes that the colliders of one recipe have made, shared among them: the limbs of every human of a kind are made
+/// once, not once a spawn. Only a placement that matches to the bit is found, so a collider takes what it would have made.
+/// The solver copies a shape into each fixture, and the pieces are only read, so many colliders may build from one entry.
+/// </summary>
+internal sealed class ShapeBook
+{
+    /// <summary>Enough for a thing that faces either way; a collider that drifts against its body keeps its own.</summary>
+    const int Placements = 4;
+
+    readonly List<MadeShapes> entries = [];
+    readonly Lock guard = new();
+
+    public MadeShapes? Find(in Pose at)
+    {
+        lock (guard)
+        {
+            foreach (var entry in entries)
+            {
+                if (IsExactly(entry.At, at))
+                    return entry;
+            }
+            return null;
+        }
+    }
+
+    public void Add(MadeShapes made)
+    {
+        lock (guard)
+        {
+            if (entries.Count == Placements)
+                entries.RemoveAt(0);
+            entries.Add(made);
+        }
+    }
+
+    // The right axis follows from the angle.
+    static bool IsExactly(in Pose a, in Pose b) =>
+        Bits(a.Position.X) == Bits(b.Position.X) && Bits(a.Position.Y) == Bits(b.Position.Y) && Bits(a.Angle) == Bits(b.Angle)
+        && Bits(a.Scale.X) == Bits(b.Scale.X) && Bits(a.Scale.Y) == Bits(b.Scale.Y);
+
+    static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
+}

@@ -7,6 +7,9 @@ public sealed partial class Node
 {
     readonly List<Component> components = [];
 
+    /// <summary>How many of the components hear <see cref="Component.OnCarried"/>.</summary>
+    int carryListeners;
+
     internal List<Component> Components => components;
 
     /// <summary>Attaches a component. On an active node it is created and enabled before this returns.</summary>
@@ -17,9 +20,19 @@ public sealed partial class Node
 
         component.AttachTo(this);
         components.Add(component);
+        if (component.HearsCarrying)
+            carryListeners++;
         component.RunCreateStep();
         component.RefreshLiveness();
         return component;
+    }
+
+    /// <summary>Takes off a component whose destruction has run.</summary>
+    internal void Remove(Component component)
+    {
+        components.Remove(component);
+        if (component.HearsCarrying)
+            carryListeners--;
     }
 
     /// <inheritdoc cref="Add{T}(T)"/>

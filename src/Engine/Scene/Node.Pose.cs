@@ -89,8 +89,11 @@ public sealed partial class Node
         }
 
         pose = Parent!.pose.Child(localPosition, localAngle, localScale);
-        foreach (var component in components)
-            component.OnCarried();
+        if (carryListeners > 0)
+        {
+            foreach (var component in components)
+                component.OnCarried();
+        }
         foreach (var child in children)
             child.FollowSimulatedParent();
     }

@@ -209,6 +209,8 @@ public sealed class RigidBody : PhysicsPart
 
     internal override void OnCarried() => NoteNewPlace();
 
+    internal override bool HearsCarrying => true;
+
     /// <summary>The centre of mass and the inertia must be worked out again.</summary>
     internal void NoteNewShapes()
     {

@@ -54,6 +54,9 @@ public abstract class Component : IComponent
     /// <summary>The simulation moved an ancestor, and this node with it.</summary>
     internal virtual void OnCarried() { }
 
+    /// <summary>Whether <see cref="OnCarried"/> does anything. A step carries many nodes, and asks only those that hear it.</summary>
+    internal virtual bool HearsCarrying => false;
+
     internal virtual void OnAncestorsChanged() { }
 
     internal virtual void OnLayerChanged() { }
@@ -111,8 +114,6 @@ public abstract class Component : IComponent
 
         RunDestroyStep();
         removed = true;
-        Node.Components.Remove(this);
-        if (this is Widget or WidgetPart)
-            Node.World.Widgets.NeedsLayout();
+        Node.Remove(this);
     }
 }

@@ -7,6 +7,9 @@ public sealed partial class Node
 {
     readonly List<Component> components = [];
 
+    /// <summary>How many of the components hear <see cref="Component.OnCarried"/>.</summary>
+    int carryListeners;
+
     internal List<Component> Components => components;
 
     /// <summary>Attaches a component. On an active node it is created and enabled before this returns.</summary>
@@ -19,9 +22,21 @@ public sealed partial class Node
         components.Add(component);
         if (component is Widget or WidgetPart)
             World.Widgets.NeedsLayout();
+        if (component.HearsCarrying)
+            carryListeners++;
         component.RunCreateStep();
         component.RefreshLiveness();
         return component;
+    }
+
+    /// <summary>Takes off a component whose destruction has run.</summary>
+    internal void Remove(Component component)
+    {
+        components.Remove(component);
+        if (component is Widget or WidgetPart)
+            World.Widgets.NeedsLayout();
+        if (component.HearsCarrying)
+            carryListeners--;
     }
 
     /// <inheritdoc cref="Add{T}(T)"/>
@@ -48,15 +63,24 @@ public sealed partial class Node
     public T? FindInParents<T>() where T : class => Find<T>() ?? Parent?.FindInParents<T>();
 
     /// <summary>The first one on this node or below it, depth first.</summary>
-    public T? FindInChildren<T>(bool includeInactive = false) where T : class
+    public T? FindInChildren<T>(bool includeInactive = false) where T : class =>
+        FindInChildren<T>(static _ => true, includeInactive);
+
+    /// <summary>The first one on this node or below it, depth first, that <paramref name="match"/> accepts.</summary>
+    public T? FindInChildren<T>(Func<T, bool> match, bool includeInactive = false) where T : class
     {
-        var found = Find<T>();
-        for (int i = 0; found is null && i < children.Count; i++)
+        foreach (var component in components)
         {
-            if (includeInactive || children[i].active)
-                found = children[i].FindInChildren<T>(includeInactive);
+            if (component is T found && !component.IsDestroyed && match(found))
+                return found;
         }
-        return found;
+
+        foreach (var child in children)
+        {
+            if ((includeInactive || child.active) && child.FindInChildren(match, includeInactive) is { } found)
+                return found;
+        }
+        return null;
     }
 
     /// <summary>A snapshot of those on this node.</summary>

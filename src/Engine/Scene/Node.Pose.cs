@@ -8,8 +8,22 @@ public sealed partial class Node
     Vector2 localScale = Vector2.One;
     Pose pose;
 
+    /// <summary>
+    /// Set on a switched-off node that a body carried without it, and on everything below it: the pose is worked out
+    /// again from the parent's when it is next asked for. Roots and simulated nodes never fall behind.
+    /// </summary>
+    bool poseBehind;
+
     /// <summary>Where the node is in the world.</summary>
-    public ref readonly Pose Pose => ref pose;
+    public ref readonly Pose Pose
+    {
+        get
+        {
+            if (poseBehind)
+                CatchUp();
+            return ref pose;
+        }
+    }
 
     public Vector2 LocalPosition
     {
@@ -31,42 +45,42 @@ public sealed partial class Node
 
     public Vector2 Position
     {
-        get => pose.Position;
+        get => Pose.Position;
         set => LocalPosition = ParentPose.ToLocal(value);
     }
 
     /// <summary>Degrees, counter-clockwise. It is not wrapped: compare through <see cref="Maths.DeltaAngle"/>.</summary>
     public float Angle
     {
-        get => pose.Angle;
+        get => Pose.Angle;
         set => LocalAngle = ToLocalAngle(value);
     }
 
     /// <summary>The local scale times every ancestor's.</summary>
-    public Vector2 Scale => pose.Scale;
+    public Vector2 Scale => Pose.Scale;
 
     /// <summary>The world direction of the x axis; mirroring does not turn it. Setting zero changes nothing.</summary>
     public Vector2 Right
     {
-        get => pose.Right;
+        get => Pose.Right;
         set => Angle = value == Vector2.Zero ? Angle : value.Angle();
     }
 
     /// <summary>The world direction of the y axis; mirroring does not turn it. Setting zero changes nothing.</summary>
     public Vector2 Up
     {
-        get => pose.Up;
+        get => Pose.Up;
         set => Right = -value.Perpendicular();
     }
 
     /// <summary>Set while a dynamic body moves this node; a simulated move of an ancestor then leaves it behind.</summary>
     internal bool IsSimulated { get; set; }
 
-    Pose ParentPose => Parent?.pose ?? Pose.Identity;
+    Pose ParentPose => Parent?.Pose ?? Pose.Identity;
 
-    public Vector2 ToWorld(Vector2 localPoint) => pose.ToWorld(localPoint);
+    public Vector2 ToWorld(Vector2 localPoint) => Pose.ToWorld(localPoint);
 
-    public Vector2 ToLocal(Vector2 worldPoint) => pose.ToLocal(worldPoint);
+    public Vector2 ToLocal(Vector2 worldPoint) => Pose.ToLocal(worldPoint);
 
     /// <summary>Sets the world position and angle in one move.</summary>
     public void Place(Vector2 position, float angle) => SetLocal(ParentPose.ToLocal(position), ToLocalAngle(angle), localScale);
@@ -74,7 +88,7 @@ public sealed partial class Node
     /// <summary>Follows this node's own body. Bodies further down stay where they are.</summary>
     internal void FollowBody(Vector2 position, float angle)
     {
-        pose = new Pose(position, angle, pose.Scale);
+        pose = new Pose(position, angle, Pose.Scale);
         DeriveLocalPlace();
         foreach (var child in children)
             child.FollowSimulatedParent();
@@ -88,12 +102,35 @@ public sealed partial class Node
             return;
         }
 
-        pose = Parent!.pose.Child(localPosition, localAngle, localScale);
-        foreach (var component in components)
-            component.OnCarried();
+        // A switched-off part is neither drawn nor simulated, and limbs and blocks carry many: it catches up when asked.
+        if (!IsActive)
+        {
+            FallBehind();
+            return;
+        }
+
+        (pose, poseBehind) = (Parent!.pose.Child(localPosition, localAngle, localScale), false);
+        if (carryListeners > 0)
+        {
+            foreach (var component in components)
+                component.OnCarried();
+        }
         foreach (var child in children)
             child.FollowSimulatedParent();
     }
+
+    void FallBehind()
+    {
+        if (poseBehind)
+            return;
+
+        poseBehind = true;
+        foreach (var child in children)
+            child.FallBehind();
+    }
+
+    /// <summary>Works the pose out from the parent's, which first catches up itself if it is behind too.</summary>
+    void CatchUp() => (pose, poseBehind) = (Parent!.Pose.Child(localPosition, localAngle, localScale), false);
 
     void SetLocal(Vector2 position, float angle, Vector2 scale)
     {
@@ -109,7 +146,7 @@ public sealed partial class Node
 
     void SpreadPose(Node written)
     {
-        pose = ParentPose.Child(localPosition, localAngle, localScale);
+        (pose, poseBehind) = (ParentPose.Child(localPosition, localAngle, localScale), false);
         ForgetSimulatedPose();
         foreach (var component in components)
             component.OnMoved(written);
@@ -123,7 +160,7 @@ public sealed partial class Node
         if (keepWorldPose)
         {
             DeriveLocalPlace();
-            localScale = pose.Scale.Unscaled(ParentPose.Scale);
+            localScale = Pose.Scale.Unscaled(ParentPose.Scale);
         }
 
         // Below a parent that is scaled to nothing, no pose can be kept.
@@ -131,7 +168,7 @@ public sealed partial class Node
             SpreadPose(this);
     }
 
-    void DeriveLocalPlace() => (localPosition, localAngle) = (ParentPose.ToLocal(pose.Position), ToLocalAngle(pose.Angle));
+    void DeriveLocalPlace() => (localPosition, localAngle) = (ParentPose.ToLocal(Pose.Position), ToLocalAngle(Pose.Angle));
 
-    float ToLocalAngle(float angle) => Parent is null ? angle : (angle - Parent.pose.Angle) * Parent.pose.Handedness;
+    float ToLocalAngle(float angle) => Parent is null ? angle : (angle - Parent.Pose.Angle) * Parent.Pose.Handedness;
 }

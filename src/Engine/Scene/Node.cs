@@ -238,6 +238,9 @@ public sealed partial class Node : ISceneObject
 
     void LeaveParent()
     {
+        // A pose that has fallen behind the parent's must catch up while there is still a parent to follow.
+        if (poseBehind)
+            CatchUp();
         if (Parent is null)
             World.Scene.RemoveRoot(this);
         else

@@ -117,6 +117,32 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void ASwitchedOffPartIsWhereItsTumblingBodyHasCarriedIt()
+    {
+        var parent = Box().Child("spare", Box().Set<RigidBody>(body => body.Kind = BodyKind.Kinematic), new Vector2(2, 0))
+            .Instantiate();
+        var spare = parent.Require("spare");
+        var tip = new Node("tip", spare) { LocalPosition = new Vector2(0.5f, 0), LocalAngle = 30 };
+        spare.Active = false;
+        parent.Get<RigidBody>().AngularVelocity = 90;
+        host.Run(1);
+
+        Near.Equal(parent.ToWorld(new Vector2(2, 0)), spare.Position);
+        Near.Equal(spare.ToWorld(new Vector2(0.5f, 0)), tip.Position);
+        Assert.Equal(parent.Angle + 30, tip.Angle, 3);
+
+        spare.Active = true;
+        Assert.Equal("spare", Physics.OverlapPoint(spare.Position)?.Node.Name);
+
+        spare.Active = false;
+        host.Run(0.5);
+        var carriedTo = parent.ToWorld(new Vector2(2, 0));
+        spare.SetParent(null);
+        Near.Equal(carriedTo, spare.Position);
+        Near.Equal(spare.ToWorld(new Vector2(0.5f, 0)), tip.Position);
+    }
+
+    [Fact]
     public void ATemplateCanMakeABodyStaticUntilItIsLetGo()
     {
         var body = Box().Set<RigidBody>(body => body.Kind = BodyKind.Static).Instantiate().Get<RigidBody>();

@@ -60,6 +60,22 @@ public sealed class NodeTests : IDisposable
     }
 
     [Fact]
+    public void ASearchBelowANodeGoesDepthFirstToTheFirstMatchAndPastWhatIsSwitchedOff()
+    {
+        var root = Template.Empty.Named("root").Add<BoxCollider>(box => box.Enabled = false)
+            .Child("off", Template.Empty.Add<BoxCollider>().Inactive())
+            .Child("deep", Template.Empty.Child("inner", Template.Empty.Add<BoxCollider>()))
+            .Child("late", Template.Empty.Add<BoxCollider>())
+            .Instantiate();
+
+        Assert.Equal("root", root.FindInChildren<Collider>()?.Node.Name);
+        Assert.Equal("inner", root.FindInChildren<Collider>(static collider => collider.IsLive)?.Node.Name);
+        var inactiveToo = root.FindInChildren<Collider>(static collider => collider.Node.Name != "root", includeInactive: true);
+        Assert.Equal("off", inactiveToo?.Node.Name);
+        Assert.Null(root.FindInChildren<Collider>(static collider => collider.Node.Name == "none"));
+    }
+
+    [Fact]
     public void AFailingHandlerIsLoggedAndTheOthersStillRun()
     {
         host.ExpectsErrors = true;

@@ -57,7 +57,7 @@ public partial class BaseBodyPartController
 
         // A boot stands in for the collider of its foot.
         float room = float.PositiveInfinity;
-        if (Node.AllInChildren<Collider>().Find(collider => collider.IsLive) is not { Bounds: var shape })
+        if (Node.FindInChildren<Collider>(static collider => collider.IsLive) is not { Bounds: var shape })
             return room;
 
         var underside = shape.Center with { Y = shape.Min.Y };

@@ -62,7 +62,7 @@ public sealed partial class MuscleTone
         foreach (var body in attached)
             inertia += body.Inertia + body.Mass * Vector2.DistanceSquared(body.Position, center);
 
-        float most = RightingStrength * tone * FullTorque / inertia;
+        float most = RightingStrength * tone * fullTorque / inertia;
         acceleration = Math.Clamp(acceleration, -most, most);
         foreach (var body in attached)
         {

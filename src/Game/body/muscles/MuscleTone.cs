@@ -32,10 +32,13 @@ public sealed partial class MuscleTone : Behaviour
     float health;
     float seated;
 
-    float Size => Math.Abs(Node.Scale.Y);
+    /// <summary>
+    /// The unit of all strengths, taken at the start of each step. Above its drawn size a body has more inertia to turn
+    /// than weight to hold.
+    /// </summary>
+    float fullTorque;
 
-    /// <summary>The unit of all strengths. Above its drawn size a body has more inertia to turn than weight to hold.</summary>
-    float FullTorque => mass * -Physics.Gravity.Y * height * Size * Math.Max(1, Size);
+    float Size => Math.Abs(Node.Scale.Y);
 
     /// <summary>Degrees by which the trunk is turned counter-clockwise from upright.</summary>
     float Tilt => Maths.WrapAngle(this[LimbKey.LowerBody].Body.Angle);
@@ -45,7 +48,9 @@ public sealed partial class MuscleTone : Behaviour
     protected override void OnCreate()
     {
         human = Node.Get<HumanController>();
-        limbs = [.. LimbKey.All.Select(key => new Limb(human.GetPart(key)))];
+        limbs = new Limb[LimbKey.All.Count];
+        foreach (var key in LimbKey.All)
+            limbs[key.Index] = new Limb(human.GetPart(key), key.HangsOn is { } above ? this[above] : null);
         height = -this[LimbKey.FootFront].Body.Node.LocalPosition.Y;
     }
 
@@ -53,6 +58,7 @@ public sealed partial class MuscleTone : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        fullTorque = mass * -Physics.Gravity.Y * height * Size * Math.Max(1, Size);
         Slacken();
         if (human.isDied)
             return;
@@ -88,13 +94,13 @@ public sealed partial class MuscleTone : Behaviour
     void Slacken()
     {
         attached.Clear();
-        for (int i = 0; i < limbs.Length; i++)
+        foreach (var limb in limbs)
         {
-            var (limb, hinge) = (limbs[i], limbs[i].Part.Hinge);
+            var hinge = limb.Part.Hinge;
             hinge?.MotorTorque = 0;
-            hinge?.FrictionTorque = Friction * FullTorque;
+            hinge?.FrictionTorque = Friction * fullTorque;
 
-            bool hangsOn = LimbKey.All[i].HangsOn is not { } above || (hinge is not null && this[above].IsAttached);
+            bool hangsOn = limb.Above is not { } above || (hinge is not null && above.IsAttached);
             limb.IsAttached = hangsOn && limb.Body.IsLive;
             if (limb.IsAttached)
                 attached.Add(limb.Body);
@@ -150,8 +156,8 @@ public sealed partial class MuscleTone : Behaviour
             TakeUp(thigh);
 
         // A joint must hold against the torques that drive all below it, or a step would throw the leg against its stop.
-        Pull(thigh, bend.Upper + lean, 0.5f * tone + Math.Abs(DriveOf(thigh) + DriveOf(shin)) / FullTorque);
-        Pull(shin, bend.Lower, 0.5f * tone + Math.Abs(DriveOf(shin)) / FullTorque);
+        Pull(thigh, bend.Upper + lean, 0.5f * tone + Math.Abs(DriveOf(thigh) + DriveOf(shin)) / fullTorque);
+        Pull(shin, bend.Lower, 0.5f * tone + Math.Abs(DriveOf(shin)) / fullTorque);
         Pull(new LimbKey(BodyType.Foot, isFront), -bend.Upper - bend.Lower, 0.03f * tone);
     }
 
@@ -163,7 +169,7 @@ public sealed partial class MuscleTone : Behaviour
 
         float goal = Math.Clamp(human.Facing * angle, hinge.Limits.Min, hinge.Limits.Max);
         hinge.MotorSpeed = Math.Clamp((goal - hinge.Angle) * Eagerness, -topSpeed, topSpeed);
-        hinge.MotorTorque = strength * FullTorque;
+        hinge.MotorTorque = strength * fullTorque;
     }
 
     /// <summary>Meets the torque that drives a limb, where nothing else would and it would turn the whole body over.</summary>
@@ -172,11 +178,14 @@ public sealed partial class MuscleTone : Behaviour
     /// <summary>The torque with which the human drives a limb forward.</summary>
     float DriveOf(LimbKey key) => human.ForceOf(key) is { Enabled: true } force ? human.Facing * force.Torque : 0;
 
-    sealed class Limb(Node node)
+    /// <param name="above">The limb that it hangs on; none for the head.</param>
+    sealed class Limb(Node node, Limb? above)
     {
         public RigidBody Body { get; } = node.Get<RigidBody>();
 
         public BaseBodyPartController Part { get; } = node.Get<BaseBodyPartController>();
+
+        public Limb? Above { get; } = above;
 
         /// <summary>Whether it still hangs on the head, by however many joints.</summary>
         public bool IsAttached { get; set; }

@@ -25,6 +25,25 @@ public sealed class SelectionTests : MapScenario
         Assert.Empty(Gameplay.multilObjectSelected);
     }
 
+    [Fact]
+    public void AFightersRangeRingShowsAsItStartsFadesAndShowsAgainWhenItsMenuOpens()
+    {
+        var (fighter, bystander) =
+            (Game.Spawn<HumanController>(ObjectID.TomatoMan2, -1, 0), Game.Spawn<HumanController>(ObjectID.TomatoMan2, 1.5f, 0));
+        fighter.AutoAttack(true);
+        bystander.AutoAttack(true);
+        Assert.True(Ring(fighter).IsShowing);
+
+        Game.Run(4);
+        Assert.False(Ring(fighter).IsShowing || Ring(bystander).IsShowing);
+
+        Game.DoubleClickAt(fighter.bodyParts[1].Node.Position);
+        Assert.True(Ring(fighter).IsShowing);
+        Assert.False(Ring(bystander).IsShowing);
+
+        static RangeCircle Ring(HumanController human) => human.goRangeAttack.Get<RangeCircle>();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

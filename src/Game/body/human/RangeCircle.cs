@@ -30,8 +30,14 @@ public sealed class RangeCircle : Renderer
         shownAt = Time.RealNow;
     }
 
+    /// <summary>Switched on by whatever means, it shows afresh.</summary>
+    protected override void OnEnable() => shownAt = Time.RealNow;
+
+    /// <summary>Whether any of it is drawn now.</summary>
+    internal bool IsShowing => IsLive && SecondsShown < HoldSeconds + FadeSeconds;
+
     protected override bool IsVisible(Rect view) =>
-        SecondsShown < HoldSeconds + FadeSeconds && Rect.Around(Node.DrawPose.Position, new Vector2(2 * Radius)).Overlaps(view);
+        IsShowing && Rect.Around(Node.DrawPose.Position, new Vector2(2 * Radius)).Overlaps(view);
 
     float SecondsShown => (float)(Time.RealNow - shownAt);
 

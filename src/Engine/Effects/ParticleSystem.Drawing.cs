@@ -3,7 +3,8 @@ namespace Pellbrook.Engine;
 public sealed partial class ParticleSystem
 {
     Rect reach;
-    float reachAspect;
+    /// <summary>The height of a cell of the style's sheet over its width, kept because every frame asks for it.</summary>
+    float cellAspect = Plain.Sheet.Aspect;
     long movedInFrame;
 
     /// <summary>The world rectangle that holds every living particle.</summary>
@@ -16,7 +17,7 @@ public sealed partial class ParticleSystem
         var (style, sheet) = (Style, Style.Sheet);
         var toPixels = style.Local ? Node.DrawPose.Matrix * list.View : list.View;
         float blend = movedInFrame == Time.Frame ? Node.World.Stage.FrameProgress : 1;
-        float aspect = sheet.Aspect;
+        float aspect = cellAspect;
         var (colors, stretches) = (style.Colors, style.Stretch > 0);
         var living = particles.AsSpan(0, Count);
 
@@ -60,12 +61,13 @@ public sealed partial class ParticleSystem
     /// <summary>Takes the particles from <paramref name="first"/> on, measured already, into the reach.</summary>
     void ReachOver(int first)
     {
+        float reachAspect = MathF.Max(1, cellAspect);
         for (int i = first; i < Count; i++)
-            Reach(i, particles[i]);
+            Reach(i, particles[i], reachAspect);
     }
 
     /// <summary>The first particle's cover starts the reach afresh; each after it widens the reach.</summary>
-    void Reach(int index, in Particle particle)
+    void Reach(int index, in Particle particle, float reachAspect)
     {
         var covered = new Rect(particle.Position, particle.Position).Grown(particle.Width * reachAspect + particle.Tail);
         reach = index == 0 ? covered : reach.Including(covered);

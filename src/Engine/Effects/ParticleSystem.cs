@@ -29,6 +29,7 @@ public sealed partial class ParticleSystem : Renderer
         set
         {
             (field, Blend, SortingLayer, Order) = (value, value.Blend, value.SortingLayer, value.Order);
+            cellAspect = value.Sheet.Aspect;
             foreach (ref var particle in particles.AsSpan(0, Count))
                 Measure(ref particle);
         }
@@ -229,7 +230,8 @@ public sealed partial class ParticleSystem : Renderer
     /// </summary>
     int KeepLiving()
     {
-        (movedInFrame, reachAspect) = (Time.Frame, MathF.Max(1, Style.Sheet.Aspect));
+        movedInFrame = Time.Frame;
+        float reachAspect = MathF.Max(1, cellAspect);
         var living = particles.AsSpan(0, Count);
         int alive = 0;
         for (int i = 0; i < living.Length; i++)
@@ -239,7 +241,7 @@ public sealed partial class ParticleSystem : Renderer
                 if (alive != i)
                     living[alive] = living[i];
                 Measure(ref living[alive]);
-                Reach(alive, living[alive]);
+                Reach(alive, living[alive], reachAspect);
                 alive++;
             }
         }

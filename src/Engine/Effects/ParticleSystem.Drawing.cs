@@ -21,6 +21,9 @@ public sealed partial class ParticleSystem
         var (colors, stretches) = (style.Colors, style.Stretch > 0);
         var living = particles.AsSpan(0, Count);
 
+        // Most sheets are a single picture, whose one cell every particle shows at every age.
+        Rect? onlyCell = sheet.Frames == 1 && sheet.Variants == 1 ? sheet.Cell(0, 0) : null;
+
         // Each quad is its particle's own frame, facing along x, carried straight to pixels: one transform a particle.
         var corners = list.Quads(sheet.Texture, living.Length);
         for (int i = 0; i < living.Length; i++)
@@ -38,7 +41,7 @@ public sealed partial class ParticleSystem
 
             var at = Vector2.Transform(Vector2.Lerp(particle.Earlier, particle.Position, blend), toPixels);
             var (along, across) = (Vector2.TransformNormal(facing, toPixels), Vector2.TransformNormal(facing.Perpendicular(), toPixels));
-            var uv = sheet.Cell(particle.Variant, life);
+            var uv = onlyCell ?? sheet.Cell(particle.Variant, life);
             Color32 color = colors.At(life) * particle.Tint;
             var quad = corners.Slice(4 * i, 4);
             quad[0] = new Vertex(at + along * min.X + across * min.Y, uv.Min, color);

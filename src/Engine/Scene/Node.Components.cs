@@ -10,6 +10,9 @@ public sealed partial class Node
     /// <summary>How many of the components hear <see cref="Component.OnCarried"/>.</summary>
     int carryListeners;
 
+    /// <summary>How many of the components are widgets: a node with one changes the layout by coming, going or switching.</summary>
+    int widgets;
+
     internal List<Component> Components => components;
 
     /// <summary>Attaches a component. On an active node it is created and enabled before this returns.</summary>
@@ -20,10 +23,7 @@ public sealed partial class Node
 
         component.AttachTo(this);
         components.Add(component);
-        if (component is Widget or WidgetPart)
-            World.Widgets.NeedsLayout();
-        if (component.HearsCarrying)
-            carryListeners++;
+        Count(component, 1);
         component.RunCreateStep();
         component.RefreshLiveness();
         return component;
@@ -33,10 +33,17 @@ public sealed partial class Node
     internal void Remove(Component component)
     {
         components.Remove(component);
+        Count(component, -1);
+    }
+
+    void Count(Component component, int change)
+    {
+        if (component.HearsCarrying)
+            carryListeners += change;
+        if (component is Widget)
+            widgets += change;
         if (component is Widget or WidgetPart)
             World.Widgets.NeedsLayout();
-        if (component.HearsCarrying)
-            carryListeners--;
     }
 
     /// <inheritdoc cref="Add{T}(T)"/>

@@ -251,14 +251,8 @@ public sealed partial class Node : ISceneObject
     /// <summary>A widget that comes, goes, moves among its siblings or is switched changes the layout of the interface.</summary>
     void NoteWidgetChange()
     {
-        foreach (var component in components)
-        {
-            if (component is Widget)
-            {
-                World.Widgets.NeedsLayout();
-                return;
-            }
-        }
+        if (widgets > 0)
+            World.Widgets.NeedsLayout();
     }
 
     void AnnounceNewAncestors()

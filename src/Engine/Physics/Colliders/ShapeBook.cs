@@ -24,7 +24,7 @@ internal sealed class ShapeBook
         {
             foreach (var entry in entries)
             {
-                if (IsExactly(entry.At, at))
+                if (Maths.IsSameBits(entry.At, at))
                     return entry;
             }
             return null;
@@ -40,11 +40,4 @@ internal sealed class ShapeBook
             entries.Add(made);
         }
     }
-
-    // The right axis follows from the angle.
-    static bool IsExactly(in Pose a, in Pose b) =>
-        Bits(a.Position.X) == Bits(b.Position.X) && Bits(a.Position.Y) == Bits(b.Position.Y) && Bits(a.Angle) == Bits(b.Angle)
-        && Bits(a.Scale.X) == Bits(b.Scale.X) && Bits(a.Scale.Y) == Bits(b.Scale.Y);
-
-    static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 }

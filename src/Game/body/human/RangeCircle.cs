@@ -1,14 +1,18 @@
 namespace Pellbrook;
 
 /// <summary>
-/// The "goRangeAttack" of a fighter: a dashed ring whose node's local scale is its radius. It ignores the size and the
+/// The "goRangeAttack" of a fighter: a dotted ring whose node's local scale is its radius. It ignores the size and the
 /// turning of its parent, as the attack itself does. It shows for a few seconds each time it is shown, so that a crowd
 /// set on one another does not hide the fight behind its rings.
 /// </summary>
 public sealed class RangeCircle : Renderer
 {
-    const float DashLength = 0.2f;
-    const float LineWidth = 0.014f;
+    /// <summary>
+    /// One unbroken line, so that a crowd's rings still read as rings: the dashes or dots of rings larger than the screen
+    /// look like falling rain.
+    /// </summary>
+    const float SegmentLength = 0.1f;
+    const float LineWidth = 0.02f;
     const float ShowSeconds = 0.5f;
     const float HoldSeconds = 2.5f;
     const float FadeSeconds = 0.5f;
@@ -53,14 +57,17 @@ public sealed class RangeCircle : Renderer
 
         var center = Node.DrawPose.Position;
         float radius = Radius;
-        int dashes = (int)(MathF.PI * radius / DashLength);
-        var halfDash = Matrix3x2.CreateRotation(MathF.PI / dashes);
+        if (radius <= 0)
+            return;
+
+        int segments = Math.Max(32, (int)(MathF.Tau * radius / SegmentLength));
+        var next = Matrix3x2.CreateRotation(MathF.Tau / segments);
         var from = new Vector2(radius, 0);
-        for (int dash = 0; dash < dashes; dash++)
+        for (int segment = 0; segment < segments; segment++)
         {
-            var to = Vector2.Transform(from, halfDash);
+            var to = Vector2.Transform(from, next);
             list.Line(center + from, center + to, width, color);
-            from = Vector2.Transform(to, halfDash);
+            from = to;
         }
     }
 }

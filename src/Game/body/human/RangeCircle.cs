@@ -11,7 +11,8 @@ public sealed class RangeCircle : Renderer
     /// One unbroken line, so that a crowd's rings still read as rings: the dashes or dots of rings larger than the screen
     /// look like falling rain.
     /// </summary>
-    const float SegmentLength = 0.1f;
+    /// <summary>No chord of a ring of the usual radius strays a pixel from the circle at game scale.</summary>
+    const float SegmentLength = 0.25f;
     const float LineWidth = 0.02f;
     const float ShowSeconds = 0.5f;
     const float HoldSeconds = 2.5f;

@@ -22,6 +22,11 @@ public sealed class Curve<T>
         (this.values, this.times) = (values, times);
     }
 
+    /// <summary>The value of a curve that has only one key, which is its value everywhere.</summary>
+    internal T? Constant => values.Length == 1 ? values[0] : default;
+
+    internal bool IsConstant => values.Length == 1;
+
     public IEnumerator<T> GetEnumerator() => values.AsEnumerable().GetEnumerator();
 
     /// <summary>The latest key, unblended. Evenly spaced keys each last an equal share, like the frames of a film.</summary>

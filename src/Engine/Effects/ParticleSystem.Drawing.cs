@@ -42,7 +42,7 @@ public sealed partial class ParticleSystem
             var at = Vector2.Transform(Vector2.Lerp(particle.Earlier, particle.Position, blend), toPixels);
             var (along, across) = (Vector2.TransformNormal(facing, toPixels), Vector2.TransformNormal(facing.Perpendicular(), toPixels));
             var uv = onlyCell ?? sheet.Cell(particle.Variant, life);
-            Color32 color = colors.At(life) * particle.Tint;
+            Color32 color = (colors.IsConstant ? colors.Constant : colors.At(life)) * particle.Tint;
             var quad = corners.Slice(4 * i, 4);
             quad[0] = new Vertex(at + along * min.X + across * min.Y, uv.Min, color);
             quad[1] = new Vertex(at + along * max.X + across * min.Y, new(uv.Max.X, uv.Min.Y), color);
@@ -55,10 +55,14 @@ public sealed partial class ParticleSystem
     /// Works out how wide a particle is drawn and how long its tail is, once for both the reach and the picture. A tail
     /// never reaches back past the place where the particle started.
     /// </summary>
-    void Measure(ref Particle particle)
+    void Measure(ref Particle particle) => Measure(ref particle, Style);
+
+    /// <summary>Most styles neither grow their particles nor stretch them, and those skip the curve and the speed.</summary>
+    static void Measure(ref Particle particle, ParticleStyle style)
     {
-        particle.Width = particle.Size * Style.Growth.At(particle.Age / particle.Lifetime);
-        particle.Tail = particle.Velocity.Length() * MathF.Min(Style.Stretch, particle.Age);
+        var growth = style.Growth;
+        particle.Width = particle.Size * (growth.IsConstant ? growth.Constant : growth.At(particle.Age / particle.Lifetime));
+        particle.Tail = style.Stretch == 0 ? 0 : particle.Velocity.Length() * MathF.Min(style.Stretch, particle.Age);
     }
 
     /// <summary>Takes the particles from <paramref name="first"/> on, measured already, into the reach.</summary>

@@ -232,6 +232,7 @@ public sealed partial class ParticleSystem : Renderer
     {
         movedInFrame = Time.Frame;
         float reachAspect = MathF.Max(1, cellAspect);
+        var style = Style;
         var living = particles.AsSpan(0, Count);
         int alive = 0;
         for (int i = 0; i < living.Length; i++)
@@ -240,7 +241,7 @@ public sealed partial class ParticleSystem : Renderer
             {
                 if (alive != i)
                     living[alive] = living[i];
-                Measure(ref living[alive]);
+                Measure(ref living[alive], style);
                 Reach(alive, living[alive], reachAspect);
                 alive++;
             }

@@ -1,8 +1,8 @@
 namespace Pellbrook;
 
 /// <summary>
-/// A node's private, writable copy of its picture, so that harm marks this one thing only. Limbs, creature parts and
-/// armour each own one.
+/// A node's own marks on its picture, so that harm marks this one thing only. Limbs, creature parts and armour each own
+/// one. Most are never marked, so the picture is shared until the first mark, which paints on a private copy.
 /// </summary>
 public sealed class BreakablePicture
 {
@@ -28,7 +28,7 @@ public sealed class BreakablePicture
 
     public SpriteRenderer Renderer { get; }
 
-    /// <summary>The sprite shown, with every mark made so far.</summary>
+    /// <summary>The sprite shown, with every mark made so far: the one given until the first mark.</summary>
     public Sprite Sprite { get; private set; } = null!;
 
     public Texture Texture => Sprite.Texture;
@@ -53,16 +53,18 @@ public sealed class BreakablePicture
     public Color this[Texel pixel]
     {
         get => Texture[pixel.X, pixel.Y];
-        set => Texture[pixel.X, pixel.Y] = value;
+        set => Writable()[pixel.X, pixel.Y] = value;
     }
 
     Vector2 Pivot => Vector2.Round(Sprite.Pivot);
 
-    /// <summary>Starts afresh from another picture.</summary>
+    bool HasOwnCopy => Texture != Origin;
+
+    /// <summary>Starts afresh from another picture, which it never paints on.</summary>
     public void Show(Sprite sprite)
     {
         Origin = sprite.Texture;
-        Renderer.Sprite = Sprite = sprite with { Texture = Origin.Copy() };
+        Renderer.Sprite = Sprite = sprite;
         Renderer.Color = GameConfig.ColorOffBloom;
     }
 
@@ -90,7 +92,12 @@ public sealed class BreakablePicture
 
     public void Erase(Texel pixel) => this[pixel] = Color.Clear;
 
-    public void Restore(Texel pixel) => this[pixel] = Origin[pixel.X, pixel.Y];
+    /// <summary>Paints a pixel as it was drawn; a picture not yet marked has nothing to repaint.</summary>
+    public void Restore(Texel pixel)
+    {
+        if (HasOwnCopy)
+            this[pixel] = Origin[pixel.X, pixel.Y];
+    }
 
     /// <summary>Moves all four channels of a pixel towards <paramref name="color"/>.</summary>
     public void Tint(Texel pixel, Color color, float amount) =>
@@ -132,6 +139,14 @@ public sealed class BreakablePicture
             Tint(pixel, color, Maths.Lerp(hardness, Rng.Range(0, StrongestRimTint), outward));
         else if (Rng.Chance(0.5f))
             Erase(pixel);
+    }
+
+    /// <summary>The texture to paint on, which the first mark copies from the one drawn and shows in its place.</summary>
+    Texture Writable()
+    {
+        if (!HasOwnCopy)
+            Renderer.Sprite = Sprite = Sprite with { Texture = Origin.Copy() };
+        return Texture;
     }
 
     Texel PixelAt(Vector2 localPoint)

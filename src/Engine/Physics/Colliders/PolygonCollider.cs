@@ -15,5 +15,6 @@ public sealed class PolygonCollider : Collider
         }
     } = [];
 
-    private protected override IEnumerable<Convex> LocalPieces() => partition ??= SolverShapes.Partition(Points);
+    private protected override IEnumerable<Convex> LocalPieces() =>
+        partition ??= Book?.Partition(Points) ?? SolverShapes.Partition(Points);
 }

@@ -9,6 +9,7 @@ internal readonly record struct MadeShapes(Pose At, Convex[] Pieces, Shape[] Sha
 /// The shapes that the colliders of one recipe have made, shared among them: the limbs of every human of a kind are made
 /// once, not once a spawn. Only a placement that matches to the bit is found, so a collider takes what it would have made.
 /// The solver copies a shape into each fixture, and the pieces are only read, so many colliders may build from one entry.
+/// An outline is cut into its convex pieces once for the recipe too, since a collider also needs them before it is built.
 /// </summary>
 internal sealed class ShapeBook
 {
@@ -17,6 +18,14 @@ internal sealed class ShapeBook
 
     readonly List<MadeShapes> entries = [];
     readonly Lock guard = new();
+    Convex[]? partition;
+
+    /// <summary>The convex pieces of the recipe's outline in its own units, which every collider of the recipe shares.</summary>
+    public Convex[] Partition(IReadOnlyList<Vector2> outline)
+    {
+        lock (guard)
+            return partition ??= SolverShapes.Partition(outline);
+    }
 
     public MadeShapes? Find(in Pose at)
     {

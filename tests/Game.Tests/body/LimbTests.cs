@@ -73,6 +73,11 @@ public sealed class LimbTests : IDisposable
         Assert.InRange(whole - hit.PaintedPixels().Count, leastCut, mostCut);
         Assert.True(hit.IsMarked);
         Assert.False(other.IsMarked);
+
+        // The marks are what is shown, and the drawing that the other human still shows is untouched.
+        Assert.Same(hit.Texture, hit.Renderer.Sprite!.Texture);
+        Assert.Same(other.Origin, other.Renderer.Sprite!.Texture);
+        Assert.True(other.Origin.IsFrozen);
     }
 
     [Fact]
@@ -224,6 +229,7 @@ public sealed class LimbTests : IDisposable
             new() { type = ColliderType.Box, para3 = 0, para4 = 1 },
             new() { type = ColliderType.Capsule, para3 = 1e9f, para4 = float.NaN },
         ];
+        scene.Head.Picture.Stamp(Human.Node.Position, Color.Black, radius: 4, hardness: 1);
         Human.ApplyMobData(new DataMobHuman
         {
             parts =
@@ -237,6 +243,8 @@ public sealed class LimbTests : IDisposable
         scene.Run(0.1);
 
         Assert.Equal(0.64f * GameConfig.MIN_SCALE_TEXTURE_MOD, scene.Head.Picture.Sprite.Size.X, 0.001f);
+        Assert.False(scene.Head.Picture.IsMarked);
+        Assert.Same(scene.Head.Picture.Sprite, scene.Head.Picture.Renderer.Sprite);
         Assert.Equal(0.2f, Assert.IsType<CircleCollider>(Assert.Single(Human.Node.All<Collider>())).Radius);
         Assert.False(Human.Node.FindChild("bone")!.Active);
         Assert.All(Human.bodyParts.Skip(1), limb =>

@@ -8,14 +8,45 @@ public abstract class Renderer : Behaviour
 {
     readonly uint serial = World.Current.Stage.NextSerial();
 
-    public short SortingLayer { get; set; }
-    public short Order { get; set; }
+    public short SortingLayer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            Unsettle();
+        }
+    }
+
+    public short Order
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            Unsettle();
+        }
+    }
     public BlendMode Blend { get; set; }
 
     /// <summary>Of two renderers, the one with the greater key is drawn in front.</summary>
     public long SortKey => ((long)SortingLayer << 48) + ((long)Order << 32) + serial;
 
     internal bool IsInDrawOrder { get; set; }
+
+    /// <summary>Whether it stands in the sorted part of the draw order, and under which key.</summary>
+    internal bool IsPlaced { get; set; }
+
+    internal long PlacedKey { get; set; }
+
+    /// <summary>Whether the draw order has been told that its key or its being shown may have changed.</summary>
+    internal bool IsUnsettled { get; set; }
 
     /// <summary>
     /// Whether it has nothing to show for now. An idle renderer costs nothing in a picture: it leaves the draw order,
@@ -30,7 +61,9 @@ public abstract class Renderer : Behaviour
                 return;
 
             field = value;
-            if (!value && IsLive)
+            if (value)
+                Unsettle();
+            else if (IsLive)
                 Node.World.Stage.Admit(this);
         }
     }
@@ -49,5 +82,14 @@ public abstract class Renderer : Behaviour
         base.OnLivenessChanged();
         if (IsShown)
             Node.World.Stage.Admit(this);
+        else
+            Unsettle();
+    }
+
+    /// <summary>The draw order checks only the renderers that it has been told of, so every change of place or showing tells it.</summary>
+    void Unsettle()
+    {
+        if (IsPlaced)
+            Node.World.Stage.Unsettle(this);
     }
 }

@@ -9,7 +9,7 @@ namespace Pellbrook.Engine;
 internal sealed class DrawOrder
 {
     readonly List<Entry> newcomers = [];
-    readonly List<Renderer> unsettled = [];
+    readonly List<Entry> unsettled = [];
     readonly List<int> leaving = [];
     List<Entry> ordered = [];
     List<Entry> spare = [];
@@ -26,14 +26,17 @@ internal sealed class DrawOrder
             Update();
     }
 
-    /// <summary>Hears that a placed renderer may have changed its key or stopped being shown.</summary>
+    /// <summary>
+    /// Hears that a placed renderer may stop being shown, or is about to change its key: until then its key is the one
+    /// that it is placed under.
+    /// </summary>
     public void Unsettle(Renderer renderer)
     {
         if (renderer.IsUnsettled)
             return;
 
         renderer.IsUnsettled = true;
-        unsettled.Add(renderer);
+        unsettled.Add(new Entry(renderer.SortKey, renderer));
     }
 
     public ReadOnlySpan<Entry> Update()
@@ -51,13 +54,13 @@ internal sealed class DrawOrder
             return;
 
         var entries = CollectionsMarshal.AsSpan(ordered);
-        foreach (var renderer in unsettled)
+        foreach (var (key, renderer) in unsettled)
         {
             renderer.IsUnsettled = false;
-            if (!renderer.IsPlaced || (renderer.IsShown && renderer.SortKey == renderer.PlacedKey))
+            if (renderer.IsShown && renderer.SortKey == key)
                 continue;
 
-            int at = IndexOf(entries, renderer);
+            int at = IndexOf(entries, key, renderer);
             renderer.IsPlaced = false;
             leaving.Add(at);
             newcomers.Add(entries[at]);
@@ -79,22 +82,31 @@ internal sealed class DrawOrder
         leaving.Clear();
     }
 
-    /// <summary>Where a placed renderer stands: the placed keys rise strictly from back to front.</summary>
-    static int IndexOf(ReadOnlySpan<Entry> entries, Renderer renderer)
+    /// <summary>
+    /// Where a placed renderer stands. The placed keys rise from back to front, and only a world old enough to have run
+    /// out of serials has two alike.
+    /// </summary>
+    static int IndexOf(ReadOnlySpan<Entry> entries, long key, Renderer renderer)
     {
         int low = 0, high = entries.Length - 1;
         while (low <= high)
         {
             int middle = low + (high - low) / 2;
-            long key = entries[middle].Key;
-            if (key == renderer.PlacedKey)
-                return entries[middle].Renderer == renderer
-                    ? middle
-                    : throw new InvalidOperationException("Two renderers share a place in the draw order.");
-            if (key < renderer.PlacedKey)
+            long found = entries[middle].Key;
+            if (found == key && entries[middle].Renderer == renderer)
+                return middle;
+            if (found == key)
+                break;
+            if (found < key)
                 low = middle + 1;
             else
                 high = middle - 1;
+        }
+
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (entries[i].Renderer == renderer)
+                return i;
         }
         throw new InvalidOperationException("A placed renderer is missing from the draw order.");
     }
@@ -105,7 +117,7 @@ internal sealed class DrawOrder
         {
             var renderer = entry.Renderer;
             entry = entry with { Key = renderer.SortKey };
-            (renderer.IsInDrawOrder, renderer.IsPlaced, renderer.PlacedKey) = (renderer.IsShown, renderer.IsShown, entry.Key);
+            (renderer.IsInDrawOrder, renderer.IsPlaced) = (renderer.IsShown, renderer.IsShown);
         }
         newcomers.RemoveAll(static entry => !entry.Renderer.IsShown);
         newcomers.Sort(static (a, b) => a.Key.CompareTo(b.Key));

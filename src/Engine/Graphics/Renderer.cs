@@ -16,8 +16,8 @@ public abstract class Renderer : Behaviour
             if (field == value)
                 return;
 
-            field = value;
             Unsettle();
+            field = value;
         }
     }
 
@@ -29,8 +29,8 @@ public abstract class Renderer : Behaviour
             if (field == value)
                 return;
 
-            field = value;
             Unsettle();
+            field = value;
         }
     }
     public BlendMode Blend { get; set; }
@@ -40,10 +40,8 @@ public abstract class Renderer : Behaviour
 
     internal bool IsInDrawOrder { get; set; }
 
-    /// <summary>Whether it stands in the sorted part of the draw order, and under which key.</summary>
+    /// <summary>Whether it stands in the sorted part of the draw order, under the key that it had when it was sorted in.</summary>
     internal bool IsPlaced { get; set; }
-
-    internal long PlacedKey { get; set; }
 
     /// <summary>Whether the draw order has been told that its key or its being shown may have changed.</summary>
     internal bool IsUnsettled { get; set; }
@@ -86,7 +84,10 @@ public abstract class Renderer : Behaviour
             Unsettle();
     }
 
-    /// <summary>The draw order checks only the renderers that it has been told of, so every change of place or showing tells it.</summary>
+    /// <summary>
+    /// The draw order checks only the renderers that it has been told of, so every change of place or showing tells it,
+    /// and a change of key does so first, while the key is still the one that it was sorted in under.
+    /// </summary>
     void Unsettle()
     {
         if (IsPlaced)

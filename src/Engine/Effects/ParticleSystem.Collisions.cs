@@ -87,9 +87,13 @@ public sealed partial class ParticleSystem
 
     void Report(Node listener, Hit hit)
     {
+        if (!listener.HearsParticleHits)
+            return;
+
         for (int i = 0; i < listener.Components.Count; i++)
         {
-            if (listener.Components[i] is Behaviour { IsLive: true } behaviour)
+            if (listener.Components[i] is Behaviour { IsLive: true } behaviour
+                && (behaviour.OwnCallbacks & FrequentCallbacks.ParticleHit) != 0)
                 Callbacks.Guard(
                     (behaviour, source: this, hit), static call => call.behaviour.OnParticleHit(call.source, call.hit));
         }

@@ -8,14 +8,43 @@ public abstract class Renderer : Behaviour
 {
     readonly uint serial = World.Current.Stage.NextSerial();
 
-    public short SortingLayer { get; set; }
-    public short Order { get; set; }
+    public short SortingLayer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            Unsettle();
+            field = value;
+        }
+    }
+
+    public short Order
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            Unsettle();
+            field = value;
+        }
+    }
     public BlendMode Blend { get; set; }
 
     /// <summary>Of two renderers, the one with the greater key is drawn in front.</summary>
     public long SortKey => ((long)SortingLayer << 48) + ((long)Order << 32) + serial;
 
     internal bool IsInDrawOrder { get; set; }
+
+    /// <summary>Whether it stands in the sorted part of the draw order, under the key that it had when it was sorted in.</summary>
+    internal bool IsPlaced { get; set; }
+
+    /// <summary>Whether the draw order has been told that its key or its being shown may have changed.</summary>
+    internal bool IsUnsettled { get; set; }
 
     /// <summary>
     /// Whether it has nothing to show for now. An idle renderer costs nothing in a picture: it leaves the draw order,
@@ -30,7 +59,9 @@ public abstract class Renderer : Behaviour
                 return;
 
             field = value;
-            if (!value && IsLive)
+            if (value)
+                Unsettle();
+            else if (IsLive)
                 Node.World.Stage.Admit(this);
         }
     }
@@ -49,5 +80,17 @@ public abstract class Renderer : Behaviour
         base.OnLivenessChanged();
         if (IsShown)
             Node.World.Stage.Admit(this);
+        else
+            Unsettle();
+    }
+
+    /// <summary>
+    /// The draw order checks only the renderers that it has been told of, so every change of place or showing tells it,
+    /// and a change of key does so first, while the key is still the one that it was sorted in under.
+    /// </summary>
+    void Unsettle()
+    {
+        if (IsPlaced)
+            Node.World.Stage.Unsettle(this);
     }
 }

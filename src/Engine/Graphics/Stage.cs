@@ -39,6 +39,8 @@ public sealed class Stage
 
     internal void Admit(Renderer renderer) => order.Admit(renderer);
 
+    internal void Unsettle(Renderer renderer) => order.Unsettle(renderer);
+
     void BeginPass(float frameProgress, float stepProgress) =>
         (Pass, FrameProgress, StepProgress) = (Pass + 1, frameProgress, stepProgress);
 

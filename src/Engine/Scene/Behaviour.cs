@@ -65,7 +65,8 @@ public abstract partial class Behaviour : Component
     /// <summary>The frequent callbacks that this class has its own version of; they are only sent where it has.</summary>
     internal FrequentCallbacks OwnCallbacks => ownCallbacks ??= OwnCallbacksOf.GetOrAdd(GetType(), static type =>
         (Overrides(type, nameof(OnUpdate)) ? FrequentCallbacks.Update : 0)
-        | (Overrides(type, nameof(OnPhysicsStep)) ? FrequentCallbacks.PhysicsStep : 0));
+        | (Overrides(type, nameof(OnPhysicsStep)) ? FrequentCallbacks.PhysicsStep : 0)
+        | (Overrides(type, nameof(OnParticleHit)) ? FrequentCallbacks.ParticleHit : 0));
 
     private protected override void OnLivenessChanged() => Node.World.Scene.Track(this);
 
@@ -80,4 +81,5 @@ internal enum FrequentCallbacks
 {
     Update = 1,
     PhysicsStep = 2,
+    ParticleHit = 4,
 }

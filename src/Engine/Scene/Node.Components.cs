@@ -10,10 +10,15 @@ public sealed partial class Node
     /// <summary>How many of the components hear <see cref="Component.OnCarried"/>.</summary>
     int carryListeners;
 
+    /// <summary>How many of the components hear particles hit: the ground is hit all the time and mostly hears none.</summary>
+    int particleHitListeners;
+
     /// <summary>How many of the components are widgets: a node with one changes the layout by coming, going or switching.</summary>
     int widgets;
 
     internal List<Component> Components => components;
+
+    internal bool HearsParticleHits => particleHitListeners > 0;
 
     /// <summary>Attaches a component. On an active node it is created and enabled before this returns.</summary>
     public T Add<T>(T component) where T : Component
@@ -40,6 +45,8 @@ public sealed partial class Node
     {
         if (component.HearsCarrying)
             carryListeners += change;
+        if (component is Behaviour behaviour && (behaviour.OwnCallbacks & FrequentCallbacks.ParticleHit) != 0)
+            particleHitListeners += change;
         if (component is Widget)
             widgets += change;
         if (component is Widget or WidgetPart)

@@ -30,13 +30,13 @@ public sealed class Widget : Component
     public bool Floats { get; set => Relayout(ref field, value); }
 
     /// <summary>Fades it with all below it. At 0 they take no input either.</summary>
-    public float Opacity { get; set; } = 1;
+    public float Opacity { get; set => Replace(ref field, value); } = 1;
 
     /// <summary>When false, the pointer and the keys pass through it and all below it.</summary>
-    public bool TakesInput { get; set; } = true;
+    public bool TakesInput { get; set => Replace(ref field, value); } = true;
 
     /// <summary>Confines all below it to its rectangle.</summary>
-    public bool Clips { get; set; }
+    public bool Clips { get; set => Replace(ref field, value); }
 
     /// <summary>Keeps shortcut keys from whatever is drawn behind it.</summary>
     public bool IsModal { get; set; }
@@ -108,11 +108,29 @@ public sealed class Widget : Component
             Node.World.Widgets.NeedsLayout();
     }
 
+    /// <summary>Tells the interface that where this is shown, or how faded, may have changed, if this is part of it yet.</summary>
+    internal void NeedsPlacing()
+    {
+        if (IsAttached)
+            Node.World.Widgets.NeedsPlacing();
+    }
+
+    /// <summary>The pose of its node or of an ancestor changed, and with it the place where it is shown.</summary>
+    internal override void OnMoved(Node written) => NeedsPlacing();
+
     /// <summary>Sets a property that the layout reads, and keeps a new zero's sign.</summary>
     void Relayout<T>(ref T property, T value) where T : unmanaged
     {
         if (!Maths.IsSameBits(property, value))
             NeedsLayout();
+        property = value;
+    }
+
+    /// <summary>Sets a property that only where and how it is shown reads.</summary>
+    void Replace<T>(ref T property, T value) where T : unmanaged
+    {
+        if (!Maths.IsSameBits(property, value))
+            NeedsPlacing();
         property = value;
     }
 

@@ -16,6 +16,10 @@ public sealed partial class WidgetSystem
     bool needsLayout = true;
     Vector2 laidOutSize;
 
+    /// <summary>Whether something that where the widgets are shown, or how faded, follows has changed since then.</summary>
+    bool needsPlacing = true;
+    float placedScale;
+
     /// <summary>Counts the layouts of all that is shown. A widget hidden during the latest is laid out as it shows.</summary>
     int layoutCount;
 
@@ -24,20 +28,25 @@ public sealed partial class WidgetSystem
 
     /// <summary>
     /// Lays out every canvas. Each frame ends with it; call it to measure a widget that changed in this frame. The frames
-    /// are worked out again only after a change that they follow, but where each widget is shown, and how faded, always.
+    /// are worked out again only after a change that they follow, and where each widget is shown, and how faded, only
+    /// after a change that those follow: a settled screen costs nothing here.
     /// </summary>
     public void Arrange()
     {
         var size = Canvas.Size;
+        float scale = Canvas.Scale;
         bool relayout = needsLayout || !Maths.IsSameBits(size, laidOutSize);
-        (needsLayout, laidOutSize) = (false, size);
+        if (!relayout && !needsPlacing && Maths.IsSameBits(scale, placedScale))
+            return;
+
+        (needsLayout, needsPlacing, laidOutSize, placedScale) = (false, false, size, scale);
         if (relayout)
             layoutCount++;
         shown.Clear();
         foreach (var canvas in canvases)
         {
             canvas.Widget.Frame = new Rect(Vector2.Zero, size);
-            Visit(new ShownWidget(canvas.Widget, null, 1, true), Matrix3x2.CreateScale(Canvas.Scale), relayout);
+            Visit(new ShownWidget(canvas.Widget, null, 1, true), Matrix3x2.CreateScale(scale), relayout);
         }
     }
 
@@ -46,6 +55,12 @@ public sealed partial class WidgetSystem
     /// changed, or a widget has come, gone or been switched on or off.
     /// </summary>
     internal void NeedsLayout() => needsLayout = true;
+
+    /// <summary>
+    /// Has the next <see cref="Arrange"/> work out again where each widget is shown and how faded: a node below a
+    /// canvas has moved, or a widget's fade, input or clip, or a control's being interactable, has changed.
+    /// </summary>
+    internal void NeedsPlacing() => needsPlacing = true;
 
     internal void Track(Canvas canvas)
     {

@@ -83,6 +83,26 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
+    public void AThingHearsHitsWhileItHasAListenerWhoeverComesAndGoes()
+    {
+        var wall = Template.Empty.Add<BoxCollider>(box => box.Size = Vector2.One).OnLayer(3).Instantiate(new Vector2(2, 0));
+        Spawn(Shot with { Burst = 0, Rate = 20, Loop = true, CollidesWith = LayerMask.Of(3) });
+        host.Run(1.5);
+        var first = wall.Add<Target>();
+        host.Run(0.5);
+        Assert.NotEmpty(first.Touched);
+
+        first.Destroy();
+        host.RunFrames();
+        int heard = first.Touched.Count;
+        var second = wall.Add<Target>();
+        host.Run(0.5);
+
+        Assert.Equal(heard, first.Touched.Count);
+        Assert.NotEmpty(second.Touched);
+    }
+
+    [Fact]
     public void ATrailShowsTheLatestStretchOfTheWayAndThenVanishes()
     {
         var list = ShowCamera();

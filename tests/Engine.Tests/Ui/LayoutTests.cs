@@ -106,6 +106,60 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Rect(0, 20, 200, 40), RectOf("screen/top"));
     }
 
+    // None of these calls for a new layout, yet each must show in the very next frame of a screen that had settled.
+    [Theory]
+    [InlineData("the window doubles")]
+    [InlineData("the box fades")]
+    [InlineData("the box clips")]
+    [InlineData("the button stops taking input")]
+    [InlineData("the button is switched off")]
+    public void ASettledScreenShowsAtOnceAChangeOfPlaceFadeOrInput(string change)
+    {
+        var box = host.Show(Ui.Box("box").Size(200, 100).Pin(Anchor.BottomLeft).With(
+            Ui.Button("button", "Go").Size(80, 30).Pin(Anchor.BottomLeft),
+            Ui.Panel("outside").Size(40).Pin(Anchor.BottomLeft, 300))).Require<Widget>("box");
+        var button = box.Node.Require<Widget>("button");
+        host.RunFrames(3);
+        var middle = new Vector2(40, 15);
+        Assert.Equal((new Rect(0, 0, 80, 30), 1f, true, null), Seen());
+
+        switch (change)
+        {
+            case "the window doubles":
+                host.World.Screen.Resize(Canvas.SmallestSize * 2);
+                middle *= 2;
+                break;
+            case "the box fades":
+                box.Opacity = 0.5f;
+                break;
+            case "the box clips":
+                box.Clips = true;
+                break;
+            case "the button stops taking input":
+                button.TakesInput = false;
+                break;
+            case "the button is switched off":
+                button.Node.Get<Control>().Interactable = false;
+                break;
+        }
+        host.RunFrames();
+
+        var seen = Seen();
+        Assert.Equal(change == "the window doubles" ? new Rect(0, 0, 160, 60) : new Rect(0, 0, 80, 30), seen.Rect);
+        Assert.Equal(change switch { "the box fades" => 0.5f, "the button is switched off" => 0.4f, _ => 1 }, seen.Opacity);
+        Assert.Equal(change != "the button stops taking input", seen.Covered);
+        Assert.Equal(change == "the box clips" ? new Rect(0, 0, 200, 100) : null, seen.OutsideClip);
+
+        // Read straight from what the latest frame left, as the pointer and the painter do.
+        (Rect Rect, float Opacity, bool Covered, Rect? OutsideClip) Seen()
+        {
+            var shown = host.World.Widgets.Shown;
+            var entry = shown.Single(entry => entry.Widget == button);
+            var outside = shown.Single(entry => entry.Widget.Node.Name == "outside");
+            return (button.ScreenRect, entry.Opacity, Widgets.Covers(middle), outside.Clip);
+        }
+    }
+
     [Fact]
     public void APanelIsPaintedAgainWhenItChangesOrMovesAndAlikeWhenNothingDoes()
     {

@@ -12,7 +12,19 @@ public class Control : WidgetPart
     public event Action<Vector2>? Dragged;
 
     /// <summary>When false it is dimmed and deaf, yet still stops the pointer.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            if (IsAttached)
+                Node.World.Widgets.NeedsPlacing();
+        }
+    } = true;
 
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }

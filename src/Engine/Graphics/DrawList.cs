@@ -83,6 +83,31 @@ public sealed class DrawList
     }
 
     /// <summary>
+    /// A band <paramref name="width"/> wide along a circle, as <paramref name="segments"/> pieces that meet without a notch.
+    /// </summary>
+    public void Ring(Vector2 center, float radius, float width, Color32 color, int segments)
+    {
+        if (segments < 3)
+            throw new ArgumentOutOfRangeException(nameof(segments), segments, "A ring needs at least three pieces.");
+
+        var turn = Matrix3x2.CreateRotation(MathF.Tau / segments);
+        var (inner, outer) = (radius - width / 2, radius + width / 2);
+        var corners = Quads(Texture.White, segments);
+        var along = Vector2.UnitX;
+        var (firstIn, firstOut) = (Corner(inner), Corner(outer));
+        var (lastIn, lastOut) = (firstIn, firstOut);
+        for (int i = 0; i < segments; i++)
+        {
+            along = Vector2.Transform(along, turn);
+            var (nextIn, nextOut) = i == segments - 1 ? (firstIn, firstOut) : (Corner(inner), Corner(outer));
+            (corners[4 * i], corners[4 * i + 1], corners[4 * i + 2], corners[4 * i + 3]) = (lastIn, nextIn, nextOut, lastOut);
+            (lastIn, lastOut) = (nextIn, nextOut);
+        }
+
+        Vertex Corner(float distance) => new(Vector2.Transform(center + along * distance, View), Vector2.Zero, color);
+    }
+
+    /// <summary>
     /// Makes room for <paramref name="count"/> quads of one texture, whose corners the caller fills in, already in pixels
     /// and in the order of <see cref="Quad(Texture, in Matrix3x2, Rect, Rect, Color32)"/>.
     /// </summary>

@@ -1,18 +1,19 @@
 namespace Pellbrook;
 
 /// <summary>
-/// The "goRangeAttack" of a fighter: a dotted ring whose node's local scale is its radius. It ignores the size and the
+/// The "goRangeAttack" of a fighter: a thin ring whose node's local scale is its radius. It ignores the size and the
 /// turning of its parent, as the attack itself does. It shows for a few seconds each time it is shown, so that a crowd
 /// set on one another does not hide the fight behind its rings.
 /// </summary>
 public sealed class RangeCircle : Renderer
 {
     /// <summary>
-    /// One unbroken line, so that a crowd's rings still read as rings: the dashes or dots of rings larger than the screen
-    /// look like falling rain.
+    /// The ring is one unbroken line, so that a crowd's rings still read as rings: the dashes or dots of rings larger than
+    /// the screen look like falling rain. Its pieces are short enough that no corner shows at game scale.
     /// </summary>
-    /// <summary>No chord of a ring of the usual radius strays a pixel from the circle at game scale.</summary>
-    const float SegmentLength = 0.25f;
+    const float SegmentLength = 0.2f;
+
+    const int MinimumSegments = 32;
     const float LineWidth = 0.02f;
     const float ShowSeconds = 0.5f;
     const float HoldSeconds = 2.5f;
@@ -56,19 +57,9 @@ public sealed class RangeCircle : Renderer
         color = color.WithAlpha(color.A * (1 - fading));
         float width = LineWidth * (2 - settled);
 
-        var center = Node.DrawPose.Position;
         float radius = Radius;
-        if (radius <= 0)
-            return;
-
-        int segments = Math.Max(32, (int)(MathF.Tau * radius / SegmentLength));
-        var next = Matrix3x2.CreateRotation(MathF.Tau / segments);
-        var from = new Vector2(radius, 0);
-        for (int segment = 0; segment < segments; segment++)
-        {
-            var to = Vector2.Transform(from, next);
-            list.Line(center + from, center + to, width, color);
-            from = to;
-        }
+        int segments = Math.Max(MinimumSegments, (int)(MathF.Tau * radius / SegmentLength));
+        if (radius > 0)
+            list.Ring(Node.DrawPose.Position, radius, width, color, segments);
     }
 }

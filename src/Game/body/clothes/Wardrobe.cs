@@ -119,11 +119,26 @@ static class Wardrobe
 
     static Vector2 JointOf(LimbKey key) => LimbOf(key).Children.Single(point => point.Name == "joint").Origin;
 
+    /// <summary>The mannequin's head, faint, for helmets to be shown on.</summary>
+    static readonly Lazy<Sprite> Ghost = new(() =>
+    {
+        var head = LimbOf(LimbKey.Head).Sprite!;
+        var faint = head.Texture.Copy();
+        foreach (ref var pixel in faint.Edit())
+            pixel = new Color(0.3f, 0.34f, 0.42f, pixel.A / 255f * 0.3f);
+        return head with { Texture = faint.Freeze() };
+    });
+
     readonly record struct Garment(ObjectID Id, ClothesType Type, string Drawing)
     {
-        public Sprite Icon() => Collage.Of(
-            [.. LaidOut(this).OrderBy(piece => piece.Order).Select(piece => (piece.Drawn.Sprite!, piece.Pose, BlendMode.Normal))],
-            IconZoom);
+        /// <summary>A helmet is shown on a faint head, so that what it puts on the face is seen to sit on one.</summary>
+        public Sprite Icon()
+        {
+            var pieces = LaidOut(this).OrderBy(piece => piece.Order).Select(piece => (piece.Drawn.Sprite!, piece.Pose));
+            List<(Sprite Sprite, Pose Pose)> layers =
+                Type == ClothesType.Helmet ? [(Ghost.Value, Pose.Identity), .. pieces] : [.. pieces];
+            return Collage.Of([.. layers.Select(layer => (layer.Sprite, layer.Pose, BlendMode.Normal))], IconZoom);
+        }
     }
 
     /// <summary>A piece of a loose set, which lies spread out as on a shop counter so that it is recognised.</summary>

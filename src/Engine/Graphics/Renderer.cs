@@ -8,31 +8,10 @@ public abstract class Renderer : Behaviour
 {
     readonly uint serial = World.Current.Stage.NextSerial();
 
-    public short SortingLayer
-    {
-        get;
-        set
-        {
-            if (field == value)
-                return;
+    public short SortingLayer { get; set => Resort(ref field, value); }
 
-            Unsettle();
-            field = value;
-        }
-    }
+    public short Order { get; set => Resort(ref field, value); }
 
-    public short Order
-    {
-        get;
-        set
-        {
-            if (field == value)
-                return;
-
-            Unsettle();
-            field = value;
-        }
-    }
     public BlendMode Blend { get; set; }
 
     /// <summary>Of two renderers, the one with the greater key is drawn in front.</summary>
@@ -82,6 +61,16 @@ public abstract class Renderer : Behaviour
             Node.World.Stage.Admit(this);
         else
             Unsettle();
+    }
+
+    /// <summary>Sets a part of the sort key, and tells the draw order while the old key still stands.</summary>
+    void Resort(ref short part, short value)
+    {
+        if (part == value)
+            return;
+
+        Unsettle();
+        part = value;
     }
 
     /// <summary>

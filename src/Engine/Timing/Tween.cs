@@ -17,6 +17,12 @@ public class Tween
     const int Endless = -1;
 
     readonly Func<(float Seconds, Action<float> Apply)>? prepare;
+
+    /// <summary>
+    /// The owner when it is a component, asked by its class: owners come in hundreds of component classes, and a call
+    /// through the interface would then be looked up afresh at every turn of every tween.
+    /// </summary>
+    readonly Component? componentOwner;
     Action<float>? apply;
     Action? started, updated, looped, completed;
     double duration, delay, delayLeft, elapsed;
@@ -31,6 +37,7 @@ public class Tween
     public Tween(ISceneObject owner, float seconds, Action<float>? apply = null)
     {
         (Owner, duration, this.apply) = (owner, seconds, apply);
+        componentOwner = owner as Component;
         World.Current.Tweens.Add(this);
     }
 
@@ -39,7 +46,7 @@ public class Tween
         this.prepare = prepare;
 
     /// <summary>False once it has completed, been killed or lost its owner.</summary>
-    public bool IsAlive => !killed && !finished && !Owner.IsDestroyed;
+    public bool IsAlive => !killed && !finished && !(componentOwner?.IsDestroyed ?? Owner.IsDestroyed);
 
     public bool IsPaused { get; private set; }
 

@@ -27,20 +27,26 @@ internal sealed class TweenRunner
 
     public void ForEachOf(ISceneObject owner, Action<Tween> action) => byOwner.GetValueOrDefault(owner)?.ForEach(action);
 
+    /// <remarks>
+    /// A tween that ends is let go at its next turn rather than at once, so that each turn asks only once whether it lives:
+    /// the owner that it asks lies elsewhere in memory. A dead tween is never advanced, so no one can tell the difference.
+    /// </remarks>
     public void RunFrame(Clock clock)
     {
         foreach (var tween in tweens)
         {
-            if (tween.BornInFrame == clock.Frame)
+            if (!tween.IsAlive)
+            {
+                Remove(tween);
+                continue;
+            }
+            if (tween.IsPaused || tween.BornInFrame == clock.Frame)
                 continue;
 
             if (tween.TimeBase == TimeBase.Real)
-                Advance(tween, Clock.FrameSeconds);
+                Play(tween, Clock.FrameSeconds);
             else if (tween.TimeBase == TimeBase.Game && !clock.IsFrozen)
-                Advance(tween, clock.ExactDelta);
-
-            if (!tween.IsAlive)
-                Remove(tween);
+                Play(tween, clock.ExactDelta);
         }
     }
 
@@ -55,9 +61,13 @@ internal sealed class TweenRunner
 
     static void Advance(Tween tween, double seconds)
     {
-        if (!tween.IsAlive || tween.IsPaused)
-            return;
+        if (tween.IsAlive && !tween.IsPaused)
+            Play(tween, seconds);
+    }
 
+    /// <summary>Advances a tween that lives and runs.</summary>
+    static void Play(Tween tween, double seconds)
+    {
         try
         {
             tween.Advance(seconds);

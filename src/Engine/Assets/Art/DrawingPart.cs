@@ -47,17 +47,18 @@ public sealed class DrawingPart
     /// <summary>Gives <paramref name="node"/> this part's tag, colliders, sprite and children.</summary>
     public void ApplyTo(Node node)
     {
+        // Every instance of a template comes through here, so it walks by index and makes nothing but the new parts.
         node.Tag = Tag ?? node.Tag;
-        foreach (var shape in Shapes)
+        foreach (var shape in shapes.Value)
             shape.AddTo(node);
 
         // Among equals the younger renderer is drawn later, so they are made in document order.
-        foreach (var child in Children.Take(ChildrenBehind))
-            child.AddBelow(node);
+        for (int i = 0; i < ChildrenBehind; i++)
+            Children[i].AddBelow(node);
         if (Sprite is not null)
             node.Add(new SpriteRenderer { Sprite = Sprite, SortingLayer = SortingLayer, Order = Order, Blend = Blend });
-        foreach (var child in Children.Skip(ChildrenBehind))
-            child.AddBelow(node);
+        for (int i = ChildrenBehind; i < Children.Count; i++)
+            Children[i].AddBelow(node);
     }
 
     internal void PaintAll()

@@ -15,7 +15,7 @@ public sealed record DrawnShape(ShapeKind Kind, IReadOnlyList<Vector2> Points, b
 
     public Rect Bounds => new(Points.Aggregate(Vector2.Min), Points.Aggregate(Vector2.Max));
 
-    public float Radius => Math.Max(Bounds.Width, Bounds.Height) / 2;
+    public float Radius => RadiusIn(Bounds);
 
     internal DrawnShape Grown(float margin) => this with
     {
@@ -24,14 +24,17 @@ public sealed record DrawnShape(ShapeKind Kind, IReadOnlyList<Vector2> Points, b
 
     public void AddTo(Node node)
     {
+        var bounds = Bounds;
         Collider collider = Kind switch
         {
-            ShapeKind.Box => new BoxCollider { Size = Bounds.Size, Offset = Bounds.Center, IsTrigger = IsTrigger },
-            ShapeKind.Capsule => new CapsuleCollider { Size = Bounds.Size, Offset = Bounds.Center, IsTrigger = IsTrigger },
-            ShapeKind.Circle => new CircleCollider { Radius = Radius, Offset = Bounds.Center, IsTrigger = IsTrigger },
+            ShapeKind.Box => new BoxCollider { Size = bounds.Size, Offset = bounds.Center, IsTrigger = IsTrigger },
+            ShapeKind.Capsule => new CapsuleCollider { Size = bounds.Size, Offset = bounds.Center, IsTrigger = IsTrigger },
+            ShapeKind.Circle => new CircleCollider { Radius = RadiusIn(bounds), Offset = bounds.Center, IsTrigger = IsTrigger },
             _ => new PolygonCollider { Points = Points, IsTrigger = IsTrigger },
         };
         collider.Book = Books.GetValue(this, static _ => new ShapeBook());
         node.Add(collider);
     }
+
+    static float RadiusIn(Rect bounds) => Math.Max(bounds.Width, bounds.Height) / 2;
 }

@@ -31,9 +31,24 @@ internal sealed class ColliderCensus
     public void Leave(Collider collider)
     {
         if (!bodyLayers.Remove(collider, out int layer))
-            scenery.RemoveAll(entry => entry.Collider == collider);
+            LeaveScenery(collider);
         else if (--bodiesOnLayer[layer] == 0)
             layersWithBodies = layersWithBodies.Without(layer);
+    }
+
+    /// <summary>Every collider that a bullet or a shell rebuilds passes through here, so this looks without allocating.</summary>
+    void LeaveScenery(Collider collider)
+    {
+        var entries = CollectionsMarshal.AsSpan(scenery);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            // A collider enters once, after it has left.
+            if (entries[i].Collider == collider)
+            {
+                scenery.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     public bool HoldsOnlyScenery(LayerMask layers) => (layers & layersWithBodies) == LayerMask.None;

@@ -344,10 +344,12 @@ public sealed class RigidBody : PhysicsPart
                 collider.Invalidate();
         }
 
-        foreach (var child in node.Children)
+        // By index, since walking the read-only list would box its enumerator at every node.
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.Active)
-                InvalidateColliders(child);
+            if (children[i].Active)
+                InvalidateColliders(children[i]);
         }
     }
 }

@@ -4,8 +4,6 @@ namespace Pellbrook.Engine;
 public sealed class Routine
 {
     readonly IEnumerator<Wait> steps;
-    WaitKind waitsFor;
-    double dueAt;
     long waitingSinceFrame;
 
     internal Routine(IEnumerable<Wait> steps) => this.steps = steps.GetEnumerator();
@@ -17,14 +15,16 @@ public sealed class Routine
 
     public override string ToString() => $"routine {steps.GetType()}";
 
-    internal bool WaitsForEndOfFrame => IsRunning && waitsFor == WaitKind.EndOfFrame;
+    /// <summary>Its place among the routines of its world, by when it was started.</summary>
+    internal long Age { get; set; }
 
-    internal bool IsDue(Clock clock) => IsRunning && clock.Frame > waitingSinceFrame && waitsFor switch
-    {
-        WaitKind.GameTime => clock.Now >= dueAt,
-        WaitKind.RealTime => clock.RealNow >= dueAt,
-        _ => false,
-    };
+    internal WaitKind WaitsFor { get; private set; }
+
+    /// <summary>When its timed wait is over, on the clock that it waits on.</summary>
+    internal double DueAt { get; private set; }
+
+    /// <summary>A wait lasts at least until the next frame, however short it is.</summary>
+    internal bool BeganWaitingIn(Clock clock) => waitingSinceFrame == clock.Frame;
 
     internal void Resume(Clock clock)
     {
@@ -42,8 +42,8 @@ public sealed class Routine
         if (!IsRunning)
             return;
 
-        waitsFor = steps.Current.Kind;
+        WaitsFor = steps.Current.Kind;
         waitingSinceFrame = clock.Frame;
-        dueAt = (waitsFor == WaitKind.GameTime ? clock.Now : clock.RealNow) + steps.Current.Duration - Clock.Tolerance;
+        DueAt = (WaitsFor == WaitKind.GameTime ? clock.Now : clock.RealNow) + steps.Current.Duration - Clock.Tolerance;
     }
 }

@@ -33,6 +33,32 @@ public sealed class TimingTests : IDisposable
         Assert.Equal([0, length, 2 * length, 3 * length], frames);
     }
 
+    [Fact]
+    public void RoutinesWhoseWaitsEndInOneFrameGoOnOldestFirst()
+    {
+        var heard = new List<string>();
+        Routine? stopped = null;
+        owner.StartRoutine(Say("old", Wait.Seconds(0.1f), atEndOfFrame: true, then: () => stopped!.Stop()));
+        stopped = owner.StartRoutine(Say("stopped", Wait.Seconds(0.1f)));
+        owner.StartRoutine(Say("real", Wait.RealSeconds(0.1f)));
+        owner.StartRoutine(Say("young", Wait.Seconds(0.095f)));
+        host.RunFrames(20);
+
+        Assert.Equal(["old 9", "real 9", "young 9", "old at the end 9"], heard);
+
+        IEnumerable<Wait> Say(string name, Wait wait, bool atEndOfFrame = false, Action? then = null)
+        {
+            yield return wait;
+            heard.Add($"{name} {Time.Frame}");
+            then?.Invoke();
+            if (!atEndOfFrame)
+                yield break;
+
+            yield return Wait.EndOfFrame;
+            heard.Add($"{name} at the end {Time.Frame}");
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1e-9f)]

@@ -36,9 +36,15 @@ public sealed partial class MuscleTone
             return float.PositiveInfinity;
         }
 
+        // A loop, since a query that captured the grip would cost every step an allocation, blade or none.
         var grip = weapon.Node.ToWorld(weapon.GetOffsetHumanHold() * weapon.Node.ScaleSigns);
-        float length =
-            weapon.Node.AllInChildren<Collider>().Select(part => part.Bounds.Center.DistanceTo(grip)).DefaultIfEmpty().Max();
+        float length = 0;
+        foreach (var part in weapon.Node.AllInChildren<Collider>())
+        {
+            float distance = part.Bounds.Center.DistanceTo(grip);
+            if (distance > length)
+                length = distance;
+        }
         return DistanceAhead(enemy.Position) - ArmLength * Size - length;
     }
 

@@ -93,18 +93,24 @@ public sealed class DrawList
         var turn = Matrix3x2.CreateRotation(MathF.Tau / segments);
         var (inner, outer) = (radius - width / 2, radius + width / 2);
         var corners = Quads(Texture.White, segments);
+
+        // Each piece runs from one spoke to the next, with an inner and an outer corner on each; the last ends on the first.
         var along = Vector2.UnitX;
-        var (firstIn, firstOut) = (Corner(inner), Corner(outer));
-        var (lastIn, lastOut) = (firstIn, firstOut);
+        var (firstIn, firstOut) = (Spoke(inner), Spoke(outer));
+        var (startIn, startOut) = (firstIn, firstOut);
         for (int i = 0; i < segments; i++)
         {
             along = Vector2.Transform(along, turn);
-            var (nextIn, nextOut) = i == segments - 1 ? (firstIn, firstOut) : (Corner(inner), Corner(outer));
-            (corners[4 * i], corners[4 * i + 1], corners[4 * i + 2], corners[4 * i + 3]) = (lastIn, nextIn, nextOut, lastOut);
-            (lastIn, lastOut) = (nextIn, nextOut);
+            var (endIn, endOut) = i == segments - 1 ? (firstIn, firstOut) : (Spoke(inner), Spoke(outer));
+            var piece = corners.Slice(4 * i, 4);
+            piece[0] = new Vertex(startIn, Vector2.Zero, color);
+            piece[1] = new Vertex(endIn, Vector2.Zero, color);
+            piece[2] = new Vertex(endOut, Vector2.Zero, color);
+            piece[3] = new Vertex(startOut, Vector2.Zero, color);
+            (startIn, startOut) = (endIn, endOut);
         }
 
-        Vertex Corner(float distance) => new(Vector2.Transform(center + along * distance, View), Vector2.Zero, color);
+        Vector2 Spoke(float distance) => Vector2.Transform(center + along * distance, View);
     }
 
     /// <summary>

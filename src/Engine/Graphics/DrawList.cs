@@ -13,6 +13,9 @@ public enum BlendMode
 /// <summary>A corner of a quad. In a finished list the position is in pixels from the bottom left; v = 0 is row 0.</summary>
 public readonly record struct Vertex(Vector2 Position, Vector2 Uv, Color32 Color);
 
+/// <summary>The corners of a placed rectangle in pixels, each named by the corner of the rectangle that it comes from.</summary>
+public readonly record struct PixelQuad(Vector2 Min, Vector2 MaxMin, Vector2 Max, Vector2 MinMax);
+
 /// <summary>A run of quads, four vertices each and of either winding, that share a texture, a blend and a clip.</summary>
 public record struct DrawBatch(Texture Texture, BlendMode Blend, Rect? Clip, int FirstVertex, int VertexCount);
 
@@ -59,14 +62,31 @@ public sealed class DrawList
         Quad(texture, pose.Matrix, area, uv, color);
 
     /// <inheritdoc cref="Quad(Texture, in Pose, Rect, Rect, Color32)"/>
-    public void Quad(Texture texture, in Matrix3x2 place, Rect area, Rect uv, Color32 color)
+    public void Quad(Texture texture, in Matrix3x2 place, Rect area, Rect uv, Color32 color) =>
+        Quad(texture, InPixels(place, area), uv, color);
+
+    /// <summary>Adds the part <paramref name="uv"/> of a texture over a rectangle already taken to pixels.</summary>
+    public void Quad(Texture texture, in PixelQuad corners, Rect uv, Color32 color)
+    {
+        var quad = NewQuad(texture);
+        quad[0] = new Vertex(corners.Min, uv.Min, color);
+        quad[1] = new Vertex(corners.MaxMin, new(uv.Max.X, uv.Min.Y), color);
+        quad[2] = new Vertex(corners.Max, uv.Max, color);
+        quad[3] = new Vertex(corners.MinMax, new(uv.Min.X, uv.Max.Y), color);
+    }
+
+    /// <summary>
+    /// Where the rectangle <paramref name="area"/>, placed by <paramref name="place"/>, falls in pixels under the current
+    /// <see cref="View"/>: the corners that <see cref="Quad(Texture, in Matrix3x2, Rect, Rect, Color32)"/> would give it.
+    /// </summary>
+    public PixelQuad InPixels(in Matrix3x2 place, Rect area)
     {
         var toPixels = place * View;
-        var corners = NewQuad(texture);
-        corners[0] = new Vertex(Vector2.Transform(area.Min, toPixels), uv.Min, color);
-        corners[1] = new Vertex(Vector2.Transform(new(area.Max.X, area.Min.Y), toPixels), new(uv.Max.X, uv.Min.Y), color);
-        corners[2] = new Vertex(Vector2.Transform(area.Max, toPixels), uv.Max, color);
-        corners[3] = new Vertex(Vector2.Transform(new(area.Min.X, area.Max.Y), toPixels), new(uv.Min.X, uv.Max.Y), color);
+        return new PixelQuad(
+            Vector2.Transform(area.Min, toPixels),
+            Vector2.Transform(new(area.Max.X, area.Min.Y), toPixels),
+            Vector2.Transform(area.Max, toPixels),
+            Vector2.Transform(new(area.Min.X, area.Max.Y), toPixels));
     }
 
     public void Sprite(Sprite sprite, in Pose pose, Color32 color) =>
@@ -93,18 +113,24 @@ public sealed class DrawList
         var turn = Matrix3x2.CreateRotation(MathF.Tau / segments);
         var (inner, outer) = (radius - width / 2, radius + width / 2);
         var corners = Quads(Texture.White, segments);
+
+        // Each piece runs from one spoke to the next, with an inner and an outer corner on each; the last ends on the first.
         var along = Vector2.UnitX;
-        var (firstIn, firstOut) = (Corner(inner), Corner(outer));
-        var (lastIn, lastOut) = (firstIn, firstOut);
+        var (firstIn, firstOut) = (Spoke(inner), Spoke(outer));
+        var (startIn, startOut) = (firstIn, firstOut);
         for (int i = 0; i < segments; i++)
         {
             along = Vector2.Transform(along, turn);
-            var (nextIn, nextOut) = i == segments - 1 ? (firstIn, firstOut) : (Corner(inner), Corner(outer));
-            (corners[4 * i], corners[4 * i + 1], corners[4 * i + 2], corners[4 * i + 3]) = (lastIn, nextIn, nextOut, lastOut);
-            (lastIn, lastOut) = (nextIn, nextOut);
+            var (endIn, endOut) = i == segments - 1 ? (firstIn, firstOut) : (Spoke(inner), Spoke(outer));
+            var piece = corners.Slice(4 * i, 4);
+            piece[0] = new Vertex(startIn, Vector2.Zero, color);
+            piece[1] = new Vertex(endIn, Vector2.Zero, color);
+            piece[2] = new Vertex(endOut, Vector2.Zero, color);
+            piece[3] = new Vertex(startOut, Vector2.Zero, color);
+            (startIn, startOut) = (endIn, endOut);
         }
 
-        Vertex Corner(float distance) => new(Vector2.Transform(center + along * distance, View), Vector2.Zero, color);
+        Vector2 Spoke(float distance) => Vector2.Transform(center + along * distance, View);
     }
 
     /// <summary>

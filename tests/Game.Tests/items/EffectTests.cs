@@ -60,6 +60,26 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(side, corners[0].DistanceTo(corners[1]), 0.01f);
     }
 
+    /// <summary>A still view keeps the stains' corners from one picture to the next, and any other view moves them.</summary>
+    [Fact]
+    public void AStainStaysWhereItWasSpiltAsTheCameraPansAndZooms()
+    {
+        var camera = game.Game.mainCamera;
+        var middle = camera.Node.Position;
+        SimplePool.Spawn(PrefabName.BloodSplash1, middle, 0);
+
+        var picture = new DrawList();
+        foreach (var (shift, halfHeight) in new[] { (Vector2.Zero, camera.HalfHeight), (Vector2.Zero, camera.HalfHeight), (new Vector2(0.5f, -0.25f), 2f) })
+        {
+            (camera.Node.Position, camera.HalfHeight) = (middle + shift, halfHeight);
+            game.World.Draw(picture);
+
+            var stain = picture.Batches.ToArray().Single(batch => batch.Texture == FxSheets.Stains.Texture);
+            var corners = picture.Vertices.Slice(stain.FirstVertex, 4).ToArray().Select(vertex => camera.ScreenToWorld(vertex.Position));
+            Assert.InRange((corners.Aggregate(Vector2.Add) / 4).DistanceTo(middle), 0, 0.01f);
+        }
+    }
+
     [Theory]
     [InlineData(PrefabName.BloodSpark, 1)]
     [InlineData(PrefabName.WoodSpark, 1)]

@@ -12,6 +12,13 @@ public sealed class StainLayer : Renderer
     /// <summary>In the order of <see cref="BloodSplashController.Rank"/>.</summary>
     readonly List<Stain> stains = [];
 
+    /// <summary>
+    /// The view under which the stains' corners in pixels were last worked out, and how many views there have been. A stain
+    /// stays where it was spilt, so its corners hold for as long as the view does: for good, under a still camera.
+    /// </summary>
+    Matrix3x2 cornersView;
+    long views;
+
     public StainLayer() => IsIdle = true;
 
     /// <summary>This world's: the one in the home scene, which lasts as long as the world.</summary>
@@ -46,6 +53,9 @@ public sealed class StainLayer : Renderer
 
     protected override void Draw(DrawList list, Rect view)
     {
+        if (!IsSameBits(list.View, cornersView))
+            (cornersView, views) = (list.View, views + 1);
+
         double now = Time.Now;
         foreach (ref var stain in CollectionsMarshal.AsSpan(stains))
         {
@@ -54,10 +64,17 @@ public sealed class StainLayer : Renderer
             if (!view.Grown(stain.Reach).Contains(stain.Position))
                 continue;
 
+            if (stain.CornersView != views)
+                (stain.Corners, stain.CornersView) = (list.InPixels(stain.Placement, stain.Area), views);
+
             var color = BloodSplashController.Fade(stain.FreshColor, stain.SpiltAt, stain.FadeSeconds, now);
-            list.Quad(stain.Texture, stain.Placement, stain.Area, stain.Uv, color);
+            list.Quad(stain.Texture, stain.Corners, stain.Uv, color);
         }
     }
+
+    /// <summary>Bit for bit, so that a zero's sign is never taken for no change.</summary>
+    static bool IsSameBits(in Matrix3x2 a, in Matrix3x2 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix3x2>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix3x2>(in b)));
 
     int IndexOf(long rank)
     {
@@ -91,6 +108,10 @@ public sealed class StainLayer : Renderer
         public Matrix3x2 Placement;
         public Vector2 Position;
         public bool IsPlaced;
+
+        /// <summary>Its corners in pixels, under the view counted <see cref="CornersView"/>; none yet at first.</summary>
+        public PixelQuad Corners;
+        public long CornersView = -1;
 
         public void Place()
         {

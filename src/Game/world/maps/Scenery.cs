@@ -28,7 +28,8 @@ sealed class Scenery
     };
 
     readonly Sprite sky;
-    readonly List<(Slice Slice, Depth Depth)> pieces = [];
+    /// <summary>The layers after the sky, back to front, each cut into slices.</summary>
+    readonly List<(Depth Depth, Slice[] Slices)> layers = [];
 
     public Scenery(string name)
     {
@@ -39,7 +40,7 @@ sealed class Scenery
             var depth = Depths.GetValueOrDefault(layer.Name)
                 ?? throw new ResourceException($"The drawing '{drawing.Path}' has an unknown layer '{layer.Name}'.");
             var sprites = layer.Descendants().Prepend(layer).Select(part => part.Sprite).OfType<Sprite>();
-            pieces.AddRange(sprites.SelectMany(Slice.Up).Select(slice => (slice, depth)));
+            layers.Add((depth, sprites.SelectMany(Slice.Up).ToArray()));
         }
     }
 
@@ -54,22 +55,27 @@ sealed class Scenery
         var band = new Rect(view.Min.X, MapPlan.Floor, view.Width, skyHeight);
         list.Quad(sky.Texture, Pose.Identity, band, DrawList.WholeTexture, Color.White);
 
-        foreach (var (slice, depth) in pieces)
-            DrawRepeated(list, slice, depth, view);
+        foreach (var (depth, slices) in layers)
+            DrawRepeated(list, depth, slices, view);
     }
 
-    static void DrawRepeated(DrawList list, Slice slice, Depth depth, Rect view)
+    /// <summary>Draws each slice of a layer wherever it repeats within the view.</summary>
+    static void DrawRepeated(DrawList list, Depth depth, Slice[] slices, Rect view)
     {
         var pose = depth.PoseFor(view);
-        var first = Vector2.Round((pose.ToLocal(view.Min) - slice.Area.Max) / Period, MidpointRounding.ToPositiveInfinity);
-        var last = (pose.ToLocal(view.Max) - slice.Area.Min) / Period;
-        var (left, right) = depth.RepeatsAcross ? (first.X, last.X) : (0, 0);
-        for (float row = Math.Max(first.Y, 0); row <= Math.Min(last.Y, depth.RepeatsUp ? last.Y : 0); row++)
+        var (seenMin, seenMax) = (pose.ToLocal(view.Min), pose.ToLocal(view.Max));
+        foreach (var slice in slices)
         {
-            for (float column = left; column <= right; column++)
+            var first = Vector2.Round((seenMin - slice.Area.Max) / Period, MidpointRounding.ToPositiveInfinity);
+            var last = (seenMax - slice.Area.Min) / Period;
+            var (left, right) = depth.RepeatsAcross ? (first.X, last.X) : (0, 0);
+            for (float row = Math.Max(first.Y, 0); row <= Math.Min(last.Y, depth.RepeatsUp ? last.Y : 0); row++)
             {
-                var shift = new Vector2(column, row) * Period;
-                list.Quad(slice.Texture, pose, new Rect(slice.Area.Min + shift, slice.Area.Max + shift), slice.Uv, Color.White);
+                for (float column = left; column <= right; column++)
+                {
+                    var shift = new Vector2(column, row) * Period;
+                    list.Quad(slice.Texture, pose, new Rect(slice.Area.Min + shift, slice.Area.Max + shift), slice.Uv, Color.White);
+                }
             }
         }
     }

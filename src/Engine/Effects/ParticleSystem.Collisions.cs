@@ -13,20 +13,7 @@ public sealed partial class ParticleSystem
 
     bool Collides => Style.CollidesWith != LayerMask.None && !Style.Local;
 
-    /// <summary>One search finds the obstacles for the whole swarm; most particles then come near none of them.</summary>
-    void CollideAll(Rect swept)
-    {
-        if (!FindObstacles(swept))
-            return;
-
-        foreach (ref var particle in particles.AsSpan(0, Count))
-        {
-            if (!particle.IsStuck)
-                Collide(ref particle);
-        }
-        obstacles!.Clear();
-    }
-
+    /// <summary>Gathers the obstacles in the area; most particles then come near none of them.</summary>
     bool FindObstacles(Rect area)
     {
         obstacles ??= [];

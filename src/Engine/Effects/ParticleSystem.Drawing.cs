@@ -16,7 +16,8 @@ public sealed partial class ParticleSystem
     {
         var (style, sheet) = (Style, Style.Sheet);
         var toPixels = style.Local ? Node.DrawPose.Matrix * list.View : list.View;
-        float blend = movedInFrame == Time.Frame ? Node.World.Stage.FrameProgress : 1;
+        var world = Node.World;
+        float blend = movedInFrame == world.Time.Frame ? world.Stage.FrameProgress : 1;
         float aspect = cellAspect;
         var (colors, stretches) = (style.Colors, style.Stretch > 0);
         var living = particles.AsSpan(0, Count);

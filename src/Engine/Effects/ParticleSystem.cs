@@ -70,10 +70,12 @@ public sealed partial class ParticleSystem : Renderer
 
     protected internal override void OnUpdate()
     {
-        if (!IsPlaying || (Time.IsFrozen && !Style.RealTime))
+        var clock = Time;
+        if (!IsPlaying || (clock.IsFrozen && !Style.RealTime))
             return;
 
-        var motion = MotionOver(Style.RealTime ? Time.RealDelta : Time.Delta);
+        movedInFrame = clock.Frame;
+        var motion = MotionOver(Style.RealTime ? clock.RealDelta : clock.Delta);
         // A swarm that may collide moves as a whole first, so that one search finds the obstacles for all of it.
         bool collides = Collides;
         bool meetsObstacles = collides && Move(motion) is { } swept && FindObstacles(swept);
@@ -251,7 +253,6 @@ public sealed partial class ParticleSystem : Renderer
     /// </summary>
     int KeepLiving(in Motion motion, bool moves, bool meetsObstacles)
     {
-        movedInFrame = Time.Frame;
         float reachAspect = MathF.Max(1, cellAspect);
         var style = Style;
         var living = particles.AsSpan(0, Count);

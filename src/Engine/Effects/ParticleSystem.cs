@@ -274,7 +274,7 @@ public sealed partial class ParticleSystem : Renderer
             }
         }
         if (meetsObstacles)
-            obstacles!.Clear();
+            met.Obstacles.Clear();
         Count = alive;
         return alive;
     }

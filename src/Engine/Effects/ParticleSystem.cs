@@ -30,9 +30,14 @@ public sealed partial class ParticleSystem : Renderer
         set
         {
             (field, Blend, SortingLayer, Order) = (value, value.Blend, value.SortingLayer, value.Order);
-            cellAspect = value.Sheet.Aspect;
+            (cellAspect, cells) = (value.Sheet.Aspect, value.Sheet.Cells);
+
+            // Particles out already keep their variant, unless the new sheet has fewer.
             foreach (ref var particle in particles.AsSpan(0, Count))
+            {
+                particle.Variant = Math.Min(particle.Variant, value.Sheet.Variants - 1);
                 Measure(ref particle);
+            }
         }
     } = Plain;
 

@@ -18,7 +18,8 @@ public sealed partial class ParticleSystem
     {
         var (style, sheet) = (Style, Style.Sheet);
         var toPixels = style.Local ? Node.DrawPose.Matrix * list.View : list.View;
-        var world = Node.World;
+        // The world is at hand, whereas the node of a system left in the world seldom is by the time that it is drawn.
+        var world = World.Current;
         float blend = movedInFrame == world.Time.Frame ? world.Stage.FrameProgress : 1;
         float aspect = cellAspect;
         var (colors, stretches) = (style.Colors, style.Stretch > 0);

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Pellbrook.Engine;
 
 /// <summary>
@@ -16,9 +18,23 @@ public sealed record ParticleSheet(Texture Texture, int Frames = 1, int Variants
     public Vector2 CellSize => new((float)Texture.Width / Frames, (float)Texture.Height / Variants);
 
     /// <summary>The part of the texture that shows a variant at a progress through its life, from 0 to 1.</summary>
-    public Rect Cell(int variant, float progress)
-    {
-        int frame = Math.Min((int)(progress * Frames), Frames - 1);
-        return new Rect(frame / (float)Frames, variant / (float)Variants, 1f / Frames, 1f / Variants);
-    }
+    public Rect Cell(int variant, float progress) => CellOf(variant, FrameAt(progress), Frames, Variants);
+
+    /// <summary>
+    /// Every cell, each variant's frames in turn, as <see cref="Cell"/> gives them; <see cref="CellIndex"/> finds one. Sheets
+    /// of one grid share the table, so that looking a cell up takes no divisions.
+    /// </summary>
+    internal Rect[] Cells => Grids.GetOrAdd((Frames, Variants), static grid =>
+        [.. from variant in Enumerable.Range(0, grid.Variants)
+            from frame in Enumerable.Range(0, grid.Frames)
+            select CellOf(variant, frame, grid.Frames, grid.Variants)]);
+
+    internal int CellIndex(int variant, float progress) => variant * Frames + FrameAt(progress);
+
+    static readonly ConcurrentDictionary<(int Frames, int Variants), Rect[]> Grids = new();
+
+    int FrameAt(float progress) => Math.Min((int)(progress * Frames), Frames - 1);
+
+    static Rect CellOf(int variant, int frame, int frames, int variants) =>
+        new(frame / (float)frames, variant / (float)variants, 1f / frames, 1f / variants);
 }

@@ -8,34 +8,19 @@ public sealed partial class ParticleSystem
     /// <summary>Slower than this after a bounce, a particle settles.</summary>
     const float RestingSpeed = 0.15f;
 
-    List<Hit>? hits;
-    List<(Collider Collider, Rect Bounds)>? obstacles;
+    readonly Encounters met = World.Local<Encounters>();
 
     bool Collides => Style.CollidesWith != LayerMask.None && !Style.Local;
 
-    /// <summary>One search finds the obstacles for the whole swarm; most particles then come near none of them.</summary>
-    void CollideAll(Rect swept)
-    {
-        if (!FindObstacles(swept))
-            return;
-
-        foreach (ref var particle in particles.AsSpan(0, Count))
-        {
-            if (!particle.IsStuck)
-                Collide(ref particle);
-        }
-        obstacles!.Clear();
-    }
-
+    /// <summary>Gathers the obstacles in the area; most particles then come near none of them.</summary>
     bool FindObstacles(Rect area)
     {
-        obstacles ??= [];
         foreach (var collider in Physics.Near(area, Style.CollidesWith))
         {
             if (!collider.IsTrigger || Style.HitsTriggers)
-                obstacles.Add((collider, collider.Bounds));
+                met.Obstacles.Add((collider, collider.Bounds));
         }
-        return obstacles.Count > 0;
+        return met.Obstacles.Count > 0;
     }
 
     /// <summary>Stops or turns a particle at the first solid collider on its latest move.</summary>
@@ -44,7 +29,7 @@ public sealed partial class ParticleSystem
         if (FirstObstacle(particle.Earlier, particle.Position) is not { } hit)
             return;
 
-        (hits ??= []).Add(hit);
+        met.Hits.Add(hit);
         particle.Position = hit.Point + hit.Normal * Clearance;
         particle.Velocity = Vector2.Reflect(particle.Velocity, hit.Normal) * Style.Bounce;
         particle.IsStuck = hit.Body is null && particle.Velocity.Length() < RestingSpeed;
@@ -56,7 +41,7 @@ public sealed partial class ParticleSystem
     {
         var way = Rect.Between(from, to);
         Hit? first = null;
-        foreach (var (collider, bounds) in obstacles!)
+        foreach (var (collider, bounds) in met.Obstacles)
         {
             if (!bounds.Overlaps(way))
                 continue;
@@ -74,15 +59,15 @@ public sealed partial class ParticleSystem
     /// <summary>Waits until all have moved, because a listener may stop, clear or switch off this very system.</summary>
     void ReportHits()
     {
-        if (hits is null)
+        if (met.Hits.Count == 0)
             return;
 
-        foreach (var hit in hits)
+        foreach (var hit in met.Hits)
         {
             Report(Node, hit);
             Report(hit.Node, hit);
         }
-        hits.Clear();
+        met.Hits.Clear();
     }
 
     void Report(Node listener, Hit hit)
@@ -97,5 +82,15 @@ public sealed partial class ParticleSystem
                 Callbacks.Guard(
                     (behaviour, source: this, hit), static call => call.behaviour.OnParticleHit(call.source, call.hit));
         }
+    }
+
+    /// <summary>
+    /// What a system meets as it moves. Both lists are filled and emptied again within the update of one system, which no
+    /// other system's update interrupts, so all the systems of a world share them, and the lists stay at hand.
+    /// </summary>
+    sealed class Encounters
+    {
+        public List<(Collider Collider, Rect Bounds)> Obstacles { get; } = [];
+        public List<Hit> Hits { get; } = [];
     }
 }

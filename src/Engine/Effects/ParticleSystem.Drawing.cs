@@ -5,6 +5,8 @@ public sealed partial class ParticleSystem
     Rect reach;
     /// <summary>The height of a cell of the style's sheet over its width, kept because every frame asks for it.</summary>
     float cellAspect = Plain.Sheet.Aspect;
+    /// <summary>The cells of the style's sheet, kept for the same reason.</summary>
+    Rect[] cells = Plain.Sheet.Cells;
     long movedInFrame;
 
     /// <summary>The world rectangle that holds every living particle.</summary>
@@ -16,13 +18,16 @@ public sealed partial class ParticleSystem
     {
         var (style, sheet) = (Style, Style.Sheet);
         var toPixels = style.Local ? Node.DrawPose.Matrix * list.View : list.View;
-        float blend = movedInFrame == Time.Frame ? Node.World.Stage.FrameProgress : 1;
+        // The world is at hand, whereas the node of a system left in the world seldom is by the time that it is drawn.
+        var world = World.Current;
+        float blend = movedInFrame == world.Time.Frame ? world.Stage.FrameProgress : 1;
         float aspect = cellAspect;
         var (colors, stretches) = (style.Colors, style.Stretch > 0);
         var living = particles.AsSpan(0, Count);
 
         // Most sheets are a single picture, whose one cell every particle shows at every age.
-        Rect? onlyCell = sheet.Frames == 1 && sheet.Variants == 1 ? sheet.Cell(0, 0) : null;
+        var cells = this.cells;
+        Rect? onlyCell = cells.Length == 1 ? cells[0] : null;
 
         // Each quad is its particle's own frame, facing along x, carried straight to pixels: one transform a particle.
         var corners = list.Quads(sheet.Texture, living.Length);
@@ -41,7 +46,7 @@ public sealed partial class ParticleSystem
 
             var at = Vector2.Transform(Vector2.Lerp(particle.Earlier, particle.Position, blend), toPixels);
             var (along, across) = (Vector2.TransformNormal(facing, toPixels), Vector2.TransformNormal(facing.Perpendicular(), toPixels));
-            var uv = onlyCell ?? sheet.Cell(particle.Variant, life);
+            var uv = onlyCell ?? cells[sheet.CellIndex(particle.Variant, life)];
             Color32 color = (colors.IsConstant ? colors.Constant : colors.At(life)) * particle.Tint;
             var quad = corners.Slice(4 * i, 4);
             quad[0] = new Vertex(at + along * min.X + across * min.Y, uv.Min, color);

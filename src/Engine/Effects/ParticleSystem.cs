@@ -19,6 +19,7 @@ public sealed partial class ParticleSystem : Renderer
     float owed;
     bool burstDue;
     Vector2? lastOrigin;
+    (float Drag, float Seconds, float Factor) damping = (0, 0, 1);
 
     public ParticleSystem() => IsIdle = true;
 
@@ -29,9 +30,14 @@ public sealed partial class ParticleSystem : Renderer
         set
         {
             (field, Blend, SortingLayer, Order) = (value, value.Blend, value.SortingLayer, value.Order);
-            cellAspect = value.Sheet.Aspect;
+            (cellAspect, cells) = (value.Sheet.Aspect, value.Sheet.Cells);
+
+            // Particles out already keep their variant, unless the new sheet has fewer.
             foreach (ref var particle in particles.AsSpan(0, Count))
+            {
+                particle.Variant = Math.Min(particle.Variant, value.Sheet.Variants - 1);
                 Measure(ref particle);
+            }
         }
     } = Plain;
 
@@ -69,17 +75,18 @@ public sealed partial class ParticleSystem : Renderer
 
     protected internal override void OnUpdate()
     {
-        if (!IsPlaying || (Time.IsFrozen && !Style.RealTime))
+        var clock = Time;
+        if (!IsPlaying || (clock.IsFrozen && !Style.RealTime))
             return;
 
-        float seconds = Style.RealTime ? Time.RealDelta : Time.Delta;
+        movedInFrame = clock.Frame;
+        var motion = MotionOver(Style.RealTime ? clock.RealDelta : clock.Delta);
+        // A swarm that may collide moves as a whole first, so that one search finds the obstacles for all of it.
         bool collides = Collides;
-        var swept = Move(seconds, collides);
-        if (collides && swept is { } area)
-            CollideAll(area);
-        int kept = KeepLiving();
+        bool meetsObstacles = collides && Move(motion) is { } swept && FindObstacles(swept);
+        int kept = KeepLiving(motion, moves: !collides, meetsObstacles);
         if (IsEmitting)
-            RunCycle(seconds);
+            RunCycle(motion.Seconds);
         ReachOver(kept);
         ReportHits();
     }
@@ -193,29 +200,49 @@ public sealed partial class ParticleSystem : Renderer
         particle.Size *= (MathF.Abs(pose.Scale.X) + MathF.Abs(pose.Scale.Y)) / 2;
     }
 
-    /// <summary>Moves the particles on, and returns the area that those which move swept through when it is asked for.</summary>
-    Rect? Move(float seconds, bool measuresSweep)
+    /// <summary>What one frame does to every particle that is not stuck.</summary>
+    readonly record struct Motion(float Seconds, Vector2 Fall, float Damping);
+
+    Motion MotionOver(float seconds)
     {
         var fall = new Vector2(0, -StandardGravity * Style.Gravity * seconds);
         if (Style.Local)
             fall = Node.ToLocal(Node.Position + fall);
-        float damping = MathF.Exp(-Style.Drag * seconds);
+        return new Motion(seconds, fall, DampingOver(seconds));
+    }
 
+    /// <summary>The share of its speed that a particle keeps over a frame; the exponential is dear, and rarely changes.</summary>
+    float DampingOver(float seconds)
+    {
+        float drag = Style.Drag;
+        if (drag != damping.Drag || seconds != damping.Seconds)
+            damping = (drag, seconds, MathF.Exp(-drag * seconds));
+        return damping.Factor;
+    }
+
+    static void Move(ref Particle particle, in Motion motion)
+    {
+        particle.Age += motion.Seconds;
+        particle.Earlier = particle.Position;
+        if (!particle.IsStuck)
+        {
+            particle.Velocity = (particle.Velocity + motion.Fall) * motion.Damping;
+            particle.Position += particle.Velocity * motion.Seconds;
+            if (particle.Spin != 0)
+                particle.Facing = Turned(particle.Facing, particle.Spin * motion.Seconds);
+        }
+    }
+
+    /// <summary>Moves all the particles on, and returns the area that those which move swept through.</summary>
+    Rect? Move(in Motion motion)
+    {
         Rect? swept = null;
         foreach (ref var particle in particles.AsSpan(0, Count))
         {
-            particle.Age += seconds;
-            particle.Earlier = particle.Position;
+            Move(ref particle, motion);
             if (!particle.IsStuck)
-            {
-                particle.Velocity = (particle.Velocity + fall) * damping;
-                particle.Position += particle.Velocity * seconds;
-                if (particle.Spin != 0)
-                    particle.Facing = Turned(particle.Facing, particle.Spin * seconds);
-                if (measuresSweep)
-                    swept = Rect.Between(particle.Earlier, particle.Position)
-                        .Including(swept ?? new Rect(particle.Position, particle.Position));
-            }
+                swept = Rect.Between(particle.Earlier, particle.Position)
+                    .Including(swept ?? new Rect(particle.Position, particle.Position));
         }
         return swept;
     }
@@ -226,17 +253,22 @@ public sealed partial class ParticleSystem : Renderer
 
     /// <summary>
     /// Survivors close ranks in order, so that overlapping particles never swap places in the picture. On the way each is
-    /// measured and taken into the reach. Returns how many there are.
+    /// moved when it has not been yet, put against the obstacles when there are any, measured and taken into the reach.
+    /// Returns how many there are.
     /// </summary>
-    int KeepLiving()
+    int KeepLiving(in Motion motion, bool moves, bool meetsObstacles)
     {
-        movedInFrame = Time.Frame;
         float reachAspect = MathF.Max(1, cellAspect);
         var style = Style;
         var living = particles.AsSpan(0, Count);
         int alive = 0;
         for (int i = 0; i < living.Length; i++)
         {
+            if (moves)
+                Move(ref living[i], motion);
+            else if (meetsObstacles && !living[i].IsStuck)
+                Collide(ref living[i]);
+
             if (living[i].Age < living[i].Lifetime)
             {
                 if (alive != i)
@@ -246,6 +278,8 @@ public sealed partial class ParticleSystem : Renderer
                 alive++;
             }
         }
+        if (meetsObstacles)
+            met.Obstacles.Clear();
         Count = alive;
         return alive;
     }

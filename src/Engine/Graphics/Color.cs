@@ -32,7 +32,10 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
     {
         var scaled = Vector4.ClampNative(color.Channels, Vector4.Zero, Vector4.One) * 255 + new Vector4(0.5f);
         var whole = Vector128.ConvertToInt32Native(scaled.AsVector128());
-        return new Color32((byte)whole[0], (byte)whole[1], (byte)whole[2], (byte)whole[3]);
+
+        // Every channel is within a byte by now, so narrowing keeps it whole, and the four come out as one word.
+        var bytes = Vector128.Narrow(Vector128.Narrow(whole, whole).AsUInt16(), default);
+        return Unsafe.BitCast<uint, Color32>(bytes.AsUInt32().ToScalar());
     }
 
     public static implicit operator Color(Color32 color) => new(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);

@@ -163,6 +163,25 @@ public sealed class ParticleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AParticleShowsTheFrameOfItsAgeAndACellOfTheNewSheetWhenTheSheetChanges()
+    {
+        var list = ShowCamera();
+        var system = Spawn(Shot with { Burst = 6, Lifetime = 1, Sheet = new ParticleSheet(new Texture(8, 6), Frames: 4, Variants: 3) });
+        host.Run(0.6);
+        Assert.All(Cells(), cell => Assert.Equal((0.5f, 0.25f), (cell.Min.X, cell.Width)));
+
+        system.Style = system.Style with { Sheet = new ParticleSheet(new Texture(2, 1), Frames: 2) };
+        Assert.All(Cells(), cell => Assert.Equal(new Rect(0.5f, 0, 0.5f, 1), cell));
+
+        Rect[] Cells()
+        {
+            host.World.Draw(list);
+            var corners = list.Vertices.ToArray();
+            return [.. Enumerable.Range(0, corners.Length / 4).Select(quad => new Rect(corners[4 * quad].Uv, corners[4 * quad + 2].Uv))];
+        }
+    }
+
     static ParticleSystem Spawn(params ParticleStyle[] styles) =>
         Template.Empty.Particles(styles).Instantiate().Get<ParticleSystem>();
 

@@ -119,12 +119,17 @@ public sealed partial class PhysicsWorld
         return candidates;
     }
 
-    /// <summary>Hands out what a search found as a list of its own, sorted, without growing one hit at a time.</summary>
+    /// <summary>
+    /// Hands out what a search found as a list of its own, sorted, without growing one hit at a time. The search's own list
+    /// is emptied, so that it keeps nothing alive that is destroyed before the next search of its kind.
+    /// </summary>
     List<Hit> SortedFound(Vector2 origin)
     {
         hitOrder.Origin = origin;
         found.Sort(hitOrder);
-        return [.. found];
+        List<Hit> sorted = [.. found];
+        found.Clear();
+        return sorted;
     }
 
     static int Compare(Hit a, Hit b, Vector2 origin) =>

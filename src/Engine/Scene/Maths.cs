@@ -53,7 +53,7 @@ public static class Maths
         vector.X * direction + vector.Y * direction.Perpendicular();
 
     /// <summary>Whether two values are the same bit for bit, so that -0 differs from 0 and NaN equals itself.</summary>
-    internal static bool IsSameBits<T>(in T a, in T b) where T : unmanaged =>
+    public static bool IsSameBits<T>(in T a, in T b) where T : unmanaged =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     /// <summary>Divides per component; an axis scaled to nothing maps to 0.</summary>

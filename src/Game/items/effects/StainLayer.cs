@@ -53,7 +53,8 @@ public sealed class StainLayer : Renderer
 
     protected override void Draw(DrawList list, Rect view)
     {
-        if (!IsSameBits(list.View, cornersView))
+        // Bit for bit, so that a zero's sign is never taken for no change.
+        if (!Maths.IsSameBits(list.View, cornersView))
             (cornersView, views) = (list.View, views + 1);
 
         double now = Time.Now;
@@ -71,10 +72,6 @@ public sealed class StainLayer : Renderer
             list.Quad(stain.Texture, stain.Corners, stain.Uv, color);
         }
     }
-
-    /// <summary>Bit for bit, so that a zero's sign is never taken for no change.</summary>
-    static bool IsSameBits(in Matrix3x2 a, in Matrix3x2 b) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix3x2>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix3x2>(in b)));
 
     int IndexOf(long rank)
     {

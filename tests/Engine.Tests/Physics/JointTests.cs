@@ -8,6 +8,8 @@ public sealed class JointTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    static RigidBody Hook() => Box().Set<RigidBody>(body => body.Kind = BodyKind.Static).Instantiate().Get<RigidBody>();
+
     static RigidBody Weightless(Vector2 position) =>
         Box().Set<RigidBody>(body => body.GravityScale = 0).Instantiate(position).Get<RigidBody>();
 
@@ -38,6 +40,70 @@ public sealed class JointTests : IDisposable
         float length = heavy.Position.DistanceTo(tiny.Position);
 
         host.Run(2, () => Assert.InRange(heavy.Position.DistanceTo(tiny.Position), length - 0.2f, length + 0.2f));
+    }
+
+    [Theory]
+    [InlineData("rod")]
+    [InlineData("rope")]
+    [InlineData("hinge")]
+    [InlineData("weld")]
+    public void ALightPairTiedTwiceSurvivesABarDroppedIntoIt(string second)
+    {
+        Floor();
+        var foot = Box(0.16f, 0.055f, mass: 0.6f).Instantiate(new Vector2(0, 0.03f));
+        var leg = Box(0.085f, 0.19f, mass: 0.4f).Instantiate(new Vector2(-0.5f, 1.75f));
+        foot.Add<Joint>(second switch
+        {
+            "hinge" => new HingeJoint { ConnectedBody = leg.Get<RigidBody>(), Anchor = new Vector2(0.06f, 0) },
+            "weld" => new FixedJoint { ConnectedBody = leg.Get<RigidBody>() },
+            _ => new DistanceJoint
+            {
+                ConnectedBody = leg.Get<RigidBody>(), ConnectedAnchor = new Vector2(0.05f, 0.04f), MaxDistanceOnly = second == "rope",
+            },
+        });
+        leg.Add(new FixedJoint { ConnectedBody = foot.Get<RigidBody>() });
+        host.RunFrames(5);
+        Box(0.1f, 1.2f, mass: 40).Instantiate(foot.Position + new Vector2(-0.05f, 0.03f), angle: 30);
+
+        host.Run(4, () => Assert.All([foot, leg], node => Assert.InRange(node.Position.Length(), 0, 4)));
+        Assert.Equal(1.83f, foot.Position.DistanceTo(leg.Position), 0.05f);
+    }
+
+    [Fact]
+    public void ARodBetweenWeldedBodiesIdlesUntilTheWeldBreaksAndThenHolds()
+    {
+        var (a, b) = (Hook(), Weightless(new Vector2(1, 0)));
+        var rod = a.Node.Add(new DistanceJoint { ConnectedBody = b });
+        var weld = b.Node.Add(new FixedJoint { ConnectedBody = a, BreakForce = 50 });
+        b.Node.Add(new ConstantForce { Force = new Vector2(20, 0), Torque = 1 });
+        host.Run(1);
+        Assert.True(weld.Exists());
+        Assert.Equal(Vector2.Zero, rod.ReactionForce);
+
+        b.Node.Get<ConstantForce>().Force = new Vector2(80, 0);
+        host.Run(1);
+
+        Assert.False(weld.Exists());
+        Assert.Equal(80, rod.ReactionForce.Length(), 1);
+        Assert.Equal(1, a.Position.DistanceTo(b.Position), 0.01);
+    }
+
+    [Fact]
+    public void OfTwoWeldsBetweenOnePairTheOlderHoldsAndTheYoungerTakesOver()
+    {
+        var (a, b) = (Hook(), Weightless(new Vector2(1, 0)));
+        var older = a.Node.Add(new FixedJoint { ConnectedBody = b });
+        var younger = b.Node.Add(new FixedJoint { ConnectedBody = a });
+        b.Node.Add(new ConstantForce { Force = new Vector2(20, 0) });
+        host.Run(0.5);
+        Assert.Equal(20, older.ReactionForce.Length(), 0.5);
+        Assert.Equal(Vector2.Zero, younger.ReactionForce);
+
+        older.Destroy();
+        host.Run(0.5);
+
+        Assert.Equal(20, younger.ReactionForce.Length(), 0.5);
+        Assert.Equal(1, a.Position.DistanceTo(b.Position), 0.01);
     }
 
     [Fact]

@@ -8,8 +8,16 @@ namespace Pellbrook.Engine;
 /// Ties the body of its node to another body, or to the world. The pose of the two when the joint is made, or given a
 /// new partner, is its rest pose. It is destroyed with its partner, and idle while that is inactive or its own body.
 /// </summary>
+/// <remarks>
+/// While a weld can hold two bodies, the other joints between them stand idle, and so do later welds: the weld already
+/// holds all that they would, and the solver, given one pair to hold twice, fights itself until it flings light bodies away.
+/// </remarks>
 public abstract class Joint : PhysicsPart
 {
+    static long made;
+
+    /// <summary>Of two welds between one pair, the older holds.</summary>
+    readonly long serial = Interlocked.Increment(ref made);
     SolverJoint? native;
     RigidBody? own;
     Vector2 connectedAnchor;
@@ -134,6 +142,8 @@ public abstract class Joint : PhysicsPart
         (native, ReactionForce, ReactionTorque) = (null, Vector2.Zero, 0);
         if (!builtAs.Collides)
             own!.Colliders.ForEach(static collider => collider.SeekContacts());
+        if (HoldsFast)
+            InvalidatePair();
     }
 
     internal void AddReaction(float perSecond, bool first)
@@ -162,6 +172,9 @@ public abstract class Joint : PhysicsPart
 
     /// <summary>Tells apart the forms of a joint that the solver has different classes for.</summary>
     private protected virtual float Variant => 0;
+
+    /// <summary>Whether it holds its two bodies in every way, so that no other joint between them adds anything.</summary>
+    private protected virtual bool HoldsFast => false;
 
     private protected abstract SolverJoint Create(in Ends ends);
 
@@ -201,9 +214,41 @@ public abstract class Joint : PhysicsPart
 
     static bool Changed(Vector2 was, Vector2 now) => was.DistanceTo(now) > Maths.Epsilon;
 
-    bool CanHold() =>
+    bool CanHold() => CanHoldAlone() && !IsOverruled();
+
+    bool CanHoldAlone() =>
         !broken && own is { IsLive: true } && ConnectedBody != own && ConnectedBody is null or { IsLive: true }
         && (own.Kind == BodyKind.Dynamic || ConnectedBody is { Kind: BodyKind.Dynamic });
+
+    bool IsOverruled()
+    {
+        if (ConnectedBody is not { } partner)
+            return false;
+
+        foreach (var other in own!.Joints)
+        {
+            if (other != this && other.HoldsFast && other.Joins(own, partner) && (!HoldsFast || other.serial < serial)
+                && other.IsLive && other.CanHoldAlone())
+                return true;
+        }
+
+        return false;
+    }
+
+    bool Joins(RigidBody a, RigidBody b) => (own == a && ConnectedBody == b) || (own == b && ConnectedBody == a);
+
+    /// <summary>The other joints between the same two bodies hold or idle by this one.</summary>
+    void InvalidatePair()
+    {
+        if (ConnectedBody is not { } partner)
+            return;
+
+        foreach (var other in own!.Joints)
+        {
+            if (other != this && other.Joins(own, partner))
+                other.Invalidate();
+        }
+    }
 
     /// <summary>
     /// Two sides flipped or resized together take the rest pose along; when only one is, they stay as they now are.
@@ -251,6 +296,8 @@ public abstract class Joint : PhysicsPart
         native.CollideConnected = CollideConnected;
         Simulation.Native.Add(native);
         Simulation.Add(this);
+        if (HoldsFast)
+            InvalidatePair();
     }
 
     /// <summary>The two sides as the solver knows them.</summary>

@@ -171,6 +171,8 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in moving)
             body.SweepIfFast(seconds);
+        foreach (var joint in joints)
+            joint.LetGoIfTorn();
 
         var iterations = new SolverIterations
         {

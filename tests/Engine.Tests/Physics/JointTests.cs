@@ -69,6 +69,27 @@ public sealed class JointTests : IDisposable
         Assert.Equal(1.83f, foot.Position.DistanceTo(leg.Position), 0.05f);
     }
 
+    [Theory]
+    [InlineData(1000, 0.4f, 0, true)]
+    [InlineData(1000, 0.7f, 0, false)]
+    [InlineData(1000, 0, 40, true)]
+    [InlineData(1000, 0, 50, false)]
+    [InlineData(float.PositiveInfinity, 0.7f, 50, true)]
+    public void ABreakableWeldWrenchedFarFromItsPoseComesApart(float strength, float shift, float turn, bool holds)
+    {
+        var (a, b) = (Weightless(Vector2.Zero), Weightless(new Vector2(1, 0)));
+        var weld = b.Node.Add(new FixedJoint { ConnectedBody = a, BreakForce = strength, BreakTorque = strength });
+        host.RunFrames(2);
+
+        b.Node.Place(b.Position + new Vector2(0, shift), turn);
+        host.Run(1);
+
+        Assert.Equal(holds, weld.Exists());
+        Assert.Equal(holds ? [] : [weld], b.Node.Get<Probe>().Breaks.Select(broken => broken.Joint));
+        if (holds)
+            Assert.Equal(1, a.Position.DistanceTo(b.Position), 0.01);
+    }
+
     [Fact]
     public void ARodBetweenWeldedBodiesIdlesUntilTheWeldBreaksAndThenHolds()
     {

@@ -5,8 +5,15 @@ using SolverJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 namespace Pellbrook.Engine;
 
 /// <summary>Welds two bodies together in their rest pose.</summary>
+/// <remarks>
+/// A weld that can break also comes apart once a blow wrenches its bodies far out of that pose. Pulling them back from so
+/// far, the solver overshoots, more with each step when they are light, until it flings them out of the world.
+/// </remarks>
 public sealed class FixedJoint() : Joint(autoConnectedAnchor: true)
 {
+    const float TearDistance = 0.5f;
+    const float TearAngle = MathF.PI / 4;
+
     Ends ends;
 
     private protected override bool HoldsFast => true;
@@ -39,6 +46,14 @@ public sealed class FixedJoint() : Joint(autoConnectedAnchor: true)
             : default;
         weld.LocalAnchorA = ends.PartnerAnchor + shift.ToSolver();
         weld.LocalAnchorB = ends.OwnAnchor + shift.TurnedBy(ownAxis with { Y = -ownAxis.Y }).ToSolver();
+    }
+
+    private protected override bool IsTorn(SolverJoint joint)
+    {
+        var weld = (WeldJoint)joint;
+        var (partner, own) = (weld.BodyA, weld.BodyB);
+        return (own.GetWorldPoint(weld.LocalAnchorB) - partner.GetWorldPoint(weld.LocalAnchorA)).LengthSquared() > TearDistance * TearDistance
+            || Math.Abs(own.Rotation - partner.Rotation - weld.ReferenceAngle) > TearAngle;
     }
 
     private protected override float TorqueAboutAnchor(SolverJoint joint, float perSecond)

@@ -24,6 +24,7 @@ public abstract class Joint : PhysicsPart
     Rest? rest;
     Build builtAs;
     bool broken;
+    bool torn;
 
     private protected Joint(bool autoConnectedAnchor) => AutoConnectedAnchor = autoConnectedAnchor;
 
@@ -155,9 +156,16 @@ public abstract class Joint : PhysicsPart
         ReactionTorque = (first ? 0 : ReactionTorque) + TorqueAboutAnchor(native!, perSecond);
     }
 
+    /// <summary>Called before each substep while the joint is built. A torn joint lets go at once, and breaks after the step.</summary>
+    internal void LetGoIfTorn()
+    {
+        if (!torn && (float.IsFinite(BreakForce) || float.IsFinite(BreakTorque)) && IsTorn(native!))
+            (torn, native!.Enabled) = (true, false);
+    }
+
     internal void BreakIfOverloaded()
     {
-        if (!(ReactionForce.Length() > BreakForce || Math.Abs(ReactionTorque) > BreakTorque))
+        if (!(torn || ReactionForce.Length() > BreakForce || Math.Abs(ReactionTorque) > BreakTorque))
             return;
 
         broken = true;
@@ -182,6 +190,9 @@ public abstract class Joint : PhysicsPart
     private protected abstract void Configure(SolverJoint joint);
 
     private protected virtual float TorqueAboutAnchor(SolverJoint joint, float perSecond) => joint.GetReactionTorque(perSecond);
+
+    /// <summary>Whether something has wrenched the bodies so far from what the joint holds that it can only have come apart.</summary>
+    private protected virtual bool IsTorn(SolverJoint joint) => false;
 
     /// <summary>The bodies stand as the joint should keep them.</summary>
     private protected virtual void OnRestPose() { }

@@ -25,6 +25,18 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void AnInstanceThatCannotBePlacedGoesBackToWait()
+    {
+        var waiting = SimplePool.Spawn(Bullet);
+        SimplePool.Despawn(waiting);
+
+        Assert.Throws<ArgumentException>(() => SimplePool.Spawn(Bullet, new Vector2(float.NaN, 0)));
+
+        Assert.True(SimplePool.IsWaiting(waiting));
+        Assert.Same(waiting, SimplePool.Spawn(Bullet, Vector2.One));
+    }
+
+    [Fact]
     public void WhatNoPoolMadeIsDestroyed()
     {
         var stray = Bullet.Instantiate();

@@ -58,9 +58,19 @@ public static class SimplePool
         public Node Spawn(Vector2 position, float angle, Node? parent)
         {
             var instance = LastObjectActive = TakeWaiting() ?? Create(parent);
-            if (parent is not null)
-                instance.SetParent(parent);
-            instance.Place(position, angle);
+            try
+            {
+                if (parent is not null)
+                    instance.SetParent(parent);
+                instance.Place(position, angle);
+            }
+            catch
+            {
+                // Neither handed out nor waiting, it would be lost for good.
+                TakeBack(instance.Get<PoolMember>());
+                throw;
+            }
+
             instance.Active = true;
             return instance;
         }

@@ -16,8 +16,6 @@ public sealed class FixedJoint() : Joint(autoConnectedAnchor: true)
 
     Ends ends;
 
-    private protected override bool HoldsFast => true;
-
     /// <summary>How far the two bodies stand from their rest pose: at the anchor, and in degrees.</summary>
     public (float Distance, float Angle) Displacement =>
         (WorldAnchor.DistanceTo(WorldConnectedAnchor), Math.Abs(Maths.DeltaAngle(0, Turn)));

@@ -181,8 +181,8 @@ public abstract class Joint : PhysicsPart
     /// <summary>Tells apart the forms of a joint that the solver has different classes for.</summary>
     private protected virtual float Variant => 0;
 
-    /// <summary>Whether it holds its two bodies in every way, so that no other joint between them adds anything.</summary>
-    private protected virtual bool HoldsFast => false;
+    /// <summary>A weld holds its two bodies in every way, so that no other joint between them adds anything.</summary>
+    bool HoldsFast => this is FixedJoint;
 
     private protected abstract SolverJoint Create(in Ends ends);
 

@@ -58,7 +58,9 @@ public sealed class JointTests : IDisposable
             "weld" => new FixedJoint { ConnectedBody = leg.Get<RigidBody>() },
             _ => new DistanceJoint
             {
-                ConnectedBody = leg.Get<RigidBody>(), ConnectedAnchor = new Vector2(0.05f, 0.04f), MaxDistanceOnly = second == "rope",
+                ConnectedBody = leg.Get<RigidBody>(),
+                ConnectedAnchor = new Vector2(0.05f, 0.04f),
+                MaxDistanceOnly = second == "rope",
             },
         });
         leg.Add(new FixedJoint { ConnectedBody = foot.Get<RigidBody>() });

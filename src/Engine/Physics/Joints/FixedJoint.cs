@@ -50,7 +50,8 @@ public sealed class FixedJoint() : Joint(autoConnectedAnchor: true)
     {
         var weld = (WeldJoint)joint;
         var (partner, own) = (weld.BodyA, weld.BodyB);
-        return (own.GetWorldPoint(weld.LocalAnchorB) - partner.GetWorldPoint(weld.LocalAnchorA)).LengthSquared() > TearDistance * TearDistance
+        var gap = own.GetWorldPoint(weld.LocalAnchorB) - partner.GetWorldPoint(weld.LocalAnchorA);
+        return gap.LengthSquared() > TearDistance * TearDistance
             || Math.Abs(own.Rotation - partner.Rotation - weld.ReferenceAngle) > TearAngle;
     }
 

@@ -156,7 +156,9 @@ public abstract class Joint : PhysicsPart
         ReactionTorque = (first ? 0 : ReactionTorque) + TorqueAboutAnchor(native!, perSecond);
     }
 
-    /// <summary>Called before each substep while the joint is built. A torn joint lets go at once, and breaks after the step.</summary>
+    /// <summary>
+    /// Called before each substep while the joint is built. A torn joint lets go at once, and breaks after the step.
+    /// </summary>
     internal void LetGoIfTorn()
     {
         if (!torn && (float.IsFinite(BreakForce) || float.IsFinite(BreakTorque)) && IsTorn(native!))
@@ -191,7 +193,7 @@ public abstract class Joint : PhysicsPart
 
     private protected virtual float TorqueAboutAnchor(SolverJoint joint, float perSecond) => joint.GetReactionTorque(perSecond);
 
-    /// <summary>Whether something has wrenched the bodies so far from what the joint holds that it can only have come apart.</summary>
+    /// <summary>Whether the bodies stand so far from what the joint holds that it can only have come apart.</summary>
     private protected virtual bool IsTorn(SolverJoint joint) => false;
 
     /// <summary>The bodies stand as the joint should keep them.</summary>

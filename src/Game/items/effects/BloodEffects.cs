@@ -8,7 +8,7 @@ static class BloodEffects
     static IReadOnlyList<Color> Blood => Tones("blood");
 
     [Resource("Effects/bloodSparkParticle")]
-    static Template Hit() => OneShot(Drops(18, 2.1f, Blood), Mist(3, Blood), Flash(0.12f, Blood[0]));
+    static Template Hit() => OneShot(Drops(12, 2.1f, Blood), Mist(3, Blood), Flash(0.12f, Blood[0]));
 
     /// <summary>What a saw throws for as long as it cuts flesh.</summary>
     [Resource("Effects/bloodSplash")]

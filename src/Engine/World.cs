@@ -23,6 +23,7 @@ public sealed class World : IDisposable
         Screen = new Viewport(options.ScreenSize);
         Resources = new ResourceStore(options.ContentFolder, options.Recipes);
         Routines = new RoutineRunner(Time);
+        Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         colliderClicks = new ColliderClicks(this);
     }
@@ -43,7 +44,7 @@ public sealed class World : IDisposable
     public WidgetSystem Widgets { get; } = new();
 
     internal RoutineRunner Routines { get; }
-    internal TweenRunner Tweens { get; } = new();
+    internal TweenRunner Tweens { get; }
 
     /// <summary>
     /// This world's one instance of <typeparamref name="T"/>: the home of what would otherwise be static state.

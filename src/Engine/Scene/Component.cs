@@ -66,7 +66,7 @@ public abstract class Component : IComponent
     /// <summary>The node is inactive or this component is being destroyed.</summary>
     private protected virtual void OnSuspended() { }
 
-    private protected bool IsAttached => node is not null;
+    internal bool IsAttached => node is not null;
 
     private protected bool IsSuspended => dying || !Node.IsActive;
 
@@ -114,6 +114,7 @@ public abstract class Component : IComponent
 
         RunDestroyStep();
         removed = true;
+        Node.World.Tweens.OwnerGone(this);
         Node.Remove(this);
     }
 }

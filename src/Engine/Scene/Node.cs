@@ -216,7 +216,13 @@ public sealed partial class Node : ISceneObject
             return;
 
         LeaveParent();
-        tree.ForEach(static node => node.IsDestroyed = true);
+        foreach (var node in tree)
+        {
+            node.IsDestroyed = true;
+            World.Tweens.OwnerGone(node);
+            foreach (var component in node.components)
+                World.Tweens.OwnerGone(component);
+        }
         World.Scene.NodeCount -= tree.Count;
     }
 

@@ -31,6 +31,12 @@ public class Tween
     Ease ease;
     bool hasStarted, neverEarly, killed, finished;
 
+    /// <summary>
+    /// While a runner that hears its owner's end holds it, it is told when the owner goes, and need not ask the owner, which
+    /// lies elsewhere in memory, at every turn.
+    /// </summary>
+    bool toldOfOwner, ownerGone;
+
     /// <param name="owner">Whose destruction ends it, and by whom it can be killed, paused and resumed.</param>
     /// <param name="seconds">The length of one cycle.</param>
     /// <param name="apply">Receives the eased progress of the cycle, 0 to 1.</param>
@@ -46,7 +52,7 @@ public class Tween
         this.prepare = prepare;
 
     /// <summary>False once it has completed, been killed or lost its owner.</summary>
-    public bool IsAlive => !killed && !finished && !(componentOwner?.IsDestroyed ?? Owner.IsDestroyed);
+    public bool IsAlive => !killed && !finished && !(toldOfOwner ? ownerGone : componentOwner?.IsDestroyed ?? Owner.IsDestroyed);
 
     public bool IsPaused { get; private set; }
 
@@ -128,6 +134,11 @@ public class Tween
         }
         return IsAlive ? 0 : seconds;
     }
+
+    /// <summary>From now on the runner tells it when its owner goes, or no longer does.</summary>
+    internal void HearOwner(bool told) => (ownerGone, toldOfOwner) = (told && Owner.IsDestroyed, told);
+
+    internal void LoseOwner() => ownerGone = true;
 
     /// <summary>Makes it ready to play again as part of a looping sequence.</summary>
     internal void Rewind()

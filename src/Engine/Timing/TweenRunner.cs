@@ -1,7 +1,7 @@
 namespace Pellbrook.Engine;
 
 /// <summary>Advances a world's tweens, oldest first.</summary>
-internal sealed class TweenRunner
+internal sealed class TweenRunner(World world)
 {
     readonly Roster<Tween> tweens = new();
     readonly Dictionary<ISceneObject, List<Tween>> byOwner = new(ReferenceEqualityComparer.Instance);
@@ -10,6 +10,7 @@ internal sealed class TweenRunner
     public void Add(Tween tween)
     {
         tweens.Add(tween);
+        tween.HearOwner(OwnerWorld(tween.Owner) == world);
         if (!byOwner.TryGetValue(tween.Owner, out var own))
             byOwner[tween.Owner] = own = spareLists.TryPop(out var spare) ? spare : [];
         own.Add(tween);
@@ -18,6 +19,7 @@ internal sealed class TweenRunner
     public void Remove(Tween tween)
     {
         tweens.Remove(tween);
+        tween.HearOwner(false);
         if (byOwner.TryGetValue(tween.Owner, out var own) && own.Remove(tween) && own.Count == 0)
         {
             byOwner.Remove(tween.Owner);
@@ -25,11 +27,27 @@ internal sealed class TweenRunner
         }
     }
 
+    /// <summary>The owner has just been destroyed: its tweens end.</summary>
+    public void OwnerGone(ISceneObject owner)
+    {
+        if (byOwner.TryGetValue(owner, out var own))
+            own.ForEach(static tween => tween.LoseOwner());
+    }
+
+    /// <summary>Nodes and components of a world tell its runner when they go; any other owner is asked.</summary>
+    static World? OwnerWorld(ISceneObject owner) => owner switch
+    {
+        Node node => node.World,
+        Component { IsAttached: true } component => component.Node.World,
+        _ => null,
+    };
+
     public void ForEachOf(ISceneObject owner, Action<Tween> action) => byOwner.GetValueOrDefault(owner)?.ForEach(action);
 
     /// <remarks>
-    /// A tween that ends is let go at its next turn rather than at once, so that each turn asks only once whether it lives:
-    /// the owner that it asks lies elsewhere in memory. A dead tween is never advanced, so no one can tell the difference.
+    /// A tween that ends is let go at its next turn rather than at once, so that each turn asks only once whether it lives.
+    /// A dead tween is never advanced, so no one can tell the difference. Nor does a turn visit the owner, which lies
+    /// elsewhere in memory: the owner's end is told to the tween instead.
     /// </remarks>
     public void RunFrame(Clock clock)
     {

@@ -89,6 +89,49 @@ public sealed class TimingTests : IDisposable
         Assert.False(routine.IsRunning || timer.IsAlive);
     }
 
+    [Theory]
+    [InlineData("its node", true)]
+    [InlineData("its node's parent", true)]
+    [InlineData("the component at once", false)]
+    [InlineData("the component at the end of the frame", false)]
+    public void ATweenEndsWithItsOwnerHoweverTheOwnerGoes(string destroyed, bool nodeGoes)
+    {
+        var parent = new Node("parent");
+        var child = new Node("child", parent).Add<Probe>();
+        var (ofComponent, ofNode) = (0, 0);
+        var componentTimer = child.Every(0.1f, () => ofComponent++);
+        var nodeTimer = new Tween(child.Node, 0.1f).Forever().OnLoop(() => ofNode++);
+        var inSequence = new Tween(child, 0.2f).OnComplete(Mark);
+        new Sequence(owner).Append(new Tween(owner, 0.05f)).Append(inSequence);
+        host.Run(0.15);
+        switch (destroyed)
+        {
+            case "its node": child.Node.DestroyNow(); break;
+            case "its node's parent": parent.DestroyNow(); break;
+            case "the component at once": child.DestroyNow(); break;
+            default: child.Destroy(); break;
+        }
+        host.Run(1);
+
+        Assert.Equal(1, ofComponent);
+        Assert.Equal(nodeGoes, ofNode == 1);
+        Assert.Empty(frames);
+        Assert.False(componentTimer.IsAlive || inSequence.IsAlive);
+        Assert.Equal(nodeGoes, !nodeTimer.IsAlive);
+    }
+
+    [Fact]
+    public void ATweenMadeForAnOwnerAlreadyGoneNeverPlays()
+    {
+        var gone = new Node("gone");
+        gone.DestroyNow();
+        var tween = new Tween(gone, 0.1f).OnComplete(Mark);
+        host.Run(1);
+
+        Assert.Empty(frames);
+        Assert.False(tween.IsAlive);
+    }
+
     [Fact]
     public void ATweenTakesItsStartingValueWhenItBeginsAndAYoyoComesBack()
     {

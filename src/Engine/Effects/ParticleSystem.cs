@@ -13,7 +13,7 @@ public sealed partial class ParticleSystem : Renderer
 
     static readonly ParticleStyle Plain = new();
 
-    readonly RandomSource random = World.Local<Scatter>().Random;
+    readonly RandomSource random = World.Local<Scatter>().NewStream();
     Particle[] particles = [];
     float cycleTime;
     float owed;
@@ -297,10 +297,14 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     /// <summary>
-    /// Particles have their own random numbers, so that retouching an effect never changes how a game plays out.
+    /// Each system draws random numbers of its own, seeded from a source that no game code touches. So retouching an effect
+    /// changes neither how the game plays out nor the particles of another effect, which may be part of the play: fire that
+    /// sets things alight, rain that puts it out.
     /// </summary>
     sealed class Scatter
     {
-        public RandomSource Random { get; } = new(seed: 1);
+        readonly RandomSource seeds = new(seed: 1);
+
+        public RandomSource NewStream() => new(seeds.Range(0, int.MaxValue));
     }
 }

@@ -182,6 +182,23 @@ public sealed class ParticleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AnEffectSpraysAlikeHoweverManyParticlesAnotherThrowsFirst()
+    {
+        host.Dispose();
+        Assert.Equal(SprayAfter(3), SprayAfter(30));
+
+        static Rect SprayAfter(int thrownFirst)
+        {
+            using var world = new HeadlessHost();
+            var spray = Shot with { Spread = 360, Speed = (0.5f, 2), Lifetime = (1, 2) };
+            Spawn(spray with { Burst = thrownFirst });
+            var second = Spawn(spray with { Burst = 5 });
+            world.Run(0.5);
+            return second.Bounds;
+        }
+    }
+
     static ParticleSystem Spawn(params ParticleStyle[] styles) =>
         Template.Empty.Particles(styles).Instantiate().Get<ParticleSystem>();
 

@@ -13,7 +13,6 @@ public sealed partial class ParticleSystem : Renderer
 
     static readonly ParticleStyle Plain = new();
 
-    readonly RandomSource random = World.Local<Scatter>().NewStream();
     Particle[] particles = [];
     float cycleTime;
     float owed;
@@ -22,6 +21,9 @@ public sealed partial class ParticleSystem : Renderer
     (float Drag, float Seconds, float Factor) damping = (0, 0, 1);
 
     public ParticleSystem() => IsIdle = true;
+
+    /// <summary>Made at the first emission: most of the systems in a character's template never emit.</summary>
+    RandomSource Random => field ??= World.Local<Scatter>().NewStream();
 
     /// <summary>May be replaced while it plays: <c>system.Style = system.Style with { Loop = false }</c>.</summary>
     public ParticleStyle Style
@@ -134,9 +136,9 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Each particle gets its own share of the spray, so that a small burst is never lopsided.</summary>
     void EmitBurst(Vector2 worldShift)
     {
-        int count = (int)MathF.Round(Style.Burst.Draw(random));
+        int count = (int)MathF.Round(Style.Burst.Draw(Random));
         for (int i = 0; i < count; i++)
-            Emit((i + random.Value()) / count, worldShift);
+            Emit((i + Random.Value()) / count, worldShift);
     }
 
     /// <summary>Strews this frame's particles along the way that the node came, so a fast emitter leaves no gaps.</summary>
@@ -147,7 +149,7 @@ public sealed partial class ParticleSystem : Renderer
 
         float due = Style.Rate * seconds;
         for (owed += due; owed >= 1; owed--)
-            Emit(random.Value(), wayBack * ((owed - 1) / due));
+            Emit(Random.Value(), wayBack * ((owed - 1) / due));
     }
 
     void Emit(float acrossSpray, Vector2 worldShift)
@@ -176,6 +178,7 @@ public sealed partial class ParticleSystem : Renderer
 
     Particle NewParticle(ParticleStyle style, float acrossSpray)
     {
+        var random = Random;
         var heading = Maths.Direction(style.Direction + style.Spread * (acrossSpray - 0.5f));
         var inCircle = style.Radius * (style.Radial ? heading : random.InsideUnitCircle());
         var inBox = style.Box * new Vector2(random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f));

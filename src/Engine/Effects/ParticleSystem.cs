@@ -22,7 +22,7 @@ public sealed partial class ParticleSystem : Renderer
 
     public ParticleSystem() => IsIdle = true;
 
-    /// <summary>Made at the first emission: most of the systems in a character's template never emit.</summary>
+    /// <summary>Made at the first emission, so that a system that never emits needs none.</summary>
     RandomSource Random => field ??= World.Local<Scatter>().NewStream();
 
     /// <summary>May be replaced while it plays: <c>system.Style = system.Style with { Loop = false }</c>.</summary>
@@ -136,9 +136,10 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Each particle gets its own share of the spray, so that a small burst is never lopsided.</summary>
     void EmitBurst(Vector2 worldShift)
     {
-        int count = (int)MathF.Round(Style.Burst.Draw(Random));
+        var random = Random;
+        int count = (int)MathF.Round(Style.Burst.Draw(random));
         for (int i = 0; i < count; i++)
-            Emit((i + Random.Value()) / count, worldShift);
+            Emit((i + random.Value()) / count, worldShift);
     }
 
     /// <summary>Strews this frame's particles along the way that the node came, so a fast emitter leaves no gaps.</summary>

@@ -24,14 +24,14 @@ public sealed class RocketTests : IDisposable
     [Fact]
     public void ABallisticMissileClimbsTurnsAndFallsOnTheNearestHuman()
     {
-        var (near, far) = (game.HumanAt(5), game.HumanAt(-9));
+        var (near, far) = (game.HumanAt(1.3f), game.HumanAt(-9));
         var missile = game.Spawn<BaseExplosiveObject>(ObjectID.BallisticMissile, 0, game.FloorY + 0.6f);
         game.Run(0.5);
         missile.Active();
         float highest = 0;
         Assert.True(game.RunUntil(() => !missile.Exists() || (highest = MathF.Max(highest, missile.Node.Position.Y)) < 0, 14));
 
-        Assert.InRange(highest, 15, 24);
+        Assert.InRange(highest, 8, 23);
         Assert.True(near.IsDied());
         Assert.False(far.IsDied());
     }

@@ -14,6 +14,9 @@ public sealed class BallisticMissileController : BaseRocket
 
     const float SearchRadius = 150;
 
+    /// <summary>Holds the boost to about half the height that it would reach in a vacuum, which the maps' ceilings allow.</summary>
+    const float AirDrag = 0.5f;
+
     /// <summary>Where it heads without a target, from where the boost ended.</summary>
     static readonly Vector2 DefaultAim = new(200, 0);
 
@@ -88,5 +91,6 @@ public sealed class BallisticMissileController : BaseRocket
     static Template Missile() => Rocket<BallisticMissileController>(
             ObjectID.BallisticMissile, "explosives/ballisticMissile", Exhaust(width: 0.1f, smokePerSecond: 45), Motor(hertz: 500))
         .Set<BallisticMissileController>(missile => (missile.speed, missile.rotateSpeed) = (7, 240))
+        .Set<RigidBody>(body => body.LinearDamping = AirDrag)
         .Add<DespawnOnReset>();
 }

@@ -9,7 +9,7 @@ public static partial class Explosions
         [Color.White, Color.White.WithAlpha(0.3f), Color.White, Color.White.WithAlpha(0.2f), Color.White, Color.Clear];
 
     /// <summary>A shell of stars in two colours around a core of a third, with glitter that lingers as they fall.</summary>
-    [Resource("Effects/fireworkExplosion")]
+    [Prefab(PrefabName.FireworkExplosion, "Effects/fireworkExplosion")]
     static Template Firework() => OneShot(Stars(1));
 
     /// <summary>

@@ -182,14 +182,15 @@ public sealed class AccountTests
     [Fact]
     public async Task OneAddressThatTriesAThousandLoginsAtOnceIsHeldBack()
     {
-        await using var service = await Running.StartAsync();
+        // The bucket fills again little by little; this slowly, not within the test.
+        await using var service = await Running.StartAsync(settings => settings.LoginsPerMinute = 1);
         await service.RegisterAsync("Maple");
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 1000).Select(n =>
             service.PostFormAsync("/api/v1/users/login", ("login_name", "Maple"), ("password", $"guess-{n}"))));
 
         var statuses = replies.GroupBy(reply => (int)reply.StatusCode).ToDictionary(group => group.Key, group => group.Count());
-        Assert.Equal([404, 429], statuses.Keys.Order());
+        Assert.True(statuses.Keys.Order().SequenceEqual([404, 429]), string.Join(", ", statuses));
         Assert.True(statuses[404] < service.Settings.LoginBurst, $"{statuses[404]} guesses were tried");
         await Running.Refused(replies.First(reply => (int)reply.StatusCode == 429), 429);
         await Running.Refused(await service.PostFormAsync("/api/v1/users/login", ("login_name", "Maple"), ("password", "secret-1")), 429);

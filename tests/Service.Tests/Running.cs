@@ -64,7 +64,8 @@ sealed class Running : IAsyncDisposable
         await ServiceApp.PrepareAsync(app);
         await app.StartAsync();
         Address = new Uri(ServiceApp.Address(app));
-        Http = new HttpClient { BaseAddress = Address };
+        // As many connections as a crowd of players might open at once; more would only try the machine's limits.
+        Http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 64 }) { BaseAddress = Address };
         // A restart comes back on the same port, as the addresses that it gave out expect.
         Settings.Urls = Address.ToString();
     }

@@ -51,7 +51,7 @@ public sealed class RectMultilSelectController : Renderer
             ? GameplayMgr.WholeOf(found)
             : null;
 
-    [Resource("Other/RectangeMultilSelect")]
+    [Prefab(PrefabName.RectangeMultilSelect, "Other/RectangeMultilSelect")]
     static Template Rectangle() => Template.Empty
         .Add<RectMultilSelectController>(shown => (shown.SortingLayer, shown.Order) = (SortingLayerConfig.Layer_Effect, OnTop))
         .Inactive();

@@ -36,7 +36,7 @@ public sealed class RepoGnomeController : RepoRunner
         new Clip("Dead", 0.2f));
 
     /// <summary>Clay shards and dust.</summary>
-    [Resource("Effects/GnomeBreakEffect")]
+    [Prefab(PrefabName.GnomeBreakEffect, "Effects/GnomeBreakEffect")]
     static Template Shards() => Fx.OneShot(
             Fx.Debris(18, 2.6f, Fx.Tones("red"), 5 * Fx.Pixel),
             Fx.Debris(14, 2.2f, Fx.Tones("blue"), 4 * Fx.Pixel),

@@ -36,7 +36,9 @@ public sealed class MatryoshkaController : BaseObjectController
 
         if (isMainObject)
             Blast(Node.Position);
-        mRigidbody2D.Angle = Rng.Range(-MostTilt, MostTilt);
+        // In the first frame of the jump: a set brought back by a load stands as it was saved until it leaps again.
+        float tilt = Rng.Range(-MostTilt, MostTilt);
+        After(0, () => mRigidbody2D.Angle = tilt);
         IsSwitchedOn = true;
         Bounce(this);
 

@@ -42,6 +42,8 @@ public sealed class PlatformServices : IDisposable
 
     public IAnalytics Analytics { get; init; } = new LoggedAnalytics();
 
+    public IClipboard Clipboard { get; init; } = new LocalClipboard();
+
     /// <summary>What shows a due notification, on a machine that has such a thing.</summary>
     public INotifier? Notifier { get; init; }
 

@@ -39,6 +39,31 @@ public sealed class TextFieldTests : IDisposable
     }
 
     [Fact]
+    public void AnArrowSelectsWhileShiftIsHeldThoughShiftIsLetGoInTheSameFrame()
+    {
+        var field = Show(Ui.TextField("name"));
+        host.Click("name");
+        host.Type("abcd");
+
+        // Quick presses of Shift and Left as the window reports them, in one batch.
+        (Key, bool)[] events =
+        [
+            (Key.Shift, true), (Key.Left, true), (Key.Shift, false), (Key.Shift, true), (Key.Left, false), (Key.Left, true),
+            (Key.Shift, false), (Key.Shift, true), (Key.Left, false), (Key.Left, true), (Key.Left, false), (Key.Shift, false),
+        ];
+        foreach (var (key, down) in events)
+        {
+            if (down)
+                Input.PressKey(key);
+            else
+                Input.ReleaseKey(key);
+        }
+        host.RunFrames(events.Length);
+        Hold(Key.Control, () => host.Tap(Key.C));
+        Assert.Equal("bcd", Clipboard.Text);
+    }
+
+    [Fact]
     public void TheMousePlacesTheCaretADragSelectsAndShiftClickStretchesTheSelection()
     {
         var field = Show(Ui.TextField("name").Width(400));

@@ -37,6 +37,7 @@ has() {
     # A name that a player types is drawn from whichever font has its letters; the first font has no Chinese or Japanese.
     font:chinese) [[ -n $(fc-list :lang=zh file 2>/dev/null) ]] ||
       [[ -n $(find /usr/share/fonts /usr/local/share/fonts -iname '*cjk*' -print -quit 2>/dev/null) ]] ;;
+    file:*) compgen -G "$name" >/dev/null ;;
   esac
 }
 

@@ -18,7 +18,11 @@ public sealed partial class PopupStore
             Ui.Box("body").Height(2 * RowCell.Y + 3 * Theme.Spacing + ScrollView.Gutter).With(
                 Ui.Scroll("Scroll View", Ui.Grid("ContentItem", RowCell, rows: 2), horizontal: true).Fill(),
                 Ui.Column("goLoading").Hug().Pin(Anchor.Center).Passive().With(
-                    Ui.Spinner("spinner"), Ui.Caption("txt_loading", "Looking in the store..."))))
+                    Ui.Spinner("spinner"), Ui.Caption("txt_loading", "Looking in the store...")),
+                Ui.Column("goEmpty").Hug().Pin(Anchor.Center).Passive().Inactive().With(
+                    Ui.Icon("icon", "store", 48).Tint(Theme.TextMuted),
+                    Ui.Label("txt_empty", "Nothing here yet").Bold(),
+                    Ui.Caption("txt_hint", "Try another category or other words."))))
         .Closable().Add<PopupStore>();
 
     static Template Sorting(string name, string placeholder, string title) => Ui.DropDown(name).Width(150).With(

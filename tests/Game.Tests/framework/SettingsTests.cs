@@ -38,6 +38,40 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void AStoredNumberThatIsNotFiniteReadsAsItsDefaultAndPlayTimeCountsOnFromThere()
+    {
+        installation.WithSettings("""{ "totalTimePlay": 1e39, "gold": 1e39 }""");
+        using (var game = installation.Launch())
+        {
+            Assert.Equal((0f, 0), (PrefsMgr.TotalTimePlay, PrefsMgr.Coin));
+            game.Run(2);
+        }
+
+        using var again = installation.Launch();
+        Assert.InRange(PrefsMgr.TotalTimePlay, 2, 3);
+    }
+
+    /// <summary>Held by another program, or not the player's to read: the settings are there, and must outlast this run.</summary>
+    [Fact]
+    public void ASettingsFileThatCannotBeReadIsNeitherSetAsideNorOverwritten()
+    {
+        installation.WithSettings("""{ "gold": 40 }""");
+        string settings = Path.Combine(installation.Folder, "settings.json");
+        using (new FileStream(settings, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            using var game = installation.Launch();
+            Assert.Equal(0, PrefsMgr.Coin);
+            Assert.Contains(game.DebugLines, line => line.Contains("settings.json") && line.Contains("cannot be read"));
+            PrefsMgr.Coin = 5;
+            game.Run(1);
+        }
+
+        Assert.Equal(["settings.json"], Directory.GetFiles(installation.Folder, "settings*").Select(Path.GetFileName));
+        using var again = installation.Launch();
+        Assert.Equal(40, PrefsMgr.Coin);
+    }
+
+    [Fact]
     public void CoinsArePendingOnlyWhileLoggedOutAndLoggingOutForgetsThemAndTheTokens()
     {
         using var game = installation.WithSettings("""{ "HasLogin": 1, "AccessToken": "old-token" }""").Launch();

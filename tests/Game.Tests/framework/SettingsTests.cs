@@ -133,6 +133,38 @@ public sealed class SettingsTests : IDisposable
         }
     }
 
+    public static TheoryData<string, int> DamagedSchedules => new()
+    {
+        { $"[{Reminder(77, "10675199.02:48:05")}]", 1 },
+        { $"[{string.Join(',', Enumerable.Repeat(Reminder(77, "1.00:00:00"), 6))}]", 1 },
+        { "[{ \"notification\": 1 }", 0 },
+        { "[null]", 0 },
+    };
+
+    /// <summary>Each stopped the game at every start until its file was mended by hand.</summary>
+    [Theory, MemberData(nameof(DamagedSchedules))]
+    public void ADamagedScheduleOfRemindersNeitherStopsTheGameNorOutlivesIt(string schedule, int shownAtOnce)
+    {
+        var notifier = new Notifier();
+        File.WriteAllText(Path.Combine(installation.Folder, "notifications.json"), schedule);
+        using (var game = installation.Launch(new(installation.Folder) { Calendar = new FrameCalendar(Evening), Notifier = notifier }))
+        {
+            game.Run(3);
+            Assert.Equal(NotificationStatus.Scheduled, Platform.Notifications.StatusOf(1));
+        }
+
+        Assert.Equal(shownAtOnce, notifier.Shown.Count);
+        Assert.Equal(shownAtOnce == 0, File.Exists(Path.Combine(installation.Folder, "notifications.json.unreadable-1")));
+        using var again = installation.LaunchAt(Evening.AddDays(1));
+        again.Run(3);
+        Assert.Equal(NotificationStatus.Scheduled, Platform.Notifications.StatusOf(1));
+    }
+
+    static string Reminder(int id, string interval) => $$"""
+        { "notification": { "id": {{id}}, "channel": { "id": "daily", "name": "Daily", "description": "" }, "title": "Hello",
+          "text": "", "fireTime": "{{Evening.AddSeconds(1):s}}", "interval": "{{interval}}" }, "delivered": false }
+        """;
+
     sealed class Notifier : INotifier
     {
         public List<int> Shown { get; } = [];

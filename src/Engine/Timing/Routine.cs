@@ -3,17 +3,31 @@ namespace Pellbrook.Engine;
 /// <summary>The handle of work that spans frames; see <see cref="Behaviour.StartRoutine"/>.</summary>
 public sealed class Routine
 {
-    readonly IEnumerator<Wait> steps;
+    readonly Type kind;
+
+    /// <summary>None once it has ended, so that a handle kept in a field keeps nothing alive that the routine worked on.</summary>
+    IEnumerator<Wait>? steps;
+
+    bool isStepping;
     long waitingSinceFrame;
 
-    internal Routine(IEnumerable<Wait> steps) => this.steps = steps.GetEnumerator();
+    internal Routine(IEnumerable<Wait> steps)
+    {
+        this.steps = steps.GetEnumerator();
+        kind = this.steps.GetType();
+    }
 
     public bool IsRunning { get; private set; } = true;
 
     /// <summary>Harmless on a routine that has ended, and from inside the routine itself.</summary>
-    public void Stop() => IsRunning = false;
+    public void Stop()
+    {
+        IsRunning = false;
+        if (!isStepping)
+            steps = null;
+    }
 
-    public override string ToString() => $"routine {steps.GetType()}";
+    public override string ToString() => $"routine {kind}";
 
     /// <summary>Its place among the routines of its world, by when it was started.</summary>
     internal long Age { get; set; }
@@ -28,9 +42,10 @@ public sealed class Routine
 
     internal void Resume(Clock clock)
     {
+        isStepping = true;
         try
         {
-            if (!steps.MoveNext())
+            if (!steps!.MoveNext())
                 Stop();
         }
         catch (Exception exception)
@@ -38,11 +53,18 @@ public sealed class Routine
             Stop();
             Log.Error(exception);
         }
+        finally
+        {
+            isStepping = false;
+        }
 
         if (!IsRunning)
+        {
+            steps = null;
             return;
+        }
 
-        WaitsFor = steps.Current.Kind;
+        WaitsFor = steps!.Current.Kind;
         waitingSinceFrame = clock.Frame;
         DueAt = (WaitsFor == WaitKind.GameTime ? clock.Now : clock.RealNow) + steps.Current.Duration - Clock.Tolerance;
     }

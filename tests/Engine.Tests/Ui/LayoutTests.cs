@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine.Tests;
 
 public sealed class LayoutTests : IDisposable
@@ -29,6 +31,27 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Rect(0, 0, 300, 104), RectOf("column"));
         Assert.Equal(new Rect(95, 59, 200, 40), RectOf("rest"));
         Assert.Equal(new Rect(5, 5, 100, 20), RectOf("c"));
+    }
+
+    [Fact]
+    public void AHiddenPanelLetsGoOfAChildThatIsDestroyed()
+    {
+        var panel = host.Show(Ui.Column("panel").With(Ui.Box("a"), Ui.Box("b"))).Require("panel");
+        panel.Active = false;
+        var child = ChildDestroyed(panel);
+        host.RunFrames(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(child.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference ChildDestroyed(Node panel)
+    {
+        var child = panel.Require("b");
+        child.Destroy();
+        return new WeakReference(child);
     }
 
     [Fact]

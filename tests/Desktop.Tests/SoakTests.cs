@@ -29,7 +29,11 @@ public class SoakTests
 
         soak.PlayRound(gameSeconds: 1);
 
-        string[] clues = ["planted", "Objects, hoard", "Bodies", "Timers", "Handlers", "Textures, Hoarder", "Remains, Hoarder"];
+        string[] clues =
+        [
+            "planted", "Objects, hoard", "Bodies", "Timers", "Handlers", "Textures, Hoarder", "Remains, Hoarder.kept",
+            "Remains, Hoarder.last", "Remains, Keepsake.memento",
+        ];
         Assert.All(clues, clue => Assert.Contains(journal.Findings, finding => finding.Problem.Contains(clue)));
     }
 
@@ -60,6 +64,7 @@ public class SoakTests
     sealed class Hoarder : Behaviour
     {
         readonly List<object> kept = [new Texture(1, 1)];
+        Node? last;
 
         protected override void OnCreate()
         {
@@ -69,6 +74,18 @@ public class SoakTests
             var shortLived = new Node("short-lived");
             shortLived.Destroy();
             kept.Add(shortLived);
+            last = new Node("short-lived too");
+            last.Destroy();
+
+            // What waits in a pool lasts as long as the world.
+            var pooled = SimplePool.Spawn(Template.Empty.Add<Keepsake>());
+            pooled.Get<Keepsake>().memento = last;
+            SimplePool.Despawn(pooled);
         }
+    }
+
+    sealed class Keepsake : Component
+    {
+        public Node? memento;
     }
 }

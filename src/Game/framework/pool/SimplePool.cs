@@ -84,6 +84,19 @@ public static class SimplePool
             LastObjectActive = null;
         }
 
+        /// <summary>Drops an instance that has been destroyed, which the pool would otherwise keep alive.</summary>
+        public void Forget(PoolMember member)
+        {
+            if (LastObjectActive == member.Node)
+                LastObjectActive = null;
+            if (!member.IsWaiting)
+                return;
+
+            var waiting = inactive.Where(other => other != member).Reverse().ToList();
+            inactive.Clear();
+            waiting.ForEach(inactive.Push);
+        }
+
         Node? TakeWaiting()
         {
             while (inactive.TryPop(out var member))
@@ -106,5 +119,7 @@ public static class SimplePool
     {
         public Pool MyPool => pool;
         public bool IsWaiting { get; set; }
+
+        protected override void OnDestroy() => pool.Forget(this);
     }
 }

@@ -17,7 +17,11 @@ public sealed class PullItemController : BasePowerItemController
 
     protected override void OnEnable() => Attraction.EveryFrame(this, Pull);
 
-    protected override void OnDisable() => this.KillTweens();
+    protected override void OnDisable()
+    {
+        this.KillTweens();
+        limbsMet.Clear();
+    }
 
     void Pull()
     {

@@ -12,7 +12,7 @@ namespace Pellbrook.Desktop.Tests;
 [Collection(nameof(RevisitTests))]
 public sealed class RevisitTests : IDisposable
 {
-    /// <summary>Many times the heap's noise, and far below what a visit used to leave behind.</summary>
+    /// <summary>Some twenty times the heap's noise over these visits.</summary>
     const long Tolerance = 1 << 20;
 
     readonly GameHost game = new();
@@ -28,7 +28,8 @@ public sealed class RevisitTests : IDisposable
 
         for (int visit = 50; visit < 300; visit++)
             Visit();
-        Assert.InRange(Heap() - afterFifty, -Tolerance, Tolerance);
+        // It may shrink, as caches of the whole process let go of what earlier tests left in them.
+        Assert.InRange(Heap() - afterFifty, long.MinValue, Tolerance);
         Assert.Equal([], Census.Take().Beyond(new Census(), Census.Kind.Remains));
     }
 

@@ -55,10 +55,14 @@ public class SoakTests
         saver.WaitForExit();
 
         Assert.InRange(saver.ExitCode, 129, 255);
+        Assert.NotEmpty(Drafts());
         using var game = new GameHost(PellbrookGame.Options with { Platform = new PlatformServices(data.Path) });
+        Assert.Empty(Drafts());
         Assert.InRange(SaveFiles.ReadMap(0)!.objects.Count, saved, saved + 1);
         Assert.Equal(saved, SaveFiles.ReadGroup(KeepSavingCommand.Group)?.objects.Count);
         Assert.Equal(saved, PrefsMgr.Coin);
+
+        string[] Drafts() => Directory.GetFiles(data.Path, "*.tmp", SearchOption.AllDirectories);
     }
 
     sealed class Hoarder : Behaviour

@@ -5,11 +5,11 @@ public sealed class Routine
 {
     readonly Type kind;
 
-    /// <summary>None once it has ended, so that a handle kept in a field keeps nothing alive that the routine worked on.</summary>
+    /// <summary>None once it has ended, so that a handle kept in a field keeps alive nothing that the routine used.</summary>
     IEnumerator<Wait>? steps;
 
-    bool isStepping;
     long waitingSinceFrame;
+    bool stepping;
 
     internal Routine(IEnumerable<Wait> steps)
     {
@@ -19,12 +19,31 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
-    /// <summary>Harmless on a routine that has ended, and from inside the routine itself.</summary>
+    /// <summary>
+    /// Harmless on a routine that has ended, and from inside the routine itself. The routine's <c>finally</c> blocks run
+    /// at once, or, when it stops itself, as soon as its step returns, so that what it holds is let go.
+    /// </summary>
     public void Stop()
     {
+        if (!IsRunning)
+            return;
         IsRunning = false;
-        if (!isStepping)
-            steps = null;
+        if (!stepping)
+            Release();
+    }
+
+    void Release()
+    {
+        var ended = steps;
+        steps = null;
+        try
+        {
+            ended?.Dispose();
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception);
+        }
     }
 
     public override string ToString() => $"routine {kind}";
@@ -42,25 +61,25 @@ public sealed class Routine
 
     internal void Resume(Clock clock)
     {
-        isStepping = true;
+        stepping = true;
         try
         {
             if (!steps!.MoveNext())
-                Stop();
+                IsRunning = false;
         }
         catch (Exception exception)
         {
-            Stop();
+            IsRunning = false;
             Log.Error(exception);
         }
         finally
         {
-            isStepping = false;
+            stepping = false;
         }
 
         if (!IsRunning)
         {
-            steps = null;
+            Release();
             return;
         }
 

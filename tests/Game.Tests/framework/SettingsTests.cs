@@ -51,7 +51,7 @@ public sealed class SettingsTests : IDisposable
         Assert.InRange(PrefsMgr.TotalTimePlay, 2, 3);
     }
 
-    /// <summary>Held by another program, or not the player's to read: the settings are there, and must outlast this run.</summary>
+    /// <summary>Held by another program, or not the player's to read: the settings are there, and outlast this run.</summary>
     [Fact]
     public void ASettingsFileThatCannotBeReadIsNeitherSetAsideNorOverwritten()
     {
@@ -147,7 +147,8 @@ public sealed class SettingsTests : IDisposable
     {
         var notifier = new Notifier();
         File.WriteAllText(Path.Combine(installation.Folder, "notifications.json"), schedule);
-        using (var game = installation.Launch(new(installation.Folder) { Calendar = new FrameCalendar(Evening), Notifier = notifier }))
+        var platform = new PlatformServices(installation.Folder) { Calendar = new FrameCalendar(Evening), Notifier = notifier };
+        using (var game = installation.Launch(platform))
         {
             game.Run(3);
             Assert.Equal(NotificationStatus.Scheduled, Platform.Notifications.StatusOf(1));

@@ -24,7 +24,7 @@ public sealed class RegionTests : IDisposable
     public void TheCountryDecidesWhetherRevenueIsReported(string body, bool reported)
     {
         installation.WithPlatform(WithHost);
-        network.Reply = new WebReply(200, body);
+        network.Reply = WebReply.Answer(200, body);
         using var game = Launch();
 
         var paid = new PaidValue(1500, "EUR");
@@ -32,7 +32,7 @@ public sealed class RegionTests : IDisposable
         AnalyticsLogMgr.AdjustTrackRevenue(paid);
         AnalyticsLogMgr.FireBaseLogEvent("ClickItem", ("ItemId", "Knife"));
 
-        Assert.Equal(["https://region.example/api/client/info"], network.Requests);
+        Assert.Equal(["https://region.example/api/client/info"], network.Requests.Select(request => request.Url));
         Assert.Equal(reported ? 2 : 0, game.DebugLines.Count(line => line.Contains("0.0015")));
         Assert.Contains("Analytics: ClickItem ItemId=Knife", game.DebugLines);
     }
@@ -43,9 +43,9 @@ public sealed class RegionTests : IDisposable
     public void AFailedLookupKeepsTheOldAnswerAndIsRepeatedAfterTwoMinutes(int status, string body)
     {
         installation.WithPlatform(WithHost).WithSettings("""{ "ipcountrycn": 1 }""");
-        network.Reply = new WebReply(status, body);
+        network.Reply = WebReply.Answer(status, body);
         using var game = Launch().WithoutDemo();
-        network.Reply = new WebReply(200, """{"country":"FR"}""");
+        network.Reply = WebReply.Answer(200, """{"country":"FR"}""");
 
         game.Run(115);
         Assert.True(CheckIpLocation.IsChinaCountry);
@@ -67,17 +67,4 @@ public sealed class RegionTests : IDisposable
     }
 
     GameHost Launch() => installation.Launch(new PlatformServices(installation.Folder) { Network = network });
-
-    sealed class ScriptedNetwork : INetwork
-    {
-        public bool IsReachable { get; set; } = true;
-        public WebReply Reply { get; set; }
-        public List<string> Requests { get; } = [];
-
-        public Task<WebReply> Get(string url)
-        {
-            Requests.Add(url);
-            return Task.FromResult(Reply);
-        }
-    }
 }

@@ -130,7 +130,7 @@ public sealed class ActionMenuTests : MapScenario
         }
     }
 
-    /// <summary>The release of a double click on empty space runs the tap check like any other, once the menu is closed.</summary>
+    /// <summary>The release of a double click on empty space runs the tap check as any other does, with the menu closed.</summary>
     [Theory]
     [InlineData("", 1)]
     [InlineData("tabGun", 0)]

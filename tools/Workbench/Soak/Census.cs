@@ -93,9 +93,12 @@ sealed class Census
     {
         if (thing is ISceneObject { IsDestroyed: true })
             Count(Kind.Remains, NameOf(holder));
-        else if (thing is not null && IsOfTheWorld(thing) && (inPool ? !met.Contains(thing) && metInPool.Add(thing) : met.Add(thing)))
+        else if (thing is not null && IsOfTheWorld(thing) && IsFirstMeeting(thing, inPool))
             toVisit.Enqueue((thing, holder, inPool));
     }
+
+    /// <summary>What is met in a pool first is met again, and counted, if it is also held from outside.</summary>
+    bool IsFirstMeeting(object thing, bool inPool) => inPool ? !met.Contains(thing) && metInPool.Add(thing) : met.Add(thing);
 
     void Visit(object thing, FieldInfo? holder, bool inPool)
     {

@@ -81,7 +81,9 @@ public abstract partial class Collider : PhysicsPart
         Simulation.Triggers.Withdraw(this);
     }
 
-    /// <summary>The solver keeps removed fixtures in scratch of its own, and must not reach this collider's tree through them.</summary>
+    /// <summary>
+    /// The solver keeps removed fixtures in scratch of its own, and must not reach this collider's tree through them.
+    /// </summary>
     protected override void OnDestroy()
     {
         foreach (var fixture in fixtures.Concat(spare?.Fixtures ?? []).Concat(spareBefore?.Fixtures ?? []))

@@ -29,7 +29,9 @@ sealed class NotificationSchedule(Func<string> path, ICalendar calendar, INotifi
 
     public void Cancel(int id) => Replace(id, null);
 
-    /// <summary>Each delivery replaces its entry, so the walk is over those there were, and skips any replaced meanwhile.</summary>
+    /// <summary>
+    /// Each delivery replaces its entry, so the walk is over those there were, and skips any replaced meanwhile.
+    /// </summary>
     public void DeliverDue()
     {
         if (entries is null)

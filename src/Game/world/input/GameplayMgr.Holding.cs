@@ -46,7 +46,9 @@ public sealed partial class GameplayMgr
     /// as soon as time ran again. A pause moves it alone, and its joint tears on resume if it was pulled far enough.
     /// </summary>
     static Node CarriedWith(Node held) =>
-        !IsGamePaused && held.Find<BaseBodyPartController>() is { isBreaked: false } limb ? limb.GetParentObject() : held;
+        !IsGamePaused && held.Find<BaseBodyPartController>() is { isBreaked: false } limb
+            ? limb.GetParentObject()
+            : WholeOf(held);
 
     void Hold(Hit hit, Vector2 point)
     {

@@ -43,7 +43,7 @@ public class BaseHoleAttract : Behaviour
     protected override void OnEnable()
     {
         Node.LocalScale = initScale;
-        Attraction.EveryFrame(this, Pull).Delayed(PullDelay);
+        EveryFrame(Pull).Delayed(PullDelay);
         After(LifeSeconds, Shrink);
     }
 
@@ -55,7 +55,7 @@ public class BaseHoleAttract : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Node.Find<BaseObjectController>() is BaseExplosiveObject or BaseTurretController)
+        if (other.Node.Find<BaseObjectController>() is BaseVehicleController or BaseExplosiveObject or BaseTurretController)
             Burst(other.Node.Position);
         if (other.Body is { } spared && ignoreObjectsAttract.Contains(spared))
             return;

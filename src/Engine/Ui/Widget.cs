@@ -118,9 +118,6 @@ public sealed class Widget : Component
     /// <summary>The pose of its node or of an ancestor changed, and with it the place where it is shown.</summary>
     internal override void OnMoved(Node written) => NeedsPlacing();
 
-    /// <summary>A hidden parent is not laid out, and would otherwise keep this among its children until it is shown.</summary>
-    protected override void OnDestroy() => Node.Parent?.Find<Widget>()?.Children.Remove(this);
-
     /// <summary>Sets a property that the layout reads, and keeps a new zero's sign.</summary>
     void Relayout<T>(ref T property, T value) where T : unmanaged
     {

@@ -34,24 +34,27 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void AHiddenPanelLetsGoOfAChildThatIsDestroyed()
+    public void AHiddenPanelLetsGoOfAChildThatIsDestroyedThereOrAfterMovingAway()
     {
-        var panel = host.Show(Ui.Column("panel").With(Ui.Box("a"), Ui.Box("b"))).Require("panel");
-        panel.Active = false;
-        var child = ChildDestroyed(panel);
+        var canvas = host.Show(Ui.Column("left").With(Ui.Box("a"), Ui.Box("b")), Ui.Column("right"));
+        var (left, right) = (canvas.Require("left"), canvas.Require("right"));
+        left.Active = right.Active = false;
+        var children = ChildrenDestroyed(left, right);
         host.RunFrames(2);
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        Assert.False(child.IsAlive);
+        Assert.All(children, child => Assert.False(child.IsAlive));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference ChildDestroyed(Node panel)
+    static WeakReference[] ChildrenDestroyed(Node left, Node right)
     {
-        var child = panel.Require("b");
-        child.Destroy();
-        return new WeakReference(child);
+        var (stays, moves) = (left.Require("a"), left.Require("b"));
+        moves.SetParent(right);
+        stays.Destroy();
+        moves.Destroy();
+        return [new(stays), new(moves)];
     }
 
     [Fact]

@@ -86,8 +86,11 @@ public abstract partial class Collider : PhysicsPart
     /// </summary>
     protected override void OnDestroy()
     {
-        foreach (var fixture in fixtures.Concat(spare?.Fixtures ?? []).Concat(spareBefore?.Fixtures ?? []))
-            fixture.Tag = null;
+        Untag(fixtures);
+        Untag(spare?.Fixtures);
+        Untag(spareBefore?.Fixtures);
+
+        static void Untag(List<Fixture>? made) => made?.ForEach(static fixture => fixture.Tag = null);
     }
 
     internal override void OnMoved(Node written) => Invalidate();

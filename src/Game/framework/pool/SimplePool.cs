@@ -50,7 +50,8 @@ public static class SimplePool
 
     sealed class Pool(Template template)
     {
-        readonly Stack<PoolMember> inactive = new();
+        /// <summary>The instances that wait, the one returned last at the end.</summary>
+        readonly List<PoolMember> inactive = [];
         int nextId = 1;
 
         public Node? LastObjectActive { get; private set; }
@@ -79,7 +80,7 @@ public static class SimplePool
         {
             member.Node.Active = false;
             if (!member.IsWaiting)
-                inactive.Push(member);
+                inactive.Add(member);
             member.IsWaiting = true;
             LastObjectActive = null;
         }
@@ -89,18 +90,17 @@ public static class SimplePool
         {
             if (LastObjectActive == member.Node)
                 LastObjectActive = null;
-            if (!member.IsWaiting)
-                return;
-
-            var waiting = inactive.Where(other => other != member).Reverse().ToList();
-            inactive.Clear();
-            waiting.ForEach(inactive.Push);
+            if (member.IsWaiting)
+                inactive.Remove(member);
+            member.IsWaiting = false;
         }
 
         Node? TakeWaiting()
         {
-            while (inactive.TryPop(out var member))
+            while (inactive.Count > 0)
             {
+                var member = inactive[^1];
+                inactive.RemoveAt(inactive.Count - 1);
                 member.IsWaiting = false;
                 if (member.Exists())
                     return member.Node;

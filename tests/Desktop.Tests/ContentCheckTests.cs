@@ -1,3 +1,4 @@
+using System.Reflection;
 using Pellbrook.Workbench;
 
 namespace Pellbrook.Desktop.Tests;
@@ -9,6 +10,12 @@ public class ContentCheckTests
 
     [Resource("Broken/stiff")]
     static Template Stiff() => Template.Empty.Add<RigidBody>().Add<ClipPlayer>().Add<NeedsClip>();
+
+    [Resource("Broken/unreached")]
+    static Template Unreached() => Template.Empty;
+
+    /// <summary>Never called: the check reads the path out of the compiled code.</summary>
+    static Template Unpublished() => Resources.Template("Broken/unpublished");
 
     [Fact]
     public void OneRunNamesEveryKindOfFault()
@@ -37,10 +44,28 @@ public class ContentCheckTests
             ("Item None", "Broken/noTemplate"), ("DataItem None", "broken/noIcon"),
             ("Broken/childless", "muzzle"), ("Item Pistol", "Whirl"),
             ("broken/stray.svg", "Nothing uses"), ("broken/torn.svg", "torn"),
+            (PathOf(nameof(Unreached)), "Nothing reaches"), ("Broken/unpublished", "Nothing publishes"),
         ];
         Assert.All(planted, expected =>
             Assert.Contains(check.Faults, fault => fault.Subject == expected.Subject && fault.Problem.Contains(expected.Clue)));
+        Assert.DoesNotContain(check.Faults, fault => fault.Subject == "Broken/stiff" && fault.IsGap);
     }
+
+    [Fact]
+    public void TheReviewedListAcceptsOnlyWhatItNames()
+    {
+        var reviewed = new ReviewedGaps(["# Not built yet.", "Item Firework", "", "  PrefabName WoolSheep  "]);
+
+        Assert.True(reviewed.Accepts("Item Firework"));
+        Assert.True(reviewed.Accepts("PrefabName WoolSheep"));
+        Assert.False(reviewed.Accepts("Item Tomahawk"));
+        Assert.False(reviewed.Accepts("# Not built yet."));
+        Assert.Equal(["PrefabName WoolSheep"], reviewed.Filled(["Item Firework"]));
+    }
+
+    /// <summary>Not spelled out here, since a path that the code spells out counts as reached.</summary>
+    static string PathOf(string recipe) => typeof(ContentCheckTests)
+        .GetMethod(recipe, BindingFlags.Static | BindingFlags.NonPublic)!.GetCustomAttribute<ResourceAttribute>()!.Path;
 
     static TemporaryFolder CopyOfContent()
     {

@@ -3,6 +3,12 @@ namespace Pellbrook.Workbench;
 /// <summary>Something wrong with a row, a recipe or a drawing.</summary>
 readonly record struct Fault(string Subject, string Problem)
 {
+    public const string Unreached = "Nothing reaches the recipe.";
+    public const string Missing = "Nothing is there.";
+
+    /// <summary>Something not there yet, or not used yet, rather than something broken.</summary>
+    public bool IsGap => Problem is Unreached or Missing;
+
     /// <summary>From a logged error or an exception: its message and the innermost place in the game that it came from.</summary>
     public static Fault FromError(string subject, string error)
     {

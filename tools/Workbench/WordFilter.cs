@@ -10,6 +10,8 @@ sealed class WordFilter(string[]? words)
         Description = "Only the things whose id, category, path or screen name contains one of these words.",
     };
 
+    public bool AdmitsAll => words is null or [];
+
     public bool Admits(string names) =>
         words is null or [] || words.Any(word => names.Contains(word, StringComparison.OrdinalIgnoreCase));
 

@@ -86,10 +86,13 @@ public sealed partial class ResourceStore
         }
     }
 
-    static IEnumerable<(string Path, Func<object> Recipe)> MembersOf(object family) =>
-        family is IEnumerable<(string Path, Template Template)> templates
-            ? templates.Select(member => (member.Path, (Func<object>)(() => member.Template)))
-            : (IEnumerable<(string, Func<object>)>)family;
+    static IEnumerable<(string Path, Func<object> Recipe)> MembersOf(object family) => family switch
+    {
+        IEnumerable<(string Path, Template Template)> templates =>
+            templates.Select(member => (member.Path, (Func<object>)(() => member.Template))),
+        IEnumerable<IFamilyMember> members => members.Select(member => (member.Path, (Func<object>)member.Make)),
+        _ => (IEnumerable<(string, Func<object>)>)family,
+    };
 
     static MethodInfo[] FindRecipeMethods(Assembly assembly) =>
     [

@@ -47,6 +47,9 @@ public abstract partial class Behaviour : Component
     /// <summary>Calls <paramref name="action"/> at the end of every <paramref name="seconds"/> of game time.</summary>
     public Tween Every(float seconds, Action action) => After(seconds, action).Forever();
 
+    /// <summary>Calls <paramref name="action"/> in every frame in which game time passes, until it is killed.</summary>
+    public Tween EveryFrame(Action action) => new Tween(this, seconds: 1).Forever().OnUpdate(action);
+
     /// <summary>Feeds <paramref name="apply"/> a value that goes from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public Tween Animate(float from, float to, float seconds, Action<float> apply) =>
         new(this, seconds, t => apply(float.Lerp(from, to, t)));

@@ -7,7 +7,7 @@ static class CheckCommand
 {
     public static Command Create()
     {
-        Option<bool> strict = new("--strict") { Description = "Count an id that has no row or recipe as a fault." };
+        Option<bool> strict = new("--strict") { Description = "Count the reviewed gaps as faults too." };
         var words = WordFilter.NewArgument();
         Command check =
             new("check", "Loads all content, makes and uses one of everything and lists every fault.") { words, strict };
@@ -18,12 +18,18 @@ static class CheckCommand
     static int Run(WordFilter filter, bool strict)
     {
         var check = ContentCheck.Run(PellbrookGame.Options, filter);
-        var faults = check.Faults.Concat(strict ? check.Gaps.Select(gap => new Fault(gap, "Nothing is there.")) : []).ToList();
+        var reviewed = ReviewedGaps.BuiltIn();
+        var all = check.Faults.Concat(check.Gaps.Select(gap => new Fault(gap, Fault.Missing))).ToList();
+        var accepted = all.Where(fault => !strict && fault.IsGap && reviewed.Accepts(fault.Subject)).ToList();
+        var faults = all.Except(accepted).ToList();
 
         foreach (var alike in faults.GroupBy(fault => fault.Problem, fault => fault.Subject))
             Console.WriteLine($"{string.Join(", ", alike)}: {alike.Key}");
-        if (!strict && check.Gaps.Count > 0)
-            Console.WriteLine($"{check.Gaps.Count} ids have no row or recipe; --strict names them.");
+        if (accepted.Count > 0)
+            Console.WriteLine($"{accepted.Count} reviewed gaps remain; --strict names them.");
+        if (filter.AdmitsAll && reviewed.Filled(all.Where(fault => fault.IsGap).Select(fault => fault.Subject)).ToList() is
+            [_, ..] filled)
+            Console.WriteLine($"Filled now, so strike them from the reviewed gaps: {string.Join(", ", filled)}.");
 
         Console.WriteLine($"Checked {check.Summary}: {faults.Count} faults.");
         return faults.Count == 0 ? 0 : 1;

@@ -14,6 +14,7 @@ sealed class ContentCheck
     readonly WordFilter filter;
     readonly ConcurrentBag<Fault> faults = [];
     readonly ConcurrentBag<string> loadedDrawings = [];
+    readonly HashSet<string> referencedPaths = [];
     DataItem[] items = [];
     ScreenScene[] screens = [];
     string[] recipes = [], drawings = [];
@@ -22,7 +23,7 @@ sealed class ContentCheck
 
     public IEnumerable<Fault> Faults => faults.Distinct().OrderBy(fault => fault.Subject, StringComparer.Ordinal);
 
-    /// <summary>The ids that have no row, and the paths of the constant tables that have no recipe.</summary>
+    /// <summary>The ids that have no row or no recipe, and the screens that have no layout.</summary>
     public List<string> Gaps { get; } = [];
 
     public string Summary =>
@@ -39,7 +40,9 @@ sealed class ContentCheck
         Parallel.ForEach(otherRecipes, path => check.Try(path, _ => TryRecipe(path)));
         Parallel.ForEach(check.screens, scene =>
             check.Try($"Screen {scene.Name}", game => check.Audit(game, scene), scene.Adapt(check.options)));
-        check.Try("Drawings", _ => check.CheckDrawings());
+        var mentions = new CodeMentions([.. options.Recipes, typeof(World).Assembly]);
+        check.Try("Drawings", _ => check.CheckDrawings(mentions));
+        check.Try("Paths", _ => check.CheckReach(mentions));
         return check;
     }
 
@@ -84,10 +87,15 @@ sealed class ContentCheck
         foreach (var sound in Enum.GetValues<SoundID>())
             Attempt($"Sound {sound}", () => Resources.Get<SoundClip>(AudioConfig.dictAudioPaths[sound]));
 
+        var screenPaths = Enum.GetValues<UIName>().Select(UIConfig.UIPrefabPath).ToList();
+        referencedPaths.UnionWith([.. screenPaths, .. AudioConfig.dictAudioPaths.Values, .. PrefabConfig.PrefabPath.Values]);
+
         var idsWithoutRow = Enum.GetValues<ObjectID>().Except([ObjectID.None, .. rows.Select(item => item.id)]);
         Gaps.AddRange(idsWithoutRow.Select(id => $"Item {id}"));
-        Gaps.AddRange(Enum.GetValues<UIName>().Select(UIConfig.UIPrefabPath).Except(Resources.Paths));
-        Gaps.AddRange(PrefabConfig.PrefabPath.Values.Concat(PrefabConfig.ModTemplatePath.Values).Except(Resources.Paths));
+        Gaps.AddRange(screenPaths.Except(Resources.Paths));
+        var idsWithoutRecipe = Enum.GetValues<PrefabName>().Cast<Enum>().Concat(Enum.GetValues<MapName>().Cast<Enum>())
+            .Except(PrefabConfig.PrefabPath.Keys);
+        Gaps.AddRange(idsWithoutRecipe.Select(id => $"{id.GetType().Name} {id}"));
     }
 
     void CheckPaths(object row)
@@ -96,6 +104,8 @@ sealed class ContentCheck
         foreach (var column in columns.Where(column => column.Name.EndsWith("Path", StringComparison.Ordinal)))
         {
             string path = (string)column.GetValue(row)!;
+            lock (referencedPaths)
+                referencedPaths.Add(path);
             Attempt($"{row.GetType().Name} {columns[0].GetValue(row)}", () =>
             {
                 if (column.Name == nameof(DataItem.prefabPath) && row is not DataItem && path != "")
@@ -113,9 +123,8 @@ sealed class ContentCheck
             faults.Add(new Fault($"Screen {scene.Name} at {size}", problem));
     });
 
-    void CheckDrawings()
+    void CheckDrawings(CodeMentions mentions)
     {
-        var mentions = new DrawingMentions([.. options.Recipes, typeof(World).Assembly]);
         var loaded = loadedDrawings.ToHashSet();
         foreach (string path in drawings)
         {
@@ -124,6 +133,33 @@ sealed class ContentCheck
                 faults.Add(new Fault($"{path}.svg", "Nothing uses the drawing."));
         }
     }
+
+    /// <summary>
+    /// Every recipe must be reached by a table, an id or the code, and every path that the code spells out in a folder
+    /// of recipes must be published. A table's or an id's path that nothing publishes fails where it is tried.
+    /// </summary>
+    void CheckReach(CodeMentions mentions)
+    {
+        foreach (string path in recipes.Where(path => !referencedPaths.Contains(path) && !mentions.Include(path)))
+            faults.Add(new Fault(path, Fault.Unreached));
+
+        var folders = Resources.Paths.Select(FolderOf).ToHashSet(StringComparer.Ordinal);
+        // A literal that begins published paths is the start of a joined one.
+        var unpublished = mentions.Literals.Where(LooksLikeResourcePath)
+            .Where(path => folders.Contains(FolderOf(path)) && filter.Admits(path))
+            .Where(path => !Resources.Paths.Any(published => published.StartsWith(path, StringComparison.Ordinal)))
+            .Where(path => !referencedPaths.Contains(path));
+        foreach (string path in unpublished.Distinct())
+            faults.Add(new Fault(path, "Nothing publishes the path."));
+    }
+
+    static string FolderOf(string path) => path[..Math.Max(0, path.IndexOf('/'))];
+
+    /// <summary>Resource folders start with a capital letter, and drawings' folders do not.</summary>
+    static bool LooksLikeResourcePath(string literal) =>
+        literal.IndexOf('/') is > 0 and var slash && slash < literal.Length - 1
+        && char.IsAsciiLetterUpper(literal[0])
+        && literal.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '/' or '_' or '-');
 
     void Try(string subject, Action<GameHost> work, WorldOptions? adapted = null) => Trial.Run(adapted ?? options, subject, game =>
     {

@@ -65,7 +65,7 @@ public sealed class FrostOverlay
     /// Crystals of uneven size, each cut into a lit and a shaded face and parted by white cracks, in a blue deep
     /// enough to stand out against the sky. The pattern wraps at its edges, since it is laid over a picture as tiles.
     /// </summary>
-    [Resource(TexturePath)]
+    [Prefab(PrefabName.TextureFreeze, TexturePath)]
     static Texture Ice()
     {
         const int Side = 128, Crystals = 44, Seed = 11;

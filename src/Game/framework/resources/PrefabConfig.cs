@@ -1,130 +1,63 @@
+using System.Reflection;
+
 namespace QeltFramework;
 
-/// <summary>Where the templates live. A catalogue item's path is in its own table row instead.</summary>
+/// <summary>
+/// Publishes a template that is not a catalogue item under its path and under the id by which the game asks for it.
+/// Saved maps and groups store the id, never the path, so the path is written here alone.
+/// </summary>
+public sealed class PrefabAttribute : ResourceAttribute
+{
+    public PrefabAttribute(PrefabName id, string path) : base(path) => Id = id;
+
+    public PrefabAttribute(MapName id, string path) : base(path) => Id = id;
+
+    public Enum Id { get; }
+}
+
+/// <summary>One member of a family of templates, published under its path and asked for by its id.</summary>
+public sealed record Prefab(Enum Id, string Path, Func<object> Recipe) : IFamilyMember
+{
+    public Prefab(Enum id, string path, Template template) : this(id, path, () => template) { }
+
+    public object Make() => Recipe();
+}
+
+/// <summary>
+/// Where the templates of the <see cref="PrefabName"/> and <see cref="MapName"/> ids live, gathered once from the
+/// recipes that publish them. A catalogue item's path is in its own table row instead.
+/// </summary>
 public static class PrefabConfig
 {
-    public static readonly IReadOnlyDictionary<Enum, string> PrefabPath = new Dictionary<Enum, string>
+    const BindingFlags StaticMethods =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static readonly Lazy<IReadOnlyDictionary<Enum, string>> Gathered = new(() => Gather(typeof(PrefabConfig).Assembly));
+
+    /// <summary>The path of each id that a recipe publishes.</summary>
+    public static IReadOnlyDictionary<Enum, string> PrefabPath => Gathered.Value;
+
+    /// <exception cref="ResourceException">Two recipes claim one id.</exception>
+    public static IReadOnlyDictionary<Enum, string> Gather(Assembly assembly)
     {
-        [PrefabName.BaseCube] = "Other/BaseCube",
-        [PrefabName.TextureFreeze] = "Other/freeze",
-        [PrefabName.LineConnectPreview] = "Other/LineConnectPreview",
-        [PrefabName.RectangeMultilSelect] = "Other/RectangeMultilSelect",
-        [PrefabName.ClusterBombPart1] = "Other/ClusterBombPart1",
-        [PrefabName.ClusterBombPart2] = "Other/ClusterBombPart2",
-        [PrefabName.ClusterBombPart3] = "Other/ClusterBombPart3",
-        [PrefabName.StoneProjectile] = "Other/StoneProjectile",
-        [PrefabName.BlackHole] = "Other/BlackHole",
-        [PrefabName.WoolSheep] = "Other/SheepWool",
-        [PrefabName.LockItem] = "Other/LockItemPrefab",
-        [PrefabName.LockItemSub] = "Other/LockItemSubPrefab",
-        [PrefabName.PointCornerPrefab] = "Other/pointCornerPrefab",
-        [PrefabName.LineConnectBuilding] = "Other/LineConnectBuilding",
-        [PrefabName.ItemDropSurvivor] = "Other/ItemDropSurvivorPrefab",
-        [PrefabName.FloatingTextDamage] = "Other/FloatingTextNormal",
+        Dictionary<Enum, string> paths = [];
+        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods)))
+        {
+            if (method.GetCustomAttribute<PrefabAttribute>() is { } single)
+                Claim(single.Id, single.Path);
+            else if (IsFamilyOfPrefabs(method))
+                foreach (var member in (IEnumerable<Prefab>)method.Invoke(null, null)!)
+                    Claim(member.Id, member.Path);
+        }
+        return paths;
 
-        [PrefabName.BloodEffect] = "Effects/effectBlood",
-        [PrefabName.BloodGreenEffect] = "Effects/effectGreenBlood",
-        [PrefabName.BloodSplash] = "Effects/bloodSplash",
-        [PrefabName.LightningExplosion] = "Effects/ElectricShock",
-        [PrefabName.BloodSpark] = "Effects/bloodSparkParticle",
-        [PrefabName.PlasticSpark] = "Effects/plasticSparkParticle",
-        [PrefabName.MetalSpark] = "Effects/metalSparkParticle",
-        [PrefabName.BrickSpark] = "Effects/brickSparkParticle",
-        [PrefabName.WoodSpark] = "Effects/woodSparkParticle",
-        [PrefabName.SnowSpark] = "Effects/snowSparkParticle",
-        [PrefabName.PlasticSparkLoop] = "Effects/plasticSparkParticleLoop",
-        [PrefabName.MetalSparkLoop] = "Effects/metalSparkParticleLoop",
-        [PrefabName.BrickSparkLoop] = "Effects/brickSparkParticleLoop",
-        [PrefabName.WoodSparkLoop] = "Effects/woodSparkParticleLoop",
-        [PrefabName.SnowSparkLoop] = "Effects/snowSparkParticleLoop",
-        [PrefabName.RocketExplosion] = "Effects/RocketExplosion",
-        [PrefabName.GrenadeExplosion] = "Effects/GrenadeExplosion",
-        [PrefabName.TimeBombExplosion] = "Effects/TimeBombExplosion",
-        [PrefabName.LandmineExplosion] = "Effects/LandmineExplosion",
-        [PrefabName.FireworkExplosion] = "Effects/fireworkExplosion",
-        [PrefabName.TomahawkExplosion] = "Effects/TomahawkExplosion",
-        [PrefabName.BombExplosion] = "Effects/BombExplosion",
-        [PrefabName.BlastExplosion] = "Effects/BlastExplosion",
-        [PrefabName.PetrolBombExplosion] = "Effects/PetrolBombExplosion",
-        [PrefabName.GlassBreakEffect] = "Effects/GlassBreakEffect",
-        [PrefabName.BeowulfBlastExplosion] = "Effects/BeowulfBlastExplosion",
-        [PrefabName.RobotBombExplosion] = "Effects/RobotBombExplosion",
-        [PrefabName.EffectSpawnItem] = "Effects/EffectSpawnItem",
-        [PrefabName.NuclearBombExplosion] = "Effects/NuclearBombExplosion",
-        [PrefabName.EffectBreakCathodeLight] = "Effects/CathodeBreakEffect",
-        [PrefabName.LightningBolt] = "Effects/lightningBolt",
-        [PrefabName.LeafBreakEffect] = "Effects/LeafBreakEffect",
-        [PrefabName.TreeBreakParticle] = "Effects/treeBreakParticle",
-        [PrefabName.EffectDirectionSmoke] = "Effects/DirectionalSmoke",
-        [PrefabName.ExplosionPetrolGas] = "Effects/PetrolGasExplosion",
-        [PrefabName.BloodSplash1] = "Effects/BloodSplash1",
-        [PrefabName.BloodSplash2] = "Effects/BloodSplash2",
-        [PrefabName.BloodSplash3] = "Effects/BloodSplash3",
-        [PrefabName.BloodSplash4] = "Effects/BloodSplash4",
-        [PrefabName.WaterSplash] = "Effects/waterSplash",
-        [PrefabName.AcidSplash] = "Effects/acidSplash",
-        [PrefabName.LavaSplash] = "Effects/lavaSplash",
-        [PrefabName.EbombExplosion] = "Effects/EBombExplosion",
-        [PrefabName.ElectricRemnant] = "Effects/ElectricRemnant",
-        [PrefabName.AcidSmoke] = "Effects/AcidSmoke",
-        [PrefabName.BunnyExplosion] = "Effects/BunnyExplosion",
-        [PrefabName.EffectHatExplosion] = "Effects/BunnyHatExplosion",
-        [PrefabName.ChristmasBallExplosion] = "Effects/ChristmasBallExplosion",
-        [PrefabName.MatryoshkaExplosion] = "Effects/MatryoshkaExplosion",
-        [PrefabName.EffectSmokeAppear] = "Effects/EffectSmokeAppear",
-        [PrefabName.GnomeBreakEffect] = "Effects/GnomeBreakEffect",
-        [PrefabName.BangerBreakEffect] = "Effects/BangerBreakEffect",
+        static bool IsFamilyOfPrefabs(MethodInfo method) =>
+            method.IsDefined(typeof(ResourceFamilyAttribute)) && method.ReturnType.IsAssignableTo(typeof(IEnumerable<Prefab>));
 
-        [PrefabName.BulletPistol] = "Bullets/bulletPistol",
-        [PrefabName.BulletAk47] = "Bullets/bulletAk47",
-        [PrefabName.BulletShotGun] = "Bullets/bulletShotgun",
-        [PrefabName.BulletSniper] = "Bullets/bulletSniper",
-        [PrefabName.BulletPlasma] = "Bullets/bulletPlasma",
-        [PrefabName.Arrow] = "Bullets/arrow",
-        [PrefabName.CrossbowArrow] = "Bullets/crossbowArrow",
-        [PrefabName.BulletMinigun] = "Bullets/bulletMinigun",
-        [PrefabName.Rocket] = "Bullets/rocketM72",
-        [PrefabName.BulletAr15] = "Bullets/bulletAr15",
-        [PrefabName.BulletPKM] = "Bullets/bulletPKM",
-        [PrefabName.BulletCeilingTurret] = "Bullets/bulletCeilingTurret",
-        [PrefabName.BulletNavalTurret] = "Bullets/BulletNaval",
-        [PrefabName.BulletSonicGun] = "Bullets/sonicWave",
-        [PrefabName.BulletGravityGun] = "Bullets/bulletGravitygun",
-        [PrefabName.BulletJavelin] = "Bullets/bulletJavalin",
-        [PrefabName.HwachaArrow] = "Bullets/hwachaArrow",
-        [PrefabName.RubberBullet] = "Bullets/RubberBullet",
-        [PrefabName.BulletSmallGun] = "Bullets/bulletSmallGun",
-        [PrefabName.BulletGiantGun] = "Bullets/bulletGiantGun",
-        [PrefabName.LaserBullet] = "Bullets/laserBullet",
-        [PrefabName.BulletAcidGun] = "Bullets/acidBullet",
-        [PrefabName.BulletSine] = "Bullets/sineProjectile",
-        [PrefabName.BulletCandy] = "Bullets/BulletCandy",
-
-        [PrefabName.Rope] = "Tools/Rope",
-        [PrefabName.WoodLath] = "Tools/WoodLath",
-        [PrefabName.SteelBar] = "Tools/SteelBar",
-        [PrefabName.Elastic] = "Tools/Elastic",
-        [PrefabName.SpringSpiral] = "Tools/Spring",
-
-        [PrefabName.ShellsCasingAK47] = "ShellsCase/ShellsCasingAK47",
-        [PrefabName.ShellsCasingAR15] = "ShellsCase/ShellsCasingAR15",
-        [PrefabName.ShellsCasingPistol] = "ShellsCase/ShellsCasingPistol",
-        [PrefabName.ShellsCasingPKM] = "ShellsCase/ShellsCasingPKM",
-        [PrefabName.ShellsCasingShotgun] = "ShellsCase/ShellsCasingShotgun",
-
-        [MapName.Map1] = "Maps/map1",
-        [MapName.Map2] = "Maps/map2",
-        [MapName.Map3] = "Maps/map3",
-        [MapName.Map4] = "Maps/map4",
-        [MapName.Map5] = "Maps/map5",
-    };
-
-    /// <summary>What the mod editor starts a new mod from.</summary>
-    public static readonly IReadOnlyDictionary<ObjectID, string> ModTemplatePath = new Dictionary<ObjectID, string>
-    {
-        [ObjectID.TomatoMan2] = "ModTemplate/templateModTomato",
-        [ObjectID.PlasticMan2] = "ModTemplate/templateModPlasticMan",
-        [ObjectID.MetalMan] = "ModTemplate/templateModMetalMan",
-        [ObjectID.Shotgun] = "ModTemplate/templateModShotgun",
-    };
+        void Claim(Enum id, string path)
+        {
+            if (!paths.TryAdd(id, path))
+                throw new ResourceException($"Both '{paths[id]}' and '{path}' claim {id.GetType().Name}.{id}.");
+        }
+    }
 }

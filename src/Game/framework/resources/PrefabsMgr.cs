@@ -21,7 +21,5 @@ public sealed class PrefabsMgr(GameMgr gameMgr)
     public Template GetPrefab(Enum id) => Resources.Template(
         paths.GetValueOrDefault(id) ?? throw new ResourceException($"{id.GetType().Name}.{id} has no template."));
 
-    public Template GetModTemplatePrefab(ObjectID id) => Resources.Template(PrefabConfig.ModTemplatePath[id]);
-
     public Template GetRandomBloodSplash() => GetPrefab(Rng.Pick(BloodSplashes));
 }

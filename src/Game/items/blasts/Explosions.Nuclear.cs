@@ -11,7 +11,7 @@ public static partial class Explosions
     /// <summary>The ground lies about this far below the centre of the bomb.</summary>
     const float Foot = 0.3f;
 
-    [Resource("Effects/NuclearBombExplosion")]
+    [Prefab(PrefabName.NuclearBombExplosion, "Effects/NuclearBombExplosion")]
     static Template Nuclear() => OneShot(
     [
         Glow(14, Firelight.WithAlpha(0.9f), 3.5f) with { Order = -3, Offset = Vector2.UnitY },

@@ -10,7 +10,7 @@ public static partial class Explosions
     static readonly Color OilSmoke = Color.Hex(0x38343e);
 
     /// <summary>A sharp crack, full of splinters.</summary>
-    [Resource("Effects/GrenadeExplosion")]
+    [Prefab(PrefabName.GrenadeExplosion, "Effects/GrenadeExplosion")]
     static Template Grenade() => Explosion(
         0.54f,
         Sparks(36, 16) with { Lifetime = (0.1f, 0.22f), Gravity = 0, Drag = 4, Size = 1.4f * Pixel },
@@ -18,7 +18,7 @@ public static partial class Explosions
         Smoke(9, 0.26f) with { Radial = true, Radius = 0.25f, Speed = (1.6f, 2.6f), Delay = 0.05f, Order = -2 });
 
     /// <summary>A geyser of fire and earth.</summary>
-    [Resource("Effects/LandmineExplosion")]
+    [Prefab(PrefabName.LandmineExplosion, "Effects/LandmineExplosion")]
     static Template LandMine() => OneShot(
     [
         Smoke(22, 0.36f, Earth).Towards(90, 34) with { Speed = (0.6f, 6), Gravity = 0.04f, Delay = 0.04f },
@@ -31,7 +31,7 @@ public static partial class Explosions
     ]);
 
     /// <summary>One stick goes off and then the rest, in a ring.</summary>
-    [Resource("Effects/TimeBombExplosion")]
+    [Prefab(PrefabName.TimeBombExplosion, "Effects/TimeBombExplosion")]
     static Template Dynamite() => Explosion(
         0.55f,
         Fireballs(12, 0.46f) with { Delay = 0.11f, Radial = true, Radius = 0.42f, Speed = (1.5f, 3) },
@@ -42,7 +42,7 @@ public static partial class Explosions
         Debris(34, 6, Tones("red")) with { Spread = 360, Gravity = 0.16f, Drag = 3, Lifetime = (1.4f, 2.2f) });
 
     /// <summary>A wall of fire that rolls along the ground, under a tower of smoke.</summary>
-    [Resource("Effects/TomahawkExplosion")]
+    [Prefab(PrefabName.TomahawkExplosion, "Effects/TomahawkExplosion")]
     static Template AerialBomb() => Explosion(
         0.75f,
         [
@@ -56,7 +56,7 @@ public static partial class Explosions
         ]);
 
     /// <summary>A white-hot star that throws spikes of fire.</summary>
-    [Resource("Effects/BombExplosion")]
+    [Prefab(PrefabName.BombExplosion, "Effects/BombExplosion")]
     static Template ShapedCharge() => Explosion(
         0.45f,
         [
@@ -70,14 +70,14 @@ public static partial class Explosions
         ]);
 
     /// <summary>A tight ball of fire in a ring of smoke.</summary>
-    [Resource("Effects/RocketExplosion")]
+    [Prefab(PrefabName.RocketExplosion, "Effects/RocketExplosion")]
     static Template Rocket() => Explosion(
         0.5f,
         Smoke(22, 0.24f, Soot) with { Radial = true, Radius = 0.3f, Speed = (2.2f, 2.5f), Delay = 0.04f, Gravity = -0.03f },
         Embers(24, 5));
 
     /// <summary>Broken glass and a splash of burning petrol, which lights what it lands on.</summary>
-    [Resource("Effects/PetrolBombExplosion")]
+    [Prefab(PrefabName.PetrolBombExplosion, "Effects/PetrolBombExplosion")]
     static Template PetrolBomb() => OneShot(
     [
         BurningFuel(44, 3) with { CollidesWith = LayermaskConfig.maskFlame },
@@ -91,7 +91,7 @@ public static partial class Explosions
             .ToClip(0.6f), playOnEnable: true);
 
     /// <summary>A slow, oily ball of fire that rolls upwards.</summary>
-    [Resource("Effects/PetrolGasExplosion")]
+    [Prefab(PrefabName.ExplosionPetrolGas, "Effects/PetrolGasExplosion")]
     static Template PetrolCan() => OneShot(
         Smoke(0, 0.55f, OilSmoke).Lasting(0.8f, 24)
             with { Delay = 0.35f, Offset = new Vector2(0, 0.7f), Radius = 0.4f, Gravity = -0.3f },
@@ -105,7 +105,7 @@ public static partial class Explosions
             .ToClip(0.85f), true, pitchSpread: 0.08f);
 
     /// <summary>A blast without fire: rings of pressure and the dust that they drive.</summary>
-    [Resource("Effects/BlastExplosion")]
+    [Prefab(PrefabName.BlastExplosion, "Effects/BlastExplosion")]
     public static Template Pressure() => OneShot(
         Smoke(18, 0.22f, Color.White)
             with { Radial = true, Radius = 0.2f, Speed = (3, 4), Gravity = 0, Lifetime = (0.35f, 0.6f) },

@@ -43,6 +43,6 @@ public class ArrowController : SwordController, IBullet
     [Resource("Items/CrossbowArrow")]
     static Template Loose() => Blade<ArrowController>(ObjectID.CrossbowArrow, "bows/bolt", brake: 90);
 
-    [Resource("Bullets/crossbowArrow")]
+    [Prefab(PrefabName.CrossbowArrow, "Bullets/crossbowArrow")]
     static Template Shot() => Flying<ArrowController>(ObjectID.CrossbowArrow, "bows/bolt", speed: 13, trail: "white");
 }

@@ -31,6 +31,6 @@ public sealed class BulletCandy : ArrowController
         this.KillTweens();
     }
 
-    [Resource("Bullets/BulletCandy")]
+    [Prefab(PrefabName.BulletCandy, "Bullets/BulletCandy")]
     static Template Shot() => Flying<BulletCandy>(ObjectID.CandyGun, "bows/candy", speed: 9, trail: "pink");
 }

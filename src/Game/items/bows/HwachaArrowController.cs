@@ -24,6 +24,6 @@ public sealed class HwachaArrowController : ArrowController
     }
 
     /// <summary>Its launcher gives it its velocity.</summary>
-    [Resource("Bullets/hwachaArrow")]
+    [Prefab(PrefabName.HwachaArrow, "Bullets/hwachaArrow")]
     static Template Shot() => Flying<HwachaArrowController>(ObjectID.CrossbowArrow, "bows/rocketArrow", speed: 0, trail: "fire");
 }

@@ -126,7 +126,7 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
         Events.onShowHideCornerPoint -= OnShowHideCornerPoint;
     }
 
-    [Resource("Other/pointCornerPrefab")]
+    [Prefab(PrefabName.PointCornerPrefab, "Other/pointCornerPrefab")]
     static Template CornerPoint() => Template.FromDrawing("building/corner")
         .Set<SpriteRenderer>(dot => (dot.SortingLayer, dot.Order) = (SortingLayerConfig.Layer_Effect, GuideLines.Order + 1));
 

@@ -7,23 +7,23 @@ static class BloodEffects
 {
     static IReadOnlyList<Color> Blood => Tones("blood");
 
-    [Resource("Effects/bloodSparkParticle")]
+    [Prefab(PrefabName.BloodSpark, "Effects/bloodSparkParticle")]
     static Template Hit() => OneShot(Drops(12, 2.1f, Blood), Mist(3, Blood), Flash(0.12f, Blood[0]));
 
     /// <summary>What a saw throws for as long as it cuts flesh.</summary>
-    [Resource("Effects/bloodSplash")]
+    [Prefab(PrefabName.BloodSplash, "Effects/bloodSplash")]
     static Template Sawn() =>
         Template.Empty.Particles(Drops(0, 2.8f, Blood).Towards(90, 240).Endless(110), Mist(0, Blood).Endless(14));
 
-    [Resource("Effects/effectBlood")]
+    [Prefab(PrefabName.BloodEffect, "Effects/effectBlood")]
     static Template RedWound() => Wound(Blood);
 
-    [Resource("Effects/effectGreenBlood")]
+    [Prefab(PrefabName.BloodGreenEffect, "Effects/effectGreenBlood")]
     static Template GreenWound() => Wound(Tones("toxic"));
 
     [ResourceFamily]
-    static IEnumerable<(string, Template)> Stains() =>
-        Enumerable.Range(0, FxSheets.StainVariants).Select(n => ($"Effects/BloodSplash{n + 1}", Stain(n)));
+    static IEnumerable<Prefab> Stains() => Enumerable.Range(0, FxSheets.StainVariants)
+        .Select(n => new Prefab(PrefabName.BloodSplash1 + n, $"Effects/BloodSplash{n + 1}", Stain(n)));
 
     /// <summary>A spurt, a trickle and then slow drips.</summary>
     static Template Wound(IReadOnlyList<Color> blood) => Template.Empty.Add<BleedingWound>().Particles(

@@ -9,41 +9,48 @@ static class ImpactEffects
     const float HitsPerSecondOfSawing = 7;
 
     [ResourceFamily]
-    static IEnumerable<(string, Template)> MaterialSparks() =>
+    static IEnumerable<Prefab> MaterialSparks() =>
     [
-        .. HitAndSawn("metal", Sparks(12, 3.6f), Flash(0.15f), Glow(0.45f, Firelight.WithAlpha(0.7f))),
-        .. HitAndSawn("plastic", Debris(7, 2.2f, Tones("white")), Flash(0.11f, Color.White)),
-        .. HitAndSawn("brick", Debris(7, 2.2f, Tones("concrete")), Smoke(3, 0.12f), Sparks(3, 2.5f), Flash(0.11f)),
-        .. HitAndSawn("wood", Debris(8, 2.2f, Tones("wood")), Smoke(2, 0.1f, Color.Hex(0xd8bc92)), Flash(0.1f)),
-        .. HitAndSawn("snow", Debris(9, 1.8f, Tones("ice")) with { Bounce = 0 }, Smoke(4, 0.12f, Color.Hex(0xf2f9ff))),
+        .. HitAndSawn(PrefabName.MetalSpark, PrefabName.MetalSparkLoop, "metal",
+            Sparks(12, 3.6f), Flash(0.15f), Glow(0.45f, Firelight.WithAlpha(0.7f))),
+        .. HitAndSawn(PrefabName.PlasticSpark, PrefabName.PlasticSparkLoop, "plastic",
+            Debris(7, 2.2f, Tones("white")), Flash(0.11f, Color.White)),
+        .. HitAndSawn(PrefabName.BrickSpark, PrefabName.BrickSparkLoop, "brick",
+            Debris(7, 2.2f, Tones("concrete")), Smoke(3, 0.12f), Sparks(3, 2.5f), Flash(0.11f)),
+        .. HitAndSawn(PrefabName.WoodSpark, PrefabName.WoodSparkLoop, "wood",
+            Debris(8, 2.2f, Tones("wood")), Smoke(2, 0.1f, Color.Hex(0xd8bc92)), Flash(0.1f)),
+        .. HitAndSawn(PrefabName.SnowSpark, PrefabName.SnowSparkLoop, "snow",
+            Debris(9, 1.8f, Tones("ice")) with { Bounce = 0 }, Smoke(4, 0.12f, Color.Hex(0xf2f9ff))),
     ];
 
-    [Resource("Effects/DirectionalSmoke")]
+
+    [Prefab(PrefabName.EffectDirectionSmoke, "Effects/DirectionalSmoke")]
     static Template DirectionalSmoke() => OneShot(
         Smoke(3, 0.09f).Towards(180, 50) with { Speed = (0.2f, 0.9f), Tints = [Dust.WithAlpha(0.6f)] });
 
-    [Resource("Effects/waterSplash")]
+    [Prefab(PrefabName.WaterSplash, "Effects/waterSplash")]
     static Template WaterSplash() => OneShot(Splash(Tones("glass")));
 
-    [Resource("Effects/acidSplash")]
+    [Prefab(PrefabName.AcidSplash, "Effects/acidSplash")]
     static Template AcidSplash() => OneShot([.. Splash(Tones("toxic")), Fumes(Color.Hex(0xb9e07a))]);
 
-    [Resource("Effects/lavaSplash")]
+    [Prefab(PrefabName.LavaSplash, "Effects/lavaSplash")]
     static Template LavaSplash() =>
         OneShot([.. Splash(Tones("fire")), Fumes(Soot), Glow(0.9f, Firelight.WithAlpha(0.6f), 0.5f)]);
 
     /// <summary>On real time, because things are also placed while the game is paused.</summary>
-    [Resource("Effects/EffectSpawnItem")]
+    [Prefab(PrefabName.EffectSpawnItem, "Effects/EffectSpawnItem")]
     static Template SpawnItem() => OneShot(
         Smoke(8, 0.12f, Color.White)
             with { RealTime = true, Radial = true, Radius = 0.1f, Speed = (0.7f, 1.1f), Lifetime = (0.3f, 0.45f) },
         Shockwave(0.6f) with { RealTime = true },
         Flash(0.07f) with { RealTime = true, Burst = 4, Radial = true, Radius = 0.2f, Speed = 0.5f, Lifetime = (0.25f, 0.4f) });
 
-    static (string, Template)[] HitAndSawn(string material, params ParticleStyle[] hit) =>
+    /// <summary>One hit's spray, and the endless spray of sawing.</summary>
+    static Prefab[] HitAndSawn(PrefabName hit, PrefabName sawn, string material, params ParticleStyle[] style) =>
     [
-        ($"Effects/{material}SparkParticle", OneShot(hit)),
-        ($"Effects/{material}SparkParticleLoop", Template.Empty.Particles(hit.Select(Sawn))),
+        new(hit, $"Effects/{material}SparkParticle", OneShot(style)),
+        new(sawn, $"Effects/{material}SparkParticleLoop", Template.Empty.Particles(style.Select(Sawn))),
     ];
 
     static ParticleStyle Sawn(ParticleStyle hit) => hit.Endless(hit.Burst.Max * HitsPerSecondOfSawing);

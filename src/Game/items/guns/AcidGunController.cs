@@ -11,7 +11,7 @@ public sealed class AcidGunController : PistolGunController, ITwoHandHoldWeapon
     static Template Weapon() => Gun<AcidGunController>(ObjectID.AcidGun, "guns/acid", Shots.Squirt,
         Fx.OnDemand(Drips.Towards(0, 50), Fx.Smoke(2, 0.09f, Resources.Palette["toxic-light"]).Towards(0, 40)));
 
-    [Resource("Bullets/acidBullet")]
+    [Prefab(PrefabName.BulletAcidGun, "Bullets/acidBullet")]
     static Template Bullet() => Projectile<BulletAcidController>(ObjectID.AcidGun, "bullets/acid", speed: 8)
         .Particles(Drips.Endless(45) with { Speed = (0, 0.3f) }).Glowing("toxic", 0.28f, x: 0.08f);
 }

@@ -8,6 +8,6 @@ public sealed class Ak47Controller : PistolGunController, ITwoHandHoldWeapon
     [Resource("Items/Ak47")]
     static Template Weapon() => Gun<Ak47Controller>(ObjectID.Ak47, "guns/ak47", Shots.HeavyRifle, flash: 0.22f);
 
-    [Resource("Bullets/bulletAk47")]
+    [Prefab(PrefabName.BulletAk47, "Bullets/bulletAk47")]
     static Template Bullet() => Tracer(ObjectID.Ak47, speed: 17, punch: 2);
 }

@@ -8,6 +8,6 @@ public sealed class Ar15Controller : PistolGunController, ITwoHandHoldWeapon
     [Resource("Items/Ar15")]
     static Template Weapon() => Gun<Ar15Controller>(ObjectID.Ar15, "guns/ar15", Shots.LightRifle, flash: 0.18f);
 
-    [Resource("Bullets/bulletAr15")]
+    [Prefab(PrefabName.BulletAr15, "Bullets/bulletAr15")]
     static Template Bullet() => Tracer(ObjectID.Ar15, speed: 19);
 }

@@ -9,7 +9,7 @@ public sealed class GiantGunController : PistolGunController, ITwoHandHoldWeapon
     static Template Weapon() =>
         Gun<GiantGunController>(ObjectID.GiantGun, "guns/giant", Shots.Grow, EnergyFx.Muzzle("fire", 0.22f));
 
-    [Resource("Bullets/bulletGiantGun")]
+    [Prefab(PrefabName.BulletGiantGun, "Bullets/bulletGiantGun")]
     static Template Bullet() => Projectile<BulletResizeObject>(ObjectID.GiantGun, "bullets/grow", speed: 9)
         .Glowing("fire", 0.42f, x: 0.08f).Bursting(EnergyFx.Burst("fire", 0.55f));
 }

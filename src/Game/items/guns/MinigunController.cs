@@ -8,6 +8,6 @@ public sealed class MinigunController : PistolGunController, ITwoHandHoldWeapon
     [Resource("Items/MiniGun")]
     static Template Weapon() => Gun<MinigunController>(ObjectID.MiniGun, "guns/minigun", Shots.Rotary, flash: 0.3f);
 
-    [Resource("Bullets/bulletMinigun")]
+    [Prefab(PrefabName.BulletMinigun, "Bullets/bulletMinigun")]
     static Template Bullet() => Tracer(ObjectID.MiniGun, speed: 16);
 }

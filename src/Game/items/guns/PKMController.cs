@@ -8,6 +8,6 @@ public sealed class PKMController : PistolGunController, ITwoHandHoldWeapon
     [Resource("Items/PKM")]
     static Template Weapon() => Gun<PKMController>(ObjectID.PKM, "guns/pkm", Shots.MachineGun, flash: 0.27f);
 
-    [Resource("Bullets/bulletPKM")]
+    [Prefab(PrefabName.BulletPKM, "Bullets/bulletPKM")]
     static Template Bullet() => Tracer(ObjectID.PKM, speed: 18, punch: 2.4f);
 }

@@ -37,6 +37,6 @@ public class PistolGunController : BaseGunController
     [Resource("Items/Pistol")]
     static Template Pistol() => Gun<PistolGunController>(ObjectID.Pistol, "guns/pistol", Shots.Pistol, flash: 0.14f);
 
-    [Resource("Bullets/bulletPistol")]
+    [Prefab(PrefabName.BulletPistol, "Bullets/bulletPistol")]
     static Template Bullet() => Tracer(ObjectID.Pistol, speed: 14);
 }

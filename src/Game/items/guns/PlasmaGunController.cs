@@ -9,7 +9,7 @@ public sealed class PlasmaGunController : PistolGunController, ITwoHandHoldWeapo
     static Template Weapon() =>
         Gun<PlasmaGunController>(ObjectID.PlasmaGun, "guns/plasma", Shots.Plasma, EnergyFx.Muzzle("plasma", 0.17f));
 
-    [Resource("Bullets/bulletPlasma")]
+    [Prefab(PrefabName.BulletPlasma, "Bullets/bulletPlasma")]
     static Template Bullet() => Projectile<BaseBulletController>(ObjectID.PlasmaGun, "bullets/plasma", speed: 11)
         .Streaking("plasma", seconds: 0.06f, width: 0.03f).Glowing("plasma", 0.42f, x: 0.09f)
         .Bursting(EnergyFx.Burst("plasma", 0.4f));

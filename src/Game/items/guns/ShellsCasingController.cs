@@ -14,12 +14,12 @@ public sealed class ShellsCasingController : Behaviour
     protected override void OnContactBegin(Contact contact) => SimplePool.Despawn(Node);
 
     [ResourceFamily]
-    static IEnumerable<(string, Template)> Shells() =>
+    static IEnumerable<Prefab> Shells() =>
     [
-        ("ShellsCase/ShellsCasingPistol", Shell("short")),
-        ("ShellsCase/ShellsCasingAK47", Shell("long", "copper")),
-        ("ShellsCase/ShellsCasingAR15", Shell("long")),
-        ("ShellsCase/ShellsCasingPKM", Shell("long", "brass")),
-        ("ShellsCase/ShellsCasingShotgun", Shell("cartridge")),
+        new(PrefabName.ShellsCasingPistol, "ShellsCase/ShellsCasingPistol", Shell("short")),
+        new(PrefabName.ShellsCasingAK47, "ShellsCase/ShellsCasingAK47", Shell("long", "copper")),
+        new(PrefabName.ShellsCasingAR15, "ShellsCase/ShellsCasingAR15", Shell("long")),
+        new(PrefabName.ShellsCasingPKM, "ShellsCase/ShellsCasingPKM", Shell("long", "brass")),
+        new(PrefabName.ShellsCasingShotgun, "ShellsCase/ShellsCasingShotgun", Shell("cartridge")),
     ];
 }

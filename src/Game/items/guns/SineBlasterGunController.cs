@@ -14,7 +14,7 @@ public sealed class SineBlasterGunController : PistolGunController, ITwoHandHold
             .Clips(new Clip("Idle", 0.7f)
                 .Squash("wave", [Vector2.One, new Vector2(1, -1), Vector2.One], Ease.InOutSine).Looped());
 
-    [Resource("Bullets/sineProjectile")]
+    [Prefab(PrefabName.BulletSine, "Bullets/sineProjectile")]
     static Template Bullet() => Projectile<BaseBulletController>(ObjectID.SineBlaster, "bullets/sine", speed: 7)
         .At("crest", spark => Spark(spark, "teal")).At("trough", spark => Spark(spark, "pink"))
         .Clips(Weave(Weave(new Clip("Fly", PeriodSeconds), "crest", Amplitude), "trough", -Amplitude).Looped())

@@ -9,7 +9,7 @@ public sealed class SmallGunController : PistolGunController, ITwoHandHoldWeapon
     static Template Weapon() =>
         Gun<SmallGunController>(ObjectID.SmallGun, "guns/small", Shots.Shrink, EnergyFx.Muzzle("teal", 0.12f));
 
-    [Resource("Bullets/bulletSmallGun")]
+    [Prefab(PrefabName.BulletSmallGun, "Bullets/bulletSmallGun")]
     static Template Bullet() =>
         Projectile<BulletResizeObject>(ObjectID.SmallGun, "bullets/shrink", speed: 9, shot => shot.isScaleDown = true)
             .Glowing("teal", 0.36f, x: 0.06f).Bursting(Implosion());

@@ -8,7 +8,7 @@ public sealed class SniperController : PistolGunController, ITwoHandHoldWeapon
     [Resource("Items/Sniper")]
     static Template Weapon() => Gun<SniperController>(ObjectID.Sniper, "guns/sniper", Shots.Sniper, flash: 0.34f);
 
-    [Resource("Bullets/bulletSniper")]
+    [Prefab(PrefabName.BulletSniper, "Bullets/bulletSniper")]
     static Template Bullet() =>
         Projectile<BulletSniperController>(ObjectID.Sniper, "bullets/slug", speed: 28, shot => shot.minThrough = 2)
             .Streaking("white", seconds: 0.12f, width: 2 * Fx.Pixel);

@@ -44,7 +44,7 @@ public sealed class BulletJavelinController : BaseBulletExplosionController
         LookingAhead(Node.MoveAlong([apex, target], length => length / Speed, facingOffset: 0)).OnComplete(FlyStraight);
     }
 
-    [Resource("Bullets/bulletJavalin")]
+    [Prefab(PrefabName.BulletJavelin, "Bullets/bulletJavalin")]
     static Template Missile() =>
         Warhead<BulletJavelinController>(ObjectID.Javelin, "bullets/missile", speed: 7, radius: 1.4f, force: 2000, lift: 300)
             .At("nozzle", nozzle => nozzle.Then(Exhaust(Color.Hex(0x8fc4ff))));

@@ -6,7 +6,7 @@ public sealed class BulletRocketLauncher : BaseBulletExplosionController
     public BulletRocketLauncher() =>
         (soundExplosionID, explosionPrefab) = (SoundID.TomahawkExplosion, PrefabName.RocketExplosion);
 
-    [Resource("Bullets/rocketM72")]
+    [Prefab(PrefabName.Rocket, "Bullets/rocketM72")]
     static Template Rocket() =>
         Warhead<BulletRocketLauncher>(ObjectID.RocketLaucher, "bullets/rocket", speed: 8, radius: 1.1f, force: 1800, lift: 200)
             .At("nozzle", nozzle => nozzle.Then(Exhaust(Fx.Firelight)));

@@ -36,7 +36,7 @@ public sealed class RubberBulletController : Behaviour, IBullet
     }
 
     /// <summary>A little gravity brings a stray ball back to the floor, where it uses up its bounces.</summary>
-    [Resource("Bullets/RubberBullet")]
+    [Prefab(PrefabName.RubberBullet, "Bullets/RubberBullet")]
     static Template Ball() => Template.FromDrawing("bullets/ball").InFrontOfCharacters()
         .Set<Collider>(skin => (skin.Bounce, skin.Friction) = (1, 0))
         .Add<RigidBody>(body => (body.Mass, body.GravityScale, body.FixedRotation) = (0.3f, 0.2f, true))

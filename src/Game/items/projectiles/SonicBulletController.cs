@@ -45,7 +45,7 @@ public sealed class SonicBulletController : Behaviour
     }
 
     /// <summary>It shares the layer of shells, which no shot can hit.</summary>
-    [Resource("Bullets/sonicWave")]
+    [Prefab(PrefabName.BulletSonicGun, "Bullets/sonicWave")]
     static Template Wave() => Template.FromDrawing("bullets/sonicWave").InFrontOfCharacters().OnLayer(LayermaskConfig.Layer_Shell)
         .Add<RigidBody>(body => (body.GravityScale, body.FixedRotation) = (0, true))
         .Clips(new Clip("Spread", lifeTime)

@@ -13,7 +13,7 @@ public sealed class DemoGameplayHomeMgr : Behaviour
     int currentIndexScript;
 
     public static Template Stage() => Template.Empty
-        .Child("map", Template.Empty.Then(node => Resources.Template("Maps/map2").ApplyTo(node)))
+        .Child("map", Template.Empty.Then(node => Resources.Template(PrefabConfig.PrefabPath[MapName.Map2]).ApplyTo(node)))
         .Child("pointCenterView", Template.Empty)
         .Add<DemoGameplayHomeMgr>()
         .Inactive();

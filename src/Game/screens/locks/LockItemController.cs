@@ -75,7 +75,7 @@ public sealed class LockItemController : Behaviour
             SimplePool.Despawn(Node);
     }
 
-    [Resource("Other/LockItemPrefab")]
+    [Prefab(PrefabName.LockItem, "Other/LockItemPrefab")]
     static Template Badge() => Template.FromDrawing("markers/lock_badge")
         .At("txt_countdown", plate => plate.Add<WorldText>(text =>
             (text.FontSize, text.SortingLayer, text.Order) = (0.08f, SortingLayerConfig.Layer_Effect, CountdownOrder)))

@@ -19,7 +19,7 @@ static class FloatingDamage
         text.MoveTo(text.Position + aside * new Vector2(Drift, Scatter), Seconds).Eased(Ease.OutCubic).On(TimeBase.Real);
     }
 
-    [Resource("Other/FloatingTextNormal")]
+    [Prefab(PrefabName.FloatingTextDamage, "Other/FloatingTextNormal")]
     static Template Text() => Template.Empty
         .Child("text", Template.Empty.Add<WorldText>(text =>
             (text.Text, text.FontSize, text.Color, text.SortingLayer) = ("-1", 0.14f, Ink, SortingLayerConfig.Layer_Effect)))

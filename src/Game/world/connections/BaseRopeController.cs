@@ -21,6 +21,6 @@ public class BaseRopeController : ConnectionTool
     /// <summary>The sag for a share of slack, chosen so that the curve stays about as long as the rope.</summary>
     static float curveDeltaLength(float slack) => 0.9f * MathF.Sqrt(slack * (1.4f - 0.4f * slack));
 
-    [Resource("Tools/Rope")]
+    [Prefab(PrefabName.Rope, "Tools/Rope")]
     static Template Rope() => Tool<BaseRopeController>(ObjectID.Rope, "tools/ropeStrand");
 }

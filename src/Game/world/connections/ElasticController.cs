@@ -14,6 +14,6 @@ public sealed class ElasticController : BaseRopeController
             jointConnect.Enabled = jointConnect.WorldAnchor.DistanceTo(jointConnect.WorldConnectedAnchor) > defLengthRope;
     }
 
-    [Resource("Tools/Elastic")]
+    [Prefab(PrefabName.Elastic, "Tools/Elastic")]
     static Template Elastic() => Tool<ElasticController>(ObjectID.Elastic, "tools/elasticStrand");
 }

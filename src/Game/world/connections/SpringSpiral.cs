@@ -9,6 +9,6 @@ public sealed class SpringSpiral : ToolFixedDistanceController
 
     protected override DistanceJoint CreateJoint() => new SpringJoint { DampingRatio = 1, Frequency = 1 };
 
-    [Resource("Tools/Spring")]
+    [Prefab(PrefabName.SpringSpiral, "Tools/Spring")]
     static Template Spring() => Tool<SpringSpiral>(ObjectID.Spring, "tools/springStrand");
 }

@@ -37,10 +37,10 @@ public class ToolFixedDistanceController : ConnectionTool
         fixedJointConnect = null;
     }
 
-    [Resource("Tools/WoodLath")]
+    [Prefab(PrefabName.WoodLath, "Tools/WoodLath")]
     static Template WoodLath() => Tool<ToolFixedDistanceController>(ObjectID.WoodLath, "tools/lathStrand");
 
-    [Resource("Tools/SteelBar")]
+    [Prefab(PrefabName.SteelBar, "Tools/SteelBar")]
     static Template SteelBar() => Tool<ToolFixedDistanceController>(ObjectID.SteelBar, "tools/barStrand");
 
     [Resource("Tools/InvisibleSteelLath")]

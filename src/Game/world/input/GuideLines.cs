@@ -11,10 +11,10 @@ static class GuideLines
 
     static readonly Sprite FromLeftEnd = new(Texture.White, new Vector2(0, 0.5f));
 
-    [Resource("Other/LineConnectPreview")]
+    [Prefab(PrefabName.LineConnectPreview, "Other/LineConnectPreview")]
     static Template ConnectionPreview() => Line(new Vector2(1, 0.016f), Color.Hex(0x6ec1ff, 0.9f));
 
-    [Resource("Other/LineConnectBuilding")]
+    [Prefab(PrefabName.LineConnectBuilding, "Other/LineConnectBuilding")]
     static Template BuildingLine() => Line(new Vector2(BuildingLineLength, 0.012f), Color.White);
 
     static Template Line(Vector2 size, Color color) => Template.Empty.Then(node => node.Add(new SpriteRenderer

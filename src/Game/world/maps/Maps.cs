@@ -42,9 +42,9 @@ static class Maps
         [new(-8.5f, -5, 0, 0.14f), new(17, 22, 0, 0.14f)]);
 
     [ResourceFamily]
-    static IEnumerable<(string, Template)> Templates() =>
+    static IEnumerable<Prefab> Templates() =>
         new[] { Airfield, Highlands, Foundry, Cavern, Harbour }
-            .Select((plan, index) => ($"Maps/map{index + 1}", plan.ToTemplate()));
+            .Select((plan, index) => new Prefab(MapName.Map1 + index, $"Maps/map{index + 1}", plan.ToTemplate));
 
     [Resource("Maps/preview1")]
     static Sprite AirfieldPreview() => Preview(Airfield, x: 0);

@@ -48,7 +48,7 @@ public sealed class RectMultilSelectController : Renderer
     static Node? ObjectOf(Hit hit) =>
         (hit.Collider.IsTrigger ? hit.Collider.Node : hit.Node) is var found && found.Has<IGeneralObject>() ? found : null;
 
-    [Resource("Other/RectangeMultilSelect")]
+    [Prefab(PrefabName.RectangeMultilSelect, "Other/RectangeMultilSelect")]
     static Template Rectangle() => Template.Empty
         .Add<RectMultilSelectController>(shown => (shown.SortingLayer, shown.Order) = (SortingLayerConfig.Layer_Effect, OnTop))
         .Inactive();

@@ -61,7 +61,7 @@ public sealed class ItemDropSurvivorController : Behaviour
 
     void ResetGameHandle() => SimplePool.Despawn(Node);
 
-    [Resource("Other/ItemDropSurvivorPrefab")]
+    [Prefab(PrefabName.ItemDropSurvivor, "Other/ItemDropSurvivorPrefab")]
     static Template Crate() => Template.FromDrawing("waves/crate")
         .Add<RigidBody>(body => body.FixedRotation = true)
         .Clips(new Clip("Invite", 0.7f)

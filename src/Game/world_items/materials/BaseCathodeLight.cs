@@ -31,7 +31,7 @@ public class BaseCathodeLight : FragileMaterial
             .Child("spill", Fx.Halo(2.4f, light.WithAlpha(0.55f)))
             .Child("bloom", Fx.Halo(1.3f, light).Then(bloom => bloom.ChangeLocalScale(newX: 0.4f)))));
 
-    [Resource("Effects/CathodeBreakEffect")]
+    [Prefab(PrefabName.EffectBreakCathodeLight, "Effects/CathodeBreakEffect")]
     static Template Shattered() => Fx.OneShot(
             Fx.Smoke(4, 0.14f) with { Box = TubeSize },
             Shards(34, 4 * Fx.Pixel, TubeSize),

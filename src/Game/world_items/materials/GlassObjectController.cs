@@ -15,7 +15,7 @@ public sealed class GlassObjectController : FragileMaterial
     [Resource("Items/Glass")]
     static Template Pane() => MaterialRecipes.Material<GlassObjectController>(ObjectID.Glass, "glass");
 
-    [Resource("Effects/GlassBreakEffect")]
+    [Prefab(PrefabName.GlassBreakEffect, "Effects/GlassBreakEffect")]
     static Template Shattered() => Fx.OneShot(
             Shards(22, 8 * Fx.Pixel, PaneSize),
             Shards(50, 3 * Fx.Pixel, PaneSize),

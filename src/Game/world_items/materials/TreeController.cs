@@ -68,12 +68,12 @@ public sealed class TreeController : FlammableMaterial
             .Child("crown", Burning(Crown.Size), Crown.Center)
             .Child("trunk", Burning(Trunk.Size), Trunk.Center));
 
-    [Resource("Effects/LeafBreakEffect")]
+    [Prefab(PrefabName.LeafBreakEffect, "Effects/LeafBreakEffect")]
     static Template FallingLeaves() => OneShot(Leaves(22) with { Box = new Vector2(0.34f, 0.24f) })
         .WithSound(
             Crackle(0.35f, 900).BandPass(4200, 2400).Attack(0.03f).Decay(2).ToClip(0.2f), playOnEnable: true, pitchSpread: 0.15f);
 
-    [Resource("Effects/treeBreakParticle")]
+    [Prefab(PrefabName.TreeBreakParticle, "Effects/treeBreakParticle")]
     static Template Splinters() => OneShot(
             Smoke(9, 0.3f, Color.Hex(0xd8bc92)).Within(Trunk),
             Debris(26, 3, Tones("wood"), 10 * Pixel).Within(Trunk) with { Lifetime = (1.6f, 2.6f) },

@@ -5,9 +5,6 @@ public readonly record struct Attraction(float Force, float Radius)
 {
     const float ShareAtRim = 2 / 3f;
 
-    /// <summary>Calls <paramref name="pull"/> in every frame in which game time passes, until it is killed.</summary>
-    public static Tween EveryFrame(Behaviour owner, Action pull) => new Tween(owner, seconds: 1).Forever().OnUpdate(pull);
-
     public Vector2 ForceAt(Vector2 position, Vector2 center) =>
         (center - position).Normalized() * Force * float.Lerp(1, ShareAtRim, Maths.Clamp01(position.DistanceTo(center) / Radius));
 

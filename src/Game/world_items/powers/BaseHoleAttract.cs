@@ -43,7 +43,7 @@ public class BaseHoleAttract : Behaviour
     protected override void OnEnable()
     {
         Node.LocalScale = initScale;
-        Attraction.EveryFrame(this, Pull).Delayed(PullDelay);
+        EveryFrame(Pull).Delayed(PullDelay);
         After(LifeSeconds, Shrink);
     }
 

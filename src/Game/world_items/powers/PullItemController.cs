@@ -15,7 +15,7 @@ public sealed class PullItemController : BasePowerItemController
 
     protected override void OnCreate() => attraction = new Attraction(Force: Data.ParaNumber(2), Radius: Data.ParaNumber(1));
 
-    protected override void OnEnable() => Attraction.EveryFrame(this, Pull);
+    protected override void OnEnable() => EveryFrame(Pull);
 
     protected override void OnDisable() => this.KillTweens();
 

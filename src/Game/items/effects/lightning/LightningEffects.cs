@@ -34,10 +34,10 @@ public static class LightningEffects
         arc.LocalScale = new Vector2((1 + length) / 2, length);
     }
 
-    [Resource("Effects/lightningBolt")]
+    [Prefab(PrefabName.LightningBolt, "Effects/lightningBolt")]
     static Template Bolt() => Arc.Add<DespawnOnReset>().Add<AutoDeSpawn>(timer => timer.timeDelay = ArcSeconds);
 
-    [Resource("Effects/ElectricShock")]
+    [Prefab(PrefabName.LightningExplosion, "Effects/ElectricShock")]
     static Template Burst() => Enumerable.Range(0, ArcsInBurst).Aggregate(
         OneShot(
             Glow(3.5f, Light.WithAlpha(0.9f), 0.45f),

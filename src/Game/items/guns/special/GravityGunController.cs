@@ -116,7 +116,7 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
         Gun<GravityGunController>(ObjectID.GravityGun, "guns/gravity", Shots.Gravity, EnergyFx.Muzzle("arcane", 0.18f))
             .At("core", core => core.Then(TractorBeam.Recipe("arcane")));
 
-    [Resource("Bullets/bulletGravitygun")]
+    [Prefab(PrefabName.BulletGravityGun, "Bullets/bulletGravitygun")]
     static Template Bullet() => Projectile<BulletGravity>(ObjectID.GravityGun, "bullets/gravity", speed: 12)
         .Streaking("arcane", seconds: 0.08f, width: 0.04f).Glowing("arcane", 0.4f, x: 0.07f)
         .Bursting(EnergyFx.Burst("arcane", 0.45f));

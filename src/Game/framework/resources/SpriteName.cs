@@ -1,4 +1,0 @@
-namespace QeltFramework;
-
-/// <summary>Shared sprites that no other enumeration names.</summary>
-public enum SpriteName { DefIconItemMobStore }

@@ -15,7 +15,9 @@ public sealed class BulletResizeObject : BaseBulletController
 
     void ResizeTarget(Hit hit)
     {
-        float size = hit.Node.SizeFactor + (isScaleDown ? -Step : Step);
-        hit.Node.Find<IBaseActionObject>()?.Resize(Math.Clamp(size, GameConfig.MinScaleObject, GameConfig.MaxScaleObject));
+        // A part's own scale is that of its drawing, so the step is taken from the size of the vehicle that it belongs to.
+        var resized = hit.Node.Find<VehiclePart>()?.GetParentControll() ?? hit.Node;
+        float size = resized.SizeFactor + (isScaleDown ? -Step : Step);
+        resized.Find<IBaseActionObject>()?.Resize(Math.Clamp(size, GameConfig.MinScaleObject, GameConfig.MaxScaleObject));
     }
 }

@@ -45,7 +45,7 @@ public sealed partial class GameplayMgr
     /// A limb takes its body along: moved out of its socket alone, it would tear off as soon as time ran again.
     /// </summary>
     static Node CarriedWith(Node held) =>
-        held.Find<BaseBodyPartController>() is { isBreaked: false } limb ? limb.GetParentObject() : held;
+        held.Find<BaseBodyPartController>() is { isBreaked: false } limb ? limb.GetParentObject() : WholeOf(held);
 
     void Hold(Hit hit, Vector2 point)
     {

@@ -126,7 +126,7 @@ public sealed partial class GameplayMgr
         if (IsGamePaused)
             ToggleSelected(hit.Node);
         else if (RecordTap() && hit.Node == lastObjectSelected && hit.Node.Has<IGeneralObject>())
-            SelectAlone(hit.Node);
+            SelectAlone(WholeOf(hit.Node));
         lastObjectSelected = hit.Node;
 
         if (GeneralVariables.isBuildingMode)

@@ -34,7 +34,7 @@ public sealed partial class GameplayMgr
     public void DestroyObjectSelected()
     {
         foreach (var selected in Selection)
-            DestroyObject(OwnerOfLimb(selected) ?? selected.Find<ClothesPartController>()?.GetparentControll() ?? selected);
+            DestroyObject(OwnerOfLimb(selected) ?? selected.Find<ClothesPartController>()?.GetparentControll() ?? WholeOf(selected));
         multilObjectSelected.Clear();
     }
 
@@ -58,4 +58,8 @@ public sealed partial class GameplayMgr
     }
 
     static Node? OwnerOfLimb(Node selected) => selected.Find<BaseBodyPartController>()?.GetParentObject();
+
+    /// <summary>A part still joined to its vehicle stands for the vehicle; anything else for itself.</summary>
+    public static Node WholeOf(Node touched) =>
+        touched.Find<VehiclePart>() is { } part && part.IsConnectedMainVehicle() ? part.GetParentControll() : touched;
 }

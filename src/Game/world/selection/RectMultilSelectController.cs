@@ -26,7 +26,8 @@ public sealed class RectMultilSelectController : Renderer
     /// <summary>Selects what it covers now, in the order of first covering, and nothing else.</summary>
     protected override void OnUpdate()
     {
-        List<Node> covered = [.. Physics.OverlapBoxAll(Area.Center, Area.Size, mask: Selectable).Select(ObjectOf).OfType<Node>()];
+        List<Node> covered =
+            [.. Physics.OverlapBoxAll(Area.Center, Area.Size, mask: Selectable).Select(ObjectOf).OfType<Node>().Distinct()];
         foreach (var left in Gameplay.multilObjectSelected.Except(covered).ToList())
             Gameplay.Deselect(left);
         foreach (var entered in covered.Except(Gameplay.multilObjectSelected).ToList())
@@ -44,9 +45,11 @@ public sealed class RectMultilSelectController : Renderer
         list.Fill(new Rect(outerMin with { X = max.X }, outerMax), Border);
     }
 
-    /// <summary>A sensor that reaches out from an object does not stand for it.</summary>
+    /// <summary>A sensor that reaches out from an object does not stand for it; a part still on its vehicle does.</summary>
     static Node? ObjectOf(Hit hit) =>
-        (hit.Collider.IsTrigger ? hit.Collider.Node : hit.Node) is var found && found.Has<IGeneralObject>() ? found : null;
+        (hit.Collider.IsTrigger ? hit.Collider.Node : hit.Node) is var found && found.Has<IGeneralObject>()
+            ? GameplayMgr.WholeOf(found)
+            : null;
 
     [Prefab(PrefabName.RectangeMultilSelect, "Other/RectangeMultilSelect")]
     static Template Rectangle() => Template.Empty

@@ -55,7 +55,7 @@ public class BaseHoleAttract : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Node.Find<BaseObjectController>() is BaseExplosiveObject or BaseTurretController)
+        if (other.Node.Find<BaseObjectController>() is BaseVehicleController or BaseExplosiveObject or BaseTurretController)
             Burst(other.Node.Position);
         if (other.Body is { } spared && ignoreObjectsAttract.Contains(spared))
             return;

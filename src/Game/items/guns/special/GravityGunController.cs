@@ -14,6 +14,9 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
     /// <summary>All that went weightless with the load. Limbs that tear off meanwhile must get their weight back too.</summary>
     readonly List<IGeneralObject> weightless = [];
 
+    /// <summary>A vehicle whose every part went weightless with the load, and gets its weight back as a whole.</summary>
+    IVehicleController? weightlessVehicle;
+
     /// <summary>It sits on the carried body, so it goes with that body however that ends.</summary>
     RelativeJoint? jointControllTarget;
 
@@ -82,6 +85,18 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
 
     void MakeWeightless(IGeneralObject load)
     {
+        weightlessVehicle = load switch
+        {
+            BaseVehicleController vehicle => vehicle,
+            VehiclePart { isBreaked: false } part => part.vehicleController.Node.Find<IVehicleController>(),
+            _ => null,
+        };
+        if (weightlessVehicle is not null)
+        {
+            weightlessVehicle.TurnOffGravityAllPart();
+            return;
+        }
+
         load.TurnOffGravityScale();
         weightless.Add(load);
         if (load is BaseBodyPartController { humanController: { } human })
@@ -105,6 +120,9 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
         foreach (var part in weightless.Where(part => part.Exists()))
             part.TurnOnGravityScale();
         weightless.Clear();
+        if (weightlessVehicle.Exists())
+            weightlessVehicle.TurnOnGravityAllPart();
+        weightlessVehicle = null;
 
         jointControllTarget?.Destroy();
         jointControllTarget = null;

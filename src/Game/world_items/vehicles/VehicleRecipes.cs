@@ -1,0 +1,85 @@
+using static Pellbrook.Engine.Synth;
+
+namespace Pellbrook;
+
+/// <summary>
+/// What the recipes of vehicles share. A vehicle is drawn facing right as one drawing under <c>vehicles/</c>: its loose
+/// shapes are the root's body, and each part that can come off is a group of its own, with its collider and its pivot where
+/// it hangs on the root. An "exhaust" point puffs while it drives, and a hidden "breakEffect" burns once it is a wreck.
+/// </summary>
+public static class VehicleRecipes
+{
+    /// <summary>Grippy enough to climb a ramp under its own push.</summary>
+    const float TyreGrip = 1.1f;
+
+    const float BodyFriction = 0.5f;
+
+    /// <summary>The drone of an engine at work, which loops while the vehicle drives.</summary>
+    public static readonly SoundClip EngineHum =
+        (Saw(1, 48).LowPass(420) * 0.7f + Square(1, 96).LowPass(300) * 0.25f + Noise(1).LowPass(260) * 0.5f)
+        .Tremolo(24, 0.45f).ToLoop(0.22f);
+
+    /// <summary>A heavier, deeper drone for tracked machines.</summary>
+    public static readonly SoundClip TrackRumble =
+        (Saw(1, 34).LowPass(260) * 0.8f + Crackle(1, 60).LowPass(900) * 0.35f + Noise(1).LowPass(160) * 0.5f)
+        .Tremolo(15, 0.5f).ToLoop(0.26f);
+
+    /// <summary>The root of a vehicle, run by a <typeparamref name="T"/>, with its drive and engine noise.</summary>
+    /// <param name="id">Its row, which its parts read too.</param>
+    /// <param name="drawing">Its drawing's path.</param>
+    /// <param name="engine">What it sounds like while it drives.</param>
+    /// <param name="drag">The share of its speed that it loses in a second, which sets how fast its push takes it.</param>
+    public static Template Vehicle<T>(ObjectID id, string drawing, SoundClip? engine = null, float drag = 0.6f)
+        where T : BaseObjectController, new() =>
+        Item<T>(id, Template.FromDrawing(drawing).Then(root =>
+            {
+                foreach (var collider in root.All<Collider>())
+                    collider.Friction = BodyFriction;
+            }))
+            .Set<RigidBody>(body => body.LinearDamping = drag)
+            .Add<ConstantForce>()
+            .Child("engine", Template.Empty.WithSound(engine ?? EngineHum).Set<SoundSource>(hum => hum.Loop = true))
+            .At("exhaust", exhaust => exhaust.Then(Fumes()))
+            .Then(root => root.FindChild("breakEffect")?.Active = false);
+
+    /// <summary>Makes the group <paramref name="name"/> a wheel that turns freely on its pivot.</summary>
+    /// <param name="vehicle">The vehicle's recipe.</param>
+    /// <param name="name">The group.</param>
+    /// <param name="mass">Its own mass, whatever its row says.</param>
+    /// <param name="holds">The force beyond which it breaks off.</param>
+    /// <param name="rolling">The torque that its axle takes to turn, at size 1.</param>
+    public static Template Wheel(this Template vehicle, string name, float mass, float holds, float rolling = 2) =>
+        vehicle.Then(root =>
+        {
+            var wheel = root.Require(name);
+            foreach (var tyre in wheel.All<Collider>())
+                tyre.Friction = TyreGrip;
+            var axle = AsPart(root, wheel, mass, MaterialType.Metal, new HingeJoint { BreakForce = holds, BreakTorque = holds });
+            wheel.Add(new FrictionJoint { ConnectedBody = axle.ConnectedBody, MaxForce = 0, MaxTorque = rolling });
+        });
+
+    /// <summary>Makes the group <paramref name="name"/> a part welded to the root, such as a door.</summary>
+    public static Template Welded(this Template vehicle, string name, float mass, float holds, MaterialType material) =>
+        vehicle.Then(root => AsPart(root, root.Require(name), mass, material, new FixedJoint { BreakForce = holds, BreakTorque = holds }));
+
+    /// <summary>Grey puffs that stream back from the exhaust while it drives.</summary>
+    static Template Fumes() => Fx.OnDemand(
+        Fx.Smoke(0, 0.07f, Fx.Soot).Endless(14).Towards(180, 25) with
+        {
+            Speed = (0.2f, 0.5f), Lifetime = (0.5f, 0.9f), Gravity = -0.1f, Colors = [Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0)],
+        });
+
+    /// <summary>A body of its own, hung on the root by <paramref name="joint"/>.</summary>
+    static TJoint AsPart<TJoint>(Node root, Node node, float mass, MaterialType material, TJoint joint) where TJoint : Joint
+    {
+        node.Add(new RigidBody());
+        joint.ConnectedBody = root.Get<RigidBody>();
+        node.Add(joint);
+        node.Add(new VehiclePart
+        {
+            objectID = root.Get<BaseObjectController>().objectID, fixedMass = mass, materialType = material,
+            jointConnectOtherPart = joint,
+        });
+        return joint;
+    }
+}

@@ -1,0 +1,132 @@
+namespace Pellbrook.Tests;
+
+/// <summary>What every vehicle and war machine must do. A new one joins <see cref="Vehicles"/>.</summary>
+public sealed class VehicleTests : SaveScenario
+{
+    /// <summary>Each with the least distance that it covers the way it faces in two seconds on level ground.</summary>
+    static readonly Dictionary<ObjectID, float> Reach = new()
+    {
+        [ObjectID.PickupTruck] = 1.5f, [ObjectID.Jeep] = 1.5f, [ObjectID.Motobike] = 1.5f, [ObjectID.Bus] = 1.5f,
+    };
+
+    public static TheoryData<ObjectID> Vehicles => [.. Reach.Keys];
+
+    static readonly MapName[] AllMaps = Enum.GetValues<MapName>();
+
+    IBaseActionObject Place(ObjectID id, float x = 0, bool flipped = false, float height = 0.8f)
+    {
+        Game.Game.gameDataMgr.UnlockItem(id);
+        return Game.Spawn<IBaseActionObject>(id, x, Game.FloorY + height, flipped);
+    }
+
+    static IEnumerable<VehiclePart> PartsOf(IBaseActionObject machine) => machine.Node.AllInChildren<VehiclePart>();
+
+    static bool IsWhole(IBaseActionObject machine) => PartsOf(machine).All(part => part.IsConnectedMainVehicle());
+
+    [Theory, MemberData(nameof(Vehicles))]
+    public void OnEveryMapAndFacingEitherWayItGoesTheWayItFacesWithItsPartsOnUntilSwitchedOff(ObjectID id)
+    {
+        foreach (var map in AllMaps)
+        {
+            Game.EnterMap(map);
+            foreach (float side in (float[])[1, -1])
+            {
+                // The catwalks of the foundry hang low over the middle of its floor.
+                var machine = Place(id, x: map == MapName.Map3 ? 13 : -2 * side, flipped: side < 0);
+                Game.Run(1);
+                float start = machine.Node.Position.X;
+                machine.Active();
+                Game.Run(2);
+                float travel = (machine.Node.Position.X - start) * side;
+                Assert.True(travel > Reach[id], $"{id} on {map} facing {side} went {travel}.");
+                Assert.True(IsWhole(machine), $"{id} lost a part on {map}.");
+
+                machine.Deactive();
+                Assert.False(machine.GetStateAction(ActionObjectType.Active));
+                Assert.True(AreBodiesFinite);
+                Game.ClearMap();
+            }
+        }
+    }
+
+    [Theory, MemberData(nameof(Vehicles))]
+    public void ResizedPausedAndResumedItKeepsGoingAndStaysFinite(ObjectID id)
+    {
+        foreach (float size in (float[])[0.5f, 2])
+        {
+            var machine = Place(id, x: -2);
+            machine.Resize(size);
+            Game.Run(1);
+            machine.Active();
+            Game.Run(0.5);
+
+            Events.onPauseGame.Raise();
+            var paused = machine.Node.Position;
+            Game.Run(1);
+            AssertNear(paused, machine.Node.Position, 0.001f);
+            Events.onResumeGame.Raise();
+            Game.Run(1.5);
+
+            Assert.True(machine.Node.Position.X - paused.X > Reach[id] * Math.Min(size, 1) / 2, $"{id} at {size} stalled.");
+            Assert.Equal(size, machine.Node.SizeFactor, 0.001f);
+            Assert.True(IsWhole(machine) && AreBodiesFinite, $"{id} at {size} came apart.");
+            Game.ClearMap();
+        }
+    }
+
+    [Theory, MemberData(nameof(Vehicles))]
+    public void SavedFacingLeftWhileItGoesWithAPartOffItLoadsAsItWasSaved(ObjectID id)
+    {
+        var machine = Place(id, flipped: true);
+        machine.Resize(1.5f);
+        Game.Run(0.5);
+        machine.Active();
+        var loose = PartsOf(machine).Last();
+        loose.SetParasObject(["True"], new ModelObjectData());
+        Game.Run(0.5);
+        var wheres = PartsOf(machine).Select(part => part.Node.LocalPosition).ToList();
+        var broken = PartsOf(machine).Select(part => part.isBreaked).ToList();
+
+        Gameplay.SavecurrentMap(0);
+        Game.ClearMap();
+        Gameplay.LoadMap(0);
+        var loaded = Placed.Single().Get<IBaseActionObject>();
+
+        Assert.False(loaded.Node.FacesRight);
+        Assert.Equal(1.5f, loaded.Node.SizeFactor, 0.001f);
+        Assert.True(loaded.GetStateAction(ActionObjectType.Active));
+        Assert.Equal(broken, PartsOf(loaded).Select(part => part.isBreaked));
+        Assert.Equal(broken, PartsOf(loaded).Select(part => !part.IsConnectedMainVehicle()));
+        foreach (var (part, where) in PartsOf(loaded).Zip(wheres))
+            AssertNear(where, part.Node.LocalPosition, 0.06f);
+    }
+
+    [Theory, MemberData(nameof(Vehicles))]
+    public void DeletedOrClearedInMidActionItLeavesNothingBehind(ObjectID id)
+    {
+        var (bodies, listeners, sounds) = (Scene.All<RigidBody>().Count, Game.ListenerCount, 0);
+        var machine = Place(id);
+        machine.Active();
+        Game.Run(0.5);
+        Gameplay.Undo();
+        Game.RunFrames(2);
+        Assert.Equal(bodies, Scene.All<RigidBody>().Count);
+
+        Place(id).Active();
+        Game.Run(0.5);
+        Game.ClearMap();
+        Game.Run(0.5);
+        Assert.Equal((bodies, listeners, sounds), (Scene.All<RigidBody>().Count, Game.ListenerCount, Audio.Voices.Count));
+    }
+
+    [Theory, MemberData(nameof(Vehicles))]
+    public void DroppedFromHighOntoAnotherItStaysFiniteAndOnTheMap(ObjectID id)
+    {
+        var below = Place(id);
+        Game.Run(1);
+        var above = Place(id, height: 12);
+        Game.Run(4);
+        Assert.True(AreBodiesFinite);
+        Assert.All(PartsOf(below).Concat(PartsOf(above)), part => Assert.InRange(part.Node.Position.Y, Game.FloorY - 3, 20));
+    }
+}

@@ -107,10 +107,11 @@ public sealed class WornTests
         Assert.True(scene.Human.isUsingJetpack);
     }
 
-    [Fact]
-    public void AParachuteOpensInTheAirSlowsTheFallAndClosesOnTheGround()
+    [Theory]
+    [InlineData(ObjectID.TomatoMan2), InlineData(ObjectID.PlasticMan2), InlineData(ObjectID.WoodMan), InlineData(ObjectID.MetalMan)]
+    public void AParachuteOpensInTheAirSlowsTheFallOfEveryKindOfHumanAndClosesOnTheGround(ObjectID human)
     {
-        using var scene = new HumanScenario();
+        using var scene = new HumanScenario(human);
         var parachute = Loose<ParachuteController>(scene, ObjectID.Parachute);
         scene.Head.Active();
         scene.Lift(8);
@@ -130,7 +131,7 @@ public sealed class WornTests
         Assert.True(opened);
         Assert.True(scene.Human.IsOnGround);
         Assert.True(Time.Now - dropped > 3, $"landed after {Time.Now - dropped} s");
-        Assert.InRange(speeds.Min(), -5, 0);
+        Assert.InRange(speeds.TakeLast(20).Average(), -2.5f, 0);
         scene.Game.Run(1);
         Assert.False(parachute.IsOpen);
         Assert.Equal(Vector2.Zero, parachute.Node.Require("contain").LocalScale);

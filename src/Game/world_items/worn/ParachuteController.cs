@@ -11,8 +11,9 @@ public sealed class ParachuteController : BaseWornObject
     const float TieStrength = 1_000_000;
     static readonly Vector2 WornPosition = new(-0.031f, -0.06f);
 
-    /// <summary>The drag anchor is light, and hardly hinders the wearer from turning.</summary>
-    const float AnchorMass = 0.1f, AnchorTorque = 2;
+    // The anchor floats, and hardly hinders the wearer from turning. The friction alone is a little short of the weight and
+    // would let the fall gather speed all the way down; the anchor's own damping is the air, which caps the descent.
+    const float AnchorMass = 4, AnchorDamping = 8, AnchorTorque = 2;
 
     Node trContain = null!;
     Node trPointHold = null!;
@@ -88,15 +89,18 @@ public sealed class ParachuteController : BaseWornObject
     [Resource("Items/Parachute")]
     static Template Parachute() => Item<ParachuteController>(ObjectID.Parachute, "gadgets/parachute")
         .At("pointHold", anchor => anchor
-            .Add<RigidBody>(body => (body.Mass, body.GravityScale) = (AnchorMass, 0))
+            .Add<RigidBody>(body => (body.Mass, body.GravityScale, body.LinearDamping) = (AnchorMass, 0, AnchorDamping))
             .Add<FrictionJoint>(drag => drag.MaxTorque = AnchorTorque));
 
-    /// <summary>Drag a little under the weight of each kind of human; others keep the drag of the item's row.</summary>
+    /// <summary>
+    /// Drag a little under the weight of each kind of human, so that all of them come down; others keep the drag of the
+    /// item's row. A metal man weighs about 800.
+    /// </summary>
     static float? DragOf(MaterialType material) => material switch
     {
         MaterialType.Meat => 500,
         MaterialType.Plastic or MaterialType.Wood => 400,
-        MaterialType.Metal => 5500,
+        MaterialType.Metal => 750,
         _ => null,
     };
 

@@ -38,7 +38,10 @@ sealed class Running : IAsyncDisposable
         string root = Directory.CreateTempSubdirectory("pellbrook-service-").FullName;
         var settings = new ServiceSettings { DataFolder = Path.Combine(root, "data"), Urls = "http://127.0.0.1:0" };
         if (Postgres is not null)
-            settings.Postgres = new NpgsqlConnectionStringBuilder(Postgres) { Database = $"pellbrook_{Guid.NewGuid():N}" }.ToString();
+            settings.Postgres = new NpgsqlConnectionStringBuilder(Postgres)
+            {
+                Database = $"pellbrook_{Guid.NewGuid():N}", MaxPoolSize = 40,
+            }.ToString();
         if (seedItems > 0)
             settings.Seed = Seeds.Write(Path.Combine(root, "seed"), seedItems);
         tune?.Invoke(settings);

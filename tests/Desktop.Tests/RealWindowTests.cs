@@ -59,8 +59,9 @@ public sealed class RealWindowTests : IDisposable
         Launch();
         ExpectChange("the home screen");
         Click(twin.PointOn("bt_modstore"), "the community store");
+        Click(twin.PointOn("bt_login"), "the account form");
 
-        var field = Vector2.Truncate(twin.PointOn("InputFieldSearch")) + new Vector2(0.5f);
+        var field = Vector2.Truncate(twin.PointOn("InputFieldAccName")) + new Vector2(0.5f);
         twin.Click(field);
         twin.Type("Pellbrook");
         display.Click(field);

@@ -30,4 +30,27 @@ static partial class ScreenScenes
         TimeMgr.lastTimeShowInter = double.NegativeInfinity;
         game.Game.adsMgr.ShowInterstitial();
     }
+
+    /// <summary>The in-window chooser, opened on the folder of the interface's own icons.</summary>
+    public static void FileChooser(GameHost game)
+    {
+        Platform.FileChooser.PickFile("Import a picture", [".svg", ".png"], _ => { });
+        game.RunFrames(2);
+        string folder = Path.Combine(PellbrookGame.Options.ContentFolder, "art", "ui");
+        game.ShownWidget("path")!.Node.Get<TextField>().SetQuietly(folder);
+        game.Click("bt_open");
+    }
+
+    /// <summary>A notice as the service would send it, with a start and an end a few hours apart.</summary>
+    public static void PopupMaintain(GameHost game) => PopupServerMaintain.Show(new FormDataMaintain(
+        true, 1798790400, 1798804800, "We are moving the store to a bigger home. Your coins and items are safe."));
+
+    /// <summary>A paid saved group, as the store would list it, before its picture has come.</summary>
+    public static void PopupDetailItemStore(GameHost game)
+    {
+        game.Game.popupMgr.ShowPopup(UIName.PopupDetailItemStore, CanvasType.CanvasPopupGeneral);
+        game.Game.uiMgr.popupDetailItemStore!.SetInfoItem(new DataItemRecieve("41", null, "Tower of crates and barrels", "7",
+            30, 128, 17, 0, "2026-12-01", "Twelve crates, four barrels and a ladder. Knock the bottom one out and run.", 100,
+            new FormDataAuthor("7", "Ada Quill")));
+    }
 }

@@ -6,4 +6,6 @@ public sealed class UIMgr
     public UIGameplay? uiGameplay { get; set; }
     public UITutorial? uiTutorial { get; set; }
     public UIControllSurvivor? uiControllSurvivor { get; set; }
+    public PopupServerMaintain? popupServerMaintain { get; set; }
+    public PopupDetailItemStore? popupDetailItemStore { get; set; }
 }

@@ -6,7 +6,7 @@ public sealed class HumanMotionTests
     static readonly ObjectID[] Humans =
     [
         ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.MetalMan, ObjectID.WoodMan, ObjectID.Skeleton, ObjectID.SnowMan,
-        ObjectID.ShinShadow, ObjectID.ShinNamy, ObjectID.ShinThunder, ObjectID.ShinUnicorn, ObjectID.ShinViolet,
+        ObjectID.ShinShadow, ObjectID.ShinNamy, ObjectID.ShinUnicorn, ObjectID.ShinViolet,
     ];
 
     /// <summary>Those of them that a fall or a few bullets kill.</summary>

@@ -1,9 +1,12 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Raylib_cs;
 
 namespace Pellbrook.Desktop;
 
-/// <summary>The platform of a real player: their data folder, the wall clock, their notifier and their browser.</summary>
+/// <summary>
+/// The platform of a real player: their data folder, the wall clock, their notifier, their browser and their clipboard.
+/// </summary>
 static class DesktopPlatform
 {
     /// <summary>The user's folder for this game's data, unless <c>PELLBROOK_DATA</c> names another.</summary>
@@ -13,11 +16,15 @@ static class DesktopPlatform
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "Pellbrook");
 
+    /// <summary><c>PELLBROOK_STORE</c>, when set, is the store's service for this run, as <c>./play.sh --online</c> sets it.</summary>
     public static PlatformServices Create() => new(DataFolder)
     {
+        Options = PlatformOptions.Load(Path.Combine(DataFolder, "platform.json"))
+            .WithAddress("webServiceHost", Environment.GetEnvironmentVariable("PELLBROOK_STORE")),
         Calendar = new SystemCalendar(),
         Notifier = new SystemNotifier(),
         Browser = new SystemBrowser(),
+        Clipboard = new WindowClipboard(),
     };
 
     static bool Launch(ProcessStartInfo program)
@@ -31,6 +38,16 @@ static class DesktopPlatform
         {
             Log.Debug($"'{program.FileName}' could not be started: {exception.Message}");
             return false;
+        }
+    }
+
+    /// <summary>The window's, which the world asks on the window's own thread.</summary>
+    sealed class WindowClipboard : IClipboard
+    {
+        public string Text
+        {
+            get => Raylib.GetClipboardText_() ?? "";
+            set => Raylib.SetClipboardText(value);
         }
     }
 

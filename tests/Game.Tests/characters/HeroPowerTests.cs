@@ -26,7 +26,8 @@ public sealed class HeroPowerTests : IDisposable
     public void LightningStrikesTheNearestEnemyAndNeverItsTeamNorWoodNorItself()
     {
         var hero = Stand(ObjectID.ShinThunder, 0);
-        var (wood, friend, enemy) = (Stand(ObjectID.WoodMan, 0.7f), Stand(ObjectID.TomatoMan2, -0.8f), Stand(ObjectID.TomatoMan2, 1.8f));
+        var (wood, friend) = (Stand(ObjectID.WoodMan, 0.7f), Stand(ObjectID.TomatoMan2, -0.8f));
+        var enemy = Stand(ObjectID.TomatoMan2, 1.8f);
         hero.ChangeTeam(TeamLivingType.Red);
         friend.ChangeTeam(TeamLivingType.Red);
         hero.AutoAttack(true);
@@ -120,6 +121,18 @@ public sealed class HeroPowerTests : IDisposable
         Template.Empty.Add<CircleCollider>(ring => ring.Radius = 2.2f).Instantiate(hero.Node.Position);
         hero.MakeClones(5);
         Assert.DoesNotContain(Scene.All<SunWukongController>(), copy => copy.isClone);
+    }
+
+    [Fact]
+    public void AWardenKilledInMidFlightAndMidSweepLandsAndItsBeamStaysOut()
+    {
+        var warden = (ErlangShenController)Stand(ObjectID.ErlangShen, 0);
+        Stand(ObjectID.TomatoMan2, 2.5f);
+        warden.AutoAttack(true);
+        Assert.True(game.RunUntil(() => warden.IsFlying && warden.IsLaserOn, 40), "It never flew and fired at once.");
+        warden.Dead();
+        game.Run(12);
+        Assert.False(warden.IsFlying || warden.IsLaserOn || warden.isUsingJetpack);
     }
 
     HumanController Stand(ObjectID id, float x)

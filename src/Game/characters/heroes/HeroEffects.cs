@@ -17,8 +17,11 @@ public static class HeroEffects
             Sheet = FxSheets.SmallRing, Size = 0.35f, Lifetime = 0.5f, Tints = [Color.Hex(0x8b52cc)],
             Colors = [Color.White.WithAlpha(0), Color.White.WithAlpha(0.9f)], Growth = Curve.Timed((0, 1.4f), (1, 0.3f)),
         }).Endless(8),
-        (Fx.Sparks(0, 1.2f) with { Colors = [Color.Hex(0xdc6bff), Color.Hex(0x58348f).WithAlpha(0.3f)], Gravity = 0, Radial = true,
-            Radius = 0.25f, Speed = (-1.2f, -0.6f) }).Endless(40),
+        (Fx.Sparks(0, 1.2f) with
+        {
+            Colors = [Color.Hex(0xdc6bff), Color.Hex(0x58348f).WithAlpha(0.3f)], Gravity = 0, Radial = true, Radius = 0.25f,
+            Speed = (-1.2f, -0.6f),
+        }).Endless(40),
         Fx.Glow(0.6f, Color.Hex(0x8d32e0).WithAlpha(0.5f), 0.3f).Endless(6));
 
     /// <summary>The streaks and flash of a dash, played at each start.</summary>
@@ -39,8 +42,11 @@ public static class HeroEffects
     /// <summary>A shining ring about the body, played before each hail of bullets.</summary>
     public static Template Aura() => Fx.OnDemand(
         Fx.Shockwave(1.1f, Color.Hex(0xffe98a)) with { Lifetime = 0.5f },
-        (Fx.Plain with { Sheet = FxSheets.SmallStar, Size = 0.06f, Lifetime = (0.4f, 0.8f), Radial = true, Radius = 0.4f,
-            Speed = (0.1f, 0.4f), Tints = [Color.Hex(0xfff394)], Colors = [Color.White, Color.White.WithAlpha(0)] }).Lasting(2, 30),
+        (Fx.Plain with
+        {
+            Sheet = FxSheets.SmallStar, Size = 0.06f, Lifetime = (0.4f, 0.8f), Radial = true, Radius = 0.4f, Speed = (0.1f, 0.4f),
+            Tints = [Color.Hex(0xfff394)], Colors = [Color.White, Color.White.WithAlpha(0)],
+        }).Lasting(2, 30),
         Fx.Glow(1.2f, Color.Hex(0xffe98a).WithAlpha(0.45f), 0.5f).Lasting(2, 4));
 
     /// <summary>The horn's glow while it throws, 2 s long: the volley's rhythm follows its length.</summary>

@@ -31,7 +31,9 @@ public sealed class SunWukongController : HumanController
 
     public bool isClone { get; private set; }
 
-    public override bool ApplyAccessories(Node _accessory, Node bodyPart, Vector2 offsetLocalPos, bool applyUseMenuAction) => false;
+    /// <summary>Nothing can be fitted to it.</summary>
+    public override bool ApplyAccessories(Node _accessory, Node bodyPart, Vector2 offsetLocalPos, bool applyUseMenuAction) =>
+        false;
 
     public override void AutoAttack(bool isActive)
     {

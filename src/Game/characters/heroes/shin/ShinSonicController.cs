@@ -104,7 +104,8 @@ public sealed class ShinSonicController : BaseShinCharacterController
         }
     }
 
-    ConstantForce? ForceOfLimb(BaseBodyPartController limb) => limb.Node.Find<ConstantForce>() is { } force && force.Exists() ? force : null;
+    static ConstantForce? ForceOfLimb(BaseBodyPartController limb) =>
+        limb.Node.Find<ConstantForce>() is { } force && force.Exists() ? force : null;
 
     [Resource("Items/ShinSonic")]
     static Template Recipe() => Ragdolls.Human<ShinSonicController, BodyPartShin>(ObjectID.ShinSonic, "heroes/blinker")

@@ -2,15 +2,12 @@ namespace Pellbrook;
 
 /// <summary>
 /// The horn's bolt. Its thrower gives it its arc and physics carries it; it bursts on the first thing that it touches that
-/// is neither a projectile nor its thrower.
+/// is neither a projectile nor its thrower or the thrower's team.
 /// </summary>
 public sealed class BulletShinUnicorn : BaseBulletExplosionController
 {
-    IReadOnlyList<Node> excludeGameobjects = [];
-
     public override void StartMove(float damageBullet, float scale, int excludeLayer, IReadOnlyList<Node>? excludeGameobjects)
     {
-        this.excludeGameobjects = excludeGameobjects ?? [];
         Arm(damageBullet, Node.SizeFactor, excludeLayer, excludeGameobjects);
         damage = damageBullet;
     }
@@ -19,7 +16,7 @@ public sealed class BulletShinUnicorn : BaseBulletExplosionController
     {
         var touched = other.Body?.Node ?? other.Node;
         if (!Node.Active || touched.Find<IBullet>() is not null || other.Node.Find<IBullet>() is not null
-            || excludeGameobjects.Contains(touched))
+            || Spares(touched))
         {
             return;
         }

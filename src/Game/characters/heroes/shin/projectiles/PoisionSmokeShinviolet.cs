@@ -12,11 +12,8 @@ public sealed class PoisionSmokeShinviolet : BaseBulletController
 
     static readonly Color Stain = new(139 / 255f, 0, 1, 1);
 
-    IReadOnlyList<Node> excludeGameobjects = [];
-
     public override void StartMove(float damageBullet, float scale, int excludeLayer, IReadOnlyList<Node>? excludeGameobjects)
     {
-        this.excludeGameobjects = excludeGameobjects ?? [];
         Arm(damageBullet, Node.SizeFactor, excludeLayer, excludeGameobjects);
         var start = Node.Position;
         var end = start + RandomDirection() * Rng.Range(1f, 1.5f);
@@ -28,7 +25,7 @@ public sealed class PoisionSmokeShinviolet : BaseBulletController
     protected override void OnTriggerEnter(Collider other)
     {
         var touched = other.Body?.Node ?? other.Node;
-        if (!touched.Exists() || touched.Layer == excludeLayer || excludeGameobjects.Contains(touched)
+        if (!touched.Exists() || Spares(touched)
             || touched.Find<IGeneralObject>() is not { } thing || thing.GetMaterialObject() != MaterialType.Meat)
         {
             return;
@@ -45,10 +42,13 @@ public sealed class PoisionSmokeShinviolet : BaseBulletController
     }
 
     [Resource(ShinVioletController.SmokePath)]
-    static Template Smoke() => ProjectileRecipes.Projectile<PoisionSmokeShinviolet>(ObjectID.ShinViolet, "heroes/poison-cloud", speed: 0)
+    static Template Smoke() =>
+        ProjectileRecipes.Projectile<PoisionSmokeShinviolet>(ObjectID.ShinViolet, "heroes/poison-cloud", speed: 0)
         .Add<RigidBody>(body => body.Kind = BodyKind.Kinematic)
         .Particles(
-            Fx.Smoke(0, 0.16f, Color.Hex(0x8b52cc).WithAlpha(0.7f)).Endless(14) with { Radius = 0.12f, Speed = (0, 0.15f), Gravity = 0 },
-            Fx.Smoke(0, 0.1f, Color.Hex(0x9be62e).WithAlpha(0.5f)).Endless(5) with { Radius = 0.1f, Speed = (0, 0.1f), Gravity = 0 })
+            Fx.Smoke(0, 0.16f, Color.Hex(0x8b52cc).WithAlpha(0.7f)).Endless(14)
+                with { Radius = 0.12f, Speed = (0, 0.15f), Gravity = 0 },
+            Fx.Smoke(0, 0.1f, Color.Hex(0x9be62e).WithAlpha(0.5f)).Endless(5)
+                with { Radius = 0.1f, Speed = (0, 0.1f), Gravity = 0 })
         .OnLayer(LayermaskConfig.Layer_Shell);
 }

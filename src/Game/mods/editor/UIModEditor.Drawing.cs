@@ -124,7 +124,7 @@ public sealed partial class UIModEditor
                     if (Widgets.Covers(touch.Position))
                         break;
                     hasPressed = true;
-                    tappedPart = CheckCastObject(downPoint) is { } hit && hit.Node.Parent == modObject && hit.Node != selectedPart
+                    tappedPart = CheckCastObject(downPoint) is { } hit && IsPart(hit.Node) && hit.Node != selectedPart
                         ? hit.Node
                         : null;
                     if (tappedPart is null)

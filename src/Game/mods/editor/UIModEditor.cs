@@ -42,7 +42,8 @@ public sealed partial class UIModEditor : BaseUI
     Node? modObject;
     Node? selectedPart;
     Routine? corouSelectItem, corouDrawing;
-    Node trContainDrawTexture = null!;
+    /// <summary>The parent of the parts' frames in the world, there only while a mod is being edited.</summary>
+    Node? trContainDrawTexture;
     readonly Dictionary<Node, ModelLinkedPart> dictPartLinked = [];
 
     TextField inputFieldName = null!;
@@ -105,22 +106,17 @@ public sealed partial class UIModEditor : BaseUI
         Game.uiMgr.uiModEditor = this;
         mainCam = Game.mainCamera;
         screenRatio = Screen.Size.X / Screen.Size.Y;
-        trContainDrawTexture = new Node("containDrawTexture");
     }
 
     protected override void OnStart() => sliderOpacity.Value = 100;
 
-    protected override void OnEnable()
-    {
-        mainCam.HalfHeight = GameConfig.DEFAULT_ZOOM_MOD_EDITOR;
-        trContainDrawTexture.Active = true;
-    }
+    protected override void OnEnable() => mainCam.HalfHeight = GameConfig.DEFAULT_ZOOM_MOD_EDITOR;
 
+    /// <summary>However the screen goes, nothing of the mod stays behind in the world.</summary>
     protected override void OnDisable()
     {
         StopAllLoops();
-        if (trContainDrawTexture.Exists())
-            trContainDrawTexture.Active = false;
+        ClearAllMobObject();
     }
 
     /// <summary>Starts a new mod on the template <see cref="typeMobSelected"/>.</summary>
@@ -176,14 +172,16 @@ public sealed partial class UIModEditor : BaseUI
     /// <summary>Removes the template and everything made for its parts.</summary>
     public void ClearAllMobObject()
     {
-        foreach (var linked in dictPartLinked.Values)
-            linked.goDrawTexture.Destroy();
+        trContainDrawTexture?.Destroy();
+        trContainDrawTexture = null;
         dictPartLinked.Clear();
         cacheStepDrawItem.Clear();
         selectedPart = null;
         modObject?.Destroy();
         modObject = null;
     }
+
+    bool IsPart(Node node) => modObject is not null && node.Parent == modObject && node.Has<IObjectModEditor>();
 
     /// <summary>What a zero-length ray finds at a world point among the template's parts.</summary>
     public static Hit? CheckCastObject(Vector2 point) => Physics.OverlapPoint(point, LayermaskConfig.maskDefault);
@@ -194,6 +192,7 @@ public sealed partial class UIModEditor : BaseUI
             return linked;
 
         var texture = new Texture(GameConfig.MaxSizeItemMod.Width, GameConfig.MaxSizeItemMod.Height);
+        trContainDrawTexture ??= new Node("containDrawTexture");
         var area = Resources.Template("Other/AreaDrawing").Instantiate(part.Position, 0, trContainDrawTexture);
         area.Children[0].Get<SpriteRenderer>().Sprite = Sprite.Centered(texture, pixelPerUnit);
         return dictPartLinked[part] = new ModelLinkedPart { goDrawTexture = area, textureDrawing = texture };
@@ -280,7 +279,7 @@ public sealed partial class UIModEditor : BaseUI
                     break;
 
                 case { Phase: TouchPhase.Began } touch:
-                    if (CheckCastObject(mainCam.ScreenToWorld(touch.Position)) is { } hit && hit.Node.Parent == modObject)
+                    if (CheckCastObject(mainCam.ScreenToWorld(touch.Position)) is { } hit && IsPart(hit.Node))
                     {
                         resultPointerDown = HandPointerDownResult.Object;
                         FocusCamToObject(hit.Node);

@@ -113,6 +113,18 @@ public sealed class ModEditorDriver : IDisposable
         Game.RunFrames(2);
     }
 
+    /// <summary>Picks a file anywhere by typing its whole path over the chooser's.</summary>
+    public void PickPath(string path)
+    {
+        Game.RunFrames(2);
+        Game.ShownWidget("path")!.Node.Get<TextField>().FocusAndSelectAll();
+        Game.Type(path);
+        Game.Tap(Key.Enter);
+        Game.RunFrames(2);
+    }
+
+    public bool Shows(string text) => Scene.All<Label>().Exists(label => label.Node.IsActive && label.Text == text);
+
     /// <summary>A picture of one colour in the test's folder.</summary>
     public string WritePicture(string name, int width, int height, Color color)
     {

@@ -43,8 +43,11 @@ sealed partial class RandomPlayer
         if (Platform.SuspendsGame && dice.Chance(0.5f))
             Pass(VideoSeconds);
         else
-            Browse(_ => true);
+            Browse(control => !LeavesItsFolder(control));
     }
+
+    /// <summary>The file chooser stays in the soak's own folder, whose files are the same everywhere.</summary>
+    static bool LeavesItsFolder(Control control) => control.Node.Name is "bt_up" or "path" && control.Node.Root.Name == "Platform";
 
     void Browse(Func<Control, bool> isWanted)
     {

@@ -90,8 +90,10 @@ public sealed class HuntingBombTests : IDisposable
         var (human, robot) = (game.HumanAt(flipped ? 3 : -3), Robot(0, flipped: !flipped));
         game.Run(0.5);
         robot.Active();
-        Assert.True(game.RunUntil(() => !robot.Exists(), 10));
+        float lean = 0;
+        Assert.True(game.RunUntil(() => !robot.Exists() || (lean = MathF.Max(lean, MathF.Abs(robot.Node.Angle))) < 0, 10));
         Assert.True(human.Health < human.maxHealth);
+        Assert.InRange(lean, 0, 20);
     }
 
     [Fact]

@@ -9,6 +9,15 @@ public sealed class RobotBombController : BaseExplosiveObject
     const float HuntSeconds = 0.5f;
     const float SearchRadius = 9;
 
+    /// <summary>Heavy feet: its inertia against that of its shapes, so that its own push does not throw it over.</summary>
+    const float Steadiness = 12;
+
+    /// <summary>Degrees a second of turn for each degree that it leans, which keeps it on its feet while it walks.</summary>
+    const float Balance = 10;
+
+    /// <summary>The share of the missing turn that it gains in each physics step.</summary>
+    const float BalanceGrip = 0.3f;
+
     /// <summary>The drag that holds its walk to a steady pace, against a push that only just beats its friction.</summary>
     const float Stride = 2;
 
@@ -101,6 +110,15 @@ public sealed class RobotBombController : BaseExplosiveObject
     /// <summary>A robot keeps walking through a pause, and its contact blast keeps needing the flag.</summary>
     protected override void OnResumeGame() { }
 
+    protected override void OnPhysicsStep()
+    {
+        if (IsSwitchedOn && !GetStateAction(ActionObjectType.Freeze))
+        {
+            float upright = Balance * Maths.DeltaAngle(mRigidbody2D.Angle, 0);
+            mRigidbody2D.AngularVelocity = float.Lerp(mRigidbody2D.AngularVelocity, upright, BalanceGrip);
+        }
+    }
+
     protected override void OnContactBegin(Contact contact)
     {
         if (!IsSwitchedOn || !trTarget.Exists())
@@ -130,7 +148,7 @@ public sealed class RobotBombController : BaseExplosiveObject
 
     [Resource("Items/RobotBomb")]
     static Template Robot() => Item<RobotBombController>(ObjectID.RobotBomb, "explosives/robotBomb")
-        .Add<ConstantForce>().Set<RigidBody>(body => (body.LinearDamping, body.AngularDamping) = (Stride, 8))
+        .Add<ConstantForce>().Set<RigidBody>(body => (body.LinearDamping, body.InertiaScale) = (Stride, Steadiness))
         .Clips(
             new Clip("Idle", 1.6f).Move("body", [Vector2.Zero, new(0, 0.005f), Vector2.Zero]).Looped(),
             new Clip("Walk", 0.5f).Move("body", [Vector2.Zero, new(0, 0.015f), Vector2.Zero, new(0, 0.015f), Vector2.Zero])

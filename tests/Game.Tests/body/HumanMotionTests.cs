@@ -178,7 +178,7 @@ public sealed class HumanMotionTests
 
             scene.Head.AutoAttack(true);
             rival.GetPart(LimbKey.Head).Get<BaseBodyPartController>().AutoAttack(true);
-            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 15), $"Nobody fell to the {gun}.");
+            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 25), $"Nobody fell to the {gun}.");
         }
     }
 

@@ -4,7 +4,10 @@ namespace Pellbrook.Tests;
 public sealed class HumanMotionTests
 {
     static readonly ObjectID[] Humans =
-        [ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.MetalMan, ObjectID.WoodMan, ObjectID.Skeleton, ObjectID.SnowMan];
+    [
+        ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.MetalMan, ObjectID.WoodMan, ObjectID.Skeleton, ObjectID.SnowMan,
+        ObjectID.ShinShadow, ObjectID.ShinNamy, ObjectID.ShinUnicorn, ObjectID.ShinViolet,
+    ];
 
     /// <summary>Those of them that a fall or a few bullets kill.</summary>
     static readonly ObjectID[] Mortals = [ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.WoodMan];

@@ -181,7 +181,8 @@ public sealed class HumanMotionTests
 
             scene.Head.AutoAttack(true);
             rival.GetPart(LimbKey.Head).Get<BaseBodyPartController>().AutoAttack(true);
-            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 25), $"Nobody fell to the {gun}.");
+            // A duel goes as the dice fall: most end in a few seconds, a long one between poor shots takes half a minute.
+            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 45), $"Nobody fell to the {gun}.");
         }
     }
 

@@ -11,6 +11,12 @@ public sealed class ShinSonicController : BaseShinCharacterController
     const int MostDraws = 20;
     const float DashDelay = 0.1f, DashSeconds = 0.25f;
 
+    /// <summary>
+    /// The most that a dash may rise for each unit that it goes. Three steep dashes running would lift the hero some eight
+    /// units, and the fall from there tears its legs off.
+    /// </summary>
+    const float SteepestClimb = 0.1f;
+
     static readonly SoundClip Whoosh =
         (Noise(0.3f).BandPass(900, 4000, resonance: 3).Attack(0.05f).Decay(3) + Sine(0.2f, 500, 1600).Decay(4) * 0.3f)
         .ToClip(0.5f);
@@ -80,7 +86,8 @@ public sealed class ShinSonicController : BaseShinCharacterController
         {
             direction = Rng.InsideUnitCircle();
             direction = direction.LengthSquared() > 1e-10f ? Vector2.Normalize(direction) : Vector2.UnitX;
-            if (Physics.Raycast(goEffectFlash.Position, direction, DashLength, LayermaskConfig.maskGround) is null)
+            if (direction.Y <= SteepestClimb
+                && Physics.Raycast(goEffectFlash.Position, direction, DashLength, LayermaskConfig.maskGround) is null)
                 break;
         }
         return direction;

@@ -9,6 +9,9 @@ public sealed class HuntingBombTests : IDisposable
 
     BaseExplosiveObject Drone(float x = 0) => game.Spawn<BaseExplosiveObject>(ObjectID.DroneBomb, x, game.FloorY + 0.2f);
 
+    BaseExplosiveObject Robot(float x = 0, bool flipped = false) =>
+        game.Spawn<BaseExplosiveObject>(ObjectID.RobotBomb, x, game.FloorY + 0.25f, flipped);
+
     [Fact]
     public void ADroneSwitchedOnTwiceHoversAboveTheGroundAndFallsWhenSwitchedOff()
     {
@@ -66,6 +69,63 @@ public sealed class HuntingBombTests : IDisposable
         Assert.Equal(least >= 0, goesOff);
         if (goesOff)
             Assert.InRange(Time.Now - harmed, least, most);
+    }
+
+    [Fact]
+    public void ARobotSurvivesHarmUntilItsHealthIsSpentAndBulletsCount()
+    {
+        var robot = Robot();
+        robot.TakeDamage(99, robot.Node.Position, SourceTakeDamage.Trigger);
+        game.Run(0.2);
+        Assert.True(robot.Exists());
+        robot.TakeDamage(1, robot.Node.Position, SourceTakeDamage.Bullet);
+        robot.TakeDamage(1, robot.Node.Position, SourceTakeDamage.Bullet);
+        game.Run(0.2);
+        Assert.False(robot.Exists());
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void ARobotWalksUpToTheNearestHumanAndBlastsAgainstHim(bool flipped)
+    {
+        var (human, robot) = (game.HumanAt(flipped ? 3 : -3), Robot(0, flipped: !flipped));
+        game.Run(0.5);
+        robot.Active();
+        float lean = 0;
+        Assert.True(game.RunUntil(() => !robot.Exists() || (lean = MathF.Max(lean, MathF.Abs(robot.Node.Angle))) < 0, 10));
+        Assert.True(human.Health < human.maxHealth);
+        Assert.InRange(lean, 0, 20);
+    }
+
+    [Fact]
+    public void ARobotResumedFromAPauseKeepsHuntingAndOnceSwitchedOffStaysPut()
+    {
+        var robot = Robot();
+        game.Run(0.5);
+        robot.Active();
+        game.Game.gameEvents.onPauseGame.Raise();
+        robot.Active();
+        game.Game.gameEvents.onResumeGame.Raise();
+        Assert.True(robot.GetStateAction(ActionObjectType.Active));
+        robot.Active();
+        game.Run(1);
+        Assert.True(MathF.Abs(robot.mRigidbody2D.Velocity.X) > 0.3f);
+
+        robot.Deactive();
+        game.Run(2);
+        float x = robot.Node.Position.X;
+        game.Run(2);
+        Assert.Equal(x, robot.Node.Position.X, 0.02f);
+    }
+
+    [Fact]
+    public void TenRobotsThatBlastEachOtherEndInABoundedTimeEachGoingOffOnce()
+    {
+        var target = Target.Ball(0, game.FloorY + 1, mass: 1e6f);
+        var robots = Enumerable.Range(0, 10).Select(i => Robot(-1.5f + i * 0.3f)).ToList();
+        game.Run(0.3);
+        robots[0].TakeDamage(1000, robots[0].Node.Position, SourceTakeDamage.Bullet);
+        Assert.True(game.RunUntil(() => robots.All(robot => !robot.Exists()), 1));
+        Assert.Equal(10, target.Hits.Count(hit => hit.Source == SourceTakeDamage.Explosion));
     }
 
     [Theory, InlineData(1.2f, false), InlineData(0.9f, true)]

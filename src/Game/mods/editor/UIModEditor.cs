@@ -8,10 +8,19 @@ namespace Pellbrook;
 public sealed partial class UIModEditor : BaseUI
 {
     /// <summary>The template being edited; every opener sets it, and <see cref="fileModEditing"/>, first.</summary>
-    public static ObjectID typeMobSelected;
+    public static ref ObjectID typeMobSelected => ref Shared.TypeMobSelected;
 
     /// <summary>The mod being changed; none for a new one.</summary>
-    public static DataMobFile? fileModEditing;
+    public static ref DataMobFile? fileModEditing => ref Shared.FileModEditing;
+
+    /// <summary>What the openers hand the editor, kept by each world for itself.</summary>
+    sealed class State
+    {
+        public ObjectID TypeMobSelected;
+        public DataMobFile? FileModEditing;
+    }
+
+    static State Shared => World.Local<State>();
 
     /// <summary>The most undo steps that are kept.</summary>
     public const int MaxStepDrawCache = 50;

@@ -160,7 +160,7 @@ public sealed class SaveScreenTests : SaveScenario
         Events.onChangeMobFile.Raise(gun, 0);
 
         Assert.False(Game.IsShown("mod tom"));
-        Game.Click("tabFireArm");
+        Game.Click(UIGameplay.TabNameOf(CategoryItemType.FireArm));
         Game.Click("mod tom");
         Assert.Equal((ObjectID.Shotgun, gun), (Gameplay.itemSelected, Gameplay.mobFileSelected));
     }

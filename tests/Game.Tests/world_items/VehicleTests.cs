@@ -7,6 +7,7 @@ public sealed class VehicleTests : SaveScenario
     static readonly Dictionary<ObjectID, float> Reach = new()
     {
         [ObjectID.PickupTruck] = 1.5f, [ObjectID.Jeep] = 1.5f, [ObjectID.Motobike] = 1.5f, [ObjectID.Bus] = 1.5f,
+        [ObjectID.TankT90] = 0.8f,
     };
 
     public static TheoryData<ObjectID> Vehicles => [.. Reach.Keys];

@@ -1,0 +1,88 @@
+namespace Pellbrook.Tests;
+
+/// <summary>The machines that fight: what they aim at, how they are wrecked and how they come back from a file.</summary>
+public sealed class WarMachineTests : SaveScenario
+{
+    T Place<T>(ObjectID id, float x, bool flipped = false, float height = 0.7f) where T : class
+    {
+        Game.Game.gameDataMgr.UnlockItem(id);
+        return Game.Spawn<T>(id, x, Game.FloorY + height, flipped);
+    }
+
+    T Reload<T>() where T : class
+    {
+        Gameplay.SavecurrentMap(0);
+        Game.ClearMap();
+        Gameplay.LoadMap(0);
+        return Placed.Single(placed => placed.Has<T>()).Get<T>();
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void TheTankShootsALivingHumanAheadOfItOfAnyTeamAndLeavesTheDeadAlone(bool flipped)
+    {
+        float side = flipped ? -1 : 1;
+        var tank = Place<TankT90Controller>(ObjectID.TankT90, -2 * side, flipped);
+        var (human, corpse) = (Game.HumanAt(1.2f * side), Game.HumanAt(3.2f * side));
+        human.ChangeTeam(TeamLivingType.Red);
+        corpse.Dead();
+        Game.Run(1);
+        tank.Active();
+        Game.Run(3);
+
+        Assert.True(human.IsDied());
+        Assert.True(tank.Guns.Main.currentAngle * side < 0, "The cannon did not dip towards the human at its feet.");
+        tank.Node.Position += new Vector2(0, 0.01f);
+        Game.Run(2);
+        Assert.Empty(Scene.All<IBullet>());
+    }
+
+    [Fact]
+    public void AHumanBesideTheTurretDrawsOnlyTheMachineGun()
+    {
+        var tank = Place<TankT90Controller>(ObjectID.TankT90, 0);
+        var human = Game.HumanAt(1.6f);
+        Game.Run(1);
+        foreach (var limb in human.bodyParts)
+            limb.Pin(true);
+        tank.Pin(true);
+        tank.Active();
+        Game.Run(1.5);
+        Assert.True(human.Health < human.maxHealth);
+        Assert.True(tank.Guns.Main.currentAngle == 0, $"human at {human.Node.Position}, muzzle at {tank.Guns.Main.Pivot.Require("pointSpawnBullet").Position}");
+        Assert.NotEqual(0, tank.Guns.Mini.currentAngle);
+    }
+
+    [Fact]
+    public void EnoughHarmWrecksTheTankOnceAndAWreckLoadsBurningAndSilent()
+    {
+        var tank = Place<TankT90Controller>(ObjectID.TankT90, 0);
+        Game.HumanAt(2.5f);
+        tank.Active();
+        tank.TakeDamage(1000, default, SourceTakeDamage.Bullet);
+        Assert.False(tank.isBreaked);
+        tank.TakeDamage(600, default, SourceTakeDamage.Explosion);
+        Assert.True(tank.isBreaked && tank.Node.Require("breakEffect").Active && !tank.Guns.IsRunning);
+        tank.Active();
+        Assert.False(tank.Guns.IsRunning);
+
+        var loaded = Reload<TankT90Controller>();
+        Assert.True(loaded.isBreaked && loaded.Node.Require("breakEffect").Active);
+        Game.Run(3);
+        Assert.False(loaded.Guns.IsRunning);
+        Assert.Empty(Scene.All<IBullet>());
+    }
+
+    [Fact]
+    public void ATankSavedFacingLeftLoadsAimingAndFiringLeft()
+    {
+        Place<TankT90Controller>(ObjectID.TankT90, 2, flipped: true);
+        var loaded = Reload<TankT90Controller>();
+        var human = Game.HumanAt(-1.2f);
+        Game.Run(1);
+        loaded.Active();
+        Game.Run(3);
+        Assert.False(loaded.Node.FacesRight);
+        Assert.True(human.IsDied());
+        Assert.InRange(loaded.Guns.Main.currentAngle, 0.5f, loaded.Guns.Main.LimitsNow(loaded.Node).Max);
+    }
+}

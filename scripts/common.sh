@@ -33,6 +33,7 @@ has() {
     command:*) command -v "$name" >/dev/null ;;
     library:*) [[ $(PATH=$PATH:/sbin:/usr/sbin ldconfig -p 2>/dev/null) == *$name* ]] ;;
     font:*) [[ -n $(find /usr/share/fonts /usr/local/share/fonts -name '*.[ot]t[fc]' -print -quit 2>/dev/null) ]] ;;
+    file:*) compgen -G "$name" >/dev/null ;;
   esac
 }
 

@@ -8,3 +8,5 @@ global using static QeltFramework.Managers;
 
 // The column and row of a pixel in a texture.
 global using Texel = (int X, int Y);
+// System.Net has an obsolete class of the same name, and the game uses System.Net for its status codes.
+global using WebRequest = Pellbrook.Engine.WebRequest;

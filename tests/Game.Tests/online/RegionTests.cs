@@ -24,7 +24,7 @@ public sealed class RegionTests : IDisposable
     public void TheCountryDecidesWhetherRevenueIsReported(string body, bool reported)
     {
         installation.WithPlatform(WithHost);
-        network.Reply = new WebReply(200, body);
+        network.Reply = WebReply.Answer(200, body);
         using var game = Launch();
 
         var paid = new PaidValue(1500, "EUR");
@@ -43,9 +43,9 @@ public sealed class RegionTests : IDisposable
     public void AFailedLookupKeepsTheOldAnswerAndIsRepeatedAfterTwoMinutes(int status, string body)
     {
         installation.WithPlatform(WithHost).WithSettings("""{ "ipcountrycn": 1 }""");
-        network.Reply = new WebReply(status, body);
+        network.Reply = WebReply.Answer(status, body);
         using var game = Launch().WithoutDemo();
-        network.Reply = new WebReply(200, """{"country":"FR"}""");
+        network.Reply = WebReply.Answer(200, """{"country":"FR"}""");
 
         game.Run(115);
         Assert.True(CheckIpLocation.IsChinaCountry);
@@ -74,10 +74,10 @@ public sealed class RegionTests : IDisposable
         public WebReply Reply { get; set; }
         public List<string> Requests { get; } = [];
 
-        public Task<WebReply> Get(string url)
+        public WebCall Send(WebRequest request)
         {
-            Requests.Add(url);
-            return Task.FromResult(Reply);
+            Requests.Add(request.Url);
+            return WebCall.Finished(Reply);
         }
     }
 }

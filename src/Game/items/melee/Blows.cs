@@ -20,6 +20,13 @@ public static class Blows
 
         /// <summary>Harm, with the deeper wound of a heavy blow.</summary>
         public void Gash(float damage) => Wound(contact, damage, GashHardness);
+
+        /// <summary>Harm, with a wound of the size and depth that the teeth or claws give.</summary>
+        public void Bite(float damage, int radius, float hardness)
+        {
+            contact.Harm(damage);
+            contact.OtherNode.Find<IEffectHuman>()?.BleedingEffect(contact.Point, radius, hardness);
+        }
     }
 
     /// <summary>Lights a limb or an item, if it can burn.</summary>

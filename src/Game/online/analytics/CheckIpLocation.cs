@@ -32,11 +32,11 @@ public sealed class CheckIpLocation : Behaviour
             while (!Platform.Network.IsReachable)
                 yield return Wait.NextFrame;
 
-            var request = Platform.Network.Get(url);
-            while (!request.IsCompleted)
+            var request = Platform.Network.Send(new WebRequest(url));
+            while (!request.IsDone)
                 yield return Wait.NextFrame;
 
-            if (Read(request.Result) is { } location)
+            if (Read(request.Reply) is { } location)
             {
                 IsChinaCountry = location.country == "CN";
                 Log.Debug($"Country: {location.country}");
@@ -50,7 +50,9 @@ public sealed class CheckIpLocation : Behaviour
     {
         try
         {
-            return reply.Status == (int)HttpStatusCode.OK ? JsonSerializer.Deserialize<FormLocationData>(reply.Body) : null;
+            return reply is { IsAnswered: true, Status: (int)HttpStatusCode.OK }
+                ? JsonSerializer.Deserialize<FormLocationData>(reply.Body.Span)
+                : null;
         }
         catch (JsonException exception)
         {

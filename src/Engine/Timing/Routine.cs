@@ -5,13 +5,36 @@ public sealed class Routine
 {
     readonly IEnumerator<Wait> steps;
     long waitingSinceFrame;
+    bool stepping;
 
     internal Routine(IEnumerable<Wait> steps) => this.steps = steps.GetEnumerator();
 
     public bool IsRunning { get; private set; } = true;
 
-    /// <summary>Harmless on a routine that has ended, and from inside the routine itself.</summary>
-    public void Stop() => IsRunning = false;
+    /// <summary>
+    /// Harmless on a routine that has ended, and from inside the routine itself. The routine's <c>finally</c> blocks run
+    /// at once, or, when it stops itself, as soon as its step returns, so that what it holds is let go.
+    /// </summary>
+    public void Stop()
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        if (!stepping)
+            Release();
+    }
+
+    void Release()
+    {
+        try
+        {
+            steps.Dispose();
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception);
+        }
+    }
 
     public override string ToString() => $"routine {steps.GetType()}";
 
@@ -28,19 +51,27 @@ public sealed class Routine
 
     internal void Resume(Clock clock)
     {
+        stepping = true;
         try
         {
             if (!steps.MoveNext())
-                Stop();
+                IsRunning = false;
         }
         catch (Exception exception)
         {
-            Stop();
+            IsRunning = false;
             Log.Error(exception);
+        }
+        finally
+        {
+            stepping = false;
         }
 
         if (!IsRunning)
+        {
+            Release();
             return;
+        }
 
         WaitsFor = steps.Current.Kind;
         waitingSinceFrame = clock.Frame;

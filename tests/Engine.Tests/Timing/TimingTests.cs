@@ -60,6 +60,45 @@ public sealed class TimingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("by its owner")]
+    [InlineData("by itself")]
+    [InlineData("by its end")]
+    public void ARoutineLetsGoOfWhatItHoldsWhenItEnds(string how)
+    {
+        var held = new List<string>();
+        Routine? routine = null;
+        routine = owner.StartRoutine(Hold());
+        host.RunFrames(3);
+        if (how == "by its owner")
+            routine.Stop();
+        host.RunFrames(3);
+
+        Assert.Equal(["taken", "let go"], held);
+        routine.Stop();
+        Assert.Equal(2, held.Count);
+
+        IEnumerable<Wait> Hold()
+        {
+            held.Add("taken");
+            try
+            {
+                yield return Wait.NextFrame;
+                yield return Wait.NextFrame;
+                if (how == "by itself")
+                    routine!.Stop();
+                if (how == "by its end")
+                    yield break;
+                while (true)
+                    yield return Wait.NextFrame;
+            }
+            finally
+            {
+                held.Add("let go");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1e-9f)]
     public void WhileGameTimeStandsStillOnlyRealTimeGoesOn(float scale)

@@ -32,7 +32,7 @@ public sealed class RegionTests : IDisposable
         AnalyticsLogMgr.AdjustTrackRevenue(paid);
         AnalyticsLogMgr.FireBaseLogEvent("ClickItem", ("ItemId", "Knife"));
 
-        Assert.Equal(["https://region.example/api/client/info"], network.Requests);
+        Assert.Equal(["https://region.example/api/client/info"], network.Requests.Select(request => request.Url));
         Assert.Equal(reported ? 2 : 0, game.DebugLines.Count(line => line.Contains("0.0015")));
         Assert.Contains("Analytics: ClickItem ItemId=Knife", game.DebugLines);
     }
@@ -67,17 +67,4 @@ public sealed class RegionTests : IDisposable
     }
 
     GameHost Launch() => installation.Launch(new PlatformServices(installation.Folder) { Network = network });
-
-    sealed class ScriptedNetwork : INetwork
-    {
-        public bool IsReachable { get; set; } = true;
-        public WebReply Reply { get; set; }
-        public List<string> Requests { get; } = [];
-
-        public WebCall Send(WebRequest request)
-        {
-            Requests.Add(request.Url);
-            return WebCall.Finished(Reply);
-        }
-    }
 }

@@ -47,6 +47,9 @@ public sealed partial class GameMgr
         CheckDailyRefresh();
     }
 
+    /// <summary>The remote configuration has usually come by then, with the list of service hosts.</summary>
+    const float ServiceHostChoiceSeconds = 3;
+
     /// <summary>Offline, nothing is new and nothing is locked, since no video could unlock it.</summary>
     IEnumerable<Wait> ieStartServices()
     {
@@ -61,5 +64,10 @@ public sealed partial class GameMgr
         gameDataMgr.LoadDataItemLock();
         foreach (var id in gameDataMgr.newItems)
             PrefsMgr.SetValue(PrefKeyDeclare.MarkTimeCountdownItem, TimeMgr.GetCurrentTime(), id);
+
+        yield return Wait.RealSeconds(ServiceHostChoiceSeconds);
+        serverMgr.RandomDomain();
+        if (PrefsMgr.IsHasLogin)
+            serverMgr.GetNewAccessToken(PrefsMgr.RefreshToken, -1);
     }
 }

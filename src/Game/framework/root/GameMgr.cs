@@ -23,6 +23,7 @@ public sealed partial class GameMgr : Behaviour
     public AdsMgr adsMgr { get; private set; } = null!;
     public GameDataMgr gameDataMgr { get; private set; } = null!;
     public UIMgr uiMgr { get; private set; } = null!;
+    public ServerMgr serverMgr { get; private set; } = null!;
     public RemoteConfigMgr remoteConfigMgr { get; private set; } = null!;
     public SaveLoadMapMgr saveLoadMapMgr { get; private set; } = null!;
     public GDPRMgr gdprMgr { get; private set; } = null!;
@@ -61,6 +62,7 @@ public sealed partial class GameMgr : Behaviour
         adsMgr = new AdsMgr(this);
         gameDataMgr = new GameDataMgr(this);
         uiMgr = new UIMgr();
+        serverMgr = new ServerMgr(this);
         remoteConfigMgr = new RemoteConfigMgr();
         saveLoadMapMgr = new SaveLoadMapMgr(this);
         gdprMgr = new GDPRMgr(this);

@@ -40,7 +40,10 @@ public static partial class PrefsMgr
         set => SetValue(Pref.MaxWatchAdsFreeCoin, value);
     }
 
-    /// <summary>Logging out leaves the coins with the account and forgets its tokens.</summary>
+    /// <summary>
+    /// Logging in sends the coins earned meanwhile to the account, and an add of none still brings back its balance.
+    /// Logging out leaves the coins with the account and forgets its tokens.
+    /// </summary>
     public static bool IsHasLogin
     {
         get => GetValue<bool>(Pref.HasLogin);
@@ -49,9 +52,13 @@ public static partial class PrefsMgr
             SetValue(Pref.HasLogin, value);
             Events.onLoginChange.Raise(value);
             if (value)
+            {
+                Game.serverMgr.SendPendingCoins(evenNone: true);
                 return;
+            }
 
             Coin = 0;
+            CoinTemp = 0;
             AccessToken = RefreshToken = "";
         }
     }

@@ -76,6 +76,7 @@ public sealed partial class PopupShop : BaseUI
     {
         int amount = DrawAmount();
         PrefsMgr.Coin += amount;
+        Game.serverMgr.AddCoin(amount, -1, false);
         PopupRewardGeneral.ShowCoins(amount);
         PrefsMgr.CountFreeWatchAdsCoin--;
         ShowRewardsUsed();

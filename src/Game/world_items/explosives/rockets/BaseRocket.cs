@@ -54,7 +54,7 @@ public abstract class BaseRocket : BaseExplosiveObject
     /// <summary>Lights the exhaust; the thrust is the subclass's.</summary>
     protected override void StartTrigger() => goTail.Active = true;
 
-    /// <summary>The nose struck harder than a rocket survives.</summary>
-    protected bool IsNoseStrike(Contact contact) =>
-        contact.Own == headCollider && UltilsFuntion.ComputeTotalImpulse(contact).Length() > DetonatingImpact;
+    /// <summary>The nose struck harder than it survives.</summary>
+    protected bool IsNoseStrike(Contact contact, float survivedImpact = DetonatingImpact) =>
+        contact.Own == headCollider && UltilsFuntion.ComputeTotalImpulse(contact).Length() > survivedImpact;
 }

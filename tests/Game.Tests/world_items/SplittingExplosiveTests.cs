@@ -1,0 +1,137 @@
+namespace Pellbrook.Tests;
+
+/// <summary>The explosives that turn into more things when they go off.</summary>
+public sealed class SplittingExplosiveTests : IDisposable
+{
+    readonly GameHost game = GameHost.OnMap();
+
+    public void Dispose() => game.Dispose();
+
+    int Count(ObjectID id) => game.Gameplay.CountObjectInMap(id);
+
+    int CountRegistered(Enum id) => game.Gameplay.allObjects.Values.Count(registered => Equals(registered, id));
+
+    [Fact]
+    public void AClusterBombClimbsSplitsInTheAirAndEachBombletGoesOffOnLanding()
+    {
+        var bomb = game.Spawn<BaseExplosiveObject>(ObjectID.ClusterBomb, 0, game.FloorY + 0.35f);
+        game.Run(0.5);
+        float start = bomb.Node.Position.Y;
+        bomb.Active();
+        float top = start;
+        Assert.True(game.RunUntil(() => !bomb.Exists() || (top = bomb.Node.Position.Y) < -100, 3));
+
+        Assert.InRange(top - start, 4, 5.2f);
+        Assert.Equal(20, Count(ObjectID.MiniClusterBomb));
+        Assert.All(
+            [PrefabName.ClusterBombPart1, PrefabName.ClusterBombPart2, PrefabName.ClusterBombPart3],
+            part => Assert.Equal(1, CountRegistered(part)));
+        Assert.DoesNotContain(game.Gameplay.allObjects.Keys, node => node.Has<ClusterBombController>());
+
+        Assert.True(game.RunUntil(() => Count(ObjectID.MiniClusterBomb) == 0, 12));
+    }
+
+    [Fact]
+    public void ACeilingStopsTheClimbAndTheBombSplitsThere()
+    {
+        var ceiling = Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(3, 0.2f))
+            .OnLayer(LayermaskConfig.Layer_Ground).Instantiate(new Vector2(0, game.FloorY + 3.3f));
+        var bomb = game.Spawn<BaseExplosiveObject>(ObjectID.ClusterBomb, 0, game.FloorY + 0.35f);
+        game.Run(0.5);
+        bomb.Active();
+        float last = 0;
+        Assert.True(game.RunUntil(() => !bomb.Exists() || (last = bomb.Node.Position.Y) < -100, 3));
+        Assert.InRange(last, game.FloorY + 1.5f, ceiling.Position.Y);
+        Assert.Equal(20, Count(ObjectID.MiniClusterBomb));
+    }
+
+    [Fact]
+    public void ABombletIsADudInItsFirstSecondAndGoesOffAtTheNextKnockOnItsNose()
+    {
+        var bomblet = game.Spawn<BaseExplosiveObject>(ObjectID.MiniClusterBomb, 0, game.FloorY + 0.3f);
+        Assert.True(game.RunUntil(() => bomblet.mRigidbody2D.Velocity.Length() < 0.01f, 0.9));
+        game.Run(1.5);
+        Assert.True(bomblet.Exists());
+
+        bomblet.mRigidbody2D.Position += new Vector2(0, 0.3f);
+        Assert.True(game.RunUntil(() => !bomblet.Exists(), 1.5));
+    }
+
+    [Fact]
+    public void TheHatBurstsAtAnyShotButOnlyAtAHardBlowIntoHoppingBunniesThatBlastAndLeaveNothing()
+    {
+        var hat = game.Spawn<ExplosiveBunnyHatController>(ObjectID.ExplosiveBunnyHat, 0, game.FloorY + 0.2f);
+        game.Run(0.5);
+        hat.TakeDamage(120, hat.Node.Position, SourceTakeDamage.Trigger);
+        game.RunFrames();
+        Assert.True(hat.Exists());
+
+        hat.TakeDamage(0.01f, hat.Node.Position, SourceTakeDamage.Bullet);
+        hat.TakeDamage(0.01f, hat.Node.Position, SourceTakeDamage.Bullet);
+        game.RunFrames();
+        Assert.False(hat.Exists());
+        var bunnies = game.Gameplay.allObjects.Keys.Where(node => node.Has<BunnyBombController>()).ToList();
+        Assert.InRange(bunnies.Count, 3, 5);
+
+        float highest = 0;
+        game.Run(2.9, () => highest = MathF.Max(highest, bunnies.Max(bunny => bunny.Position.Y)));
+        Assert.True(highest > game.FloorY + 0.5f);
+        Assert.All(bunnies, bunny => Assert.True(bunny.Active));
+        game.Run(2.2);
+        Assert.All(bunnies, bunny => Assert.False(bunny.Active));
+        Assert.Empty(game.Gameplay.allObjects);
+    }
+
+    [Fact]
+    public void ASpikeMineFiresEvenlyAllRoundBeforeItBlasts()
+    {
+        var mine = game.Spawn<BaseExplosiveObject>(ObjectID.SpikeBomb, 0, 4);
+        mine.mRigidbody2D.GravityScale = 0;
+        Target[] ring = [Target.Ball(4, 4), Target.Ball(0, 8), Target.Ball(-4, 4), Target.Ball(0, 0)];
+        mine.Active();
+        game.Run(1);
+        Assert.All(ring, target => Assert.Contains(target.Hits, hit => hit.Source == SourceTakeDamage.Bullet));
+        Assert.False(mine.Exists());
+    }
+
+    [Fact]
+    public void TheOuterDollBlastsOnceAndTheDollsJumpOutOneByOne()
+    {
+        var outer = game.Spawn<MatryoshkaController>(ObjectID.Matryoshka, 0, game.FloorY + 0.3f);
+        var (near, inner) = (Target.Ball(0.8f, 0), outer.Node.AllInChildren<MatryoshkaController>().Skip(1).ToList());
+        game.Run(0.5);
+        Assert.Equal(3, inner.Count);
+        Assert.All(inner, doll => Assert.Equal(BodyKind.Kinematic, doll.mRigidbody2D.Kind));
+
+        outer.Active();
+        game.RunFrames();
+        outer.Active();
+        Assert.Single(near.Hits);
+        game.Run(0.1);
+        Assert.Equal(BodyKind.Kinematic, inner[1].mRigidbody2D.Kind);
+        game.Run(0.6);
+        Assert.All(inner, doll => Assert.Equal(BodyKind.Dynamic, doll.mRigidbody2D.Kind));
+        game.Run(2);
+        Assert.Single(near.Hits);
+        Assert.True(outer.Exists());
+        Assert.True(inner.Select(doll => doll.Node.Position).Distinct().Count() == 3);
+    }
+
+    [Fact]
+    public void DollsDraggedOutOfTheCatalogueKeepTheirInnerDollsFrozen()
+    {
+        var outer = game.Spawn<MatryoshkaController>(ObjectID.Matryoshka, 0, game.FloorY + 0.3f);
+        game.Run(0.3);
+        outer.BeginDrag();
+        outer.EndDrag();
+        game.Run(0.5);
+        var inner = outer.Node.AllInChildren<MatryoshkaController>().Skip(1).ToList();
+        Assert.All(inner, doll => Assert.Equal(BodyKind.Kinematic, doll.mRigidbody2D.Kind));
+
+        var near = Target.Ball(0.8f, 0);
+        outer.Active();
+        game.Run(1);
+        Assert.Single(near.Hits);
+        Assert.All(inner, doll => Assert.Equal(BodyKind.Dynamic, doll.mRigidbody2D.Kind));
+    }
+}

@@ -10,5 +10,6 @@ RootCommand workbench = new("The developers' tool for Pellbrook. None of it ship
     BenchCommand.Create(),
     SoakCommand.Create(),
     KeepSavingCommand.Create(),
+    StoreSeedCommand.Create(),
 };
 return workbench.Parse(args).Invoke();

@@ -3,14 +3,19 @@ namespace Pellbrook.Tests;
 /// <summary>What every vehicle and war machine must do. A new one joins <see cref="Vehicles"/>.</summary>
 public sealed class VehicleTests : SaveScenario
 {
-    /// <summary>Each with the least distance that it covers the way it faces in two seconds on level ground.</summary>
-    static readonly Dictionary<ObjectID, float> Reach = new()
+    /// <summary>
+    /// Each with the least distance that it covers in two seconds from level ground: the way it faces, and upwards.
+    /// </summary>
+    static readonly Dictionary<ObjectID, Vector2> Reach = new()
     {
-        [ObjectID.PickupTruck] = 1.5f, [ObjectID.Jeep] = 1.5f, [ObjectID.Motobike] = 1.5f, [ObjectID.Bus] = 1.5f,
-        [ObjectID.TankT90] = 0.8f,
+        [ObjectID.PickupTruck] = new(1.5f, -1), [ObjectID.Jeep] = new(1.5f, -1), [ObjectID.Motobike] = new(1.5f, -1),
+        [ObjectID.Bus] = new(1.5f, -1), [ObjectID.TankT90] = new(0.8f, -1), [ObjectID.LittleHelicopter] = new(-1, 1.5f),
     };
 
     public static TheoryData<ObjectID> Vehicles => [.. Reach.Keys];
+
+    /// <summary>Those that harm or a lost part can wreck.</summary>
+    public static TheoryData<ObjectID> Wreckable => [ObjectID.TankT90, ObjectID.LittleHelicopter];
 
     static readonly MapName[] AllMaps = Enum.GetValues<MapName>();
 
@@ -35,11 +40,11 @@ public sealed class VehicleTests : SaveScenario
                 // The catwalks of the foundry hang low over the middle of its floor.
                 var machine = Place(id, x: map == MapName.Map3 ? 13 : -2 * side, flipped: side < 0);
                 Game.Run(1);
-                float start = machine.Node.Position.X;
+                var start = machine.Node.Position;
                 machine.Active();
                 Game.Run(2);
-                float travel = (machine.Node.Position.X - start) * side;
-                Assert.True(travel > Reach[id], $"{id} on {map} facing {side} went {travel}.");
+                var travel = (machine.Node.Position - start) * new Vector2(side, 1);
+                Assert.True(travel.X > Reach[id].X && travel.Y > Reach[id].Y, $"{id} on {map} facing {side} went {travel}.");
                 Assert.True(IsWhole(machine), $"{id} lost a part on {map}.");
 
                 machine.Deactive();
@@ -68,7 +73,8 @@ public sealed class VehicleTests : SaveScenario
             Events.onResumeGame.Raise();
             Game.Run(1.5);
 
-            Assert.True(machine.Node.Position.X - paused.X > Reach[id] * Math.Min(size, 1) / 2, $"{id} at {size} stalled.");
+            var travel = machine.Node.Position - paused;
+            Assert.True(Vector2.Max(travel, Reach[id] * Math.Min(size, 1) / 2) == travel, $"{id} at {size} went only {travel}.");
             Assert.Equal(size, machine.Node.SizeFactor, 0.001f);
             Assert.True(IsWhole(machine) && AreBodiesFinite, $"{id} at {size} came apart.");
             Game.ClearMap();
@@ -82,8 +88,7 @@ public sealed class VehicleTests : SaveScenario
         machine.Resize(1.5f);
         Game.Run(0.5);
         machine.Active();
-        var loose = PartsOf(machine).Last();
-        loose.SetParasObject(["True"], new ModelObjectData());
+        PartsOf(machine).LastOrDefault()?.SetParasObject(["True"], new ModelObjectData());
         Game.Run(0.5);
         var wheres = PartsOf(machine).Select(part => part.Node.LocalPosition).ToList();
         var broken = PartsOf(machine).Select(part => part.isBreaked).ToList();
@@ -100,6 +105,29 @@ public sealed class VehicleTests : SaveScenario
         Assert.Equal(broken, PartsOf(loaded).Select(part => !part.IsConnectedMainVehicle()));
         foreach (var (part, where) in PartsOf(loaded).Zip(wheres))
             AssertNear(where, part.Node.LocalPosition, 0.06f);
+    }
+
+    [Theory, MemberData(nameof(Wreckable))]
+    public void WreckedItLoadsAsAWreckThatBurnsAndStaysOne(ObjectID id)
+    {
+        var machine = Place(id);
+        Game.Run(0.5);
+        machine.Active();
+        if (machine.Node.Find<IDamage>() is { } hull)
+            hull.TakeDamage(1e6f, machine.Node.Position, SourceTakeDamage.Explosion);
+        else
+            PartsOf(machine).First().SetParasObject(["True"], new ModelObjectData());
+        Assert.True(machine.Node.Require("breakEffect").Active);
+
+        Gameplay.SavecurrentMap(0);
+        Game.ClearMap();
+        Gameplay.LoadMap(0);
+        var loaded = Placed.Single().Get<IBaseActionObject>();
+        Assert.True(loaded.Node.Require("breakEffect").Active);
+        loaded.Deactive();
+        loaded.Active();
+        Game.Run(2);
+        Assert.DoesNotContain(Scene.All<IBullet>(), shot => shot.Node.Active);
     }
 
     [Theory, MemberData(nameof(Vehicles))]

@@ -85,4 +85,53 @@ public sealed class WarMachineTests : SaveScenario
         Assert.True(human.IsDied());
         Assert.InRange(loaded.Guns.Main.currentAngle, 0.5f, loaded.Guns.Main.LimitsNow(loaded.Node).Max);
     }
+
+    [Fact]
+    public void TheHelicopterHoversAboveTheGroundThenChasesAndShootsAHumanOnEitherSide()
+    {
+        var copter = Place<LittleHelicopterController>(ObjectID.LittleHelicopter, 0);
+        Game.Run(0.5);
+        float ground = Game.FloorY;
+        copter.Active();
+        Game.Run(6);
+        Assert.InRange(copter.Node.Position.Y - ground, 3, 5);
+        Assert.InRange(copter.targetHeightFlying - ground, 3.8f, 4.3f);
+
+        var human = Game.HumanAt(-4);
+        Game.Run(5);
+        Assert.False(copter.Node.FacesRight);
+        Assert.InRange(copter.Node.Position.X - human.Node.Position.X, 0.5f, 2.5f);
+        Assert.True(human.Health < human.maxHealth);
+    }
+
+    [Fact]
+    public void AHelicopterTiltedALittleClockwiseLevelsTheShortWayRound()
+    {
+        var copter = Place<LittleHelicopterController>(ObjectID.LittleHelicopter, 0);
+        Game.Run(0.5);
+        copter.mRigidbody2D.Angle = -8;
+        copter.Active();
+        for (int step = 0; step < 60; step++)
+        {
+            Game.RunFrames();
+            Assert.InRange(copter.mRigidbody2D.Angle, -12, 4);
+        }
+    }
+
+    [Fact]
+    public void AHelicopterShotDownInFlightLoadsAsAFallenWreckThatCanBeSwitchedOff()
+    {
+        var copter = Place<LittleHelicopterController>(ObjectID.LittleHelicopter, 0);
+        copter.Active();
+        Game.Run(2);
+        copter.TakeDamage(900, copter.Node.Position, SourceTakeDamage.Bullet);
+        float height = copter.Node.Position.Y;
+        Game.Run(0.5);
+        Assert.True(copter.Node.Position.Y < height - 0.3f);
+
+        var loaded = Reload<LittleHelicopterController>();
+        Game.Run(3);
+        Assert.True(loaded.isBreaked && loaded.Node.Require("breakEffect").Active);
+        Assert.InRange(loaded.Node.Position.Y - Game.FloorY, 0, 0.8f);
+    }
 }

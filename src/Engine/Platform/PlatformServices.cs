@@ -42,6 +42,10 @@ public sealed class PlatformServices : IDisposable
 
     public IAnalytics Analytics { get; init; } = new LoggedAnalytics();
 
+    /// <summary>Starts in the player's own folder, where their pictures usually are.</summary>
+    public IFileChooser FileChooser { get; init; } =
+        LocalFileChooser.StartingIn(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
     /// <summary>What shows a due notification, on a machine that has such a thing.</summary>
     public INotifier? Notifier { get; init; }
 

@@ -30,4 +30,13 @@ static partial class ScreenScenes
         TimeMgr.lastTimeShowInter = double.NegativeInfinity;
         game.Game.adsMgr.ShowInterstitial();
     }
+
+    /// <summary>The in-window chooser, opened on the folder of the interface's own icons.</summary>
+    public static void FileChooser(GameHost game)
+    {
+        Platform.FileChooser.PickFile("Import a picture", [".svg", ".png"], _ => { });
+        game.RunFrames(2);
+        game.ShownWidget("path")!.Node.Get<TextField>().SetQuietly(Path.Combine(PellbrookGame.Options.ContentFolder, "art", "ui"));
+        game.Click("bt_open");
+    }
 }

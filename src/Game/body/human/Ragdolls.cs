@@ -55,10 +55,14 @@ public static class Ragdolls
     [Resource("UI/flags,flags_yellow")]
     static Sprite YellowFlag() => Resources.Sprite("humans/flags,flags_yellow");
 
-    public static Template Human<THuman, TLimb>(ObjectID id, string drawing)
+    public static Template Human<THuman, TLimb>(ObjectID id, string drawing, Action<THuman>? configure = null)
         where THuman : HumanController, new()
         where TLimb : BaseBodyPartController, new() => Template.Empty
-        .Add<THuman>(human => human.characterType = id) // Before the head's limb, so that savers find the human first.
+        .Add<THuman>(human => // Before the head's limb, so that savers find the human first.
+        {
+            human.characterType = id;
+            configure?.Invoke(human);
+        })
         .Then(Template.FromDrawing(drawing))
         .Then(head => Assemble<TLimb>(head, Resources.Drawing(drawing)))
         .Child("goRangeAttack", RangeCircle.Template)

@@ -50,6 +50,12 @@ public static class FxSheets
 
     public static ParticleSheet Chip => field ??= Paint(4, 4, 1, 6, Shard);
 
+    /// <summary>A note of music.</summary>
+    public static ParticleSheet Note => field ??= Paint(12, 14, 1, 1, _ => Quaver);
+
+    /// <summary>Two notes of music beamed together.</summary>
+    public static ParticleSheet Notes => field ??= Paint(14, 14, 1, 1, _ => Quavers);
+
     /// <summary>A soft light, to be added to the picture.</summary>
     public static ParticleSheet Glow => field ??= Paint(32, 32, 1, 1, _ => Light, TextureFilter.Smooth);
 
@@ -177,6 +183,22 @@ public static class FxSheets
             ? Color.Clear
             : Grey(Vector2.Dot(point, ToLight) < -0.1f ? 0.68f : 1);
     }
+
+    static Color Quaver(Vector2 point, float progress) =>
+        NoteHead(point, new Vector2(-0.35f, -0.6f)) || Stem(point, 0.05f) || (point.Y > 0.45f && point.X > 0.05f
+            && point.X < 0.85f && point.Y < 1 - 0.45f * (point.X - 0.05f)) ? Color.White : Color.Clear;
+
+    static Color Quavers(Vector2 point, float progress) =>
+        NoteHead(point, new Vector2(-0.6f, -0.6f)) || NoteHead(point, new Vector2(0.5f, -0.6f)) || Stem(point, -0.2f)
+        || Stem(point, 0.9f) || (point.Y > 0.65f && point.X > -0.2f && point.X < 1.05f) ? Color.White : Color.Clear;
+
+    static bool NoteHead(Vector2 point, Vector2 center)
+    {
+        var offset = (point - center).Rotated(-25);
+        return offset.X * offset.X / 0.2f + offset.Y * offset.Y / 0.1f < 1;
+    }
+
+    static bool Stem(Vector2 point, float x) => point.X > x && point.X < x + 0.2f && point.Y > -0.6f && point.Y < 1;
 
     static Color Light(Vector2 point, float progress) => Color.White.WithAlpha(MathF.Pow(Maths.Clamp01(1 - point.Length()), 2));
 

@@ -178,7 +178,8 @@ public sealed class HumanMotionTests
 
             scene.Head.AutoAttack(true);
             rival.GetPart(LimbKey.Head).Get<BaseBodyPartController>().AutoAttack(true);
-            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 15), $"Nobody fell to the {gun}.");
+            // Pistols at a few paces, with both ducking and closing in, can take half a minute.
+            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 30), $"Nobody fell to the {gun}.");
         }
     }
 

@@ -10,12 +10,13 @@ public sealed class VehicleTests : SaveScenario
     {
         [ObjectID.PickupTruck] = new(1.5f, -1), [ObjectID.Jeep] = new(1.5f, -1), [ObjectID.Motobike] = new(1.5f, -1),
         [ObjectID.Bus] = new(1.5f, -1), [ObjectID.TankT90] = new(0.8f, -1), [ObjectID.LittleHelicopter] = new(-1, 1.5f),
+        [ObjectID.Excavator] = new(1, -1),
     };
 
     public static TheoryData<ObjectID> Vehicles => [.. Reach.Keys];
 
     /// <summary>Those that harm or a lost part can wreck.</summary>
-    public static TheoryData<ObjectID> Wreckable => [ObjectID.TankT90, ObjectID.LittleHelicopter];
+    public static TheoryData<ObjectID> Wreckable => [ObjectID.TankT90, ObjectID.LittleHelicopter, ObjectID.Excavator];
 
     static readonly MapName[] AllMaps = Enum.GetValues<MapName>();
 

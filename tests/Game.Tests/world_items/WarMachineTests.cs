@@ -134,4 +134,25 @@ public sealed class WarMachineTests : SaveScenario
         Assert.True(loaded.isBreaked && loaded.Node.Require("breakEffect").Active);
         Assert.InRange(loaded.Node.Position.Y - Game.FloorY, 0, 0.8f);
     }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void TheExcavatorStopsAtACrateAndDigsAtItAndDrivesOnOnceItIsGone(bool flipped)
+    {
+        float side = flipped ? -1 : 1;
+        var digger = Place<ExcavatorController>(ObjectID.Excavator, -2 * side, flipped);
+        var crate = Game.Spawn<WoodBoxController>(ObjectID.Wood, 1.5f * side, Game.FloorY + 0.3f);
+        Game.Run(1);
+        digger.Active();
+        Game.Run(5);
+        Assert.True(digger.IsObstructionAvailable);
+        Assert.True(crate.Health < crate.maxHealth);
+        float stopped = digger.Node.Position.X;
+        Game.Run(1);
+        Assert.Equal(stopped, digger.Node.Position.X, 0.15f);
+
+        Gameplay.DestroyObject(crate.Node);
+        Game.Run(2);
+        Assert.False(digger.IsObstructionAvailable);
+        Assert.True((digger.Node.Position.X - stopped) * side > 0.5f);
+    }
 }

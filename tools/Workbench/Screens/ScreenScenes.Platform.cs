@@ -36,7 +36,12 @@ static partial class ScreenScenes
     {
         Platform.FileChooser.PickFile("Import a picture", [".svg", ".png"], _ => { });
         game.RunFrames(2);
-        game.ShownWidget("path")!.Node.Get<TextField>().SetQuietly(Path.Combine(PellbrookGame.Options.ContentFolder, "art", "ui"));
+        string folder = Path.Combine(PellbrookGame.Options.ContentFolder, "art", "ui");
+        game.ShownWidget("path")!.Node.Get<TextField>().SetQuietly(folder);
         game.Click("bt_open");
     }
+
+    /// <summary>A notice as the service would send it, with a start and an end a few hours apart.</summary>
+    public static void PopupMaintain(GameHost game) => PopupServerMaintain.Show(new FormDataMaintain(
+        true, 1798790400, 1798804800, "We are moving the store to a bigger home. Your coins and items are safe."));
 }

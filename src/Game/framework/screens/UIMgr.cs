@@ -6,4 +6,5 @@ public sealed class UIMgr
     public UIGameplay? uiGameplay { get; set; }
     public UITutorial? uiTutorial { get; set; }
     public UIControllSurvivor? uiControllSurvivor { get; set; }
+    public PopupServerMaintain? popupServerMaintain { get; set; }
 }

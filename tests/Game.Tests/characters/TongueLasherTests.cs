@@ -1,0 +1,59 @@
+namespace Pellbrook.Tests;
+
+public sealed class TongueLasherTests : IDisposable
+{
+    readonly GameHost game = GameHost.OnMap();
+    readonly ShinKnucleController beast;
+
+    public TongueLasherTests()
+    {
+        beast = game.Spawn<ShinKnucleController>(ObjectID.ShinKnucles, 0, game.FloorY + 0.3f);
+        game.Run(1);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AttackingItWalksOnAndTurnsToLashAHumanBehindIt()
+    {
+        var human = game.HumanAt(-0.55f);
+        game.Run(0.5);
+        float health = human.Health;
+        beast.AutoAttack(true);
+
+        Assert.True(game.RunUntil(() => human.Health < health || human.isDied, 5), "The tongue never reached him.");
+        Assert.True(beast.Node.LocalScale.X < 0, "It did not turn to him.");
+        Assert.Contains(human.bodyParts, limb => limb.Picture.IsMarked);
+    }
+
+    [Fact]
+    public void ItWalksOnItsStepsAndStandsStillWhenPinned()
+    {
+        beast.RunAnimWalk(true);
+        float start = beast.Node.Position.X;
+        game.Run(3);
+        Assert.True(beast.Node.Position.X > start + 0.3f, "It did not walk.");
+
+        beast.Pin(true);
+        float pinned = beast.Node.Position.X;
+        game.Run(1);
+        Assert.InRange(beast.Node.Position.X, pinned - 0.01f, pinned + 0.01f);
+    }
+
+    [Fact]
+    public void AnyFatalHarmKillsItOnceAndTheDeadAreNobodysTarget()
+    {
+        beast.BleedingEffect(beast.Node.Position, 4, 0.8f);
+        beast.TakeDamage(beast.Health, beast.Node.Position, SourceTakeDamage.Trigger);
+        beast.TakeDamage(10, beast.Node.Position, SourceTakeDamage.Bullet);
+        beast.AutoAttack(true);
+        game.Run(0.5);
+
+        Assert.True(beast.isDied);
+        Assert.False(beast.IsLashing);
+        Assert.Equal(LayermaskConfig.Layer_TriggerGround, beast.Node.Layer);
+        var human = game.HumanAt(1).Node;
+        Assert.Null(game.Gameplay.FindNearestLiveObject(human, 5, human, isLiving: true, isFront: false));
+        Assert.True(beast.Picture.IsMarked);
+    }
+}

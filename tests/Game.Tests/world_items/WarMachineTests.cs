@@ -136,23 +136,24 @@ public sealed class WarMachineTests : SaveScenario
     }
 
     [Theory, InlineData(false), InlineData(true)]
-    public void TheExcavatorStopsAtACrateAndDigsAtItAndDrivesOnOnceItIsGone(bool flipped)
+    public void TheExcavatorStopsAtWhatStandsInItsWayAndDigsAtItAndDrivesOnOnceItIsGone(bool flipped)
     {
         float side = flipped ? -1 : 1;
         var digger = Place<ExcavatorController>(ObjectID.Excavator, -2 * side, flipped);
-        var crate = Game.Spawn<WoodBoxController>(ObjectID.Wood, 1.5f * side, Game.FloorY + 0.3f);
+        var block = Target.Ball(1.5f * side, Game.FloorY + 0.25f, mass: 1e6f);
         Game.Run(1);
         digger.Active();
-        Game.Run(5);
+        Game.Run(4);
         Assert.True(digger.IsObstructionAvailable);
-        Assert.True(crate.Health < crate.maxHealth);
         float stopped = digger.Node.Position.X;
-        Game.Run(1);
-        Assert.Equal(stopped, digger.Node.Position.X, 0.15f);
-
-        Gameplay.DestroyObject(crate.Node);
         Game.Run(2);
-        Assert.False(digger.IsObstructionAvailable);
+        Assert.Equal(stopped, digger.Node.Position.X, 0.05f);
+        Assert.NotEmpty(block.Hits);
+        Assert.All(block.Hits, hit => Assert.Equal((60, SourceTakeDamage.Trigger), (hit.Damage, hit.Source)));
+
+        block.Node.Destroy();
+        Game.Run(2);
+        Assert.False(digger.IsObstructionAvailable || digger.isAttacking);
         Assert.True((digger.Node.Position.X - stopped) * side > 0.5f);
     }
 }

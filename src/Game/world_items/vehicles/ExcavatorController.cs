@@ -36,6 +36,8 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
         {
             if (value != isTargetFrontAvailable)
             {
+                // A dig cut short never reaches the moment that the bucket lifts, so it stops biting here.
+                isAttacking &= value;
                 mAnimator.Play(value ? "Attack" : "Idle");
                 if (value)
                     constanceForce2D?.RelativeForce = Vector2.Zero;
@@ -164,7 +166,7 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
         (Saw(1.3f, 90, 140).LowPass(700) * 0.4f + Noise(1.3f).BandPass(900, resonance: 3) * 0.3f).Attack(0.2f).Decay(1).ToClip(0.5f);
 
     [Resource("Items/Excavator")]
-    static Template Digger() => Vehicle<ExcavatorController>(ObjectID.Excavator, "vehicles/excavator", TrackRumble, drag: 0.9f)
+    static Template Digger() => Vehicle<ExcavatorController>(ObjectID.Excavator, "vehicles/excavator", TrackRumble, drag: 2.5f)
         .Wheel("mainWheel", mass: 40, holds: 400000, rolling: 6)
         .Wheel("mainWheel2", mass: 40, holds: 400000, rolling: 6)
         .At("lamp", lamp => lamp.Add<PartExcavatorController>(part => part.maxHealth = 60))
@@ -175,10 +177,10 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
         .Clips(
             new Clip("Idle"),
             new Clip("Attack", 1.6f).Looped()
-                .Turn("excavator cut_8", [0, -14, -14, -4, 0], Ease.InOutSine)
-                .Turn("excavator cut_4", [0, 22, 34, 20, 0], Ease.InOutSine)
-                .Turn("excavator cut_1", [0, 28, 62, 40, 0], Ease.InOutSine)
-                .Event<ExcavatorController>(0.25f, digger => digger.StartAttackAnimEvent())
-                .Event<ExcavatorController>(0.7f, digger => digger.StopAttackAnimEvent())
+                .Turn("excavator cut_8", [0, 6, -10, -10, 0], Ease.InOutSine)
+                .Turn("excavator cut_4", [0, 20, 14, 6, 0], Ease.InOutSine)
+                .Turn("excavator cut_1", [0, -20, 20, 45, 0], Ease.InOutSine)
+                .Event<ExcavatorController>(0.3f, digger => digger.StartAttackAnimEvent())
+                .Event<ExcavatorController>(0.75f, digger => digger.StopAttackAnimEvent())
                 .Event<ExcavatorController>(0, digger => digger.Node.Require<SoundSource>("excavator cut_8").Play()));
 }

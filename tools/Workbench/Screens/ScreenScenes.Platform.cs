@@ -44,4 +44,13 @@ static partial class ScreenScenes
     /// <summary>A notice as the service would send it, with a start and an end a few hours apart.</summary>
     public static void PopupMaintain(GameHost game) => PopupServerMaintain.Show(new FormDataMaintain(
         true, 1798790400, 1798804800, "We are moving the store to a bigger home. Your coins and items are safe."));
+
+    /// <summary>A paid saved group, as the store would list it, before its picture has come.</summary>
+    public static void PopupDetailItemStore(GameHost game)
+    {
+        game.Game.popupMgr.ShowPopup(UIName.PopupDetailItemStore, CanvasType.CanvasPopupGeneral);
+        game.Game.uiMgr.popupDetailItemStore!.SetInfoItem(new DataItemRecieve("41", null, "Tower of crates and barrels", "7",
+            30, 128, 17, 0, "2026-12-01", "Twelve crates, four barrels and a ladder. Knock the bottom one out and run.", 100,
+            new FormDataAuthor("7", "Ada Quill")));
+    }
 }

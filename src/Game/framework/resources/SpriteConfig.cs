@@ -9,5 +9,6 @@ public static class SpriteConfig
         [TeamLivingType.Red] = "UI/flags,flags_red",
         [TeamLivingType.Green] = "UI/flags,flags_green",
         [TeamLivingType.Yellow] = "UI/flags,flags_yellow",
+        [SpriteName.DefIconItemMobStore] = "UI/defIconItem",
     };
 }

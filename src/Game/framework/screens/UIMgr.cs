@@ -7,4 +7,5 @@ public sealed class UIMgr
     public UITutorial? uiTutorial { get; set; }
     public UIControllSurvivor? uiControllSurvivor { get; set; }
     public PopupServerMaintain? popupServerMaintain { get; set; }
+    public PopupDetailItemStore? popupDetailItemStore { get; set; }
 }

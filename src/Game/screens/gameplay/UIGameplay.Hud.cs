@@ -12,7 +12,7 @@ public sealed partial class UIGameplay
     Widget rectLeftContent = null!;
     Node goTopRight = null!, goRight = null!, goContainRightContent = null!;
     Node bt_ShowHideAll = null!, bt_ShowHideLeftContent = null!, bt_ShowHideTabRight = null!, bt_ShowHideRope = null!;
-    Node bt_PauseResume = null!, bt_slowMotion = null!, btAutoAttackAll = null!;
+    Node bt_PauseResume = null!, bt_slowMotion = null!, btAutoAttackAll = null!, bt_store = null!;
 
     /// <summary>False while the player has put the menus away to look at the map.</summary>
     public bool isShowingAllMenu { get; private set; }
@@ -54,7 +54,17 @@ public sealed partial class UIGameplay
         bt_PauseResume = OnClick("bt_PauseResume", TogglePause);
         bt_slowMotion = OnClick("bt_SlowMotion", ToggleSlowMotion);
         btAutoAttackAll = OnClick("bt_autoAttackAll", ToggleAutoAttackAll);
+        bt_store = OnClick("bt_Shop", OpenStore);
     }
+
+    /// <summary>The store opens only once the service has said that it is not resting.</summary>
+    static void OpenStore() => Game.serverMgr.CheckMaintainServer(notice =>
+    {
+        if (notice is { maintain: false })
+            PopupStore.Open(CanvasType.CanvasPopupGameplay);
+        else if (notice is { maintain: true })
+            PopupServerMaintain.Show(notice);
+    }, -1);
 
     void ResetHud()
     {
@@ -93,7 +103,7 @@ public sealed partial class UIGameplay
     void ShowAllMenus(bool shown)
     {
         isShowingAllMenu = shown;
-        btAutoAttackAll.Active = bt_PauseResume.Active = bt_slowMotion.Active = shown;
+        btAutoAttackAll.Active = bt_PauseResume.Active = bt_slowMotion.Active = bt_store.Active = shown;
         rectLeftContent.Node.Active = bt_ShowHideLeftContent.Active = bt_ShowHideTabRight.Active = shown;
         ShowRightContent(shown);
         bt_ShowHideAll.Show("icon_hide", shown);

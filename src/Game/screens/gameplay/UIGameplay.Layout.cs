@@ -30,6 +30,7 @@ public sealed partial class UIGameplay
                 HudButton("bt_clearLiving", "trash", "Delete"),
                 HudButton("bt_clearAll", "broom", "Clear all")),
             Ui.Row("topRight", Gap).Hug().Pin(Anchor.TopRight, Margin, Margin).With(
+                HudButton("bt_Shop", "store", "Store"),
                 HudButton("bt_autoAttackAll", "swords", "Fight"),
                 HudButton("bt_SlowMotion", "snail", "Slow"),
                 HudTile("bt_PauseResume").With(Face("icon_pause", "pause", "Pause"), Face("icon_resume", "play", "Resume"))),

@@ -12,7 +12,9 @@ public sealed class UIHome : BaseUI
                 Ui.Label("tagline", "Drop it. Link it. Blow it up.", Theme.HeadingSize).Bold().Shadowed().Align(Anchor.Center),
                 Ui.PrimaryButton("bt_play", "Play", "play").Size(240, 58).Set<Button>(button => button.Shortcut = Key.Enter)
                     .At("Label", label => label.Set<Label>(text => text.FontSize = Theme.TitleSize))),
-            Ui.Button("bt_shop", "Free coins", "video").Tint(Theme.Glass).Width(150).Pin(Anchor.BottomLeft, 12, 12),
+            Ui.Row("bottomLeft").Hug().Pin(Anchor.BottomLeft, 12, 12).With(
+                Ui.Button("bt_shop", "Free coins", "video").Tint(Theme.Glass).Width(150),
+                Ui.Button("bt_modstore", "Community store", "store").Tint(Theme.Glass).Width(200)),
             Ui.Caption("txt_gameversion").Shadowed().Size(120, 16).Align(Anchor.Right).Pin(Anchor.BottomRight, 12, 10),
             Ui.Box("posBanner").Size(0).Pin(Anchor.Bottom))
         .Add<UIHome>();
@@ -23,6 +25,7 @@ public sealed class UIHome : BaseUI
     {
         OnClick("bt_play", () => Open(UIName.UIChooseMap, CanvasType.CanvasPopupHome));
         OnClick("bt_shop", () => Open(UIName.PopupShop, CanvasType.CanvasPopupGeneral));
+        OnClick("bt_modstore", () => Open(UIName.PopupStore, CanvasType.CanvasPopupHome));
     }
 
     protected override void OnEnable()

@@ -25,6 +25,20 @@ public static class SaveFiles
     public static ModelGroupObjectData? ReadGroup(string id) =>
         Read(GroupPath(id), path => Parse<ModelGroupObjectData>(FileUltil.ReadFile(path), group => group.objects));
 
+    /// <summary>A group from outside, such as the store's; none if it is refused.</summary>
+    public static ModelGroupObjectData? ParseGroup(string json)
+    {
+        try
+        {
+            return Parse<ModelGroupObjectData>(json, group => group.objects);
+        }
+        catch (JsonException trouble)
+        {
+            Log.Debug($"A group is passed over: {trouble.Message}");
+            return null;
+        }
+    }
+
     /// <summary>None if the file is missing or refused.</summary>
     public static Sprite? ReadThumbnail(string id) => Read(ThumbnailPath(id), FileUltil.ReadFileByte) is { } png
         ? UltilsFuntion.CreateSpriteFromByteArray(png, SaveLimits.MaxThumbnailSide)

@@ -1,0 +1,4 @@
+namespace QeltFramework;
+
+/// <summary>Shared sprites that are not tied to an item.</summary>
+public enum SpriteName { DefIconItemMobStore }

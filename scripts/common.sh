@@ -20,6 +20,7 @@ GAME_NEEDS=(
   'library:libXcursor.so.1     libxcursor1         libXcursor         libxcursor'
   'library:libfontconfig.so.1  libfontconfig1      fontconfig         fontconfig'
   'font:any                    fonts-dejavu-core   dejavu-sans-fonts  ttf-dejavu'
+  'font:chinese                fonts-droid-fallback  google-droid-sans-fonts  ttf-droid'
 )
 VIRTUAL_DISPLAY_NEEDS=(
   'command:Xvfb                xvfb                xorg-x11-server-Xvfb  xorg-server-xvfb'
@@ -32,7 +33,10 @@ has() {
   case $1 in
     command:*) command -v "$name" >/dev/null ;;
     library:*) [[ $(PATH=$PATH:/sbin:/usr/sbin ldconfig -p 2>/dev/null) == *$name* ]] ;;
-    font:*) [[ -n $(find /usr/share/fonts /usr/local/share/fonts -name '*.[ot]t[fc]' -print -quit 2>/dev/null) ]] ;;
+    font:any) [[ -n $(find /usr/share/fonts /usr/local/share/fonts -name '*.[ot]t[fc]' -print -quit 2>/dev/null) ]] ;;
+    # A name that a player types is drawn from whichever font has its letters; the first font has no Chinese or Japanese.
+    font:chinese) [[ -n $(fc-list :lang=zh file 2>/dev/null) ]] ||
+      [[ -n $(find /usr/share/fonts /usr/local/share/fonts -iname '*cjk*' -print -quit 2>/dev/null) ]] ;;
     file:*) compgen -G "$name" >/dev/null ;;
   esac
 }

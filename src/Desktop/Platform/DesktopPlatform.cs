@@ -1,9 +1,12 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Raylib_cs;
 
 namespace Pellbrook.Desktop;
 
-/// <summary>The platform of a real player: their data folder, the wall clock, their notifier and their browser.</summary>
+/// <summary>
+/// The platform of a real player: their data folder, the wall clock, their notifier, their browser and their clipboard.
+/// </summary>
 static class DesktopPlatform
 {
     /// <summary>The user's folder for this game's data, unless <c>PELLBROOK_DATA</c> names another.</summary>
@@ -18,6 +21,7 @@ static class DesktopPlatform
         Calendar = new SystemCalendar(),
         Notifier = new SystemNotifier(),
         Browser = new SystemBrowser(),
+        Clipboard = new WindowClipboard(),
     };
 
     static bool Launch(ProcessStartInfo program)
@@ -31,6 +35,16 @@ static class DesktopPlatform
         {
             Log.Debug($"'{program.FileName}' could not be started: {exception.Message}");
             return false;
+        }
+    }
+
+    /// <summary>The window's, which the world asks on the window's own thread.</summary>
+    sealed class WindowClipboard : IClipboard
+    {
+        public string Text
+        {
+            get => Raylib.GetClipboardText_() ?? "";
+            set => Raylib.SetClipboardText(value);
         }
     }
 

@@ -1,14 +1,14 @@
 using System.Collections.Concurrent;
-using System.Text;
 using SkiaSharp;
 
 namespace Pellbrook.Engine;
 
 /// <summary>
-/// The system's sans-serif in one weight, with other fonts filling in the characters that it lacks. Lengths are in ems
-/// and unhinted, so text that fits at one window size fits at all.
+/// The system's sans-serif in one weight, with other fonts filling in the characters that it lacks. Text is shaped, so it
+/// is kerned, joined and ligated as its script wants. Lengths are in ems and unhinted, so text that fits at one window size
+/// fits at all.
 /// </summary>
-internal sealed class Typeface
+internal sealed partial class Typeface
 {
     public const float LineHeight = 1.25f;
 
@@ -18,41 +18,21 @@ internal sealed class Typeface
     /// <summary>From the top of a line; it puts the capitals in the middle.</summary>
     const float Baseline = 0.98f;
 
-    const float MeasuringSize = 256;
     const int LargestSide = 4096;
+
+    /// <summary>Screens draw their texts in every frame, and a text field asks for its line at each caret.</summary>
+    const int MostKeptLines = 4096;
 
     static readonly Typeface Regular = new(SKFontStyle.Normal), Bold = new(SKFontStyle.Bold);
 
-    readonly SKTypeface primary;
-    readonly ConcurrentDictionary<Rune, Glyph> glyphs = new();
-    readonly ConcurrentDictionary<(ushort, ushort), float> kerning = new();
-
-    Typeface(SKFontStyle style) => primary = SKTypeface.FromFamilyName("sans-serif", style) ?? SKTypeface.Default;
+    readonly ConcurrentDictionary<string, ShapedLine> shaped = new();
 
     public static Typeface Of(bool bold) => bold ? Bold : Regular;
 
-    public float Measure(ReadOnlySpan<char> line)
-    {
-        var pen = new Pen(this);
-        foreach (var rune in line.EnumerateRunes())
-            pen.Set(rune);
-        return pen.End;
-    }
+    public float Measure(string line) => Shape(line).Width;
 
     /// <summary>How many chars from the start of <paramref name="line"/> fit into <paramref name="width"/>.</summary>
-    public int CountFitting(ReadOnlySpan<char> line, float width)
-    {
-        int count = 0;
-        var pen = new Pen(this);
-        foreach (var rune in line.EnumerateRunes())
-        {
-            pen.Set(rune);
-            if (pen.End > width)
-                break;
-            count += rune.Utf16SequenceLength;
-        }
-        return count;
-    }
+    public int CountFitting(string line, float width) => CountFitting(Shape(line), 0, width);
 
     /// <summary>
     /// Breaks a text at its line ends, and at spaces wherever a line would be wider than <paramref name="width"/>.
@@ -60,32 +40,47 @@ internal sealed class Typeface
     public List<string> Wrap(string text, float width)
     {
         List<string> lines = [];
-        foreach (var paragraph in text.AsSpan().EnumerateLines())
+        foreach (var span in text.AsSpan().EnumerateLines())
         {
-            var rest = paragraph;
+            string paragraph = span.ToString();
+            var set = Shape(paragraph);
+            int start = 0;
             do
             {
-                int length = FirstLineLength(rest, width);
-                lines.Add(rest[..length].ToString());
-                rest = rest[length..].TrimStart(' ');
+                int length = FirstLineLength(paragraph, set, start, width);
+                lines.Add(paragraph.Substring(start, length));
+                for (start += length; start < paragraph.Length && paragraph[start] == ' '; start++)
+                {
+                }
             }
-            while (!rest.IsEmpty);
+            while (start < paragraph.Length);
         }
         return lines;
+    }
+
+    /// <summary>The line set in glyphs; the same text gives the same object while it is kept.</summary>
+    public ShapedLine Shape(string line)
+    {
+        if (shaped.TryGetValue(line, out var known))
+            return known;
+        if (shaped.Count >= MostKeptLines)
+            shaped.Clear();
+        return shaped.GetOrAdd(line, SetLine);
     }
 
     /// <summary>White lines on a clear ground, placed from the left (<paramref name="align"/> 0) to the right (1).</summary>
     public Texture Render(IReadOnlyList<string> lines, float pixelSize, float align)
     {
-        float widest = lines.Max(line => Measure(line));
+        var set = lines.Select(Shape).ToList();
+        float widest = set.Max(line => line.Width);
         var info = new SKImageInfo(Side(widest), Side(lines.Count * LineHeight), SKColorType.Alpha8);
         using var bitmap = new SKBitmap(info);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < set.Count; i++)
         {
-            float x = Margin + (widest - Measure(lines[i])) * align * pixelSize;
-            DrawLine(canvas, lines[i], pixelSize, x, Margin + MathF.Round((i * LineHeight + Baseline) * pixelSize));
+            float x = Margin + (widest - set[i].Width) * align * pixelSize;
+            DrawLine(canvas, set[i], pixelSize, x, Margin + MathF.Round((i * LineHeight + Baseline) * pixelSize));
         }
         return ToTexture(bitmap);
 
@@ -109,61 +104,47 @@ internal sealed class Typeface
         return texture.Freeze();
     }
 
-    int FirstLineLength(ReadOnlySpan<char> text, float width)
+    static void DrawLine(SKCanvas canvas, ShapedLine line, float pixelSize, float x, float baseline)
     {
-        int fitting = CountFitting(text, width);
-        if (fitting == text.Length)
+        using var builder = new SKTextBlobBuilder();
+        foreach (var run in line.Runs)
+        {
+            using var font = Font(run.Face.Typeface, pixelSize);
+            var points = run.Positions.Select(point => new SKPoint(x + point.X * pixelSize, baseline + point.Y * pixelSize));
+            builder.AddPositionedRun(run.Glyphs, font, [.. points]);
+        }
+
+        using var blob = builder.Build();
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        if (blob is not null)
+            canvas.DrawText(blob, 0, 0, paint);
+    }
+
+    /// <summary>The furthest boundary after <paramref name="start"/> to which the chars take no more than a width.</summary>
+    static int CountFitting(ShapedLine line, int start, float width)
+    {
+        int fitting = 0;
+        for (int end = start + 1; end <= line.Length && line.ExtentTo(end) - line.ExtentTo(start) <= width; end++)
+        {
+            if (line.IsBreakable(end))
+                fitting = end - start;
+        }
+        return fitting;
+    }
+
+    static int FirstLineLength(string paragraph, ShapedLine line, int start, float width)
+    {
+        int fitting = CountFitting(line, start, width);
+        if (start + fitting == paragraph.Length)
             return fitting;
 
-        int space = text[..(fitting + 1)].LastIndexOf(' ');
-        Rune.DecodeFromUtf16(text, out _, out int firstCharacter);
-        return space > 0 ? space : Math.Max(fitting, firstCharacter);
-    }
+        int space = paragraph.LastIndexOf(' ', start + fitting, fitting + 1) - start;
+        if (space > 0)
+            return space;
 
-    void DrawLine(SKCanvas canvas, string line, float pixelSize, float x, float baseline)
-    {
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        using var font = Font(primary, pixelSize);
-        var pen = new Pen(this);
-        foreach (var rune in line.EnumerateRunes())
-        {
-            pen.Set(rune);
-            font.Typeface = pen.Last.Face;
-            canvas.DrawText(rune.ToString(), x + pen.Start * pixelSize, baseline, SKTextAlign.Left, font, paint);
-        }
-    }
-
-    Glyph GlyphOf(Rune rune) => glyphs.GetOrAdd(rune, static (rune, self) => self.FindGlyph(rune), this);
-
-    /// <summary>What the font adds to the gap between two neighbours; mostly it draws them closer, as in "To".</summary>
-    float Kerning(Glyph left, Glyph right) => left.Face == primary && right.Face == primary
-        ? kerning.GetOrAdd((left.Id, right.Id), static (pair, face) => FindKerning(face, pair.Item1, pair.Item2), primary)
-        : 0;
-
-    static float FindKerning(SKTypeface face, ushort left, ushort right) =>
-        face.GetKerningPairAdjustments([left, right]) is [not 0 and var units, ..] ? (float)units / face.UnitsPerEm : 0;
-
-    Glyph FindGlyph(Rune rune)
-    {
-        using var font = Font(primary, MeasuringSize);
-        var face = font.ContainsGlyph(rune.Value) ? primary : SKFontManager.Default.MatchCharacter(rune.Value) ?? primary;
-        font.Typeface = face;
-        return new Glyph(face, font.GetGlyph(rune.Value), font.MeasureText(rune.ToString()) / MeasuringSize);
-    }
-
-    readonly record struct Glyph(SKTypeface Face, ushort Id, float Advance);
-
-    /// <summary>Sets a line letter by letter, and tells where the last one starts and ends.</summary>
-    struct Pen(Typeface face)
-    {
-        public Glyph Last { get; private set; }
-        public float Start { get; private set; }
-        public readonly float End => Start + Last.Advance;
-
-        public void Set(Rune rune)
-        {
-            var next = face.GlyphOf(rune);
-            (Start, Last) = (End + face.Kerning(Last, next), next);
-        }
+        int firstCluster = 1;
+        while (!line.IsBreakable(start + firstCluster))
+            firstCluster++;
+        return Math.Max(fitting, firstCluster);
     }
 }

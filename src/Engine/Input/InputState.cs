@@ -99,10 +99,15 @@ public sealed class InputState
             Touch = null;
     }
 
+    /// <summary>
+    /// Takes events until one would meet a key that changed already, or would let go of a key after another went down: a
+    /// press must see the keys that were held with it, as Shift is for a selection.
+    /// </summary>
     void TakeKeys()
     {
         keysPressed = keysReleased = 0;
-        while (keyEvents.TryPeek(out var next) && ((keysPressed | keysReleased) & Bit(next.Key)) == 0)
+        while (keyEvents.TryPeek(out var next) && ((keysPressed | keysReleased) & Bit(next.Key)) == 0
+            && (next.Down || keysPressed == 0))
         {
             keyEvents.Dequeue();
             if (next.Down)

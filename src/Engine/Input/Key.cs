@@ -3,7 +3,7 @@ namespace Pellbrook.Engine;
 /// <summary>The keys that the game and its text fields use.</summary>
 public enum Key
 {
-    A, D, E, F, H, Q, R,
+    A, C, D, E, F, H, Q, R, V, X,
     Left, Right, Home, End,
     Space, Enter, Escape, Tab, Backspace, Delete, Shift, Control,
 }

@@ -42,6 +42,8 @@ public sealed class PlatformServices : IDisposable
 
     public IAnalytics Analytics { get; init; } = new LoggedAnalytics();
 
+    public IClipboard Clipboard { get; init; } = new LocalClipboard();
+
     /// <summary>Starts in the player's own folder, where their pictures usually are.</summary>
     public IFileChooser FileChooser { get; init; } =
         LocalFileChooser.StartingIn(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));

@@ -39,8 +39,11 @@ public static partial class Ui
     public static Template Slider(string name, float min = 0, float max = 1, float value = 0) =>
         Box(name).Height(28).Add<Slider>(slider => slider.SetRange(min, max)).Set<Slider>(slider => slider.SetQuietly(value));
 
-    public static Template TextField(string name, string placeholder = "", TextKind kind = TextKind.Plain) =>
-        Box(name).Height(Theme.ControlHeight).Add<TextField>(field => (field.Placeholder, field.Kind) = (placeholder, kind));
+    /// <summary>A field for one line of text, no longer than <paramref name="maxLength"/> chars.</summary>
+    public static Template TextField(string name, string placeholder = "", TextKind kind = TextKind.Plain,
+        int maxLength = Engine.TextField.DefaultMaxLength) =>
+        Box(name).Height(Theme.ControlHeight)
+            .Add<TextField>(field => (field.Placeholder, field.Kind, field.MaxLength) = (placeholder, kind, maxLength));
 
     public static Template DropDown(string name, params string[] options) => Shape(name, Theme.Raised).Height(Theme.ControlHeight)
         .With(Label("Label").Align(Anchor.Left).Fill(12, 0, 28, 0))

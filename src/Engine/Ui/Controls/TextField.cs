@@ -31,10 +31,13 @@ public sealed partial class TextField : Control
     /// <summary>Shown faintly while it is empty.</summary>
     public string Placeholder { get; set => (field, block) = (value, null); } = "";
 
+    /// <summary>A password is shown as one dot a character, and never leaves the field by the clipboard.</summary>
     public TextKind Kind { get; set => (field, block) = (value, null); }
 
+    public const int DefaultMaxLength = 200;
+
     /// <summary>The most chars that the player can enter.</summary>
-    public int MaxLength { get; set; } = 200;
+    public int MaxLength { get; set; } = DefaultMaxLength;
 
     public bool IsFocused { get; private set; }
 
@@ -42,7 +45,10 @@ public sealed partial class TextField : Control
 
     Color BorderColor => IsFocused ? Theme.Accent : IsHovered ? Theme.TextFaint : Theme.Outline;
 
-    string ShownText => text.Length == 0 ? Placeholder : Kind == TextKind.Password ? new string(Bullet, text.Length) : text;
+    /// <summary>The text as it is drawn, caret and selection measured on it.</summary>
+    string Shown => Kind == TextKind.Password ? new string(Bullet, CountElements(text.Length)) : text;
+
+    ShapedLine ShownLine => Typeface.Of(bold: false).Shape(Shown);
 
     Rect TextArea => new(Widget.Area.Min + new Vector2(SidePadding, 0), Widget.Area.Max - new Vector2(SidePadding, 0));
 
@@ -72,7 +78,7 @@ public sealed partial class TextField : Control
         if (IsFocused)
             painter.Rounded(Span(OffsetOf(selectionStart), OffsetOf(caret)), 0, Theme.AccentSoft);
 
-        block ??= new TextBlock(ShownText, Theme.BodySize, bold: false);
+        block ??= new TextBlock(text.Length == 0 ? Placeholder : Shown, Theme.BodySize, bold: false);
         painter.Text(block, Span(0, block.Size.X), Anchor.Left, text.Length == 0 ? Theme.TextFaint : Theme.Text);
 
         if (IsFocused && (int)((Time.RealNow - caretMovedAt) / BlinkSeconds) % 2 == 0)
@@ -83,7 +89,7 @@ public sealed partial class TextField : Control
     {
         int index = IndexAt(pointer);
         Widgets.Focus(this);
-        MoveCaret(index, selects: false);
+        MoveCaret(index, selects: Input.IsPhysicallyDown(Key.Shift));
     }
 
     protected override void OnDrag(Vector2 pointer) => MoveCaret(IndexAt(pointer), selects: true);
@@ -94,7 +100,7 @@ public sealed partial class TextField : Control
             Widgets.Focus(null);
     }
 
-    /// <summary>The stretch of the line between two distances from the start of the text.</summary>
+    /// <summary>The stretch of the line between two distances from the left end of the text.</summary>
     Rect Span(float from, float to)
     {
         var start = TextArea.PointAt(Anchor.Left) - new Vector2(scroll, 0);
@@ -102,19 +108,35 @@ public sealed partial class TextField : Control
         return Rect.Between(start + new Vector2(from, -halfLine), start + new Vector2(to, halfLine));
     }
 
-    float OffsetOf(int index)
-    {
-        var face = Typeface.Of(bold: false);
-        float ems = Kind == TextKind.Password ? index * face.Measure([Bullet]) : face.Measure(text.AsSpan(0, index));
-        return ems * Theme.BodySize;
-    }
+    /// <summary>Where a caret before char <paramref name="index"/> of the text stands, from the left end of the text.</summary>
+    float OffsetOf(int index) => ShownLine.CaretAt(ToShown(index)) * Theme.BodySize;
 
     int IndexAt(Vector2 pointer)
     {
         float x = Widget.ToLocal(pointer).X - TextArea.Min.X + scroll;
-        int index = 0;
-        while (index < text.Length && (OffsetOf(index) + OffsetOf(IndexAfter(index))) / 2 < x)
-            index = IndexAfter(index);
-        return index;
+        return FromShown(ShownLine.NearestBoundary(x / Theme.BodySize));
+    }
+
+    /// <summary>The index in what is shown of char <paramref name="index"/>, which differs for a password.</summary>
+    int ToShown(int index) => Kind == TextKind.Password ? CountElements(index) : index;
+
+    int FromShown(int index)
+    {
+        if (Kind != TextKind.Password)
+            return index;
+
+        int at = 0;
+        for (int dots = 0; dots < index && at < text.Length; dots++)
+            at = IndexAfter(at);
+        return at;
+    }
+
+    /// <summary>How many characters, as a reader counts them, lie before char <paramref name="index"/>.</summary>
+    int CountElements(int index)
+    {
+        int count = 0;
+        for (int at = 0; at < index; at = IndexAfter(at))
+            count++;
+        return count;
     }
 }

@@ -32,7 +32,7 @@ public sealed class PopupSaveGroupItem : BaseUI
     [Resource("UI/PopupSaveGroupItem")]
     static Template Layout() => Ui.Dialog("Save selection", 400,
             Ui.Paragraph("txt_detail", "You will find it in the Saved tab, on every map."),
-            Ui.TextField("InputFieldName", "Name").Set<TextField>(field => field.MaxLength = LongestName),
+            Ui.TextField("InputFieldName", "Name", maxLength: LongestName),
             Ui.Row("answers").With(
                 Ui.Button("bt_cancel", "Cancel").Key(Key.Escape).Grow(),
                 Ui.PrimaryButton("bt_save", "Save", "bookmark").Key(Key.Enter).Grow()))

@@ -1,0 +1,158 @@
+namespace Pellbrook.Engine.Tests;
+
+public sealed class TextFieldTests : IDisposable
+{
+    readonly WidgetHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    IClipboard Clipboard => host.World.Platform.Clipboard;
+
+    [Fact]
+    public void KeysTypeSelectCutAndPasteThroughTheClipboardAndEnterSubmits()
+    {
+        var field = Show(Ui.TextField("name", "Name"));
+        List<string> submitted = [];
+        field.Submitted += submitted.Add;
+
+        host.Click("name");
+        host.Type("Hello wörld");
+        host.Tap(Key.Home);
+        Hold(Key.Shift, () => Repeat(Key.Right, 5));
+        Hold(Key.Control, () => host.Tap(Key.X));
+        Assert.Equal(("Hello", " wörld"), (Clipboard.Text, field.Text));
+
+        host.Tap(Key.End);
+        Hold(Key.Control, () => host.Tap(Key.V));
+        host.Tap(Key.Left);
+        Hold(Key.Shift, () => host.Tap(Key.Home));
+        Hold(Key.Control, () => host.Tap(Key.C));
+        Assert.Equal((" wörldHell", " wörldHello"), (Clipboard.Text, field.Text));
+
+        host.Tap(Key.Right);
+        host.Type("Привет 日本");
+        Hold(Key.Control, () => host.Tap(Key.A));
+        Hold(Key.Control, () => host.Tap(Key.V));
+        host.Tap(Key.Enter);
+        Assert.Equal([" wörldHell"], submitted);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void AnArrowSelectsWhileShiftIsHeldThoughShiftIsLetGoInTheSameFrame()
+    {
+        var field = Show(Ui.TextField("name"));
+        host.Click("name");
+        host.Type("abcd");
+
+        // Quick presses of Shift and Left as the window reports them, in one batch.
+        (Key, bool)[] events =
+        [
+            (Key.Shift, true), (Key.Left, true), (Key.Shift, false), (Key.Shift, true), (Key.Left, false), (Key.Left, true),
+            (Key.Shift, false), (Key.Shift, true), (Key.Left, false), (Key.Left, true), (Key.Left, false), (Key.Shift, false),
+        ];
+        foreach (var (key, down) in events)
+        {
+            if (down)
+                Input.PressKey(key);
+            else
+                Input.ReleaseKey(key);
+        }
+        host.RunFrames(events.Length);
+        Hold(Key.Control, () => host.Tap(Key.C));
+        Assert.Equal("bcd", Clipboard.Text);
+    }
+
+    [Fact]
+    public void TheMousePlacesTheCaretADragSelectsAndShiftClickStretchesTheSelection()
+    {
+        var field = Show(Ui.TextField("name").Width(400));
+        field.Text = "abcdefghijklmnopqrstuvwxyz";
+        var area = host.ShownWidget("name")!.ScreenRect;
+        var (start, middle, late) = (area.PointAt(Anchor.Left) + new Vector2(4, 0), area.Center, area.PointAt(new(0.45f, 0.5f)));
+
+        host.Drag(start, middle);
+        Hold(Key.Control, () => host.Tap(Key.C));
+        string dragged = Clipboard.Text;
+        Assert.StartsWith("abc", dragged);
+        Assert.InRange(dragged.Length, 10, 25);
+
+        host.Click(late);
+        Hold(Key.Shift, () => host.Click(middle));
+        Hold(Key.Control, () => host.Tap(Key.X));
+        Assert.Equal(field.Text, "abcdefghijklmnopqrstuvwxyz".Remove(dragged.Length - Clipboard.Text.Length, Clipboard.Text.Length));
+        Assert.NotEmpty(Clipboard.Text);
+    }
+
+    [Fact]
+    public void APasswordShowsADotForEachCharacterAndNeverLeavesByTheClipboard()
+    {
+        var field = Show(Ui.TextField("secret", kind: TextKind.Password));
+        Clipboard.Text = "copied";
+
+        host.Click("secret");
+        host.Type("hunter😀");
+        Hold(Key.Control, () => host.Tap(Key.A));
+        Hold(Key.Control, () => host.Tap(Key.C));
+        Hold(Key.Control, () => host.Tap(Key.X));
+        Assert.Equal(("copied", "hunter😀"), (Clipboard.Text, field.Text));
+        host.Tap(Key.Escape);
+        var dots = host.Screenshot().Pixels.ToArray();
+
+        (field.Kind, field.Text) = (TextKind.Plain, "•••••••");
+        Assert.Equal(dots, host.Screenshot().Pixels.ToArray());
+
+        (field.Kind, field.Text) = (TextKind.Password, "");
+        host.Click("secret");
+        Hold(Key.Control, () => host.Tap(Key.V));
+        Assert.Equal("copied", field.Text);
+    }
+
+    [Theory]
+    [InlineData(TextKind.Plain, 8, "one\r\ntwo\tthree", "one two ")]
+    [InlineData(TextKind.Plain, 3, "ab😀", "ab")]
+    [InlineData(TextKind.Plain, 4, "ab😀", "ab😀")]
+    [InlineData(TextKind.Plain, 4, "e\u0301e\u0301e\u0301", "e\u0301e\u0301")]
+    [InlineData(TextKind.Integer, 9, "12a", "")]
+    [InlineData(TextKind.Decimal, 9, "-1.5", "-1.5")]
+    public void APasteKeepsToOneLineToTheLimitAndToTheKind(TextKind kind, int limit, string copied, string expected)
+    {
+        var field = Show(Ui.TextField("field", kind: kind, maxLength: limit));
+        Clipboard.Text = copied;
+
+        host.Click("field");
+        Hold(Key.Control, () => host.Tap(Key.V));
+        Assert.Equal(expected, field.Text);
+    }
+
+    [Fact]
+    public void TheCaretStepsOverWholeCharactersAndBackspaceTakesOneAtATime()
+    {
+        var field = Show(Ui.TextField("field"));
+        host.Click("field");
+        host.Type("a👍🏽e\u0301b");
+        host.Tap(Key.Left);
+        host.Tap(Key.Backspace);
+        Assert.Equal("a👍🏽b", field.Text);
+        host.Tap(Key.Left);
+        host.Tap(Key.Delete);
+        Assert.Equal("ab", field.Text);
+    }
+
+    TextField Show(Template field) => host.Show(field).Require<TextField>(field.Name);
+
+    void Hold(Key key, Action action)
+    {
+        Input.PressKey(key);
+        host.RunFrames();
+        action();
+        Input.ReleaseKey(key);
+        host.RunFrames();
+    }
+
+    void Repeat(Key key, int times)
+    {
+        for (int i = 0; i < times; i++)
+            host.Tap(key);
+    }
+}

@@ -10,13 +10,17 @@ public sealed class VehicleTests : SaveScenario
     {
         [ObjectID.PickupTruck] = new(1.5f, -1), [ObjectID.Jeep] = new(1.5f, -1), [ObjectID.Motobike] = new(1.5f, -1),
         [ObjectID.Bus] = new(1.5f, -1), [ObjectID.TankT90] = new(0.8f, -1), [ObjectID.LittleHelicopter] = new(-1, 1.5f),
-        [ObjectID.Excavator] = new(1, -1),
+        [ObjectID.Excavator] = new(1, -1), [ObjectID.Hwasong] = new(1, -1),
+
+        // These two stand and shoot: their push is barely more than none.
+        [ObjectID.Hwacha] = new(-0.1f, -1), [ObjectID.Trebuchet] = new(-0.1f, -1),
     };
 
     public static TheoryData<ObjectID> Vehicles => [.. Reach.Keys];
 
     /// <summary>Those that harm or a lost part can wreck.</summary>
-    public static TheoryData<ObjectID> Wreckable => [ObjectID.TankT90, ObjectID.LittleHelicopter, ObjectID.Excavator];
+    public static TheoryData<ObjectID> Wreckable =>
+        [ObjectID.TankT90, ObjectID.LittleHelicopter, ObjectID.Excavator, ObjectID.Hwasong];
 
     static readonly MapName[] AllMaps = Enum.GetValues<MapName>();
 
@@ -25,6 +29,9 @@ public sealed class VehicleTests : SaveScenario
         Game.Game.gameDataMgr.UnlockItem(id);
         return Game.Spawn<IBaseActionObject>(id, x, Game.FloorY + height, flipped);
     }
+
+    /// <summary>The one catalogue item on the map, whatever it has thrown.</summary>
+    IBaseActionObject Machine => Placed.Single(placed => Gameplay.allObjects[placed] is ObjectID).Get<IBaseActionObject>();
 
     static IEnumerable<VehiclePart> PartsOf(IBaseActionObject machine) => machine.Node.AllInChildren<VehiclePart>();
 
@@ -49,7 +56,7 @@ public sealed class VehicleTests : SaveScenario
                 Assert.True(IsWhole(machine), $"{id} lost a part on {map}.");
 
                 machine.Deactive();
-                Assert.False(machine.GetStateAction(ActionObjectType.Active));
+                Assert.Equal(id == ObjectID.Hwasong, machine.GetStateAction(ActionObjectType.Active));
                 Assert.True(AreBodiesFinite);
                 Game.ClearMap();
             }
@@ -92,16 +99,17 @@ public sealed class VehicleTests : SaveScenario
         PartsOf(machine).LastOrDefault()?.SetParasObject(["True"], new ModelObjectData());
         Game.Run(0.5);
         var wheres = PartsOf(machine).Select(part => part.Node.LocalPosition).ToList();
+        bool isOn = machine.GetStateAction(ActionObjectType.Active);
         var broken = PartsOf(machine).Select(part => part.isBreaked).ToList();
 
         Gameplay.SavecurrentMap(0);
         Game.ClearMap();
         Gameplay.LoadMap(0);
-        var loaded = Placed.Single().Get<IBaseActionObject>();
+        var loaded = Machine;
 
         Assert.False(loaded.Node.FacesRight);
         Assert.Equal(1.5f, loaded.Node.SizeFactor, 0.001f);
-        Assert.True(loaded.GetStateAction(ActionObjectType.Active));
+        Assert.Equal(isOn, loaded.GetStateAction(ActionObjectType.Active));
         Assert.Equal(broken, PartsOf(loaded).Select(part => part.isBreaked));
         Assert.Equal(broken, PartsOf(loaded).Select(part => !part.IsConnectedMainVehicle()));
         foreach (var (part, where) in PartsOf(loaded).Zip(wheres))
@@ -123,7 +131,7 @@ public sealed class VehicleTests : SaveScenario
         Gameplay.SavecurrentMap(0);
         Game.ClearMap();
         Gameplay.LoadMap(0);
-        var loaded = Placed.Single().Get<IBaseActionObject>();
+        var loaded = Machine;
         Assert.True(loaded.Node.Require("breakEffect").Active);
         loaded.Deactive();
         loaded.Active();
@@ -140,7 +148,7 @@ public sealed class VehicleTests : SaveScenario
         Game.Run(0.5);
         Gameplay.Undo();
         Game.RunFrames(2);
-        Assert.Equal(bodies, Scene.All<RigidBody>().Count);
+        Assert.Equal(bodies, Scene.All<RigidBody>().Count(body => !Placed.Exists(body.Node.IsInside)));
 
         Place(id).Active();
         Game.Run(0.5);

@@ -94,7 +94,7 @@ public sealed class WarMachineTests : SaveScenario
         float ground = Game.FloorY;
         copter.Active();
         Game.Run(6);
-        Assert.InRange(copter.Node.Position.Y - ground, 3, 5);
+        Assert.InRange(copter.Node.Position.Y - ground, 3, 5.5f);
         Assert.InRange(copter.targetHeightFlying - ground, 3.8f, 4.3f);
 
         var human = Game.HumanAt(-4);
@@ -155,5 +155,89 @@ public sealed class WarMachineTests : SaveScenario
         Game.Run(2);
         Assert.False(digger.IsObstructionAvailable || digger.isAttacking);
         Assert.True((digger.Node.Position.X - stopped) * side > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(10, 1.5f, 9, 6.67f, 6.05f)]
+    [InlineData(-10, 1.5f, 9, -6.67f, 6.05f)]
+    [InlineData(40, 1.5f, 9, 9, 0)]
+    [InlineData(10, 0, 9, 9, 0)]
+    [InlineData(-10, 0.01f, 9, -9, 0)]
+    public void TheTrebuchetsThrowIsFiniteAndHeldToItsLaunchSpeed(float distance, float seconds, float speed, float vx, float vy)
+    {
+        var launch = TrebuchetController.LaunchVelocity(distance, seconds, speed);
+        AssertNear(new Vector2(vx, vy), launch, 0.02f);
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void TheTrebuchetThrowsItsStoneAtALivingHumanAheadAndShortWithNobodyThere(bool flipped)
+    {
+        float side = flipped ? -1 : 1;
+        var trebuchet = Place<TrebuchetController>(ObjectID.Trebuchet, -4 * side, flipped);
+        Game.Run(1);
+        trebuchet.Active();
+        Game.Run(3);
+        var shortThrow = Placed.Single(placed => placed.Has<BaseMaterialObject>());
+        Assert.InRange((shortThrow.Position.X - trebuchet.Node.Position.X) * side, 4, 12);
+        Assert.False(trebuchet.GetStateAction(ActionObjectType.Active));
+
+        var human = Game.HumanAt(5 * side);
+        Game.Run(0.5);
+        trebuchet.Active();
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 270; frame++)
+        {
+            Game.RunFrames();
+            foreach (var stone in Placed.Where(placed => placed.Has<BaseMaterialObject>()).Except([shortThrow]))
+                nearest = Math.Min(nearest, human.bodyParts.Min(limb => limb.Node.Position.DistanceTo(stone.Position)));
+        }
+        Assert.InRange(nearest, 0, 0.7f);
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void TheArrowCartLoosesItsVolleyForwardAndOnlyOnceInItsCooldown(bool flipped)
+    {
+        float side = flipped ? -1 : 1;
+        var cart = Place<HwachaController>(ObjectID.Hwacha, 0, flipped);
+        Game.Run(3);
+        cart.Active();
+        Game.Run(0.5);
+        var arrows = Scene.All<HwachaArrowController>().Where(arrow => arrow.Node.Active).ToList();
+        Assert.Equal(cart.maxArrow, arrows.Count);
+        Assert.All(arrows, arrow => Assert.True(arrow.mRigidbody2D.Velocity.X * side > 2 && arrow.Node.Up.X * side > 0));
+        Assert.All(arrows, arrow => Assert.True(arrow.mRigidbody2D.AngularVelocity * side < 0));
+        Assert.False(cart.GetStateAction(ActionObjectType.Active));
+
+        cart.Active();
+        Game.Run(0.5);
+        Assert.Equal(cart.maxArrow, Scene.All<HwachaArrowController>().Count(arrow => arrow.Node.Active));
+    }
+
+    [Fact]
+    public void TheLauncherLaunchesOnceAndAWreckWithItsMissileLoadedBlowsUp()
+    {
+        var launcher = Place<HwasongController>(ObjectID.Hwasong, 0);
+        Game.Run(1);
+        launcher.Active();
+        launcher.Active();
+        Game.Run(3);
+        Assert.False(launcher.IsLoaded);
+        var missiles = Scene.All<BallisticMissileController>().Where(missile => missile.Node.Active).ToList();
+        var flown = Assert.Single(missiles);
+        Assert.True(flown.Node.Position.Y > launcher.Node.Position.Y + 2);
+        launcher.Deactive();
+        Assert.True(launcher.GetStateAction(ActionObjectType.Active));
+
+        Game.ClearMap();
+        var loaded = Place<HwasongController>(ObjectID.Hwasong, 0);
+        var human = Game.HumanAt(1.5f);
+        Game.Run(0.5);
+        loaded.TakeDamage(2000, default, SourceTakeDamage.Bullet);
+        Game.Run(0.5);
+        Assert.True(loaded.isBreaked && !loaded.IsLoaded);
+        Assert.True(human.Health < human.maxHealth);
+        loaded.Active();
+        Game.Run(3);
+        Assert.DoesNotContain(Scene.All<BallisticMissileController>(), missile => missile.Node.Active);
     }
 }

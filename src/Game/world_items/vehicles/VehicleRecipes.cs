@@ -39,7 +39,11 @@ public static class VehicleRecipes
             .Set<RigidBody>(body => body.LinearDamping = drag)
             .Add<ConstantForce>()
             .Child("engine", Template.Empty.WithSound(engine ?? EngineHum).Set<SoundSource>(hum => hum.Loop = true))
-            .At("exhaust", exhaust => exhaust.Then(Fumes()))
+            .Then(root =>
+            {
+                if (root.FindTransformRecursive("exhaust") is { } exhaust)
+                    Fumes().ApplyTo(exhaust);
+            })
             .Then(root => root.FindChild("breakEffect")?.Active = false);
 
     /// <summary>Makes the group <paramref name="name"/> a wheel that turns freely on its pivot.</summary>

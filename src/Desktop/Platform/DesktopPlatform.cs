@@ -16,8 +16,11 @@ static class DesktopPlatform
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "Pellbrook");
 
+    /// <summary><c>PELLBROOK_STORE</c>, when set, is the store's service for this run, as <c>./play.sh --online</c> sets it.</summary>
     public static PlatformServices Create() => new(DataFolder)
     {
+        Options = PlatformOptions.Load(Path.Combine(DataFolder, "platform.json"))
+            .WithAddress("webServiceHost", Environment.GetEnvironmentVariable("PELLBROOK_STORE")),
         Calendar = new SystemCalendar(),
         Notifier = new SystemNotifier(),
         Browser = new SystemBrowser(),

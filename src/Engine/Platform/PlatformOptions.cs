@@ -18,5 +18,10 @@ public sealed record PlatformOptions
     /// <summary>The host or link of that name; null if it is unset, and then no request is to be made.</summary>
     public string? Address(string name) => Addresses.GetValueOrDefault(name) is { Length: > 0 } address ? address : null;
 
-    internal static PlatformOptions Load(string path) => JsonFile.ReadOrIgnore<PlatformOptions>(path) ?? new PlatformOptions();
+    public static PlatformOptions Load(string path) => JsonFile.ReadOrIgnore<PlatformOptions>(path) ?? new PlatformOptions();
+
+    /// <summary>The same options with one address set, or left as they are when <paramref name="address"/> is empty.</summary>
+    public PlatformOptions WithAddress(string name, string? address) => string.IsNullOrEmpty(address)
+        ? this
+        : this with { Addresses = new Dictionary<string, string>(Addresses) { [name] = address } };
 }

@@ -105,6 +105,32 @@ public sealed class AccountPopupTests : IDisposable
             (popup.Node.Require<Label>("txt_timeStart").Text, popup.Node.Require<Label>("txt_timeEnd").Text));
     }
 
+    [Theory]
+    [InlineData(UnlockItemMode.single, -1, "Watch video to unlock this item")]
+    [InlineData(UnlockItemMode.group, 0, "Watch video to unlock all items of this category")]
+    [InlineData(UnlockItemMode.all, 2.5, "Watch video to unlock all items in 2 seconds")]
+    [InlineData(UnlockItemMode.single, 3.5, "Watch video to unlock this item in 4 seconds")]
+    public void TheUnlockOfferSaysWhatAndForHowLong(UnlockItemMode mode, double seconds, string text) =>
+        Assert.Equal(text, PopupUnlockItem.OfferText(mode, seconds));
+
+    [Fact]
+    public void TheUnlockIsPaidOnlyByAVideoWatchedToItsEnd()
+    {
+        bool unlocked = false;
+        game.EnterMap();
+        Game.popupMgr.ShowPopup(UIName.PopupUnlockItem, CanvasType.CanvasPopupGameplay);
+        Game.uiMgr.popupUnlockItem!.SetCallbackRewardDone(UnlockItemMode.single, () => unlocked = true);
+        game.Click("bt_close");
+        Assert.False(unlocked);
+
+        Game.popupMgr.ShowPopup(UIName.PopupUnlockItem, CanvasType.CanvasPopupGameplay);
+        Game.uiMgr.popupUnlockItem!.SetCallbackRewardDone(UnlockItemMode.single, () => unlocked = true);
+        game.RunUntil(() => Game.adsMgr.CheckAdsLoaded(AdsNetwork.Applovin, AdsType.RewardVideo), 5);
+        game.Click("bt_watch");
+        Assert.False(Game.popupMgr.CheckPopupActive(UIName.PopupUnlockItem));
+        Assert.True(game.RunUntil(() => unlocked, 6));
+    }
+
     static GameMgr Game => GameMgr.instance;
 
     Node Show(UIName popup) => Game.popupMgr.ShowPopup(popup, CanvasType.CanvasPopupGeneral);

@@ -53,4 +53,13 @@ static partial class ScreenScenes
             30, 128, 17, 0, "2026-12-01", "Twelve crates, four barrels and a ladder. Knock the bottom one out and run.", 100,
             new FormDataAuthor("7", "Ada Quill")));
     }
+
+    /// <summary>Two mods, as the store would have left them.</summary>
+    public static void UIScreenMobData(GameHost game)
+    {
+        game.Game.gameDataMgr.dataMob.AddRange([
+            new DataMobShotGun { fileName = "3_12", itemName = "Golden Boomstick" },
+            new DataMobHuman { fileName = "7_41", itemName = "Moss Golem", idItem = ObjectID.PlasticMan2 }]);
+        game.Game.popupMgr.ShowPopup(UIName.UIScreenMobData, CanvasType.CanvasPopupHome);
+    }
 }

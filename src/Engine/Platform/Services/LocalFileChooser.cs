@@ -24,7 +24,7 @@ public sealed class LocalFileChooser(Func<string> startFolder) : IFileChooser
     {
         Cover cover = null!;
         TextField path = null!;
-        Node list = null!;
+        Node list = null!, empty = null!;
         string folder = "";
 
         public void Show()
@@ -33,13 +33,16 @@ public sealed class LocalFileChooser(Func<string> startFolder) : IFileChooser
                 Ui.Row("place").With(
                     Ui.IconButton("bt_up", "folder-up").Key(Key.Backspace),
                     Ui.TextField("path", "Folder or file").Grow()),
-                Ui.Scroll("entries", Ui.Column("Content", 4).Dock(Anchor.Top)).Height(ListHeight),
+                Ui.Box("list").Height(ListHeight).With(
+                    Ui.Scroll("entries", Ui.Column("Content", 4).Dock(Anchor.Top)).Fill(),
+                    Ui.Caption("empty", "No folders or matching files here").Pin(Anchor.Center).Passive().Inactive()),
                 Ui.Caption("hint", $"Files that end in {string.Join(", ", extensions)}"),
                 Ui.Row("answers").With(
                     Ui.Button("bt_cancel", "Cancel").Key(Key.Escape).Grow(),
                     Ui.PrimaryButton("bt_open", "Open").Grow()));
             path = cover.Node.Require<TextField>("path");
             list = cover.Node.Require("Content");
+            empty = cover.Node.Require("empty");
             cover.CloseOn("bt_cancel", () => picked(null));
             cover.Node.Require<Button>("bt_open").Clicked += () => Go(path.Text);
             cover.Node.Require<Button>("bt_up").Clicked += () => Open(Path.GetDirectoryName(folder) ?? folder);
@@ -70,7 +73,9 @@ public sealed class LocalFileChooser(Func<string> startFolder) : IFileChooser
             foreach (var row in list.Children.ToList())
                 row.Destroy();
 
-            foreach (var entry in Entries(opened))
+            var entries = Entries(opened).ToList();
+            empty.Active = entries.Count == 0;
+            foreach (var entry in entries)
             {
                 var row = Ui.Button("entry", entry.Name, entry.IsFolder ? "folder" : "picture").Height(RowHeight)
                     .Instantiate(list);

@@ -55,7 +55,9 @@ public static class Ragdolls
     [Resource("UI/flags,flags_yellow")]
     static Sprite YellowFlag() => Resources.Sprite("humans/flags,flags_yellow");
 
-    public static Template Human<THuman, TLimb>(ObjectID id, string drawing, Action<THuman>? configure = null)
+    /// <param name="vary">Makes a variant of the drawing, such as one in other colours.</param>
+    public static Template Human<THuman, TLimb>(
+        ObjectID id, string drawing, Action<THuman>? configure = null, Func<Drawing, Drawing>? vary = null)
         where THuman : HumanController, new()
         where TLimb : BaseBodyPartController, new() => Template.Empty
         .Add<THuman>(human => // Before the head's limb, so that savers find the human first.
@@ -63,8 +65,8 @@ public static class Ragdolls
             human.characterType = id;
             configure?.Invoke(human);
         })
-        .Then(Template.FromDrawing(drawing))
-        .Then(head => Assemble<TLimb>(head, Resources.Drawing(drawing)))
+        .Then(Template.FromDrawing(drawing, vary))
+        .Then(head => Assemble<TLimb>(head, vary?.Invoke(Resources.Drawing(drawing)) ?? Resources.Drawing(drawing)))
         .Child("goRangeAttack", RangeCircle.Template)
         .Add<MuscleTone>()
         .OnLayer(LayermaskConfig.Layer_Human);

@@ -7,5 +7,6 @@ public sealed class UIMgr
     public UITutorial? uiTutorial { get; set; }
     public UIControllSurvivor? uiControllSurvivor { get; set; }
     public PopupServerMaintain? popupServerMaintain { get; set; }
+    public PopupUnlockItem? popupUnlockItem { get; set; }
     public PopupDetailItemStore? popupDetailItemStore { get; set; }
 }

@@ -7,7 +7,7 @@ public sealed partial class PopupDetailItemStore
             Ui.Row("header").Height(34).With(Ui.Spacer(), PopupShop.Balance()),
             Ui.Row("item", 18).Height(300).With(
                 Ui.Shape("frame", Theme.Well).Size(360, 300).With(Ui.Picture("img_icon").Fill(6)),
-                Ui.Column("words").Grow().With(
+                Ui.Column("words").Grow().Align(Anchor.TopLeft).With(
                     Ui.Title("txt_itemname").Align(Anchor.Left),
                     Ui.Row("by", 6).Hug().With(Ui.Caption("caption_by", "by"), Ui.Label("txt_author").Bold()),
                     Ui.Row("counts", 8).Hug().With(

@@ -18,7 +18,11 @@ public sealed partial class PopupStore
             Ui.Box("body").Height(2 * RowCell.Y + 3 * Theme.Spacing + ScrollView.Gutter).With(
                 Ui.Scroll("Scroll View", Ui.Grid("ContentItem", RowCell, rows: 2), horizontal: true).Fill(),
                 Ui.Column("goLoading").Hug().Pin(Anchor.Center).Passive().With(
-                    Ui.Spinner("spinner"), Ui.Caption("txt_loading", "Looking in the store..."))))
+                    Ui.Spinner("spinner"), Ui.Caption("txt_loading", "Looking in the store...")),
+                Ui.Column("goEmpty").Hug().Pin(Anchor.Center).Passive().Inactive().With(
+                    Ui.Icon("icon", "store", 48).Tint(Theme.TextMuted),
+                    Ui.Label("txt_empty", "Nothing here yet").Bold(),
+                    Ui.Caption("txt_hint", "Try another category or other words."))))
         .Closable().Add<PopupStore>();
 
     static Template Sorting(string name, string placeholder, string title) => Ui.DropDown(name).Width(150).With(
@@ -34,8 +38,7 @@ public sealed partial class PopupStore
             Ui.Caption("txt_author").Width(86),
             Ui.Icon("iconDownload", "download", 14).Tint(Theme.TextMuted), Ui.Caption("txt_cntdownload"),
             Ui.Icon("iconLike", "heart", 14).Tint(Theme.TextMuted), Ui.Caption("txt_cntlike")),
-        Ui.Row("priceCoin", 4).Hug().Pin(Anchor.TopRight, 12, 12).With(
-            Ui.Shape("back", Theme.Scrim, Theme.Round).Fill(-6, -3, -6, -3).Passive(),
+        Ui.Shape("priceCoin", Theme.Scrim, Theme.Round).AsRow(4).Padding(8, 3).Hug().Pin(Anchor.TopRight, 10, 10).With(
             Ui.Picture("coin", PopupShop.CoinPicture).Size(16), Ui.Label("txt_price").Bold()),
         Ui.Shape("rewardVideo", Theme.Scrim, Theme.Round).Size(30, 24).Pin(Anchor.TopRight, 10, 10)
             .With(Ui.Icon("video", "video", 16).Pin(Anchor.Center)),

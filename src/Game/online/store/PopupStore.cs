@@ -26,7 +26,7 @@ public sealed partial class PopupStore : BaseUI
     Template rowTemplate = null!;
     readonly List<ModelItemMobStore> listItemsStore = [];
     ScrollView scrollViewItem = null!;
-    Node goLoading = null!;
+    Node goLoading = null!, goEmpty = null!;
     GridLayout gridLayoutContentItem = null!;
     float markContinueLoadItem;
     int currentPage;
@@ -53,6 +53,7 @@ public sealed partial class PopupStore : BaseUI
         txt_Coin = Node.Require<Label>("txtCoin");
         scrollViewItem = Node.Require<ScrollView>("Scroll View");
         goLoading = Node.Require("goLoading");
+        goEmpty = Node.Require("goEmpty");
         txtDefDropdownNew = Node.Require("titleDefDropdownNew");
         txtDefDropdownCategory = Node.Require("titleDefDropdownType");
         txtDefDropdownPopular = Node.Require("titleDefDropdownPopular");
@@ -139,6 +140,7 @@ public sealed partial class PopupStore : BaseUI
             row.ShowDefaultIcon();
         }
 
+        goEmpty.Active = false;
         markContinueLoadItem = int.MinValue;
         tweenCheckLoadItem?.Stop();
         tweenCheckLoadItem = StartRoutine(ieCheckLoadItem());
@@ -220,6 +222,7 @@ public sealed partial class PopupStore : BaseUI
         goLoading.Active = false;
         if (items.Count < maxItemPerLoad)
             tweenCheckLoadItem?.Stop();
+        goEmpty.Active = page == 0 && items.Count == 0;
         if (items.Count == 0)
         {
             foreach (var row in listItemsStore.Skip(page * maxItemPerLoad).Take(PlaceholdersPerPage))

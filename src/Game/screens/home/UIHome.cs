@@ -14,7 +14,8 @@ public sealed class UIHome : BaseUI
                     .At("Label", label => label.Set<Label>(text => text.FontSize = Theme.TitleSize))),
             Ui.Row("bottomLeft").Hug().Pin(Anchor.BottomLeft, 12, 12).With(
                 Ui.Button("bt_shop", "Free coins", "video").Tint(Theme.Glass).Width(150),
-                Ui.Button("bt_modstore", "Community store", "store").Tint(Theme.Glass).Width(200)),
+                Ui.Button("bt_modstore", "Community store", "store").Tint(Theme.Glass).Width(200),
+                Ui.Button("bt_modeditor", "My mods", "wrench").Tint(Theme.Glass).Width(150)),
             Ui.Caption("txt_gameversion").Shadowed().Size(120, 16).Align(Anchor.Right).Pin(Anchor.BottomRight, 12, 10),
             Ui.Box("posBanner").Size(0).Pin(Anchor.Bottom))
         .Add<UIHome>();
@@ -26,6 +27,7 @@ public sealed class UIHome : BaseUI
         OnClick("bt_play", () => Open(UIName.UIChooseMap, CanvasType.CanvasPopupHome));
         OnClick("bt_shop", () => Open(UIName.PopupShop, CanvasType.CanvasPopupGeneral));
         OnClick("bt_modstore", () => Open(UIName.PopupStore, CanvasType.CanvasPopupHome));
+        OnClick("bt_modeditor", OpenMods);
     }
 
     protected override void OnEnable()
@@ -39,6 +41,13 @@ public sealed class UIHome : BaseUI
     }
 
     protected override void OnDisable() => Game.mapDemoGameplayHome.Node.Active = false;
+
+    void OpenMods()
+    {
+        AnalyticsLogMgr.FireBaseLogEvent("ModEditorEvent_Enter");
+        Open(UIName.UIScreenMobData, CanvasType.CanvasPopupHome);
+        Close();
+    }
 
     static void Open(UIName screen, CanvasType canvas)
     {

@@ -240,4 +240,25 @@ public sealed class WarMachineTests : SaveScenario
         Game.Run(3);
         Assert.DoesNotContain(Scene.All<BallisticMissileController>(), missile => missile.Node.Active);
     }
+
+    [Fact]
+    public void TheWalkerSeatsALivingHumanAtOneAndAHalfTimesItsSizeAndNotACorpse()
+    {
+        var walker = Place<QuadmechScoutController>(ObjectID.QuadmechScout, 0);
+        walker.Resize(1.2f);
+        Game.Run(1);
+        var seat = walker.Node.Require("pointSit").Position;
+        var corpse = Game.HumanAt(seat.X);
+        corpse.Dead();
+        corpse.Node.Position = seat + new Vector2(0, 0.6f);
+        Game.Run(1.5);
+        Assert.False(corpse.isConnectedChair);
+
+        Game.Gameplay.DestroyObject(corpse.Node);
+        var rider = Game.HumanAt(seat.X);
+        rider.Node.Position = seat + new Vector2(0, 0.6f);
+        Game.Run(1.5);
+        Assert.True(rider.isConnectedChair);
+        Assert.Equal(1.5f * 1.2f, rider.Node.SizeFactor, 0.01f);
+    }
 }

@@ -4,8 +4,16 @@ namespace Pellbrook.Desktop;
 
 static class Program
 {
+    /// <summary>What a second game on the same data folder says, before it touches any of the files there.</summary>
+    const string AlreadyRunning = "Pellbrook is already running with your files, in another window.\n"
+        + "Only one can use them at a time, so this one has left them as they are.";
+
     static int Main()
     {
+        var platform = DesktopPlatform.Create();
+        if (!platform.TryClaimDataFolder())
+            return SayAlreadyRunning();
+
         using var log = new SessionLog(DesktopPlatform.DataFolder);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Report(crash.ExceptionObject, log);
 
@@ -13,24 +21,32 @@ static class Program
         using var window = GameWindow.Open();
         try
         {
-            Play(window, log);
+            Play(window, log, platform);
             return 0;
         }
         catch (Exception crash)
         {
-            CrashScreen.Show(Report(crash, log));
+            MessageScreen.Show($"{Report(crash, log)}\n\nYou can close this window.");
             return 1;
         }
     }
 
-    static void Play(GameWindow window, SessionLog log)
+    static int SayAlreadyRunning()
+    {
+        Console.Error.WriteLine(AlreadyRunning);
+        using var window = GameWindow.Open();
+        MessageScreen.Show($"{AlreadyRunning}\n\nClose this window to go back to the game.");
+        return 2;
+    }
+
+    static void Play(GameWindow window, SessionLog log, PlatformServices platform)
     {
         using var sound = new SoundDevice();
         using var world = new World(PellbrookGame.Options with
         {
             Seed = Random.Shared.Next(),
             ScreenSize = window.Size,
-            Platform = DesktopPlatform.Create(),
+            Platform = platform,
         });
         world.Log.Written += log.Write;
         world.Resources.PaintAhead();

@@ -19,6 +19,16 @@ public sealed class World : IDisposable
 
         current = this;
         Platform = options.Platform ?? new PlatformServices();
+        try
+        {
+            Platform.Open();
+        }
+        catch
+        {
+            current = null;
+            throw;
+        }
+
         (Seed, Rng) = (options.Seed, new RandomSource(options.Seed));
         Screen = new Viewport(options.ScreenSize);
         Resources = new ResourceStore(options.ContentFolder, options.Recipes);

@@ -53,10 +53,30 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain("ERROR", GameLog);
     }
 
-    void Launch()
+    [LinuxFact]
+    public void ASecondGameOnTheSameFilesSaysSoAndLeavesThemAlone()
+    {
+        Launch();
+        ExpectChange("the home screen");
+        string firstWords = File.ReadLines(data.File("pellbrook.log")).First();
+
+        var second = Start();
+        var said = second.StandardError.ReadLineAsync();
+        Assert.True(said.Wait(Patience), "The second game does not say why it does not start.");
+        Assert.Contains("already running", said.Result);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+
+        Assert.False(second.HasExited || game.HasExited);
+        Assert.Equal(firstWords, File.ReadLines(data.File("pellbrook.log")).First());
+        Assert.False(File.Exists(data.File("pellbrook.previous.log")));
+    }
+
+    void Launch() => game = Start();
+
+    Process Start()
     {
         string executable = Path.Combine(AppContext.BaseDirectory, "Pellbrook.dll");
-        game = display.Start("dotnet", [executable], ("PELLBROOK_DATA", data.Path));
+        return display.Start("dotnet", [executable], ("PELLBROOK_DATA", data.Path));
     }
 
     void Click(Vector2 point, string result)

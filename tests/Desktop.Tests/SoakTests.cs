@@ -29,7 +29,11 @@ public class SoakTests
 
         soak.PlayRound(gameSeconds: 1);
 
-        string[] clues = ["planted", "Objects, hoard", "Bodies", "Timers", "Handlers", "Textures, Hoarder", "Remains, Hoarder"];
+        string[] clues =
+        [
+            "planted", "Objects, hoard", "Bodies", "Timers", "Handlers", "Textures, Hoarder", "Remains, Hoarder.kept",
+            "Remains, Hoarder.last", "Remains, Keepsake.memento",
+        ];
         Assert.All(clues, clue => Assert.Contains(journal.Findings, finding => finding.Problem.Contains(clue)));
     }
 
@@ -51,15 +55,20 @@ public class SoakTests
         saver.WaitForExit();
 
         Assert.InRange(saver.ExitCode, 129, 255);
+        Assert.NotEmpty(Drafts());
         using var game = new GameHost(PellbrookGame.Options with { Platform = new PlatformServices(data.Path) });
+        Assert.Empty(Drafts());
         Assert.InRange(SaveFiles.ReadMap(0)!.objects.Count, saved, saved + 1);
         Assert.Equal(saved, SaveFiles.ReadGroup(KeepSavingCommand.Group)?.objects.Count);
         Assert.Equal(saved, PrefsMgr.Coin);
+
+        string[] Drafts() => Directory.GetFiles(data.Path, "*.tmp", SearchOption.AllDirectories);
     }
 
     sealed class Hoarder : Behaviour
     {
         readonly List<object> kept = [new Texture(1, 1)];
+        Node? last;
 
         protected override void OnCreate()
         {
@@ -69,6 +78,18 @@ public class SoakTests
             var shortLived = new Node("short-lived");
             shortLived.Destroy();
             kept.Add(shortLived);
+            last = new Node("short-lived too");
+            last.Destroy();
+
+            // What waits in a pool lasts as long as the world.
+            var pooled = SimplePool.Spawn(Template.Empty.Add<Keepsake>());
+            pooled.Get<Keepsake>().memento = last;
+            SimplePool.Despawn(pooled);
         }
+    }
+
+    sealed class Keepsake : Component
+    {
+        public Node? memento;
     }
 }

@@ -26,6 +26,9 @@ internal abstract class Meeting
     public virtual void Reset(Collider first, Collider second) =>
         (First, Second, FirstBody, SecondBody, IsWithdrawn) = (first, second, first.BuiltOn, second.BuiltOn, false);
 
+    /// <summary>Lets go of both sides when it is over, so that a spare meeting keeps nothing alive.</summary>
+    public void Forget() => (First, Second, FirstBody, SecondBody) = (null!, null!, null, null);
+
     /// <summary>
     /// Ends it for the bodies that the colliders have left, so that it can begin for those that they now belong to.
     /// </summary>

@@ -76,6 +76,7 @@ internal abstract class MeetingTracker<T> where T : Meeting, new()
         OnClosed(meeting);
         if (meeting.HasBegun)
             meeting.End();
+        meeting.Forget();
         spare.Push(meeting);
     }
 }

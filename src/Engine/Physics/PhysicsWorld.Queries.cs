@@ -101,8 +101,8 @@ public sealed partial class PhysicsWorld
 
     internal long NextColliderSerial() => colliderSerial++;
 
-    /// <summary>The colliders that may reach into an area. The list is reused by the next search.</summary>
-    internal List<Collider> Near(Rect area, LayerMask? mask)
+    /// <summary>The colliders that may reach into an area, for one walk. The next search reuses the list.</summary>
+    internal Candidates Near(Rect area, LayerMask? mask)
     {
         Synchronize();
         candidates.Clear();
@@ -110,13 +110,13 @@ public sealed partial class PhysicsWorld
         if (Census.HoldsOnlyScenery(candidateLayers))
         {
             Census.CollectScenery(area, candidateLayers, candidates);
-            return candidates;
+            return new Candidates(candidates);
         }
 
         searches++;
         var box = new AABB(area.Min.ToSolver(), area.Max.ToSolver());
         Native.QueryAABB(collectCandidate, ref box);
-        return candidates;
+        return new Candidates(candidates);
     }
 
     /// <summary>
@@ -145,6 +145,26 @@ public sealed partial class PhysicsWorld
             candidates.Add(collider);
         }
         return true;
+    }
+
+    /// <summary>
+    /// What a search found. The end of the walk over it empties the list, so that it keeps nothing alive that is destroyed
+    /// before the next search.
+    /// </summary>
+    internal readonly struct Candidates(List<Collider> found)
+    {
+        public Enumerator GetEnumerator() => new(found);
+
+        public struct Enumerator(List<Collider> found) : IDisposable
+        {
+            int index = -1;
+
+            public readonly Collider Current => found[index];
+
+            public bool MoveNext() => ++index < found.Count;
+
+            public readonly void Dispose() => found.Clear();
+        }
     }
 
     sealed class HitOrder : IComparer<Hit>

@@ -203,6 +203,9 @@ public sealed class RigidBody : PhysicsPart
     {
         foreach (var joint in Joints)
             joint.Destroy();
+
+        // The solver keeps removed bodies in scratch of its own, and must not reach this one's tree through them.
+        Native.Tag = null;
     }
 
     internal override void OnMoved(Node written) => NoteNewPlace();

@@ -10,6 +10,8 @@ public sealed class PlatformServices : IDisposable
     readonly string? givenFolder;
     readonly Queue<Action> pending = new();
     TemporaryFolder? ownFolder;
+    DataFolderLock? folderLock;
+    bool draftsCleared;
 
     /// <param name="dataFolder">Where the player's data lives; without one, in a folder that goes with the world.</param>
     public PlatformServices(string? dataFolder = null) => givenFolder = dataFolder;
@@ -59,13 +61,35 @@ public sealed class PlatformServices : IDisposable
 
     internal Overlay Overlay { get; } = new();
 
+    /// <summary>
+    /// Makes this the one game on its data folder until it is disposed. False if another game has the folder: this one
+    /// must then leave it alone.
+    /// </summary>
+    public bool TryClaimDataFolder() => (folderLock ??= DataFolderLock.TryTake(DataFolder)) is not null;
+
+    /// <summary>
+    /// Claims the data folder for the world that runs on this platform, and clears away the drafts of files that an earlier
+    /// game was stopped in the middle of writing.
+    /// </summary>
+    internal void Open()
+    {
+        if (!TryClaimDataFolder())
+            throw new DataFolderInUseException(DataFolder);
+        if (!draftsCleared)
+            AtomicFile.RemoveDrafts(DataFolder);
+        draftsCleared = true;
+    }
+
     /// <summary>Opens a web page outside the game. False if the link is unset or no web address, or nothing can show it.</summary>
     public bool OpenLink(string? link) =>
         Uri.TryCreate(link, UriKind.Absolute, out var page) && page.Scheme is "http" or "https" && Browser?.Open(page) == true;
 
     public void Dispose()
     {
-        Settings.Save();
+        if (folderLock is not null)
+            Settings.Save();
+        folderLock?.Dispose();
+        folderLock = null;
         ownFolder?.Dispose();
     }
 

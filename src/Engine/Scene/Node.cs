@@ -248,9 +248,17 @@ public sealed partial class Node : ISceneObject
         if (poseBehind)
             CatchUp();
         if (Parent is null)
+        {
             World.Scene.RemoveRoot(this);
+        }
         else
+        {
             Parent.children.Remove(this);
+
+            // A hidden parent is not laid out, and would list this among its widgets until it is shown, even once destroyed.
+            if (widgets > 0)
+                Parent.Find<Widget>()?.Children.Remove(Get<Widget>());
+        }
         NoteWidgetChange();
     }
 

@@ -3,11 +3,19 @@ namespace Pellbrook.Engine;
 /// <summary>The handle of work that spans frames; see <see cref="Behaviour.StartRoutine"/>.</summary>
 public sealed class Routine
 {
-    readonly IEnumerator<Wait> steps;
+    readonly Type kind;
+
+    /// <summary>None once it has ended, so that a handle kept in a field keeps alive nothing that the routine used.</summary>
+    IEnumerator<Wait>? steps;
+
     long waitingSinceFrame;
     bool stepping;
 
-    internal Routine(IEnumerable<Wait> steps) => this.steps = steps.GetEnumerator();
+    internal Routine(IEnumerable<Wait> steps)
+    {
+        this.steps = steps.GetEnumerator();
+        kind = this.steps.GetType();
+    }
 
     public bool IsRunning { get; private set; } = true;
 
@@ -26,9 +34,11 @@ public sealed class Routine
 
     void Release()
     {
+        var ended = steps;
+        steps = null;
         try
         {
-            steps.Dispose();
+            ended?.Dispose();
         }
         catch (Exception exception)
         {
@@ -36,7 +46,7 @@ public sealed class Routine
         }
     }
 
-    public override string ToString() => $"routine {steps.GetType()}";
+    public override string ToString() => $"routine {kind}";
 
     /// <summary>Its place among the routines of its world, by when it was started.</summary>
     internal long Age { get; set; }
@@ -54,7 +64,7 @@ public sealed class Routine
         stepping = true;
         try
         {
-            if (!steps.MoveNext())
+            if (!steps!.MoveNext())
                 IsRunning = false;
         }
         catch (Exception exception)
@@ -73,7 +83,7 @@ public sealed class Routine
             return;
         }
 
-        WaitsFor = steps.Current.Kind;
+        WaitsFor = steps!.Current.Kind;
         waitingSinceFrame = clock.Frame;
         DueAt = (WaitsFor == WaitKind.GameTime ? clock.Now : clock.RealNow) + steps.Current.Duration - Clock.Tolerance;
     }

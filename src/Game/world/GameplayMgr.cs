@@ -40,6 +40,7 @@ public sealed partial class GameplayMgr : Behaviour
         ClickItem(CategoryItemType.Living, ObjectID.None);
         objectSelected = null;
         humanSelected = null;
+        holdingObject = lastObjectSelected = null;
         ResetWaves();
         StopAllRoutines();
 

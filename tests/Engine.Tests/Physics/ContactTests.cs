@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Pellbrook.Engine.Tests.Rigs;
 
 namespace Pellbrook.Engine.Tests;
@@ -118,6 +119,34 @@ public sealed class ContactTests : IDisposable
         Assert.Null(Physics.BoxCast(Vector2.Zero, new Vector2(4, 0.2f), 90, Vector2.UnitX, 1.3f));
         Assert.Null(Physics.OverlapCircle(new Vector2(5.6f, 0.6f), 0.2f));
         Assert.Equal([diamond], Physics.OverlapBoxAll(new Vector2(5, 0), new Vector2(4, 0.1f), 80).Select(hit => hit.Node));
+    }
+
+    /// <summary>A destroyed thing that stays reachable keeps its whole tree alive, pictures and all.</summary>
+    [Fact]
+    public void NothingThatTheSimulationMetKeepsADestroyedBodyAlive()
+    {
+        Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(100, 2)).Instantiate(new Vector2(0, -1));
+        var gone = ToppledAndQueriedThenDestroyed();
+        host.RunFrames(3);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(gone, thing => Assert.False(thing.IsAlive));
+    }
+
+    /// <summary>Kept apart, so that no local of the test holds what it made.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference[] ToppledAndQueriedThenDestroyed()
+    {
+        var boxes = Enumerable.Range(0, 3).Select(i => Box().Instantiate(new Vector2(0.15f * i, 0.3f + 0.25f * i))).ToList();
+        host.Run(1.5);
+        Assert.All(boxes, box => Assert.NotEmpty(box.Get<Probe>().Contacts));
+        Assert.NotNull(Physics.OverlapCircle(boxes[0].Position, 0.05f));
+        Assert.NotEmpty(Physics.RaycastAll(new Vector2(-1, 0.1f), Vector2.UnitX, 2));
+
+        boxes.ForEach(box => box.Destroy());
+        return [.. boxes.SelectMany(box => new WeakReference[] { new(box), new(box.Get<Collider>()) })];
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class StorageTests : IDisposable
 
         using var host = Start();
         Assert.Equal(12, Platform.Settings.GetInt("coins"));
-        Assert.Equal([SettingsPath], Directory.GetFiles(folder.Path));
+        Assert.Equal([SettingsPath], GameFiles());
     }
 
     [Fact]
@@ -68,6 +68,46 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void OneGameAtATimeHoldsADataFolderAndClearsTheDraftsThatAKilledOneLeft()
+    {
+        string[] drafts = ["0123456789abcdef0123456789abcdef.tmp", "SaveFiles/fedcba9876543210fedcba9876543210.tmp"];
+        string[] others = ["notes.tmp", "SaveFiles/0123456789ABCDEF0123456789ABCDEF.tmp", "SaveFiles/group.ragdollsav"];
+        foreach (string file in drafts.Concat(others))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(folder.File(file))!);
+            File.WriteAllText(folder.File(file), "{ \"half");
+        }
+
+        using (var first = Start())
+        {
+            Assert.All(drafts, draft => Assert.False(File.Exists(folder.File(draft))));
+            Platform.Settings.Set("coins", 12);
+            first.RunFrames();
+
+            Assert.False(new PlatformServices(folder.Path).TryClaimDataFolder());
+            Exception? refused = null;
+            var second = new Thread(() =>
+            {
+                try
+                {
+                    Start().Dispose();
+                }
+                catch (Exception exception)
+                {
+                    refused = exception;
+                }
+            });
+            second.Start();
+            second.Join();
+            Assert.IsType<DataFolderInUseException>(refused);
+        }
+
+        Assert.All(others, other => Assert.True(File.Exists(folder.File(other))));
+        using var again = Start();
+        Assert.Equal(12, Platform.Settings.GetInt("coins"));
+    }
+
+    [Fact]
     public void CredentialsAreEncryptedPrivateAndAbsentOnceDamaged()
     {
         const string Secret = "correct horse battery staple";
@@ -75,7 +115,7 @@ public sealed class StorageTests : IDisposable
         using (Start())
         {
             Assert.Null(Platform.Credentials.Get("token"));
-            Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+            Assert.Empty(GameFiles());
             Assert.True(Platform.Credentials.Set("token", Secret));
         }
 
@@ -105,6 +145,10 @@ public sealed class StorageTests : IDisposable
         }
         Assert.False(Directory.Exists(dataFolder));
     }
+
+    /// <summary>All in the folder but the lock that the running game holds on it.</summary>
+    IEnumerable<string> GameFiles() =>
+        Directory.GetFileSystemEntries(folder.Path).Where(file => Path.GetFileName(file) != DataFolderLock.FileName);
 
     HeadlessHost Start() => new(new WorldOptions { Platform = new PlatformServices(folder.Path) });
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine.Tests;
 
 public sealed class TimingTests : IDisposable
@@ -126,6 +128,37 @@ public sealed class TimingTests : IDisposable
 
         Assert.Equal([0, 45], frames);
         Assert.False(routine.IsRunning || timer.IsAlive);
+    }
+
+    /// <summary>Handles are kept in fields, often long after their routines have stopped or ended.</summary>
+    [Fact]
+    public void AHandleKeepsNothingAliveThatItsRoutineWorkedOn()
+    {
+        var (stopped, ended, worked) = StartTwoOnThingsOfTheirOwn();
+        stopped.Stop();
+        host.Run(0.5);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(stopped.IsRunning || ended.IsRunning);
+        Assert.All(worked, thing => Assert.False(thing.IsAlive));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    (Routine Stopped, Routine Ended, WeakReference[] Worked) StartTwoOnThingsOfTheirOwn()
+    {
+        var (first, second) = (new Node("first"), new Node("second"));
+        var stopped = owner.StartRoutine(Hold(first, Wait.Seconds(10)));
+        var ended = owner.StartRoutine(Hold(second, Wait.Seconds(0.1f)));
+        first.Destroy();
+        second.Destroy();
+        return (stopped, ended, [new(first), new(second)]);
+
+        static IEnumerable<Wait> Hold(Node thing, Wait wait)
+        {
+            yield return wait;
+            Assert.NotNull(thing);
+        }
     }
 
     [Theory]

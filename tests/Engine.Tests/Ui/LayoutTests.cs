@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine.Tests;
 
 public sealed class LayoutTests : IDisposable
@@ -29,6 +31,30 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Rect(0, 0, 300, 104), RectOf("column"));
         Assert.Equal(new Rect(95, 59, 200, 40), RectOf("rest"));
         Assert.Equal(new Rect(5, 5, 100, 20), RectOf("c"));
+    }
+
+    [Fact]
+    public void AHiddenPanelLetsGoOfAChildThatIsDestroyedThereOrAfterMovingAway()
+    {
+        var canvas = host.Show(Ui.Column("left").With(Ui.Box("a"), Ui.Box("b")), Ui.Column("right"));
+        var (left, right) = (canvas.Require("left"), canvas.Require("right"));
+        left.Active = right.Active = false;
+        var children = ChildrenDestroyed(left, right);
+        host.RunFrames(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.All(children, child => Assert.False(child.IsAlive));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference[] ChildrenDestroyed(Node left, Node right)
+    {
+        var (stays, moves) = (left.Require("a"), left.Require("b"));
+        moves.SetParent(right);
+        stays.Destroy();
+        moves.Destroy();
+        return [new(stays), new(moves)];
     }
 
     [Fact]

@@ -7,6 +7,7 @@ public sealed class EveryCreatureTests
     [
         ObjectID.ZombieMan, ObjectID.RepoHeadman, ObjectID.RepoDuck, ObjectID.RepoAnimal, ObjectID.RepoBanger,
         ObjectID.RepoGnome, ObjectID.RepoUpscream, ObjectID.ShinKnucles, ObjectID.RepoOrange, ObjectID.RepoRed,
+        ObjectID.ToiletMonster, ObjectID.ToiletHydra,
     ];
 
     public enum Harm { Sniper, Blast, Acid, Fire }
@@ -56,7 +57,7 @@ public sealed class EveryCreatureTests
         game.Run(2);
         Assert.DoesNotContain(Scene.All<IBullet>(), bullet => ((Component)bullet).Node.Active);
         Assert.DoesNotContain(Scene.All<Behaviour>(), behaviour => behaviour is RepoFlyer or RepoRunner or ShinKnucleController
-            || behaviour is HumanController { characterType: var type } && type == id);
+            || behaviour is HumanController { characterType: var type } && type == id || behaviour is ToiletHostController);
     }
 
     [Theory, MemberData(nameof(Harms))]
@@ -78,6 +79,8 @@ public sealed class EveryCreatureTests
             Assert.False(creature.Find<RepoRunner>()?.IsRunning ?? false);
             Assert.False(creature.Find<RepoFlyer>()?.IsFlying ?? false);
             Assert.False(creature.Find<ShinKnucleController>()?.IsLashing ?? false);
+            Assert.False(creature.Find<ToiletMonsterController>()?.IsHopping ?? false);
+            Assert.DoesNotContain(creature.AllInChildren<ToiletmanController>(), head => head.IsShooting);
         }
         else if (creature.Exists())
         {
@@ -94,6 +97,8 @@ public sealed class EveryCreatureTests
             human.AutoAttack(true);
         else if (creature.Find<ShinKnucleController>() is { } beast)
             beast.AutoAttack(true);
+        else if (creature.Find<ToiletHostController>() is { } host)
+            host.AutoAttack(true);
         else
             creature.Get<IBaseActionObject>().Active();
     }

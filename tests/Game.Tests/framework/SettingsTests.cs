@@ -38,6 +38,40 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void AStoredNumberThatIsNotFiniteReadsAsItsDefaultAndPlayTimeCountsOnFromThere()
+    {
+        installation.WithSettings("""{ "totalTimePlay": 1e39, "gold": 1e39 }""");
+        using (var game = installation.Launch())
+        {
+            Assert.Equal((0f, 0), (PrefsMgr.TotalTimePlay, PrefsMgr.Coin));
+            game.Run(2);
+        }
+
+        using var again = installation.Launch();
+        Assert.InRange(PrefsMgr.TotalTimePlay, 2, 3);
+    }
+
+    /// <summary>Held by another program, or not the player's to read: the settings are there, and outlast this run.</summary>
+    [Fact]
+    public void ASettingsFileThatCannotBeReadIsNeitherSetAsideNorOverwritten()
+    {
+        installation.WithSettings("""{ "gold": 40 }""");
+        string settings = Path.Combine(installation.Folder, "settings.json");
+        using (new FileStream(settings, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            using var game = installation.Launch();
+            Assert.Equal(0, PrefsMgr.Coin);
+            Assert.Contains(game.DebugLines, line => line.Contains("settings.json") && line.Contains("cannot be read"));
+            PrefsMgr.Coin = 5;
+            game.Run(1);
+        }
+
+        Assert.Equal(["settings.json"], Directory.GetFiles(installation.Folder, "settings*").Select(Path.GetFileName));
+        using var again = installation.Launch();
+        Assert.Equal(40, PrefsMgr.Coin);
+    }
+
+    [Fact]
     public void CoinsArePendingOnlyWhileLoggedOutAndLoggingOutForgetsThemAndTheTokens()
     {
         using var game = installation.WithSettings("""{ "HasLogin": 1, "AccessToken": "old-token" }""").Launch();
@@ -98,6 +132,39 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal(expected, Platform.Notifications.StatusOf(NoonReminder));
         }
     }
+
+    public static TheoryData<string, int> DamagedSchedules => new()
+    {
+        { $"[{Reminder(77, "10675199.02:48:05")}]", 1 },
+        { $"[{string.Join(',', Enumerable.Repeat(Reminder(77, "1.00:00:00"), 6))}]", 1 },
+        { "[{ \"notification\": 1 }", 0 },
+        { "[null]", 0 },
+    };
+
+    /// <summary>Each stopped the game at every start until its file was mended by hand.</summary>
+    [Theory, MemberData(nameof(DamagedSchedules))]
+    public void ADamagedScheduleOfRemindersNeitherStopsTheGameNorOutlivesIt(string schedule, int shownAtOnce)
+    {
+        var notifier = new Notifier();
+        File.WriteAllText(Path.Combine(installation.Folder, "notifications.json"), schedule);
+        var platform = new PlatformServices(installation.Folder) { Calendar = new FrameCalendar(Evening), Notifier = notifier };
+        using (var game = installation.Launch(platform))
+        {
+            game.Run(3);
+            Assert.Equal(NotificationStatus.Scheduled, Platform.Notifications.StatusOf(1));
+        }
+
+        Assert.Equal(shownAtOnce, notifier.Shown.Count);
+        Assert.Equal(shownAtOnce == 0, File.Exists(Path.Combine(installation.Folder, "notifications.json.unreadable-1")));
+        using var again = installation.LaunchAt(Evening.AddDays(1));
+        again.Run(3);
+        Assert.Equal(NotificationStatus.Scheduled, Platform.Notifications.StatusOf(1));
+    }
+
+    static string Reminder(int id, string interval) => $$"""
+        { "notification": { "id": {{id}}, "channel": { "id": "daily", "name": "Daily", "description": "" }, "title": "Hello",
+          "text": "", "fireTime": "{{Evening.AddSeconds(1):s}}", "interval": "{{interval}}" }, "delivered": false }
+        """;
 
     sealed class Notifier : INotifier
     {

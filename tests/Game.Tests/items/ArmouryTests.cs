@@ -194,9 +194,9 @@ public sealed class ArmouryTests : MapScenario
     }
 
     [Fact]
-    public void EveryGunHasAnAudibleSoundOfItsOwnThatDoesNotClip()
+    public void EveryGunWithAReportHasAnAudibleSoundOfItsOwnThatDoesNotClip()
     {
-        var guns = Cases.Keys.Where(id => Cases[id].Loose == Use.Aimed);
+        var guns = Cases.Keys.Where(id => Cases[id].Loose == Use.Aimed && id is not (Shotgun or TeslaGun));
         var sounds = guns.Select(id => Game.Spawn<SoundSource>(id, 0, 0).Clip!.Samples.ToArray()).ToList();
 
         Assert.All(sounds, samples => Assert.InRange(samples.Max(MathF.Abs), 0.2f, 0.99f));

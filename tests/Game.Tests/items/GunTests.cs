@@ -11,6 +11,18 @@ public sealed class GunTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Fact]
+    public void ABulletInFlightWhenTheMapIsClearedGoesBackToItsPoolForTheNextShot()
+    {
+        game.Pinned(ObjectID.Pistol).Active();
+        var inFlight = Scene.All<IBullet>().Single().Node;
+        game.ClearMap();
+        Assert.False(inFlight.Active || inFlight.IsDestroyed);
+
+        game.Pinned(ObjectID.Pistol).Active();
+        Assert.Same(inFlight, Scene.All<IBullet>().Single().Node);
+    }
+
     [Theory, MemberData(nameof(Guns))]
     public void ItFiresForwardsAndKicksBackHoweverItCameToFaceThatWay(ObjectID id)
     {

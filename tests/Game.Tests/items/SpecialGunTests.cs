@@ -63,6 +63,15 @@ public sealed class SpecialGunTests : IDisposable
         Assert.IsType<PolygonCollider>(Assert.Single(gun.Node.All<Collider>()));
     }
 
+    [Theory, InlineData(ObjectID.Shotgun), InlineData(ObjectID.TeslaGun)]
+    public void NeitherTheShotgunNorTheTeslaGunSoundsAShot(ObjectID id)
+    {
+        game.Pinned(id).Active();
+        game.RunFrames(2);
+
+        Assert.Empty(Audio.Voices);
+    }
+
     [Fact]
     public void TheTeslaGunStrikesAtOnceAtEveryTapButOnlyWithinAReachThatGrowsWithIt()
     {
@@ -235,7 +244,7 @@ public sealed class SpecialGunTests : IDisposable
     {
         var (hud, gun) = InWaves(id, ammo: 0);
         gun.Active();
-        Assert.Equal(id == ObjectID.SonicGun, gun.Node.Get<SoundSource>().IsPlaying);
+        Assert.Equal(id == ObjectID.SonicGun, gun.Node.Find<SoundSource>()?.IsPlaying == true);
 
         game.Run(1);
         hud.Ammo = 8;

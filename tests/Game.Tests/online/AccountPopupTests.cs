@@ -80,6 +80,11 @@ public sealed class AccountPopupTests : IDisposable
 
         Assert.Equal(["New password and confirm password not match!"], Toasts);
         Assert.Empty(network.Requests);
+
+        game.Click("bt_close");
+        var reopened = Show(UIName.PopupChangePass);
+        Assert.Equal(["", "", ""], new[] { "InputFieldOldPassword", "InputFieldNewPassword", "InputFieldRePassword" }
+            .Select(field => Field(reopened, field)));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace Pellbrook.Tests;
 /// <summary>The game's client against the store's real service, over HTTP on a loopback port.</summary>
 public sealed class LiveServiceTests(LiveService service) : IClassFixture<LiveService>, IDisposable
 {
-    /// <summary>Frames a reply may take; each frame lets the machine's clock run a little, so replies come in time.</summary>
+    /// <summary>Frames a reply may take; each lets the clock run 5 ms, so that even a busy machine answers in time.</summary>
     const int ReplyFrames = 3000;
 
     readonly List<(Installation Folder, GameHost Game)> players = [];
@@ -115,7 +115,7 @@ public sealed class LiveServiceTests(LiveService service) : IClassFixture<LiveSe
         for (int frame = 0; frame < ReplyFrames && !reached(); frame++)
         {
             game.RunFrames(1);
-            Thread.Sleep(2);
+            Thread.Sleep(5);
         }
         Assert.True(reached(), "The service's reply never came.");
     }

@@ -160,12 +160,36 @@ public sealed class ServerClientTests : IDisposable
     }
 
     [Fact]
-    public void AnItemIdStaysOneSegmentOfThePath()
+    public void AnItemIdStaysOneSegmentOfThePathAndDotsAloneAskNothing()
     {
         LogIn();
         Server.CheckItemBought("../users", _ => { }, -1);
-
         Assert.Equal("https://store.example/api/v1/items/check-bought/..%2Fusers", network.Requests[^1].Url);
+
+        network.Requests.Clear();
+        string? failure = null;
+        Server.GetUrlDownloadItem("..", _ => Assert.Fail("An address"), message => failure = message, -1);
+        Assert.Empty(network.Requests);
+        Assert.Equal("ConnectionError", failure);
+    }
+
+    [Theory]
+    [InlineData("store.example", "https://store.example")]
+    [InlineData("store.example:8443/", "https://store.example:8443")]
+    [InlineData("http://127.0.0.1:5180", "http://127.0.0.1:5180")]
+    [InlineData("http://localhost:5180", "http://localhost:5180")]
+    [InlineData("http://store.example", "https://store.example")]
+    public void AServiceIsReachedOverHttpsButOnThisMachine(string host, string address) =>
+        Assert.Equal(address, ServerConfig.AddressOf(host));
+
+    [Fact]
+    public void AFileAddressThatIsNotOnTheWebIsNotFetched()
+    {
+        WebCall? finished = null;
+        Server.DownloadFile("file:///etc/passwd", call => finished = call, null, 8);
+
+        Assert.Empty(network.Requests);
+        Assert.Equal(RequestResult.DataProcessingError, RequestResults.Of(finished!.Reply));
     }
 
     [Fact]

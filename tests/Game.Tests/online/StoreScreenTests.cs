@@ -65,6 +65,11 @@ public sealed class StoreScreenTests : IDisposable
         game.Tap(Key.Enter);
         Assert.EndsWith("&keyword=crate%20%26%20rope&search_by=item", ListRequests.Last());
 
+        var scroll = game.ShownWidget("Scroll View")!.Node.Get<ScrollView>();
+        scroll.Offset = scroll.MaxOffset;
+        game.RunFrames(3);
+        Assert.EndsWith("&page=2&where_less=version+999&keyword=crate%20%26%20rope&search_by=item", ListRequests.Last());
+
         game.ShownWidget("DropdownNew")!.Node.Get<DropDown>().Index = (int)SortTopType.TopLike;
         game.RunFrames(2);
         Assert.EndsWith("&order_by=like+desc", ListRequests.Last());

@@ -130,11 +130,12 @@ public sealed class ActionMenuTests : MapScenario
         }
     }
 
+    /// <summary>The release of a double click on empty space runs the tap check as any other does, with the menu closed.</summary>
     [Theory]
-    [InlineData("")]
-    [InlineData("tabGun")]
-    [InlineData("bt_clearLiving")]
-    public void TheMenuTakesTheCataloguesPlaceAndNothingSpawnsUntilItIsClosed(string closer)
+    [InlineData("", 1)]
+    [InlineData("tabGun", 0)]
+    [InlineData("bt_clearLiving", 0)]
+    public void TheMenuTakesTheCataloguesPlaceAndNothingSpawnsUntilItIsClosed(string closer, int placedByClosing)
     {
         Select(Floating(Air));
         Game.Choose(ObjectID.Ak47);
@@ -142,17 +143,19 @@ public sealed class ActionMenuTests : MapScenario
         Game.ClickAt(EmptySky);
         Game.Run(0.5);
         Assert.False(Game.IsShown("containMenuItem"));
+        Assert.Empty(Scene.All<Ak47Controller>());
 
         if (closer == "")
             Game.DoubleClickAt(EmptySky);
         else
             Game.Click(closer);
+        Assert.Equal(placedByClosing, Scene.All<Ak47Controller>().Count);
+        Assert.All(Scene.All<Ak47Controller>(), rifle => AssertNear(EmptySky + GameConfig.OffsetDropItem, rifle.Node.Position));
         Game.Run(0.5);
         Assert.True(Game.IsShown("containMenuItem") && !Game.IsShown("containMenuAction"));
-        Assert.Empty(Scene.All<Ak47Controller>());
 
-        Game.ClickAt(EmptySky);
-        Assert.Single(Scene.All<Ak47Controller>());
+        Game.ClickAt(EmptySky + new Vector2(0.6f, 0));
+        Assert.Equal(placedByClosing + 1, Scene.All<Ak47Controller>().Count);
     }
 
     [Fact]

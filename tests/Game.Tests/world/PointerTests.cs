@@ -141,21 +141,43 @@ public sealed class PointerTests : MapScenario
         AssertNear(Gameplay.MapBounds.Min, View.View.Min);
     }
 
-    [Theory]
-    [InlineData("bt_PauseResume")]
-    [InlineData("bt_BuildingMode")]
-    public void WhileTimeStandsStillALimbTakesItsBodyAlong(string timeStopper)
+    [Fact]
+    public void InBuildingModeALimbTakesItsBodyAlong()
     {
         var human = Game.Spawn<HumanController>(ObjectID.TomatoMan2, 0, Game.FloorY + 0.8f);
         Game.Run(0.5);
-        Game.Click(timeStopper);
+        Game.Click("bt_BuildingMode");
         var chest = human.GetPart(LimbKey.UpperBody).Position;
         Game.DragAt(chest, chest + new Vector2(1, 0.2f));
-        Game.Click(timeStopper);
+        Game.Click("bt_BuildingMode");
         Game.Run(1);
 
         Assert.False(human.isDied);
         Assert.InRange(human.Node.Position.X, 0.8f, 1.2f);
+    }
+
+    /// <summary>
+    /// The rest of the body stays where it was, so the joint that was pulled open tears when time runs again. A metal body
+    /// lives on without a hand; a meat one dies of any torn joint.
+    /// </summary>
+    [Theory]
+    [InlineData(BodyType.Foot, true)]
+    [InlineData(BodyType.Hand, false)]
+    public void WhilePausedALimbAloneFollowsThePointerAndTearsOffOnResume(BodyType kind, bool dies)
+    {
+        var human = Game.Spawn<HumanController>(ObjectID.MetalMan, 0, Game.FloorY + 0.8f);
+        Game.Run(0.5);
+        var limb = human.GetPart(new LimbKey(kind)).Get<BaseBodyPartController>();
+        Game.Click("bt_PauseResume");
+        var (head, from) = (human.Node.Position, limb.Node.Position);
+        Game.DragAt(from, from + new Vector2(0.5f, 0.3f));
+        AssertNear(from + new Vector2(0.5f, 0.3f), limb.Node.Position);
+        AssertNear(head, human.Node.Position, 0.001f);
+
+        Game.Click("bt_PauseResume");
+        Game.Run(0.5);
+        Assert.True(limb.isBreaked);
+        Assert.Equal(dies, human.isDied);
     }
 
     [Theory]

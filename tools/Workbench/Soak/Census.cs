@@ -5,7 +5,7 @@ namespace Pellbrook.Workbench;
 
 /// <summary>
 /// What the running world holds, pools aside. It follows every reference from the world, so it knows of no particular
-/// class, and names the holder of what it finds.
+/// class, and names the holder of what it finds. Of what pools hold it counts only the destroyed things.
 /// </summary>
 sealed class Census
 {
@@ -15,13 +15,17 @@ sealed class Census
 
     readonly Dictionary<(Kind Kind, string Name), int> counts = [];
     readonly HashSet<object> met = new(ReferenceEqualityComparer.Instance);
-    readonly Queue<(object Thing, FieldInfo? Holder)> toVisit = [];
+    readonly HashSet<object> metInPool = new(ReferenceEqualityComparer.Instance);
+    readonly Queue<(object Thing, FieldInfo? Holder, bool InPool)> toVisit = [];
 
     public enum Kind
     {
         Objects, Bodies, Joints, Widgets, Timers, Handlers, Textures,
 
-        /// <summary>Destroyed things that a collection still holds. A single field cannot pile them up.</summary>
+        /// <summary>
+        /// Destroyed things that are still held, which keeps all that they held alive too: one in a field of something that
+        /// lasts, such as a pooled object, holds a whole tree from an earlier map.
+        /// </summary>
         Remains,
     }
 
@@ -32,10 +36,11 @@ sealed class Census
         var census = new Census();
         census.counts[(Kind.Bodies, "in the simulation")] = Physics.BodyCount;
         census.counts[(Kind.Joints, "in the simulation")] = Physics.JointCount;
-        census.Meet(World.Current, null);
+        census.Meet(World.Current, null, inPool: false);
         while (census.toVisit.TryDequeue(out var next))
-            census.Visit(next.Thing, next.Holder);
+            census.Visit(next.Thing, next.Holder, next.InPool);
         census.met.Clear();
+        census.metInPool.Clear();
         return census;
     }
 
@@ -68,8 +73,10 @@ sealed class Census
     /// <summary>Its canvas, with the banner on it, is made when the first ad shows.</summary>
     static bool IsThePlatforms(Node node) => node.Root.Has<Canvas>();
 
-    static bool IsOfTheWorld(object thing) => thing is not (string or MemberInfo or Assembly or Template or Logger)
-        && thing.GetType().DeclaringType != typeof(SimplePool);
+    static bool IsOfTheWorld(object thing) => thing is not (string or MemberInfo or Assembly or Template or Logger);
+
+    static bool IsPooled(object thing) =>
+        thing.GetType().DeclaringType == typeof(SimplePool) || (thing is Node or Component && IsInPool(NodeOf(thing)));
 
     static bool IsEvent(FieldInfo? field) =>
         field?.DeclaringType is { } type && (type == typeof(GameEvents) || type.GetEvent(field.Name, OwnFields) is not null);
@@ -81,25 +88,48 @@ sealed class Census
 
     void Count(Kind kind, string name) => counts[(kind, name)] = counts.GetValueOrDefault((kind, name)) + 1;
 
-    void Meet(object? thing, FieldInfo? holder)
+    /// <param name="inPool">Whether it is reached only through what a pool keeps, which may grow to any size.</param>
+    void Meet(object? thing, FieldInfo? holder, bool inPool)
     {
-        if (thing is not null && IsOfTheWorld(thing) && met.Add(thing))
-            toVisit.Enqueue((thing, holder));
+        if (thing is ISceneObject { IsDestroyed: true })
+            Count(Kind.Remains, NameOf(holder));
+        else if (thing is not null && IsOfTheWorld(thing) && IsFirstMeeting(thing, inPool))
+            toVisit.Enqueue((thing, holder, inPool));
     }
 
-    void Visit(object thing, FieldInfo? holder)
+    /// <summary>What is met in a pool first is met again, and counted, if it is also held from outside.</summary>
+    bool IsFirstMeeting(object thing, bool inPool) => inPool ? !met.Contains(thing) && metInPool.Add(thing) : met.Add(thing);
+
+    void Visit(object thing, FieldInfo? holder, bool inPool)
+    {
+        if (thing is Node or Component && IsThePlatforms(NodeOf(thing)!))
+            return;
+
+        inPool |= IsPooled(thing);
+        switch (thing)
+        {
+            case Array items:
+                VisitItems(items, holder, inPool);
+                return;
+            case Delegate handlers:
+                VisitHandlers(handlers, holder, inPool);
+                return;
+        }
+        if (!inPool)
+            CountItself(thing, holder);
+
+        // A library's collection is known by the field of ours that holds it.
+        foreach (var field in ReferencesOf(thing.GetType()))
+        {
+            var named = field.DeclaringType!.Namespace?.StartsWith(nameof(System)) == true ? holder : field;
+            Meet(field.GetValue(thing), named, inPool);
+        }
+    }
+
+    void CountItself(object thing, FieldInfo? holder)
     {
         switch (thing)
         {
-            case ISceneObject { IsDestroyed: true }:
-            case Node or Component when IsInPool(NodeOf(thing)) || IsThePlatforms(NodeOf(thing)!):
-                return;
-            case Array items:
-                VisitItems(items, holder);
-                return;
-            case Delegate handlers:
-                VisitHandlers(handlers, holder);
-                return;
             case Node node:
                 Count(node.FindInParents<Canvas>() is null ? Kind.Objects : Kind.Widgets, NameOf(node));
                 break;
@@ -110,36 +140,25 @@ sealed class Census
                 Count(Kind.Textures, NameOf(holder));
                 break;
         }
-
-        // A library's collection is known by the field of ours that holds it.
-        foreach (var field in ReferencesOf(thing.GetType()))
-            Meet(field.GetValue(thing), field.DeclaringType!.Namespace?.StartsWith(nameof(System)) == true ? holder : field);
     }
 
-    void VisitItems(Array items, FieldInfo? holder)
+    void VisitItems(Array items, FieldInfo? holder, bool inPool)
     {
         if (!MayRefer(items.GetType().GetElementType()!))
             return;
 
         foreach (object? item in items)
-        {
-            if (IsOrHoldsDestroyed(item))
-                Count(Kind.Remains, NameOf(holder));
-            Meet(item, holder);
-        }
-
-        static bool IsOrHoldsDestroyed(object? item) => item is ISceneObject { IsDestroyed: true }
-            || (item is ValueType && ReferencesOf(item.GetType()).Any(field => IsOrHoldsDestroyed(field.GetValue(item))));
+            Meet(item, holder, inPool);
     }
 
-    void VisitHandlers(Delegate handlers, FieldInfo? holder)
+    void VisitHandlers(Delegate handlers, FieldInfo? holder, bool inPool)
     {
         HashSet<Delegate> distinct = [];
         foreach (var handler in handlers.GetInvocationList())
         {
-            if (IsEvent(holder) && (!distinct.Add(handler) || !IsInPool(NodeOf(handler.Target))))
+            if (!inPool && IsEvent(holder) && (!distinct.Add(handler) || !IsInPool(NodeOf(handler.Target))))
                 Count(Kind.Handlers, $"{NameOf(handler.Method)} on {NameOf(holder)}");
-            Meet(handler.Target, holder);
+            Meet(handler.Target, holder, inPool);
         }
     }
 }

@@ -81,6 +81,18 @@ public abstract partial class Collider : PhysicsPart
         Simulation.Triggers.Withdraw(this);
     }
 
+    /// <summary>
+    /// The solver keeps removed fixtures in scratch of its own, and must not reach this collider's tree through them.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        Untag(fixtures);
+        Untag(spare?.Fixtures);
+        Untag(spareBefore?.Fixtures);
+
+        static void Untag(List<Fixture>? made) => made?.ForEach(static fixture => fixture.Tag = null);
+    }
+
     internal override void OnMoved(Node written) => Invalidate();
 
     internal override void OnAncestorsChanged() => Invalidate();

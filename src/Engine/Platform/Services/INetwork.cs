@@ -80,6 +80,9 @@ public enum WebOutcome
 
     /// <summary>The caller stopped it.</summary>
     Cancelled,
+
+    /// <summary>The address was not one that may be asked, so nobody was.</summary>
+    Refused,
 }
 
 /// <param name="Status">The HTTP status; 0 if no reply came.</param>

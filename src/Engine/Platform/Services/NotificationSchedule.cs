@@ -8,9 +8,13 @@ sealed class NotificationSchedule(Func<string> path, ICalendar calendar, INotifi
 {
     static readonly TimeSpan LatestDelivery = TimeSpan.FromMinutes(1);
 
-    List<Entry>? entries;
+    /// <summary>No reminder waits longer to come again, so that the next time is always a date.</summary>
+    static readonly TimeSpan LongestInterval = TimeSpan.FromDays(366);
 
-    List<Entry> Entries => entries ??= [.. JsonFile.ReadOrIgnore<Entry?[]>(path())?.OfType<Entry>() ?? []];
+    List<Entry>? entries;
+    bool mayWrite = true;
+
+    List<Entry> Entries => entries ??= Load();
 
     public PermissionStatus RequestPermission() => PermissionStatus.Granted;
 
@@ -25,13 +29,19 @@ sealed class NotificationSchedule(Func<string> path, ICalendar calendar, INotifi
 
     public void Cancel(int id) => Replace(id, null);
 
+    /// <summary>
+    /// Each delivery replaces its entry, so the walk is over those there were, and skips any replaced meanwhile.
+    /// </summary>
     public void DeliverDue()
     {
+        if (entries is null)
+            return;
+
         var now = calendar.Now;
-        for (int i = (entries?.Count ?? 0) - 1; i >= 0; i--)
+        foreach (var entry in entries.ToArray())
         {
-            if (Entries[i].Notification.FireTime <= now)
-                Deliver(Entries[i], now);
+            if (entry.Notification.FireTime <= now && entries.Contains(entry))
+                Deliver(entry, now);
         }
     }
 
@@ -43,8 +53,9 @@ sealed class NotificationSchedule(Func<string> path, ICalendar calendar, INotifi
         if (shown)
             notifier!.Show(due);
 
-        var next = due.Interval > TimeSpan.Zero
-            ? due.FireTime + due.Interval * (Math.Floor(late / due.Interval) + 1)
+        var interval = due.Interval < LongestInterval ? due.Interval : LongestInterval;
+        var next = interval > TimeSpan.Zero
+            ? due.FireTime + interval * (Math.Floor(late / interval) + 1)
             : DateTime.MaxValue;
         Replace(due.Id, new Entry(due with { FireTime = next }, entry.Delivered || shown));
     }
@@ -54,7 +65,35 @@ sealed class NotificationSchedule(Func<string> path, ICalendar calendar, INotifi
         Entries.RemoveAll(entry => entry.Notification.Id == id);
         if (replacement is not null)
             Entries.Add(replacement);
-        JsonFile.TryWrite(path(), Entries);
+        if (mayWrite)
+            JsonFile.TryWrite(path(), Entries);
+    }
+
+    /// <summary>
+    /// A schedule that does not parse is set aside, and the game's own reminders fill a new one. One that cannot be read
+    /// is left as it is, and this run keeps its schedule to itself.
+    /// </summary>
+    List<Entry> Load()
+    {
+        var state = JsonFile.Read(path(), out Entry?[]? stored);
+        if (state == FileState.Read && stored!.Contains(null))
+        {
+            Log.Debug($"'{path()}' is damaged: it holds an empty entry.");
+            state = FileState.Damaged;
+        }
+
+        switch (state)
+        {
+            case FileState.Read:
+                return [.. stored!.OfType<Entry>()];
+            case FileState.Damaged:
+                mayWrite = JsonFile.TrySetAside(path());
+                break;
+            case FileState.Unreadable:
+                mayWrite = false;
+                break;
+        }
+        return [];
     }
 
     sealed record Entry(Notification Notification, bool Delivered);

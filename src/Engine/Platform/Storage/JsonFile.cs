@@ -16,20 +16,35 @@ static class JsonFile
         RespectRequiredConstructorParameters = true,
     };
 
-    /// <summary>False if the file is there but unreadable. A missing one reads as null.</summary>
-    public static bool TryRead<T>(string path, out T? value) where T : class
+    /// <summary>False if the file is there but cannot be read or does not parse. A missing one reads as null.</summary>
+    public static bool TryRead<T>(string path, out T? value) where T : class =>
+        Read(path, out value) is FileState.Absent or FileState.Read;
+
+    public static FileState Read<T>(string path, out T? value) where T : class
     {
         value = null;
+        string text;
         try
         {
-            if (File.Exists(path))
-                value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Format) ?? throw new JsonException("It holds null.");
-            return true;
+            if (!File.Exists(path))
+                return FileState.Absent;
+            text = File.ReadAllText(path);
         }
-        catch (Exception exception) when (exception is JsonException || IsFileTrouble(exception))
+        catch (Exception exception) when (IsFileTrouble(exception))
         {
-            Log.Debug($"'{path}' is unreadable: {exception.Message}");
-            return false;
+            Log.Debug($"'{path}' cannot be read: {exception.Message}");
+            return FileState.Unreadable;
+        }
+
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(text, Format) ?? throw new JsonException("It holds null.");
+            return FileState.Read;
+        }
+        catch (JsonException exception)
+        {
+            Log.Debug($"'{path}' is damaged: {exception.Message}");
+            return FileState.Damaged;
         }
     }
 
@@ -62,4 +77,17 @@ static class JsonFile
             return false;
         }
     }
+}
+
+/// <summary>What came of reading a file.</summary>
+enum FileState
+{
+    Absent,
+    Read,
+
+    /// <summary>It is there, but the system would not hand it over: a lock, its permissions, a fault of the disk.</summary>
+    Unreadable,
+
+    /// <summary>It was read, and is not what it should be.</summary>
+    Damaged,
 }

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Pellbrook.Engine;
 
-/// <summary>Settings as one JSON object, replaced atomically. An unreadable file is set aside, never overwritten.</summary>
+/// <summary>Settings as one JSON object, replaced atomically. A damaged file is set aside, never overwritten.</summary>
 sealed class SettingsFile(Func<string> path) : ISettingsStore
 {
     bool changed;
@@ -17,8 +17,12 @@ sealed class SettingsFile(Func<string> path) : ISettingsStore
             ? value
             : fallback;
 
+    /// <summary>A number beyond a float's range reads as the fallback, as it could never be stored again.</summary>
     public float GetFloat(string key, float fallback) =>
-        Values.GetValueOrDefault(key) is { ValueKind: JsonValueKind.Number } stored ? stored.GetSingle() : fallback;
+        Values.GetValueOrDefault(key) is { ValueKind: JsonValueKind.Number } stored
+        && stored.TryGetSingle(out float value) && float.IsFinite(value)
+            ? value
+            : fallback;
 
     public string GetText(string key, string fallback) =>
         Values.GetValueOrDefault(key) is { ValueKind: JsonValueKind.String } stored ? stored.GetString()! : fallback;
@@ -45,9 +49,22 @@ sealed class SettingsFile(Func<string> path) : ISettingsStore
         Values[key] = value;
     }
 
+    /// <summary>
+    /// A file that does not parse is set aside, and a new one takes its place. One that cannot be read at all may be whole,
+    /// so it is left where it is, and this run neither sees nor replaces what it holds.
+    /// </summary>
     Dictionary<string, JsonElement> Load()
     {
-        mayWrite = JsonFile.TryRead(path(), out Dictionary<string, JsonElement>? stored) || JsonFile.TrySetAside(path());
+        switch (JsonFile.Read(path(), out Dictionary<string, JsonElement>? stored))
+        {
+            case FileState.Unreadable:
+                mayWrite = false;
+                Log.Debug($"'{path()}' is left as it is: this run plays on the default settings and saves none of them.");
+                break;
+            case FileState.Damaged:
+                mayWrite = JsonFile.TrySetAside(path());
+                break;
+        }
         return stored ?? [];
     }
 }

@@ -86,17 +86,32 @@ public static class Ragdolls
         foreach (var key in LimbKey.All)
         {
             var (node, drawn) = key == LimbKey.Head ? (head, drawing.Root) : PlaceLimb(head, drawing, key);
-            node.Tag = TagConfig.BodyPart;
-            node.All<Collider>().ForEach(collider => collider.Friction = SurfaceFriction);
-            node.Add(new RigidBody { InertiaScale = InertiaScale });
-            node.Add<ConstantForce>();
-            if (key.HangsOn is { } neighbour)
-                Hang(node, neighbour == LimbKey.Head ? head : head.Require(neighbour.Name), SwingOf(key.BodyType));
-
-            Dress(node.Add(new TLimb { bodyType = key.BodyType }), key, drawn.Shapes[0].Bounds);
+            var neighbour = key.HangsOn is { } hangsOn ? hangsOn == LimbKey.Head ? head : head.Require(hangsOn.Name) : null;
+            MakeLimb<TLimb>(node, key, neighbour, drawn.Shapes[0].Bounds);
         }
 
-        var flag = new Node("teamFlag", head) { LocalPosition = new Vector2(0, drawing.Root.Sprite!.Bounds.Max.Y) };
+        AddTeamFlag(head, drawing.Root.Sprite!.Bounds.Max.Y);
+    }
+
+    /// <summary>Makes a drawn part one limb, hung on its neighbour if it has one. Bodies of fewer limbs use it too.</summary>
+    /// <param name="shape">The bounds of its first collider, in its own space.</param>
+    public static void MakeLimb<TLimb>(Node node, LimbKey key, Node? neighbour, Rect shape)
+        where TLimb : BaseBodyPartController, new()
+    {
+        node.Tag = TagConfig.BodyPart;
+        node.All<Collider>().ForEach(collider => collider.Friction = SurfaceFriction);
+        node.Add(new RigidBody { InertiaScale = InertiaScale });
+        node.Add<ConstantForce>();
+        if (neighbour is not null)
+            Hang(node, neighbour, SwingOf(key.BodyType));
+
+        Dress(node.Add(new TLimb { bodyType = key.BodyType }), key, shape);
+    }
+
+    /// <summary>The hidden flag that shows the human's team, at that height over its head.</summary>
+    public static void AddTeamFlag(Node head, float height)
+    {
+        var flag = new Node("teamFlag", head) { LocalPosition = new Vector2(0, height) };
         flag.Add(new SpriteRenderer { SortingLayer = SortingLayerConfig.Layer_Human });
     }
 

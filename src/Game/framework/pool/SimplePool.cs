@@ -50,7 +50,8 @@ public static class SimplePool
 
     sealed class Pool(Template template)
     {
-        readonly Stack<PoolMember> inactive = new();
+        /// <summary>The instances that wait, the one returned last at the end.</summary>
+        readonly List<PoolMember> inactive = [];
         int nextId = 1;
 
         public Node? LastObjectActive { get; private set; }
@@ -79,15 +80,27 @@ public static class SimplePool
         {
             member.Node.Active = false;
             if (!member.IsWaiting)
-                inactive.Push(member);
+                inactive.Add(member);
             member.IsWaiting = true;
             LastObjectActive = null;
         }
 
+        /// <summary>Drops an instance that has been destroyed, which the pool would otherwise keep alive.</summary>
+        public void Forget(PoolMember member)
+        {
+            if (LastObjectActive == member.Node)
+                LastObjectActive = null;
+            if (member.IsWaiting)
+                inactive.Remove(member);
+            member.IsWaiting = false;
+        }
+
         Node? TakeWaiting()
         {
-            while (inactive.TryPop(out var member))
+            while (inactive.Count > 0)
             {
+                var member = inactive[^1];
+                inactive.RemoveAt(inactive.Count - 1);
                 member.IsWaiting = false;
                 if (member.Exists())
                     return member.Node;
@@ -106,5 +119,7 @@ public static class SimplePool
     {
         public Pool MyPool => pool;
         public bool IsWaiting { get; set; }
+
+        protected override void OnDestroy() => pool.Forget(this);
     }
 }

@@ -12,9 +12,6 @@ public static class Shots
     public static readonly SoundClip MachineGun = (Report(0.42f, 2100, 105) + Bolt(750).Echo(0.025f, 0.7f, 2)).ToClip(0.75f);
     public static readonly SoundClip Rotary =
         (Report(0.1f, 4200, 180) + Saw(0.45f, 420, 130).LowPass(1500).Decay(1) * 0.16f).ToClip(0.55f);
-    public static readonly SoundClip Shotgun =
-        (Report(0.5f, 2600, 95) + (Bolt(620) + Noise(0.05f).BandPass(1400).Decay(2) * 0.2f).Echo(0.13f, 1, 1).Delayed(0.33f))
-        .ToClip();
     public static readonly SoundClip Sniper =
         (Report(0.45f, 7500, 130).Echo(0.19f, 0.25f, 2) + Bolt(1500).Echo(0.17f, 1, 1).Delayed(0.65f)).ToClip(0.85f);
 
@@ -37,9 +34,6 @@ public static class Shots
         .ToClip(0.6f);
     public static readonly SoundClip Sonic =
         (Sine(0.22f, 210, 42).Drive(4) + Noise(0.12f).LowPass(900, 200) * 0.4f).Decay(2.5f).Echo(0.1f, 0.65f, 2).ToClip(0.75f);
-    public static readonly SoundClip Arc =
-        (Saw(0.24f, 120, 95).HighPass(300).Tremolo(55, 0.6f) + Crackle(0.24f, 900) + Noise(0.03f).Decay()).Drive(3).Decay(2.5f)
-        .ToClip(0.5f);
     public static readonly SoundClip Flames =
         (Noise(2).LowPass(520).Tremolo(9, 0.25f) + Noise(2).BandPass(2200) * 0.25f + Crackle(2, 45) * 0.4f).ToLoop();
 

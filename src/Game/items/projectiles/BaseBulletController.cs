@@ -34,7 +34,7 @@ public partial class BaseBulletController : BaseObjectController, IBullet
     protected override void OnCreate()
     {
         base.OnCreate();
-        Events.onResetGame += DestroyThis;
+        Events.onResetGame += Despawn;
     }
 
     protected override void OnEnable()
@@ -43,16 +43,18 @@ public partial class BaseBulletController : BaseObjectController, IBullet
         isTriggerWater = false;
     }
 
+    /// <summary>Back in its pool, it lets go of what it spared, which may be gone by its next flight.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();
         Node.KillTweens();
+        excludeGameobjects = null;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Events.onResetGame -= DestroyThis;
+        Events.onResetGame -= Despawn;
     }
 
     protected override void CreateMainHighlightObject() { }
@@ -84,6 +86,10 @@ public partial class BaseBulletController : BaseObjectController, IBullet
         isTriggerWater = true;
     }
 
+    /// <summary>
+    /// Returns it to its pool, also when the map is cleared: at once, as a hit made before the end of the frame would stain
+    /// the cleared world, and to be taken again by the next shot instead of being made anew.
+    /// </summary>
     protected void Despawn() => SimplePool.Despawn(Node);
 
     void CheckHitTarget()
@@ -97,12 +103,5 @@ public partial class BaseBulletController : BaseObjectController, IBullet
             PassLiquid(hit);
         else if (!Spares(hit.Node) && !Spares(hit.Collider.Node))
             Strike(hit);
-    }
-
-    // Destruction waits for the end of the frame, and a hit made before then would stain the cleared world.
-    void DestroyThis()
-    {
-        Node.KillTweens();
-        Node.Destroy();
     }
 }

@@ -21,6 +21,12 @@ public sealed class BulletGravity : BaseBulletController
         ReplaceHitWith(HandOver);
     }
 
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        gunOwer = null;
+    }
+
     protected override void PassLiquid(Hit hit) => Strike(hit);
 
     void HandOver(Hit hit)

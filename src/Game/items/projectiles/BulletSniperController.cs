@@ -12,8 +12,14 @@ public sealed class BulletSniperController : BaseBulletController
     protected override void OnEnable()
     {
         base.OnEnable();
-        objectsTrigged.Clear();
         remainThrough = minThrough + Rng.Range(0, 2);
+    }
+
+    /// <summary>What it went through may be gone by its next flight.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        objectsTrigged.Clear();
     }
 
     protected override void Strike(Hit hit)

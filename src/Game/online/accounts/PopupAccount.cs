@@ -40,6 +40,17 @@ public sealed class PopupAccount : BaseUI
             Game.serverMgr.UpdateEmail(email, () => Game.popupMgr.ShowPopupText("Update Success!"), -1);
     }
 
+    protected override void AddDelegateEvent() => Events.onLoginChange += OnLoginChange;
+
+    protected override void RemoveDelegateEvent() => Events.onLoginChange -= OnLoginChange;
+
+    /// <summary>Another account may log in next, so the picture of this one is not kept.</summary>
+    void OnLoginChange(bool isLogin)
+    {
+        imgAvatar.Sprite = null;
+        isDownloadedAvatar = false;
+    }
+
     protected override void OnEnable()
     {
         inputFieldUserName.SetQuietly(PrefsMgr.PlayerName);

@@ -1,6 +1,6 @@
 namespace QeltFramework;
 
-/// <summary>Changes the account's password; the service judges the old one. Its fields keep what was typed.</summary>
+/// <summary>Changes the account's password; the service judges the old one. Passwords are not kept once it closes.</summary>
 public sealed class PopupChangePassword : BaseUI
 {
     TextField inputFieldOldPass = null!;
@@ -19,6 +19,12 @@ public sealed class PopupChangePassword : BaseUI
         OnClick("bt_close", Close);
         OnClick("bt_ok", OnClickOk);
         inputFieldRePass.Submitted += _ => OnClickOk();
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var field in new[] { inputFieldOldPass, inputFieldNewPass, inputFieldRePass })
+            field.SetQuietly("");
     }
 
     void OnClickOk()

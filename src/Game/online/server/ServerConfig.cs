@@ -41,11 +41,20 @@ public static class ServerConfig
     public static void ReloadAllUrl() => Table.ListFields = ListFieldsAfterChoice;
 
     /// <summary>
-    /// A host from a setting or the remote list: a bare name is served over https; a full address (the local service runs
-    /// on plain http) is kept as it is.
+    /// A host from a setting or the remote list, which may carry a port: it is reached over https, except a host of this
+    /// machine, which may be named with plain http (as the local service runs).
     /// </summary>
-    public static string AddressOf(string host) =>
-        host.Contains("://", StringComparison.Ordinal) ? host.TrimEnd('/') : $"https://{host.TrimEnd('/')}";
+    public static string AddressOf(string host)
+    {
+        string given = host.Trim().TrimEnd('/');
+        if (given.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+            return given;
+        if (given.StartsWith("http://", StringComparison.OrdinalIgnoreCase))
+            return Uri.TryCreate(given, UriKind.Absolute, out var address) && address.IsLoopback
+                ? given
+                : $"https://{given["http://".Length..]}";
+        return $"https://{given}";
+    }
 
     static string At(string path) => URL_DOMAIN == "" ? "" : URL_DOMAIN + path;
 

@@ -28,6 +28,7 @@ public sealed partial class ServerMgr
                 StoreTokens(account.access_token, account.refresh_token);
                 PrefsMgr.PlayerID = (account.user?.id ?? 0).ToString(CultureInfo.InvariantCulture);
                 PrefsMgr.PlayerName = account.user?.name ?? username;
+                PrefsMgr.Email = account.user?.email ?? "";
                 PrefsMgr.IsHasLogin = true;
                 callbackSuccess?.Invoke();
             }
@@ -49,6 +50,7 @@ public sealed partial class ServerMgr
             {
                 StoreTokens(login.access_token, login.refresh_token);
                 PrefsMgr.PlayerName = username;
+                PrefsMgr.Email = login.user?.email ?? "";
                 PrefsMgr.IsHasLogin = true;
                 if (login.user?.coin is { Length: > 0 } coin && int.TryParse(coin, CultureInfo.InvariantCulture, out int balance))
                     PrefsMgr.Coin = balance;

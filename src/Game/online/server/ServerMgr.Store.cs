@@ -72,7 +72,7 @@ public sealed partial class ServerMgr
     }
 
     public void Uplike(string iditem, Action? callback, int timeout) =>
-        gameMgr.StartRoutine(IePost(ServerConfig.URL_UPLIKE + ItemSegment(iditem), null, (result, status, _) =>
+        gameMgr.StartRoutine(IePost(ItemAddress(ServerConfig.URL_UPLIKE, iditem), null, (result, status, _) =>
         {
             if (!result.IsAnswered())
                 return;
@@ -84,10 +84,10 @@ public sealed partial class ServerMgr
 
     /// <summary>Counts one more download of the item; the reply does not matter.</summary>
     public void UpDownload(string iditem, int timeout) =>
-        gameMgr.StartRoutine(IePost(ServerConfig.URL_UPDOWNLOAD + ItemSegment(iditem), null, null, timeout, priority: 2, [Auth]));
+        gameMgr.StartRoutine(IePost(ItemAddress(ServerConfig.URL_UPDOWNLOAD, iditem), null, null, timeout, priority: 2, [Auth]));
 
     public void GetUrlDownloadItem(string iditem, Action<string>? callbackSuccess, Action<string>? callbackfail, int timeout) =>
-        gameMgr.StartRoutine(IeGet(ServerConfig.URL_GETlINK_DOWNLOAD + ItemSegment(iditem), (result, status, body) =>
+        gameMgr.StartRoutine(IeGet(ItemAddress(ServerConfig.URL_GETlINK_DOWNLOAD, iditem), (result, status, body) =>
         {
             Log.Debug($"call back getlink {result}");
             if (!result.IsAnswered())
@@ -100,7 +100,7 @@ public sealed partial class ServerMgr
 
     /// <summary>Whether the logged-in player owns the item; no answer when the service was not reached.</summary>
     public void CheckItemBought(string iditem, Action<bool> callback, int timeout) =>
-        gameMgr.StartRoutine(IeGet(ServerConfig.URL_BUY_CHECK + ItemSegment(iditem), (result, status, body) =>
+        gameMgr.StartRoutine(IeGet(ItemAddress(ServerConfig.URL_BUY_CHECK, iditem), (result, status, body) =>
         {
             if (!result.IsAnswered())
                 return;
@@ -132,7 +132,11 @@ public sealed partial class ServerMgr
 
     /// <summary>
     /// An item's id as one segment of a path. The id comes from the service's list, so it is encoded rather than trusted:
-    /// an id such as "../users" must not lead the request to another address.
+    /// an id such as "../users" must not lead the request, which carries the token, to another address. An id of dots
+    /// alone would still climb, so it asks nothing.
     /// </summary>
-    static string ItemSegment(string id) => Uri.EscapeDataString(id);
+    static string? ItemSegment(string id) => id is "" or "." or ".." ? null : Uri.EscapeDataString(id);
+
+    /// <summary>The address of an item's own call, or none for an id that cannot be one segment.</summary>
+    static string ItemAddress(string root, string id) => ItemSegment(id) is { } segment ? root + segment : "";
 }

@@ -130,10 +130,21 @@ public sealed partial class ServerMgr(GameMgr gameMgr)
         handle(call.Reply);
     }
 
-    /// <summary>Without a service nothing is asked, and the call ends at once as unanswered.</summary>
-    static WebCall Send(WebRequest request) => request.Url == "" || !Platform.Network.IsReachable
-        ? WebCall.Finished(new WebReply(WebOutcome.NoAnswer, 0))
-        : Platform.Network.Send(request);
+    /// <summary>
+    /// Without a service nothing is asked, and the call ends at once as unanswered. Addresses also come in replies (files,
+    /// pictures), so only a web address is ever fetched.
+    /// </summary>
+    static WebCall Send(WebRequest request)
+    {
+        if (request.Url == "" || !Platform.Network.IsReachable)
+            return WebCall.Finished(new WebReply(WebOutcome.NoAnswer, 0));
+        if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
+            Log.Debug("A reply named an address that is not a web address, so it is not asked.");
+            return WebCall.Finished(new WebReply(WebOutcome.Refused, 0));
+        }
+        return Platform.Network.Send(request);
+    }
 
     /// <param name="timeout">Whole seconds; none when 0 or less.</param>
     static WebRequest Request(string url, HttpMethod method, int timeout, int priority, IReadOnlyList<Header> headers) => new(url)

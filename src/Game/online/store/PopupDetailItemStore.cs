@@ -80,7 +80,7 @@ public sealed partial class PopupDetailItemStore : BaseUI
         txt_description.Text = item.description ?? "";
         imgFillDownload.Node.Active = false;
         if (item.thumbnail?.url?.full is { Length: > 0 } picture)
-            Game.serverMgr.DownloadTexture(picture, ShowPicture, -1);
+            Game.serverMgr.DownloadTexture(picture, texture => ShowPicture(item, texture), -1);
 
         string name = LocalName(item);
         Log.Debug($"Store item {name}");
@@ -121,9 +121,10 @@ public sealed partial class PopupDetailItemStore : BaseUI
 
     static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    void ShowPicture(Texture? picture)
+    /// <summary>A picture that comes after the popup moved on to another item is dropped.</summary>
+    void ShowPicture(DataItemRecieve item, Texture? picture)
     {
-        if (picture is not null)
+        if (picture is not null && dataItem == item)
             imgIconItem.Sprite = UltilsFuntion.CreateSpriteFromTexture(picture);
     }
 
@@ -183,6 +184,9 @@ public sealed partial class PopupDetailItemStore : BaseUI
             {
                 if (bought.data?.coin is { } coin && int.TryParse(coin, CultureInfo.InvariantCulture, out int balance))
                     PrefsMgr.Coin = balance;
+                // Owned now: a second press downloads again for nothing instead of buying again.
+                if (dataItem == item)
+                    (bt_download.Active, bt_import.Active) = (false, true);
                 if (bought.data?.url is { Length: > 0 } url)
                     DownloadFileWithUrl(url, item);
             }, -1);

@@ -29,6 +29,9 @@ public sealed partial class PopupStore : BaseUI
     Node goLoading = null!, goEmpty = null!;
     GridLayout gridLayoutContentItem = null!;
     float markContinueLoadItem;
+
+    /// <summary>The search of the current query, which its later pages keep too.</summary>
+    string? keywordQuery;
     int currentPage;
     Routine? tweenCheckLoadItem;
     float sizeScrollView;
@@ -100,6 +103,7 @@ public sealed partial class PopupStore : BaseUI
     {
         goLoading.Active = true;
         ResetSort();
+        keywordQuery = null;
         ResetListItem();
         LoadListItem(0, null);
         Game.adsMgr.HideBannerWithConfig();
@@ -132,6 +136,7 @@ public sealed partial class PopupStore : BaseUI
     /// <summary>Empties the list for a new query and starts watching for the next page again.</summary>
     public void ResetListItem()
     {
+        corouLoadListItem?.Stop();
         tweensDownloadImage.ForEach(load => load.Stop());
         tweensDownloadImage.Clear();
         foreach (var row in listItemsStore)
@@ -191,6 +196,7 @@ public sealed partial class PopupStore : BaseUI
 
     void Requery(string? keyword)
     {
+        keywordQuery = keyword;
         ResetListItem();
         LoadListItem(0, keyword);
     }
@@ -201,7 +207,7 @@ public sealed partial class PopupStore : BaseUI
         while (true)
         {
             if (ContentPosition < markContinueLoadItem)
-                LoadListItem(currentPage + 1, null);
+                LoadListItem(currentPage + 1, keywordQuery);
             yield return Wait.NextFrame;
         }
     }

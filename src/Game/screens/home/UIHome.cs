@@ -12,8 +12,9 @@ public sealed class UIHome : BaseUI
                 Ui.Label("tagline", "Drop it. Link it. Blow it up.", Theme.HeadingSize).Bold().Shadowed().Align(Anchor.Center),
                 Ui.PrimaryButton("bt_play", "Play", "play").Size(240, 58).Set<Button>(button => button.Shortcut = Key.Enter)
                     .At("Label", label => label.Set<Label>(text => text.FontSize = Theme.TitleSize))),
-            Ui.Row("bottomLeft").Hug().Pin(Anchor.BottomLeft, 12, 12).With(
-                Ui.Button("bt_shop", "Free coins", "video").Tint(Theme.Glass).Width(150),
+            Ui.Button("bt_shop", "Free coins", "video").Tint(Theme.Glass).Width(150).Pin(Anchor.BottomLeft, 12, 12),
+            // The middle of the bottom edge is the banner's.
+            Ui.Row("online").Hug().Pin(Anchor.BottomRight, 12, 32).With(
                 Ui.Button("bt_modstore", "Community store", "store").Tint(Theme.Glass).Width(200),
                 Ui.Button("bt_modeditor", "My mods", "wrench").Tint(Theme.Glass).Width(150)),
             Ui.Caption("txt_gameversion").Shadowed().Size(120, 16).Align(Anchor.Right).Pin(Anchor.BottomRight, 12, 10),

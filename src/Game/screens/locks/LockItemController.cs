@@ -43,6 +43,7 @@ public sealed class LockItemController : Behaviour
     {
         Events.onUnlockItem -= OnUnlockItem;
         corouCountDown?.Stop();
+        trTarget = null;
     }
 
     protected override void OnUpdate()

@@ -42,10 +42,13 @@ public sealed partial class GameplayMgr
         new Node("target").Add(new RigidBody { Kind = BodyKind.Kinematic, Mass = 100_000, GravityScale = 0 });
 
     /// <summary>
-    /// A limb takes its body along: moved out of its socket alone, it would tear off as soon as time ran again.
+    /// In building mode a limb takes its body along: moved out of its socket alone, it would be wrenched back or torn off
+    /// as soon as time ran again. A pause moves it alone, and its joint tears on resume if it was pulled far enough.
     /// </summary>
     static Node CarriedWith(Node held) =>
-        held.Find<BaseBodyPartController>() is { isBreaked: false } limb ? limb.GetParentObject() : WholeOf(held);
+        !IsGamePaused && held.Find<BaseBodyPartController>() is { isBreaked: false } limb
+            ? limb.GetParentObject()
+            : WholeOf(held);
 
     void Hold(Hit hit, Vector2 point)
     {

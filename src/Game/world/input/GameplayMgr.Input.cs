@@ -145,8 +145,12 @@ public sealed partial class GameplayMgr
         if (Hud is { IsActionMenuCircular: true })
             Hud.HideMenuAction();
 
+        // The second press of a double tap closes the menu, and its release then places the chosen item as any tap does.
         if (RecordTap())
+        {
             DoubleClickInSpace();
+            press.BeganWithMenu = false;
+        }
     }
 
     /// <summary>Notes a tap, on an object or not. True if it follows the last one closely enough to make a double tap.</summary>

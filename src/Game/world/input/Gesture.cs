@@ -19,7 +19,9 @@ sealed class Gesture(Camera camera, Vector2 screenPoint)
     /// <summary>The pointer has never left the place where it went down.</summary>
     public bool isTouchNoMove { get; private set; } = true;
 
-    /// <summary>The press found the action menu open. It may close the menu, but then must not also place an item.</summary>
+    /// <summary>
+    /// The press found the action menu open. A single tap may close the menu, but then must not also place an item.
+    /// </summary>
     public bool BeganWithMenu { get; set; }
 
     /// <summary>Real seconds since it went down.</summary>

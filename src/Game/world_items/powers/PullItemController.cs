@@ -17,7 +17,11 @@ public sealed class PullItemController : BasePowerItemController
 
     protected override void OnEnable() => EveryFrame(Pull);
 
-    protected override void OnDisable() => this.KillTweens();
+    protected override void OnDisable()
+    {
+        this.KillTweens();
+        limbsMet.Clear();
+    }
 
     void Pull()
     {

@@ -1,6 +1,9 @@
 namespace Pellbrook;
 
-/// <summary>Fires a fan of <c>para3</c> pellets. It is also the gun behind every gun made in the mod editor.</summary>
+/// <summary>
+/// Fires a fan of <c>para3</c> pellets, without a report of its own: what is heard is the pellets striking. It is also the
+/// gun behind every gun made in the mod editor.
+/// </summary>
 public sealed class ShotgunController : PistolGunController, ITwoHandHoldWeapon, IApplyMobData
 {
     const float angleBetween2Bullet = 6;
@@ -56,5 +59,5 @@ public sealed class ShotgunController : PistolGunController, ITwoHandHoldWeapon,
     }
 
     [Resource("Items/Shotgun")]
-    static Template Weapon() => Gun<ShotgunController>(ObjectID.Shotgun, "guns/shotgun", Shots.Shotgun, flash: 0.3f);
+    static Template Weapon() => Gun<ShotgunController>(ObjectID.Shotgun, "guns/shotgun", shot: null, flash: 0.3f);
 }

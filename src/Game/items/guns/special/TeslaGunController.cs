@@ -1,7 +1,8 @@
 namespace Pellbrook;
 
 /// <summary>
-/// Strikes the first thing within <c>para3</c> of its tip at once. It has no cooldown: <c>para1</c> only paces a held trigger.
+/// Strikes the first thing within <c>para3</c> of its tip at once, silently but for what it strikes. It has no cooldown:
+/// <c>para1</c> only paces a held trigger.
 /// </summary>
 public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
 {
@@ -26,7 +27,6 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
 
         particleLightning.Flash(particleLightning.Node.ToLocal(Barrel.Position + Barrel.Direction * reach).X);
         Barrel.Flash();
-        soundGunShot?.Play();
     }
 
     public override void HoldActive() => HoldTrigger();
@@ -54,6 +54,6 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
 
     [Resource("Items/TeslaGun")]
     static Template Weapon() =>
-        Gun<TeslaGunController>(ObjectID.TeslaGun, "guns/tesla", Shots.Arc, EnergyFx.Muzzle("plasma", 0.13f))
+        Gun<TeslaGunController>(ObjectID.TeslaGun, "guns/tesla", shot: null, EnergyFx.Muzzle("plasma", 0.13f))
             .At("Lightning", point => point.Then(LightningArc.Recipe("plasma")));
 }

@@ -5,9 +5,9 @@ namespace Pellbrook.Desktop;
 
 /// <summary>
 /// Holds a message in the open window until the player closes it. It uses the library's built-in lettering, since
-/// whatever broke may be the game's own drawing.
+/// whatever broke may be the game's own drawing, and so that a message needs none of the game's files.
 /// </summary>
-static class CrashScreen
+static class MessageScreen
 {
     const int Margin = 40, LetterHeight = 20;
 
@@ -26,7 +26,7 @@ static class CrashScreen
             Rlgl.Ortho(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, 1);
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Raylib.ClearBackground(new Color(34, 42, 56));
-            Raylib.DrawText($"{message}\n\nYou can close this window.", Margin, Margin, LetterHeight, Color.White);
+            Raylib.DrawText(message, Margin, Margin, LetterHeight, Color.White);
             Raylib.EndDrawing();
         }
     }

@@ -107,8 +107,17 @@ public static class ServiceApp
         var db = scope.ServiceProvider.GetRequiredService<StoreDb>();
         await CreateTablesAsync(db);
         app.Services.GetRequiredService<Links>().Key = await LinkKeyAsync(db);
-        if (app.Services.GetRequiredService<ServiceSettings>().Seed is { Length: > 0 } seed)
+        if (app.Services.GetRequiredService<ServiceSettings>().Seed is not { Length: > 0 } seed)
+            return;
+        try
+        {
             await scope.ServiceProvider.GetRequiredService<SeedImport>().ImportAsync(seed);
+        }
+        catch (DbUpdateException)
+        {
+            // Another instance on the same database imported it at the same moment.
+            app.Logger.LogWarning("The seed was being imported by another instance");
+        }
     }
 
     /// <summary>The address that it listens on, once started.</summary>
@@ -120,7 +129,8 @@ public static class ServiceApp
         if (settings.Postgres is { Length: > 0 } postgres)
             options.UseNpgsql(postgres);
         else
-            options.UseSqlite($"Data Source={Path.Combine(settings.DataFolder, "store.db")};Default Timeout=60");
+            options.UseSqlite($"Data Source={Path.Combine(settings.DataFolder, "store.db")};Default Timeout=60")
+                .AddInterceptors(SqliteWaits.Instance);
     }
 
     static async Task CreateTablesAsync(StoreDb db)

@@ -80,6 +80,22 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task AFormPastTheLimitsIsRefusedAndNothingIsStored()
+    {
+        await using var service = await Running.StartAsync();
+
+        Assert.Equal(413, await service.PostHugeAsync("/api/v1/users/register", "", "application/x-www-form-urlencoded", 50 << 20));
+        await Running.Refused(await service.PostFormAsync("/api/v1/users/register",
+            ("login_name", new string('m', 5000)), ("password", "secret-1"), ("password_confirmation", "secret-1")), 400);
+        await Running.Refused(await service.PostFormAsync("/api/v1/users/register",
+            [.. Enumerable.Range(0, 20).Select(n => ($"field{n}", "x"))]), 400);
+        await Running.Refused(await service.SendAsync(HttpMethod.Post, "/api/v1/users/register", null,
+            Running.Json("""{"login_name":"Maple","password":"secret-1","password_confirmation":"secret-1"}""")), 415);
+
+        Assert.Equal(0, service.Query(db => db.Accounts.Count()));
+    }
+
+    [Fact]
     public async Task AWrongLoginIsNotFoundWhetherTheNameOrThePasswordIsWrong()
     {
         await using var service = await Running.StartAsync();

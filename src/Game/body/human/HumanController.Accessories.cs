@@ -6,6 +6,9 @@ public partial class HumanController
     /// <summary>Drawn over the limb and over any clothes on it.</summary>
     const int AccessoryOrderAboveLimb = 2;
 
+    /// <summary>How long it must have been off the ground before a worn parachute opens.</summary>
+    const float ParachuteDelaySeconds = 0.2f;
+
     /// <summary>From a limb to what is worn on it.</summary>
     readonly Dictionary<Node, Node> dictAccessoriesBody = [];
 
@@ -34,6 +37,78 @@ public partial class HumanController
         return true;
     }
 
+    /// <summary>Of its limbs, which decides how the worn gadgets are tuned to it.</summary>
+    public MaterialType BodyMaterial => bodyMaterial;
+
+    /// <summary>The jetpack that it wears, if any.</summary>
+    JetpackController? Jetpack => Worn<JetpackController>().FirstOrDefault();
+
+    /// <summary>
+    /// Puts on the nearest loose accessory in a square of that side around the hips, on the first free limb that it fits.
+    /// False if there is none, or it is locked, or no such limb is free.
+    /// </summary>
+    public bool PickAccessoryNearest(float side)
+    {
+        if (NearestWithin(side, node => node.Has<IAccessoryObject>() && !node.Get<BaseObjectController>().isHumanHolding)
+            is not { } node)
+        {
+            return false;
+        }
+
+        var accessory = node.Get<IAccessoryObject>();
+        if (!GeneralVariables.isInHome && Tables.IsItemLockedByAds(node.Get<IGeneralObject>().GetObjectId()))
+        {
+            Game.popupMgr.ShowPopupText(LockedItemNotice);
+            return false;
+        }
+
+        if (bodyParts.FirstOrDefault(IsFree) is not { } limb)
+            return false;
+
+        accessory.ApplyAccessoryToHuman(node, limb.Node, isApplyUsingMenu: true);
+        return true;
+
+        bool IsFree(BaseBodyPartController limb) => limb.Exists() && limb.bodyType == accessory.TargetBodyPartApply()
+            && !dictAccessoriesBody.GetValueOrDefault(limb.Node).Exists();
+    }
+
+    /// <summary>A worn parachute closes on the ground, and opens once the human has been in the air for a moment.</summary>
+    public void CheckActiveParachute()
+    {
+        if (Worn<ParachuteController>().FirstOrDefault() is not { } parachute)
+            return;
+
+        if (IsOnGround)
+            parachute.Deactive();
+        else if (Time.Now - lastTimeChangeState > ParachuteDelaySeconds && !IsOnGround && !IsAnyLimbHeld)
+            parachute.Active();
+    }
+
+    /// <summary>Lets a worn jetpack carry it instead of its own balance.</summary>
+    public void StartJetpack()
+    {
+        if (Jetpack is not { } jetpack || isUsingJetpack)
+            return;
+
+        StopUpdateContanceForce();
+        jetpack.Active();
+        jetpack.HoldActive();
+        isUsingJetpack = true;
+        SetStatusAllParts(ActionObjectType.Active, true);
+    }
+
+    /// <summary>Switches a worn jetpack off and stands on its own again.</summary>
+    void StopJetpack()
+    {
+        if (Jetpack is not { } jetpack)
+            return;
+
+        jetpack.Deactive();
+        isUsingJetpack = false;
+        StartUpdateConstanceForce();
+        SetStatusAllParts(ActionObjectType.Active, false);
+    }
+
     /// <summary>Puts on the nearest loose set of clothes in a square of that side around the hips. False if none.</summary>
     public bool PickClothesNearest(float side) =>
         NearestWithin(side, node => node.Has<ClothesPartController>())?.Get<ClothesPartController>() is { } piece
@@ -44,6 +119,8 @@ public partial class HumanController
     /// <summary>The worn accessories that are a <typeparamref name="T"/>, in the order in which they were put on.</summary>
     protected List<T> Worn<T>() where T : class =>
         [.. dictAccessoriesBody.Values.Select(accessory => accessory.Find<T>()).OfType<T>()];
+
+    bool IsAnyLimbHeld => bodyParts.Any(limb => limb.Exists() && limb.isHolding);
 
     bool IsWearing(ObjectID id) => Worn<IGeneralObject>().Exists(accessory => accessory.GetObjectId() == id);
 }

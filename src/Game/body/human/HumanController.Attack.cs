@@ -56,11 +56,12 @@ public partial class HumanController
         else if (!isDied)
         {
             goRangeAttack.Get<RangeCircle>().Show(currentRadiusAttack);
-            foreach (var accessory in Worn<IBaseActionObject>())
+            foreach (var accessory in Worn<IBaseActionObject>().Where(accessory => accessory is not JetpackController))
             {
                 accessory.Active();
                 accessory.HoldActive();
             }
+            Jetpack?.AutoAttack(true);
             StartAutoAttack();
         }
     }
@@ -88,11 +89,13 @@ public partial class HumanController
 
         corouAutoAttack?.Stop();
         ResetHandAnim();
-        foreach (var accessory in Worn<IBaseActionObject>())
+        // A jetpack only stops homing: switched off here, it would drop a body that no longer balances by itself.
+        foreach (var accessory in Worn<IBaseActionObject>().Where(accessory => accessory is not JetpackController))
         {
             accessory.Deactive();
             accessory.StopHoldActive();
         }
+        Jetpack?.AutoAttack(false);
     }
 
     public void HideRangeAttack() => goRangeAttack.Active = false;

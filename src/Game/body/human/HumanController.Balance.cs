@@ -49,6 +49,7 @@ public partial class HumanController
                 return;
 
             _isOnGround = value;
+            CheckActiveParachute();
             lastTimeChangeState = Time.Now;
             SetBalanceTargets(value ? Vigour : 0);
             if (!value)

@@ -65,9 +65,13 @@ public partial class HumanController
 
     public void DropWeapon()
     {
-        if (!isHoldWeapon)
-            return;
+        if (isHoldWeapon)
+            LetGoOfItem();
+        StopJetpack();
+    }
 
+    void LetGoOfItem()
+    {
         StopAimTarget();
         if (HeldItem is { } item)
         {
@@ -89,6 +93,7 @@ public partial class HumanController
 
         if (NearestWithin(radius, CanBeTaken) is { } item)
             HoldWeapon(item.Get<RigidBody>());
+        StartJetpack();
 
         static bool CanBeTaken(Node node) =>
             node.Find<IGeneralObject>()?.IsHumanCanHold() == true

@@ -63,6 +63,8 @@ public partial class HumanController
         CleanAnim();
         if (!isUsingJetpack)
             AnimWalkTween();
+        else
+            Jetpack?.isFlyingForward = true;
         isWalking = true;
         SetStatusAllParts(ActionObjectType.Walk, true);
     }
@@ -105,6 +107,8 @@ public partial class HumanController
 
         isWalking = isCrawling = false;
         heading = 0;
+        if (isUsingJetpack)
+            Jetpack?.isFlyingForward = false;
         tweenAnimation?.Kill();
         SetStatusAllParts(ActionObjectType.Walk, false);
         SetStatusAllParts(ActionObjectType.Sit, false);

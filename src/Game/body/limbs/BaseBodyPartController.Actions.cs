@@ -28,7 +28,11 @@ public partial class BaseBodyPartController
 
     public void SetStatusAction(ActionObjectType action, bool isActive) => dictStatusActions[action] = isActive;
 
-    public virtual void Active() => Human.PickWeaponNearest(PickUpReach);
+    public virtual void Active()
+    {
+        if (!Human.PickAccessoryNearest(PickUpReach))
+            Human.PickWeaponNearest(PickUpReach);
+    }
 
     /// <summary>
     /// The player's Active, which puts on clothes that lie within reach before it looks for anything to hold. A loaded map

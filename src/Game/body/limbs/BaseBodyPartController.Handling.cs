@@ -26,7 +26,10 @@ public partial class BaseBodyPartController
 
         // Also for a limb that tore off in the player's grip: the human would otherwise count as held for ever.
         if (!isBreaked || Human.isPlayerHolding)
+        {
             Human.HandDropHandle();
+            Human.CheckActiveParachute();
+        }
         Hud?.HideMenuMiniAction();
     }
 

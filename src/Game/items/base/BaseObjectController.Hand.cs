@@ -18,6 +18,9 @@ public partial class BaseObjectController
 
     public virtual bool IsHumanCanHold() => false;
 
+    /// <summary>It is worn on a limb for good, which counts as being held.</summary>
+    public void MarkWorn() => isHumanHolding = true;
+
     public virtual void HumanPickup(int layerHuman, HumanController humanScript)
     {
         Node.ChangeLayerChilds(layerHuman);

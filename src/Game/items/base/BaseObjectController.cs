@@ -122,7 +122,7 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     }
 
     /// <summary>Whether it still waits for a rewarded ad; if so, the player is told.</summary>
-    protected bool IsItemLocked()
+    public bool IsItemLocked()
     {
         bool isLocked = Tables.IsItemLockedByAds(objectID);
         if (isLocked)

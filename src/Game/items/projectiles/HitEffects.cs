@@ -20,6 +20,13 @@ public static class HitEffects
             Game.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
     }
 
+    /// <summary>The same, but cloth and what has no material show nothing, as a bolt of lightning leaves them.</summary>
+    public static void SparkUnlessSoft(Node target, Vector2 point)
+    {
+        if (target.Find<IGeneralObject>()?.GetMaterialObject() is not (MaterialType.Fabric or MaterialType.None))
+            Spark(target, point);
+    }
+
     /// <summary>The splash of a liquid, which is known by its tag.</summary>
     public static void Splash(Node liquid, Vector2 point)
     {

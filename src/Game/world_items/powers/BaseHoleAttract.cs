@@ -87,6 +87,7 @@ public class BaseHoleAttract : Behaviour
             if (ignoreObjectsAttract.Contains(body))
                 continue;
 
+            body.Node.Find<CeilingTurretController>()?.DestroyJointPinWall();
             body.AddForce(attraction.ForceAt(part.Position, Node.Position) * (body.Mass > HeavyMass ? body.Mass / 3 : body.Mass));
             float harm = MathF.Min(TidalDamage / part.Position.DistanceTo(Node.Position), CoreDamage);
             part.Find<IDamage>()?.TakeDamage(harm, part.Position, SourceTakeDamage.Trigger);

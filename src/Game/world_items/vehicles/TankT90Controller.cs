@@ -159,8 +159,4 @@ public sealed class TankT90Controller : BaseVehicleController, IDamage
     /// <summary>A heavy gun: a thunderclap with a ringing tail.</summary>
     static readonly SoundClip Cannon =
         (WorldSounds.Blast(0.9f, 2400, 55) + Ring(0.4f, 140) * 0.25f + Noise(0.05f).HighPass(3000).Decay() * 0.6f).ToClip(0.9f);
-
-    [Prefab(PrefabName.BulletNavalTurret, "Bullets/BulletNaval")]
-    static Template Shell() =>
-        BaseBulletExplosionController.Warhead<BulletNaval>(ObjectID.TankT90, "bullets/shell", speed: 14, radius: 0.8f, force: 1400, lift: 150);
 }

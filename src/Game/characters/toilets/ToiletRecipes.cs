@@ -14,6 +14,34 @@ public static class ToiletRecipes
     [Resource("Items/ToiletHydra")]
     static Template Hydra() => Toilet<ToiletHydraController>(ObjectID.ToiletHydra, "toiletHydra");
 
+    /// <summary>Its leg tips slide rather than grip: it is pushed along while they touch the ground.</summary>
+    const float LegTipFriction = 0.002f;
+
+    const float WalkerDrag = 1.2f;
+
+    [Resource("Items/ScientistSkibidi")]
+    static Template Scientist() => Toilet<ScientistSkibidiController, ToiletScientistController>(
+            ObjectID.ScientistSkibidi, "scientistSkibidi")
+        .Then(host =>
+        {
+            host.Get<RigidBody>().LinearDamping = WalkerDrag;
+            foreach (var leg in host.Require("containLegs").Children)
+                leg.Require<Collider>("bone2").Friction = LegTipFriction;
+            host.Require("saw").Add<BaseSawSeparate>();
+        })
+        .Add<ConstantForce>()
+        .Clips(
+            new Clip("Idle", 1.4f).Looped().Turn("containClaw", [0, -6, 0], Ease.InOutSine),
+            new Clip("Walk", 0.5f).Looped()
+                .Swing("legFront", "legBack", 22)
+                .Swing("legBackFar", "legFrontFar", 22),
+            new Clip("Dead", 0.4f).Turn("legFront", [0, 40]).Turn("legBack", [0, -40]).Turn("legFrontFar", [0, 30])
+                .Turn("legBackFar", [0, -30]))
+        .At("containClaw", claw => claw.Clips(
+            new Clip("Idle", 1).Looped().Turn("claw", [0, 5, 0], Ease.InOutSine),
+            new Clip("Attack", 0.5f).Looped().Turn("", [0, 25, -15, 0], Ease.InOutSine).Turn("claw", [0, 20, 0]),
+            new Clip("Dead", 0.3f).Turn("", [0, -50])));
+
     /// <summary>The laser that a head shoots from its eyes.</summary>
     [Prefab(PrefabName.LaserBullet, "Bullets/laserBullet")]
     static Template Laser() => Projectile<BaseBulletController>(ObjectID.ToiletMonster, "bullets/laserBolt", speed: 14)

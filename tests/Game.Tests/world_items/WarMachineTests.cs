@@ -261,4 +261,22 @@ public sealed class WarMachineTests : SaveScenario
         Assert.True(rider.isConnectedChair);
         Assert.Equal(1.5f * 1.2f, rider.Node.SizeFactor, 0.01f);
     }
+
+    [Fact]
+    public void TheBusSeatsALivingHumanPutInsideAndNotACorpse()
+    {
+        var bus = Place<BusController>(ObjectID.Bus, 0);
+        Game.Run(1);
+        var seats = bus.Node.AllInChildren<ChairBusController>().ToList();
+        var corpse = Game.HumanAt(seats[0].Node.Position.X);
+        corpse.Dead();
+        corpse.Node.Position = seats[0].Node.Position + new Vector2(0, 0.5f);
+        var rider = Game.HumanAt(seats[2].Node.Position.X);
+        rider.Node.Position = seats[2].Node.Position + new Vector2(0, 0.5f);
+        Game.Run(1.5);
+
+        Assert.False(corpse.isConnectedChair);
+        Assert.True(rider.isConnectedChair);
+        Assert.True(seats[0].isCanSit && !seats[2].isCanSit);
+    }
 }

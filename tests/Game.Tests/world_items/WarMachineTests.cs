@@ -100,7 +100,8 @@ public sealed class WarMachineTests : SaveScenario
         var human = Game.HumanAt(-4);
         Game.Run(5);
         Assert.False(copter.Node.FacesRight);
-        Assert.InRange(copter.Node.Position.X - human.Node.Position.X, 0.5f, 2.5f);
+        // It keeps to its own side of the human and within reach of its guns, though the blasts throw the human about.
+        Assert.InRange(copter.Node.Position.X - human.Node.Position.X, 0.5f, copter.radiusAutoAttack);
         Assert.True(human.Health < human.maxHealth);
     }
 

@@ -71,14 +71,17 @@ public sealed class RealWindowTests : IDisposable
         twin.Type("Pellbrook");
         display.Click(field);
         display.Drive("type", "--delay", "40", "Pellbrook");
-        ExpectChange("the typed name");
+
+        // Under the form the home screen's scenes play on, by dice that differ between the two games: only the field counts.
+        var area = twin.ShownWidget("InputFieldAccName")!.ScreenRect;
+        ExpectChange("the typed name", area);
 
         twin.World.Input.PressKey(Key.Control);
         foreach (var key in new[] { Key.A, Key.C, Key.Right, Key.V, Key.V })
             twin.Tap(key);
         twin.World.Input.ReleaseKey(Key.Control);
         display.Drive("key", "--delay", "40", "ctrl+a", "ctrl+c", "Right", "ctrl+v", "ctrl+v");
-        ExpectChange("the name pasted twice after itself");
+        ExpectChange("the name pasted twice after itself", area);
 
         Assert.DoesNotContain("ERROR", GameLog);
     }
@@ -141,13 +144,14 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>The demo behind it goes by each game's own clock, so only what it leaves alone over a whole round is compared.</summary>
-    void ExpectHomeScreen() => ExpectChange("the home screen", twin.Game.mapDemoGameplayHome.RoundSeconds);
+    void ExpectHomeScreen() => ExpectChange("the home screen", watched: twin.Game.mapDemoGameplayHome.RoundSeconds);
 
     /// <summary>
-    /// Lets the twin settle, then waits for the window to follow it in the pixels that changed. A pixel that the twin then
-    /// changes again by itself within <paramref name="watched"/> seconds is left out, for the window may be ahead or behind.
+    /// Lets the twin settle, then waits for the window to follow it in the pixels that changed, in all of the window or
+    /// only <paramref name="within"/> an area of it. A pixel that the twin then changes again by itself within
+    /// <paramref name="watched"/> seconds is left out, for the window may be ahead or behind.
     /// </summary>
-    void ExpectChange(string result, double watched = 1)
+    void ExpectChange(string result, Rect? within = null, double watched = 1)
     {
         twin.Run(2);
         var (before, after) = (expected, twin.Screenshot());
@@ -160,7 +164,11 @@ public sealed class RealWindowTests : IDisposable
                 moves[i] |= Differ(expected.Pixels[i], after.Pixels[i]);
         }
 
-        int[] changed = [.. Enumerable.Range(0, after.Pixels.Length).Where(i => !moves[i] && Differ(before.Pixels[i], after.Pixels[i]))];
+        int[] changed =
+        [
+            .. Enumerable.Range(0, after.Pixels.Length)
+                .Where(i => !moves[i] && IsWithin(i, within) && Differ(before.Pixels[i], after.Pixels[i])),
+        ];
         Assert.True(changed.Length >= LeastChangedPixels, $"Even the headless game does not show {result}.");
 
         float agreement = 0;
@@ -174,6 +182,9 @@ public sealed class RealWindowTests : IDisposable
         string lastWords = game.HasExited ? game.StandardError.ReadToEnd() : "";
         Assert.True(agreement >= LeastAgreement, $"The window shows only {agreement:P0} of {result}.\n{lastWords}{GameLog}");
     }
+
+    static bool IsWithin(int pixel, Rect? area) =>
+        area is not { } inside || inside.Contains(new Vector2(pixel % VirtualDisplay.Width, pixel / VirtualDisplay.Width) + new Vector2(0.5f));
 
     static bool Differ(Color32 a, Color32 b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) >= LeastVisibleDifference;

@@ -222,6 +222,7 @@ public sealed class ModMakingTests : IDisposable
         var target = corner.Position + new Vector2(0.05f, 0.03f);
         driver.Drag(corner.Position, target);
 
+        driver.TypeInto("inputFieldHeight", "-.");
         var record = box.GetDataSave();
         Assert.Equal(shown.Size.X + 0.05f, record.para3, 0.002f);
         Assert.Equal(shown.Size.Y + 0.03f, record.para4, 0.002f);

@@ -63,10 +63,15 @@ public abstract class BaseColliderVisualize : Behaviour, IColliderEditable
 
     public Color Color => mainLine.Color;
 
-    /// <summary>The collider as the fields read, which the record keeps. A field that does not read as a number counts as 0.</summary>
+    /// <summary>
+    /// The collider as the fields read, which the record keeps. A field whose text does not read as a number gives the
+    /// number that it last showed, which the handles still stand for.
+    /// </summary>
     public DataColliderSave GetDataSave()
     {
-        var numbers = fields.Select(field => UIModEditor.ReadNumber(field.Text) ?? 0).ToArray();
+        var numbers = fields.Select((field, i) => UIModEditor.ReadNumber(field.Text) is { } typed && float.IsFinite(typed)
+            ? typed
+            : shown[i]).ToArray();
         return new DataColliderSave
         {
             type = Kind,
@@ -109,8 +114,12 @@ public abstract class BaseColliderVisualize : Behaviour, IColliderEditable
     /// <summary>The handles' places, in the node's own units, for the kind's numbers.</summary>
     protected abstract Vector2[] HandlesFrom(float[] numbers);
 
+    /// <summary>The numbers that the fields last showed.</summary>
+    float[] shown = [0, 0, 0, 0];
+
     protected void ShowNumbers(params float[] numbers)
     {
+        shown = numbers;
         for (int i = 0; i < fields.Length; i++)
             fields[i].SetQuietly(FormatNumber(numbers[i]));
     }

@@ -97,40 +97,9 @@ public sealed partial class UIModEditor
             : null;
 
     /// <summary>Drags the gun's points, or the view when a press finds none.</summary>
-    IEnumerable<Wait> ieInputActionPropertiesMobile()
-    {
-        Node? held = null;
-        var pan = new PanStart();
-        while (true)
-        {
-            yield return Wait.NextFrame;
-            ZoomByWheel();
-            switch (Input.Touch)
-            {
-                case { Phase: TouchPhase.Began } touch when Widgets.Covers(touch.Position):
-                    resultPointerDown = HandPointerDownResult.None;
-                    break;
-
-                case { Phase: TouchPhase.Began } touch:
-                    held = HitOnGround(mainCam.ScreenToWorld(touch.Position), IsMarker);
-                    resultPointerDown = held is null ? HandPointerDownResult.Move : HandPointerDownResult.Object;
-                    pan = StartPan(touch.Position);
-                    break;
-
-                case { Phase: TouchPhase.Moved } touch when resultPointerDown == HandPointerDownResult.Object && held is not null:
-                    held.Position = mainCam.ScreenToWorld(touch.Position);
-                    break;
-
-                case { Phase: TouchPhase.Moved } touch when resultPointerDown == HandPointerDownResult.Move:
-                    PanStep(pan, touch.Position);
-                    break;
-
-                case { IsOver: true }:
-                    (resultPointerDown, held) = (HandPointerDownResult.None, null);
-                    break;
-            }
-        }
-    }
+    IEnumerable<Wait> ieInputActionPropertiesMobile() => GrabOrPan(
+        point => HitOnGround(point, IsMarker),
+        dragged: (marker, point) => marker.Position = point);
 
     bool IsMarker(Node node) => modObject is not null && node.Parent?.Name == "containProperties" && node.Parent.Parent == modObject;
 

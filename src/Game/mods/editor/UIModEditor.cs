@@ -413,8 +413,18 @@ public sealed partial class UIModEditor : BaseUI
     }
 
     /// <summary>Picks parts, drags the view and zooms it, one frame at a time.</summary>
-    IEnumerable<Wait> ieInputAction()
+    IEnumerable<Wait> ieInputAction() => GrabOrPan(
+        point => CheckCastObject(point) is { } hit && IsPart(hit.Node) ? hit.Node : null,
+        pressed: FocusCamToObject);
+
+    /// <summary>
+    /// A press on what <paramref name="find"/> finds at the pointer takes it, and a drag then carries it if
+    /// <paramref name="dragged"/> says how; a press on nothing drags the view. The wheel zooms, and widgets keep their
+    /// presses.
+    /// </summary>
+    IEnumerable<Wait> GrabOrPan(Func<Vector2, Node?> find, Action<Node>? pressed = null, Action<Node, Vector2>? dragged = null)
     {
+        Node? held = null;
         var pan = new PanStart();
         while (true)
         {
@@ -427,16 +437,15 @@ public sealed partial class UIModEditor : BaseUI
                     break;
 
                 case { Phase: TouchPhase.Began } touch:
-                    if (CheckCastObject(mainCam.ScreenToWorld(touch.Position)) is { } hit && IsPart(hit.Node))
-                    {
-                        resultPointerDown = HandPointerDownResult.Object;
-                        FocusCamToObject(hit.Node);
-                    }
-                    else
-                    {
-                        resultPointerDown = HandPointerDownResult.Move;
-                        pan = StartPan(touch.Position);
-                    }
+                    held = find(mainCam.ScreenToWorld(touch.Position));
+                    resultPointerDown = held is null ? HandPointerDownResult.Move : HandPointerDownResult.Object;
+                    pan = StartPan(touch.Position);
+                    if (held is not null)
+                        pressed?.Invoke(held);
+                    break;
+
+                case { Phase: TouchPhase.Moved } touch when resultPointerDown == HandPointerDownResult.Object && held is not null:
+                    dragged?.Invoke(held, mainCam.ScreenToWorld(touch.Position));
                     break;
 
                 case { Phase: TouchPhase.Moved } touch when resultPointerDown == HandPointerDownResult.Move:
@@ -444,7 +453,7 @@ public sealed partial class UIModEditor : BaseUI
                     break;
 
                 case { IsOver: true }:
-                    resultPointerDown = HandPointerDownResult.None;
+                    (resultPointerDown, held) = (HandPointerDownResult.None, null);
                     break;
             }
         }

@@ -215,7 +215,7 @@ public sealed class UIScreenMobData : BaseUI
 
     [Resource("UI/itemFileModBar")]
     static Template Row() => Ui.Shape("itemFileModBar", Theme.Raised).Height(64).AsRow(12).Padding(8, 0).With(
-        Ui.Tile("bt_select").Size(40).With(Ui.Icon("v_selected", "bookmark", 24).Tint(Theme.Accent).Pin(Anchor.Center)),
+        Ui.Tile("bt_select").Size(40).With(Ui.Icon("v_selected", "check", 24).Tint(Theme.Accent).Pin(Anchor.Center)),
         Ui.Shape("frame", Theme.Well).Size(52).With(Ui.Picture("img_icon").Fill(2)),
         Ui.Label("txt_file_name").Bold().Align(Anchor.Left).Grow(),
         Ui.IconButton("bt_edit", "wrench"),

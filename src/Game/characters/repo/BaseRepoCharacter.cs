@@ -6,7 +6,7 @@ namespace Pellbrook;
 /// </summary>
 public class BaseRepoCharacter : HumanController
 {
-    const string Drawing = "humans/scrapper";
+    protected const string Drawing = "humans/scrapper";
 
     /// <summary>The scrapper of one crew colour, a material of the palette.</summary>
     public static Template Scrapper<T>(ObjectID id, string crewColour) where T : BaseRepoCharacter, new() =>

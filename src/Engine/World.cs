@@ -29,7 +29,7 @@ public sealed class World : IDisposable
             throw;
         }
 
-        Rng = new RandomSource(options.Seed);
+        (Seed, Rng) = (options.Seed, new RandomSource(options.Seed));
         Screen = new Viewport(options.ScreenSize);
         Resources = new ResourceStore(options.ContentFolder, options.Recipes);
         Routines = new RoutineRunner(Time);
@@ -42,6 +42,9 @@ public sealed class World : IDisposable
 
     public Clock Time { get; } = new();
     public RandomSource Rng { get; }
+
+    /// <summary>What <see cref="Rng"/> began with: for dice of one's own that must not take numbers from it.</summary>
+    public int Seed { get; }
     public Viewport Screen { get; }
     public InputState Input { get; } = new();
     public ResourceStore Resources { get; }

@@ -54,6 +54,31 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [LinuxFact]
+    public void TypedTextIsCopiedAndPastedThroughTheDesktopsClipboard()
+    {
+        Launch();
+        ExpectChange("the home screen");
+        Click(twin.PointOn("bt_modstore"), "the community store");
+        Click(twin.PointOn("bt_login"), "the account form");
+
+        var field = Vector2.Truncate(twin.PointOn("InputFieldAccName")) + new Vector2(0.5f);
+        twin.Click(field);
+        twin.Type("Pellbrook");
+        display.Click(field);
+        display.Drive("type", "--delay", "40", "Pellbrook");
+        ExpectChange("the typed name");
+
+        twin.World.Input.PressKey(Key.Control);
+        foreach (var key in new[] { Key.A, Key.C, Key.Right, Key.V, Key.V })
+            twin.Tap(key);
+        twin.World.Input.ReleaseKey(Key.Control);
+        display.Drive("key", "--delay", "40", "ctrl+a", "ctrl+c", "Right", "ctrl+v", "ctrl+v");
+        ExpectChange("the name pasted twice after itself");
+
+        Assert.DoesNotContain("ERROR", GameLog);
+    }
+
+    [LinuxFact]
     public void ASecondGameOnTheSameFilesSaysSoAndLeavesThemAlone()
     {
         Launch();

@@ -8,6 +8,8 @@ namespace Pellbrook.Engine;
 /// </summary>
 public sealed class InputState
 {
+    static readonly ulong Modifiers = Bit(Key.Shift) | Bit(Key.Control);
+
     readonly Queue<(TouchPhase Phase, Vector2 Position)> buttonEvents = new();
     readonly Queue<(Key Key, bool Down)> keyEvents = new();
     readonly StringBuilder typing = new();
@@ -100,14 +102,15 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Takes events until one would meet a key that changed already, or would let go of a key after another went down: a
-    /// press must see the keys that were held with it, as Shift is for a selection.
+    /// Takes events until one would meet a key that changed already, would let go of a key after another went down, or
+    /// would press a key after one that is no modifier. So each press sees the keys that were held with it, as Shift is
+    /// for a selection, and presses of a quick burst keep their order.
     /// </summary>
     void TakeKeys()
     {
         keysPressed = keysReleased = 0;
         while (keyEvents.TryPeek(out var next) && ((keysPressed | keysReleased) & Bit(next.Key)) == 0
-            && (next.Down || keysPressed == 0))
+            && (next.Down ? (keysPressed & ~Modifiers) == 0 : keysPressed == 0))
         {
             keyEvents.Dequeue();
             if (next.Down)

@@ -38,29 +38,29 @@ public sealed class TextFieldTests : IDisposable
         Assert.False(field.IsFocused);
     }
 
-    [Fact]
-    public void AnArrowSelectsWhileShiftIsHeldThoughShiftIsLetGoInTheSameFrame()
+    /// <summary>
+    /// Quick keys as a busy window reports them, in one batch: each press in its order, and the releases that it saw go
+    /// with them or come at the end.
+    /// </summary>
+    [Theory]
+    [InlineData("+Shift +Left -Shift +Shift -Left +Left -Shift +Shift -Left +Left -Left -Shift +Control +C -C -Control", "abcd", "bcd")]
+    [InlineData("+Control +A -Control +Control +C +Right -Control +Control +V -Control -A -C -Right -V", "abcdabcd", "abcd")]
+    public void QuickKeysActInTheirOrderWithTheModifiersHeldAtTheTime(string burst, string text, string copied)
     {
         var field = Show(Ui.TextField("name"));
         host.Click("name");
         host.Type("abcd");
 
-        // Quick presses of Shift and Left as the window reports them, in one batch.
-        (Key, bool)[] events =
-        [
-            (Key.Shift, true), (Key.Left, true), (Key.Shift, false), (Key.Shift, true), (Key.Left, false), (Key.Left, true),
-            (Key.Shift, false), (Key.Shift, true), (Key.Left, false), (Key.Left, true), (Key.Left, false), (Key.Shift, false),
-        ];
-        foreach (var (key, down) in events)
+        string[] events = burst.Split(' ');
+        foreach (string change in events)
         {
-            if (down)
-                Input.PressKey(key);
+            if (change[0] == '+')
+                Input.PressKey(Enum.Parse<Key>(change[1..]));
             else
-                Input.ReleaseKey(key);
+                Input.ReleaseKey(Enum.Parse<Key>(change[1..]));
         }
         host.RunFrames(events.Length);
-        Hold(Key.Control, () => host.Tap(Key.C));
-        Assert.Equal("bcd", Clipboard.Text);
+        Assert.Equal((text, copied), (field.Text, Clipboard.Text));
     }
 
     [Fact]

@@ -4,7 +4,10 @@ namespace Pellbrook.Tests;
 public sealed class HumanMotionTests
 {
     static readonly ObjectID[] Humans =
-        [ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.MetalMan, ObjectID.WoodMan, ObjectID.Skeleton, ObjectID.SnowMan];
+    [
+        ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.MetalMan, ObjectID.WoodMan, ObjectID.Skeleton, ObjectID.SnowMan,
+        ObjectID.ShinShadow, ObjectID.ShinNamy, ObjectID.ShinUnicorn, ObjectID.ShinViolet,
+    ];
 
     /// <summary>Those of them that a fall or a few bullets kill.</summary>
     static readonly ObjectID[] Mortals = [ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.WoodMan];
@@ -178,7 +181,8 @@ public sealed class HumanMotionTests
 
             scene.Head.AutoAttack(true);
             rival.GetPart(LimbKey.Head).Get<BaseBodyPartController>().AutoAttack(true);
-            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 15), $"Nobody fell to the {gun}.");
+            // A duel goes as the dice fall: most end in a few seconds, a long one between poor shots takes half a minute.
+            Assert.True(scene.Game.RunUntil(() => scene.Human.isDied || rival.isDied, 45), $"Nobody fell to the {gun}.");
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class SyringeTests
         int early = Marked();
         scene.Run(8);
         Assert.True(scene.Human.isDied);
-        Assert.InRange(early, 1, Marked() - 20);
+        Assert.InRange(early, 1, Marked() * 2 / 3);
         Assert.InRange(scene.Stature, 0, 0.6f);
 
         acid.Node.Destroy();

@@ -156,7 +156,7 @@ public sealed class WornTests
     public void AWearerLoadsWithEachThingOnItsOwnLimbAndItsJetpackStillFlying()
     {
         using var scene = new HumanScenario();
-        foreach (var id in (ObjectID[])[ObjectID.JetPack, ObjectID.RespiratorMask, ObjectID.Parachute])
+        foreach (var id in (ObjectID[])[ObjectID.JetPack, ObjectID.CameraBlast, ObjectID.TVOctopus])
         {
             Loose<BaseObjectController>(scene, id);
             scene.Head.Active();

@@ -11,7 +11,7 @@ static class BenchScenes
 
     public static IReadOnlyDictionary<string, Action<GameHost>> All { get; } = new OrderedDictionary<string, Action<GameHost>>
     {
-        ["battle"] = Battle, ["heap"] = Heap, ["burn"] = Burn, ["town"] = Town,
+        ["battle"] = Battle, ["heap"] = Heap, ["burn"] = Burn, ["town"] = Town, ["machines"] = Machines,
     };
 
     /// <summary>Enters the map with the view as wide as it goes, so that as much as possible is drawn.</summary>
@@ -63,6 +63,56 @@ static class BenchScenes
         Stack(game, left: -23, columns: 50, rows: 10);
         Stack(game, left: 2.5f, columns: 50, rows: 10);
         Pace(game.Spawn<HumanController>(ObjectID.TomatoMan2, -1, 0));
+    }
+
+    /// <summary>Four turrets and a saucer hunt two jetpack fliers above a running belt that carries thirty crates.</summary>
+    static void Machines(GameHost game)
+    {
+        const int Crates = 30;
+        const float BeltEnd = 4;
+        float floor = game.FloorY;
+        (ObjectID Id, float X, float Height)[] turrets =
+        [
+            (ObjectID.CeilingTurret, -9, 6), (ObjectID.CeilingTurret, 9, 6), (ObjectID.GatlingTurret, -12, 0.3f),
+            (ObjectID.NavalTurret, 12, 0.3f),
+        ];
+        foreach (var (id, x, height) in turrets)
+            game.Spawn(id, new Vector2(x, floor + height));
+        game.Spawn<IBaseActionObject>(ObjectID.AlienSpaceship, 0, floor + 4).Active();
+
+        var belt = game.Spawn<IBaseActionObject>(ObjectID.ConveyorBelt, 0, floor + 0.3f);
+        belt.Resize(4);
+        belt.Active();
+        List<Node> crates = [];
+        game.Gameplay.Every(1, () =>
+        {
+            foreach (var fallen in crates.Where(crate => crate.Exists() && crate.Position.X > BeltEnd).ToList())
+                game.Gameplay.DestroyObject(fallen);
+            crates.RemoveAll(crate => !crate.Exists());
+            for (int place = crates.Count; place < Crates; place++)
+                crates.Add(game.Spawn(ObjectID.Wood, new Vector2(-BeltEnd + place % 15 * 0.5f, floor + 1 + place / 15 * 0.5f)));
+        });
+
+        foreach (float x in (float[])[-4, 4])
+            Flier(x);
+
+        void Flier(float x)
+        {
+            var human = game.Spawn<HumanController>(ObjectID.TomatoMan2, x, floor + 1);
+            var jetpack = game.Spawn<JetpackController>(ObjectID.JetPack, x, floor + 3);
+            jetpack.ApplyAccessoryToHuman(jetpack.Node, human.GetPart(LimbKey.MiddleBody), false);
+            human.StartJetpack();
+            human.RunAnimWalk();
+            human.Every(3, () => human.FlipAllPart(!human.Node.FacesRight));
+            human.Every(0.5f, () =>
+            {
+                if (!human.IsDied())
+                    return;
+
+                game.Gameplay.DestroyObject(human.Node);
+                Flier(x);
+            });
+        }
     }
 
     /// <summary>Keeps a row of humans complete. <paramref name="prepare"/> returns what must go when the human does.</summary>

@@ -62,4 +62,27 @@ static partial class ScreenScenes
             new DataMobHuman { fileName = "7_41", itemName = "Moss Golem", idItem = ObjectID.PlasticMan2 }]);
         game.Game.popupMgr.ShowPopup(UIName.UIScreenMobData, CanvasType.CanvasPopupHome);
     }
+
+    /// <summary>A new human on the plastic template, on the item tab.</summary>
+    public static void UIModEditor(GameHost game) => OpenEditor(game, ObjectID.PlasticMan2);
+
+    public static void ModEditorGun(GameHost game) => OpenEditor(game, ObjectID.Shotgun);
+
+    public static void ModEditorPaint(GameHost game)
+    {
+        OpenEditor(game, ObjectID.TomatoMan2);
+        game.Click("bt_select_texture");
+        game.Click("bt_edit");
+        game.RunFrames(2);
+    }
+
+    /// <summary>Through the home screen's mods button and the library's, as a player would.</summary>
+    static void OpenEditor(GameHost game, ObjectID template)
+    {
+        game.Click("bt_modeditor");
+        game.Click("bt_create_new");
+        Scene.All<UIChooseTemplate>().Single(chooser => chooser.Node.IsActive).OnClickItemMod(template);
+        game.Click("bt_set_item_setting");
+        game.RunFrames(2);
+    }
 }

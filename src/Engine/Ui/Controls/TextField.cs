@@ -6,10 +6,13 @@ public enum TextKind { Plain, Password, Integer, Decimal }
 /// <summary>One line of editable text. This file holds its value, its focus and its look.</summary>
 public sealed partial class TextField : Control
 {
+    public const int DefaultMaxLength = 200;
+
     const float SidePadding = 10, CaretWidth = 1.5f, BlinkSeconds = 0.55f;
     const char Bullet = '•';
 
     string text = "";
+    string? shown;
     TextBlock? block;
     float scroll;
 
@@ -32,9 +35,7 @@ public sealed partial class TextField : Control
     public string Placeholder { get; set => (field, block) = (value, null); } = "";
 
     /// <summary>A password is shown as one dot a character, and never leaves the field by the clipboard.</summary>
-    public TextKind Kind { get; set => (field, block) = (value, null); }
-
-    public const int DefaultMaxLength = 200;
+    public TextKind Kind { get; set => (field, block, shown) = (value, null, null); }
 
     /// <summary>The most chars that the player can enter.</summary>
     public int MaxLength { get; set; } = DefaultMaxLength;
@@ -46,14 +47,14 @@ public sealed partial class TextField : Control
     Color BorderColor => IsFocused ? Theme.Accent : IsHovered ? Theme.TextFaint : Theme.Outline;
 
     /// <summary>The text as it is drawn, caret and selection measured on it.</summary>
-    string Shown => Kind == TextKind.Password ? new string(Bullet, CountElements(text.Length)) : text;
+    string Shown => shown ??= Kind == TextKind.Password ? new string(Bullet, CountElements(text.Length)) : text;
 
     ShapedLine ShownLine => Typeface.Of(bold: false).Shape(Shown);
 
     Rect TextArea => new(Widget.Area.Min + new Vector2(SidePadding, 0), Widget.Area.Max - new Vector2(SidePadding, 0));
 
     public void SetQuietly(string newText) =>
-        (text, block, caret, selectionStart) = (newText, null, newText.Length, newText.Length);
+        (text, shown, block, caret, selectionStart) = (newText, null, null, newText.Length, newText.Length);
 
     /// <summary>Takes the keyboard, so that what is typed next replaces the text.</summary>
     public void FocusAndSelectAll()

@@ -4,7 +4,7 @@ namespace Pellbrook;
 /// A small creature that is one limb by itself, without a human. From its first touch of anything it hunts; a bullet, a blast
 /// or any wound kills it. This file holds its life and its answers to the action menu.
 /// </summary>
-public partial class AlienBugController : BaseBodyPartController, ILiveObject
+public partial class AlienBugController : BaseOneBodyCreature, ILiveObject
 {
     const float BalanceSeconds = 0.06f;
 
@@ -18,13 +18,10 @@ public partial class AlienBugController : BaseBodyPartController, ILiveObject
 
     static readonly Color Ichor = Color.Hex(0xb3ff00);
 
-    ClipPlayer mAnimator = null!;
     Bleeding bleeding = null!;
     List<Node> trLegs = [];
     Tween? tweenAutoBalance;
     Tween? tweenDelayDead;
-    float initMass;
-    float cacheMass;
     bool isLostControll;
 
     public bool isDied { get; private set; }
@@ -106,51 +103,13 @@ public partial class AlienBugController : BaseBodyPartController, ILiveObject
         RunAnimWalk(GetStateAction(ActionObjectType.Walk));
     }
 
-    public override void Pin(bool isPin)
-    {
-        base.Pin(isPin);
-        mAnimator.Speed = isPin ? 0 : 1;
-    }
-
-    public override void Resize(float scale)
-    {
-        Node.SetSize(scale);
-        if (!isOffGravity)
-            mRigidbody2D.Mass = initMass * scale;
-    }
-
     public override void Clear()
     {
         AutoAttack(false);
         Pin(false);
         ClearStates();
-        Node.LocalScale = initScale;
-        (mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (1, initMass);
+        RestoreBody();
     }
-
-    public override void TurnOffGravityScale()
-    {
-        if (!isOffGravity)
-            (cacheGravity, cacheMass) = (mRigidbody2D.GravityScale, mRigidbody2D.Mass);
-        (isOffGravity, mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (true, 0, 1);
-    }
-
-    public override void TurnOnGravityScale()
-    {
-        if (isOffGravity)
-            (mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (cacheGravity, cacheMass);
-        isOffGravity = false;
-    }
-
-    public override void Active() { }
-
-    public override void Deactive() { }
-
-    public override void HoldObject() { }
-
-    public override void DropObject() { }
-
-    public override void RunAnimSit(bool isActive) { }
 
     protected override void OnCreate()
     {

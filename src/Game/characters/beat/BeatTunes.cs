@@ -43,19 +43,22 @@ static class BeatTunes
     static Instrument Shell(float hertz) => seconds =>
         (Sine(seconds, hertz * 1.2f, hertz).Decay(14) + Noise(0.02f).BandPass(hertz * 3).Decay() * 0.3f) * 0.8f;
 
-    static Instrument Marimba(float hertz) => seconds => (Sine(seconds, hertz).Decay(6) + Sine(seconds, hertz * 4).Decay(14) * 0.25f) * 0.6f;
+    static Instrument Marimba(float hertz) => seconds =>
+        (Sine(seconds, hertz).Decay(6) + Sine(seconds, hertz * 4).Decay(14) * 0.25f) * 0.6f;
 
     static Instrument Bass(float hertz) => seconds => Saw(seconds, hertz).LowPass(500, 220).Attack(0.01f).Decay(3) * 0.55f;
 
     static Instrument Chip(float hertz) => seconds => Square(seconds, hertz).LowPass(3500).Attack(0.005f).Decay(4) * 0.3f;
 
     static Instrument Meow(float hertz) => seconds =>
-        Saw(seconds, hertz * 1.3f, hertz).BandPass(hertz * 2.2f, hertz * 1.6f, resonance: 3).Vibrato(7, 0.03f).Attack(0.04f).Decay(3) * 0.5f;
+        Saw(seconds, hertz * 1.3f, hertz).BandPass(hertz * 2.2f, hertz * 1.6f, resonance: 3).Vibrato(7, 0.03f)
+            .Attack(0.04f).Decay(3) * 0.5f;
 
     static Instrument MusicBox(float hertz) => seconds => Ring(seconds, hertz) * 0.45f;
 
     static Instrument Drone(float hertz) => seconds =>
-        (Saw(seconds, hertz).Vibrato(0.7f, 0.01f) + Saw(seconds, hertz * 1.007f)).LowPass(380, 260).Attack(seconds / 3).Decay(1.5f) * 0.3f;
+        (Saw(seconds, hertz).Vibrato(0.7f, 0.01f) + Saw(seconds, hertz * 1.007f)).LowPass(380, 260)
+            .Attack(seconds / 3).Decay(1.5f) * 0.3f;
 
     static Instrument Heartbeat => seconds => Sine(seconds, 70, 38).Decay(10) * 0.9f;
 

@@ -97,7 +97,8 @@ public class NonHumanSprunkiController : BaseObjectController, IDamage
     public void StartWalk()
     {
         tweenWalk?.Kill();
-        tweenWalk = Every(KickSeconds, () => mRigidbody2D.Velocity = new Vector2(Maths.Sign(Node.LocalScale.X) * forceWalk.X, forceWalk.Y));
+        tweenWalk = Every(KickSeconds, () =>
+            mRigidbody2D.Velocity = new Vector2(Maths.Sign(Node.LocalScale.X) * forceWalk.X, forceWalk.Y));
         isWalking = true;
     }
 

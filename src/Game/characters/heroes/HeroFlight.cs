@@ -60,7 +60,8 @@ public sealed class HeroFlight(HumanController hero, HeroFlight.Plan plan)
             sinceSearch += StepSeconds;
             if (sinceSearch > plan.SearchSeconds)
             {
-                trTarget = Gameplay.FindNearestLiveObject(hero.Node, hero.currentRadiusAttack, hero.Node, hero.currentTeam, isLiving: true);
+                trTarget = Gameplay.FindNearestLiveObject(
+                    hero.Node, hero.currentRadiusAttack, hero.Node, hero.currentTeam, isLiving: true);
                 sinceSearch = 0;
             }
             Steer();
@@ -102,7 +103,7 @@ public sealed class HeroFlight(HumanController hero, HeroFlight.Plan plan)
     /// <summary>The numbers of one flyer.</summary>
     /// <param name="OffsetHeight">How far above the ground below it the flyer hovers.</param>
     /// <param name="SearchSeconds">The seconds between two looks for a target.</param>
-    /// <param name="UprightFrom">Where the window of angles begins in which it is righted; none for a flyer left to tumble.</param>
+    /// <param name="UprightFrom">Where the window of angles begins in which it is righted; none for one left to tumble.</param>
     /// <param name="ForceUp">The head's lift when it must rise; more than the body weighs.</param>
     /// <param name="ForceDown">The head's lift when it must sink; less than the body weighs.</param>
     /// <param name="FootShare">The share of the head force that each foot gets too.</param>

@@ -7,7 +7,7 @@ namespace Pellbrook;
 /// and while it attacks it lashes its tongue every 2 s at the nearest human; the barbed tip bites with acid. It bleeds green,
 /// and belongs to no team. To the rest of the game it answers as the alien bug does.
 /// </summary>
-public sealed class ShinKnucleController : BaseBodyPartController, ILiveObject
+public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
 {
     const float LashSeconds = 2;
     const float TongueDamage = 50;
@@ -33,7 +33,6 @@ public sealed class ShinKnucleController : BaseBodyPartController, ILiveObject
     static readonly SoundClip Gurgle = (Saw(0.8f, 160, 60).Vibrato(12, 0.2f).LowPass(700, 200) + Crackle(0.6f, 40) * 0.3f)
         .Decay(2).ToClip(0.4f);
 
-    ClipPlayer mAnimator = null!;
     ClipPlayer tongueAnimator = null!;
     RangeCircle goRangeAttack = null!;
     ConstantForce constanceForceBody = null!;
@@ -43,8 +42,6 @@ public sealed class ShinKnucleController : BaseBodyPartController, ILiveObject
     Tween? tweenAutoAttack;
     float currentRadiusAutoAttack = 3;
     float forceStepMove;
-    float initMass;
-    float cacheMass;
     int initLayer;
     int cntFootCollision;
 
@@ -176,49 +173,11 @@ public sealed class ShinKnucleController : BaseBodyPartController, ILiveObject
 
     public override void Flip() => Node.ChangeLocalScale(newX: -Node.LocalScale.X);
 
-    public override void Pin(bool isPin)
-    {
-        base.Pin(isPin);
-        mAnimator.Speed = isPin ? 0 : 1;
-    }
-
-    public override void Resize(float scale)
-    {
-        Node.SetSize(scale);
-        if (!isOffGravity)
-            mRigidbody2D.Mass = initMass * scale;
-    }
-
     public override void Clear()
     {
         ClearStates();
-        Node.LocalScale = initScale;
-        (mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (1, initMass);
+        RestoreBody();
     }
-
-    public override void TurnOffGravityScale()
-    {
-        if (!isOffGravity)
-            (cacheGravity, cacheMass) = (mRigidbody2D.GravityScale, mRigidbody2D.Mass);
-        (isOffGravity, mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (true, 0, 1);
-    }
-
-    public override void TurnOnGravityScale()
-    {
-        if (isOffGravity)
-            (mRigidbody2D.GravityScale, mRigidbody2D.Mass) = (cacheGravity, cacheMass);
-        isOffGravity = false;
-    }
-
-    public override void Active() { }
-
-    public override void Deactive() { }
-
-    public override void HoldObject() { }
-
-    public override void DropObject() { }
-
-    public override void RunAnimSit(bool isActive) { }
 
     protected override void OnCreate()
     {

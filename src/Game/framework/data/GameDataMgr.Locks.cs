@@ -28,7 +28,9 @@ public sealed partial class GameDataMgr
     internal void LoadDataItemNew()
     {
         newItems.AddRange(RemoteIds(FirebaseRemoteKey.NewItem).Where(HasDataItem).Distinct());
-        UltilsFuntion.ShuffleList(newItems);
+
+        // Dice of its own: the world's next numbers must not hang on how many of the listed items the table holds.
+        UltilsFuntion.ShuffleList(newItems, new RandomSource(World.Current.Seed));
     }
 
     internal void LoadDataItemLock()

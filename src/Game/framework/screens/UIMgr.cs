@@ -9,4 +9,5 @@ public sealed class UIMgr
     public PopupServerMaintain? popupServerMaintain { get; set; }
     public PopupUnlockItem? popupUnlockItem { get; set; }
     public PopupDetailItemStore? popupDetailItemStore { get; set; }
+    public UIModEditor? uiModEditor { get; set; }
 }

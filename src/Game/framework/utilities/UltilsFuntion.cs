@@ -25,11 +25,13 @@ public static partial class UltilsFuntion
     public static List<T> ParseEnumList<T>(string names, char separator) where T : struct, Enum =>
         [.. names.Split(separator).Where(name => TryParseEnum<T>(name, out _)).Select(ParseEnum<T>)];
 
-    public static void ShuffleList<T>(IList<T> list)
+    public static void ShuffleList<T>(IList<T> list) => ShuffleList(list, Rng);
+
+    public static void ShuffleList<T>(IList<T> list, RandomSource dice)
     {
         for (int i = 0; i < list.Count - 1; i++)
         {
-            int drawn = Rng.Range(i, list.Count);
+            int drawn = dice.Range(i, list.Count);
             (list[i], list[drawn]) = (list[drawn], list[i]);
         }
     }

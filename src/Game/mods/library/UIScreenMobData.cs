@@ -33,6 +33,7 @@ public sealed class UIScreenMobData : BaseUI
     protected override void SetUIEvents()
     {
         OnClick("bt_back", OnClickBack);
+        OnClick("bt_create_new", OnClickCreateNew);
         OnClick("bt_cancel", () => panelDeleteFile.Active = false);
         OnClick("bt_ok", DeleteSelected);
     }
@@ -118,6 +119,12 @@ public sealed class UIScreenMobData : BaseUI
         goEmpty.Active = dictMobUI.Count == 0;
     }
 
+    void OnClickCreateNew()
+    {
+        Game.popupMgr.ShowPopup(UIName.UIChooseTemplate, CanvasType.CanvasPopupHome);
+        Close();
+    }
+
     void OnClickBack()
     {
         Close();
@@ -134,7 +141,10 @@ public sealed class UIScreenMobData : BaseUI
                     Ui.Icon("icon", "wrench", 48).Tint(Theme.TextMuted),
                     Ui.Label("txt_empty", "No mods yet").Bold(),
                     Ui.Caption("txt_hint", "The community store has plenty to try."))),
-            Ui.Row("footer").With(Ui.Spacer(), Ui.Button("bt_back", "Back", "home").Key(Key.Escape).Width(160)),
+            Ui.Row("footer").With(
+                Ui.PrimaryButton("bt_create_new", "New mod", "sparkle").Width(180),
+                Ui.Spacer(),
+                Ui.Button("bt_back", "Back", "home").Key(Key.Escape).Width(160)),
             Ui.Scrim("panelDeleteFile").Inactive().With(
                 Ui.Sheet("confirm").Size(380, 0).AsColumn(12).Padding(Theme.Padding).Pin(Anchor.Center).With(
                     Ui.Heading("title", "Delete this mod?"),

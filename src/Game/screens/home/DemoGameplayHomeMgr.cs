@@ -22,7 +22,9 @@ public sealed class DemoGameplayHomeMgr : Behaviour
     {
         trPointCenterView = Node.Require("pointCenterView");
         sequenceScriptAnims = [.. DemoScene.All.Where(scene => scene.Items.All(Tables.HasDataItem))];
-        UltilsFuntion.ShuffleList(sequenceScriptAnims);
+
+        // Dice of its own, so that the world's next numbers are the same however many scenes there are to shuffle.
+        UltilsFuntion.ShuffleList(sequenceScriptAnims, new RandomSource(World.Current.Seed));
     }
 
     protected override void OnEnable()

@@ -48,7 +48,11 @@ public sealed class WoolSheepController : BaseObjectController
     static Node? Victim(Node hit)
     {
         if (hit.Find<BaseBodyPartController>() is { } limb)
-            return limb.isBreaked ? hit : Registered(limb.GetParentObject());
+        {
+            if (limb.isBreaked)
+                return hit;
+            return hit.FindInParents<ToiletMonsterController>() is { } host ? host.Node : Registered(limb.GetParentObject());
+        }
 
         if (hit.Find<VehiclePart>() is { } part)
         {

@@ -14,9 +14,6 @@ public abstract class BaseBlasterWorn(BodyType limbKind, Vector2 offset, bool lo
     /// <summary>Game time of the last shot.</summary>
     protected double lastTimeAttack { get; set; }
 
-    /// <summary>The attachment is not saved: a map brings these back loose.</summary>
-    protected override bool SavesAttachment => false;
-
     /// <summary>Whether a press and hold does nothing while the game is paused.</summary>
     protected virtual bool WaitsOutPause => true;
 

@@ -16,9 +16,6 @@ public abstract class BaseWornObject : BaseObjectController, IAccessoryObject
     /// <summary>The human who wears it; none while it is loose.</summary>
     protected HumanController? Wearer => wearing.Wearer;
 
-    /// <summary>Whether a worn one keeps its limb when the map is saved; false brings it back loose.</summary>
-    protected virtual bool SavesAttachment => true;
-
     public BodyType TargetBodyPartApply() => wearing.LimbKind;
 
     public virtual void ApplyAccessoryToHuman(Node accessory, Node bodyPart, bool isApplyUsingMenu)
@@ -36,7 +33,8 @@ public abstract class BaseWornObject : BaseObjectController, IAccessoryObject
             base.Flip();
     }
 
-    public override List<object>? GetParasObject() => SavesAttachment ? wearing.GetParasObject() : null;
+    /// <summary>A worn one keeps its limb in a saved map; one saved loose, or with no values at all, loads loose.</summary>
+    public override List<object>? GetParasObject() => wearing.GetParasObject();
 
     public override void SetParasObject(List<string> paras, ModelObjectData dataObject) =>
         wearing.SetParasObject(paras, limb => ApplyAccessoryToHuman(Node, limb, false));

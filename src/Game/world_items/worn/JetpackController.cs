@@ -141,7 +141,7 @@ public sealed class JetpackController : BaseMechanicObject, IAccessoryObject
         .At("engineEffect", nozzle => nozzle.Then(Thrust).Inactive());
 
     /// <summary>Two short jets of flame straight down, and the roar of the motor while they burn.</summary>
-    static Template Thrust => Template.Empty.Particles(
+    internal static Template Thrust => Template.Empty.Particles(
             Fx.Fireballs(0, 0.05f).Towards(-90, 10).Endless(90) with
             {
                 Speed = (1.5f, 2.5f), Lifetime = (0.08f, 0.14f), Gravity = 0, Drag = 2,

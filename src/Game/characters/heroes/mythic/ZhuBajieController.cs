@@ -64,7 +64,8 @@ public sealed class ZhuBajieController : HumanController
     protected override void OnCreate()
     {
         base.OnCreate();
-        flight = new HeroFlight(this, Flying with { ForceUp = LiftPerMass * MassCharacter, ForceDown = SinkPerMass * MassCharacter });
+        flight = new HeroFlight(
+            this, Flying with { ForceUp = LiftPerMass * MassCharacter, ForceDown = SinkPerMass * MassCharacter });
     }
 
     protected override void OnStart()

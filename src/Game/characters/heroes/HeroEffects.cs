@@ -1,0 +1,65 @@
+namespace Pellbrook;
+
+/// <summary>The effects that the heroes' powers show.</summary>
+public static class HeroEffects
+{
+    static readonly Color Lightning = Color.Hex(0x52e3ff);
+
+    /// <summary>A bolt one unit long along the node's up axis, which glows where it strikes from.</summary>
+    public static Template Strike() => Template.FromDrawing("heroes/strike")
+        .Then(bolt => bolt.Get<SpriteRenderer>().SortingLayer = SortingLayerConfig.Layer_Effect)
+        .Child("glow", Fx.Halo(0.5f, Lightning.WithAlpha(0.6f)));
+
+    /// <summary>A dark swirl that gathers where a black hole is about to open, for as long as it is shown.</summary>
+    public static Template VoidWarning() => Template.Empty.Particles(
+        (Fx.Plain with
+        {
+            Sheet = FxSheets.SmallRing, Size = 0.35f, Lifetime = 0.5f, Tints = [Color.Hex(0x8b52cc)],
+            Colors = [Color.White.WithAlpha(0), Color.White.WithAlpha(0.9f)], Growth = Curve.Timed((0, 1.4f), (1, 0.3f)),
+        }).Endless(8),
+        (Fx.Sparks(0, 1.2f) with
+        {
+            Colors = [Color.Hex(0xdc6bff), Color.Hex(0x58348f).WithAlpha(0.3f)], Gravity = 0, Radial = true, Radius = 0.25f,
+            Speed = (-1.2f, -0.6f),
+        }).Endless(40),
+        Fx.Glow(0.6f, Color.Hex(0x8d32e0).WithAlpha(0.5f), 0.3f).Endless(6));
+
+    /// <summary>The streaks and flash of a dash, played at each start.</summary>
+    public static Template DashFlash() => Fx.OnDemand(
+        Fx.Flash(0.5f, Color.Hex(0xe3fdff)),
+        Fx.Sparks(16, 3) with { Colors = [Color.Hex(0xe3fdff), Color.Hex(0x52e3ff), Color.Hex(0x1f8df0).WithAlpha(0.2f)],
+            Gravity = 0, Radius = 0.2f },
+        Fx.Shockwave(0.7f, Color.Hex(0x52e3ff)),
+        Fx.Glow(0.9f, Color.Hex(0x52e3ff).WithAlpha(0.6f), 0.25f));
+
+    /// <summary>The dust and ring of a stamping foot.</summary>
+    public static Template FootBlast() => Fx.OnDemand(
+        Fx.Shockwave(0.8f, Color.Hex(0xffb65c)),
+        Fx.Smoke(8, 0.14f).Towards(90, 160) with { Speed = (0.4f, 1.2f) },
+        Fx.Debris(6, 1.6f, Fx.Tones("sand")),
+        Fx.Flash(0.25f));
+
+    /// <summary>A shining ring about the body, played before each hail of bullets.</summary>
+    public static Template Aura() => Fx.OnDemand(
+        Fx.Shockwave(1.1f, Color.Hex(0xffe98a)) with { Lifetime = 0.5f },
+        (Fx.Plain with
+        {
+            Sheet = FxSheets.SmallStar, Size = 0.06f, Lifetime = (0.4f, 0.8f), Radial = true, Radius = 0.4f, Speed = (0.1f, 0.4f),
+            Tints = [Color.Hex(0xfff394)], Colors = [Color.White, Color.White.WithAlpha(0)],
+        }).Lasting(2, 30),
+        Fx.Glow(1.2f, Color.Hex(0xffe98a).WithAlpha(0.45f), 0.5f).Lasting(2, 4));
+
+    /// <summary>The horn's glow while it throws, 2 s long: the volley's rhythm follows its length.</summary>
+    public static Template HornGlow() => Fx.OnDemand(
+        (Fx.Plain with { Sheet = FxSheets.SmallStar, Size = 0.05f, Lifetime = (0.2f, 0.4f), Radius = 0.03f, Speed = (0.1f, 0.3f),
+            Tints = [Color.Hex(0xfbdcff)], Colors = [Color.White, Color.White.WithAlpha(0)] }).Lasting(2, 20),
+        Fx.Glow(0.35f, Color.Hex(0xdc6bff).WithAlpha(0.7f), 0.3f).Lasting(2, 8));
+
+    /// <summary>The puff in which a clone comes and goes.</summary>
+    [Prefab(PrefabName.EffectSmokeAppear, "Effects/EffectSmokeAppear")]
+    static Template SmokeAppear() => Fx.OneShot(
+        Fx.Smoke(14, 0.22f, Color.Hex(0xe9e4f0)) with { Radius = 0.25f, Speed = (0.2f, 0.9f), Lifetime = (0.5f, 0.9f) },
+        Fx.Smoke(6, 0.3f, Color.Hex(0xffe98a).WithAlpha(0.8f)) with { Radius = 0.15f, Speed = (0.1f, 0.5f) },
+        Fx.Flash(0.35f, Color.Hex(0xfff4b0)),
+        Fx.Glow(1.2f, Color.Hex(0xffe98a).WithAlpha(0.6f), 0.4f));
+}

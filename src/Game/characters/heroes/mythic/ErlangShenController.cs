@@ -1,0 +1,124 @@
+using static Pellbrook.Engine.Synth;
+
+namespace Pellbrook;
+
+/// <summary>
+/// A warden with a third eye: while it fights it takes to the air or lands again every 3 s, as chance wills, and every 5 s
+/// sweeps a beam from its brow across what lies ahead.
+/// </summary>
+public sealed class ErlangShenController : HumanController
+{
+    const float WalkScale = 1.5f;
+    const float LiftPerMass = 14.5f, SinkPerMass = 11;
+    const float FlightChoiceSeconds = 3;
+    const float LaserSeconds = 5;
+    const float LaserDamage = 15, LaserTickSeconds = 0.1f, LaserReach = 20, LaserPush = 600;
+
+    /// <summary>The beam sweeps between these angles of the brow, in degrees; below 0 is downwards.</summary>
+    const float minAngleLaser = -40, maxAngleLaser = 5;
+
+    static readonly HeroFlight.Plan Flying = new(OffsetHeight: 3, SearchSeconds: 0.3f, UprightFrom: -90, 0, 0);
+
+    static readonly SoundClip Charge =
+        (Sine(0.5f, 300, 1200).Decay(2) + Saw(0.5f, 150, 600).LowPass(2000) * 0.3f + Ring(0.4f, 1500).Delayed(0.3f) * 0.3f)
+        .ToClip(0.45f);
+
+    HeroFlight flight = null!;
+    LaserController laserHead = null!;
+    Tween? tweenFrequeceFLy;
+    Tween? tweenLaserAttack;
+    Tween? tweenSweep;
+    bool isAutoAttack;
+
+    public bool IsFlying => flight.IsFlying;
+
+    public bool IsLaserOn => laserHead.IsOn;
+
+    /// <summary>Nothing can be fitted to it.</summary>
+    public override bool ApplyAccessories(Node _accessory, Node bodyPart, Vector2 offsetLocalPos, bool applyUseMenuAction) =>
+        false;
+
+    public override void AutoAttack(bool isActive)
+    {
+        if (isDied)
+            return;
+
+        base.AutoAttack(isActive);
+        isAutoAttack = isActive;
+        StopAbility();
+        if (!isActive)
+            return;
+
+        tweenFrequeceFLy = Every(FlightChoiceSeconds, () =>
+        {
+            if (Rng.Range(0, 100) < 50)
+                flight.FLying();
+            else if (flight.IsFlying)
+                flight.StopFlying();
+        });
+        tweenLaserAttack = Every(LaserSeconds, LaserAttack);
+    }
+
+    public override void Dead()
+    {
+        bool wasAlive = !isDied;
+        base.Dead();
+        if (wasAlive)
+            StopAbility();
+    }
+
+    /// <summary>One sweep of the beam from one random angle to another, over 2 to 3 s.</summary>
+    public void LaserAttack()
+    {
+        var beam = laserHead.Node;
+        tweenSweep?.Kill();
+        beam.LocalAngle = Rng.Range(minAngleLaser, maxAngleLaser);
+        laserHead.Active();
+        Node.Find<SoundSource>()?.Play();
+        tweenSweep = beam.TurnLocalTo(Rng.Range(minAngleLaser, maxAngleLaser), Rng.Range(2f, 3f)).Eased(Ease.InOutSine)
+            .OnComplete(laserHead.Deactive);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        laserHead = Node.FindTransformRecursive("laserHead")!.Get<LaserController>();
+        laserHead.SetPara(LaserDamage, LaserTickSeconds, LaserReach, LaserPush);
+        flight = new HeroFlight(
+            this, Flying with { ForceUp = LiftPerMass * MassCharacter, ForceDown = SinkPerMass * MassCharacter });
+    }
+
+    protected override void OnStart()
+    {
+        scaleForceWalk = WalkScale;
+        laserHead.Deactive();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        StopAbility();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopAbility();
+    }
+
+    /// <summary>Cancels both timers and the sweep, lands and puts the beam out.</summary>
+    void StopAbility()
+    {
+        tweenFrequeceFLy?.Kill();
+        tweenLaserAttack?.Kill();
+        tweenSweep?.Kill();
+        laserHead.Deactive();
+        if (flight.IsFlying)
+            flight.StopFlying();
+    }
+
+    [Resource("Items/ErlangShen")]
+    static Template Recipe() => Ragdolls.Human<ErlangShenController, BodyPartErlangShen>(ObjectID.ErlangShen, "heroes/sky-warden")
+        .WithSound(Charge)
+        .Then(hero => LaserController.Beam("plasma").ApplyTo(hero.Require("laserHead")));
+}

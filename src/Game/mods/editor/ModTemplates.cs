@@ -1,0 +1,124 @@
+namespace Pellbrook;
+
+/// <summary>
+/// What the editor puts on its stage: the four templates that a mod can start from, laid out so that every part can be
+/// tapped, and the frame in which a part's picture is painted.
+/// </summary>
+public static class ModTemplates
+{
+    /// <summary>The space between two limbs of a column, in world units.</summary>
+    const float LimbGap = 0.05f;
+
+    /// <summary>How far the front and back limbs stand out to each side of the trunk.</summary>
+    const float ColumnOffset = 0.42f;
+
+    static readonly LimbKey[] Trunk = [LimbKey.Head, LimbKey.UpperBody, LimbKey.MiddleBody, LimbKey.LowerBody];
+
+    static readonly BodyType[] Side = [BodyType.Arm, BodyType.Hand, BodyType.UpperLeg, BodyType.LowerLeg, BodyType.Foot];
+
+    public static string PathOf(ObjectID id) => id switch
+    {
+        ObjectID.TomatoMan2 => "Other/templateModTomato",
+        ObjectID.PlasticMan2 => "Other/templateModPlasticMan",
+        ObjectID.MetalMan => "Other/templateModMetalMan",
+        ObjectID.Shotgun => "Other/templateModShotgun",
+        _ => throw new ArgumentOutOfRangeException(nameof(id), id, "No mod can be made from this item."),
+    };
+
+    [Resource("Other/templateModTomato")]
+    static Template Tomato() => Human("templateModTomato", "humans/tomato-man");
+
+    [Resource("Other/templateModPlasticMan")]
+    static Template PlasticMan() => Human("templateModPlasticMan", "humans/plastic-man");
+
+    [Resource("Other/templateModMetalMan")]
+    static Template MetalMan() => Human("templateModMetalMan", "humans/metal-man");
+
+    [Resource("Other/templateModShotgun")]
+    static Template Shotgun() => Template.Empty.Named("templateModShotgun").Then(root =>
+    {
+        var drawing = Resources.Drawing("guns/shotgun");
+        AddPart<BasePartMod>(root, "Shotgun", drawing.Picture, Vector2.Zero);
+        var markers = new Node("containProperties", root);
+        foreach (var (name, point) in new[]
+                 {
+                     ("bulletPosition", "pointSpawnBullet"), ("muzzlePosition", "MuzzleParticle"), ("shellPosition", "pointSpawnShells"),
+                 })
+            _ = new Node(name, markers) { LocalPosition = drawing[point].Origin };
+    });
+
+    /// <summary>
+    /// The trunk stands in the middle, the front limbs to its right and the back ones to its left, each column from the top
+    /// down, so that no two parts overlap. The head comes first: the automatic icon is made from it.
+    /// </summary>
+    static Template Human(string name, string drawingPath) => Template.Empty.Named(name).Then(root =>
+    {
+        var drawing = Resources.Drawing(drawingPath);
+        Column(root, drawing, Trunk, 0);
+        Column(root, drawing, [.. Side.Select(type => new LimbKey(type))], ColumnOffset);
+        Column(root, drawing, [.. Side.Select(type => new LimbKey(type, false))], -ColumnOffset);
+    });
+
+    static void Column(Node root, Drawing drawing, LimbKey[] limbs, float x)
+    {
+        var pictures = limbs.Select(key => LimbPicture(drawing, key)).ToArray();
+        float height = pictures.Sum(picture => picture.Bounds.Size.Y) + LimbGap * (limbs.Length - 1);
+        float top = height / 2;
+        for (int i = 0; i < limbs.Length; i++)
+        {
+            var bounds = pictures[i].Bounds;
+            var node = AddPart<BodyPartMod>(root, limbs[i].Name, pictures[i], new Vector2(x, top - bounds.Max.Y));
+            var part = node.Get<BodyPartMod>();
+            (part.bodyType, part.isFront) = (limbs[i].BodyType, limbs[i].IsFront);
+            if (!part.isFront)
+                Ragdolls.Shade(node.Get<SpriteRenderer>()); // darkened as in play, so that the two sides are told apart
+            top -= bounds.Size.Y + LimbGap;
+        }
+    }
+
+    /// <summary>A back limb that the drawing does not draw repeats the front one.</summary>
+    static Sprite LimbPicture(Drawing drawing, LimbKey key)
+    {
+        if (key == LimbKey.Head)
+            return drawing.Root.Sprite ?? drawing.Picture;
+        bool drawn = drawing.Root.Children.Any(part => part.Name == key.Name);
+        return drawing[drawn ? key.Name : new LimbKey(key.BodyType).Name].Picture;
+    }
+
+    static Node AddPart<TPart>(Node root, string name, Sprite picture, Vector2 position) where TPart : BasePartMod, new()
+    {
+        var node = new Node(name, root) { LocalPosition = position };
+        node.Add(new SpriteRenderer { Sprite = picture, SortingLayer = SortingLayerConfig.Layer_Human });
+        node.Add(new BoxCollider { Offset = picture.Bounds.Center, Size = picture.Bounds.Size });
+        node.Add<TPart>();
+        return node;
+    }
+
+    /// <summary>The frame of a part's picture: the whole 64-pixel square, tappable on the interface's physics layer.</summary>
+    [Resource("Other/AreaDrawing")]
+    static Template AreaDrawing() => Template.Empty.Named("AreaDrawing")
+        .Then(area =>
+        {
+            float side = GameConfig.MaxSizeItemMod.Width / (float)UIModEditor.pixelPerUnit;
+            area.Add(new SpriteRenderer { Sprite = Checkerboard.Value, SortingLayer = SortingLayerConfig.Layer_Human, Order = -2 });
+            area.Add(new BoxCollider { Size = new Vector2(side) });
+            _ = new Node("picture", area).Add(new SpriteRenderer { SortingLayer = SortingLayerConfig.Layer_Human });
+        })
+        .OnLayer(LayermaskConfig.Layer_UI);
+
+    /// <summary>Two soft greys, four pixels a square, with a thin frame: transparent pixels show as this.</summary>
+    static readonly Lazy<Sprite> Checkerboard = new(() =>
+    {
+        var (side, cell) = (GameConfig.MaxSizeItemMod.Width, 4);
+        var texture = new Texture(side, side);
+        var pixels = texture.Edit();
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var (x, y) = (i % side, i / side);
+            bool edge = x == 0 || y == 0 || x == side - 1 || y == side - 1;
+            pixels[i] = edge ? new Color(1, 0.82f, 0.1f, 0.9f)
+                : ((x / cell + y / cell) % 2 == 0 ? new Color(0.82f, 0.82f, 0.86f, 0.55f) : new Color(0.6f, 0.6f, 0.66f, 0.55f));
+        }
+        return Sprite.Centered(texture.Freeze(), UIModEditor.pixelPerUnit);
+    });
+}

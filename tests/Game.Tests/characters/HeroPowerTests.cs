@@ -1,0 +1,145 @@
+namespace Pellbrook.Tests;
+
+/// <summary>The rules of each hero's power that the shared cases do not reach.</summary>
+public sealed class HeroPowerTests : IDisposable
+{
+    readonly GameHost game = GameHost.OnMap();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(ObjectID.SunWukong, true, true)]
+    [InlineData(ObjectID.ShinThunder, false, true)]
+    [InlineData(ObjectID.ZhuBajie, false, false)]
+    public void HeroLimbsShrugOffTheLiquidsThatTheirKindIsProofAgainst(ObjectID id, bool deathProof, bool zombieProof)
+    {
+        var hero = Stand(id, 0);
+        var chest = hero.GetPart(LimbKey.UpperBody).Get<BaseBodyPartController>();
+        int marked = chest.Picture.MarkedPixels;
+        chest.InjectZombie(chest.Node.Position);
+        Assert.Equal(zombieProof, hero.bodyParts.All(limb => limb.Picture.MarkedPixels == 0));
+        chest.InjectDead(chest.Node.Position);
+        Assert.Equal(deathProof, !hero.isDied);
+    }
+
+    [Fact]
+    public void LightningStrikesTheNearestEnemyAndNeverItsTeamNorWoodNorItself()
+    {
+        var hero = Stand(ObjectID.ShinThunder, 0);
+        var (wood, friend) = (Stand(ObjectID.WoodMan, 0.7f), Stand(ObjectID.TomatoMan2, -0.8f));
+        var enemy = Stand(ObjectID.TomatoMan2, 1.8f);
+        hero.ChangeTeam(TeamLivingType.Red);
+        friend.ChangeTeam(TeamLivingType.Red);
+        hero.AutoAttack(true);
+        game.Run(4);
+
+        Assert.True(enemy.Health < enemy.maxHealth);
+        Assert.Equal((wood.maxHealth, friend.maxHealth, hero.maxHealth), (wood.Health, friend.Health, hero.Health));
+    }
+
+    [Fact]
+    public void SwitchedOnOffAndOnWithinFiveSecondsItOpensOnlyTheFirstHoleAtOnce()
+    {
+        var hero = Stand(ObjectID.ShinShadow, 0);
+        game.Run(5);
+        hero.AutoAttack(true);
+        game.Run(1.2);
+        Assert.Single(Scene.All<BlackholeShinShadow>());
+        hero.AutoAttack(false);
+        hero.AutoAttack(true);
+        game.Run(3.5);
+        Assert.False(hero.Node.Require("EffectPreSpawn").Active);
+        game.Run(1.6);
+        Assert.True(hero.Node.Require("EffectPreSpawn").Active);
+    }
+
+    [Fact]
+    public void AVolleyOfThreeLeavesTheHornAtEvenIntervalsOfItsGlow()
+    {
+        var hero = Stand(ObjectID.ShinUnicorn, 0);
+        Stand(ObjectID.TomatoMan2, 2.5f);
+        hero.AutoAttack(true);
+        double start = Time.Now;
+        List<double> shots = [];
+        int flying = 0;
+        game.Run(6, () =>
+        {
+            int now = Scene.All<BulletShinUnicorn>().Count;
+            if (now > flying)
+                shots.Add(Time.Now);
+            flying = now;
+        });
+        Assert.True(shots.Count >= 3);
+        Assert.Equal(3.8 + 0.5, shots[0] - start, 0.05);
+        Assert.Equal(0.5, shots[1] - shots[0], 0.05);
+        Assert.Equal(0.5, shots[2] - shots[1], 0.05);
+    }
+
+    [Fact]
+    public void ADashHidesTheWholeBodyAndShowsItAgainAtItsEnd()
+    {
+        var sonic = (ShinSonicController)Stand(ObjectID.ShinSonic, 0);
+        var start = sonic.Node.Position;
+        sonic.MoveFlash(1);
+        game.Run(0.2);
+        Assert.False(sonic.IsShown);
+        Assert.All(sonic.bodyParts, limb => Assert.False(limb.Picture.Renderer.Enabled));
+        game.Run(0.3);
+        Assert.True(sonic.IsShown);
+        Assert.True(sonic.Node.Position.DistanceTo(start) > 2.5f);
+    }
+
+    [Fact]
+    public void CopiesComeOncePerWaveOnTheHerosTeamWithItsWeaponAndGoWithoutFreeingALayer()
+    {
+        var hero = (SunWukongController)Stand(ObjectID.SunWukong, 0);
+        game.Game.gameDataMgr.UnlockItem(ObjectID.Katana);
+        hero.HoldWeapon(game.Spawn<RigidBody>(ObjectID.Katana, 0.3f, 0));
+        hero.ChangeTeam(TeamLivingType.Red);
+        int freeLayers = game.Gameplay.HumanLayers.Free.Count;
+        hero.AutoAttack(true);
+        hero.AutoAttack(false);
+        hero.AutoAttack(true);
+        game.Run(2);
+
+        var copies = Scene.All<SunWukongController>().Where(copy => copy.isClone).ToList();
+        Assert.Equal(5, copies.Count);
+        Assert.All(copies, copy => Assert.Equal(TeamLivingType.Red, copy.currentTeam));
+        Assert.All(copies, copy => Assert.Equal(ObjectID.Katana, copy.HeldItem?.GetObjectId()));
+        Assert.DoesNotContain(game.Gameplay.livingObjects, living => copies.Exists(copy => copy.Node == living));
+
+        game.Run(19);
+        Assert.DoesNotContain(Scene.All<SunWukongController>(), copy => copy.isClone);
+        Assert.Equal(1, Scene.All<BaseObjectController>().Count(item => item.objectID == ObjectID.Katana));
+        Assert.Equal(freeLayers, game.Gameplay.HumanLayers.Free.Count);
+    }
+
+    [Fact]
+    public void AnApeBuriedInAPileMakesOnlyTheCopiesThatFindRoom()
+    {
+        var hero = (SunWukongController)Stand(ObjectID.SunWukong, 0);
+        Template.Empty.Add<CircleCollider>(ring => ring.Radius = 2.2f).Instantiate(hero.Node.Position);
+        hero.MakeClones(5);
+        Assert.DoesNotContain(Scene.All<SunWukongController>(), copy => copy.isClone);
+    }
+
+    [Fact]
+    public void AWardenKilledInMidFlightAndMidSweepLandsAndItsBeamStaysOut()
+    {
+        var warden = (ErlangShenController)Stand(ObjectID.ErlangShen, 0);
+        Stand(ObjectID.TomatoMan2, 2.5f);
+        warden.AutoAttack(true);
+        Assert.True(game.RunUntil(() => warden.IsFlying && warden.IsLaserOn, 40), "It never flew and fired at once.");
+        warden.Dead();
+        game.Run(12);
+        Assert.False(warden.IsFlying || warden.IsLaserOn || warden.isUsingJetpack);
+    }
+
+    HumanController Stand(ObjectID id, float x)
+    {
+        var human = game.Spawn<HumanController>(id, x, game.FloorY + 5);
+        human.Node.Position += new Vector2(0, game.FloorY - human.Soles);
+        game.Run(0.8);
+        return human;
+    }
+}

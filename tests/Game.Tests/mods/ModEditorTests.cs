@@ -1,0 +1,198 @@
+namespace Pellbrook.Tests;
+
+/// <summary>Starting a mod from the library, choosing its parts and painting them, all through the pointer.</summary>
+public sealed class ModEditorTests : IDisposable
+{
+    readonly GameHost game = new GameHost().WithoutDemo();
+
+    public void Dispose() => game.Dispose();
+
+    UIModEditor Editor => GameMgr.instance.uiMgr.uiModEditor!;
+
+    static Camera Cam => GameMgr.instance.mainCamera;
+
+    [Fact]
+    public void TheChooserListsTheEditableItemsByTabAndOpensTheEditorOnTheOneTapped()
+    {
+        var chooser = OpenChooser();
+
+        Assert.Equal([CategoryItemType.Living, CategoryItemType.FireArm], chooser.ModItems.Keys);
+        Assert.Equal([ObjectID.TomatoMan2, ObjectID.PlasticMan2, ObjectID.MetalMan], chooser.ModItems[CategoryItemType.Living]);
+        var tiles = chooser.Node.Require("Content").AllInChildren<Button>().ToList();
+        Assert.Equal(4, tiles.Count);
+        Assert.All(tiles, tile => Assert.False(tile.Node.Require("lock").Active));
+
+        game.Click(tiles[3].Node.Get<Widget>());
+        game.RunFrames(2);
+
+        Assert.False(chooser.Node.IsActive);
+        Assert.Equal(ObjectID.Shotgun, UIModEditor.typeMobSelected);
+        Assert.Null(UIModEditor.fileModEditing);
+        Assert.Equal(Editor.ModObject!.Children[0], Editor.SelectedPart);
+        Assert.False(Editor.ModObject.Require("containProperties").Active);
+        Assert.Equal(UIModEditor.DefaultName, Editor.Node.Require<TextField>("InputFieldName").Text);
+        Assert.Equal(GameConfig.DEFAULT_ZOOM_MOD_EDITOR, Cam.HalfHeight);
+    }
+
+    [Fact]
+    public void ClosingTheChooserAndLeavingTheEditorReturnToTheLibrary()
+    {
+        OpenChooser();
+        game.Click("bt_close");
+        Assert.NotNull(game.ShownWidget("bt_create_new"));
+
+        game.Click("bt_create_new");
+        Scene.All<UIChooseTemplate>().Single(chooser => chooser.Node.IsActive).OnClickItemMod(ObjectID.TomatoMan2);
+        var template = Editor.ModObject!;
+        game.Click("bt_back");
+        game.RunFrames(2);
+
+        Assert.False(template.Exists());
+        Assert.Empty(Editor.PartsOpened);
+        Assert.NotNull(game.ShownWidget("bt_create_new"));
+    }
+
+    [Fact]
+    public void EveryLimbOfAHumanTemplateCanBeTappedAndIsFramedWhenChosen()
+    {
+        OpenEditor(ObjectID.MetalMan);
+        var limbs = Editor.ModObject!.Children;
+        Assert.Equal(LimbKey.All.Select(key => key.Name).Order(), limbs.Select(limb => limb.Name).Order());
+        Assert.Equal("Head", limbs[0].Name);
+
+        foreach (var limb in limbs.Skip(1))
+        {
+            Cam.HalfHeight = GameConfig.MAX_ZOOM_MOD_EDITOR;
+            Cam.Node.Position = Vector2.Zero;
+            game.Click(Cam.WorldToScreen(limb.Get<BoxCollider>() is var box ? limb.ToWorld(box.Offset) : default));
+            game.RunFrames(2);
+
+            Assert.Equal(limb, Editor.SelectedPart);
+            Assert.Equal(limb.Position, Cam.Node.Position);
+        }
+        Assert.Equal(14, Editor.PartsOpened.Count);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.35f)]
+    [InlineData(1f)]
+    public void PaintingChangesThePixelUnderThePointerAndUndoPutsItBack(float zoom)
+    {
+        OpenPaint(ObjectID.TomatoMan2);
+        Cam.HalfHeight = zoom;
+        game.Click("color4");
+        var picture = Editor.PartsOpened[Editor.SelectedPart!].textureDrawing;
+        var before = picture[30, 36];
+
+        game.Click(ScreenPointOfPixel(30, 36));
+
+        Assert.Equal((Color32)Color.Hex(0xD9302B), picture[30, 36]);
+        Assert.Equal(1, Editor.UndoCount);
+        game.Click("bt_undo_draw");
+        Assert.Equal(before, picture[30, 36]);
+    }
+
+    [Fact]
+    public void UndoKeepsOnlyTheLastFiftyPixels()
+    {
+        OpenPaint(ObjectID.PlasticMan2);
+        game.Click("color3");
+        var picture = Editor.PartsOpened[Editor.SelectedPart!].textureDrawing;
+        var original = picture.Copy();
+        var pixels = Enumerable.Range(0, 60).Select(i => (X: 20 + i % 20, Y: 25 + i / 20)).ToList();
+        foreach (var (x, y) in pixels)
+            game.Click(ScreenPointOfPixel(x, y));
+        Assert.Equal(UIModEditor.MaxStepDrawCache, Editor.UndoCount);
+
+        for (int i = 0; i < 51; i++)
+            game.Click("bt_undo_draw");
+
+        Assert.All(pixels[..10], pixel => Assert.Equal((Color32)Color.White, picture[pixel.X, pixel.Y]));
+        Assert.All(pixels[10..], pixel => Assert.Equal(original[pixel.X, pixel.Y], picture[pixel.X, pixel.Y]));
+    }
+
+    [Fact]
+    public void ATapOnAnotherPartWhilePaintingChoosesItAndPaintsNothing()
+    {
+        OpenPaint(ObjectID.TomatoMan2);
+        var head = Editor.SelectedPart!;
+        var pictureOfHead = Editor.PartsOpened[head].textureDrawing.Copy();
+        var hand = Editor.ModObject!.Require("HandFront");
+        Cam.HalfHeight = GameConfig.MAX_ZOOM_MOD_EDITOR;
+
+        game.Click(Cam.WorldToScreen(hand.ToWorld(hand.Get<BoxCollider>().Offset)));
+        game.RunFrames(2);
+
+        Assert.Equal(hand, Editor.SelectedPart);
+        Assert.Equal(0, Editor.UndoCount);
+        Assert.Equal(pictureOfHead.Pixels.ToArray(), Editor.PartsOpened[head].textureDrawing.Pixels.ToArray());
+        Assert.False(hand.Get<SpriteRenderer>().Enabled);
+    }
+
+    [Fact]
+    public void TheColourPadPicksItsEdgeBeyondItAndTheSliderSetsOnlyTheOpacity()
+    {
+        OpenPaint(ObjectID.Shotgun);
+        var pad = game.ShownWidget("panelColor")!;
+        var corner = pad.ScreenRect.Max + new Vector2(40, 40);
+        game.Press(pad.ScreenRect.Center);
+        game.MovePointer(corner);
+        game.Release();
+
+        var padPicture = pad.Node.Get<Picture>().Sprite!.Texture;
+        Assert.Equal((Color)padPicture[padPicture.Width - 1, padPicture.Height - 1], Editor.ColorPreview);
+        Assert.Equal(Vector2.One, pad.Node.Get<PanelColorController>().offsetInside);
+
+        var slider = game.ShownWidget("SliderOpacity")!;
+        game.Drag(slider.ScreenRect.Center, new Vector2(slider.ScreenRect.Min.X - 50, slider.ScreenRect.Center.Y));
+        Assert.Equal("0%", game.ShownWidget("txt_opacity")!.Node.Get<Label>().Text);
+        Assert.Equal(0, Editor.ColorPreview.A);
+
+        game.Click("color4");
+        Assert.Equal(Color.Hex(0xD9302B, 0), Editor.ColorPreview);
+    }
+
+    [Theory]
+    [InlineData(0.3149f, 63)]
+    [InlineData(0.32f, 63)]
+    [InlineData(-0.32f, 0)]
+    [InlineData(0.004f, 32)]
+    [InlineData(-0.004f, 31)]
+    [InlineData(0.125f, 44)]
+    public void APointOnThePictureFindsThePixelThatCoversIt(float x, int column) =>
+        Assert.Equal((column, column), UIModEditor.PixelAt(new Vector2(x)));
+
+    [Fact]
+    public void APointOffThePictureFindsNoPixel() => Assert.Null(UIModEditor.PixelAt(new Vector2(0.3201f, 0)));
+
+    UIChooseTemplate OpenChooser()
+    {
+        game.Click("bt_modeditor");
+        game.Click("bt_create_new");
+        game.RunFrames(2);
+        return Scene.All<UIChooseTemplate>().Single(chooser => chooser.Node.IsActive);
+    }
+
+    void OpenEditor(ObjectID template)
+    {
+        OpenChooser().OnClickItemMod(template);
+        game.RunFrames(2);
+    }
+
+    void OpenPaint(ObjectID template)
+    {
+        OpenEditor(template);
+        game.Click("bt_select_texture");
+        game.Click("bt_edit");
+        game.RunFrames(2);
+    }
+
+    /// <summary>The middle of a pixel of the selected part's picture, on the screen.</summary>
+    Vector2 ScreenPointOfPixel(int x, int y)
+    {
+        var area = Editor.PartsOpened[Editor.SelectedPart!].goDrawTexture;
+        var local = (new Vector2(x, y) + new Vector2(0.5f) - new Vector2(32)) / UIModEditor.pixelPerUnit;
+        return Cam.WorldToScreen(area.ToWorld(local));
+    }
+}

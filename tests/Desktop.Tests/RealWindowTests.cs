@@ -16,6 +16,12 @@ public sealed class RealWindowTests : IDisposable
 
     const int LeastChangedPixels = 200;
 
+    /// <summary>
+    /// What still moves this long after the change is the demo fight behind the screens or a pulse, which the other game's
+    /// dice play differently, so only the pixels that keep still are held against the window.
+    /// </summary>
+    const double MotionSeconds = 0.5;
+
     /// <summary>Only a failing test waits this long.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
@@ -124,7 +130,10 @@ public sealed class RealWindowTests : IDisposable
     {
         twin.Run(2);
         var (before, after) = (expected, expected = twin.Screenshot());
-        int[] changed = [.. Enumerable.Range(0, after.Pixels.Length).Where(i => Differ(before.Pixels[i], after.Pixels[i]))];
+        twin.Run(MotionSeconds);
+        var later = twin.Screenshot();
+        int[] changed = [.. Enumerable.Range(0, after.Pixels.Length)
+            .Where(i => Differ(before.Pixels[i], after.Pixels[i]) && !Differ(after.Pixels[i], later.Pixels[i]))];
         Assert.True(changed.Length >= LeastChangedPixels, $"Even the headless game does not show {result}.");
 
         float agreement = 0;

@@ -30,7 +30,11 @@ sealed partial class RandomPlayer(GameHost game, RandomSource dice, Journal jour
         {
             if (wantsWaves)
                 TryClick("tabSurvivor");
-            if (!(dice.Chance(0.15f) && TryClick("bt_start")))
+            bool started = dice.Chance(0.15f) && TryClick("bt_start");
+            // The close buttons of every popup share one name, and their many tries make them dull: the key still works.
+            if (!started && dice.Chance(0.05f))
+                Tap(Key.Escape);
+            else if (!started)
                 Browse();
             Pass(dice.Range(0, 0.4f));
         });

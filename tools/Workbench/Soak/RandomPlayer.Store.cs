@@ -18,6 +18,12 @@ sealed partial class RandomPlayer
 
     static bool InStore => StoreScreens.Any(GameMgr.instance.popupMgr.CheckPopupActive);
 
+    /// <summary>
+    /// A store with a service behind it has so much that is new that a player who wandered in would never come out: it is
+    /// pushed back as it is from the other screens beside the way to play.
+    /// </summary>
+    static bool IsDeepInStore => ServerConfig.HasService && InStore;
+
     /// <summary>A screen or a request that is still waiting for the service.</summary>
     bool IsWaiting => game.Game.popupMgr.loadingOverlay.Active || game.ShownWidget("goLoading") is not null;
 

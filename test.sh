@@ -15,7 +15,7 @@ workbench check || status=1
 # The soak also plays with the community store, on a service of its own with a throwaway folder of data.
 store_data=$(mktemp -d)
 summary=$(mktemp)
-trap 'kill "${store_pid:-}" 2>/dev/null; rm -rf "$summary" "$store_data" "${store_log:-}"' EXIT
+trap 'kill "${store_pid:-}" 2>/dev/null || true; rm -rf "$summary" "$store_data" "${store_log:-}"' EXIT
 start_store_service --Service:DataFolder="$store_data"
 workbench soak --seed 1 --minutes 2 --service "$store_address" || status=1
 kill "$store_pid" 2>/dev/null || true

@@ -42,6 +42,8 @@ sealed partial class RandomPlayer
         // A video pays only those who sit through it; the file chooser, which also holds the game, has nothing to wait for.
         if (Platform.SuspendsGame && !IsChoosingFile && dice.Chance(0.5f))
             Pass(VideoSeconds);
+        else if (IsDeepInStore && dice.Chance(0.2f))
+            Tap(Key.Escape);
         else
             Browse(control => !LeavesItsFolder(control));
     }

@@ -7,7 +7,8 @@ public sealed class EveryCreatureTests
     [
         ObjectID.ZombieMan, ObjectID.RepoHeadman, ObjectID.RepoDuck, ObjectID.RepoAnimal, ObjectID.RepoBanger,
         ObjectID.RepoGnome, ObjectID.RepoUpscream, ObjectID.ShinKnucles, ObjectID.RepoOrange, ObjectID.RepoRed,
-        ObjectID.ToiletMonster, ObjectID.ToiletHydra, ObjectID.ScientistSkibidi,
+        ObjectID.ToiletMonster, ObjectID.ToiletHydra, ObjectID.ScientistSkibidi, ObjectID.TitanSpeakerMan, ObjectID.TitanTiviMan,
+        ObjectID.TitanCameraMan, ObjectID.TitanClockMan, ObjectID.TitanChainsawRex, ObjectID.TitanGunMan, ObjectID.TitanFanMan,
     ];
 
     public enum Harm { Sniper, Blast, Acid, Fire }

@@ -103,6 +103,26 @@ public sealed class TitanTests : IDisposable
     }
 
     [Fact]
+    public void SwitchedOffInMidAirTheSpeakerTitanPutsOutItsThrusterAndStandsOnItsOwnLegsAgain()
+    {
+        var speaker = (TitanSpeakerManController)Stand(ObjectID.TitanSpeakerMan, 0);
+        var thruster = speaker.Node.Require("ParticleEngine");
+        speaker.AutoAttack(true);
+        speaker.FLying();
+        game.Run(1.5);
+        Assert.True(speaker.IsFlying);
+        Assert.True(thruster.Active);
+        Assert.False(speaker.IsBalancing);
+        Assert.True(speaker.Soles > game.FloorY + 0.3f, "It did not leave the ground.");
+
+        speaker.AutoAttack(false);
+        game.Run(0.1);
+        Assert.False(speaker.IsFlying);
+        Assert.False(thruster.Active);
+        Assert.True(speaker.IsBalancing);
+    }
+
+    [Fact]
     public void TheScreenLightStopsAHumanWhoThenDiesFiveSecondsLater()
     {
         var television = Stand(ObjectID.TitanTiviMan, 0);

@@ -86,6 +86,10 @@ public static class TitanRecipes
             }
         });
 
+    /// <summary>Its picture in the catalogue, with the screen dark.</summary>
+    [Resource("Icons/TitanTiviMan")]
+    static Sprite TelevisionIcon() => Resources.Drawing("titans/tv-titan").Without("glow").Picture;
+
     static Template Titan<T>(ObjectID id, string drawing) where T : BaseTitanManController, new() =>
         Ragdolls.Human<T, BodyPartTitanMan>(id, drawing).Then(SortWeaponsWithLimbs);
 

@@ -6,8 +6,11 @@ public sealed class EveryCreatureTests
     static readonly ObjectID[] Creatures =
     [
         ObjectID.ZombieMan, ObjectID.RepoHeadman, ObjectID.RepoDuck, ObjectID.RepoAnimal, ObjectID.RepoBanger,
-        ObjectID.RepoGnome, ObjectID.RepoUpscream, ObjectID.ShinKnucles, ObjectID.RepoOrange, ObjectID.RepoRed, ObjectID.RepoGreen, ObjectID.RepoPurple, ObjectID.RepoBowtie,
-        ObjectID.ToiletMonster, ObjectID.ToiletHydra, ObjectID.ScientistSkibidi,
+        ObjectID.RepoGnome, ObjectID.RepoUpscream, ObjectID.ShinKnucles, ObjectID.RepoOrange, ObjectID.RepoRed, ObjectID.RepoGreen,
+        ObjectID.RepoPurple, ObjectID.RepoBowtie, ObjectID.ToiletMonster, ObjectID.ToiletHydra, ObjectID.ScientistSkibidi,
+        ObjectID.JasonVoorheesToilet,
+        ObjectID.TitanSpeakerMan, ObjectID.TitanTiviMan, ObjectID.TitanCameraMan, ObjectID.TitanClockMan, ObjectID.TitanChainsawRex,
+        ObjectID.TitanGunMan, ObjectID.TitanFanMan,
     ];
 
     public enum Harm { Sniper, Blast, Acid, Fire }
@@ -81,6 +84,7 @@ public sealed class EveryCreatureTests
             Assert.False(creature.Find<ShinKnucleController>()?.IsLashing ?? false);
             Assert.False(creature.Find<ToiletMonsterController>()?.IsHopping ?? false);
             Assert.False(creature.Find<ScientistSkibidiController>()?.IsBlaring ?? false);
+            Assert.False(creature.Find<JasonVoorheesToiletController>()?.IsSawing ?? false);
             Assert.DoesNotContain(creature.AllInChildren<ToiletmanController>(), head => head.IsShooting);
         }
         else if (creature.Exists())

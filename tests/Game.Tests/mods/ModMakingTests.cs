@@ -122,6 +122,24 @@ public sealed class ModMakingTests : IDisposable
     }
 
     [Fact]
+    public void APointDraggedFarAwayStopsWhereAModFileCanHoldItSoTheModIsReadAgain()
+    {
+        driver.OpenEditor(ObjectID.Shotgun);
+        Game.Click("bt_set_properties");
+        var muzzle = Editor.ModObject!.Require("muzzlePosition");
+        for (int stretch = 0; stretch < 10; stretch++)
+        {
+            ModEditorDriver.Cam.Node.Position = muzzle.Position; // the player follows the point with the view
+            driver.Drag(muzzle.Position, muzzle.Position + new Vector2(1.5f, 0));
+        }
+        Game.Click("bt_save");
+
+        var gun = Assert.IsType<DataMobShotGun>(Assert.Single(ModEditorDriver.Data.dataMob));
+        Assert.Equal(ModLimits.MaxLength, gun.muzzlePos.X, 0.001f);
+        Assert.True(ModLimits.Allow(gun));
+    }
+
+    [Fact]
     public void APictureThatFitsIsCentredAsItIsAndTheIconFollowsThePaintedPixels()
     {
         driver.OpenEditor(ObjectID.Shotgun);

@@ -99,7 +99,12 @@ public sealed partial class UIModEditor
     /// <summary>Drags the gun's points, or the view when a press finds none.</summary>
     IEnumerable<Wait> ieInputActionPropertiesMobile() => GrabOrPan(
         point => HitOnGround(point, IsMarker),
-        dragged: (marker, point) => marker.Position = point);
+        dragged: (marker, point) =>
+        {
+            // No farther than a mod file may hold, or the saved mod would be refused when it is next read.
+            marker.Position = point;
+            marker.LocalPosition = Vector2.Clamp(marker.LocalPosition, new Vector2(-ModLimits.MaxLength), new Vector2(ModLimits.MaxLength));
+        });
 
     bool IsMarker(Node node) => modObject is not null && node.Parent?.Name == "containProperties" && node.Parent.Parent == modObject;
 

@@ -12,9 +12,10 @@ public sealed class GateTeleportController : BaseObjectController
     readonly HashSet<RigidBody> excludeTransports = [];
     readonly List<Tween> tweenPauseTriggerGate = [];
     Node trPointLeft = null!, trPointRight = null!;
-    PairGateTeleportController parentControll = null!;
+    PairGateTeleportController? parentControll;
 
-    GateTeleportController? targetGateTransport => objectID == ObjectID.TeleportGateRed ? parentControll.gateBlue : parentControll.gateRed;
+    GateTeleportController? targetGateTransport =>
+        objectID == ObjectID.TeleportGateRed ? parentControll?.gateBlue : parentControll?.gateRed;
 
     public IReadOnlyCollection<RigidBody> Excluded => excludeTransports;
 
@@ -24,7 +25,7 @@ public sealed class GateTeleportController : BaseObjectController
     {
         base.OnCreate();
         (trPointLeft, trPointRight) = (Node.Require("pointLeft"), Node.Require("pointRight"));
-        parentControll = Node.Parent!.Get<PairGateTeleportController>();
+        parentControll = Node.Parent?.Find<PairGateTeleportController>();
     }
 
     /// <summary>What it still ignores is let through again at once.</summary>
@@ -39,7 +40,7 @@ public sealed class GateTeleportController : BaseObjectController
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (targetGateTransport.Exists() || !parentControll.Exists())
+        if (targetGateTransport.Exists() || parentControll is null || !parentControll.Exists())
             return;
 
         Gameplay.RemoveObjectToList(parentControll.Node);
@@ -54,6 +55,11 @@ public sealed class GateTeleportController : BaseObjectController
             return;
         }
 
+        // The other limbs of a human that has just been sent on report this gate in the same step: the far gate holds
+        // them already, and moving them again would throw the whole group as far once more.
+        if (target.excludeTransports.Contains(body))
+            return;
+
         var position = other.Node.Position;
         bool fromRight = position.DistanceTo(trPointRight.Position) < position.DistanceTo(trPointLeft.Position);
         var (entry, exit) = fromRight ? (trPointRight, target.trPointLeft) : (trPointLeft, target.trPointRight);
@@ -65,18 +71,18 @@ public sealed class GateTeleportController : BaseObjectController
     {
         if (WholeOf(body) is { } whole)
         {
-            var group = whole.AllInChildren<RigidBody>();
-            foreach (var part in group)
+            // Each body is moved by itself: moving its node would carry the limbs or parts that hang under it as well.
+            foreach (var part in whole.AllInChildren<RigidBody>())
             {
                 excludeTransports.Add(part);
-                part.Node.Position = exit.ToWorld(entry.ToLocal(part.Node.Position));
+                part.Position = exit.ToWorld(entry.ToLocal(part.Position));
             }
             Release(GroupSeconds, () => whole.AllInChildren<RigidBody>());
             return;
         }
 
         excludeTransports.Add(body);
-        body.Node.Position = exit.Position;
+        body.Position = exit.Position;
         (body.Velocity, body.AngularVelocity) = (Vector2.Zero, 0);
         Release(SingleSeconds, () => [body]);
     }

@@ -16,9 +16,15 @@ public sealed class PairGateTeleportController : Behaviour, ISaveChildObject
 
     [Resource("Items/PairGateTeleport")]
     static Template Pair() => Template.Empty
-        .Child("TeleportGateBlue", Gate(ObjectID.TeleportGateBlue, "blue"), new Vector2(-Apart / 2, 0))
-        .Child("TeleportGateRed", Gate(ObjectID.TeleportGateRed, "red"), new Vector2(Apart / 2, 0))
+        .Child("TeleportGateBlue", Resources.Template("Items/TeleportGateBlue"), new Vector2(-Apart / 2, 0))
+        .Child("TeleportGateRed", Resources.Template("Items/TeleportGateRed"), new Vector2(Apart / 2, 0))
         .Add<PairGateTeleportController>();
+
+    [Resource("Items/TeleportGateBlue")]
+    static Template BlueGate() => Gate(ObjectID.TeleportGateBlue, "blue");
+
+    [Resource("Items/TeleportGateRed")]
+    static Template RedGate() => Gate(ObjectID.TeleportGateRed, "red");
 
     static Template Gate(ObjectID id, string tone) =>
         Item<GateTeleportController>(id, Template.FromDrawing("machines/gate", drawing => tone == "blue" ? drawing : drawing.Swap("blue", tone)))

@@ -5,23 +5,23 @@ public sealed class GateTests
 {
     const float Apart = 3;
 
-    /// <summary>The blue gate stands at <paramref name="blueX"/>, the red one further right.</summary>
-    sealed class Pair(GameHost game, float blueX)
+    sealed class Pair(Node node)
     {
-        public Node Node { get; } = game.Spawn(ObjectID.PairGateTeleport, new Vector2(blueX + 1, game.FloorY + 0.5f));
+        public Node Node { get; } = node;
 
         public GateTeleportController Blue => Node.Require<GateTeleportController>("TeleportGateBlue");
 
         public GateTeleportController Red => Node.Require<GateTeleportController>("TeleportGateRed");
 
-        /// <summary>Pins both gates that far apart, standing on the floor.</summary>
-        public Pair Settled()
+        /// <summary>Pins the blue gate at <paramref name="blueX"/> and the red one further right, both on the floor.</summary>
+        public static Pair Settled(GameHost game, float blueX)
         {
-            Red.Node.Position = Blue.Node.Position + new Vector2(Apart, 0);
+            var pair = new Pair(game.Spawn(ObjectID.PairGateTeleport, new Vector2(blueX + 1, game.FloorY + 0.5f)));
+            pair.Red.Node.Position = pair.Blue.Node.Position + new Vector2(Apart, 0);
             game.Run(1);
-            Blue.Pin(true);
-            Red.Pin(true);
-            return this;
+            pair.Blue.Pin(true);
+            pair.Red.Pin(true);
+            return pair;
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class GateTests
     public void ALooseCrateComesOutOfTheOtherGateOnTheFarSideAtRestAndIsLetBeForASecond(bool intoRed, float direction)
     {
         using var game = GameHost.OnMap();
-        var pair = new Pair(game, 0).Settled();
+        var pair = Pair.Settled(game, 0);
         var (entry, exit) = intoRed ? (pair.Red, pair.Blue) : (pair.Blue, pair.Red);
         var crate = game.Spawn<RigidBody>(ObjectID.Wood, entry.Node.Position.X - direction * 0.6f, entry.Node.Position.Y + 0.1f);
         crate.Velocity = new Vector2(direction * 3, 0);
@@ -60,7 +60,7 @@ public sealed class GateTests
     public void AHumanGoesThroughWholeKeepingItsShapeAndSpeedAndOnlyOnce()
     {
         using var scene = new HumanScenario();
-        var pair = new Pair(scene.Game, scene.X + 1).Settled();
+        var pair = Pair.Settled(scene.Game, scene.X + 1);
         var limbs = scene.Human.Node.AllInChildren<RigidBody>();
         var shape = limbs.ConvertAll(limb => limb.Position - scene.Head.Node.Position);
         scene.Human.Node.Position += new Vector2(pair.Blue.Node.Position.X - 0.3f - scene.X, 0);
@@ -99,7 +99,7 @@ public sealed class GateTests
     public void ADeadHumansLimbGoesAlone()
     {
         using var scene = new HumanScenario();
-        var pair = new Pair(scene.Game, scene.X + 1).Settled();
+        var pair = Pair.Settled(scene.Game, scene.X + 1);
         scene.Human.Dead();
         var hand = scene.Body(LimbKey.HandFront);
         scene.Game.Run(1);
@@ -117,7 +117,7 @@ public sealed class GateTests
     public void AVehicleGoesThroughWithAllItsParts()
     {
         using var game = GameHost.OnMap();
-        var pair = new Pair(game, 0).Settled();
+        var pair = Pair.Settled(game, 0);
         var truck = game.Spawn<BaseVehicleController>(ObjectID.PickupTruck, pair.Blue.Node.Position.X - 2.5f, game.FloorY + 0.6f);
         game.Run(1);
         var parts = truck.Node.AllInChildren<VehiclePart>();
@@ -135,7 +135,7 @@ public sealed class GateTests
     public void OneGateAloneLeadsNowhereAndTheSecondToGoTakesThePairWithIt()
     {
         using var game = GameHost.OnMap();
-        var pair = new Pair(game, 0).Settled();
+        var pair = Pair.Settled(game, 0);
         var (blue, red) = (pair.Blue, pair.Red);
         game.Gameplay.DestroyObject(red.Node);
         game.Run(0.2);
@@ -150,5 +150,26 @@ public sealed class GateTests
         game.Run(0.2);
         Assert.False(pair.Node.Exists());
         Assert.DoesNotContain(pair.Node, game.Gameplay.allObjects.Keys);
+    }
+
+    [Fact]
+    public void ASavedPairLoadsWithItsGatesWhereTheyStoodAndStillLeadsFromOneToTheOther()
+    {
+        using var game = GameHost.OnMap();
+        var pair = Pair.Settled(game, -1);
+        pair.Red.Flip();
+        var (blueAt, redAt) = (pair.Blue.Node.Position, pair.Red.Node.Position);
+        game.Gameplay.SavecurrentMap(0);
+        game.ClearMap();
+        game.Gameplay.LoadMap(0);
+        game.Run(0.2);
+
+        var loaded = new Pair(game.Gameplay.allObjects.Keys.Single(node => node.Has<PairGateTeleportController>()));
+        Assert.True(loaded.Blue.Node.Position.DistanceTo(blueAt) < 0.05f && loaded.Red.Node.Position.DistanceTo(redAt) < 0.05f);
+        Assert.True(loaded.Blue.Node.FacesRight && !loaded.Red.Node.FacesRight);
+
+        var crate = game.Spawn<RigidBody>(ObjectID.Wood, blueAt.X - 0.6f, blueAt.Y + 0.1f);
+        crate.Velocity = new Vector2(3, 0);
+        Assert.True(game.RunUntil(() => loaded.Red.Excluded.Contains(crate), 1));
     }
 }

@@ -41,7 +41,7 @@ public sealed class GateTests
         bool arrived = false;
         game.Run(0.8, () =>
         {
-            if (arrived || Math.Abs(crate.Position.X - exit.Node.Position.X) > 0.5f)
+            if (arrived || Math.Abs(crate.Position.X - exit.Node.Position.X) > 1)
                 return;
 
             arrived = true;
@@ -114,10 +114,12 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void AVehicleGoesThroughWithAllItsParts()
+    public void AVehicleGoesThroughWithAllItsPartsAndComesOutClearOfTheGate()
     {
         using var game = GameHost.OnMap();
         var pair = Pair.Settled(game, 0);
+        pair.Red.Pin(false);
+        var redAt = pair.Red.Node.Position;
         var truck = game.Spawn<BaseVehicleController>(ObjectID.PickupTruck, pair.Blue.Node.Position.X - 2.5f, game.FloorY + 0.6f);
         game.Run(1);
         var parts = truck.Node.AllInChildren<VehiclePart>();
@@ -129,6 +131,7 @@ public sealed class GateTests
         Assert.True(bodies.TrueForAll(body => body.Position.X > pair.Red.Node.Position.X),
             string.Join(", ", bodies.Select(body => $"{body.Node.Name} {body.Position}")) + $" blue {pair.Blue.Node.Position}");
         Assert.True(parts.TrueForAll(part => part.IsConnectedMainVehicle()), "a part came off");
+        Assert.True(pair.Red.Node.Position.DistanceTo(redAt) < 0.1f, $"the truck came out onto the red gate and threw it to {pair.Red.Node.Position}");
     }
 
     [Fact]

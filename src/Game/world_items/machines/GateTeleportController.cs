@@ -66,25 +66,58 @@ public sealed class GateTeleportController : BaseObjectController
         target.Receive(body, entry, exit);
     }
 
-    /// <summary>Places the body, or its whole human or vehicle, at <paramref name="exit"/> as it stood at <paramref name="entry"/>.</summary>
+    /// <summary>
+    /// Places the body, or its whole human or vehicle, at <paramref name="exit"/> as it stood at <paramref name="entry"/>,
+    /// and further out if some of it would still stand in this gate: a long vehicle takes the gate when its nose reaches it.
+    /// </summary>
     void Receive(RigidBody body, Node entry, Node exit)
     {
         if (WholeOf(body) is { } whole)
         {
+            var group = whole.AllInChildren<RigidBody>();
+            Vector2 Place(Vector2 point) => exit.ToWorld(entry.ToLocal(point));
+            var clearance = Clearance(group, Place, exit);
+
             // Each body is moved by itself: moving its node would carry the limbs or parts that hang under it as well.
-            foreach (var part in whole.AllInChildren<RigidBody>())
+            foreach (var part in group)
             {
                 excludeTransports.Add(part);
-                part.Position = exit.ToWorld(entry.ToLocal(part.Position));
+                part.Position = Place(part.Position) + clearance;
             }
             Release(GroupSeconds, () => whole.AllInChildren<RigidBody>());
             return;
         }
 
         excludeTransports.Add(body);
-        body.Position = exit.Position;
+        var from = body.Position;
+        body.Position = exit.Position + Clearance([body], point => exit.Position + point - from, exit);
         (body.Velocity, body.AngularVelocity) = (Vector2.Zero, 0);
         Release(SingleSeconds, () => [body]);
+    }
+
+    /// <summary>How much further along the way out the bodies must go, once placed, to stand wholly beyond the exit point.</summary>
+    Vector2 Clearance(List<RigidBody> bodies, Func<Vector2, Vector2> place, Node exit)
+    {
+        var way = exit.Position - Node.Position;
+        float reach = way.Length();
+        if (reach < 1e-5f)
+            return Vector2.Zero;
+
+        var outward = way / reach;
+        float rear = float.MaxValue;
+        foreach (var body in bodies)
+        {
+            foreach (var shape in body.Node.AllInChildren<Collider>())
+            {
+                if (shape.IsTrigger || !shape.Enabled || shape.Body != body)
+                    continue;
+
+                var box = shape.Bounds;
+                foreach (var corner in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y)])
+                    rear = Math.Min(rear, Vector2.Dot(place(corner) - Node.Position, outward));
+            }
+        }
+        return rear < reach ? outward * (reach - rear) : Vector2.Zero;
     }
 
     /// <summary>The root of what goes through as one: a live human, or a vehicle by any part still on it.</summary>

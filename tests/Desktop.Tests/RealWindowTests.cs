@@ -66,14 +66,17 @@ public sealed class RealWindowTests : IDisposable
         twin.Type("Pellbrook");
         display.Click(field);
         display.Drive("type", "--delay", "40", "Pellbrook");
-        ExpectChange("the typed name");
+
+        // Under the form the home screen's scenes play on, by dice that differ between the two games: only the field counts.
+        var area = twin.ShownWidget("InputFieldAccName")!.ScreenRect;
+        ExpectChange("the typed name", area);
 
         twin.World.Input.PressKey(Key.Control);
         foreach (var key in new[] { Key.A, Key.C, Key.Right, Key.V, Key.V })
             twin.Tap(key);
         twin.World.Input.ReleaseKey(Key.Control);
         display.Drive("key", "--delay", "40", "ctrl+a", "ctrl+c", "Right", "ctrl+v", "ctrl+v");
-        ExpectChange("the name pasted twice after itself");
+        ExpectChange("the name pasted twice after itself", area);
 
         Assert.DoesNotContain("ERROR", GameLog);
     }
@@ -119,12 +122,19 @@ public sealed class RealWindowTests : IDisposable
         ExpectChange(result);
     }
 
-    /// <summary>Lets the twin settle, then waits for the window to follow it in the pixels that changed.</summary>
-    void ExpectChange(string result)
+    /// <summary>
+    /// Lets the twin settle, then waits for the window to follow it in the pixels that changed, in all of the window or
+    /// only <paramref name="within"/> an area of it.
+    /// </summary>
+    void ExpectChange(string result, Rect? within = null)
     {
         twin.Run(2);
         var (before, after) = (expected, expected = twin.Screenshot());
-        int[] changed = [.. Enumerable.Range(0, after.Pixels.Length).Where(i => Differ(before.Pixels[i], after.Pixels[i]))];
+        int[] changed =
+        [
+            .. Enumerable.Range(0, after.Pixels.Length)
+                .Where(i => IsWithin(i, within) && Differ(before.Pixels[i], after.Pixels[i])),
+        ];
         Assert.True(changed.Length >= LeastChangedPixels, $"Even the headless game does not show {result}.");
 
         float agreement = 0;
@@ -138,6 +148,9 @@ public sealed class RealWindowTests : IDisposable
         string lastWords = game.HasExited ? game.StandardError.ReadToEnd() : "";
         Assert.True(agreement >= LeastAgreement, $"The window shows only {agreement:P0} of {result}.\n{lastWords}{GameLog}");
     }
+
+    static bool IsWithin(int pixel, Rect? area) =>
+        area is not { } inside || inside.Contains(new Vector2(pixel % VirtualDisplay.Width, pixel / VirtualDisplay.Width) + new Vector2(0.5f));
 
     static bool Differ(Color32 a, Color32 b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) >= LeastVisibleDifference;

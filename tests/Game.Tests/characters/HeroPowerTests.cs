@@ -54,6 +54,25 @@ public sealed class HeroPowerTests : IDisposable
     }
 
     [Fact]
+    public void TwoStepsWithinAThirdOfASecondMakeOneBlast()
+    {
+        var tails = (ShinTailsController)Stand(ObjectID.ShinTails, 0);
+        var enemy = Stand(ObjectID.TomatoMan2, 0.3f);
+        tails.AutoAttack(true);
+        UltilsFuntion.SetRigibody2DTypeChilds(tails.Node, BodyKind.Kinematic);
+        tails.Node.Position += new Vector2(0, 1);
+        game.Run(0.5);
+        var foot = tails.GetPart(LimbKey.FootFront);
+        foot.Position = enemy.GetPart(LimbKey.LowerBody).Position;
+        float before = enemy.Health;
+        tails.FootTriggerHandle(foot);
+        float once = enemy.Health;
+        tails.FootTriggerHandle(foot);
+        Assert.True(once < before);
+        Assert.Equal(once, enemy.Health);
+    }
+
+    [Fact]
     public void AVolleyOfThreeLeavesTheHornAtEvenIntervalsOfItsGlow()
     {
         var hero = Stand(ObjectID.ShinUnicorn, 0);

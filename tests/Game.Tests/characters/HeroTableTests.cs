@@ -7,7 +7,7 @@ public sealed class HeroTableTests : IDisposable
 
     public static TheoryData<ObjectID> Heroes { get; } =
     [
-        ObjectID.ZhuBajie, ObjectID.SunWukong, ObjectID.ErlangShen, ObjectID.ShinSonic, ObjectID.ShinShadow, ObjectID.ShinNamy,
+        ObjectID.ZhuBajie, ObjectID.SunWukong, ObjectID.ErlangShen, ObjectID.ShinSonic, ObjectID.ShinShadow, ObjectID.ShinNamy, ObjectID.ShinTails,
         ObjectID.ShinThunder, ObjectID.ShinUnicorn, ObjectID.ShinViolet,
     ];
 

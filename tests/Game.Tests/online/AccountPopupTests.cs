@@ -87,17 +87,25 @@ public sealed class AccountPopupTests : IDisposable
             .Select(field => Field(reopened, field)));
     }
 
-    [Fact]
-    public void AReportSentWithoutChoosingAReasonIsAnOtherReport()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReportSentWithoutChoosingAReasonIsAnOtherReport(bool byEnter)
     {
         network.Reply = WebReply.Answer(200, "{}");
         PrefsMgr.IsHasLogin = true;
+        game.RunFrames(2);
         network.Requests.Clear();
         Show(UIName.PopupReport);
         TypeInto("InputFieldMessage", "Copied & pasted");
-        game.Click("bt_send");
+        if (byEnter)
+            game.Tap(Key.Enter);
+        else
+            game.Click("bt_send");
+        game.RunFrames(2);
 
-        Assert.Equal("https://store.example/api/v1/reports?title=Other&content=Copied%20%26%20pasted", network.Requests[0].Url);
+        Assert.Equal("https://store.example/api/v1/reports?title=Other&content=Copied%20%26%20pasted",
+            Assert.Single(network.Requests).Url);
         Assert.False(Game.popupMgr.CheckPopupActive(UIName.PopupReport));
     }
 

@@ -12,6 +12,7 @@ static class BenchScenes
     public static IReadOnlyDictionary<string, Action<GameHost>> All { get; } = new OrderedDictionary<string, Action<GameHost>>
     {
         ["battle"] = Battle, ["heap"] = Heap, ["burn"] = Burn, ["town"] = Town, ["machines"] = Machines,
+        ["everything"] = Everything,
     };
 
     /// <summary>Enters the map with the view as wide as it goes, so that as much as possible is drawn.</summary>
@@ -113,6 +114,23 @@ static class BenchScenes
                 Flier(x);
             });
         }
+    }
+
+    /// <summary>
+    /// One of every item in the table, dropped in rows over the whole field and switched on, among the battle. The liquid
+    /// levels are tools that fill the map rather than things to place, so they stay out.
+    /// </summary>
+    static void Everything(GameHost game)
+    {
+        const int PerRow = 48;
+        const float Left = -23.5f, Spacing = 1, RowHeight = 2.5f, FirstHeight = 2;
+        var rows = game.Game.gameDataMgr.dataWeapons.Where(row => row.prefabPath != "").ToList();
+        for (int place = 0; place < rows.Count; place++)
+        {
+            var at = new Vector2(Left + place % PerRow * Spacing, game.FloorY + FirstHeight + place / PerRow * RowHeight);
+            game.Spawn(rows[place].id, at).Find<IBaseActionObject>()?.Active();
+        }
+        Battle(game);
     }
 
     /// <summary>Keeps a row of humans complete. <paramref name="prepare"/> returns what must go when the human does.</summary>

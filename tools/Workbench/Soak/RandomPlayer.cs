@@ -31,9 +31,21 @@ sealed partial class RandomPlayer(GameHost game, RandomSource dice, Journal jour
             if (wantsWaves)
                 TryClick("tabSurvivor");
             if (!(dice.Chance(0.15f) && TryClick("bt_start")))
-                Browse();
+                BrowseOrTurnBack();
             Pass(dice.Range(0, 0.4f));
         });
+    }
+
+    /// <summary>
+    /// A screen beside the home, the mod editor above all, has more that is new than its way back, which every one of them
+    /// keeps on Escape: without a push back the player would stay there and never reach a map.
+    /// </summary>
+    void BrowseOrTurnBack()
+    {
+        if (Reachable("bt_play") is null && dice.Chance(0.1f))
+            Tap(Key.Escape);
+        else
+            Browse();
     }
 
     /// <summary>Plays on the map for some game seconds, or until it finds itself at home.</summary>

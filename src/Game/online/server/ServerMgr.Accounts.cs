@@ -22,8 +22,10 @@ public sealed partial class ServerMgr
             if (!result.IsAnswered())
                 Toast(result.ToString());
             else if (status != (long)HttpStatusCode.OK)
-                ToastMessage(ServerJson.Read<FormRegisterError>(body)?.message);
-            else if (ServerJson.Read<FormRegisterSuccess>(body)?.data is { } account)
+                ToastMessage(ServerJson.Read<FormRegisterError>(body)?.message, result);
+            else if (ServerJson.Read<FormRegisterSuccess>(body)?.data is not { } account)
+                ToastUnread(result);
+            else
             {
                 StoreTokens(account.access_token, account.refresh_token);
                 PrefsMgr.PlayerID = (account.user?.id ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -45,8 +47,10 @@ public sealed partial class ServerMgr
             if (!result.IsAnswered())
                 Toast(result.ToString());
             else if (status == (long)HttpStatusCode.NotFound)
-                ToastMessage(ServerJson.Read<FormLoginFail>(body)?.data?.message);
-            else if (status == (long)HttpStatusCode.OK && ServerJson.Read<FormLoginSuccess>(body)?.data is { } login)
+                ToastMessage(ServerJson.Read<FormLoginFail>(body)?.data?.message, result);
+            else if (status != (long)HttpStatusCode.OK || ServerJson.Read<FormLoginSuccess>(body)?.data is not { } login)
+                ToastUnread(result);
+            else
             {
                 StoreTokens(login.access_token, login.refresh_token);
                 PrefsMgr.PlayerName = username;
@@ -67,7 +71,10 @@ public sealed partial class ServerMgr
             if (!result.IsAnswered())
                 return;
             if (status == (long)HttpStatusCode.Unauthorized)
-                ToastMessage(ServerJson.Read<FormDataRefreshError>(body)?.message);
+            {
+                if (ServerJson.Read<FormDataRefreshError>(body)?.message is { Length: > 0 } message)
+                    Toast(message);
+            }
             else if (status == (long)HttpStatusCode.OK && ServerJson.Read<FormRefreshTokenSuccess>(body) is { } reply)
             {
                 if (reply.data is not { } tokens)
@@ -165,7 +172,9 @@ public sealed partial class ServerMgr
                 Toast(result.ToString());
             else if (status != (long)HttpStatusCode.OK)
                 Toast(UpdateError);
-            else if (!readsReply || ServerJson.Read<FormUpdateSuccess>(body) is not null)
+            else if (readsReply && ServerJson.Read<FormUpdateSuccess>(body) is null)
+                ToastUnread(result);
+            else
             {
                 store?.Invoke();
                 callback?.Invoke();
@@ -179,9 +188,21 @@ public sealed partial class ServerMgr
         PrefsMgr.RefreshToken = refresh ?? "";
     }
 
-    void ToastMessage(string? message)
+    /// <summary>The service's own words, or the outcome's name when it sent none that can be read.</summary>
+    void ToastMessage(string? message, RequestResult result)
     {
         if (message is { Length: > 0 })
             Toast(message);
+        else
+            ToastUnread(result);
     }
+
+    /// <summary>
+    /// A reply that was not the one the operation waits for: an error status is shown as such, and any other reply whose
+    /// data cannot be taken as a processing error, so that a player is never left without word.
+    /// </summary>
+    void ToastUnread(RequestResult result) => Toast(Unread(result).ToString());
+
+    static RequestResult Unread(RequestResult result) =>
+        result == RequestResult.ProtocolError ? RequestResult.ProtocolError : RequestResult.DataProcessingError;
 }

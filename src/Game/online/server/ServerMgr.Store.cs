@@ -12,8 +12,10 @@ public sealed partial class ServerMgr
     /// <summary>Asks for one page of the store. Stopping the returned routine means that the page is never handed over.</summary>
     /// <param name="page">From 1.</param>
     /// <param name="keywordSearch">Empty for no search; a search ignores the order and the category.</param>
+    /// <param name="callbackFail">Hears why no page came, after the player has been told.</param>
     public Routine GetListItem(Action<List<DataItemRecieve>> callback, SortTopType sortTop, SortCategoryType sortCategory,
-        SortPopularType sortPopular, int page, int maxitem, string keywordSearch, int timeout)
+        SortPopularType sortPopular, int page, int maxitem, string keywordSearch, int timeout,
+        Action<RequestResult>? callbackFail = null)
     {
         string url = ListAddress(sortTop, sortCategory, sortPopular, page, maxitem, keywordSearch);
         if (keywordSearch == "" && sortCategory != SortCategoryType.All)
@@ -22,10 +24,15 @@ public sealed partial class ServerMgr
         return gameMgr.StartRoutine(IeGet(url, (result, status, body) =>
         {
             Log.Debug($"Store list: {result}, status {status}");
-            if (!result.IsAnswered())
-                Toast(result.ToString());
-            else if (status == (long)HttpStatusCode.OK && ServerJson.Read<DataGetItems>(body)?.data?.data is { } items)
+            if (result.IsAnswered() && status == (long)HttpStatusCode.OK
+                && ServerJson.Read<DataGetItems>(body)?.data?.data is { } items && !items.Contains(null!))
+            {
                 callback(items);
+                return;
+            }
+            var failure = result.IsAnswered() ? Unread(result) : result;
+            Toast(failure.ToString());
+            callbackFail?.Invoke(failure);
         }, timeout, priority: 5, []));
     }
 
@@ -63,7 +70,9 @@ public sealed partial class ServerMgr
                 Toast(result.ToString());
             else if (status != (long)HttpStatusCode.OK)
                 Toast("Buy Fail");
-            else if (ServerJson.Read<FormBuyCoinSuccess>(body) is { } bought)
+            else if (ServerJson.Read<FormBuyCoinSuccess>(body) is not { data: not null } bought)
+                ToastUnread(result);
+            else
             {
                 callbackSuccess?.Invoke(bought);
                 Toast("Buy success");
@@ -94,8 +103,10 @@ public sealed partial class ServerMgr
                 callbackfail?.Invoke(result.ToString());
             else if (status != (long)HttpStatusCode.OK)
                 callbackfail?.Invoke("Get URL Fail");
-            else if (ServerJson.Read<FormGetLinkDownload>(body)?.data?.url is { } url)
+            else if (ServerJson.Read<FormGetLinkDownload>(body)?.data?.url is { Length: > 0 } url)
                 callbackSuccess?.Invoke(url);
+            else
+                callbackfail?.Invoke(RequestResult.DataProcessingError.ToString());
         }, timeout, priority: 4, [Accept, Auth]));
 
     /// <summary>Whether the logged-in player owns the item; no answer when the service was not reached.</summary>

@@ -64,8 +64,10 @@ public sealed partial class ServerMgr(GameMgr gameMgr)
             Popups.loadingOverlay.Active = false;
             if (!result.IsAnswered())
                 Toast(result.ToString());
-            bool read = result.IsAnswered() && status == (long)HttpStatusCode.OK;
-            callback(read ? ServerJson.Read<FormDataMaintain>(body) : null);
+            var notice = result.IsAnswered() && status == (long)HttpStatusCode.OK ? ServerJson.Read<FormDataMaintain>(body) : null;
+            if (notice is null && result.IsAnswered() && status == (long)HttpStatusCode.OK)
+                Toast(RequestResult.DataProcessingError.ToString());
+            callback(notice);
         }, timeout, priority: 1, []));
     }
 

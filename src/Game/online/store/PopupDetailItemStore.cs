@@ -159,7 +159,7 @@ public sealed partial class PopupDetailItemStore : BaseUI
         Game.serverMgr.Uplike(item.id ?? "", () =>
         {
             if (dataItem == item)
-                txt_like.Text = Count(item.like + 1);
+                txt_like.Text = Count(item.like == int.MaxValue ? item.like : item.like + 1);
         }, -1);
     });
 
@@ -202,8 +202,10 @@ public sealed partial class PopupDetailItemStore : BaseUI
             return;
         }
 
+        if (!Keep(item, call.Reply.Body.ToArray()))
+            return;
         Game.serverMgr.UpDownload(item.id ?? "", -1);
-        if (Keep(item, call.Reply.Body.ToArray()) && dataItem == item)
+        if (dataItem == item)
             ShowDownloaded();
     }, UpdateProgress, FileTimeout);
 }

@@ -23,6 +23,7 @@ public sealed class PopupReport : BaseUI
     {
         OnClick("bt_close", Close);
         OnClick("bt_send", OnClickSend);
+        inputFieldMessage.Submitted += _ => OnClickSend();
         dropdownTitle.Clicked += () => ShowPlaceholder(false);
     }
 

@@ -3,6 +3,7 @@ namespace QeltFramework;
 public sealed partial class PopupStore
 {
     const float StoreWidth = 1000;
+    const string EmptyTitle = "Nothing here yet", EmptyHint = "Try another category or other words.";
     static readonly Vector2 RowCell = new(228, 168);
 
     [Resource("UI/PopupStore")]
@@ -21,8 +22,8 @@ public sealed partial class PopupStore
                     Ui.Spinner("spinner"), Ui.Caption("txt_loading", "Looking in the store...")),
                 Ui.Column("goEmpty").Hug().Pin(Anchor.Center).Passive().Inactive().With(
                     Ui.Icon("icon", "store", 48).Tint(Theme.TextMuted),
-                    Ui.Label("txt_empty", "Nothing here yet").Bold(),
-                    Ui.Caption("txt_hint", "Try another category or other words."))))
+                    Ui.Label("txt_empty", EmptyTitle).Bold(),
+                    Ui.Caption("txt_hint", EmptyHint))))
         .Closable().Add<PopupStore>();
 
     static Template Sorting(string name, string placeholder, string title) => Ui.DropDown(name).Width(150).With(

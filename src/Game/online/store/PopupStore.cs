@@ -27,6 +27,7 @@ public sealed partial class PopupStore : BaseUI
     readonly List<ModelItemMobStore> listItemsStore = [];
     ScrollView scrollViewItem = null!;
     Node goLoading = null!, goEmpty = null!;
+    Label txtEmpty = null!, txtEmptyHint = null!;
     GridLayout gridLayoutContentItem = null!;
     float markContinueLoadItem;
 
@@ -57,6 +58,8 @@ public sealed partial class PopupStore : BaseUI
         scrollViewItem = Node.Require<ScrollView>("Scroll View");
         goLoading = Node.Require("goLoading");
         goEmpty = Node.Require("goEmpty");
+        txtEmpty = goEmpty.Require<Label>("txt_empty");
+        txtEmptyHint = goEmpty.Require<Label>("txt_hint");
         txtDefDropdownNew = Node.Require("titleDefDropdownNew");
         txtDefDropdownCategory = Node.Require("titleDefDropdownType");
         txtDefDropdownPopular = Node.Require("titleDefDropdownPopular");
@@ -168,7 +171,7 @@ public sealed partial class PopupStore : BaseUI
         corouLoadListItem?.Stop();
         corouLoadListItem = Game.serverMgr.GetListItem(items => OnPageArrived(page, items),
             (SortTopType)dropdownNew.Index, (SortCategoryType)dropdownCategory.Index, (SortPopularType)dropdownPopular.Index,
-            page + 1, maxItemPerLoad, keyword ?? "", ListTimeout);
+            page + 1, maxItemPerLoad, keyword ?? "", ListTimeout, _ => OnPageMissing(page));
     }
 
     /// <summary>Opens the item's page over the store.</summary>
@@ -228,11 +231,11 @@ public sealed partial class PopupStore : BaseUI
         goLoading.Active = false;
         if (items.Count < maxItemPerLoad)
             tweenCheckLoadItem?.Stop();
-        goEmpty.Active = page == 0 && items.Count == 0;
+        if (page == 0 && items.Count == 0)
+            ShowEmpty(EmptyTitle, EmptyHint);
         if (items.Count == 0)
         {
-            foreach (var row in listItemsStore.Skip(page * maxItemPerLoad).Take(PlaceholdersPerPage))
-                row.btItem.Node.Active = false;
+            HidePlaceholders(page);
             return;
         }
 
@@ -251,6 +254,32 @@ public sealed partial class PopupStore : BaseUI
                 tweensDownloadImage.Add(row.LoadIconItem(this, url, i * ThumbnailStagger));
             row.SetTap(() => OnClickItem(item));
         }
+    }
+
+    /// <summary>
+    /// A page that did not come, which the player has been told of: its placeholders go, and no later page is asked for
+    /// until the next query, so that a store that cannot be reached is not asked again at every frame.
+    /// </summary>
+    void OnPageMissing(int page)
+    {
+        goLoading.Active = false;
+        tweenCheckLoadItem?.Stop();
+        HidePlaceholders(page);
+        if (page == 0)
+            ShowEmpty("The store did not answer", "Close it and try again in a while.");
+    }
+
+    void HidePlaceholders(int page)
+    {
+        foreach (var row in listItemsStore.Skip(page * maxItemPerLoad).Take(PlaceholdersPerPage))
+            row.btItem.Node.Active = false;
+    }
+
+    void ShowEmpty(string title, string hint)
+    {
+        txtEmpty.Text = title;
+        txtEmptyHint.Text = hint;
+        goEmpty.Active = true;
     }
 
     void EnsureRows(int count)

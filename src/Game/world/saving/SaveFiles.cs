@@ -25,12 +25,16 @@ public static class SaveFiles
     public static ModelGroupObjectData? ReadGroup(string id) =>
         Read(GroupPath(id), path => Parse<ModelGroupObjectData>(FileUltil.ReadFile(path), group => group.objects));
 
-    /// <summary>A group from outside, such as the store's; none if it is refused.</summary>
+    /// <summary>
+    /// A group from outside, such as the store's; none if it is refused, as it is when one of its objects has numbers that
+    /// could not be placed, for such a group would only fail later, when the player puts it on the map.
+    /// </summary>
     public static ModelGroupObjectData? ParseGroup(string json)
     {
         try
         {
-            return Parse<ModelGroupObjectData>(json, group => group.objects);
+            var group = Parse<ModelGroupObjectData>(json, group => group.objects);
+            return group.objects.TrueForAll(record => record is not null && SaveLimits.Allow(record)) ? group : null;
         }
         catch (JsonException trouble)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook;
 
 /// <summary>
@@ -18,7 +20,10 @@ public class BaseHoleAttract : Behaviour
 
     const float CoreDamage = 500000;
 
-    IReadOnlyList<RigidBody> ignoreObjectsAttract = [];
+    /// <summary>
+    /// Held weakly: a hole waiting in the pool keeps its list, and must not keep a thrower that has since been destroyed.
+    /// </summary>
+    ConditionalWeakTable<RigidBody, object?> ignoreObjectsAttract = [];
 
     /// <summary>Its force is per unit of a body's mass.</summary>
     public Attraction attraction { get; set; }
@@ -36,7 +41,14 @@ public class BaseHoleAttract : Behaviour
         .Add<DespawnOnReset>().Add(configure);
 
     /// <summary>The bodies that it leaves alone, until others are named; a return to the pool does not forget them.</summary>
-    public void SetIgnoreAttractObjects(IEnumerable<RigidBody> ignoreObjects) => ignoreObjectsAttract = [.. ignoreObjects];
+    public void SetIgnoreAttractObjects(IEnumerable<RigidBody> ignoreObjects)
+    {
+        ignoreObjectsAttract = [];
+        foreach (var body in ignoreObjects)
+            ignoreObjectsAttract.AddOrUpdate(body, null);
+    }
+
+    bool IsSpared(RigidBody body) => ignoreObjectsAttract.TryGetValue(body, out _);
 
     protected override void OnCreate() => initScale = Node.LocalScale;
 
@@ -57,7 +69,7 @@ public class BaseHoleAttract : Behaviour
     {
         if (other.Node.Find<BaseObjectController>() is BaseVehicleController or BaseExplosiveObject or BaseTurretController)
             Burst(other.Node.Position);
-        if (other.Body is { } spared && ignoreObjectsAttract.Contains(spared))
+        if (other.Body is { } spared && IsSpared(spared))
             return;
 
         var swallowed = other.Body?.Node;
@@ -84,7 +96,7 @@ public class BaseHoleAttract : Behaviour
     {
         foreach (var (part, body) in AreaBlast.BodiesWithin(Node.Position, attraction.Radius))
         {
-            if (ignoreObjectsAttract.Contains(body))
+            if (IsSpared(body))
                 continue;
 
             body.Node.Find<CeilingTurretController>()?.DestroyJointPinWall();

@@ -18,6 +18,9 @@ public sealed class BlackholeController : BaseHoleAttract
         attraction = new Attraction(Force: row.ParaNumber(2), Radius: row.ParaNumber(3));
     }
 
+    [Prefab(PrefabName.BlackHole, "Other/BlackHole")]
+    static Template Hole() => Hole<BlackholeController>("arcane");
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -5,7 +5,7 @@ namespace Pellbrook;
 /// of a vehicle takes the whole of it along and keeps its shape. The far gate then ignores what came through for a moment,
 /// so that nothing goes back and forth for ever. Alone, a gate leads nowhere.
 /// </summary>
-public sealed class GateTeleportController : BaseObjectController
+public sealed class GateTeleportController : BaseObjectController, IPartOfBigObject
 {
     const float GroupSeconds = 3, SingleSeconds = 1;
 
@@ -20,6 +20,9 @@ public sealed class GateTeleportController : BaseObjectController
     public IReadOnlyCollection<RigidBody> Excluded => excludeTransports;
 
     public override MaterialType GetMaterialObject() => MaterialType.Metal;
+
+    /// <summary>A gate is saved with its pair, which leads nowhere without it.</summary>
+    public Node GetParentObject() => parentControll.Exists() ? parentControll.Node : Node;
 
     protected override void OnCreate()
     {

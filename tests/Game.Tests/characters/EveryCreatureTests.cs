@@ -104,7 +104,8 @@ public sealed class EveryCreatureTests
             creature.Get<IBaseActionObject>().Active();
     }
 
-    static void Strike(Node creature, Harm harm)
+    /// <summary>Strikes every part of the creature with the harm, as a player may.</summary>
+    internal static void Strike(Node creature, Harm harm)
     {
         var parts = creature.AllInChildren<IDamage>().Cast<Component>().Select(part => part.Node).ToList();
         switch (harm)

@@ -109,6 +109,22 @@ public sealed class HeroPowerTests : IDisposable
     }
 
     [Fact]
+    public void ADashLandsNeitherInTheGroundNorInsideSomebody()
+    {
+        var sonic = (ShinSonicController)Stand(ObjectID.ShinSonic, 0);
+        var crowd = Enumerable.Range(-4, 9).Select(slot => Stand(ObjectID.TomatoMan2, 3.3f * slot)).ToList();
+        for (int chain = 0; chain < 12; chain++)
+        {
+            sonic.MoveFlash(3);
+            game.Run(1.5);
+            Assert.True(sonic.IsShown);
+            Assert.InRange(sonic.Soles, game.FloorY - 0.15f, float.MaxValue);
+            Assert.DoesNotContain(sonic.bodyParts, limb => limb.isBreaked);
+            Assert.DoesNotContain(crowd, human => Math.Abs(human.Node.Position.X - sonic.Node.Position.X) < 0.3f);
+        }
+    }
+
+    [Fact]
     public void CopiesComeOncePerWaveOnTheHerosTeamWithItsWeaponAndGoWithoutFreeingALayer()
     {
         var hero = (SunWukongController)Stand(ObjectID.SunWukong, 0);
@@ -152,6 +168,26 @@ public sealed class HeroPowerTests : IDisposable
         warden.Dead();
         game.Run(12);
         Assert.False(warden.IsFlying || warden.IsLaserOn || warden.isUsingJetpack);
+    }
+
+    [Fact]
+    public void APoisonCloudHurtsAndStainsFleshItEntersButSparesOtherStuffAndItsOwnSide()
+    {
+        var (flesh, plastic, own) =
+            (Stand(ObjectID.TomatoMan2, -1.5f), Stand(ObjectID.PlasticMan2, 0), Stand(ObjectID.TomatoMan2, 1.5f));
+        foreach (var human in (HumanController[])[flesh, plastic, own])
+        {
+            var chest = human.GetPart(LimbKey.UpperBody);
+            var cloud = SimplePool.Spawn(Resources.Template(ShinVioletController.SmokePath), chest.Position);
+            cloud.Get<IBullet>().StartMove(12, 1, own.Node.Layer, [own.Node]);
+        }
+        game.Run(0.5);
+
+        Assert.True(flesh.Health < flesh.maxHealth);
+        Assert.Contains(flesh.bodyParts, limb => limb.Picture.MarkedPixels > 0);
+        Assert.All((HumanController[])[plastic, own], spared => Assert.Equal(spared.maxHealth, spared.Health));
+        game.Run(5);
+        Assert.DoesNotContain(Scene.All<PoisionSmokeShinviolet>(), cloud => cloud.Node.Active);
     }
 
     HumanController Stand(ObjectID id, float x)

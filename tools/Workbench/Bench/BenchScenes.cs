@@ -12,8 +12,16 @@ static class BenchScenes
     public static IReadOnlyDictionary<string, Action<GameHost>> All { get; } = new OrderedDictionary<string, Action<GameHost>>
     {
         ["battle"] = Battle, ["heap"] = Heap, ["burn"] = Burn, ["town"] = Town, ["machines"] = Machines,
-        ["everything"] = Everything,
+        ["everything"] = Everything, ["heroes"] = Heroes, ["convoy"] = Convoy,
     };
+
+    static readonly ObjectID[] Characters =
+    [
+        ObjectID.SunWukong, ObjectID.ErlangShen, ObjectID.ZhuBajie, ObjectID.ShinSonic, ObjectID.ShinShadow, ObjectID.ShinNamy,
+        ObjectID.ShinTails, ObjectID.ShinThunder, ObjectID.ShinUnicorn, ObjectID.ShinViolet, ObjectID.Frogtie,
+        ObjectID.BananaMonkey, ObjectID.Cabicoconut, ObjectID.Fishcat, ObjectID.Crocodie, ObjectID.Shirmcat, ObjectID.AppleCat2,
+        ObjectID.BananaCat2,
+    ];
 
     /// <summary>Enters the map with the view as wide as it goes, so that as much as possible is drawn.</summary>
     public static void Start(string scene, GameHost game)
@@ -33,6 +41,22 @@ static class BenchScenes
         human.AutoAttack(true);
         return gun;
     });
+
+    /// <summary>Every vehicle and war machine switched on at once, facing either way, among armed humans.</summary>
+    static void Convoy(GameHost game)
+    {
+        ObjectID[] machines =
+        [
+            ObjectID.Motobike, ObjectID.PickupTruck, ObjectID.Jeep, ObjectID.Bus, ObjectID.TankT90, ObjectID.LittleHelicopter,
+            ObjectID.Excavator, ObjectID.Trebuchet, ObjectID.Hwacha, ObjectID.Hwasong, ObjectID.QuadmechScout,
+        ];
+        foreach (var (place, id) in machines.Index())
+        {
+            game.Game.gameDataMgr.UnlockItem(id);
+            game.Spawn<IBaseActionObject>(id, -19 + 3.4f * place, 1.2f, flipped: place % 2 == 1).Active();
+        }
+        Battle(game);
+    }
 
     /// <summary>Walking humans beside a heap of cubes that is never allowed to sleep.</summary>
     static void Heap(GameHost game)
@@ -131,6 +155,51 @@ static class BenchScenes
             game.Spawn(rows[place].id, at).Find<IBaseActionObject>()?.Active();
         }
         Battle(game);
+    }
+
+    /// <summary>
+    /// Every hero and beat character on automatic attack, the humans of them in three teams, each replaced once it is dead.
+    /// </summary>
+    static void Heroes(GameHost game)
+    {
+        const float Spacing = 1.4f, SecondsBetweenLooks = 0.5f;
+        for (int place = 0; place < Characters.Length; place++)
+            Keep(place);
+
+        void Keep(int place)
+        {
+            var character = Spawn(place);
+            game.Gameplay.Every(SecondsBetweenLooks, () =>
+            {
+                if (character.Exists() && !IsDead(character))
+                    return;
+
+                game.Gameplay.DestroyObject(character);
+                character = Spawn(place);
+            }).Delayed(SecondsBetweenLooks * place / Characters.Length);
+        }
+
+        Node Spawn(int place)
+        {
+            var at = new Vector2((place - Characters.Length / 2) * Spacing, game.FloorY + 1);
+            var character = game.Spawn(Characters[place], at, flipped: place % 2 == 1);
+            if (character.Find<HumanController>() is { } human)
+            {
+                human.ChangeTeam(Teams[place % Teams.Length]);
+                human.AutoAttack(true);
+            }
+            else
+            {
+                // A hopper keeps to one way, so it turns now and then to stay in the scene.
+                var creature = character.Get<NonHumanSprunkiController>();
+                creature.Active();
+                creature.Every(4, creature.Flip);
+            }
+            return character;
+        }
+
+        static bool IsDead(Node character) =>
+            character.Find<HumanController>()?.isDied ?? character.Get<NonHumanSprunkiController>().isDead;
     }
 
     /// <summary>Keeps a row of humans complete. <paramref name="prepare"/> returns what must go when the human does.</summary>

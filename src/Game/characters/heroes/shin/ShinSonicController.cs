@@ -12,10 +12,13 @@ public sealed class ShinSonicController : BaseShinCharacterController
     const float DashDelay = 0.1f, DashSeconds = 0.25f;
 
     /// <summary>
-    /// The most that a dash may rise for each unit that it goes. Three steep dashes running would lift the hero some eight
-    /// units, and the fall from there tears its legs off.
+    /// The most that a dash may rise or fall for each unit that it goes. Three steep dashes running would lift the hero some
+    /// eight units, and the fall from there tears its legs off; a steep one down would bury it.
     /// </summary>
-    const float SteepestClimb = 0.1f;
+    const float Steepest = 0.1f;
+
+    /// <summary>How far above its soles the body must find room where it lands, so that standing on the ground is room.</summary>
+    const float FootRoom = 0.06f;
 
     static readonly SoundClip Whoosh =
         (Noise(0.3f).BandPass(900, 4000, resonance: 3).Attack(0.05f).Decay(3) + Sine(0.2f, 500, 1600).Decay(4) * 0.3f)
@@ -52,14 +55,20 @@ public sealed class ShinSonicController : BaseShinCharacterController
             return;
         }
 
+        // With nowhere to land the chain ends here, rather than in the ground or inside somebody, whose push tears limbs off.
+        if (FreeDash() is not { } dash)
+        {
+            goEffectFlash.Active = false;
+            return;
+        }
+
         goEffectFlash.Active = true;
         goEffectFlash.Get<ParticleSystem>().Play();
         Node.Find<SoundSource>()?.Play();
-        var direction = FreeDirection();
         (mRigibody2d.Velocity, mRigibody2d.AngularVelocity) = (Vector2.Zero, 0);
         Node.KillTweens();
-        var to = Node.Position + direction * Rng.Range(2.8f, 3.8f);
-        tweenDash = Node.MoveTo(to, DashSeconds).Delayed(DashDelay).OnStart(Hide).OnComplete(() => MoveFlash(remain - 1));
+        tweenDash = Node.MoveTo(Node.Position + dash, DashSeconds).Delayed(DashDelay).OnStart(Hide)
+            .OnComplete(() => MoveFlash(remain - 1));
     }
 
     protected override void ResetPara()
@@ -79,18 +88,41 @@ public sealed class ShinSonicController : BaseShinCharacterController
         mRigibody2d = Node.Get<RigidBody>();
     }
 
-    Vector2 FreeDirection()
+    /// <summary>
+    /// A dash of 2.8 to 3.8 units either way at a gentle slope drawn at random, redrawn while it runs into the ground or
+    /// lands where the body finds no room, and none after the last draw.
+    /// </summary>
+    Vector2? FreeDash()
     {
-        var direction = Vector2.UnitX;
+        var body = BodyBounds();
         for (int draw = 0; draw < MostDraws; draw++)
         {
-            direction = Rng.InsideUnitCircle();
-            direction = direction.LengthSquared() > 1e-10f ? Vector2.Normalize(direction) : Vector2.UnitX;
-            if (direction.Y <= SteepestClimb
-                && Physics.Raycast(goEffectFlash.Position, direction, DashLength, LayermaskConfig.maskGround) is null)
-                break;
+            var direction = Vector2.Normalize(new Vector2(Rng.Chance(0.5f) ? -1 : 1, Rng.Range(-Steepest, Steepest)));
+            var dash = direction * Rng.Range(2.8f, 3.8f);
+            if (Physics.Raycast(goEffectFlash.Position, direction, DashLength, LayermaskConfig.maskGround) is null
+                && HasRoom(new Rect(body.Min + dash, body.Max + dash)))
+                return dash;
         }
-        return direction;
+        return null;
+    }
+
+    /// <summary>Whether nothing solid but this hero's own limbs reaches into the rectangle, less a strip at its foot.</summary>
+    bool HasRoom(Rect area)
+    {
+        area = area with { Min = area.Min + new Vector2(0, FootRoom * Math.Abs(Node.Scale.Y)) };
+        var mask = LayermaskConfig.maskGround | LayermaskConfig.maskCanSelect;
+        return Physics.OverlapBoxAll(area.Center, area.Size, 0, mask).All(hit => hit.Collider.IsTrigger || hit.Collider.Node.IsInside(Node));
+    }
+
+    Rect BodyBounds()
+    {
+        Rect? bounds = null;
+        foreach (var limb in bodyParts.Where(limb => limb.Exists()))
+        {
+            foreach (var collider in limb.Node.All<Collider>())
+                bounds = bounds?.Including(collider.Bounds) ?? collider.Bounds;
+        }
+        return bounds ?? Rect.Around(Node.Position, Vector2.Zero);
     }
 
     void Show() => SetShown(true);

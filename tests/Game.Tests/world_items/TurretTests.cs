@@ -58,6 +58,20 @@ public sealed class TurretTests
         }
     }
 
+    [Fact]
+    public void ABlackHoleTearsACeilingTurretLooseAndTakesIt()
+    {
+        using var game = GameHost.OnMap();
+        var turret = game.Spawn<CeilingTurretController>(ObjectID.CeilingTurret, 1, game.FloorY + 2);
+        game.Run(0.5);
+        var heldAt = turret.Node.Position;
+        game.Run(1);
+        Assert.True(turret.Node.Position.DistanceTo(heldAt) < 0.01f, "it does not hold where it was put");
+
+        game.Spawn<BaseExplosiveObject>(ObjectID.BlackholeBomb, 0, game.FloorY + 0.3f).Active();
+        Assert.True(game.RunUntil(() => !turret.Exists() || !turret.Node.Active, 10), $"the turret is still at {turret.Node.Position}");
+    }
+
     /// <summary>Stands it level with the human's chest, that far to its side, and pinned where it is if it is held up.</summary>
     static BaseAutoTurret Place(HumanScenario scene, ObjectID id, bool humanOnTheLeft, float apart = 3)
     {

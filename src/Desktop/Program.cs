@@ -49,6 +49,9 @@ static class Program
             Platform = platform,
         });
         world.Log.Written += log.Write;
+
+        // With the seed, what the home screen's demo and the world's dice did can be played again.
+        world.Log.Debug($"The dice start from {world.Seed}.");
         world.Resources.PaintAhead();
         var loop = new GameLoop(world, window, sound);
         PlayLoadingScene(world, loop);

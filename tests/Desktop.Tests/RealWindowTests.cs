@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Pellbrook.Desktop.Tests;
 
@@ -8,7 +10,7 @@ namespace Pellbrook.Desktop.Tests;
 /// </summary>
 public sealed class RealWindowTests : IDisposable
 {
-    /// <summary>The two games have different dice and clocks, so sparks and pulses differ.</summary>
+    /// <summary>The two games start from the same dice but keep different clocks, so sparks and pulses differ.</summary>
     const float LeastAgreement = 0.85f;
 
     /// <summary>Summed over the channels: beyond the rounding of two painters.</summary>
@@ -16,12 +18,15 @@ public sealed class RealWindowTests : IDisposable
 
     const int LeastChangedPixels = 200;
 
+    /// <summary>How often the twin is looked at while it is watched for what moves by itself.</summary>
+    const double WatchStep = 0.25;
+
     /// <summary>Only a failing test waits this long.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     readonly TemporaryFolder data = new();
     readonly VirtualDisplay display = new();
-    readonly GameHost twin = GameHost.NewPlayer();
+    GameHost twin = null!;
     Texture expected = new(VirtualDisplay.Width, VirtualDisplay.Height);
     Process game = null!;
 
@@ -31,14 +36,14 @@ public sealed class RealWindowTests : IDisposable
     {
         display.Dispose();
         data.Dispose();
-        twin.Dispose();
+        twin?.Dispose();
     }
 
     [LinuxFact]
     public void ClicksAndKeysPlayTheGameInItsWindow()
     {
         Launch();
-        ExpectChange("the home screen");
+        ExpectHomeScreen();
 
         Click(twin.PointOn("bt_play"), "the maps to choose from");
         Click(twin.PointOn("map1"), "the first tip");
@@ -57,7 +62,7 @@ public sealed class RealWindowTests : IDisposable
     public void TypedTextIsCopiedAndPastedThroughTheDesktopsClipboard()
     {
         Launch();
-        ExpectChange("the home screen");
+        ExpectHomeScreen();
         Click(twin.PointOn("bt_modstore"), "the community store");
         Click(twin.PointOn("bt_login"), "the account form");
 
@@ -85,7 +90,7 @@ public sealed class RealWindowTests : IDisposable
     public void ASecondGameOnTheSameFilesSaysSoAndLeavesThemAlone()
     {
         Launch();
-        ExpectChange("the home screen");
+        ExpectHomeScreen();
         string firstWords = File.ReadLines(data.File("pellbrook.log")).First();
 
         var second = Start();
@@ -99,7 +104,23 @@ public sealed class RealWindowTests : IDisposable
         Assert.False(File.Exists(data.File("pellbrook.previous.log")));
     }
 
-    void Launch() => game = Start();
+    /// <summary>Starts the game and a twin on the same dice, so that both play the same demo scenes behind the home screen.</summary>
+    void Launch()
+    {
+        game = Start();
+        twin = GameHost.NewPlayer(SeedOfTheGame());
+    }
+
+    int SeedOfTheGame()
+    {
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience && !game.HasExited; Thread.Sleep(50))
+        {
+            var said = Regex.Match(GameLog, @"The dice start from (-?\d+)\.");
+            if (said.Success)
+                return int.Parse(said.Groups[1].Value, CultureInfo.InvariantCulture);
+        }
+        throw new InvalidOperationException($"The game did not say how its dice start.\n{GameLog}");
+    }
 
     Process Start()
     {
@@ -122,18 +143,31 @@ public sealed class RealWindowTests : IDisposable
         ExpectChange(result);
     }
 
+    /// <summary>The demo behind it goes by each game's own clock, so only what it leaves alone over a whole round is compared.</summary>
+    void ExpectHomeScreen() => ExpectChange("the home screen", watched: twin.Game.mapDemoGameplayHome.RoundSeconds);
+
     /// <summary>
     /// Lets the twin settle, then waits for the window to follow it in the pixels that changed, in all of the window or
-    /// only <paramref name="within"/> an area of it.
+    /// only <paramref name="within"/> an area of it. A pixel that the twin then changes again by itself within
+    /// <paramref name="watched"/> seconds is left out, for the window may be ahead or behind.
     /// </summary>
-    void ExpectChange(string result, Rect? within = null)
+    void ExpectChange(string result, Rect? within = null, double watched = 1)
     {
         twin.Run(2);
-        var (before, after) = (expected, expected = twin.Screenshot());
+        var (before, after) = (expected, twin.Screenshot());
+        var moves = new bool[after.Pixels.Length];
+        for (double seen = 0; seen < watched; seen += WatchStep)
+        {
+            twin.Run(WatchStep);
+            expected = twin.Screenshot();
+            for (int i = 0; i < moves.Length; i++)
+                moves[i] |= Differ(expected.Pixels[i], after.Pixels[i]);
+        }
+
         int[] changed =
         [
             .. Enumerable.Range(0, after.Pixels.Length)
-                .Where(i => IsWithin(i, within) && Differ(before.Pixels[i], after.Pixels[i])),
+                .Where(i => !moves[i] && IsWithin(i, within) && Differ(before.Pixels[i], after.Pixels[i])),
         ];
         Assert.True(changed.Length >= LeastChangedPixels, $"Even the headless game does not show {result}.");
 

@@ -29,6 +29,12 @@ public sealed class SpriteRenderer : Renderer
         set => (size, knownArea) = (value, null);
     }
 
+    /// <summary>
+    /// A rectangle of its parent's frame outside which it is not drawn, so that a picture can slide past an opening, as a
+    /// tread along its track. It keeps to that frame however the node moves or is scaled in it, but not turned.
+    /// </summary>
+    public Rect? Window { get; set; }
+
     /// <summary>The world rectangle that it covers.</summary>
     public Rect Bounds => Node.Pose.Enclose(Area);
 
@@ -44,8 +50,27 @@ public sealed class SpriteRenderer : Renderer
     {
         if (Mode == SpriteMode.Tiled)
             DrawTiles(list, Sprite!, view);
-        else
+        else if (Window is null)
             list.Quad(Sprite!.Texture, Node.DrawPose, Area, DrawList.WholeTexture, Color);
+        else if (Framed(Window.Value) is { } framed)
+            list.Quad(Sprite!.Texture, Node.DrawPose, framed.Area, framed.Uv, Color);
+    }
+
+    /// <summary>The part of its area that lies inside the window, and where that part lies in the texture.</summary>
+    (Rect Area, Rect Uv)? Framed(Rect window)
+    {
+        var (offset, scale) = (Node.LocalPosition, Node.LocalScale);
+        if (scale.X == 0 || scale.Y == 0)
+            return null;
+
+        var area = Rect.Between(Area.Min, Area.Max);
+        var shown = area.Intersection(Rect.Between((window.Min - offset) / scale, (window.Max - offset) / scale));
+        if (shown.Width <= 0 || shown.Height <= 0)
+            return null;
+
+        // The texture runs along the area as drawn, which a negative size turns about.
+        var (start, size) = (Area.Min, Area.Max - Area.Min);
+        return (shown, new Rect((shown.Min - start) / size, (shown.Max - start) / size));
     }
 
     void DrawTiles(DrawList list, Sprite sprite, Rect view)

@@ -31,7 +31,7 @@ public partial class GameHost : HeadlessHost
 
     public GameMgr Game { get; }
 
-    public static GameHost NewPlayer() => new(PellbrookGame.Options, newPlayer: true);
+    public static GameHost NewPlayer(int seed = 0) => new(PellbrookGame.Options with { Seed = seed }, newPlayer: true);
 
     public static GameHost InEmptyWorld() => new GameHost().WithoutDemo();
 

@@ -110,4 +110,35 @@ public sealed class VehicleBaseTests : IDisposable
         Assert.Same(truck.Node, door.Node.Parent);
         Assert.True(Part(truck, "wheelFront").IsConnectedMainVehicle());
     }
+
+    [Fact]
+    public void TheRectangleSelectsTheTruckOnceForAllItsPartsAndALooseDoorByItself()
+    {
+        var truck = Truck(x: 0.6f);
+        var door = Part(truck, "door");
+        door.SetParasObject(["True"], new ModelObjectData());
+        game.Run(1);
+        var middle = truck.Node.Position;
+        game.SelectArea(middle + new Vector2(-0.5f, 0.8f), middle + new Vector2(0.6f, -0.1f));
+        var selected = game.Gameplay.multilObjectSelected;
+        Assert.True(selected.Count == 2 && selected.Contains(truck.Node) && selected.Contains(door.Node), string.Join(", ", selected));
+    }
+
+    [Fact]
+    public void TheGravityGunCarriesTheWholeTruckByAWheelAndTheGrowthRayGrowsItFromItsOwnSize()
+    {
+        var truck = Truck();
+        game.Run(0.5);
+        var gun = game.Spawn<GravityGunController>(ObjectID.GravityGun, 0, 2);
+        gun.TriggerTarget(Part(truck, "wheelFront").mRigidbody2D);
+        Assert.All(truck.Node.AllInChildren<RigidBody>(), body => Assert.Equal(0, body.GravityScale));
+        gun.Active();
+        Assert.All(truck.Node.AllInChildren<RigidBody>(), body => Assert.Equal(1, body.GravityScale));
+
+        truck.Resize(2);
+        var shot = SimplePool.Spawn(PrefabName.BulletGiantGun, Part(truck, "door").Node.Position + new Vector2(-1, 0));
+        shot.Get<IBullet>().StartMove(0, 1, IBullet.NoLayer, null);
+        game.Run(0.5);
+        Assert.Equal(2.3f, truck.Node.SizeFactor, 0.001f);
+    }
 }

@@ -3,13 +3,24 @@ namespace Pellbrook.Tests;
 /// <summary>What every vehicle and war machine must do. A new one joins <see cref="Vehicles"/>.</summary>
 public sealed class VehicleTests : SaveScenario
 {
-    /// <summary>Each with the least distance that it covers the way it faces in two seconds on level ground.</summary>
-    static readonly Dictionary<ObjectID, float> Reach = new()
+    /// <summary>
+    /// Each with the least distance that it covers in two seconds from level ground: the way it faces, and upwards.
+    /// </summary>
+    static readonly Dictionary<ObjectID, Vector2> Reach = new()
     {
-        [ObjectID.PickupTruck] = 1.5f, [ObjectID.Jeep] = 1.5f, [ObjectID.Motobike] = 1.5f, [ObjectID.Bus] = 1.5f,
+        [ObjectID.PickupTruck] = new(1.5f, -1), [ObjectID.Jeep] = new(1.5f, -1), [ObjectID.Motobike] = new(1.5f, -1),
+        [ObjectID.Bus] = new(1.5f, -1), [ObjectID.TankT90] = new(0.8f, -1), [ObjectID.LittleHelicopter] = new(-1, 1.5f),
+        [ObjectID.Excavator] = new(1, -1), [ObjectID.Hwasong] = new(1, -1), [ObjectID.QuadmechScout] = new(0.5f, -1),
+
+        // These two stand and shoot: their push is barely more than none.
+        [ObjectID.Hwacha] = new(-0.1f, -1), [ObjectID.Trebuchet] = new(-0.1f, -1),
     };
 
     public static TheoryData<ObjectID> Vehicles => [.. Reach.Keys];
+
+    /// <summary>Those that harm or a lost part can wreck.</summary>
+    public static TheoryData<ObjectID> Wreckable =>
+        [ObjectID.TankT90, ObjectID.LittleHelicopter, ObjectID.Excavator, ObjectID.Hwasong, ObjectID.QuadmechScout];
 
     static readonly MapName[] AllMaps = Enum.GetValues<MapName>();
 
@@ -18,6 +29,9 @@ public sealed class VehicleTests : SaveScenario
         Game.Game.gameDataMgr.UnlockItem(id);
         return Game.Spawn<IBaseActionObject>(id, x, Game.FloorY + height, flipped);
     }
+
+    /// <summary>The one catalogue item on the map, whatever it has thrown.</summary>
+    IBaseActionObject Machine => Placed.Single(placed => Gameplay.allObjects[placed] is ObjectID).Get<IBaseActionObject>();
 
     static IEnumerable<VehiclePart> PartsOf(IBaseActionObject machine) => machine.Node.AllInChildren<VehiclePart>();
 
@@ -34,15 +48,15 @@ public sealed class VehicleTests : SaveScenario
                 // The catwalks of the foundry hang low over the middle of its floor.
                 var machine = Place(id, x: map == MapName.Map3 ? 13 : -2 * side, flipped: side < 0);
                 Game.Run(1);
-                float start = machine.Node.Position.X;
+                var start = machine.Node.Position;
                 machine.Active();
                 Game.Run(2);
-                float travel = (machine.Node.Position.X - start) * side;
-                Assert.True(travel > Reach[id], $"{id} on {map} facing {side} went {travel}.");
+                var travel = (machine.Node.Position - start) * new Vector2(side, 1);
+                Assert.True(travel.X > Reach[id].X && travel.Y > Reach[id].Y, $"{id} on {map} facing {side} went {travel}.");
                 Assert.True(IsWhole(machine), $"{id} lost a part on {map}.");
 
                 machine.Deactive();
-                Assert.False(machine.GetStateAction(ActionObjectType.Active));
+                Assert.Equal(id == ObjectID.Hwasong, machine.GetStateAction(ActionObjectType.Active));
                 Assert.True(AreBodiesFinite);
                 Game.ClearMap();
             }
@@ -67,7 +81,8 @@ public sealed class VehicleTests : SaveScenario
             Events.onResumeGame.Raise();
             Game.Run(1.5);
 
-            Assert.True(machine.Node.Position.X - paused.X > Reach[id] * Math.Min(size, 1) / 2, $"{id} at {size} stalled.");
+            var travel = machine.Node.Position - paused;
+            Assert.True(Vector2.Max(travel, Reach[id] * Math.Min(size, 1) / 2) == travel, $"{id} at {size} went only {travel}.");
             Assert.Equal(size, machine.Node.SizeFactor, 0.001f);
             Assert.True(IsWhole(machine) && AreBodiesFinite, $"{id} at {size} came apart.");
             Game.ClearMap();
@@ -81,24 +96,47 @@ public sealed class VehicleTests : SaveScenario
         machine.Resize(1.5f);
         Game.Run(0.5);
         machine.Active();
-        var loose = PartsOf(machine).Last();
-        loose.SetParasObject(["True"], new ModelObjectData());
+        PartsOf(machine).LastOrDefault()?.SetParasObject(["True"], new ModelObjectData());
         Game.Run(0.5);
         var wheres = PartsOf(machine).Select(part => part.Node.LocalPosition).ToList();
+        bool isOn = machine.GetStateAction(ActionObjectType.Active);
         var broken = PartsOf(machine).Select(part => part.isBreaked).ToList();
 
         Gameplay.SavecurrentMap(0);
         Game.ClearMap();
         Gameplay.LoadMap(0);
-        var loaded = Placed.Single().Get<IBaseActionObject>();
+        var loaded = Machine;
 
         Assert.False(loaded.Node.FacesRight);
         Assert.Equal(1.5f, loaded.Node.SizeFactor, 0.001f);
-        Assert.True(loaded.GetStateAction(ActionObjectType.Active));
+        Assert.Equal(isOn, loaded.GetStateAction(ActionObjectType.Active));
         Assert.Equal(broken, PartsOf(loaded).Select(part => part.isBreaked));
         Assert.Equal(broken, PartsOf(loaded).Select(part => !part.IsConnectedMainVehicle()));
         foreach (var (part, where) in PartsOf(loaded).Zip(wheres))
             AssertNear(where, part.Node.LocalPosition, 0.06f);
+    }
+
+    [Theory, MemberData(nameof(Wreckable))]
+    public void WreckedItLoadsAsAWreckThatBurnsAndStaysOne(ObjectID id)
+    {
+        var machine = Place(id);
+        Game.Run(0.5);
+        machine.Active();
+        if (machine.Node.Find<IDamage>() is { } hull)
+            hull.TakeDamage(1e6f, machine.Node.Position, SourceTakeDamage.Explosion);
+        else
+            PartsOf(machine).First().SetParasObject(["True"], new ModelObjectData());
+        Assert.True(machine.Node.Require("breakEffect").Active);
+
+        Gameplay.SavecurrentMap(0);
+        Game.ClearMap();
+        Gameplay.LoadMap(0);
+        var loaded = Machine;
+        Assert.True(loaded.Node.Require("breakEffect").Active);
+        loaded.Deactive();
+        loaded.Active();
+        Game.Run(2);
+        Assert.DoesNotContain(Scene.All<IBullet>(), shot => shot.Node.Active);
     }
 
     [Theory, MemberData(nameof(Vehicles))]
@@ -110,7 +148,7 @@ public sealed class VehicleTests : SaveScenario
         Game.Run(0.5);
         Gameplay.Undo();
         Game.RunFrames(2);
-        Assert.Equal(bodies, Scene.All<RigidBody>().Count);
+        Assert.Equal(bodies, Scene.All<RigidBody>().Count(body => !Placed.Exists(body.Node.IsInside)));
 
         Place(id).Active();
         Game.Run(0.5);

@@ -12,7 +12,7 @@ static class BenchScenes
     public static IReadOnlyDictionary<string, Action<GameHost>> All { get; } = new OrderedDictionary<string, Action<GameHost>>
     {
         ["battle"] = Battle, ["heap"] = Heap, ["burn"] = Burn, ["town"] = Town, ["machines"] = Machines,
-        ["everything"] = Everything, ["heroes"] = Heroes,
+        ["everything"] = Everything, ["heroes"] = Heroes, ["convoy"] = Convoy,
     };
 
     static readonly ObjectID[] Characters =
@@ -41,6 +41,22 @@ static class BenchScenes
         human.AutoAttack(true);
         return gun;
     });
+
+    /// <summary>Every vehicle and war machine switched on at once, facing either way, among armed humans.</summary>
+    static void Convoy(GameHost game)
+    {
+        ObjectID[] machines =
+        [
+            ObjectID.Motobike, ObjectID.PickupTruck, ObjectID.Jeep, ObjectID.Bus, ObjectID.TankT90, ObjectID.LittleHelicopter,
+            ObjectID.Excavator, ObjectID.Trebuchet, ObjectID.Hwacha, ObjectID.Hwasong, ObjectID.QuadmechScout,
+        ];
+        foreach (var (place, id) in machines.Index())
+        {
+            game.Game.gameDataMgr.UnlockItem(id);
+            game.Spawn<IBaseActionObject>(id, -19 + 3.4f * place, 1.2f, flipped: place % 2 == 1).Active();
+        }
+        Battle(game);
+    }
 
     /// <summary>Walking humans beside a heap of cubes that is never allowed to sleep.</summary>
     static void Heap(GameHost game)

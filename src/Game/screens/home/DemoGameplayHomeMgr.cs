@@ -12,6 +12,9 @@ public sealed class DemoGameplayHomeMgr : Behaviour
     Node trPointCenterView = null!;
     int currentIndexScript;
 
+    /// <summary>How long it takes to play every scene once.</summary>
+    public float RoundSeconds => sequenceScriptAnims.Sum(scene => scene.Seconds);
+
     public static Template Stage() => Template.Empty
         .Child("map", Template.Empty.Then(node => Resources.Template(PrefabConfig.PrefabPath[MapName.Map2]).ApplyTo(node)))
         .Child("pointCenterView", Template.Empty)

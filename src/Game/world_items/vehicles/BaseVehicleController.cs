@@ -187,7 +187,7 @@ public class BaseVehicleController : BaseObjectController, ISaveChildObject, IVe
     /// A resize puts every part back where it was made, so the parts that were saved elsewhere, the broken-off ones above
     /// all, are put back where they were saved.
     /// </summary>
-    void RestorePartPoses(ModelObjectData dataObject)
+    protected void RestorePartPoses(ModelObjectData dataObject)
     {
         foreach (var (child, saved) in Node.Children.Zip(dataObject.childObjects))
         {

@@ -39,7 +39,11 @@ public static class VehicleRecipes
             .Set<RigidBody>(body => body.LinearDamping = drag)
             .Add<ConstantForce>()
             .Child("engine", Template.Empty.WithSound(engine ?? EngineHum).Set<SoundSource>(hum => hum.Loop = true))
-            .At("exhaust", exhaust => exhaust.Then(Fumes()))
+            .Then(root =>
+            {
+                if (root.FindTransformRecursive("exhaust") is { } exhaust)
+                    Fumes().ApplyTo(exhaust);
+            })
             .Then(root => root.FindChild("breakEffect")?.Active = false);
 
     /// <summary>Makes the group <paramref name="name"/> a wheel that turns freely on its pivot.</summary>
@@ -61,6 +65,37 @@ public static class VehicleRecipes
     /// <summary>Makes the group <paramref name="name"/> a part welded to the root, such as a door.</summary>
     public static Template Welded(this Template vehicle, string name, float mass, float holds, MaterialType material) =>
         vehicle.Then(root => AsPart(root, root.Require(name), mass, material, new FixedJoint { BreakForce = holds, BreakTorque = holds }));
+
+    /// <summary>
+    /// Gives the first child of each named group, a strip of links drawn longer than its track by one
+    /// <paramref name="repeat"/> of its pattern at either end, a window that hides those ends however it slides.
+    /// </summary>
+    public static Template Treads(this Template vehicle, float repeat, params string[] chains) => vehicle.Then(root =>
+    {
+        foreach (string chain in chains)
+        {
+            var track = root.Require(chain);
+            var strip = track.Children[0].Get<SpriteRenderer>();
+            var box = Rect.Between(track.ToLocal(strip.Bounds.Min), track.ToLocal(strip.Bounds.Max));
+            strip.Window = new Rect(new Vector2(box.Min.X + repeat, box.Min.Y - 1), new Vector2(box.Max.X - repeat, box.Max.Y + 1));
+        }
+    });
+
+    /// <summary>
+    /// A gun on its pivot: its report, a muzzle flash of that length at "MuzzleParticle", and a kick back at each shot.
+    /// </summary>
+    public static Template GunMount(SoundClip report, float flash, float kick) => Template.Empty
+        .WithSound(report, pitchSpread: 0.05f)
+        .At("MuzzleParticle", muzzle => muzzle.Then(Fx.Muzzle(flash)))
+        .Clips(new Clip("Default"), new Clip("Attack", 0.2f).Move("", [Vector2.Zero, new Vector2(-kick, 0), Vector2.Zero]));
+
+    /// <summary>A wreck's fire over a box of that size, and the black smoke that it sends up.</summary>
+    public static Template Wreck(Vector2 box) => Fx.Burning(box).Child("smoke", Template.Empty.Particles(
+        Fx.Smoke(0, 0.35f, Fx.Soot).Endless(6) with
+        {
+            Box = box / 2, Lifetime = (1.6f, 2.6f), Gravity = -0.35f, Speed = (0.1f, 0.4f),
+            Colors = [Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0)],
+        }));
 
     /// <summary>Grey puffs that stream back from the exhaust while it drives.</summary>
     static Template Fumes() => Fx.OnDemand(

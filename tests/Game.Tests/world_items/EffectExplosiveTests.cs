@@ -146,4 +146,45 @@ public sealed class EffectExplosiveTests : IDisposable
         cannon.StopHoldActive();
         Assert.True(paper.IsPlaying);
     }
+
+    [Fact]
+    public void GasPoisonsTheHumanItDriftsOverAndWhatWasLetOutDoesNotComeBack()
+    {
+        var human = game.HumanAt(0.7f);
+        var gas = PutDown<GasController>(ObjectID.GasBomb, -0.1f);
+        // On its side, the nozzle towards the human.
+        gas.Node.Angle = -90;
+        game.Run(0.5);
+        gas.Active();
+        game.Run(2);
+        gas.Deactive();
+        gas.Deactive();
+        Assert.InRange(gas.GasLeft, 9.9f, 10.1f);
+
+        gas.Active();
+        game.Run(9.9);
+        Assert.True(gas.IsEmitting);
+        Assert.True(game.RunUntil(() => !gas.IsEmitting, 0.3));
+        Assert.Equal(0, gas.GasLeft);
+        gas.Active();
+        Assert.False(gas.IsEmitting);
+        Assert.True(gas.GetStateAction(ActionObjectType.Active));
+        Assert.True(human.IsDied());
+        Assert.True(gas.Exists());
+    }
+
+    [Fact]
+    public void GasPoursOnThroughAPauseAndStaysOnInTheMenu()
+    {
+        var gas = PutDown<GasController>(ObjectID.GasBomb);
+        game.Run(0.3);
+        gas.Active();
+        game.Game.gameEvents.onPauseGame.Raise();
+        game.Game.gameEvents.onResumeGame.Raise();
+        game.Run(1);
+        Assert.True(gas.IsEmitting);
+        Assert.True(gas.GetStateAction(ActionObjectType.Active));
+        Assert.InRange(gas.GasLeft, 10.9f, 11.1f);
+    }
 }
+

@@ -136,4 +136,42 @@ public sealed class SplittingExplosiveTests : IDisposable
         Assert.Single(near.Hits);
         Assert.All(inner, doll => Assert.Equal(BodyKind.Dynamic, doll.mRigidbody2D.Kind));
     }
+
+    [Fact]
+    public void ASheepBombBurstsAtTheEndOfItsShakeUnlessSwitchedOffFirst()
+    {
+        var calmed = game.Spawn<SheepBombController>(ObjectID.SheepBomb, -1.5f, game.FloorY + 0.2f);
+        var bomb = game.Spawn<SheepBombController>(ObjectID.SheepBomb, 1.5f, game.FloorY + 0.2f);
+        game.Run(0.3);
+        calmed.Active();
+        bomb.Active();
+        game.Run(0.6);
+        calmed.Deactive();
+        Assert.True(bomb.Exists());
+
+        Assert.True(game.RunUntil(() => !bomb.Exists(), 1));
+        // The row asks for 3 to one less than 6, each registered with no id.
+        var sheep = Scene.All<WoolSheepController>().Where(thrown => thrown.Node.IsActive).ToList();
+        Assert.InRange(sheep.Count, 3, 5);
+        Assert.All(sheep, thrown => Assert.Null(game.Gameplay.allObjects[thrown.Node]));
+        game.Run(2);
+        Assert.True(calmed.Exists());
+    }
+
+    [Fact]
+    public void AWoolSheepThatHitsACrateLeavesASheepBombThatWaitsToBeSwitchedOn()
+    {
+        var crate = game.Spawn(ObjectID.Wood, new Vector2(1, game.FloorY + 0.3f));
+        var sheep = SimplePool.Spawn(PrefabName.WoolSheep, new Vector2(0, game.FloorY + 0.4f));
+        game.Gameplay.AddObjectToList(sheep, null);
+        sheep.Get<RigidBody>().Velocity = new Vector2(4, 0);
+
+        Assert.True(game.RunUntil(() => !sheep.IsActive, 2));
+        var made = Assert.Single(Scene.All<SheepBombController>(), bomb => bomb.Node.IsActive);
+        Assert.False(crate.Exists() && crate.IsActive);
+        Assert.False(game.Gameplay.allObjects.ContainsKey(crate));
+        Assert.Null(game.Gameplay.allObjects[made.Node]);
+        game.Run(3);
+        Assert.True(made.Exists());
+    }
 }

@@ -39,6 +39,8 @@ public sealed class WoolSheepController : BaseObjectController
         {
             Gameplay.RemoveObjectToList(victim);
             SimplePool.Despawn(victim);
+            var bomb = SimplePool.Spawn(Game.prefabMgr.GetPrefab(ObjectID.SheepBomb), Node.Position, Node.Angle);
+            Gameplay.AddObjectToList(bomb, null);
         }
         Gameplay.RemoveObjectToList(Node);
         SimplePool.Despawn(Node);

@@ -10,19 +10,10 @@ echo "Building Pellbrook..." >&2
 build src/Desktop
 
 if [[ ${1:-} == --online ]]; then
-  log=$(mktemp)
-  "$root/serve.sh" --Service:Urls=http://127.0.0.1:0 >"$log" 2>&1 &
-  service=$!
-  trap 'kill "$service" 2>/dev/null; rm -f "$log"' EXIT
-  for _ in $(seq 1200); do
-    address=$(grep -oE 'listening on http://127\.0\.0\.1:[0-9]+' "$log" | cut -d' ' -f3 || true)
-    [[ -n $address ]] && break
-    kill -0 "$service" 2>/dev/null || { cat "$log" >&2; fail "The store's service did not start."; }
-    sleep 0.1
-  done
-  [[ -n ${address:-} ]] || fail "The store's service did not say where it listens."
-  echo "Playing with the store at $address" >&2
-  PELLBROOK_STORE=$address dotnet "$root/artifacts/bin/Desktop/release/Pellbrook.dll"
+  start_store_service
+  trap 'kill "$store_pid" 2>/dev/null; rm -f "$store_log"' EXIT
+  echo "Playing with the store at $store_address" >&2
+  PELLBROOK_STORE=$store_address dotnet "$root/artifacts/bin/Desktop/release/Pellbrook.dll"
 else
   exec dotnet "$root/artifacts/bin/Desktop/release/Pellbrook.dll"
 fi

@@ -12,9 +12,13 @@ workbench() { DOTNET_TieredPGO=0 dotnet "$root/artifacts/bin/Workbench/release/W
 
 status=0
 workbench check || status=1
-workbench soak --seed 1 --minutes 2 || status=1
+# The soak also plays with the community store, on a service of its own with a throwaway folder of data.
+store_data=$(mktemp -d)
 summary=$(mktemp)
-trap 'rm -f "$summary"' EXIT
+trap 'kill "${store_pid:-}" 2>/dev/null || true; rm -rf "$summary" "$store_data" "${store_log:-}"' EXIT
+start_store_service --Service:DataFolder="$store_data"
+workbench soak --seed 1 --minutes 2 --service "$store_address" || status=1
+kill "$store_pid" 2>/dev/null || true
 dotnet test "$root/Pellbrook.slnx" -c Release --no-build "$@" | tee "$summary" || status=1
 
 # One closing line over the three test projects, in the plain form that any reader of the log can count.

@@ -82,3 +82,19 @@ build() {
   local output
   output=$(dotnet build "$root/${1:-Pellbrook.slnx}" -c Release -v quiet 2>&1) || fail "$output"
 }
+
+# Starts the community store's service on a free loopback port, in the background, with the given arguments, and sets
+# $store_address to where it listens and $store_pid to its process. It writes to $store_log, which the caller removes.
+start_store_service() {
+  store_log=$(mktemp)
+  "$root/serve.sh" --Service:Urls=http://127.0.0.1:0 "$@" >"$store_log" 2>&1 &
+  store_pid=$!
+  store_address=
+  for _ in $(seq 1200); do
+    store_address=$(grep -oE 'listening on http://127\.0\.0\.1:[0-9]+' "$store_log" | cut -d' ' -f3 || true)
+    [[ -n $store_address ]] && return 0
+    kill -0 "$store_pid" 2>/dev/null || { cat "$store_log" >&2; fail "The store's service did not start."; }
+    sleep 0.1
+  done
+  fail "The store's service did not say where it listens."
+}

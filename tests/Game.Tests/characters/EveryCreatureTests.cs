@@ -6,7 +6,7 @@ public sealed class EveryCreatureTests
     static readonly ObjectID[] Creatures =
     [
         ObjectID.ZombieMan, ObjectID.RepoHeadman, ObjectID.RepoDuck, ObjectID.RepoAnimal, ObjectID.RepoBanger,
-        ObjectID.RepoGnome, ObjectID.RepoUpscream, ObjectID.ShinKnucles, ObjectID.RepoOrange, ObjectID.RepoRed,
+        ObjectID.RepoGnome, ObjectID.RepoUpscream, ObjectID.ShinKnucles, ObjectID.RepoOrange, ObjectID.RepoRed, ObjectID.RepoGreen, ObjectID.RepoPurple, ObjectID.RepoBowtie,
         ObjectID.ToiletMonster, ObjectID.ToiletHydra, ObjectID.ScientistSkibidi,
     ];
 

@@ -192,17 +192,29 @@ public sealed class ServerClientTests : IDisposable
         Assert.Equal(RequestResult.DataProcessingError, RequestResults.Of(finished!.Reply));
     }
 
-    [Fact]
-    public void WithoutAServiceNothingIsAsked()
+    [Theory]
+    [InlineData("login")]
+    [InlineData("list")]
+    [InlineData("report")]
+    [InlineData("address")]
+    public void WithoutAServiceNothingIsAskedAndThePlayerHearsThatItCannotBeReached(string operation)
     {
         running.Dispose();
         running = Launch("{}");
+        PrefsMgr.IsHasLogin = true;
 
-        Server.Login("ann", "pw", null, 5);
+        string? failure = null;
+        switch (operation)
+        {
+            case "login": Server.Login("ann", "pw", null, 5); break;
+            case "list": Server.GetListItem(_ => { }, SortTopType.All, SortCategoryType.All, SortPopularType.All, 1, 12, "", 15); break;
+            case "report": Server.Report("Other", "Loud", null, -1); break;
+            default: Server.GetUrlDownloadItem("41", null, message => failure = message, -1); break;
+        }
         Game.RunFrames(2);
 
         Assert.Empty(network.Requests);
-        Assert.Equal(["ConnectionError"], Toasts);
+        Assert.Equal("ConnectionError", failure ?? Assert.Single(Toasts));
     }
 
     void LogIn()

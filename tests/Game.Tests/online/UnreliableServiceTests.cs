@@ -109,7 +109,7 @@ public sealed class UnreliableServiceTests : IDisposable
 
         Assert.Equal([toast], Toasts);
         Assert.Null(game.ShownWidget("goLoading"));
-        Assert.Equal("The store did not answer", game.ShownWidget("goEmpty/txt_empty")!.Node.Get<Label>().Text);
+        Assert.Equal("The store could not be loaded", game.ShownWidget("goEmpty/txt_empty")!.Node.Get<Label>().Text);
     }
 
     [Fact]
@@ -221,6 +221,37 @@ public sealed class UnreliableServiceTests : IDisposable
         Assert.Equal(1, bought);
         Assert.False(Overlay);
         Assert.Equal(["Buy success"], Toasts);
+    }
+
+    [Fact]
+    public void ALoginToAServiceThatNeverAnswersGivesUpAfterItsFiveSeconds()
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var held = new System.Collections.Concurrent.ConcurrentBag<System.Net.Sockets.TcpClient>();
+        _ = Task.Run(async () =>
+        {
+            while (true)
+                held.Add(await silent.AcceptTcpClientAsync());
+        });
+        game.Dispose();
+        using var folder = new Installation();
+        string platform = $$"""{ "addresses": { "webServiceHost": "http://{{silent.LocalEndpoint}}" } }""";
+        using var player = folder.WithPlatform(platform).Launch().WithoutDemo();
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Server.Login("bea", "123456", () => Assert.Fail("Logged in"), 5);
+        while (Overlay && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            player.RunFrames(1);
+            Thread.Sleep(5);
+        }
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 5, 20);
+        Assert.Equal(["ConnectionError"], Toasts);
+        Assert.False(PrefsMgr.IsHasLogin);
+        foreach (var client in held)
+            client.Dispose();
     }
 
     IEnumerable<Node> ShownRows => Scene.All<Button>().Select(button => button.Node)

@@ -8,5 +8,13 @@ sealed class OnPlatformAttribute : Attribute
 
     public bool ShowPrompts { get; init; }
 
-    public PlatformOptions Options => new() { PlaceholderAds = PlaceholderAds, ShowPrompts = ShowPrompts };
+    /// <summary>The community store of <see cref="SampleStore"/> answers.</summary>
+    public bool WithStore { get; init; }
+
+    public PlatformOptions Options => new()
+    {
+        PlaceholderAds = PlaceholderAds,
+        ShowPrompts = ShowPrompts,
+        Addresses = WithStore ? new Dictionary<string, string> { ["webServiceHost"] = SampleStore.Host } : [],
+    };
 }

@@ -18,8 +18,12 @@ sealed record ScreenScene(string Name, Action<GameHost> SetUp, PlatformOptions? 
         .UnionBy(Enum.GetValues<UIName>().Where(HasTemplate).Select(Opened), scene => scene.Name);
 
     /// <summary>The options of a game that can show the scene.</summary>
-    public WorldOptions Adapt(WorldOptions options) =>
-        Installed is null ? options : options with { Platform = new PlatformServices { Options = Installed } };
+    public WorldOptions Adapt(WorldOptions options) => Installed is null ? options : options with
+    {
+        Platform = Installed.Address("webServiceHost") == SampleStore.Host
+            ? new PlatformServices { Options = Installed, Network = new SampleStore() }
+            : new PlatformServices { Options = Installed },
+    };
 
     /// <summary>
     /// Sets the scene up, then resizes the window and calls <paramref name="look"/> with the name of each size.

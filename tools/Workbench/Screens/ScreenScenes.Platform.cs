@@ -54,6 +54,49 @@ static partial class ScreenScenes
             new FormDataAuthor("7", "Ada Quill")));
     }
 
+    /// <summary>The store's first page with its pictures, for a player with an account and some coins.</summary>
+    [OnPlatform(WithStore = true)]
+    public static void StoreListed(GameHost game)
+    {
+        SignedIn(game);
+        PopupStore.Open(CanvasType.CanvasPopupHome);
+        game.Run(10);
+    }
+
+    /// <summary>A paid mod of the store, with its picture, that the player cannot yet afford.</summary>
+    [OnPlatform(WithStore = true)]
+    public static void StoreItemPage(GameHost game)
+    {
+        StoreListed(game);
+        game.Click("itemMobStore");
+        game.Run(2);
+    }
+
+    /// <summary>The account of a player who gave an e-mail address.</summary>
+    [OnPlatform(WithStore = true)]
+    public static void AccountSignedIn(GameHost game)
+    {
+        SignedIn(game);
+        PrefsMgr.Email = "ada.quill@example.org";
+        game.Game.popupMgr.ShowPopup(UIName.PopupAccount, CanvasType.CanvasPopupGeneral);
+    }
+
+    /// <summary>The offer to unlock a whole category for a video.</summary>
+    public static void UnlockOffer(GameHost game)
+    {
+        game.Game.popupMgr.ShowPopup(UIName.PopupUnlockItem, CanvasType.CanvasPopupGeneral);
+        game.Game.uiMgr.popupUnlockItem!.SetCallbackRewardDone(UnlockItemMode.group, () => { });
+    }
+
+    static void SignedIn(GameHost game)
+    {
+        PrefsMgr.AccessToken = "sample";
+        PrefsMgr.PlayerName = "Ada Quill";
+        PrefsMgr.IsHasLogin = true;
+        PrefsMgr.Coin = 45;
+        game.RunFrames(2);
+    }
+
     /// <summary>Two mods, as the store would have left them.</summary>
     public static void UIScreenMobData(GameHost game)
     {

@@ -42,6 +42,8 @@ sealed partial class RandomPlayer
         // A video pays only those who sit through it.
         if (Platform.SuspendsGame && dice.Chance(0.5f))
             Pass(VideoSeconds);
+        else if (IsDeepInStore && dice.Chance(0.2f))
+            Tap(Key.Escape);
         else
             Browse(_ => true);
     }

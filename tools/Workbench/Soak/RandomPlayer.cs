@@ -24,6 +24,9 @@ sealed partial class RandomPlayer(GameHost game, RandomSource dice, Journal jour
 
     public void LeaveHome()
     {
+        if (ServerConfig.HasService && dice.Chance(0.5f))
+            VisitStore();
+
         // A map is fewer clicks away than a level, so the levels need a push.
         bool wantsWaves = dice.Chance(0.25f);
         Until("cannot leave the home screen", () => !GeneralVariables.isInHome, () =>

@@ -21,11 +21,12 @@ sealed class Soak : IDisposable
     readonly Census atFirst;
     int rounds;
 
-    public Soak(WorldOptions options, Journal journal)
+    /// <param name="service">The community store's service, if the game is to have one.</param>
+    public Soak(WorldOptions options, Journal journal, string? service = null)
     {
         this.journal = journal;
         dice = new RandomSource(~options.Seed);
-        game = new GameHost(options with { Platform = RandomInstallation() }, expectsErrors: true, newPlayer: dice.Chance(0.3f));
+        game = new GameHost(options with { Platform = RandomInstallation(service) }, expectsErrors: true, newPlayer: dice.Chance(0.3f));
         game.World.Log.Written += entry =>
         {
             if (entry.Level == LogLevel.Error)
@@ -93,9 +94,11 @@ sealed class Soak : IDisposable
     public void Dispose() => game.Dispose();
 
     /// <summary>Each seed has its own mixture of the settings that change which screens there are.</summary>
-    PlatformServices RandomInstallation()
+    PlatformServices RandomInstallation(string? service)
     {
         Dictionary<string, string> links = new() { ["storePage"] = "https://store.invalid" };
+        if (service is not null)
+            links["webServiceHost"] = service;
         var options = new PlatformOptions { PlaceholderAds = Toss(), ShowPrompts = Toss(), Addresses = links };
         var platform = new PlatformServices { Options = options };
         File.WriteAllText(Path.Combine(platform.DataFolder, "remote-config.json"), JsonSerializer.Serialize(new

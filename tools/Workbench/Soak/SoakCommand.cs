@@ -12,17 +12,25 @@ static class SoakCommand
     {
         Option<int> seed = new("--seed") { Description = "The same seed plays the same game.", DefaultValueFactory = _ => 1 };
         Option<double> minutes = new("--minutes") { Description = "Game minutes to play.", DefaultValueFactory = _ => 10 };
-        Command soak = new("soak", "Plays at random, and fails on any error, non-finite body, hang or leak.") { seed, minutes };
-        soak.SetAction(given => Run(given.GetValue(seed), given.GetValue(minutes)));
+        Option<string?> service = new("--service")
+        {
+            Description = "The address of a community store service to play against, such as the one that ./serve.sh " +
+                "starts. Its replies come in real time, so that a seed no longer plays quite the same game.",
+        };
+        Command soak = new("soak", "Plays at random, and fails on any error, non-finite body, hang or leak.")
+        {
+            seed, minutes, service,
+        };
+        soak.SetAction(given => Run(given.GetValue(seed), given.GetValue(minutes), given.GetValue(service)));
         return soak;
     }
 
-    static int Run(int seed, double minutes)
+    static int Run(int seed, double minutes, string? service)
     {
         var journal = new Journal();
         var playing = Task.Run(() =>
         {
-            using var soak = new Soak(PellbrookGame.Options with { Seed = seed }, journal);
+            using var soak = new Soak(PellbrookGame.Options with { Seed = seed }, journal, service);
             soak.PlayFor(minutes * 60);
             return soak.Summary();
         });

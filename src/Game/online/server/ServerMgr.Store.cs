@@ -40,6 +40,8 @@ public sealed partial class ServerMgr
     public static string ListAddress(SortTopType sortTop, SortCategoryType sortCategory, SortPopularType sortPopular, int page,
         int maxitem, string keywordSearch)
     {
+        if (!ServerConfig.HasService)
+            return "";
         var address = new System.Text.StringBuilder(ServerConfig.URL_GET_LIST_ITEM)
             .Append(CultureInfo.InvariantCulture, $"&limit={maxitem}&page={page}&where_less=version+{VersionBound}");
         if (keywordSearch != "")
@@ -125,7 +127,9 @@ public sealed partial class ServerMgr
     public void Report(string title, string message, Action? callback, int timeout)
     {
         Popups.loadingOverlay.Active = true;
-        string url = $"{ServerConfig.URL_REPORT}title={Uri.EscapeDataString(title)}&content={Uri.EscapeDataString(message)}";
+        string url = ServerConfig.HasService
+            ? $"{ServerConfig.URL_REPORT}title={Uri.EscapeDataString(title)}&content={Uri.EscapeDataString(message)}"
+            : "";
         gameMgr.StartRoutine(IePost(url, null, (result, status, _) =>
         {
             Popups.loadingOverlay.Active = false;
@@ -149,5 +153,5 @@ public sealed partial class ServerMgr
     static string? ItemSegment(string id) => id is "" or "." or ".." ? null : Uri.EscapeDataString(id);
 
     /// <summary>The address of an item's own call, or none for an id that cannot be one segment.</summary>
-    static string ItemAddress(string root, string id) => ItemSegment(id) is { } segment ? root + segment : "";
+    static string ItemAddress(string root, string id) => root != "" && ItemSegment(id) is { } segment ? root + segment : "";
 }

@@ -266,7 +266,7 @@ public sealed partial class PopupStore : BaseUI
         tweenCheckLoadItem?.Stop();
         HidePlaceholders(page);
         if (page == 0)
-            ShowEmpty("The store did not answer", "Close it and try again in a while.");
+            ShowEmpty("The store could not be loaded", "Close it and try again in a while.");
     }
 
     void HidePlaceholders(int page)

@@ -6,8 +6,10 @@ public sealed class EveryCreatureTests
     static readonly ObjectID[] Creatures =
     [
         ObjectID.ZombieMan, ObjectID.RepoHeadman, ObjectID.RepoDuck, ObjectID.RepoAnimal, ObjectID.RepoBanger,
-        ObjectID.RepoGnome, ObjectID.RepoUpscream, ObjectID.ShinKnucles, ObjectID.RepoOrange, ObjectID.RepoRed, ObjectID.RepoGreen, ObjectID.RepoPurple, ObjectID.RepoBowtie,
-        ObjectID.ToiletMonster, ObjectID.ToiletHydra, ObjectID.ScientistSkibidi,
+        ObjectID.RepoGnome, ObjectID.RepoUpscream, ObjectID.ShinKnucles, ObjectID.RepoOrange, ObjectID.RepoRed, ObjectID.RepoGreen,
+        ObjectID.RepoPurple, ObjectID.RepoBowtie, ObjectID.ToiletMonster, ObjectID.ToiletHydra, ObjectID.ScientistSkibidi,
+        ObjectID.TitanSpeakerMan, ObjectID.TitanTiviMan, ObjectID.TitanCameraMan, ObjectID.TitanClockMan, ObjectID.TitanChainsawRex,
+        ObjectID.TitanGunMan, ObjectID.TitanFanMan,
     ];
 
     public enum Harm { Sniper, Blast, Acid, Fire }

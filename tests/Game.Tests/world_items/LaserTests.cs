@@ -22,7 +22,7 @@ public sealed class LaserTests : IDisposable
     }
 
     [Fact]
-    public void ABeamWhoseFirstObstacleIsItsOwnersLayerReachesFullRangeAndHurtsNothing()
+    public void ABeamPassesThroughWhatIsOnItsOwnersLayerAndEndsOnWhatLiesBeyond()
     {
         var laser = Mounted(1);
         var own = Target.Plate(1, LayermaskConfig.Layer_Human);
@@ -31,7 +31,12 @@ public sealed class LaserTests : IDisposable
         game.Run(0.55);
 
         Assert.Empty(own.Hits);
-        Assert.Empty(beyond.Hits);
+        Assert.NotEmpty(beyond.Hits);
+        Assert.True(laser.Node.Require("particleEnd").Active);
+        Assert.InRange(BeamLength(laser), 2.8f, 2.9f);
+
+        beyond.Node.Destroy();
+        game.Run(0.2);
         Assert.False(laser.Node.Require("particleEnd").Active);
         Assert.Equal(laser.maxDistance, BeamLength(laser), 3);
     }

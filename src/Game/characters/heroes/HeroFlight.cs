@@ -90,14 +90,14 @@ public sealed class HeroFlight(HumanController hero, HeroFlight.Plan plan)
         if (!trTarget.Exists())
         {
             float rise = head.Y > targetHeightFlying ? plan.ForceDown : plan.ForceUp;
-            return new Vector2(hero.Facing * Plan.DriftForce, rise);
+            return new Vector2(hero.Facing * plan.DriftForce, rise);
         }
 
         var target = trTarget.Position;
         if (target.X > hero.Node.Position.X != hero.IsFacingRight)
             hero.FlipAllPart(!hero.IsFacingRight);
         bool sinks = plan.SinksToTarget(head.Y, targetHeightFlying, target.Y);
-        return new Vector2(Plan.HorizontalGain * (target.X - head.X), sinks ? plan.ForceDown : plan.ForceUp);
+        return new Vector2(plan.HorizontalGain * (target.X - head.X), sinks ? plan.ForceDown : plan.ForceUp);
     }
 
     /// <summary>The numbers of one flyer.</summary>
@@ -111,14 +111,12 @@ public sealed class HeroFlight(HumanController hero, HeroFlight.Plan plan)
     /// Whether it sinks once it is above its hover height, whatever the target (else only when more than a little above the
     /// target).
     /// </param>
+    /// <param name="HorizontalGain">The sideways force for each unit by which the target lies to one side.</param>
+    /// <param name="DriftForce">The push forward while it has nobody to fly at.</param>
     public readonly record struct Plan(
         float OffsetHeight, float SearchSeconds, float? UprightFrom, float ForceUp, float ForceDown, float FootShare = 0,
-        bool FlyDownToTarget = true)
+        bool FlyDownToTarget = true, float HorizontalGain = 20, float DriftForce = 25)
     {
-        public const float HorizontalGain = 20;
-
-        /// <summary>The push forward while it has nobody to fly at.</summary>
-        public const float DriftForce = 25;
 
         public bool SinksToTarget(float headY, float hoverHeight, float targetY) =>
             FlyDownToTarget ? headY > hoverHeight || headY > targetY + AboveTarget : headY - targetY > AboveTarget;

@@ -20,7 +20,10 @@ public sealed class BeamRay(Behaviour owner)
     public float maxDistance { get; set; }
     public float forcePush { get; set; }
 
-    /// <summary>Whether a hit on the owner's own layer ends a tick and counts as no obstacle; the optic blast asks while worn.</summary>
+    /// <summary>
+    /// Whether the beam passes through what lies on the owner's own layer, its own limbs and teammates, as if it were not
+    /// there; the optic blast asks while worn.
+    /// </summary>
     public Func<bool> SparesOwnLayer { get; init; } = () => true;
 
     /// <summary>The owner's world scale that the beam's length is divided by.</summary>
@@ -54,11 +57,12 @@ public sealed class BeamRay(Behaviour owner)
         beam.Active = false;
     }
 
-    bool IsOwn(Hit hit) => hit.Collider.Node.Layer == owner.Node.Layer && SparesOwnLayer();
+    /// <summary>A beam that starts among its owner's limbs, a chest beam across a swinging arm, must still reach past them.</summary>
+    LayerMask Seen(LayerMask mask) => SparesOwnLayer() ? mask.Without(owner.Node.Layer) : mask;
 
     void TakeDamageTick()
     {
-        if (Physics.Raycast(beam.Position, Direction, maxDistance, LayermaskConfig.maskCanSelect) is not { } hit || IsOwn(hit))
+        if (Physics.Raycast(beam.Position, Direction, maxDistance, Seen(LayermaskConfig.maskCanSelect)) is not { } hit)
             return;
 
         var target = hit.Node;
@@ -70,8 +74,8 @@ public sealed class BeamRay(Behaviour owner)
 
     void UpdateLength()
     {
-        var hit = Physics.Raycast(beam.Position, Direction, maxDistance, LayermaskConfig.maskShot);
-        bool blocked = hit is { } found && !IsOwn(found);
+        var hit = Physics.Raycast(beam.Position, Direction, maxDistance, Seen(LayermaskConfig.maskShot));
+        bool blocked = hit is not null;
         float length = blocked ? hit!.Value.Distance : maxDistance;
         particleEnd.Active = blocked;
         if (blocked)

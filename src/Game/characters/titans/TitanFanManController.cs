@@ -1,0 +1,42 @@
+namespace Pellbrook;
+
+/// <summary>A titan with a spray gun on its chest, which fires while it fights.</summary>
+public sealed class TitanFanManController : BaseTitanManController
+{
+    const float WalkScale = 1.85f;
+
+    BaseGunSeparateController gunFront = null!;
+
+    /// <summary>Nothing can be fitted to it.</summary>
+    public override bool ApplyAccessories(Node _accessory, Node bodyPart, Vector2 offsetLocalPos, bool applyUseMenuAction) =>
+        false;
+
+    public override void AutoAttack(bool isActive)
+    {
+        base.AutoAttack(isActive);
+        if (ArmsWeapons(isActive))
+            gunFront.HoldActive();
+        else
+            gunFront.StopHoldActive();
+    }
+
+    public override void Dead()
+    {
+        base.Dead();
+        gunFront.StopHoldActive();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        gunFront = Node.FindTransformRecursive("gunFront")!.Get<BaseGunSeparateController>();
+    }
+
+    protected override void OnStart() => scaleForceWalk = WalkScale;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        gunFront.StopHoldActive();
+    }
+}

@@ -71,6 +71,16 @@ public static class ToiletRecipes
                 (cannon.ownerId, cannon.delaySpawnBullet, cannon.bulletPrefab) = (ObjectID.JasonVoorheesToilet, CannonSeconds, PrefabName.BulletAk47)))
         .At("containClaw", claw => claw.Clips(new Clip("Saw", 0.9f).Looped().Turn("", [0, -16, 8, 0], Ease.InOutSine)));
 
+    /// <summary>It flies by steering its speed, so it needs little drag of its own.</summary>
+    const float FlyerDrag = 0.1f;
+
+    [Resource("Items/SkibidiPoliceJetpack")]
+    static Template PatrolJet() => Toilet<SkibidiPoliceJetpackController, ToiletPoliceController>(
+            ObjectID.SkibidiPoliceJetpack, "skibidiPoliceJetpack")
+        .Then(host => host.Get<RigidBody>().LinearDamping = FlyerDrag)
+        .Add<ConstantForce>()
+        .At("engineEffect", nozzle => nozzle.Then(JetpackController.Thrust).Inactive());
+
     /// <summary>A chainsaw whose teeth run along its bar while it is on.</summary>
     static Template SpinningSaw(Template saw) => saw
         .Clips(new Clip("Run", 0.1f).Looped().Show("teeth", [true, false, true, false]).Show("teethAhead", [false, true, false, true]))

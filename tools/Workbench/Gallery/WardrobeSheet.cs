@@ -39,8 +39,15 @@ sealed partial class WardrobeSheet
         List<HumanController> humans = [];
         foreach (var (id, size, facesLeft) in wearers)
         {
+            // Some creatures have a body of some material too, but no limbs to dress.
+            var placed = game.Spawn(id, new Vector2(x + Room(size) / 2, floor + StandingHeight * size), facesLeft);
+            if (placed.Find<HumanController>() is not { } human)
+            {
+                game.Gameplay.DestroyObject(placed);
+                continue;
+            }
+
             x += Room(size) / 2;
-            var human = game.Spawn<HumanController>(id, x, floor + StandingHeight * size, facesLeft);
             human.Resize(size);
             foreach (var set in outfit)
                 game.Spawn<BaseClothes>(set, x, floor + StandingHeight * size + 1).ApplyToHuman(human);

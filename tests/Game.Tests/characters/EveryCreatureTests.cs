@@ -8,6 +8,7 @@ public sealed class EveryCreatureTests
         ObjectID.ZombieMan, ObjectID.RepoHeadman, ObjectID.RepoDuck, ObjectID.RepoAnimal, ObjectID.RepoBanger,
         ObjectID.RepoGnome, ObjectID.RepoUpscream, ObjectID.ShinKnucles, ObjectID.RepoOrange, ObjectID.RepoRed, ObjectID.RepoGreen,
         ObjectID.RepoPurple, ObjectID.RepoBowtie, ObjectID.ToiletMonster, ObjectID.ToiletHydra, ObjectID.ScientistSkibidi,
+        ObjectID.JasonVoorheesToilet, ObjectID.SkibidiPoliceJetpack,
         ObjectID.TitanSpeakerMan, ObjectID.TitanTiviMan, ObjectID.TitanCameraMan, ObjectID.TitanClockMan, ObjectID.TitanChainsawRex,
         ObjectID.TitanGunMan, ObjectID.TitanFanMan,
     ];
@@ -83,6 +84,8 @@ public sealed class EveryCreatureTests
             Assert.False(creature.Find<ShinKnucleController>()?.IsLashing ?? false);
             Assert.False(creature.Find<ToiletMonsterController>()?.IsHopping ?? false);
             Assert.False(creature.Find<ScientistSkibidiController>()?.IsBlaring ?? false);
+            Assert.False(creature.Find<JasonVoorheesToiletController>()?.IsSawing ?? false);
+            Assert.False(creature.Find<SkibidiPoliceJetpackController>()?.IsFlying ?? false);
             Assert.DoesNotContain(creature.AllInChildren<ToiletmanController>(), head => head.IsShooting);
         }
         else if (creature.Exists())

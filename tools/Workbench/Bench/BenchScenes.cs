@@ -12,7 +12,7 @@ static class BenchScenes
     public static IReadOnlyDictionary<string, Action<GameHost>> All { get; } = new OrderedDictionary<string, Action<GameHost>>
     {
         ["battle"] = Battle, ["heap"] = Heap, ["burn"] = Burn, ["town"] = Town, ["machines"] = Machines,
-        ["everything"] = Everything, ["heroes"] = Heroes, ["convoy"] = Convoy,
+        ["everything"] = Everything, ["heroes"] = Heroes, ["convoy"] = Convoy, ["barrage"] = Barrage,
     };
 
     static readonly ObjectID[] Characters =
@@ -155,6 +155,32 @@ static class BenchScenes
             game.Spawn(rows[place].id, at).Find<IBaseActionObject>()?.Active();
         }
         Battle(game);
+    }
+
+    /// <summary>
+    /// A cluster bomb, a sheep bomb and a firework cake, each set off every two seconds over a row of humans, a third of that
+    /// apart, as a player would tap them. What they leave, bomblets, shells, sheep and the sheep bombs that those make, is
+    /// cleared away one round later.
+    /// </summary>
+    static void Barrage(GameHost game)
+    {
+        const float Period = 2, Reach = 6;
+        ObjectID[] volley = [ObjectID.ClusterBomb, ObjectID.SheepBomb, ObjectID.FireworkBox];
+        float floor = game.FloorY;
+        Crowd(game, spacing: 1.1f, isSpent: human => human.IsDied(), (_, _) => null);
+
+        List<Node> lastRound = [];
+        game.Gameplay.Every(Period, () =>
+        {
+            lastRound.Where(left => left.Exists()).ToList().ForEach(game.Gameplay.DestroyObject);
+            lastRound = [.. game.Gameplay.allObjects.Keys.Where(placed => placed.Exists() && !placed.Has<HumanController>())];
+        });
+        for (int i = 0; i < volley.Length; i++)
+        {
+            var id = volley[i];
+            game.Gameplay.Every(Period, () => game.Spawn<IBaseActionObject>(id, Rng.Range(-Reach, Reach), floor + 0.3f).Active())
+                .Delayed(Period * (i + 1) / (volley.Length + 1));
+        }
     }
 
     /// <summary>

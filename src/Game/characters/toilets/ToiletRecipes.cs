@@ -1,3 +1,5 @@
+using static Pellbrook.Engine.Synth;
+
 namespace Pellbrook;
 
 /// <summary>
@@ -41,6 +43,49 @@ public static class ToiletRecipes
             new Clip("Idle", 1).Looped().Turn("claw", [0, 5, 0], Ease.InOutSine),
             new Clip("Attack", 0.5f).Looped().Turn("", [0, 25, -15, 0], Ease.InOutSine).Turn("claw", [0, 20, 0]),
             new Clip("Dead", 0.3f).Turn("", [0, -50])));
+
+    /// <summary>Its runners glide, so that the motor's push carries it along.</summary>
+    const float RunnerFriction = 0.05f;
+
+    const float CannonSeconds = 0.45f;
+
+    static readonly SoundClip SawMotor = (Saw(1, 88).Tremolo(44, 0.6f) + Square(1, 176) * 0.25f + Noise(1).BandPass(2200) * 0.15f)
+        .LowPass(3200).ToLoop(0.3f);
+
+    [Resource("Items/JasonVoorheesToilet")]
+    static Template Sawyer() => Toilet<JasonVoorheesToiletController, ToiletPoliceController>(
+            ObjectID.JasonVoorheesToilet, "jasonVoorheesToilet")
+        .Then(host =>
+        {
+            host.Get<RigidBody>().LinearDamping = WalkerDrag;
+            foreach (var shape in host.All<Collider>())
+                shape.Friction = RunnerFriction;
+        })
+        .Add<ConstantForce>()
+        .At("chainSawLow", SpinningSaw)
+        .At("chainSawHigh", SpinningSaw)
+        .At("mainGun", gun => gun
+            .At("MuzzleParticle", muzzle => muzzle.Then(Fx.Muzzle()))
+            .WithSound(Shots.HeavyRifle, pitchSpread: 0.05f)
+            .Add<BaseGunSeparateController>(cannon =>
+                (cannon.ownerId, cannon.delaySpawnBullet, cannon.bulletPrefab) = (ObjectID.JasonVoorheesToilet, CannonSeconds, PrefabName.BulletAk47)))
+        .At("containClaw", claw => claw.Clips(new Clip("Saw", 0.9f).Looped().Turn("", [0, -16, 8, 0], Ease.InOutSine)));
+
+    /// <summary>It flies by steering its speed, so it needs little drag of its own.</summary>
+    const float FlyerDrag = 0.1f;
+
+    [Resource("Items/SkibidiPoliceJetpack")]
+    static Template PatrolJet() => Toilet<SkibidiPoliceJetpackController, ToiletPoliceController>(
+            ObjectID.SkibidiPoliceJetpack, "skibidiPoliceJetpack")
+        .Then(host => host.Get<RigidBody>().LinearDamping = FlyerDrag)
+        .Add<ConstantForce>()
+        .At("engineEffect", nozzle => nozzle.Then(JetpackController.Thrust).Inactive());
+
+    /// <summary>A chainsaw whose teeth run along its bar while it is on.</summary>
+    static Template SpinningSaw(Template saw) => saw
+        .Clips(new Clip("Run", 0.1f).Looped().Show("teeth", [true, false, true, false]).Show("teethAhead", [false, true, false, true]))
+        .WithSound(SawMotor)
+        .Add<BaseSawSeparate>();
 
     /// <summary>The laser that a head shoots from its eyes.</summary>
     [Prefab(PrefabName.LaserBullet, "Bullets/laserBullet")]

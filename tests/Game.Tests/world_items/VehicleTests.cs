@@ -11,6 +11,7 @@ public sealed class VehicleTests : SaveScenario
         [ObjectID.PickupTruck] = new(1.5f, -1), [ObjectID.Jeep] = new(1.5f, -1), [ObjectID.Motobike] = new(1.5f, -1),
         [ObjectID.Bus] = new(1.5f, -1), [ObjectID.TankT90] = new(0.8f, -1), [ObjectID.LittleHelicopter] = new(-1, 1.5f),
         [ObjectID.Excavator] = new(1, -1), [ObjectID.Hwasong] = new(1, -1), [ObjectID.QuadmechScout] = new(0.5f, -1),
+        [ObjectID.TeslaMech] = new(0.2f, -1),
 
         // These two stand and shoot: their push is barely more than none.
         [ObjectID.Hwacha] = new(-0.1f, -1), [ObjectID.Trebuchet] = new(-0.1f, -1),
@@ -20,7 +21,7 @@ public sealed class VehicleTests : SaveScenario
 
     /// <summary>Those that harm or a lost part can wreck.</summary>
     public static TheoryData<ObjectID> Wreckable =>
-        [ObjectID.TankT90, ObjectID.LittleHelicopter, ObjectID.Excavator, ObjectID.Hwasong, ObjectID.QuadmechScout];
+        [ObjectID.TankT90, ObjectID.LittleHelicopter, ObjectID.Excavator, ObjectID.Hwasong, ObjectID.QuadmechScout, ObjectID.TeslaMech];
 
     static readonly MapName[] AllMaps = Enum.GetValues<MapName>();
 

@@ -242,10 +242,30 @@ public sealed class WarMachineTests : SaveScenario
         Assert.DoesNotContain(Scene.All<BallisticMissileController>(), missile => missile.Node.Active);
     }
 
-    [Fact]
-    public void TheWalkerSeatsALivingHumanAtOneAndAHalfTimesItsSizeAndNotACorpse()
+    [Theory, InlineData(false), InlineData(true)]
+    public void TheMechFiresAtALivingHumanAheadAndNeverAtOneBehind(bool flipped)
     {
-        var walker = Place<QuadmechScoutController>(ObjectID.QuadmechScout, 0);
+        float side = flipped ? -1 : 1;
+        var mech = Place<TeslaMechController>(ObjectID.TeslaMech, 0, flipped, height: 1.1f);
+        var (ahead, behind) = (Game.HumanAt(2.2f * side), Game.HumanAt(-2.2f * side));
+        Game.Run(1);
+        mech.Active();
+        Game.Run(2);
+
+        Assert.True(ahead.Health < ahead.maxHealth, "The human ahead was not hit.");
+        Assert.Equal(behind.maxHealth, behind.Health);
+        Assert.Equal(!flipped, mech.Node.FacesRight);
+
+        Game.Gameplay.DestroyObject(ahead.Node);
+        Game.Run(1.5);
+        Assert.Equal(behind.maxHealth, behind.Health);
+        Assert.DoesNotContain(Scene.All<IBullet>(), shot => shot.Node.Active);
+    }
+
+    [Theory, InlineData(ObjectID.QuadmechScout), InlineData(ObjectID.TeslaMech)]
+    public void TheWalkerSeatsALivingHumanAtOneAndAHalfTimesItsSizeAndNotACorpse(ObjectID id)
+    {
+        var walker = Place<BaseObjectController>(id, 0, height: 1.1f);
         walker.Resize(1.2f);
         Game.Run(1);
         var seat = walker.Node.Require("pointSit").Position;

@@ -48,7 +48,7 @@ static class BenchScenes
         ObjectID[] machines =
         [
             ObjectID.Motobike, ObjectID.PickupTruck, ObjectID.Jeep, ObjectID.Bus, ObjectID.TankT90, ObjectID.LittleHelicopter,
-            ObjectID.Excavator, ObjectID.Trebuchet, ObjectID.Hwacha, ObjectID.Hwasong, ObjectID.QuadmechScout,
+            ObjectID.Excavator, ObjectID.Trebuchet, ObjectID.Hwacha, ObjectID.Hwasong, ObjectID.QuadmechScout, ObjectID.TeslaMech,
         ];
         foreach (var (place, id) in machines.Index())
         {

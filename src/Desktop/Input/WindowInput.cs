@@ -30,7 +30,6 @@ sealed class WindowInput
     {
         ReportMouse();
         ReportKeys();
-        ReportText();
         ReportFocus();
     }
 
@@ -55,17 +54,29 @@ sealed class WindowInput
         input.Scroll(Raylib.GetMouseWheelMoveV().Y);
     }
 
-    // Presses come from a queue and releases from the keys' state, so even the briefest tap gives one of each.
+    /// <summary>
+    /// Presses come from a queue and releases from the keys' state, so even the briefest tap gives one of each. The window
+    /// keeps typed characters in a queue of their own, so each goes back just before the next press that types, one that
+    /// prints and is made without Control, and what is left over follows the presses.
+    /// </summary>
     void ReportKeys()
     {
+        var typed = new Queue<string>();
+        for (int letter = Raylib.GetCharPressed(); letter != 0; letter = Raylib.GetCharPressed())
+            typed.Enqueue(char.ConvertFromUtf32(letter));
+
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            if (IsPrinting((KeyboardKey)code) && !heldKeys.Exists(held => held.Key == Key.Control) && typed.TryDequeue(out var text))
+                input.Type(text);
             foreach (var binding in Bindings)
             {
                 if (binding.Physical == (KeyboardKey)code)
                     Press(binding);
             }
         }
+        while (typed.TryDequeue(out var text))
+            input.Type(text);
 
         for (int i = heldKeys.Count - 1; i >= 0; i--)
         {
@@ -87,11 +98,10 @@ sealed class WindowInput
             input.ReleaseKey(binding.Key);
     }
 
-    void ReportText()
-    {
-        for (int letter = Raylib.GetCharPressed(); letter != 0; letter = Raylib.GetCharPressed())
-            input.Type(char.ConvertFromUtf32(letter));
-    }
+    /// <summary>The keys of the main block and the number pad that type a character.</summary>
+    static bool IsPrinting(KeyboardKey key) =>
+        key is (>= KeyboardKey.Space and <= KeyboardKey.Grave) or (>= KeyboardKey.Kp0 and <= KeyboardKey.KpAdd)
+            or KeyboardKey.KpEqual;
 
     void ReportFocus()
     {

@@ -4,14 +4,15 @@ namespace Pellbrook.Engine;
 
 /// <summary>
 /// The pointer and the keyboard. A host reports events as they come; the game sees them a frame at a time, and a press
-/// and release that fall within one frame are spread over two, so none is lost.
+/// and release that fall within one frame are spread over two, so none is lost. Typed text keeps its place among the key
+/// presses, so a character typed just after a command acts after it.
 /// </summary>
 public sealed class InputState
 {
     static readonly ulong Modifiers = Bit(Key.Shift) | Bit(Key.Control);
 
     readonly Queue<(TouchPhase Phase, Vector2 Position)> buttonEvents = new();
-    readonly Queue<(Key Key, bool Down)> keyEvents = new();
+    readonly Queue<(Key Key, bool Down, string? Text)> keyEvents = new();
     readonly StringBuilder typing = new();
     Vector2 reportedPointer;
     float reportedWheel;
@@ -47,11 +48,16 @@ public sealed class InputState
 
     public void Scroll(float notches) => reportedWheel += notches;
 
-    public void PressKey(Key key) => keyEvents.Enqueue((key, true));
+    public void PressKey(Key key) => keyEvents.Enqueue((key, true, null));
 
-    public void ReleaseKey(Key key) => keyEvents.Enqueue((key, false));
+    public void ReleaseKey(Key key) => keyEvents.Enqueue((key, false, null));
 
-    public void Type(string text) => typing.Append(text);
+    /// <summary>Characters typed after the keys reported so far.</summary>
+    public void Type(string text)
+    {
+        if (text.Length > 0)
+            keyEvents.Enqueue((default, false, text));
+    }
 
     /// <summary>Lets go of the button and every key, whose releases the window will not hear of.</summary>
     public void LoseFocus()
@@ -70,8 +76,6 @@ public sealed class InputState
         TakePointer();
         TakeKeys();
         (Wheel, reportedWheel) = (reportedWheel, 0);
-        TypedText = typing.ToString();
-        typing.Clear();
     }
 
     static ulong Bit(Key key) => 1ul << (int)key;
@@ -102,22 +106,32 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Takes events until one would meet a key that changed already, would let go of a key after another went down, or
-    /// would press a key after one that is no modifier. So each press sees the keys that were held with it, as Shift is
-    /// for a selection, and presses of a quick burst keep their order.
+    /// Takes events until one would meet a key that changed already, would let go of a key after another went down, would
+    /// press a key after one that is no modifier, or would type after any press. So each press sees the keys that were held
+    /// with it, as Shift is for a selection, presses of a quick burst keep their order, and a frame's text comes before its
+    /// presses, as a reader of both takes them.
     /// </summary>
     void TakeKeys()
     {
         keysPressed = keysReleased = 0;
-        while (keyEvents.TryPeek(out var next) && ((keysPressed | keysReleased) & Bit(next.Key)) == 0
-            && (next.Down ? (keysPressed & ~Modifiers) == 0 : keysPressed == 0))
+        typing.Clear();
+        while (keyEvents.TryPeek(out var next) && CanTake(next))
         {
             keyEvents.Dequeue();
-            if (next.Down)
+            if (next.Text is { } text)
+                typing.Append(text);
+            else if (next.Down)
                 keysPressed |= Bit(next.Key) & ~keysDown;
             else
                 keysReleased |= Bit(next.Key) & keysDown;
             keysDown = (keysDown | keysPressed) & ~keysReleased;
         }
+        TypedText = typing.ToString();
     }
+
+    bool CanTake((Key Key, bool Down, string? Text) next) =>
+        next.Text is not null
+            ? keysPressed == 0
+            : ((keysPressed | keysReleased) & Bit(next.Key)) == 0
+              && (next.Down ? (keysPressed & ~Modifiers) == 0 : keysPressed == 0);
 }

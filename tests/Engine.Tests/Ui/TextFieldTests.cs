@@ -40,9 +40,12 @@ public sealed class TextFieldTests : IDisposable
 
     /// <summary>
     /// Quick keys as a busy window reports them, in one batch: each press in its order, and the releases that it saw go
-    /// with them or come at the end.
+    /// with them or come at the end. A quoted word is typed text in its place among them.
     /// </summary>
     [Theory]
+    [InlineData("+Control +A 'x +X -Control -A -X", "x", "")]
+    [InlineData("'x +X +Control +A 'e +E -X -Control -A -E", "e", "")]
+    [InlineData("+Shift +Home 'Q +Q -Home -Shift -Q +Control +A +C -A -C -Control", "Q", "Q")]
     [InlineData("+Shift +Left -Shift +Shift -Left +Left -Shift +Shift -Left +Left -Left -Shift +Control +C -C -Control", "abcd", "bcd")]
     [InlineData("+Control +A -Control +Control +C +Right -Control +Control +V -Control -A -C -Right -V", "abcdabcd", "abcd")]
     public void QuickKeysActInTheirOrderWithTheModifiersHeldAtTheTime(string burst, string text, string copied)
@@ -54,7 +57,9 @@ public sealed class TextFieldTests : IDisposable
         string[] events = burst.Split(' ');
         foreach (string change in events)
         {
-            if (change[0] == '+')
+            if (change[0] == '\'')
+                Input.Type(change[1..]);
+            else if (change[0] == '+')
                 Input.PressKey(Enum.Parse<Key>(change[1..]));
             else
                 Input.ReleaseKey(Enum.Parse<Key>(change[1..]));

@@ -54,6 +54,22 @@ public sealed class RegionTests : IDisposable
     }
 
     [Fact]
+    public void ALaterLookupTakesItselfAwayAndAsksNobody()
+    {
+        installation.WithPlatform(WithHost);
+        network.Reply = WebReply.Answer(200, """{"country":"FR"}""");
+        using var game = Launch().WithoutDemo();
+        game.RunFrames(2);
+
+        var later = Template.Empty.Add<CheckIpLocation>().Instantiate();
+        game.RunFrames(2);
+
+        Assert.True(later.IsDestroyed);
+        Assert.Single(network.Requests);
+        Assert.False(CheckIpLocation.instance!.Node.IsDestroyed);
+    }
+
+    [Fact]
     public void ServicesWaitForAConnection()
     {
         installation.WithPlatform(WithHost);

@@ -5,33 +5,23 @@ namespace Pellbrook.Tests;
 /// <summary>The community store's list and item page against a scripted service.</summary>
 public sealed class StoreScreenTests : IDisposable
 {
-    const string WithService = """{ "addresses": { "webServiceHost": "store.example" } }""";
     const string FileAddress = "https://store.example/files/pile";
 
-    readonly Installation installation = new();
-    readonly ScriptedNetwork network = new();
-    readonly GameHost game;
-    int listed = 12;
+    readonly ScriptedStore store;
 
-    public StoreScreenTests()
-    {
-        network.Answer = Serve;
-        game = installation.WithPlatform(WithService)
-            .Launch(new PlatformServices(installation.Folder) { Network = network }).WithoutDemo();
-    }
+    public StoreScreenTests() => store = new ScriptedStore(Serve, FileAddress);
 
-    public void Dispose()
-    {
-        game.Dispose();
-        installation.Dispose();
-    }
+    public void Dispose() => store.Dispose();
+
+    GameHost game => store.Game;
+
+    ScriptedNetwork network => store.Network;
 
     static GameMgr Game => GameMgr.instance;
 
     IEnumerable<string> ListRequests => network.Requests.Select(request => request.Url).Where(url => url.Contains("/items?"));
 
-    IEnumerable<Node> ShownRows => Scene.All<Button>().Select(button => button.Node)
-        .Where(node => node.Name == "itemMobStore" && node.IsActive);
+    static IEnumerable<Node> ShownRows => ScriptedStore.ShownRows;
 
     [Fact]
     public void TheStoreShowsAPageOfTwelveAndAsksForTheNextAsThePlayerScrollsOn()
@@ -43,7 +33,7 @@ public sealed class StoreScreenTests : IDisposable
         Assert.EndsWith("&limit=12&page=1&where_less=version+999&order_by=is_hot+desc,id+desc", ListRequests.First());
         Assert.Equal(12, ShownRows.Count());
 
-        listed = 5;
+        store.Listed = 5;
         var scroll = game.ShownWidget("Scroll View")!.Node.Get<ScrollView>();
         scroll.Offset = scroll.MaxOffset;
         game.RunFrames(3);
@@ -78,10 +68,10 @@ public sealed class StoreScreenTests : IDisposable
     [Fact]
     public void AFreeGroupIsDownloadedAfterTheVideoAndJoinsTheSavedGroups()
     {
-        LogIn();
+        ScriptedStore.LogIn(coins: 100);
         var added = new List<string>();
         Game.gameEvents.onAddSaveFile += (id, _) => added.Add(id);
-        var detail = OpenDetail(Item(price: 0));
+        var detail = store.OpenDetail(ScriptedStore.Item(price: 0));
 
         game.Click("bt_download");
         Assert.True(game.RunUntil(() => added.Count > 0, 6), "The video never paid out.");
@@ -99,8 +89,8 @@ public sealed class StoreScreenTests : IDisposable
     public void TakingAnItemAsksForWhatIsMissingFirst(int version, bool loggedIn, string opened)
     {
         if (loggedIn)
-            LogIn();
-        OpenDetail(Item(price: 500, version: version));
+            ScriptedStore.LogIn(coins: 100);
+        store.OpenDetail(ScriptedStore.Item(price: 500, version: version));
 
         game.Click("bt_download");
 
@@ -110,39 +100,13 @@ public sealed class StoreScreenTests : IDisposable
 
     [Fact]
     public void AnIdThatWouldLeadOutOfTheFolderIsKeptUnderACleanName() =>
-        Assert.Equal("---7_---x", PopupDetailItemStore.LocalName(Item() with { user_id = "../7", id = "../x" }));
+        Assert.Equal("---7_---x", PopupDetailItemStore.LocalName(ScriptedStore.Item() with { user_id = "../7", id = "../x" }));
 
-    PopupDetailItemStore OpenDetail(DataItemRecieve item)
+    static WebReply? Serve(WebRequest request) => request.Url switch
     {
-        Game.popupMgr.ShowPopup(UIName.PopupDetailItemStore, CanvasType.CanvasPopupGeneral);
-        var detail = Game.uiMgr.popupDetailItemStore!;
-        detail.SetInfoItem(item);
-        game.RunFrames(2);
-        return detail;
-    }
-
-    void LogIn()
-    {
-        PrefsMgr.AccessToken = "a1";
-        PrefsMgr.IsHasLogin = true;
-        PrefsMgr.Coin = 100;
-    }
-
-    static DataItemRecieve Item(int price = 0, int version = 100) => new("41", null, "Crate pile", "7", price, 3, 9, 0,
-        "2026-12-01", "Crates stacked high", version, new FormDataAuthor("7", "Ada"));
-
-    WebReply? Serve(WebRequest request) => request.Url switch
-    {
-        var url when url.Contains("/items?") => WebReply.Answer(200, $$$"""{"data":{"current_page":1,"data":[{{{Items()}}}]}}"""),
-        var url when url.Contains("/items/url/") =>
-            WebReply.Answer(200, $$$"""{"status":200,"data":{"url":"{{{FileAddress}}}"}}"""),
         FileAddress => new WebReply(WebOutcome.Answered, 200,
             Encoding.UTF8.GetBytes(RecordJson.Write(new ModelGroupObjectData { name = "Crate pile" }))),
         var url when url.Contains("/users/add-coin") => WebReply.Answer(200, """{"data":{"user":{"id":"7","coin":100}}}"""),
-        _ => WebReply.Answer(404),
+        _ => null,
     };
-
-    string Items() => string.Join(",", Enumerable.Range(1, listed).Select(n =>
-        $$$"""{"id":"{{{n}}}","name":"Item {{{n}}}","user_id":"3","price":{{{n * 5}}},"download":{{{n}}},"like":1,""" +
-        """ "is_mod_file":0,"version":100,"user":{"id":"3","name":"Bo"}}"""));
 }

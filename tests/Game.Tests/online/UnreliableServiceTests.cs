@@ -8,34 +8,26 @@ namespace Pellbrook.Tests;
 /// </summary>
 public sealed class UnreliableServiceTests : IDisposable
 {
-    const string WithService = """{ "addresses": { "webServiceHost": "store.example" } }""";
     const string FileAddress = "https://store.example/files/items/41";
     const string PictureAddress = "https://store.example/files/41.png";
 
     /// <summary>Far more than any reply of the service may hold.</summary>
     static readonly byte[] FiftyMegabytes = new byte[50 << 20];
 
-    readonly Installation installation = new();
-    readonly ScriptedNetwork network = new();
-    readonly GameHost game;
+    readonly ScriptedStore store;
 
     /// <summary>What the service answers to the request that a case is about.</summary>
     WebReply trouble;
     string troubled = "";
     byte[] file = Group(new Vector2(3, 1));
 
-    public UnreliableServiceTests()
-    {
-        network.Answer = Serve;
-        game = installation.WithPlatform(WithService)
-            .Launch(new PlatformServices(installation.Folder) { Network = network }).WithoutDemo();
-    }
+    public UnreliableServiceTests() => store = new ScriptedStore(Serve, FileAddress);
 
-    public void Dispose()
-    {
-        game.Dispose();
-        installation.Dispose();
-    }
+    public void Dispose() => store.Dispose();
+
+    GameHost game => store.Game;
+
+    ScriptedNetwork network => store.Network;
 
     public enum Fault { Stopped, Garbage, ErrorPage, Huge, Hollow }
 
@@ -67,7 +59,7 @@ public sealed class UnreliableServiceTests : IDisposable
     {
         bool loggedIn = operation is not ("login" or "register");
         if (loggedIn)
-            LogIn();
+            ScriptedStore.LogIn();
         PrefsMgr.Coin = 100;
         PrefsMgr.PlayerName = "ann";
         Fail(operation switch
@@ -137,8 +129,8 @@ public sealed class UnreliableServiceTests : IDisposable
     [InlineData("mod", Fault.Hollow)]
     public void ADownloadThatIsNoUsableRecordIsRefusedAndNothingIsWritten(string part, Fault fault)
     {
-        LogIn();
-        var item = Item(isMod: part == "mod");
+        ScriptedStore.LogIn();
+        var item = ScriptedStore.Item(isMod: part == "mod");
         switch (part)
         {
             case "address": Fail("/items/url/", fault); break;
@@ -147,14 +139,14 @@ public sealed class UnreliableServiceTests : IDisposable
             case "null": file = "null"u8.ToArray(); break;
             default: file = Encoding.UTF8.GetBytes("""{"idItem":"Grenade","itemName":"Boom"}"""); break;
         }
-        var detail = OpenDetail(item);
+        var detail = store.OpenDetail(item);
 
         detail.StartDownloadFile();
         game.RunFrames(3);
 
         Assert.Equal(["DataProcessingError"], Toasts);
         Assert.False(Overlay);
-        Assert.Empty(Directory.EnumerateFiles(installation.Folder, "7_41*", SearchOption.AllDirectories));
+        Assert.Empty(Directory.EnumerateFiles(store.Folder, "7_41*", SearchOption.AllDirectories));
         Assert.True(detail.Node.Require("bt_download").Active);
         Assert.DoesNotContain(network.Requests, request => request.Url.Contains("/items/download/"));
     }
@@ -162,8 +154,8 @@ public sealed class UnreliableServiceTests : IDisposable
     [Fact]
     public void AGroupWithinBoundsIsKept()
     {
-        LogIn();
-        var detail = OpenDetail(Item());
+        ScriptedStore.LogIn();
+        var detail = store.OpenDetail(ScriptedStore.Item());
 
         detail.StartDownloadFile();
         game.RunFrames(3);
@@ -181,7 +173,7 @@ public sealed class UnreliableServiceTests : IDisposable
     {
         Fail(PictureAddress, fault);
         var unknown = Game.spriteMgr.GetSprite(SpriteName.DefIconItemMobStore);
-        var detail = OpenDetail(Item() with { thumbnail = new FormAvatar(null, null, new FormUrlImage(PictureAddress, "", "")) });
+        var detail = store.OpenDetail(ScriptedStore.Item() with { thumbnail = new FormAvatar(null, null, new FormUrlImage(PictureAddress, "", "")) });
         game.RunFrames(3);
 
         Assert.Contains(network.Requests, request => request.Url == PictureAddress);
@@ -205,7 +197,7 @@ public sealed class UnreliableServiceTests : IDisposable
     [Fact]
     public void ASlowPurchaseKeepsItsOverlayForHalfAMinuteAndCountsOnceWhenItComes()
     {
-        LogIn();
+        ScriptedStore.LogIn();
         game.RunFrames(2);
         network.Holds = true;
         int bought = 0;
@@ -254,23 +246,7 @@ public sealed class UnreliableServiceTests : IDisposable
             client.Dispose();
     }
 
-    IEnumerable<Node> ShownRows => Scene.All<Button>().Select(button => button.Node)
-        .Where(node => node.Name == "itemMobStore" && node.IsActive);
-
-    PopupDetailItemStore OpenDetail(DataItemRecieve item)
-    {
-        Game.popupMgr.ShowPopup(UIName.PopupDetailItemStore, CanvasType.CanvasPopupGeneral);
-        var detail = Game.uiMgr.popupDetailItemStore!;
-        detail.SetInfoItem(item);
-        game.RunFrames(2);
-        return detail;
-    }
-
-    static void LogIn()
-    {
-        PrefsMgr.AccessToken = "a1";
-        PrefsMgr.IsHasLogin = true;
-    }
+    static IEnumerable<Node> ShownRows => ScriptedStore.ShownRows;
 
     void Fail(string address, Fault fault) => (troubled, trouble) = (address, fault switch
     {
@@ -280,9 +256,6 @@ public sealed class UnreliableServiceTests : IDisposable
         Fault.Huge => new WebReply(WebOutcome.Answered, 200, FiftyMegabytes),
         _ => WebReply.Answer(200, """{"data":null}"""),
     });
-
-    static DataItemRecieve Item(bool isMod = false) => new("41", null, "Crate pile", "7", 0, 3, 9, isMod ? 1 : 0,
-        "2026-12-01", "Crates stacked high", 100, new FormDataAuthor("7", "Ada"));
 
     /// <summary>A group of one crate at <paramref name="position"/>.</summary>
     static byte[] Group(Vector2 position) => Encoding.UTF8.GetBytes(RecordJson.Write(new ModelGroupObjectData
@@ -301,14 +274,7 @@ public sealed class UnreliableServiceTests : IDisposable
     WebReply? Serve(WebRequest request) => request.Url switch
     {
         var url when troubled != "" && url.Contains(troubled, StringComparison.Ordinal) => trouble,
-        var url when url.Contains("/items?") => WebReply.Answer(200, $$$"""{"data":{"current_page":1,"data":[{{{Items()}}}]}}"""),
-        var url when url.Contains("/items/url/") =>
-            WebReply.Answer(200, $$$"""{"status":200,"data":{"url":"{{{FileAddress}}}"}}"""),
         FileAddress => new WebReply(WebOutcome.Answered, 200, file),
-        _ => WebReply.Answer(404),
+        _ => null,
     };
-
-    static string Items() => string.Join(",", Enumerable.Range(1, 12).Select(n =>
-        $$$"""{"id":"{{{n}}}","name":"Item {{{n}}}","user_id":"3","price":5,"download":1,"like":1,""" +
-        """ "is_mod_file":0,"version":100,"user":{"id":"3","name":"Bo"}}"""));
 }

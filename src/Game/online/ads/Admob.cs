@@ -16,6 +16,7 @@ public sealed class Admob(GameMgr gameMgr) : BaseAds(gameMgr, AdsNetwork.Admob)
 
     public override void Init() => Platform.Ads.Initialize(() =>
     {
+        Log.Debug($"TurnOnBannerGameplay: {IsOn(FirebaseRemoteKey.TurnOnBannerGameplay)}");
         if (IsOn(FirebaseRemoteKey.TurnOnBannerGameplay) && !IsOn(FirebaseRemoteKey.UsingBannerMax))
             RequestBanner(AdditionAdsType.General);
     });

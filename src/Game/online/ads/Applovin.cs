@@ -24,8 +24,8 @@ public sealed class Applovin(GameMgr gameMgr) : BaseAds(gameMgr, AdsNetwork.Appl
     {
         InitializeOpenapp(AdditionAdsType.General);
         InitializeRewardedAds(AdditionAdsType.General);
-        InitializeInterstitialAds(AdditionAdsType.General);
         GeneralVariables.isUsingBannerMax = IsOn(FirebaseRemoteKey.UsingBannerMax);
+        InitializeInterstitialAds(AdditionAdsType.General);
         if (AreBannersWanted && GeneralVariables.isUsingBannerMax)
             InitializeBannerAds(AdditionAdsType.General);
     });
@@ -51,15 +51,26 @@ public sealed class Applovin(GameMgr gameMgr) : BaseAds(gameMgr, AdsNetwork.Appl
             TimeMgr.lastTimeShowInter = Time.Now;
     }
 
+    /// <summary>
+    /// The reward goes to the latest request that the network took, when its video pays; a video that cannot show is
+    /// explained and pays nothing.
+    /// </summary>
     public override void ShowRewardvideo(AdditionAdsType addition, Action? callbackReward)
     {
-        callbackRewardvideoDone = callbackReward;
-        if (Switches.admob_show_reward != 1 || !TryShow(AdsType.RewardVideo, addition))
-            gameMgr.popupMgr.ShowPopupText("Video not available!");
+        if (Switches.admob_show_reward == 1)
+        {
+            callbackRewardvideoDone = callbackReward;
+            if (TryShow(AdsType.RewardVideo, addition))
+                return;
+        }
+        gameMgr.popupMgr.ShowPopupText("Video not available!");
     }
 
     public override void ShowOpenApp(AdditionAdsType addition)
     {
+        double now = Time.Now, spacing = GetValueRemoteConfig<double>(FirebaseRemoteKey.OpenAdDelay);
+        Log.Debug($"Open ad asked for at {now:0.##} s, last shown at {TimeMgr.lastTimeShowOpenAd:0.##} s, "
+            + $"{now - TimeMgr.lastTimeShowOpenAd:0.##} s ago, {spacing} s apart");
         if (AdsMgr.IsTooSoon(TimeMgr.lastTimeShowOpenAd, FirebaseRemoteKey.OpenAdDelay))
             return;
 

@@ -10,16 +10,22 @@ public static class AnalyticsLogMgr
         Platform.Analytics.LogEvent(eventName, parameters.Select(parameter => (parameter.Key, (object)parameter.Value)));
 
     /// <summary>Reports an impression of the mediation network.</summary>
-    public static void FirebaseTrackRevenue(AdImpression ad) =>
+    public static void FirebaseTrackRevenue(AdImpression ad)
+    {
         LogImpression("AppLovin", ad.Network, ad.Unit, ad.Format.ToString(), ad.Revenue, MediationCurrency);
+        Log.Debug("track revenue firebase");
+    }
 
     /// <summary>Reports an impression of the second network.</summary>
     public static void FirebaseTrackRevenue(PaidValue paid, AdsType type, string unitId) =>
         LogImpression("GoogleAdMobSDK", "Google AdMob", unitId, type.ToString(), paid.Amount, paid.Currency);
 
     /// <summary>Attributes an impression of the mediation network.</summary>
-    public static void AdjustTrackRevenue(AdImpression ad) =>
+    public static void AdjustTrackRevenue(AdImpression ad)
+    {
         Attribute(new AdRevenue("applovin_max_sdk", ad.Revenue, MediationCurrency, ad.Network, ad.Unit, ad.Placement));
+        Log.Debug("track revenue firebase");
+    }
 
     /// <summary>Attributes an impression of the second network.</summary>
     public static void AdjustTrackRevenue(PaidValue paid) => Attribute(new AdRevenue("admob_sdk", paid.Amount, paid.Currency));

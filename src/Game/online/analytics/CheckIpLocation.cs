@@ -5,7 +5,8 @@ namespace QeltFramework;
 
 /// <summary>
 /// Asks the region service once a run which country the player connects from, and keeps one fact of it: whether ad revenue
-/// may be reported. While the service's host is unset it asks nobody.
+/// may be reported. While the service's host is unset it asks nobody. The first instance of a run is the only one: a later
+/// one takes itself away.
 /// </summary>
 public sealed class CheckIpLocation : Behaviour
 {
@@ -19,8 +20,18 @@ public sealed class CheckIpLocation : Behaviour
         private set => Platform.Settings.Set(StoredKey, value ? 1 : 0);
     }
 
+    /// <summary>The instance of this run, once one has started.</summary>
+    public static CheckIpLocation? instance => World.Local<Slot>().Instance is { } found && found.Exists() ? found : null;
+
     protected override void OnStart()
     {
+        if (instance is { } first && first != this)
+        {
+            Node.Destroy();
+            return;
+        }
+
+        World.Local<Slot>().Instance = this;
         if (Platform.Options.Address("regionHost") is { } host)
             StartRoutine(GetCurrrentIpLocation($"https://{host}/api/client/info"));
     }
@@ -62,4 +73,9 @@ public sealed class CheckIpLocation : Behaviour
     }
 
     sealed record FormLocationData(string? country);
+
+    sealed class Slot
+    {
+        public CheckIpLocation? Instance;
+    }
 }

@@ -39,10 +39,11 @@ public sealed class BallisticMissileController : BaseRocket
         (isBoosting, trTarget) = (false, null);
     }
 
+    /// <summary>Forgets its target too, so that one waiting in the pool keeps no destroyed human alive.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();
-        isBoosting = false;
+        (isBoosting, trTarget) = (false, null);
     }
 
     protected override void StartTrigger()

@@ -13,6 +13,7 @@ static class BenchScenes
     {
         ["battle"] = Battle, ["heap"] = Heap, ["burn"] = Burn, ["town"] = Town, ["machines"] = Machines,
         ["everything"] = Everything, ["heroes"] = Heroes, ["convoy"] = Convoy, ["barrage"] = Barrage,
+        ["monsters"] = Monsters,
     };
 
     static readonly ObjectID[] Characters =
@@ -226,6 +227,48 @@ static class BenchScenes
 
         static bool IsDead(Node character) =>
             character.Find<HumanController>()?.isDied ?? character.Get<NonHumanSprunkiController>().isDead;
+    }
+
+    /// <summary>The seven titans, two hydras and the six small creatures fighting armed humans, each replaced once it is dead or gone.</summary>
+    static void Monsters(GameHost game)
+    {
+        ObjectID[] monsters =
+        [
+            ObjectID.TitanSpeakerMan, ObjectID.TitanTiviMan, ObjectID.TitanCameraMan, ObjectID.TitanClockMan,
+            ObjectID.TitanChainsawRex, ObjectID.TitanGunMan, ObjectID.TitanFanMan, ObjectID.ToiletHydra, ObjectID.ToiletHydra,
+            ObjectID.RepoHeadman, ObjectID.RepoDuck, ObjectID.RepoAnimal, ObjectID.RepoBanger, ObjectID.RepoGnome, ObjectID.RepoUpscream,
+        ];
+        const float Spacing = 2.4f, SecondsBetweenLooks = 0.5f;
+        for (int place = 0; place < monsters.Length; place++)
+            Keep(place);
+        Battle(game);
+
+        void Keep(int place)
+        {
+            game.Game.gameDataMgr.UnlockItem(monsters[place]);
+            var monster = Spawn(place);
+            game.Gameplay.Every(SecondsBetweenLooks, () =>
+            {
+                if (monster.Exists() && !monster.Get<ILiveObject>().IsDied())
+                    return;
+
+                game.Gameplay.DestroyObject(monster);
+                monster = Spawn(place);
+            }).Delayed(SecondsBetweenLooks * place / monsters.Length);
+        }
+
+        Node Spawn(int place)
+        {
+            var at = new Vector2((place - monsters.Length / 2) * Spacing, game.FloorY + 1.5f);
+            var monster = game.Spawn(monsters[place], at, flipped: place % 2 == 1);
+            if (monster.Find<HumanController>() is { } titan)
+                titan.AutoAttack(true);
+            else if (monster.Find<ToiletHostController>() is { } hydra)
+                hydra.AutoAttack(true);
+            else
+                monster.Get<IBaseActionObject>().Active();
+            return monster;
+        }
     }
 
     /// <summary>Keeps a row of humans complete. <paramref name="prepare"/> returns what must go when the human does.</summary>

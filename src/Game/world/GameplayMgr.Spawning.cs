@@ -50,6 +50,8 @@ public sealed partial class GameplayMgr
         var placed = PlaceItem(id, posSpawn + dataObject.pos);
         placed.Name = dataObject.objectName;
         dataObject.TurnAndScale(placed);
+        if (dataObject.modFile is { Length: > 0 } name && Tables.dataMob.Find(mod => mod.fileName == name && mod.idItem == id) is { } worn)
+            WearMod(placed, worn);
         return placed;
     }
 
@@ -99,7 +101,16 @@ public sealed partial class GameplayMgr
         LiftOutOfGround(placed);
         LockItemController.AttachIfLocked(itemSelected, placed);
         if (mobFileSelected is not null)
-            placed.Find<IApplyMobData>()?.ApplyMobData(mobFileSelected);
+            WearMod(placed, mobFileSelected);
+    }
+
+    /// <summary>Puts a mod's look on an item just placed, and marks the item so that a saved group or map keeps the look.</summary>
+    static void WearMod(Node placed, DataMobFile mod)
+    {
+        if (placed.Find<IApplyMobData>() is not { } wearer)
+            return;
+        wearer.ApplyMobData(mod);
+        placed.Add(new ModLook { fileName = mod.fileName });
     }
 
     /// <summary>No living thing is placed while every human layer is taken. True, and the player is told, if so.</summary>

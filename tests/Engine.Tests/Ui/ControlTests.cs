@@ -131,14 +131,16 @@ public sealed class ControlTests : IDisposable
     }
 
     [Theory]
-    [InlineData(TextKind.Integer, "-123")]
-    [InlineData(TextKind.Decimal, "-1.23")]
-    [InlineData(TextKind.Password, "-1x.2-.3")]
-    public void AFieldTakesOnlyCharactersOfItsKind(TextKind kind, string expected)
+    [InlineData(TextKind.Integer, "-1x.2-.3", "-123")]
+    [InlineData(TextKind.Integer, "4,5", "45")]
+    [InlineData(TextKind.Decimal, "-1x.2-.3", "-1.23")]
+    [InlineData(TextKind.Decimal, "-1,2.3,4", "-1,234")]
+    [InlineData(TextKind.Password, "-1x.2-.3", "-1x.2-.3")]
+    public void AFieldTakesOnlyCharactersOfItsKind(TextKind kind, string typed, string expected)
     {
         var field = host.Show(Ui.TextField("field", kind: kind)).Require<TextField>("field");
         host.Click("field");
-        host.Type("-1x.2-.3\n");
+        host.Type(typed + "\n");
         Assert.Equal(expected, field.Text);
     }
 }

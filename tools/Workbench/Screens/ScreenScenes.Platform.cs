@@ -111,11 +111,34 @@ static partial class ScreenScenes
 
     public static void ModEditorGun(GameHost game) => OpenEditor(game, ObjectID.Shotgun);
 
-    public static void ModEditorPaint(GameHost game)
+    public static void ModEditorPaint(GameHost game) => OpenTab(game, ObjectID.TomatoMan2, "bt_select_texture", "bt_edit");
+
+    public static void ModEditorPictures(GameHost game) => OpenTab(game, ObjectID.MetalMan, "bt_select_texture");
+
+    /// <summary>A fitted box and two more on the head, the last of them made a capsule.</summary>
+    public static void ModEditorColliders(GameHost game)
     {
-        OpenEditor(game, ObjectID.TomatoMan2);
-        game.Click("bt_select_texture");
-        game.Click("bt_edit");
+        OpenTab(game, ObjectID.TomatoMan2, "bt_set_collider", "bt_add_collider", "bt_add_collider");
+        game.Game.uiMgr.uiModEditor!.Node.AllInChildren<DropDown>().Last(list => list.Node.Name == "dropDownCollider").Index = 2;
+        game.RunFrames(2);
+    }
+
+    public static void ModEditorFiring(GameHost game) => OpenTab(game, ObjectID.Shotgun, "bt_set_properties");
+
+    /// <summary>A second save of the same name asks before it replaces the first.</summary>
+    public static void ModEditorOverride(GameHost game)
+    {
+        OpenTab(game, ObjectID.Shotgun, "bt_save");
+        game.Run(3);
+        game.Click("bt_save");
+        game.RunFrames(2);
+    }
+
+    static void OpenTab(GameHost game, ObjectID template, params string[] buttons)
+    {
+        OpenEditor(game, template);
+        foreach (string button in buttons)
+            game.Click(button);
         game.RunFrames(2);
     }
 

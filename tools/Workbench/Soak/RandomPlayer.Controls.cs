@@ -39,14 +39,19 @@ sealed partial class RandomPlayer
     /// <summary>Works any control, on a screen that it need not know.</summary>
     void Browse()
     {
-        // A video pays only those who sit through it.
-        if (Platform.SuspendsGame && dice.Chance(0.5f))
+        // A video pays only those who sit through it; the file chooser, which also holds the game, has nothing to wait for.
+        if (Platform.SuspendsGame && !IsChoosingFile && dice.Chance(0.5f))
             Pass(VideoSeconds);
         else if (IsDeepInStore && dice.Chance(0.2f))
             Tap(Key.Escape);
         else
-            Browse(_ => true);
+            Browse(control => !LeavesItsFolder(control));
     }
+
+    static bool IsChoosingFile => Scene.All<Control>().Exists(control => control.Node.Name == "bt_up" && control.Node.Root.Name == "Platform");
+
+    /// <summary>The file chooser stays in the soak's own folder, whose files are the same everywhere.</summary>
+    static bool LeavesItsFolder(Control control) => control.Node.Name is "bt_up" or "path" && control.Node.Root.Name == "Platform";
 
     void Browse(Func<Control, bool> isWanted)
     {

@@ -19,6 +19,8 @@ sealed class Soak : IDisposable
     readonly RandomSource dice;
     readonly RandomPlayer player;
     readonly Census atFirst;
+    /// <summary>The files that the file chooser shows, the same on every machine.</summary>
+    readonly TemporaryFolder files = new();
     int rounds;
 
     /// <param name="service">The community store's service, if the game is to have one.</param>
@@ -91,7 +93,11 @@ sealed class Soak : IDisposable
             $"At home after the last round:   {WithoutDemo(Census.Take)}");
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        files.Dispose();
+    }
 
     /// <summary>Each seed has its own mixture of the settings that change which screens there are.</summary>
     PlatformServices RandomInstallation(string? service)
@@ -100,7 +106,8 @@ sealed class Soak : IDisposable
         if (service is not null)
             links["webServiceHost"] = service;
         var options = new PlatformOptions { PlaceholderAds = Toss(), ShowPrompts = Toss(), Addresses = links };
-        var platform = new PlatformServices { Options = options };
+        var platform = new PlatformServices { Options = options, FileChooser = LocalFileChooser.StartingIn(files.Path) };
+        LayOutFiles();
         File.WriteAllText(Path.Combine(platform.DataFolder, "remote-config.json"), JsonSerializer.Serialize(new
         {
             ShowNewMenuAction = Toss() ? 1 : -1,
@@ -113,6 +120,25 @@ sealed class Soak : IDisposable
         return platform;
 
         bool Toss() => dice.Chance(0.5f);
+    }
+
+    /// <summary>Pictures to import, small, large and broken, and mod files to open, sound and broken.</summary>
+    void LayOutFiles()
+    {
+        foreach (var (name, width, height) in new[] { ("badge.png", 30, 20), ("poster.png", 180, 120), ("banner.png", 900, 12) })
+        {
+            var picture = new Texture(width, height);
+            picture.Edit().Fill(new Color(dice.Value(), dice.Value(), dice.Value()));
+            File.WriteAllBytes(files.File(name), picture.ToPng());
+        }
+        File.WriteAllText(files.File("torn.png"), "no picture");
+        var friend = new DataMobHuman
+        {
+            idItem = ObjectID.PlasticMan2, itemName = "Friend", iconData = new Texture(8, 8).ToPng(),
+            parts = [new DataModPart { textureData = new Texture(64, 64).ToPng(), colliders = [new() { para3 = 0.2f, para4 = 0.2f }] }],
+        };
+        File.WriteAllText(files.File("friend.ragdollmob"), RecordJson.Write(friend));
+        File.WriteAllText(files.File("torn.ragdollmob"), "{\"idItem\": 28, \"parts\": [");
     }
 
     /// <summary>Random play would never earn the later levels, characters and weapons.</summary>

@@ -130,8 +130,10 @@ public sealed partial class TextField
         if (Kind is TextKind.Plain or TextKind.Password)
             return true;
 
+        // A decimal may be written with a point or, as many keyboards have it, with a comma.
         string digits = candidate.StartsWith('-') ? candidate[1..] : candidate;
-        return digits.All(c => char.IsAsciiDigit(c) || c == '.') && digits.Count('.') <= (Kind == TextKind.Decimal ? 1 : 0);
+        return digits.All(c => char.IsAsciiDigit(c) || c is '.' or ',')
+            && digits.Count(c => c is '.' or ',') <= (Kind == TextKind.Decimal ? 1 : 0);
     }
 
     void Edit(string newText, int newCaret)

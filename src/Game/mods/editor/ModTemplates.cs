@@ -40,11 +40,16 @@ public static class ModTemplates
         var drawing = Resources.Drawing("guns/shotgun");
         AddPart<BasePartMod>(root, "Shotgun", drawing.Picture, Vector2.Zero);
         var markers = new Node("containProperties", root);
-        foreach (var (name, point) in new[]
+        foreach (var (name, point, color) in new[]
                  {
-                     ("bulletPosition", "pointSpawnBullet"), ("muzzlePosition", "MuzzleParticle"), ("shellPosition", "pointSpawnShells"),
+                     ("bulletPosition", "pointSpawnBullet", BulletColor), ("muzzlePosition", "MuzzleParticle", MuzzleColor),
+                     ("shellPosition", "pointSpawnShells", ShellColor),
                  })
-            _ = new Node(name, markers) { LocalPosition = drawing[point].Origin };
+        {
+            var marker = new Node(name, markers) { LocalPosition = drawing[point].Origin, Layer = LayermaskConfig.Layer_Ground };
+            marker.Add(new SpriteRenderer { Sprite = Dot.Value, Color = color, SortingLayer = SortingLayerConfig.Layer_Human, Order = 22 });
+            marker.Add(new CircleCollider { Radius = DotRadius, IsTrigger = true });
+        }
     });
 
     /// <summary>
@@ -93,6 +98,27 @@ public static class ModTemplates
         node.Add<TPart>();
         return node;
     }
+
+    /// <summary>The colours of the gun's three points, which the properties tab names.</summary>
+    public static readonly Color BulletColor = Color.Hex(0xE8413A), MuzzleColor = Color.Hex(0xF5C431), ShellColor = Color.Hex(0x3FB5E8);
+
+    /// <summary>The radius of a handle or a point that the player drags, in world units.</summary>
+    public const float DotRadius = 0.012f;
+
+    /// <summary>A white disc with a dark rim, tinted by whoever shows it.</summary>
+    public static readonly Lazy<Sprite> Dot = new(() =>
+    {
+        const int side = 24;
+        var texture = new Texture(side, side, TextureFilter.Smooth);
+        var pixels = texture.Edit();
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var offset = new Vector2(i % side, i / side) + new Vector2(0.5f - side / 2f);
+            float distance = offset.Length() / (side / 2f);
+            pixels[i] = distance > 1 ? default : distance > 0.72f ? new Color(0.1f, 0.1f, 0.12f) : Color.White;
+        }
+        return Sprite.Centered(texture.Freeze(), side / (DotRadius * 2));
+    });
 
     /// <summary>The frame of a part's picture: the whole 64-pixel square, tappable on the interface's physics layer.</summary>
     [Resource("Other/AreaDrawing")]

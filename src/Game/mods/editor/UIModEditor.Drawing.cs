@@ -69,8 +69,9 @@ public sealed partial class UIModEditor
         var linked = dictPartLinked[selectedPart];
         var picture = linked.textureDrawing;
         var source = sprite.Texture;
-        // Drawings may be made finer than a mod's pictures; each picture pixel takes the source pixel at its middle.
-        float step = sprite.PixelsPerUnit / pixelPerUnit;
+        // Drawings may be made finer than a mod's pictures, and a picture drawn larger has larger pixels; each picture
+        // pixel takes the source pixel at its middle.
+        float step = sprite.PixelsPerUnit * linked.scaleTexture / pixelPerUnit;
         var pixels = picture.Edit();
         for (int y = 0; y < picture.Height; y++)
         {

@@ -17,10 +17,13 @@ public sealed partial class UIModEditor
     [Resource("UI/UIModEditor")]
     static Template Layout() => Ui.Box("modEditor").With(
             Ui.Row("topBar").Hug().Pin(Anchor.TopLeft, 12, 12).With(
-                Ui.Button("bt_back", "Back", "home").Key(Key.Escape).Width(130)),
+                Ui.Button("bt_back", "Back", "home").Key(Key.Escape).Width(130),
+                Ui.PrimaryButton("bt_save", "Save", "save").Width(130)),
             Ui.Column("ContentLeftButton", 8).Hug().Pin(Anchor.TopLeft, 12, 70).With(
                 Ui.Tab("bt_set_item_setting", "Item", "bookmark").Width(130),
-                Ui.Tab("bt_select_texture", "Pictures", "picture").Width(130)),
+                Ui.Tab("bt_select_texture", "Pictures", "picture").Width(130),
+                Ui.Tab("bt_set_collider", "Colliders", "outline").Width(130),
+                Ui.Tab("bt_set_properties", "Firing", "gear").Width(130)),
             Ui.Caption("txt_hint", "Tap a part to choose it. Drag to move, wheel to zoom.").Shadowed().Hug()
                 .Pin(Anchor.Bottom, y: 12),
             ToolPanel("panelItemSetting",
@@ -30,11 +33,35 @@ public sealed partial class UIModEditor
                 Ui.Caption("txt_type", "Catalogue tab"),
                 Ui.DropDown("dropDownType"),
                 Ui.Caption("txt_icon", "Icon"),
-                Ui.Shape("iconFrame", Theme.Well).Size(96).With(Ui.Picture("item_icon").Fill(6))),
+                Ui.Row("icon").With(
+                    Ui.Shape("iconFrame", Theme.Well).Size(96).With(Ui.Picture("item_icon").Fill(6)),
+                    Ui.Column("iconSide").Grow().With(
+                        Ui.Caption("txt_icon_detail", "Made from the first part unless you bring one in.").Align(Anchor.Left).Wrapping(),
+                        Ui.Button("bt_load_icon", "Import", "folder")))),
             ToolPanel("panelSelectTexture",
                 Ui.Heading("title", "Pictures"),
-                Ui.Paragraph("txt_detail", "Tap a part of the template to choose it, then paint its picture."),
-                Ui.PrimaryButton("bt_edit", "Paint", "sparkle")),
+                Ui.Paragraph("txt_detail", "Tap a part of the template to choose it, then paint its picture or bring one in."),
+                Ui.PrimaryButton("bt_edit", "Paint", "sparkle"),
+                Ui.Button("bt_load_texture", "Import a picture", "folder"),
+                Ui.Caption("txt_scale", "Size of the picture").Align(Anchor.Left),
+                Ui.Slider("SliderScaleTexture", GameConfig.MIN_SCALE_TEXTURE_MOD, GameConfig.MAX_SCALE_TEXTURE_MOD, 1)),
+            ToolPanel("panelSetCollider",
+                Ui.Heading("title", "Colliders"),
+                Ui.Paragraph("txt_detail", "Drag the handles to shape the part's colliders, or type their numbers."),
+                Ui.Button("bt_add_collider", "Add a collider", "sparkle"),
+                Ui.Box("containScrollviewCollider").Grow()),
+            ToolPanel("panelSetProperties",
+                Ui.Heading("title", "Firing"),
+                NumberField("InputFieldDamage", "Damage of each bullet", TextKind.Decimal),
+                NumberField("InputFieldFirerate", "Seconds between shots", TextKind.Decimal),
+                NumberField("InputFieldBulletPerShot", "Bullets in each shot", TextKind.Integer),
+                Switch("bt_muzzle_flash", "Muzzle flash", on: true),
+                Switch("bt_bullet_shell", "Shell cases", on: true),
+                Switch("bt_canburn", "Can burn", on: false),
+                Ui.Caption("txt_markers", "Drag the points on the gun:").Align(Anchor.Left),
+                Legend("legendBullet", ModTemplates.BulletColor, "where bullets start"),
+                Legend("legendMuzzle", ModTemplates.MuzzleColor, "where the flash shows"),
+                Legend("legendShell", ModTemplates.ShellColor, "where shells come out")),
             ToolPanel("panelDrawItem",
                 Ui.Row("header").With(
                     Ui.IconButton("bt_back_draw", "chevron").At("icon", icon => icon.Turned(90)),
@@ -50,8 +77,33 @@ public sealed partial class UIModEditor
                     Ui.Caption("txt_opacity_name", "Opacity"),
                     Ui.Slider("SliderOpacity", 0, 100, 100).Set<Slider>(slider => slider.WholeNumbers = true).Grow(),
                     Ui.Label("txt_opacity", "100%").Width(44).Align(Anchor.Right)),
-                Ui.Button("bt_undo_draw", "Undo", "undo")))
+                Ui.Button("bt_undo_draw", "Undo", "undo")),
+            Question("panelResize", "This picture is too large",
+                "It will be made smaller to fit, keeping its proportions.", "bt_cancel_resize", "bt_ok_resize", "Make it fit"),
+            Question("panelOverrideFile", "A mod of this name is kept",
+                "Saving replaces it with what you have made here.", "bt_cancel_override", "bt_ok_override", "Replace it"))
         .Add<UIModEditor>();
+
+    static Template NumberField(string name, string caption, TextKind kind) => Ui.Column($"{name} row", 4).With(
+        Ui.Caption($"{name} caption", caption).Align(Anchor.Left),
+        Ui.TextField(name, "0", kind, maxLength: 12));
+
+    /// <summary>A button whose first child is its check mark, shown while it is on.</summary>
+    static Template Switch(string name, string text, bool on) => Ui.Row($"{name} row").With(
+        Ui.Tile(name).Size(32).With(Ui.Icon("check", "check", 22).Tint(Theme.Accent).Pin(Anchor.Center).Passive()
+            .Then(mark => mark.Active = on)),
+        Ui.Label($"{name} label", text).Align(Anchor.Left).Grow());
+
+    static Template Legend(string name, Color color, string text) => Ui.Row(name).With(
+        Ui.Shape("dot", color, Theme.Round).Size(14).Border(Color.Black, 2),
+        Ui.Caption("text", text).Align(Anchor.Left).Grow());
+
+    static Template Question(string name, string title, string detail, string no, string yes, string yesText) =>
+        Ui.Scrim(name).Inactive().With(
+            Ui.Sheet("sheet").Size(400, 0).AsColumn(12).Padding(Theme.Padding).Pin(Anchor.Center).With(
+                Ui.Heading("title", title),
+                Ui.Paragraph("txt_detail", detail),
+                Ui.Row("answers").With(Ui.Button(no, "Cancel").Grow(), Ui.PrimaryButton(yes, yesText).Grow())));
 
     static Template ToolPanel(string name, params Template[] content) => Ui.Panel(name).Inactive()
         .Dock(Anchor.Right, ToolsWidth, 12).AsColumn(10).Padding(Theme.Padding).With(content);

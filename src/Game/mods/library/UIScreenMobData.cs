@@ -1,8 +1,9 @@
 namespace Pellbrook;
 
 /// <summary>
-/// The player's mods, one row each: a mark that shows or hides the mod in the catalogue, and a way to delete it, asked
-/// once more before the files go.
+/// The player's mods, one row each: a mark that shows or hides the mod in the catalogue, a way to change it in the
+/// editor and a way to delete it, asked once more before the files go. Below the list, a new mod and one opened from a
+/// file.
 /// </summary>
 public sealed class UIScreenMobData : BaseUI
 {
@@ -34,6 +35,7 @@ public sealed class UIScreenMobData : BaseUI
     {
         OnClick("bt_back", OnClickBack);
         OnClick("bt_create_new", OnClickCreateNew);
+        OnClick("bt_load", OnClickLoad);
         OnClick("bt_cancel", () => panelDeleteFile.Active = false);
         OnClick("bt_ok", DeleteSelected);
     }
@@ -56,11 +58,66 @@ public sealed class UIScreenMobData : BaseUI
 
     public void OnAddMobFileEvent(DataMobFile dataMobFile) => AddRow(dataMobFile, showUsing: false);
 
+    /// <summary>The row of a mod saved over shows its new looks; a new record in the old one's place takes over its row.</summary>
     public void OnChangeMobFileEvent(DataMobFile dataMobFile, int indexSave)
     {
+        if (!dictMobUI.ContainsKey(dataMobFile)
+            && dictMobUI.Keys.FirstOrDefault(old => old.fileName == dataMobFile.fileName && !Tables.dataMob.Contains(old)) is { } old
+            && dictMobUI.Remove(old, out var oldRow))
+        {
+            int place = oldRow.SiblingIndex;
+            oldRow.Destroy();
+            AddRow(dataMobFile, showUsing: true);
+            dictMobUI[dataMobFile].SiblingIndex = place;
+        }
         if (dictMobUI.TryGetValue(dataMobFile, out var row))
             ShowLooks(row, dataMobFile);
     }
+
+    /// <summary>Opens a mod in the editor; saving it there writes over it.</summary>
+    public void OnClickEditMobFile(DataMobFile dataMob)
+    {
+        AnalyticsLogMgr.FireBaseLogEvent("ModEditorEvent__FileMob_ClickEdit");
+        OpenInEditor(dataMob, editing: dataMob);
+    }
+
+    void OpenInEditor(DataMobFile mod, DataMobFile? editing)
+    {
+        Tables.mobFileLoaded = mod;
+        UIModEditor.typeMobSelected = mod.idItem;
+        UIModEditor.fileModEditing = editing;
+        Game.popupMgr.ShowPopup(UIName.UIModEditor, CanvasType.CanvasPopupHome);
+        var editor = Game.uiMgr.uiModEditor!;
+        editor.LoadDefaultMod();
+        editor.ApplyMobFileData(mod);
+        Close();
+    }
+
+    /// <summary>
+    /// Opens a mod file from anywhere in the editor as a new mod; it joins the mods only once it is saved there. A file
+    /// that is one of the mods already, or no mod at all, is refused with a notice.
+    /// </summary>
+    void OnClickLoad() => Platform.FileChooser.PickFile("Open a mod file", [$".{GameConfig.ModExtension}"], path =>
+    {
+        if (string.IsNullOrEmpty(path))
+            return;
+        string picked = Path.GetFullPath(path);
+        if (Tables.dataMob.Exists(mod => PathsMatch(Path.GetFullPath($"{GameConfig.PathSaveModFile}{mod.fileName}.{GameConfig.ModExtension}"), picked)))
+        {
+            Game.popupMgr.ShowPopupText("File is loaded", CanvasType.CanvasPopupHome);
+            return;
+        }
+        if (!ModFile.TryRead(picked, out var record))
+        {
+            Game.popupMgr.ShowPopupText("Fomat file is incorrect!");
+            return;
+        }
+        record.fileName = "";
+        OpenInEditor(record, editing: null);
+    });
+
+    static bool PathsMatch(string a, string b) =>
+        string.Equals(a, b, OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
 
     public void OnClickCheckboxMobFile(DataMobFile dataMob, Node go_v)
     {
@@ -87,6 +144,7 @@ public sealed class UIScreenMobData : BaseUI
         if (showUsing)
             mark.Active = mod.isUsing;
         row.AddOnClickEventToButton("bt_select", () => OnClickCheckboxMobFile(mod, mark));
+        row.AddOnClickEventToButton("bt_edit", () => OnClickEditMobFile(mod));
         row.AddOnClickEventToButton("bt_delete", () => OnClickDeleteMobFile(mod));
         dictMobUI[mod] = row;
         goEmpty.Active = false;
@@ -134,15 +192,16 @@ public sealed class UIScreenMobData : BaseUI
 
     [Resource("UI/UIScreenModData")]
     static Template Layout() => Ui.Dialog("Your mods", 620,
-            Ui.Paragraph("txt_detail", "Mods that you download from the community store or put in the ModFiles folder."),
+            Ui.Paragraph("txt_detail", "Mods that you make here, download from the community store or put in the ModFiles folder."),
             Ui.Box("body").Height(330).With(
                 Ui.Scroll("list", Ui.Column("ContentMobFile", 6).Dock(Anchor.Top)).Fill(),
                 Ui.Column("goEmpty").Hug().Pin(Anchor.Center).Passive().With(
                     Ui.Icon("icon", "wrench", 48).Tint(Theme.TextMuted),
                     Ui.Label("txt_empty", "No mods yet").Bold(),
-                    Ui.Caption("txt_hint", "The community store has plenty to try."))),
+                    Ui.Caption("txt_hint", "Make one, or try the community store."))),
             Ui.Row("footer").With(
                 Ui.PrimaryButton("bt_create_new", "New mod", "sparkle").Width(180),
+                Ui.Button("bt_load", "Open a file", "folder").Width(180),
                 Ui.Spacer(),
                 Ui.Button("bt_back", "Back", "home").Key(Key.Escape).Width(160)),
             Ui.Scrim("panelDeleteFile").Inactive().With(
@@ -156,9 +215,10 @@ public sealed class UIScreenMobData : BaseUI
 
     [Resource("UI/itemFileModBar")]
     static Template Row() => Ui.Shape("itemFileModBar", Theme.Raised).Height(64).AsRow(12).Padding(8, 0).With(
-        Ui.Tile("bt_select").Size(40).With(Ui.Icon("v_selected", "bookmark", 24).Tint(Theme.Accent).Pin(Anchor.Center)),
+        Ui.Tile("bt_select").Size(40).With(Ui.Icon("v_selected", "check", 24).Tint(Theme.Accent).Pin(Anchor.Center)),
         Ui.Shape("frame", Theme.Well).Size(52).With(Ui.Picture("img_icon").Fill(2)),
         Ui.Label("txt_file_name").Bold().Align(Anchor.Left).Grow(),
+        Ui.IconButton("bt_edit", "wrench"),
         Ui.IconButton("bt_delete", "trash"));
 
     [Resource(DefaultIcon)]

@@ -66,6 +66,7 @@ public sealed partial class UIGameplay : BaseUI
         Events.onClickNewItem += OnClickNewItem;
         Events.onUnlockItem += UnlockNewItem;
         Events.onAddMobFile += OnAddMobFileEvent;
+        Events.onChangeMobFile += OnChangeMobFileEvent;
         Events.onDeleteMobFile += OnDeleteMobFileEvent;
         Events.onAddSaveFile += OnAddNewSaveFile;
         Events.onDeleteSaveFile += OnDeleteSaveFile;
@@ -77,6 +78,7 @@ public sealed partial class UIGameplay : BaseUI
         Events.onClickNewItem -= OnClickNewItem;
         Events.onUnlockItem -= UnlockNewItem;
         Events.onAddMobFile -= OnAddMobFileEvent;
+        Events.onChangeMobFile -= OnChangeMobFileEvent;
         Events.onDeleteMobFile -= OnDeleteMobFileEvent;
         Events.onAddSaveFile -= OnAddNewSaveFile;
         Events.onDeleteSaveFile -= OnDeleteSaveFile;

@@ -27,6 +27,12 @@ public sealed class ModelObjectData
     public List<string> paras = [];
     public List<ModelFixedJointBuilding> jointsBuilding = [];
 
+    /// <summary>
+    /// The file name of the mod whose look it wears, empty for none. Files written before mods were kept lack it, and a
+    /// group placed where no such mod is loaded shows the plain item.
+    /// </summary>
+    public string modFile = "";
+
     public ModelObjectData()
     {
     }
@@ -49,6 +55,8 @@ public sealed class ModelObjectData
             listActiveActions.AddRange(actions.GetStateAllAction().Where(state => state.Value).Select(state => state.Key));
         if (trObject.Find<ISaveLoadObject>()?.GetParasObject() is { } values)
             paras.AddRange(values.Select(value => Convert.ToString(value, CultureInfo.InvariantCulture) ?? ""));
+        if (trObject.TryGet(out ModLook? look))
+            modFile = look.fileName;
         if (trObject.TryGet(out IObjectBuilding? piece))
             jointsBuilding.AddRange(piece.GetJointsBuilding().Select(weld => new ModelFixedJointBuilding(weld)));
     }

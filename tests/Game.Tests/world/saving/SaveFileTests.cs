@@ -25,7 +25,7 @@ public sealed partial class SaveFileTests : SaveScenario
             {"objects":[{"id":"GrayCube","objectName":"Object_0","objectType":"ObjectID","pos":{"x":1,"y":2},
             "rot":{"x":0,"y":0,"z":270},"scale":{"x":-1.5,"y":1.5,"z":1},"gravityScale":0,"mass":2.5,"childObjects":[],
             "listActiveActions":[{{(int)ActionObjectType.Freeze}}],"paras":[],"jointsBuilding":[{"objectConnectName":"Object_1",
-            "anchorPos":{"x":0,"y":0},"breakForce":300000,"breakTorque":200000}]},{"id":"GrayCube","objectName":"Object_1",
+            "anchorPos":{"x":0,"y":0},"breakForce":300000,"breakTorque":200000}],"modFile":""},{"id":"GrayCube","objectName":"Object_1",
             """.ReplaceLineEndings(""),
             File.ReadAllText(Path.Join(Platform.DataFolder, "map3")));
 
@@ -215,6 +215,34 @@ public sealed partial class SaveFileTests : SaveScenario
             Assert.DoesNotContain(Placed, placed => placed.Root.Name == "containTemp");
         }
         Assert.InRange(loads, 30, 99);
+    }
+
+    [Fact]
+    public void AGroupKeepsTheLookOfTheModsInItWhileTheyAreLoaded()
+    {
+        var picture = new Texture(64, 64);
+        picture[40, 20] = Color.Hex(0x5BB85C);
+        var mod = new DataMobShotGun
+        {
+            idItem = ObjectID.Shotgun, fileName = "green", textureData = picture.ToPng(), fireRate = 1, maxBulletPerShot = 2,
+        };
+        Game.Game.gameDataMgr.dataMob.Add(mod);
+        Gameplay.ClickItem(CategoryItemType.FireArm, ObjectID.Shotgun, mod);
+        Gameplay.SpawnItemAtPos(Air);
+        var worn = Placed.Single(placed => placed.Has<ModLook>());
+        var plain = Floating(Air + new Vector2(1, 0), ObjectID.Shotgun);
+        var plainLook = plain.Get<SpriteRenderer>().Sprite;
+        SaveGroup("guns", worn, plain);
+
+        Game.ClearMap();
+        var spawned = SpawnGroup("guns", Air).FindAll(placed => placed.Has<ShotgunController>());
+        Assert.Equal((Color32)Color.Hex(0x5BB85C), spawned[0].Get<SpriteRenderer>().Sprite!.Texture[40, 20]);
+        Assert.Equal(plainLook, spawned[1].Get<SpriteRenderer>().Sprite);
+        Assert.Equal(["green", ""], SaveFiles.ReadGroup("guns")!.objects.Select(record => record.modFile));
+
+        Game.Game.gameDataMgr.dataMob.Clear();
+        Game.ClearMap();
+        Assert.All(SpawnGroup("guns", Air), gun => Assert.False(gun.Has<ModLook>()));
     }
 
     [Fact]

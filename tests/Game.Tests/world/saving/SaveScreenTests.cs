@@ -145,6 +145,26 @@ public sealed class SaveScreenTests : SaveScenario
         Assert.Equal((null, ObjectID.None), (Game.ShownWidget("mod tom"), Gameplay.itemSelected));
     }
 
+    [Fact]
+    public void AModSavedOverWithAnotherTabAndTemplateHasItsButtonMadeAgainWhereItNowBelongs()
+    {
+        var mods = Game.Game.gameDataMgr.dataMob;
+        var human = new DataMobHuman { idItem = ObjectID.TomatoMan2, fileName = "tom", category = CategoryItemType.Vehicle };
+        mods.Add(human);
+        Events.onAddMobFile.Raise(human);
+        Game.EnterMap().Click("tabVehicle");
+        Assert.True(Game.IsShown("mod tom"));
+
+        var gun = new DataMobShotGun { idItem = ObjectID.Shotgun, fileName = "tom", category = CategoryItemType.FireArm };
+        mods[0] = gun;
+        Events.onChangeMobFile.Raise(gun, 0);
+
+        Assert.False(Game.IsShown("mod tom"));
+        Game.Click(UIGameplay.TabNameOf(CategoryItemType.FireArm));
+        Game.Click("mod tom");
+        Assert.Equal((ObjectID.Shotgun, gun), (Gameplay.itemSelected, Gameplay.mobFileSelected));
+    }
+
     void OpenSlotScreen()
     {
         Game.Game.popupMgr.ShowPopup(UIName.UISaveLoad, CanvasType.CanvasPopupGameplay);

@@ -13,8 +13,8 @@ public sealed class GadgetItemTests : SaveScenario
         ObjectID.OpticBlast, ObjectID.Beowulf, ObjectID.Parachute, ObjectID.JetPack, ObjectID.CameraBlast, ObjectID.SpeakerBlast,
         ObjectID.TVBlast, ObjectID.TVOctopus, ObjectID.RespiratorMask, ObjectID.CeilingTurret, ObjectID.GatlingTurret,
         ObjectID.NavalTurret, ObjectID.AlienSpaceship, ObjectID.Jetengine, ObjectID.SpringTable, ObjectID.HydraulicLadder,
-        ObjectID.ConveyorBelt, ObjectID.Propeller, ObjectID.Trap, ObjectID.TeslaCoil,
-        ObjectID.GuillOtine,
+        ObjectID.ConveyorBelt, ObjectID.TeleportGateBlue, ObjectID.TeleportGateRed, ObjectID.PairGateTeleport, ObjectID.Propeller,
+        ObjectID.Trap, ObjectID.TeslaCoil, ObjectID.GuillOtine,
     ];
 
     [Theory, MemberData(nameof(Items))]
@@ -89,6 +89,11 @@ public sealed class GadgetItemTests : SaveScenario
         Game.Game.gameDataMgr.UnlockItem(id);
         var placed = Game.Spawn(id, Spot, flipped);
         Game.RunFrames(2);
-        return placed.FindInChildren<BaseObjectController>()!;
+        var item = placed.FindInChildren<BaseObjectController>()!;
+
+        // The catalogue puts the pair of gates down as drawn; each gate turns by itself.
+        if (flipped && !placed.Has<IBaseActionObject>())
+            item.Flip();
+        return item;
     }
 }

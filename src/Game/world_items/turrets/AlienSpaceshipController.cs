@@ -272,15 +272,24 @@ public sealed class AlienSpaceshipController : BaseObjectController, IDamage
         .At("particleAttract", beam => beam.Particles(
             Fx.Plain.Endless(40) with
             {
-                Local = true, Sheet = FxSheets.SmallRing, Size = 0.9f, Speed = 0, Gravity = 0, Lifetime = 0.6f,
-                Growth = Curve.Timed((0, 1.2f), (1, 0.5f)), Direction = 90, Colors = [BeamGreen.WithAlpha(0), BeamGreen, BeamGreen.WithAlpha(0)],
+                Local = true, Sheet = FxSheets.SmallRing, Size = 0.9f, Speed = 0, Gravity = 0, Lifetime = 0.6f, Offset = BeamMiddle,
+                Box = new Vector2(0, BeamLength), Growth = Curve.Timed((0, 1.2f), (1, 0.5f)), Direction = 90,
+                Colors = [BeamGreen.WithAlpha(0), BeamGreen, BeamGreen.WithAlpha(0)],
             },
-            EnergyFx.Motes("toxic", 0, 0.8f).Towards(90, 15).Endless(30) with { Radius = 0.4f })
+            EnergyFx.Motes("toxic", 0, 0.8f).Towards(90, 15).Endless(30) with { Offset = BeamMiddle, Box = new Vector2(0.8f, BeamLength) })
             .WithSound(Synth.Sine(1, 220).Vibrato(6, 0.08f).ToLoop(0.2f), playOnEnable: true))
         .At("breakEffect", wreck => wreck.Particles(
             Fx.Smoke(0, 0.2f, Fx.Soot).Endless(10).Towards(90, 25) with { Speed = (0.2f, 0.5f), Lifetime = (0.8f, 1.5f) },
             LightningEffects.Static(0.3f, 6)))
         .At("mainLights", lights => lights.WithSound(Synth.Sine(1, 95).Tremolo(3, 0.3f).ToLoop(0.15f), playOnEnable: true));
+
+    /// <summary>
+    /// The beam's far end lies deep below the ship, for the ship stops short of where it aims by its weight; what shows is the
+    /// column that hangs under the hatch, so that it does not run into the ground.
+    /// </summary>
+    const float BeamLength = 1.4f;
+
+    static readonly Vector2 BeamMiddle = new(0, 1.6f);
 
     /// <summary>It hovers only a little heavier than the world's gravity.</summary>
     const float ShipGravity = 1.1f;

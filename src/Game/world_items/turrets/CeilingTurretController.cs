@@ -17,10 +17,12 @@ public sealed class CeilingTurretController : BaseAutoTurret
 
     protected override bool TurnsWithoutTarget => true;
 
+    /// <summary>Lets go of the wall while the finger has it, unless a black hole has torn it loose.</summary>
     public override void HoldObject()
     {
         base.HoldObject();
-        jointPinToWall?.Enabled = false;
+        if (jointPinToWall.Exists())
+            jointPinToWall.Enabled = false;
     }
 
     /// <summary>Holds fast again where it was let go, unless a black hole has torn it loose.</summary>

@@ -26,12 +26,6 @@ public sealed class TitanCameraManController : BaseTitanManController
 
     public Vector2 HammerForce => constantForceHammer.Exists() ? constantForceHammer.Force : Vector2.Zero;
 
-    /// <summary>Nothing can be fitted to it.</summary>
-    public override bool ApplyAccessories(Node _accessory, Node bodyPart, Vector2 offsetLocalPos, bool applyUseMenuAction) =>
-        false;
-
-    public override void PickWeaponNearest(float radius) { }
-
     public override void AutoAttack(bool isActive)
     {
         base.AutoAttack(isActive);
@@ -87,6 +81,7 @@ public sealed class TitanCameraManController : BaseTitanManController
     protected override void OnCreate()
     {
         base.OnCreate();
+        (wearsNoAccessory, isHandsFull) = (true, true);
         laserBody = Node.Require(LimbKey.UpperBody.Name).Require("LaserFront").Require<LaserController>("laser");
         laserBody.SetPara(LaserDamage, LaserTickSeconds, LaserReach, LaserPush);
         constantForceHammer = Node.FindTransformRecursive(LimbKey.HandFront.Name)?.FindChild("Hammer")?.Find<ConstantForce>();

@@ -10,22 +10,17 @@ public sealed class TitanChainSawRexController : BaseTitanManController
     const float SawDamage = 10, SawRepeatSeconds = 0.05f;
     const float WeakestFlail = 0.7f, StrongestFlail = 1.2f;
 
-    bool isAutoAttack;
     List<BaseSawSeparate> chainSaws = [];
 
-    public bool AreSawsRunning => isAutoAttack;
-
-    /// <summary>Nothing can be fitted to it.</summary>
-    public override bool ApplyAccessories(Node _accessory, Node bodyPart, Vector2 offsetLocalPos, bool applyUseMenuAction) =>
-        false;
-
-    public override void PickWeaponNearest(float radius) { }
+    public bool AreSawsRunning => isArmsRaised;
 
     public override void AutoAttack(bool isActive)
     {
         base.AutoAttack(isActive);
-        isAutoAttack = ArmsWeapons(isActive);
-        if (isAutoAttack)
+
+        // Its arms go up at its first turn, and flail at every swing of the human's attack meanwhile.
+        isArmsRaised = ArmsWeapons(isActive);
+        if (isArmsRaised)
         {
             chainSaws.ForEach(saw => saw.TurnOn());
             return;
@@ -43,18 +38,12 @@ public sealed class TitanChainSawRexController : BaseTitanManController
         AutoAttack(false);
     }
 
-    public override void FlipAllPart(bool isRight)
-    {
-        base.FlipAllPart(isRight);
-        if (isAutoAttack)
-            SetHandTorque(isRight ? RaisedArms : -RaisedArms);
-    }
-
     protected override void HandAttackAnim() => SetHandTorque(() => Facing * RaisedArms * Rng.Range(WeakestFlail, StrongestFlail));
 
     protected override void OnCreate()
     {
         base.OnCreate();
+        (wearsNoAccessory, isHandsFull) = (true, true);
         chainSaws = [.. ((string[])["sawHead", "sawHandFront", "sawHandBack"]).Select(name => Node.FindTransformRecursive(name)!.Get<BaseSawSeparate>())];
         chainSaws.ForEach(saw => saw.SetSawPara(SawDamage, SawRepeatSeconds));
     }

@@ -6,43 +6,27 @@ public sealed class TitanClockManController : BaseTitanManController
     const float WalkScale = 2.1f;
 
     BaseGunSeparateController[] handGuns = [];
-    bool isAutoAttack;
 
-    public bool IsFiring => isAutoAttack;
-
-    /// <summary>Nothing can be fitted to it.</summary>
-    public override bool ApplyAccessories(Node _accessory, Node bodyPart, Vector2 offsetLocalPos, bool applyUseMenuAction) =>
-        false;
-
-    public override void PickWeaponNearest(float radius) { }
+    public bool IsFiring => isArmsRaised;
 
     public override void AutoAttack(bool isActive)
     {
         base.AutoAttack(isActive);
-        isAutoAttack = ArmsWeapons(isActive);
-        if (isAutoAttack)
+        bool fights = ArmsWeapons(isActive);
+        RaiseArms(fights);
+        foreach (var gun in handGuns)
         {
-            Array.ForEach(handGuns, gun => gun.HoldActive());
-            SetHandTorque(Facing * RaisedArms);
-            return;
+            if (fights)
+                gun.HoldActive();
+            else
+                gun.StopHoldActive();
         }
-
-        Array.ForEach(handGuns, gun => gun.StopHoldActive());
-        SetHandTorque(0);
     }
 
     public override void Dead()
     {
         base.Dead();
-        Array.ForEach(handGuns, gun => gun.StopHoldActive());
         AutoAttack(false);
-    }
-
-    public override void FlipAllPart(bool isRight)
-    {
-        base.FlipAllPart(isRight);
-        if (isAutoAttack)
-            SetHandTorque(isRight ? RaisedArms : -RaisedArms);
     }
 
     protected override void HandAttackAnim() { }
@@ -50,6 +34,7 @@ public sealed class TitanClockManController : BaseTitanManController
     protected override void OnCreate()
     {
         base.OnCreate();
+        (wearsNoAccessory, isHandsFull) = (true, true);
         handGuns = [.. Node.AllInChildren<BaseGunSeparateController>()];
     }
 

@@ -7,10 +7,6 @@ public sealed class TitanFanManController : BaseTitanManController
 
     BaseGunSeparateController gunFront = null!;
 
-    /// <summary>Nothing can be fitted to it.</summary>
-    public override bool ApplyAccessories(Node _accessory, Node bodyPart, Vector2 offsetLocalPos, bool applyUseMenuAction) =>
-        false;
-
     public override void AutoAttack(bool isActive)
     {
         base.AutoAttack(isActive);
@@ -29,6 +25,7 @@ public sealed class TitanFanManController : BaseTitanManController
     protected override void OnCreate()
     {
         base.OnCreate();
+        wearsNoAccessory = true;
         gunFront = Node.FindTransformRecursive("gunFront")!.Get<BaseGunSeparateController>();
     }
 

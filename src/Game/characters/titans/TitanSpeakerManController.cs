@@ -20,24 +20,18 @@ public sealed class TitanSpeakerManController : BaseTitanManController
     Node particleEngine = null!;
     HeroFlight flight = null!;
     Tween? tweenFrequeceFLy;
-    bool isAutoAttack;
 
     public bool IsFlying => flight.IsFlying;
 
-    public bool IsFiring => isAutoAttack;
-
-    /// <summary>Nothing can be fitted to it.</summary>
-    public override bool ApplyAccessories(Node _accessory, Node bodyPart, Vector2 offsetLocalPos, bool applyUseMenuAction) =>
-        false;
-
-    public override void PickWeaponNearest(float radius) { }
+    public bool IsFiring => isArmsRaised;
 
     public override void AutoAttack(bool isActive)
     {
         base.AutoAttack(isActive);
-        isAutoAttack = ArmsWeapons(isActive);
+        bool fights = ArmsWeapons(isActive);
         tweenFrequeceFLy?.Kill();
-        if (isAutoAttack)
+        RaiseArms(fights);
+        if (fights)
         {
             Array.ForEach(handGuns, gun => gun.HoldActive());
             tweenFrequeceFLy = Every(FlightChoiceSeconds, () =>
@@ -47,27 +41,17 @@ public sealed class TitanSpeakerManController : BaseTitanManController
                 else
                     StopFlying();
             });
-            SetHandTorque(Facing * RaisedArms);
             return;
         }
 
         Array.ForEach(handGuns, gun => gun.StopHoldActive());
         StopFlying();
-        SetHandTorque(0);
     }
 
     public override void Dead()
     {
         base.Dead();
-        Array.ForEach(handGuns, gun => gun.StopHoldActive());
         AutoAttack(false);
-    }
-
-    public override void FlipAllPart(bool isRight)
-    {
-        base.FlipAllPart(isRight);
-        if (isAutoAttack)
-            SetHandTorque(isRight ? RaisedArms : -RaisedArms);
     }
 
     /// <summary>Lights the thruster and hovers over the ground below.</summary>
@@ -90,6 +74,7 @@ public sealed class TitanSpeakerManController : BaseTitanManController
     protected override void OnCreate()
     {
         base.OnCreate();
+        (wearsNoAccessory, isHandsFull) = (true, true);
         handGuns = [.. Node.AllInChildren<BaseGunSeparateController>()];
         particleEngine = Node.FindTransformRecursive("ParticleEngine")!;
         flight = new HeroFlight(this, new HeroFlight.Plan(

@@ -83,6 +83,14 @@ public sealed class RealWindowTests : IDisposable
         display.Drive("key", "--delay", "40", "ctrl+a", "ctrl+c", "Right", "ctrl+v", "ctrl+v");
         ExpectChange("the name pasted twice after itself", area);
 
+        // Keys as quick as these often reach the window within one frame; the letter must still replace the selection.
+        twin.World.Input.PressKey(Key.Control);
+        twin.Tap(Key.A);
+        twin.World.Input.ReleaseKey(Key.Control);
+        twin.Type("v");
+        display.Drive("key", "--delay", "0", "ctrl+a", "v");
+        ExpectChange("the name replaced by the letter typed just after selecting it", area);
+
         Assert.DoesNotContain("ERROR", GameLog);
     }
 

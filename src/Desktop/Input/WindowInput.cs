@@ -57,21 +57,33 @@ sealed class WindowInput
     /// <summary>
     /// Presses come from a queue and releases from the keys' state, so even the briefest tap gives one of each. The window
     /// keeps typed characters in a queue of their own, so each goes back just before the next press that types, one that
-    /// prints and is made without Control, and what is left over follows the presses.
+    /// prints and is made without Control, and what is left over follows the presses. A press held with Control types
+    /// nothing; so when Control is up by the end and there are characters enough for this press and every printing one
+    /// after it, Control was let go before it, and goes up there, or Ctrl+A and a quick V would paste.
     /// </summary>
     void ReportKeys()
     {
         var typed = new Queue<string>();
         for (int letter = Raylib.GetCharPressed(); letter != 0; letter = Raylib.GetCharPressed())
             typed.Enqueue(char.ConvertFromUtf32(letter));
-
+        var pressed = new List<KeyboardKey>();
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            pressed.Add((KeyboardKey)code);
+
+        int printingLeft = pressed.Count(IsPrinting);
+        foreach (var key in pressed)
         {
-            if (IsPrinting((KeyboardKey)code) && !heldKeys.Exists(held => held.Key == Key.Control) && typed.TryDequeue(out var text))
-                input.Type(text);
+            if (IsPrinting(key))
+            {
+                if (typed.Count >= printingLeft)
+                    ReleaseLetGo(Key.Control);
+                if (!heldKeys.Exists(held => held.Key == Key.Control) && typed.TryDequeue(out var text))
+                    input.Type(text);
+                printingLeft--;
+            }
             foreach (var binding in Bindings)
             {
-                if (binding.Physical == (KeyboardKey)code)
+                if (binding.Physical == key)
                     Press(binding);
             }
         }
@@ -90,6 +102,13 @@ sealed class WindowInput
         Release(binding);
         heldKeys.Add(binding);
         input.PressKey(binding.Key);
+    }
+
+    /// <summary>Lets go of the held keys bound to <paramref name="key"/> that are up by now.</summary>
+    void ReleaseLetGo(Key key)
+    {
+        foreach (var binding in heldKeys.FindAll(held => held.Key == key && !Raylib.IsKeyDown(held.Physical)))
+            Release(binding);
     }
 
     void Release((KeyboardKey Physical, Key Key) binding)

@@ -174,4 +174,28 @@ public sealed class SplittingExplosiveTests : IDisposable
         game.Run(3);
         Assert.True(made.Exists());
     }
+
+    [Fact]
+    public void ASheepChainOverAPileOfCratesEndsAtOnceSinceTheBombsThatItMakesWaitToBeSwitchedOn()
+    {
+        List<Node> crates =
+        [
+            .. from row in Enumerable.Range(0, 3)
+               from column in Enumerable.Range(0, 6)
+               select game.Spawn(ObjectID.Wood, new Vector2(column * 0.5f - 1.25f, game.FloorY + 0.3f + row * 0.55f)),
+        ];
+        var bomb = game.Spawn<SheepBombController>(ObjectID.SheepBomb, 0, game.FloorY + 2.2f);
+        game.Run(0.3);
+        bomb.Active();
+        Assert.True(game.RunUntil(() => !bomb.Exists(), 2));
+        game.Run(6);
+
+        // A sheep that meets nothing but the ground stays a sheep; each of the others made one bomb of one crate.
+        var made = Scene.All<SheepBombController>().Where(made => made.Node.IsActive).ToList();
+        int sheepLeft = Scene.All<WoolSheepController>().Count(sheep => sheep.Node.IsActive && !sheep.isTransformationTarget);
+        Assert.InRange(made.Count + sheepLeft, 3, 5);
+        Assert.Equal(crates.Count - made.Count, crates.Count(crate => crate.Exists() && crate.IsActive));
+        game.Run(3);
+        Assert.All(made, waiting => Assert.True(waiting.Exists()));
+    }
 }

@@ -85,6 +85,22 @@ public sealed class WornTests
     }
 
     [Fact]
+    public void AHeadThatHasLostItsForceStillTakesUpAJetpackWhichCannotLiftIt()
+    {
+        using var scene = new HumanScenario();
+        Loose<JetpackController>(scene, ObjectID.JetPack);
+        scene.Human.Node.Get<ConstantForce>().Destroy(); // as a torn neck leaves it
+        scene.Game.RunFrames(1);
+
+        scene.Head.Active();
+        scene.Head.Active();
+        scene.Game.Run(2);
+        var pack = scene.Game.Gameplay.allObjects.Keys.Single(node => node.Has<JetpackController>());
+        Assert.Equal(scene.Human.GetPart(LimbKey.MiddleBody), pack.Parent);
+        Assert.True(scene.Human.Node.Position.Y - scene.Floor < 1.2f);
+    }
+
+    [Fact]
     public void AWalkingWearerFliesForwardAndAnAttackingOneHomesOnItsTarget()
     {
         using var scene = new HumanScenario();

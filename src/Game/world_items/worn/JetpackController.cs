@@ -57,7 +57,8 @@ public sealed class JetpackController : BaseMechanicObject, IAccessoryObject
 
         (Node.LocalScale, Node.LocalPosition) = (new Vector2(WornScale), WornPosition);
         var human = wearing.Wearer!;
-        (rigiBodyHeadHuman, constantForceHead) = (human.Node.Get<RigidBody>(), human.Node.Get<ConstantForce>());
+        // A head that has come loose has lost its force: the pack is worn but cannot lift that body.
+        (rigiBodyHeadHuman, constantForceHead) = (human.Node.Get<RigidBody>(), human.Node.Find<ConstantForce>());
         if (CharacterOfMaterial(human.BodyMaterial) is { } character)
         {
             float mass = Tables.GetMassCharacter(character);

@@ -11,6 +11,7 @@ static class WarmUp
         try
         {
             Rehearse();
+            log.Write(new LogEntry(LogLevel.Debug, $"The warm-up was over {Program.SinceLaunch.TotalMilliseconds:0} ms after launch."));
         }
         catch (Exception fault)
         {

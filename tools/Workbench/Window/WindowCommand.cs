@@ -18,11 +18,18 @@ static class WindowCommand
             Description = "How long each crowded scene is watched.", DefaultValueFactory = _ => 35,
         };
         Option<bool> quick = new("--no-items") { Description = "Places no item from the catalogue one by one." };
-        Command window = new("window", "Plays the game in a real window and tells how smoothly it runs.") { shots, seconds, quick };
+        Option<bool> patient = new("--after-warm-up")
+        {
+            Description = "Waits to play until the game has rehearsed its first seconds, rather than starting as soon as it can.",
+        };
+        Command window = new("window", "Plays the game in a real window and tells how smoothly it runs.")
+        {
+            shots, seconds, quick, patient,
+        };
         window.SetAction(given =>
         {
             using var session = new WindowSession(given.GetValue(shots), given.GetValue(seconds));
-            var figures = session.Play(placesItems: !given.GetValue(quick));
+            var figures = session.Play(placesItems: !given.GetValue(quick), waitsForWarmUp: given.GetValue(patient));
             Console.WriteLine(figures.Report());
             return figures.Faults.Count == 0 ? 0 : 1;
         });

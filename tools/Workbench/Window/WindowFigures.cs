@@ -6,7 +6,8 @@ using Stage = Pellbrook.Workbench.WindowSession.Stage;
 namespace Pellbrook.Workbench;
 
 /// <summary>What the game's log said about a <see cref="WindowSession"/>, stage by stage.</summary>
-sealed partial class WindowFigures(string[] log, List<Stage> stages, long peakBytes, List<string> faults, List<string> notes)
+sealed partial class WindowFigures(
+    string[] log, DateTime launch, List<Stage> stages, long peakBytes, List<string> faults, List<string> notes)
 {
     public List<string> Faults { get; } = [.. faults, .. log.Where(line => line.Contains(" ERROR ", StringComparison.Ordinal))];
 
@@ -14,7 +15,9 @@ sealed partial class WindowFigures(string[] log, List<Stage> stages, long peakBy
     {
         var waits = log.Select(Parse).OfType<(DateTime At, Match Said)>().ToList();
         var report = new StringBuilder();
-        report.AppendLine($"First picture: {Milestone("First picture")} ms after launch; loading scene over: {Milestone("Loading scene over")} ms.");
+        report.AppendLine($"First picture: {Milestone("First picture")} ms after launch; loading scene over: " +
+            $"{Milestone("Loading scene over")} ms; warm-up over: {Milestone("The warm-up was over")} ms.");
+        report.AppendLine($"The Airfield was first clicked {(stages.First(stage => stage.Kind == "map").Start - launch).TotalMilliseconds:0} ms after launch.");
         foreach (var kind in stages.GroupBy(stage => stage.Kind))
         {
             var longest = kind.Select(stage => (stage, ms: LongestWait(stage))).OrderByDescending(found => found.ms).ToList();
@@ -41,14 +44,17 @@ sealed partial class WindowFigures(string[] log, List<Stage> stages, long peakBy
             report.AppendLine($"Fault: {fault}");
         return report.ToString().TrimEnd();
 
+        // A wait belongs to the stage in which it began: the picture after it, and so the line, may come in the next one.
         int LongestWait(Stage stage) => waits
-            .Where(wait => wait.Said.Groups["late"].Success && wait.At >= stage.Start && wait.At <= stage.End.AddSeconds(0.2))
+            .Where(wait => wait.Said.Groups["late"].Success
+                && wait.At.AddMilliseconds(-Number(wait, "late")) is var began && began >= stage.Start && began <= stage.End)
             .Select(wait => Number(wait, "late")).DefaultIfEmpty(0).Max();
     }
 
     static string Noun(string kind) => kind switch
     {
         "map" => "entering a map",
+        "screen" => "opening a screen",
         "tab" => "opening each tab",
         "item" => "placing each item",
         "placing" => "placing each crowded scene",

@@ -31,6 +31,7 @@ sealed class WindowSession : IDisposable
     readonly List<string> faults = [], notes = [];
     GameHost twin = null!;
     Process game = null!;
+    DateTime launched;
     Vector2 everythingCentre, brawlCentre;
     int shotCount;
 
@@ -46,19 +47,17 @@ sealed class WindowSession : IDisposable
 
     string LogPath => data.File("pellbrook.log");
 
-    public WindowFigures Play(bool placesItems)
+    /// <param name="waitsForWarmUp">Whether the first click waits until the game has rehearsed its first seconds.</param>
+    public WindowFigures Play(bool placesItems, bool waitsForWarmUp)
     {
         LayOutScenes();
         Launch();
-        var log = WaitForLog("Loading scene over", Patience);
+        WaitForLog(waitsForWarmUp ? "The warm-up was over" : "Loading scene over", Patience);
         Wait(3);
         Shoot("home");
 
-        Timed("map", "entering the Airfield", () =>
-        {
-            Click("bt_play");
-            Click("map1", Settle * 2);
-        });
+        Timed("screen", "the choice of maps", () => Click("bt_play"));
+        Timed("map", "entering the Airfield", () => Click("map1", Settle * 2));
         Shoot("map");
 
         foreach (var category in Enum.GetValues<CategoryItemType>())
@@ -85,7 +84,7 @@ sealed class WindowSession : IDisposable
         game.Kill();
         game.WaitForExit();
         faults.AddRange(twin.TakeErrors());
-        return new WindowFigures(File.ReadAllLines(LogPath), stages, peak, faults, notes);
+        return new WindowFigures(File.ReadAllLines(LogPath), launched, stages, peak, faults, notes);
     }
 
     public void Dispose()
@@ -137,6 +136,7 @@ sealed class WindowSession : IDisposable
     {
         string executable = Path.Combine(AppContext.BaseDirectory, "Pellbrook.dll");
         game = display.Start("dotnet", [executable], ("PELLBROOK_DATA", data.Path));
+        launched = game.StartTime;
         twin = new GameHost(PellbrookGame.Options with { Platform = new PlatformServices(twinData.Path) }, expectsErrors: true);
     }
 
@@ -249,13 +249,13 @@ sealed class WindowSession : IDisposable
             File.WriteAllBytes(Path.Join(shots, $"{++shotCount:00} {name}.png"), display.Screenshot().ToPng());
     }
 
-    string[] WaitForLog(string words, TimeSpan patience)
+    void WaitForLog(string words, TimeSpan patience)
     {
         for (var waited = Stopwatch.StartNew(); waited.Elapsed < patience && !game.HasExited; Thread.Sleep(100))
         {
             string[] lines = File.Exists(LogPath) ? File.ReadAllLines(LogPath) : [];
             if (lines.Any(line => line.Contains(words, StringComparison.Ordinal)))
-                return lines;
+                return;
         }
         throw new InvalidOperationException($"The game did not log '{words}'.\n{(File.Exists(LogPath) ? File.ReadAllText(LogPath) : "")}");
     }

@@ -22,13 +22,18 @@ static class WindowCommand
         {
             Description = "Waits to play until the game has rehearsed its first seconds, rather than starting as soon as it can.",
         };
+        Option<string?> build = new("--game")
+        {
+            Description = "The game to play, such as another build's Pellbrook.dll to compare with; this build's by default.",
+        };
         Command window = new("window", "Plays the game in a real window and tells how smoothly it runs.")
         {
-            shots, seconds, quick, patient,
+            shots, seconds, quick, patient, build,
         };
         window.SetAction(given =>
         {
-            using var session = new WindowSession(given.GetValue(shots), given.GetValue(seconds));
+            string game = given.GetValue(build) ?? Path.Combine(AppContext.BaseDirectory, "Pellbrook.dll");
+            using var session = new WindowSession(game, given.GetValue(shots), given.GetValue(seconds));
             var figures = session.Play(placesItems: !given.GetValue(quick), waitsForWarmUp: given.GetValue(patient));
             Console.WriteLine(figures.Report());
             return figures.Faults.Count == 0 ? 0 : 1;

@@ -35,8 +35,12 @@ sealed class WindowSession : IDisposable
     Vector2 everythingCentre, brawlCentre;
     int shotCount;
 
-    public WindowSession(string? shots, double watchSeconds)
+    readonly string executable;
+
+    /// <param name="executable">The game's own assembly.</param>
+    public WindowSession(string executable, string? shots, double watchSeconds)
     {
+        this.executable = Path.GetFullPath(executable);
         this.shots = shots;
         this.watchSeconds = watchSeconds;
         if (shots is not null)
@@ -134,7 +138,6 @@ sealed class WindowSession : IDisposable
 
     void Launch()
     {
-        string executable = Path.Combine(AppContext.BaseDirectory, "Pellbrook.dll");
         game = display.Start("dotnet", [executable], ("PELLBROOK_DATA", data.Path));
         launched = game.StartTime;
         twin = new GameHost(PellbrookGame.Options with { Platform = new PlatformServices(twinData.Path) }, expectsErrors: true);

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
     readonly Queue<Joint> staleJoints = new();
     readonly List<RigidBody> moving = [];
     double unsimulatedSeconds;
+    int lastCrowd;
 
     internal PhysicsWorld(World world)
     {
@@ -41,6 +42,9 @@ public sealed partial class PhysicsWorld
     public int BodyCount => bodies.Count;
 
     public int JointCount => joints.Count;
+
+    /// <summary>A <see cref="RigidBody.Crowd"/> that is handed out again only after all the others have been.</summary>
+    public int NewCrowd() => lastCrowd = lastCrowd % short.MaxValue + 1;
 
     /// <summary>The wall-clock time spent inside the rigid-body library's step so far, for the benchmark.</summary>
     public TimeSpan SolverTime { get; private set; }

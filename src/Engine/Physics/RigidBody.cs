@@ -61,6 +61,16 @@ public sealed class RigidBody : PhysicsPart
 
     public float GravityScale { get; set => Change(ref field, Solver.Finite(value)); } = 1;
 
+    /// <summary>
+    /// Bodies of one crowd pass through each other whatever their layers, and meet everything else as their layers say:
+    /// things that start in a heap and must not fling each other apart. 0 is none; <see cref="PhysicsWorld.NewCrowd"/>
+    /// hands out the others.
+    /// </summary>
+    public int Crowd { get; set => Change(ref field, Math.Clamp(value, 0, short.MaxValue)); }
+
+    /// <summary>The solver's name for <see cref="Crowd"/>: fixtures of one negative group never touch.</summary>
+    internal short CollisionGroup => (short)-Crowd;
+
     public bool FixedRotation
     {
         get => Native.FixedRotation;
@@ -277,6 +287,11 @@ public sealed class RigidBody : PhysicsPart
         Native.Inertia = Mass * inertiaPerMass * InertiaScale;
         Native.LocalCenter = localCenter.ToSolver();
         Native.LinearVelocity = velocity;
+        foreach (var fixture in Native.FixtureList)
+        {
+            if (fixture.CollisionGroup != CollisionGroup)
+                fixture.CollisionGroup = CollisionGroup;
+        }
         WakeUp();
     }
 

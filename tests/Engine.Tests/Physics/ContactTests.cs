@@ -30,6 +30,30 @@ public sealed class ContactTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ACrowdPassesThroughItselfAndMeetsAllElseUntilItsMembersLeaveIt()
+    {
+        var floor = Floor().Get<Probe>();
+        int crowd = Physics.NewCrowd();
+        Assert.NotEqual(crowd, Physics.NewCrowd());
+        var heap = Enumerable.Range(0, 3).Select(i => Box(0.4f, 0.4f).Instantiate(new Vector2(0.1f * i, 0.2f + 0.1f * i))).ToList();
+        var stranger = Box(0.4f, 0.4f).Instantiate(new Vector2(1, 0.2f));
+        heap.ForEach(member => member.Get<RigidBody>().Crowd = crowd);
+        stranger.Get<RigidBody>().Crowd = Physics.NewCrowd();
+        host.Run(1);
+
+        Assert.All(heap, member => Assert.InRange(member.Position.Y, 0.19f, 0.21f));
+        Assert.Equal([0, 0.1f, 0.2f], heap.Select(member => MathF.Round(member.Position.X, 3)));
+        Assert.All(heap, member => Assert.DoesNotContain(member.Get<Probe>().Contacts, contact => contact.Other.Node != floor.Node));
+
+        // A member that leaves is pushed out of the others, and one that stays meets strangers.
+        heap[2].Get<RigidBody>().Crowd = 0;
+        heap[1].Get<RigidBody>().Position = new Vector2(0.75f, 0.2f);
+        host.Run(1);
+        Assert.True(heap[2].Position.X - heap[0].Position.X > 0.39f || heap[2].Position.Y > 0.5f);
+        Assert.True(stranger.Position.X - heap[1].Position.X > 0.39f);
+    }
+
     [Theory]
     [InlineData("destroy")]
     [InlineData("deactivate")]

@@ -12,28 +12,6 @@ public sealed class SplittingExplosiveTests : IDisposable
     int CountRegistered(Enum id) => game.Gameplay.allObjects.Values.Count(registered => Equals(registered, id));
 
     [Fact]
-    public void AClusterBombClimbsSplitsInTheAirAndItsBombletsGoOffOnLanding()
-    {
-        var bomb = game.Spawn<BaseExplosiveObject>(ObjectID.ClusterBomb, 0, game.FloorY + 0.35f);
-        game.Run(0.5);
-        float start = bomb.Node.Position.Y;
-        bomb.Active();
-        float top = start;
-        Assert.True(game.RunUntil(() => !bomb.Exists() || (top = bomb.Node.Position.Y) < -100, 3));
-
-        Assert.InRange(top - start, 4, 5.2f);
-        Assert.Equal(20, Count(ObjectID.MiniClusterBomb));
-        Assert.All(
-            [PrefabName.ClusterBombPart1, PrefabName.ClusterBombPart2, PrefabName.ClusterBombPart3],
-            part => Assert.Equal(1, CountRegistered(part)));
-        Assert.DoesNotContain(game.Gameplay.allObjects.Keys, node => node.Has<ClusterBombController>());
-
-        // A bomblet that a neighbour's blast throws aside may come to rest without its nose striking hard enough: most go off.
-        game.Run(12);
-        Assert.InRange(Count(ObjectID.MiniClusterBomb), 0, 6);
-    }
-
-    [Fact]
     public void ACeilingStopsTheClimbAndTheBombSplitsThere()
     {
         var ceiling = Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(3, 0.2f))
@@ -197,5 +175,61 @@ public sealed class SplittingExplosiveTests : IDisposable
         Assert.Equal(crates.Count - made.Count, crates.Count(crate => crate.Exists() && crate.IsActive));
         game.Run(3);
         Assert.All(made, waiting => Assert.True(waiting.Exists()));
+    }
+}
+
+/// <summary>The cluster bomb's split, under several draws of the dice.</summary>
+public sealed class ClusterBombSplitTests
+{
+    [Theory]
+    [InlineData(0), InlineData(1), InlineData(2)]
+    public void AClusterBombClimbsSplitsInTheAirAndItsBombletsGoOffOnLanding(int seed)
+    {
+        using var game = GameHost.OnMap(seed);
+        var bomb = game.Spawn<BaseExplosiveObject>(ObjectID.ClusterBomb, 0, game.FloorY + 0.35f);
+        game.Run(0.5);
+        float start = bomb.Node.Position.Y;
+        bomb.Active();
+        float top = start;
+        Assert.True(game.RunUntil(() => !bomb.Exists() || (top = bomb.Node.Position.Y) < -100, 3));
+
+        Assert.InRange(top - start, 4, 5.2f);
+        Assert.Equal(20, game.Gameplay.CountObjectInMap(ObjectID.MiniClusterBomb));
+        var outlines = game.Gameplay.allObjects.Keys.Where(node => node.Has<MiniClusterBomb>())
+            .Select(bomblet => bomblet.AllInChildren<Collider>().Select(shape => shape.Bounds).Aggregate((a, b) => a.Including(b)))
+            .ToList();
+        Assert.All(outlines.SelectMany((one, i) => outlines.Skip(i + 1), (one, other) => one.Overlaps(other)), Assert.False);
+
+        // They rain from where it burst, and the flying casing does not sweep them along.
+        var bomblets = game.Gameplay.allObjects.Keys.Where(node => node.Has<MiniClusterBomb>()).ToList();
+        float middle = bomblets.Average(bomblet => bomblet.Position.X);
+        game.Run(0.4);
+        Assert.All(bomblets, bomblet => Assert.InRange(bomblet.Position.X - middle, -0.4f, 0.4f));
+        Assert.All(bomblets, bomblet => Assert.InRange(bomblet.Get<RigidBody>().Velocity.X, -0.5f, 0.5f));
+        Assert.All(
+            [PrefabName.ClusterBombPart1, PrefabName.ClusterBombPart2, PrefabName.ClusterBombPart3],
+            part => Assert.Equal(1, game.Gameplay.allObjects.Values.Count(registered => Equals(registered, part))));
+        Assert.DoesNotContain(game.Gameplay.allObjects.Keys, node => node.Has<ClusterBombController>());
+
+        // A bomblet that a neighbour's blast throws aside may come to rest without its nose striking hard enough: most go off.
+        game.Run(12);
+        Assert.InRange(game.Gameplay.CountObjectInMap(ObjectID.MiniClusterBomb), 0, 6);
+    }
+
+    [Theory]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5)]
+    public void TheBombletsStartApartInsideTheirCircleAndCrowdOnlyWhereItIsTooSmall(int seed)
+    {
+        var (dice, center, cell) = (new RandomSource(seed), new Vector2(2, 3), new Vector2(0.07f, 0.17f));
+        foreach (float radius in new[] { 0.3f, 0.6f, 0.15f, 0 })
+        {
+            var places = ClusterBombController.Scatter(center, radius, cell, 20, dice);
+            Assert.Equal(20, places.Count);
+            Assert.All(places, place => Assert.InRange(place.DistanceTo(center), 0, radius + 1e-5f));
+            if (radius < 0.3f)
+                continue;
+            var apart = places.SelectMany((one, i) => places.Skip(i + 1), (one, other) => Vector2.Abs(other - one));
+            Assert.All(apart, gap => Assert.True(gap.X >= cell.X - 1e-5f || gap.Y >= cell.Y - 1e-5f, $"{gap}"));
+        }
     }
 }

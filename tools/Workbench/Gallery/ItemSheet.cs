@@ -34,6 +34,9 @@ sealed class ItemSheet
         }
 
         game.RunFrames();
+        // A fighter placed on automatic attack rings its reach for a few seconds, a circle across half the page.
+        foreach (var ring in sheets.SelectMany(sheet => sheet.items).SelectMany(item => item.AllInChildren<RangeCircle>()))
+            ring.Node.Active = false;
         return sheets.FindAll(sheet => sheet.items.Count > 0);
     }
 

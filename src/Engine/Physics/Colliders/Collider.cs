@@ -265,5 +265,6 @@ public abstract partial class Collider : PhysicsPart
     {
         fixture.CollisionCategories = (Category)LayerMask.None.With(Node.Layer).Bits;
         fixture.CollidesWith = IsTrigger ? Category.None : (Category)Simulation.Layers[Node.Layer].Bits;
+        fixture.CollisionGroup = fixture.Body?.Tag is RigidBody body ? body.CollisionGroup : (short)0;
     }
 }

@@ -16,9 +16,4 @@ static class CreatureVoices
     public static SoundClip Growl(float hertz, float seconds = 0.45f) =>
         (Saw(seconds, hertz, hertz * 0.8f).Tremolo(28, 0.7f).LowPass(hertz * 6) + Noise(seconds).BandPass(hertz * 3) * 0.3f)
         .Attack(0.03f).Decay(2).ToClip(0.4f);
-
-    /// <summary>Wings beating fast.</summary>
-    public static SoundClip Flutter(float hertz) =>
-        (Noise(0.5f).BandPass(hertz, resonance: 1.5f).Tremolo(22, 1) + Sine(0.5f, hertz / 6).Tremolo(22, 1) * 0.3f)
-        .Attack(0.05f).Decay(1.5f).ToClip(0.3f);
 }

@@ -15,9 +15,6 @@ public static class TitanRecipes
 
     const float ChargeSeconds = 1.2f;
 
-    static readonly SoundClip HandGunShot = (Noise(0.18f).BandPass(2600).Decay(14) + Square(0.12f, 180, 60).Decay(10) * 0.5f)
-        .ToClip(0.55f);
-
     static readonly SoundClip SprayShot = (Noise(0.14f).BandPass(4200).Decay(18) * 0.8f + Sine(0.1f, 900, 300).Decay(12) * 0.3f)
         .ToClip(0.5f);
 

@@ -42,7 +42,6 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
     Tween? tweenAutoAttack;
     float currentRadiusAutoAttack = 3;
     float forceStepMove;
-    int initLayer;
     int cntFootCollision;
 
     public bool isDied { get; private set; }
@@ -188,7 +187,6 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
         var row = Tables.GetDataItem(ObjectID.ShinKnucles);
         (forceStepMove, initMass) = (row.ParaNumber(2), row.mass);
         (mRigidbody2D.Mass, mRigidbody2D.LinearDamping) = (initMass, Drag);
-        initLayer = Node.Layer;
 
         mAnimator = Node.Get<ClipPlayer>();
         goRangeAttack = Node.Require<RangeCircle>("goRangeAttack");

@@ -24,8 +24,6 @@ public sealed class TeslaMechController : BaseObjectController, ISaveChildObject
     /// <summary>Low, so that the foot swinging forward slides on while the other one carries the weight.</summary>
     const float FootGrip = 0.2f;
 
-    static readonly BodyType[] Bones = [BodyType.UpperLeg, BodyType.LowerLeg, BodyType.Foot];
-
     static readonly Dictionary<BodyType, float> dictTorqueMoveForward = new() { [BodyType.UpperLeg] = 62000, [BodyType.LowerLeg] = -13250 };
     static readonly Dictionary<BodyType, float> dictTorqueMoveBack = new() { [BodyType.UpperLeg] = -28000, [BodyType.LowerLeg] = 8000 };
 

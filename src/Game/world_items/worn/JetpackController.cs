@@ -91,9 +91,6 @@ public sealed class JetpackController : BaseMechanicObject, IAccessoryObject
 
     public override void AutoAttack(bool isActive) => dictStatusActions[ActionObjectType.AutoAttack] = isActive;
 
-    /// <summary>Nothing in the game calls it: the wearer sets <see cref="isFlyingForward"/> itself.</summary>
-    public void CommandWalk(bool isWalk) => isFlyingForward = isWalk;
-
     public override void Flip()
     {
         if (!targetApply.Exists())

@@ -28,7 +28,6 @@ public sealed class ErlangShenController : HumanController
     Tween? tweenFrequeceFLy;
     Tween? tweenLaserAttack;
     Tween? tweenSweep;
-    bool isAutoAttack;
 
     public bool IsFlying => flight.IsFlying;
 
@@ -44,7 +43,6 @@ public sealed class ErlangShenController : HumanController
             return;
 
         base.AutoAttack(isActive);
-        isAutoAttack = isActive;
         StopAbility();
         if (!isActive)
             return;

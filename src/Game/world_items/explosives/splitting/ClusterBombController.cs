@@ -15,6 +15,9 @@ public sealed class ClusterBombController : BaseRocket
     const float NoseImpact = 100;
     const int Bomblets = 20;
     const float BombletSpread = 0.3f;
+
+    /// <summary>Units kept clear around each bomblet where they start.</summary>
+    const float BombletGap = 0.01f;
     const float CasingPush = 500;
     const float CasingPushRadius = 5;
 
@@ -47,18 +50,65 @@ public sealed class ClusterBombController : BaseRocket
             GoOff();
     }
 
+    /// <summary>
+    /// The casing and the bomblets start in one heap, and pass through each other until the bomblets arm themselves:
+    /// otherwise the flying casing sweeps most of them away with it.
+    /// </summary>
     protected override void Explosion(Vector2 posExplosion)
     {
-        ThrowCasing();
+        int heap = Physics.NewCrowd();
+        ThrowCasing(heap);
         var (center, spread) = (pointExplosion.Position, BombletSpread * Node.SizeFactor);
         base.Explosion(posExplosion);
 
         // After the blast, so that it does not throw them.
+        var bomblets = new RigidBody[Bomblets];
         for (int bomblet = 0; bomblet < Bomblets; bomblet++)
         {
-            var placed = Gameplay.PlaceItem(ObjectID.MiniClusterBomb, center + Rng.InsideUnitCircle() * spread);
-            placed.Get<RigidBody>().Velocity = Vector2.Zero;
+            var body = bomblets[bomblet] = Gameplay.PlaceItem(ObjectID.MiniClusterBomb, center).Get<RigidBody>();
+            (body.Velocity, body.Crowd) = (Vector2.Zero, heap);
         }
+
+        var size = bomblets[0].Node.AllInChildren<Collider>().Select(shape => shape.Bounds).Aggregate((a, b) => a.Including(b)).Size;
+        foreach (var (bomblet, place) in bomblets.Zip(Scatter(center, spread, size + new Vector2(BombletGap), Bomblets, Rng)))
+            bomblet.Position = place;
+    }
+
+    /// <summary>
+    /// Random places inside the circle for things of one size, none overlapping another where the circle holds them all:
+    /// rows a cell apart from a height drawn by chance, each as full as its chord allows and shifted by chance along
+    /// it, and the places taken in a random order. Things that start inside each other fly apart, which costs the solver
+    /// much when twenty do at once; where the circle is too small, the cells shrink until all fit.
+    /// </summary>
+    internal static List<Vector2> Scatter(Vector2 center, float radius, Vector2 cell, int count, RandomSource dice)
+    {
+        const float Shrink = 0.9f;
+        List<Vector2> places = [];
+        for (float fit = 1; fit > 0.01f; fit *= Shrink)
+        {
+            var step = cell * fit;
+            float first = (dice.Value() - 0.5f) * step.Y;
+            int rows = (int)(radius / step.Y) + 1;
+            places.Clear();
+            for (int row = -rows; row <= rows; row++)
+            {
+                float y = first + row * step.Y;
+                if (MathF.Abs(y) > radius)
+                    continue;
+                float chord = 2 * MathF.Sqrt(radius * radius - y * y);
+                int room = (int)(chord / step.X) + 1;
+                float left = -chord / 2 + dice.Value() * (chord - (room - 1) * step.X);
+                for (int column = 0; column < room; column++)
+                    places.Add(center + new Vector2(left + column * step.X, y));
+            }
+
+            if (places.Count >= count)
+            {
+                UltilsFuntion.ShuffleList(places, dice);
+                return places[..count];
+            }
+        }
+        return [.. Enumerable.Repeat(center, count)];
     }
 
     void Climb()
@@ -69,15 +119,16 @@ public sealed class ClusterBombController : BaseRocket
             GoOff();
     }
 
-    void ThrowCasing()
+    void ThrowCasing(int heap)
     {
         foreach (var (piece, point) in Casing.Zip(["point1", "point2", "point3"]))
         {
             var part = SimplePool.Spawn(piece, trContainPartBreak.Require(point).Position, Node.Angle);
             part.LocalScale = Node.LocalScale;
             Gameplay.AddObjectToList(part, piece);
-            part.Get<RigidBody>()
-                .AddExplosionForce(CasingPush, CasingPushRadius, pointExplosion.Position, Vector2.Zero, asImpulse: true);
+            var body = part.Get<RigidBody>();
+            body.Crowd = heap;
+            body.AddExplosionForce(CasingPush, CasingPushRadius, pointExplosion.Position, Vector2.Zero, asImpulse: true);
         }
     }
 

@@ -19,12 +19,14 @@ sealed class WindowSession : IDisposable
     const double AfterPlacing = 0.7;
 
     /// <summary>The items are placed in turn on these points, a little above the floor, right of the catalogue.</summary>
-    static readonly Vector2[] Spots = [.. from height in (float[])[2.5f, 4] from x in (float[])[0.8f, 2.2f, 3.6f] select new Vector2(x, height)];
+    static readonly Vector2[] Spots =
+        [.. from height in (float[])[2.5f, 4] from x in (float[])[0.8f, 2.2f, 3.6f] select new Vector2(x, height)];
 
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     readonly TemporaryFolder data = new(), twinData = new();
     readonly VirtualDisplay display = new();
+    readonly string executable;
     readonly string? shots;
     readonly double watchSeconds;
     readonly List<Stage> stages = [];
@@ -34,8 +36,6 @@ sealed class WindowSession : IDisposable
     DateTime launched;
     Vector2 everythingCentre, brawlCentre;
     int shotCount;
-
-    readonly string executable;
 
     /// <param name="executable">The game's own assembly.</param>
     public WindowSession(string executable, string? shots, double watchSeconds)

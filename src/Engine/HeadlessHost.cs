@@ -64,6 +64,14 @@ public partial class HeadlessHost : IDisposable
         RunFrames();
     }
 
+    /// <summary>Turns the wheel by some notches with the pointer at a point; a positive turn is away from the player.</summary>
+    public void Scroll(Vector2 screenPoint, float notches)
+    {
+        World.Input.MovePointer(screenPoint);
+        World.Input.Scroll(notches);
+        RunFrames();
+    }
+
     public void Release()
     {
         World.Input.ReleasePointer();

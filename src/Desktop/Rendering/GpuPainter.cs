@@ -6,17 +6,25 @@ namespace Pellbrook.Desktop;
 sealed class GpuPainter : IDisposable
 {
     readonly GpuTextures textures = new();
+    readonly List<GpuTextures.Placement> placements = [];
 
     /// <summary>Paints over the whole of the current target.</summary>
     public void Paint(DrawList list)
     {
+        // Every upload comes before the first quad: a software driver must finish drawing with a texture before
+        // it lets the texture change, and atlas pages are in nearly every draw.
+        placements.Clear();
+        foreach (ref readonly var batch in list.Batches)
+            placements.Add(textures.PlacementOf(batch.Texture));
+
         Begin(list);
         Rect? clip = null;
-        foreach (ref readonly var batch in list.Batches)
+        for (int i = 0; i < list.Batches.Length; i++)
         {
+            ref readonly var batch = ref list.Batches[i];
             if (batch.Clip != clip)
                 Confine(clip = batch.Clip);
-            Send(batch, list.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
+            Send(batch, placements[i], list.Vertices.Slice(batch.FirstVertex, batch.VertexCount));
         }
 
         Confine(null);
@@ -74,18 +82,19 @@ sealed class GpuPainter : IDisposable
         Rlgl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
     }
 
-    void Send(in DrawBatch batch, ReadOnlySpan<Vertex> vertices)
+    static void Send(in DrawBatch batch, GpuTextures.Placement placement, ReadOnlySpan<Vertex> vertices)
     {
         // A premultiplied colour without alpha hides nothing behind it: it only adds light.
         bool additive = batch.Blend == Engine.BlendMode.Additive;
 
-        Rlgl.SetTexture(textures.IdOf(batch.Texture));
+        Rlgl.SetTexture(placement.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var vertex in vertices)
         {
             var color = Premultiplied.From(vertex.Color);
             Rlgl.Color4ub(color.R, color.G, color.B, additive ? (byte)0 : color.A);
-            Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+            var uv = placement.Map(vertex.Uv);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
 
             // Left to itself the library steps the depth with every run, and would leave the view after enough of them.
             Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, -0.5f);

@@ -5,6 +5,7 @@ namespace Pellbrook.Desktop;
 /// <summary>
 /// The graphics card's copies of the textures being drawn. A copy is made when first asked for, refreshed when its
 /// texture has changed, and released once it has gone undrawn for a while, which also lets the texture be collected.
+/// Small pixel-art textures share the pages of an atlas rather than having a texture of the card each.
 /// </summary>
 sealed class GpuTextures : IDisposable
 {
@@ -12,18 +13,19 @@ sealed class GpuTextures : IDisposable
     const int PicturesKeptUndrawn = 120;
 
     readonly Dictionary<Texture, Copy> copies = [];
+    readonly GpuAtlas atlas = new(new GpuPages());
     Color32[] staging = [];
     long picture;
 
-    public uint IdOf(Texture texture)
+    public Placement PlacementOf(Texture texture)
     {
         if (!copies.TryGetValue(texture, out var copy))
-            copies[texture] = copy = new Copy(Create(texture)) { Version = texture.Version };
+            copies[texture] = copy = Create(texture);
         else if (copy.Version != texture.Version)
             Refresh(copy, texture);
 
         copy.LastDrawn = picture;
-        return copy.Id;
+        return copy.Placement;
     }
 
     /// <summary>Call when a picture's quads have all been sent.</summary>
@@ -33,7 +35,11 @@ sealed class GpuTextures : IDisposable
             ReleaseUndrawnSince(picture - PicturesKeptUndrawn);
     }
 
-    public void Dispose() => ReleaseUndrawnSince(long.MaxValue);
+    public void Dispose()
+    {
+        ReleaseUndrawnSince(long.MaxValue);
+        atlas.Dispose();
+    }
 
     void ReleaseUndrawnSince(long oldestKept)
     {
@@ -42,15 +48,30 @@ sealed class GpuTextures : IDisposable
             if (copy.LastDrawn >= oldestKept)
                 continue;
 
-            Rlgl.UnloadTexture(copy.Id);
+            if (copy.Cell is { } cell)
+                atlas.Release(cell);
+            else
+                Rlgl.UnloadTexture(copy.Placement.Id);
             copies.Remove(texture);
         }
     }
 
-    unsafe uint Create(Texture texture)
+    Copy Create(Texture texture)
+    {
+        var pixels = Stage(texture);
+        if (GpuAtlas.Takes(texture))
+        {
+            var cell = atlas.Place(pixels, texture.Width, texture.Height);
+            return new Copy(Placement.Of(cell), cell) { Version = texture.Version };
+        }
+
+        return new Copy(new Placement(Alone(texture, pixels), Vector2.One, Vector2.Zero), null) { Version = texture.Version };
+    }
+
+    static unsafe uint Alone(Texture texture, ReadOnlySpan<Color32> premultiplied)
     {
         uint id;
-        fixed (Color32* pixels = Stage(texture))
+        fixed (Color32* pixels = premultiplied)
             id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
 
         int filter = texture.Filter == Engine.TextureFilter.Smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
@@ -63,24 +84,40 @@ sealed class GpuTextures : IDisposable
 
     unsafe void Refresh(Copy copy, Texture texture)
     {
-        fixed (Color32* pixels = Stage(texture))
-            Rlgl.UpdateTexture(copy.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        var premultiplied = Stage(texture);
+        if (copy.Cell is { } cell)
+            atlas.Update(cell, premultiplied);
+        else
+            fixed (Color32* pixels = premultiplied)
+                Rlgl.UpdateTexture(copy.Placement.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
         copy.Version = texture.Version;
     }
 
-    Color32[] Stage(Texture texture)
+    ReadOnlySpan<Color32> Stage(Texture texture)
     {
         var pixels = texture.Pixels;
         if (staging.Length < pixels.Length)
             staging = new Color32[pixels.Length];
 
         Premultiplied.Convert(pixels, staging);
-        return staging;
+        return staging.AsSpan(0, pixels.Length);
     }
 
-    sealed class Copy(uint id)
+    /// <summary>The card's texture that holds a texture, and how its coordinates map into that one.</summary>
+    public readonly record struct Placement(uint Id, Vector2 UvScale, Vector2 UvOffset)
     {
-        public uint Id => id;
+        public static Placement Of(GpuAtlas.Cell cell) => new(
+            cell.Page,
+            new Vector2(cell.Width, cell.Height) / GpuAtlas.PageSide,
+            new Vector2(cell.X, cell.Y) / GpuAtlas.PageSide);
+
+        public Vector2 Map(Vector2 uv) => uv * UvScale + UvOffset;
+    }
+
+    sealed class Copy(Placement placement, GpuAtlas.Cell? cell)
+    {
+        public Placement Placement => placement;
+        public GpuAtlas.Cell? Cell => cell;
         public int Version { get; set; }
         public long LastDrawn { get; set; }
     }

@@ -31,7 +31,7 @@ public sealed class ModEditorTests : IDisposable
         Assert.Equal(Editor.ModObject!.Children[0], Editor.SelectedPart);
         Assert.False(Editor.ModObject.Require("containProperties").Active);
         Assert.Equal(UIModEditor.DefaultName, Editor.Node.Require<TextField>("InputFieldName").Text);
-        Assert.Equal(GameConfig.DEFAULT_ZOOM_MOD_EDITOR, Cam.HalfHeight);
+        Assert.InRange(Cam.HalfHeight, GameConfig.DEFAULT_ZOOM_MOD_EDITOR, GameConfig.MAX_ZOOM_MOD_EDITOR);
     }
 
     [Fact]
@@ -60,6 +60,7 @@ public sealed class ModEditorTests : IDisposable
         Assert.Equal(LimbKey.All.Select(key => key.Name).Order(), limbs.Select(limb => limb.Name).Order());
         Assert.Equal("Head", limbs[0].Name);
 
+        game.Click("bt_set_item_setting");
         foreach (var limb in limbs.Skip(1))
         {
             Cam.HalfHeight = GameConfig.MAX_ZOOM_MOD_EDITOR;
@@ -68,19 +69,23 @@ public sealed class ModEditorTests : IDisposable
             game.RunFrames(2);
 
             Assert.Equal(limb, Editor.SelectedPart);
-            Assert.Equal(limb.Position, Cam.Node.Position);
+            Assert.Equal(StageMiddle(), Cam.WorldToScreen(limb.Position).X, 0.5f);
+            Assert.Equal(Screen.Size.Y / 2, Cam.WorldToScreen(limb.Position).Y, 0.5f);
         }
         Assert.Equal(14, Editor.PartsOpened.Count);
     }
 
     [Theory]
-    [InlineData(0.1f)]
-    [InlineData(0.35f)]
-    [InlineData(1f)]
-    public void PaintingChangesThePixelUnderThePointerAndUndoPutsItBack(float zoom)
+    [InlineData(0.1f, 1100, 600)]
+    [InlineData(0.1f, 1280, 720)]
+    [InlineData(1f, 1100, 600)]
+    [InlineData(0.1f, 3840, 2160)]
+    [InlineData(1f, 3840, 2160)]
+    public void PaintingChangesThePixelUnderThePointerAndUndoPutsItBack(float zoom, int width, int height)
     {
+        Screen.Resize(new Vector2(width, height));
         OpenPaint(ObjectID.TomatoMan2);
-        Cam.HalfHeight = zoom;
+        ZoomTo(zoom);
         game.Click("color4");
         var picture = Editor.PartsOpened[Editor.SelectedPart!].textureDrawing;
         var before = picture[30, 36];
@@ -91,6 +96,59 @@ public sealed class ModEditorTests : IDisposable
         Assert.Equal(1, Editor.UndoCount);
         game.Click("bt_undo_draw");
         Assert.Equal(before, picture[30, 36]);
+    }
+
+    public static TheoryData<ObjectID, int, int> TemplatesAndWindows => new()
+    {
+        { ObjectID.Shotgun, 1100, 600 }, { ObjectID.Shotgun, 3840, 2160 }, { ObjectID.TomatoMan2, 1100, 600 },
+        { ObjectID.PlasticMan2, 1280, 720 }, { ObjectID.MetalMan, 1920, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TemplatesAndWindows))]
+    public void AtOpenTheWholePartAndTheGunsPointsStandBetweenTheTabsAndTheTools(ObjectID template, int width, int height)
+    {
+        Screen.Resize(new Vector2(width, height));
+        OpenEditor(template);
+        game.Click(template == ObjectID.Shotgun ? "bt_set_properties" : "bt_select_texture");
+        game.RunFrames(2);
+
+        var shown = UltilsFuntion.GetBoundsSpriteRenderWithoutAlpha(Editor.PartsOpened[Editor.SelectedPart!].Picture, 0.1f);
+        var points = Editor.ModObject!.FindChild("containProperties")?.Children.Select(point => point.Position) ?? [];
+        var (tabs, tools) = (game.ShownWidget("ContentLeftButton")!.ScreenRect, ShownTools().ScreenRect);
+        foreach (var point in points.Append(shown.Min).Append(shown.Max))
+        {
+            var onScreen = Cam.WorldToScreen(point);
+            Assert.InRange(onScreen.X, tabs.Max.X, tools.Min.X);
+            Assert.InRange(onScreen.Y, 0, height);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f)]
+    public void AHandleKeepsItsSizeOnTheScreenAtEveryZoomAndAPressNearItsRimTakesIt(float zoom)
+    {
+        OpenEditor(ObjectID.TomatoMan2);
+        game.Click("bt_set_collider");
+        ZoomTo(zoom);
+        var corner = Editor.PartsOpened[Editor.SelectedPart!].goContainVisualCollider.Children[0].Children[2];
+        var centre = Cam.WorldToScreen(corner.Position);
+
+        // Fifteen pixels off its middle is beside the handle, and the press drags the view; seven is on it.
+        var before = corner.Position;
+        game.Press(centre + new Vector2(15, 0));
+        game.RunFrames(30);
+        game.MovePointer(centre + new Vector2(15, 40));
+        game.Release();
+        Assert.Equal(before, corner.Position);
+        var moved = Cam.WorldToScreen(corner.Position);
+
+        game.Press(moved + new Vector2(5, 5));
+        game.RunFrames(30);
+        game.MovePointer(moved + new Vector2(45, 35));
+        game.Release();
+        Assert.True(Cam.WorldToScreen(corner.Position).DistanceTo(moved + new Vector2(45, 35)) < 0.5f);
     }
 
     [Fact]
@@ -187,6 +245,21 @@ public sealed class ModEditorTests : IDisposable
         game.Click("bt_edit");
         game.RunFrames(2);
     }
+
+    /// <summary>Turns the wheel over the selected part until the view is as wide as asked, as far as the wheel goes.</summary>
+    void ZoomTo(float zoom)
+    {
+        if (Math.Abs(zoom - Cam.HalfHeight) > 0.001f)
+            game.Scroll(Cam.WorldToScreen(Editor.SelectedPart!.Position), zoom < Cam.HalfHeight ? 40 : -40);
+        game.RunFrames(2);
+        Assert.Equal(zoom, Cam.HalfHeight, 0.001f);
+    }
+
+    Widget ShownTools() => new[] { "panelItemSetting", "panelSelectTexture", "panelDrawItem", "panelSetCollider", "panelSetProperties" }
+        .Select(game.ShownWidget).First(panel => panel is not null)!;
+
+    /// <summary>Halfway between the tabs and the tool panel that is open, on the screen.</summary>
+    float StageMiddle() => (game.ShownWidget("ContentLeftButton")!.ScreenRect.Max.X + ShownTools().ScreenRect.Min.X) / 2;
 
     /// <summary>The middle of a pixel of the selected part's picture, on the screen.</summary>
     Vector2 ScreenPointOfPixel(int x, int y)

@@ -3,7 +3,65 @@ namespace Pellbrook;
 // The editor's widgets: the tabs down the left, the tools of the open tab on the right, the stage free between them.
 public sealed partial class UIModEditor
 {
-    const float ToolsWidth = 290;
+    const float ToolsWidth = 290, TabsWidth = 130, Margin = 12;
+
+    /// <summary>The room kept free above and below a part that is framed, for the hint and the top bar.</summary>
+    const float StagePadding = 40;
+
+    /// <summary>The radius of a handle or of a gun's point, and the width of an outline, on the screen at every zoom, in the
+    /// interface's own pixels.</summary>
+    const float DotPixels = 9, OutlinePixels = 2;
+
+    /// <summary>The left and right edges, in screen pixels, of the stage that the tabs and the tool panel leave free.</summary>
+    static (float Left, float Right) FreeStage() =>
+        ((Margin + TabsWidth) * Canvas.Scale, Screen.Size.X - (ToolsWidth + Margin) * Canvas.Scale);
+
+    /// <summary>How far the free stage's middle lies from the screen's, in world units at the present zoom.</summary>
+    Vector2 StageOffset()
+    {
+        var (left, right) = FreeStage();
+        return new Vector2((left + right - Screen.Size.X) / 2 / mainCam.PixelsPerUnit, 0);
+    }
+
+    /// <summary>
+    /// Puts what the selected part's picture shows, and a gun's three points with it, in the middle of the free stage,
+    /// widening the view from its first zoom where they would not fit.
+    /// </summary>
+    void FrameSelectedPart()
+    {
+        if (selectedPart is null || !dictPartLinked.TryGetValue(selectedPart, out var linked))
+            return;
+        var (min, max) = UltilsFuntion.GetBoundsSpriteRenderWithoutAlpha(linked.Picture, 0.1f);
+        foreach (var point in modObject?.FindChild("containProperties")?.Children ?? [])
+            (min, max) = (Vector2.Min(min, point.Position), Vector2.Max(max, point.Position));
+
+        var (left, right) = FreeStage();
+        var room = Vector2.Max(new Vector2(right - left, Screen.Size.Y - 2 * StagePadding * Canvas.Scale), Vector2.One);
+        var size = (max - min) * 1.1f + new Vector2(2 * DotPixels * Canvas.Scale / mainCam.PixelsPerUnit);
+        // A half-height h shows Screen.Size.Y / (2 h) pixels a unit.
+        float halfHeight = MathF.Max(size.X / room.X, size.Y / room.Y) * Screen.Size.Y / 2;
+        mainCam.HalfHeight = Math.Clamp(halfHeight, GameConfig.DEFAULT_ZOOM_MOD_EDITOR, GameConfig.MAX_ZOOM_MOD_EDITOR);
+        mainCam.Node.Position = (min + max) / 2 - StageOffset();
+    }
+
+    protected override void OnUpdate() => KeepDotsOnScreenSize();
+
+    /// <summary>Handles and points keep one size on the screen, and outlines one width, however far the view is zoomed.</summary>
+    void KeepDotsOnScreenSize()
+    {
+        float unitsPerPixel = Canvas.Scale / mainCam.PixelsPerUnit;
+        var dotScale = new Vector2(DotPixels * unitsPerPixel / ModTemplates.DotRadius);
+        foreach (var point in modObject?.FindChild("containProperties")?.Children ?? [])
+            point.LocalScale = dotScale;
+        if (selectedPart is null || !dictPartLinked.TryGetValue(selectedPart, out var linked))
+            return;
+        foreach (var outline in linked.goContainVisualCollider.Children)
+        {
+            outline.Get<LineRenderer>().Width = OutlinePixels * unitsPerPixel;
+            foreach (var handle in outline.Children)
+                handle.LocalScale = dotScale;
+        }
+    }
 
     /// <summary>The ready colours of the paint tab, in the order of their buttons.</summary>
     static readonly Color[] ReadyColors =
@@ -16,14 +74,14 @@ public sealed partial class UIModEditor
 
     [Resource("UI/UIModEditor")]
     static Template Layout() => Ui.Box("modEditor").With(
-            Ui.Row("topBar").Hug().Pin(Anchor.TopLeft, 12, 12).With(
-                Ui.Button("bt_back", "Back", "home").Key(Key.Escape).Width(130),
-                Ui.PrimaryButton("bt_save", "Save", "save").Width(130)),
-            Ui.Column("ContentLeftButton", 8).Hug().Pin(Anchor.TopLeft, 12, 70).With(
-                Ui.Tab("bt_set_item_setting", "Item", "bookmark").Width(130),
-                Ui.Tab("bt_select_texture", "Pictures", "picture").Width(130),
-                Ui.Tab("bt_set_collider", "Colliders", "outline").Width(130),
-                Ui.Tab("bt_set_properties", "Firing", "gear").Width(130)),
+            Ui.Row("topBar").Hug().Pin(Anchor.TopLeft, Margin, Margin).With(
+                Ui.Button("bt_back", "Back", "home").Key(Key.Escape).Width(TabsWidth),
+                Ui.PrimaryButton("bt_save", "Save", "save").Width(TabsWidth)),
+            Ui.Column("ContentLeftButton", 8).Hug().Pin(Anchor.TopLeft, Margin, 70).With(
+                Ui.Tab("bt_set_item_setting", "Item", "bookmark").Width(TabsWidth),
+                Ui.Tab("bt_select_texture", "Pictures", "picture").Width(TabsWidth),
+                Ui.Tab("bt_set_collider", "Colliders", "outline").Width(TabsWidth),
+                Ui.Tab("bt_set_properties", "Firing", "gear").Width(TabsWidth)),
             Ui.Caption("txt_hint", "Tap a part to choose it. Drag to move, wheel to zoom.").Shadowed().Hug()
                 .Pin(Anchor.Bottom, y: 12),
             ToolPanel("panelItemSetting",
@@ -105,6 +163,7 @@ public sealed partial class UIModEditor
                 Ui.Paragraph("txt_detail", detail),
                 Ui.Row("answers").With(Ui.Button(no, "Cancel").Grow(), Ui.PrimaryButton(yes, yesText).Grow())));
 
-    static Template ToolPanel(string name, params Template[] content) => Ui.Panel(name).Inactive()
-        .Dock(Anchor.Right, ToolsWidth, 12).AsColumn(10).Padding(Theme.Padding).With(content);
+    // Solid, so that no part of the template shows through the tools.
+    static Template ToolPanel(string name, params Template[] content) => Ui.Panel(name).Tint(Theme.Sheet).Inactive()
+        .Dock(Anchor.Right, ToolsWidth, Margin).AsColumn(10).Padding(Theme.Padding).With(content);
 }

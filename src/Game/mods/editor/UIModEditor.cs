@@ -165,6 +165,7 @@ public sealed partial class UIModEditor : BaseUI
 
         modObject = Resources.Template(ModTemplates.PathOf(typeMobSelected)).Instantiate(Vector2.Zero);
         FocusCamToObject(modObject.Children[0]);
+        FrameSelectedPart();
         var row = Tables.GetDataItem(typeMobSelected);
         itemIcon.Sprite = UltilsFuntion.LoadSpriteFromPath(row.spriteUIPath);
         modObject.FindChild("containProperties")?.Active = false;
@@ -205,6 +206,7 @@ public sealed partial class UIModEditor : BaseUI
         }
         trContainVisualCollider?.Active = false;
         FocusCamToObject(modObject.Children[0]);
+        FrameSelectedPart();
     }
 
     void ApplyPart(Node part, float scale, DataColliderSave[] colliders, byte[] textureData)
@@ -282,7 +284,7 @@ public sealed partial class UIModEditor : BaseUI
             previous.goContainVisualCollider.Active = previous.goScrollviewCollider.Active = false;
         selectedPart = part;
         var linked = LinkedPartOf(part);
-        mainCam.Node.Position = part.Position;
+        mainCam.Node.Position = part.Position - StageOffset();
         sliderScaleTexture.SetQuietly(linked.scaleTexture);
         foreach (var each in modObject!.AllInChildren<IObjectModEditor>())
             each.ChangeSortingOrder(each.Node == part ? 1 : -1);
@@ -480,12 +482,17 @@ public sealed partial class UIModEditor : BaseUI
         mainCam.Node.Position = Vector2.Lerp(mainCam.Node.Position, target, PanFollow);
     }
 
-    /// <summary>The wheel stands for a pinch: it zooms within the editor's limits, except over a widget.</summary>
+    /// <summary>
+    /// The wheel stands for a pinch: it zooms within the editor's limits, except over a widget, about the middle of the
+    /// free stage, so that a framed part stays where it is.
+    /// </summary>
     void ZoomByWheel()
     {
         if (Input.Wheel == 0 || Widgets.IsPointerOver)
             return;
+        var middle = mainCam.Node.Position + StageOffset();
         float zoomed = mainCam.HalfHeight / MathF.Pow(ZoomPerNotch, Input.Wheel);
         mainCam.HalfHeight = Math.Clamp(zoomed, GameConfig.MIN_ZOOM_MOD_EDITOR, GameConfig.MAX_ZOOM_MOD_EDITOR);
+        mainCam.Node.Position = middle - StageOffset();
     }
 }

@@ -24,4 +24,20 @@ public sealed class ZombieManTests
         game.Run(1);
         Assert.False(zombie.IsAutoAttacking);
     }
+
+    [Theory]
+    [InlineData(ObjectID.ZombieMan, true)]
+    [InlineData(ObjectID.RepoGreen, true)]
+    [InlineData(ObjectID.ToiletMonster, true)]
+    [InlineData(ObjectID.TitanGunMan, false)]
+    public void TheZombieLiquidBreaksOutInSoresOnFleshButLeavesATitansPlatesClean(ObjectID id, bool sores)
+    {
+        using var game = GameHost.OnMap();
+        var creature = game.Spawn(id, new Vector2(0, game.FloorY + 1.5f));
+        game.Run(0.5);
+        var limbs = creature.AllInChildren<HumanController>().SelectMany(human => human.bodyParts).ToList();
+        Assert.Equal(0, limbs.Sum(limb => limb.Picture.MarkedPixels));
+        limbs[0].InjectZombie(limbs[0].Node.Position);
+        Assert.Equal(sores, limbs.Sum(limb => limb.Picture.MarkedPixels) > 0);
+    }
 }

@@ -27,8 +27,9 @@ public sealed class VehicleBaseTests : IDisposable
         game.Run(2.5);
         Assert.True(truck.mRigidbody2D.Velocity.X * sign < -0.5f);
 
+        // A car rolls freely, so that it coasts on for a while before it comes to rest.
         truck.Deactive();
-        game.Run(4);
+        game.Run(10);
         Assert.InRange(truck.mRigidbody2D.Velocity.X, -0.3f, 0.3f);
         Assert.True(Part(truck, "wheelFront").IsConnectedMainVehicle());
     }

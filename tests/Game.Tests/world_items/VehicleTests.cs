@@ -168,4 +168,30 @@ public sealed class VehicleTests : SaveScenario
         Assert.True(AreBodiesFinite);
         Assert.All(PartsOf(below).Concat(PartsOf(above)), part => Assert.InRange(part.Node.Position.Y, Game.FloorY - 3, 20));
     }
+    /// <summary>
+    /// The harbour's jump with a run-up clears the basin, and the quay's edge drops into the dry dock: either way a car
+    /// comes down on its wheels, without rolling over on the way, and keeps them.
+    /// </summary>
+    [Theory]
+    [InlineData(ObjectID.PickupTruck, false), InlineData(ObjectID.Jeep, false), InlineData(ObjectID.Motobike, false)]
+    [InlineData(ObjectID.PickupTruck, true), InlineData(ObjectID.Jeep, true), InlineData(ObjectID.Motobike, true)]
+    public void OffTheHarboursJumpOrItsQuayACarLandsOnItsWheels(ObjectID id, bool towardsTheDryDock)
+    {
+        static float Tilt(Node node) => MathF.Abs(MathF.IEEERemainder(node.Angle, 360));
+
+        Game.EnterMap(MapName.Map5);
+        var car = Place(id, x: towardsTheDryDock ? 3 : -3, flipped: towardsTheDryDock);
+        Game.Run(1);
+        car.Active();
+        float steepest = 0;
+        Game.Run(6, () => steepest = MathF.Max(steepest, Tilt(car.Node)));
+
+        var end = car.Node.Position;
+        if (towardsTheDryDock)
+            Assert.True(end.X < -5, $"{id} stayed on the quay at {end}.");
+        else
+            Assert.True(end.X > 17, $"{id} fell short of the far side, at {end}.");
+        Assert.True(steepest < 75 && Tilt(car.Node) < 35, $"{id} tipped to {steepest} and ended at {car.Node.Angle}.");
+        Assert.True(IsWhole(car), string.Join(", ", PartsOf(car).Where(part => !part.IsConnectedMainVehicle()).Select(part => part.Node.Name)));
+    }
 }

@@ -10,7 +10,7 @@ public sealed class BusController : BaseVehicleController
     /// <summary>Its cabin is open between floor and roof, so that a human put inside sits down on a seat.</summary>
     [Resource("Items/Bus")]
     static Template Coach() => new[] { "seat1", "seat2", "seat3" }.Aggregate(
-        Vehicle<BusController>(ObjectID.Bus, "vehicles/bus"), (bus, seat) => ChairBusController.Seat(bus, seat, mass: 10, holds: 9000))
+        Car<BusController>(ObjectID.Bus, "vehicles/bus"), (bus, seat) => ChairBusController.Seat(bus, seat, mass: 10, holds: 9000))
         .Wheel("wheelBack", mass: 30, holds: 60000)
         .Wheel("wheelFront", mass: 30, holds: 60000)
         .Welded("door", mass: 14, holds: 16000, MaterialType.Metal);

@@ -14,6 +14,15 @@ public static class VehicleRecipes
 
     const float BodyFriction = 0.5f;
 
+    /// <summary>Cars roll freely, so that a run-up brings them to the speed that a jump takes.</summary>
+    const float RoadDrag = 0.15f;
+
+    /// <summary>
+    /// A low, heavy chassis pitches slowly: a car that leaves a ramp or a ledge tips over its rear wheels only a little as
+    /// it goes, and comes down on its wheels instead of on its nose or its roof.
+    /// </summary>
+    const float RoadSteadiness = 4;
+
     /// <summary>The drone of an engine at work, which loops while the vehicle drives.</summary>
     public static readonly SoundClip EngineHum =
         (Saw(1, 48).LowPass(420) * 0.7f + Square(1, 96).LowPass(300) * 0.25f + Noise(1).LowPass(260) * 0.5f)
@@ -45,6 +54,10 @@ public static class VehicleRecipes
                     Fumes().ApplyTo(exhaust);
             })
             .Then(root => root.FindChild("breakEffect")?.Active = false);
+
+    /// <summary>A <see cref="Vehicle{T}"/> that drives on roads: fast, and steady in the air.</summary>
+    public static Template Car<T>(ObjectID id, string drawing) where T : BaseObjectController, new() =>
+        Vehicle<T>(id, drawing, drag: RoadDrag).Set<RigidBody>(body => body.InertiaScale = RoadSteadiness);
 
     /// <summary>Makes the group <paramref name="name"/> a wheel that turns freely on its pivot.</summary>
     /// <param name="vehicle">The vehicle's recipe.</param>

@@ -82,7 +82,7 @@ public sealed partial class UIModEditor
                 Ui.Tab("bt_select_texture", "Pictures", "picture").Width(TabsWidth),
                 Ui.Tab("bt_set_collider", "Colliders", "outline").Width(TabsWidth),
                 Ui.Tab("bt_set_properties", "Firing", "gear").Width(TabsWidth)),
-            Ui.Caption("txt_hint", "Tap a part to choose it. Drag to move, wheel to zoom.").Shadowed().Hug()
+            Ui.Caption("txt_hint", HintFor("")).Shadowed().Hug()
                 .Pin(Anchor.Bottom, y: 12),
             ToolPanel("panelItemSetting",
                 Ui.Heading("title", "Item"),
@@ -141,6 +141,15 @@ public sealed partial class UIModEditor
             Question("panelOverrideFile", "A mod of this name is kept",
                 "Saving replaces it with what you have made here.", "bt_cancel_override", "bt_ok_override", "Replace it"))
         .Add<UIModEditor>();
+
+    /// <summary>What the pointer does on the stage while a tool panel is open.</summary>
+    static string HintFor(string panel) => panel switch
+    {
+        "panelDrawItem" => "Tap or drag on the picture to paint it. Tap another part to choose it.",
+        "panelSetCollider" => "Drag a handle to reshape a collider. Drag elsewhere to move, wheel to zoom.",
+        "panelSetProperties" => "Drag a point to place it. Drag elsewhere to move, wheel to zoom.",
+        _ => "Tap a part to choose it. Drag to move, wheel to zoom.",
+    };
 
     static Template NumberField(string name, string caption, TextKind kind) => Ui.Column($"{name} row", 4).With(
         Ui.Caption($"{name} caption", caption).Align(Anchor.Left),

@@ -61,6 +61,7 @@ public sealed partial class UIModEditor : BaseUI
     DropDown dropDownType = null!;
     Picture itemIcon = null!;
     Node panelItemSetting = null!, panelSelectTexture = null!, panelDrawItem = null!, contentLeftButton = null!;
+    Label txtHint = null!;
 
     /// <summary>The editing state of one part, made when the part is first opened.</summary>
     public sealed class ModelLinkedPart
@@ -109,6 +110,7 @@ public sealed partial class UIModEditor : BaseUI
         panelSelectTexture = Node.Require("panelSelectTexture");
         panelDrawItem = Node.Require("panelDrawItem");
         contentLeftButton = Node.Require("ContentLeftButton");
+        txtHint = Node.Require<Label>("txt_hint");
         btSetProperties = contentLeftButton.Require("bt_set_properties");
         panelOverrideFile = Node.Require("panelOverrideFile");
         GetDrawingComponents();
@@ -271,6 +273,7 @@ public sealed partial class UIModEditor : BaseUI
     {
         panelResize.Active = panelItemSetting.Active = panelSelectTexture.Active = panelDrawItem.Active = false;
         panelSetCollider.Active = panelSetProperties.Active = false;
+        txtHint.Text = HintFor("");
         foreach (var tab in contentLeftButton.Children)
             MarkTab(tab, false);
         DisableAllContainCollider();
@@ -366,6 +369,7 @@ public sealed partial class UIModEditor : BaseUI
     {
         DisableAllPanel();
         panelDrawItem.Active = true;
+        txtHint.Text = HintFor(panelDrawItem.Name);
         EnableOnlySelectedDrawing();
         corouDrawing = StartRoutine(ieDrawTextureMobile());
     }
@@ -375,6 +379,7 @@ public sealed partial class UIModEditor : BaseUI
         DisableAllPanel();
         modObject?.FindChild("containProperties")?.Active = showProperties;
         panel.Active = true;
+        txtHint.Text = HintFor(panel.Name);
         MarkTab(contentLeftButton.Require(button), true);
     }
 

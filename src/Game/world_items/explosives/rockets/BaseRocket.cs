@@ -12,6 +12,10 @@ public abstract class BaseRocket : BaseExplosiveObject
     Node goTail = null!;
     Collider? headCollider;
 
+    /// <summary>What struck the rocket in the physics step <see cref="knockStep"/>, with the whole blow and whether the nose met it.</summary>
+    readonly Dictionary<Node, (Vector2 Blow, bool OnNose)> knocks = [];
+    long knockStep = -1;
+
     protected Node Tail => goTail;
 
     protected Collider HeadCollider => headCollider ?? throw new InvalidOperationException($"{objectID} has no nose.");
@@ -51,10 +55,30 @@ public abstract class BaseRocket : BaseExplosiveObject
         goTail.Active = false;
     }
 
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        knocks.Clear();
+    }
+
     /// <summary>Lights the exhaust; the thrust is the subclass's.</summary>
     protected override void StartTrigger() => goTail.Active = true;
 
-    /// <summary>The nose struck harder than it survives.</summary>
-    protected bool IsNoseStrike(Contact contact, float survivedImpact = DetonatingImpact) =>
-        contact.Own == headCollider && UltilsFuntion.ComputeTotalImpulse(contact).Length() > survivedImpact;
+    /// <summary>
+    /// The nose met something that struck the rocket harder than it survives. A blow lands on whichever of the rocket's shapes
+    /// that touch the thing the solver happens to take first, so it is the whole blow from that thing in this step that counts.
+    /// </summary>
+    protected bool IsNoseStrike(Contact contact, float survivedImpact = DetonatingImpact)
+    {
+        if (knockStep != Time.Step)
+        {
+            knocks.Clear();
+            knockStep = Time.Step;
+        }
+
+        var (blow, onNose) = knocks.GetValueOrDefault(contact.OtherNode);
+        var knock = (Blow: blow + UltilsFuntion.ComputeTotalImpulse(contact), OnNose: onNose || contact.Own == headCollider);
+        knocks[contact.OtherNode] = knock;
+        return knock.OnNose && knock.Blow.Length() > survivedImpact;
+    }
 }

@@ -142,4 +142,21 @@ public sealed class VehicleBaseTests : IDisposable
         game.Run(0.5);
         Assert.Equal(2.3f, truck.Node.SizeFactor, 0.001f);
     }
+
+    /// <summary>
+    /// The pointer takes a vehicle along as a whole, slowly or with a flick: pulled by the part that was touched, or by its
+    /// body alone at full strength, it would leave that part or its wheels behind.
+    /// </summary>
+    [Theory, InlineData(0, 0, 0.5), InlineData(0.5f, 0.3f, 0.1), InlineData(-0.6f, 0.1f, 0.2)]
+    public void DraggedByThePointerTheTruckGoesAlongWhole(float dx, float dy, double seconds)
+    {
+        var truck = Truck(x: 4);
+        game.Run(1);
+        var grip = truck.Node.Position + new Vector2(dx, dy);
+        game.DragAt(grip, grip - new Vector2(6, 0), seconds);
+        game.Run(1);
+
+        Assert.True(truck.Node.Position.X < 0, $"It was left at {truck.Node.Position}.");
+        Assert.All(truck.Node.AllInChildren<VehiclePart>(), part => Assert.True(part.IsConnectedMainVehicle(), part.Node.Name));
+    }
 }

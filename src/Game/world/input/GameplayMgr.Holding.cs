@@ -57,7 +57,8 @@ public sealed partial class GameplayMgr
         DestroyHoldJoint();
         if (!IsGamePaused && hit.Body is not null)
         {
-            relativeJointHoldObject = hit.Node.Add(new RelativeJoint
+            // A joined part of a vehicle stands for the vehicle, which is pulled as a whole instead of by that part's joint.
+            relativeJointHoldObject = WholeOf(hit.Node).Add(new RelativeJoint
             {
                 ConnectedBody = rigiTarget, CorrectionScale = HoldCorrection, MaxForce = HoldForce, MaxTorque = 0,
             });
@@ -72,6 +73,7 @@ public sealed partial class GameplayMgr
         {
             EaseOffGround(relativeJointHoldObject, collider);
             EaseOnHuman(relativeJointHoldObject);
+            EaseOnVehicle(relativeJointHoldObject);
         }
         if (!moved || press.Picked is not { } held)
             return;
@@ -135,6 +137,24 @@ public sealed partial class GameplayMgr
         hold.MaxForce = Math.Min(HoldForce, mass * (weight + acceleration + holdStrain));
 
         Vector2 Lead() => rigiTarget.Position + hold.LinearOffset - limb.Position;
+    }
+
+    /// <summary>
+    /// A vehicle's wheels and doors hang on joints that the full hold would tear with the first tug, since only the body
+    /// that is held is pulled and the joints must bring the rest along. So it pulls a whole vehicle as it pulls a human: for
+    /// the weight and a brisk acceleration of all of it that is still joined.
+    /// </summary>
+    void EaseOnVehicle(RelativeJoint hold)
+    {
+        var whole = WholeOf(hold.Node);
+        if (whole.Find<IVehicleController>() is null)
+            return;
+
+        float mass = whole.AllInChildren<RigidBody>()
+            .Where(body => body.Node.Find<VehiclePart>() is not { } part || part.IsConnectedMainVehicle())
+            .Sum(body => body.Mass);
+        float weight = Math.Abs(hold.Node.Get<RigidBody>().GravityScale * Physics.Gravity.Y);
+        hold.MaxForce = Math.Min(HoldForce, mass * (weight + HumanHoldAcceleration));
     }
 
     void DestroyHoldJoint()

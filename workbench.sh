@@ -4,6 +4,8 @@ set -euo pipefail
 source "$(dirname "$0")/scripts/common.sh"
 
 require_packages "${GAME_NEEDS[@]}"
+# The window verb opens a virtual display of its own and drives the mouse on it.
+[[ ${1:-} == window ]] && require_packages "${VIRTUAL_DISPLAY_NEEDS[@]}"
 build tools/Workbench
 workbench=(dotnet "$root/artifacts/bin/Workbench/release/Workbench.dll" "$@")
 

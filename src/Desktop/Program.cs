@@ -73,9 +73,10 @@ static class Program
         LogTimeSinceLaunch(world, "Loading scene over");
     }
 
+    public static TimeSpan SinceLaunch => DateTime.Now - Process.GetCurrentProcess().StartTime;
+
     static void LogTimeSinceLaunch(World world, string milestone) =>
-        world.Log.Debug(
-            $"{milestone} {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch.");
+        world.Log.Debug($"{milestone} {SinceLaunch.TotalMilliseconds:0} ms after launch.");
 
     /// <summary>Logs what nothing else caught and says so on the terminal. Returns the words for the player.</summary>
     static string Report(object crash, SessionLog log)

@@ -11,6 +11,7 @@ static class WarmUp
         try
         {
             Rehearse();
+            log.Write(new LogEntry(LogLevel.Debug, $"The warm-up was over {Program.SinceLaunch.TotalMilliseconds:0} ms after launch."));
         }
         catch (Exception fault)
         {
@@ -18,7 +19,7 @@ static class WarmUp
         }
     });
 
-    static void Rehearse()
+    internal static void Rehearse()
     {
         using var game = GameHost.NewPlayer();
         var picture = new DrawList();
@@ -33,5 +34,25 @@ static class WarmUp
 
         foreach (string path in Resources.Paths)
             Resources.Get<object>(path);
+        PlaceEveryItem(game, picture);
+    }
+
+    /// <summary>
+    /// Some art, such as a wall without its cracks, is drawn only when an item is first made, so each is made once here,
+    /// a few at a time, and drawn.
+    /// </summary>
+    static void PlaceEveryItem(GameHost game, DrawList picture)
+    {
+        const int AtOnce = 8;
+        var items = game.Game.gameDataMgr.dataWeapons.Where(row => row.prefabPath != "").ToList();
+        for (int first = 0; first < items.Count; first += AtOnce)
+        {
+            foreach (var (place, item) in items.Skip(first).Take(AtOnce).Index())
+                game.Spawn(item.id, new Vector2(place * 3 - 10, 3));
+            game.RunFrames();
+            game.World.Draw(picture);
+            game.Gameplay.ClearEverything();
+            game.RunFrames();
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Pellbrook.Workbench;
 
 namespace Pellbrook.Desktop.Tests;
 

@@ -19,6 +19,20 @@ public class SoakTests
         Assert.InRange(soak.Coverage.Of(Coverage.Topic.Items).Count(), 30, int.MaxValue);
     }
 
+    [Theory]
+    [InlineData(26)]
+    public void FiftyRoundsAmongOneOfEveryItemLeaveNothingBehind(int seed)
+    {
+        var journal = new Journal();
+        using var soak = new Soak(PellbrookGame.Options with { Seed = seed }, journal);
+
+        for (int round = 0; round < 50 && soak.PlayRoundAmongEverything(SoakCommand.EverythingRoundSeconds); round++)
+        {
+        }
+
+        Assert.True(journal.Findings.Count == 0, string.Join('\n', journal.Findings));
+    }
+
     [Fact]
     public void ASoakNamesAnErrorAndEveryKindOfLeak()
     {
@@ -39,14 +53,19 @@ public class SoakTests
 
     /// <summary>
     /// The system kills a process that writes past its limit of file size, so the blow always falls in the middle of a write:
-    /// of the group, which is the largest file, in the first round in which that outgrows the limit.
+    /// of the largest file, the group, the mod or the downloaded item, in the first round in which that outgrows the limit.
     /// </summary>
-    [Fact]
-    public void AProcessKilledInTheMiddleOfASaveLeavesTheEarlierFilesWhole()
+    [Theory]
+    [InlineData(nameof(KeepSavingCommand.Kind.Files))]
+    [InlineData(nameof(KeepSavingCommand.Kind.Mod))]
+    [InlineData(nameof(KeepSavingCommand.Kind.Download))]
+    public void AProcessKilledInTheMiddleOfASaveLeavesTheEarlierFilesWhole(string kindName)
     {
+        var kind = Enum.Parse<KeepSavingCommand.Kind>(kindName);
         using var data = new TemporaryFolder();
         string workbench = typeof(Soak).Assembly.Location;
-        string[] arguments = ["-c", "ulimit -c 0 -f 32 && exec dotnet \"$@\"", "sh", workbench, "keep-saving", data.Path];
+        string[] arguments =
+            ["-c", "ulimit -c 0 -f 32 && exec dotnet \"$@\"", "sh", workbench, "keep-saving", data.Path, "--kind", $"{kind}"];
         var start = new ProcessStartInfo("bash", arguments) { RedirectStandardOutput = true };
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0"; // It maps code through one huge file.
 
@@ -58,9 +77,21 @@ public class SoakTests
         Assert.NotEmpty(Drafts());
         using var game = new GameHost(PellbrookGame.Options with { Platform = new PlatformServices(data.Path) });
         Assert.Empty(Drafts());
-        Assert.InRange(SaveFiles.ReadMap(0)!.objects.Count, saved, saved + 1);
-        Assert.Equal(saved, SaveFiles.ReadGroup(KeepSavingCommand.Group)?.objects.Count);
-        Assert.Equal(saved, PrefsMgr.Coin);
+        switch (kind)
+        {
+            case KeepSavingCommand.Kind.Files:
+                Assert.InRange(SaveFiles.ReadMap(0)!.objects.Count, saved, saved + 1);
+                Assert.Equal(saved, SaveFiles.ReadGroup(KeepSavingCommand.Group)?.objects.Count);
+                Assert.Equal(saved, PrefsMgr.Coin);
+                break;
+            case KeepSavingCommand.Kind.Mod:
+                Assert.Equal($"{saved}", game.Game.gameDataMgr.dataMob.Single(mod => mod.fileName == KeepSavingCommand.Mod).itemName);
+                break;
+            case KeepSavingCommand.Kind.Download:
+                string kept = PopupDetailItemStore.LocalName(KeepSavingCommand.StoreItem);
+                Assert.Equal(saved, SaveFiles.ReadGroup(kept)?.objects.Count);
+                break;
+        }
 
         string[] Drafts() => Directory.GetFiles(data.Path, "*.tmp", SearchOption.AllDirectories);
     }

@@ -10,6 +10,7 @@ RootCommand workbench = new("The developers' tool for Pellbrook. None of it ship
     BenchCommand.Create(),
     SoakCommand.Create(),
     KeepSavingCommand.Create(),
+    WindowCommand.Create(),
     StoreSeedCommand.Create(),
 };
 return workbench.Parse(args).Invoke();

@@ -25,23 +25,45 @@ static class BenchScenes
     ];
 
     /// <summary>Enters the map with the view as wide as it goes, so that as much as possible is drawn.</summary>
-    public static void Start(string scene, GameHost game)
+    public static void Start(string scene, GameHost game) => Start(All[scene], game);
+
+    /// <inheritdoc cref="Start(string, GameHost)"/>
+    public static void Start(Action<GameHost> scene, GameHost game)
     {
         game.EnterMap();
         game.Game.mainCamera.HalfHeight = GameConfig.MaxZoomCamera;
         game.Game.mainCamera.Node.Position = new Vector2(0, 3);
-        All[scene](game);
+        scene(game);
     }
 
+    const float BattleSpacing = 1.5f;
+
     /// <summary>Armed humans in three teams on automatic attack, replaced as they die.</summary>
-    static void Battle(GameHost game) => Crowd(game, spacing: 1.5f, isSpent: human => human.IsDied(), (human, place) =>
+    static void Battle(GameHost game) =>
+        Crowd(game, BattleSpacing, isSpent: human => human.IsDied(), (human, place) => Arm(game, human, place));
+
+    /// <summary>The start of the battle, with nothing that keeps it going once the humans fall or the map is left.</summary>
+    public static void BattleOnce(GameHost game)
+    {
+        for (int place = 0; place < Humans; place++)
+            Arm(game, game.Spawn<HumanController>(ObjectID.TomatoMan2, (place - Humans / 2) * BattleSpacing, 0), place);
+    }
+
+    /// <summary>The start of <see cref="Everything"/>, with nothing that keeps it going.</summary>
+    public static void EverythingOnce(GameHost game)
+    {
+        PlaceEveryItem(game);
+        BattleOnce(game);
+    }
+
+    static Node Arm(GameHost game, HumanController human, int place)
     {
         human.ChangeTeam(Teams[place % Teams.Length]);
         var gun = game.Spawn(Guns[place % Guns.Length], human.Node.Position + Vector2.UnitY);
         human.HoldWeapon(gun.Get<RigidBody>());
         human.AutoAttack(true);
         return gun;
-    });
+    }
 
     /// <summary>Every vehicle and war machine switched on at once, facing either way, among armed humans.</summary>
     static void Convoy(GameHost game)
@@ -147,6 +169,12 @@ static class BenchScenes
     /// </summary>
     static void Everything(GameHost game)
     {
+        PlaceEveryItem(game);
+        Battle(game);
+    }
+
+    static void PlaceEveryItem(GameHost game)
+    {
         const int PerRow = 48;
         const float Left = -23.5f, Spacing = 1, RowHeight = 2.5f, FirstHeight = 2;
         var rows = game.Game.gameDataMgr.dataWeapons.Where(row => row.prefabPath != "").ToList();
@@ -155,7 +183,6 @@ static class BenchScenes
             var at = new Vector2(Left + place % PerRow * Spacing, game.FloorY + FirstHeight + place / PerRow * RowHeight);
             game.Spawn(rows[place].id, at).Find<IBaseActionObject>()?.Active();
         }
-        Battle(game);
     }
 
     /// <summary>

@@ -56,12 +56,27 @@ sealed class Soak : IDisposable
     }
 
     /// <summary>False if the game cannot be played on.</summary>
-    public bool PlayRound(double gameSeconds)
+    public bool PlayRound(double gameSeconds) => Round(() =>
+    {
+        player.LeaveHome();
+        player.Play(gameSeconds);
+    });
+
+    /// <summary>
+    /// A round on the first map among one of every item, switched on, and armed humans fighting, where the player plays on
+    /// at random. False if the game cannot be played on.
+    /// </summary>
+    public bool PlayRoundAmongEverything(double gameSeconds) => Round(() =>
+    {
+        BenchScenes.Start(BenchScenes.EverythingOnce, game);
+        player.Play(gameSeconds);
+    });
+
+    bool Round(Action play)
     {
         try
         {
-            player.LeaveHome();
-            player.Play(gameSeconds);
+            play();
             player.GoHome();
             rounds++;
             WithoutDemo(FindLeaks).ForEach(leak => journal.Report($"Left behind: {leak}"));

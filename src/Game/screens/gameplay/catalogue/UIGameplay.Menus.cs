@@ -42,6 +42,9 @@ public sealed partial class UIGameplay
 
     public void ForceShowMenuItem() => rectContainMenuItem.Active = bt_flip.Active = true;
 
+    /// <summary>Whether the category's menu opens on the right, as a row of tools rather than of things to place.</summary>
+    public static bool IsOnTheRight(CategoryItemType category) => menuSideRight.Contains(category);
+
     public static string TabNameOf(CategoryItemType category) => category switch
     {
         CategoryItemType.Living => "tabLive",

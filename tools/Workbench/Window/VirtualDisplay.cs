@@ -1,8 +1,8 @@
 using System.Diagnostics;
 
-namespace Pellbrook.Desktop.Tests;
+namespace Pellbrook.Workbench;
 
-/// <summary>An X server of the test's own, with a mouse to move, a screen to read and programs that end with it.</summary>
+/// <summary>An X server of its own, with a mouse to move, a screen to read and programs that end with it.</summary>
 sealed class VirtualDisplay : IDisposable
 {
     public const int Width = 1280, Height = 720;
@@ -33,11 +33,20 @@ sealed class VirtualDisplay : IDisposable
     /// <summary>Clicks a point counted from the bottom left, with no time at all between press and release.</summary>
     public void Click(Vector2 point) => Drive("mousemove", $"{(int)point.X}", $"{Height - 1 - (int)point.Y}", "click", "1");
 
+    /// <summary>Turns the wheel over a point counted from the bottom left: up, away from the player, for a positive count.</summary>
+    public void Scroll(Vector2 point, int notches) => Drive(
+        "mousemove", $"{(int)point.X}", $"{Height - 1 - (int)point.Y}", "click", "--repeat", $"{Math.Abs(notches)}",
+        "--delay", "30", notches > 0 ? "4" : "5");
+
+    /// <exception cref="InvalidOperationException">The tool failed.</exception>
     public void Drive(params string[] commands)
     {
-        var tool = Start("xdotool", commands);
+        using var tool = new Process { StartInfo = new ProcessStartInfo("xdotool", commands) { RedirectStandardError = true } };
+        tool.StartInfo.Environment["DISPLAY"] = name;
+        tool.Start();
         tool.WaitForExit();
-        Assert.True(tool.ExitCode == 0, tool.StandardError.ReadToEnd());
+        if (tool.ExitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', commands)}: {tool.StandardError.ReadToEnd()}");
     }
 
     /// <summary>The server keeps its screen in a file that ends with the pixels: top row first, blue first.</summary>

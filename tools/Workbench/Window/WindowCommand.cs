@@ -1,0 +1,43 @@
+using System.CommandLine;
+
+namespace Pellbrook.Workbench;
+
+/// <summary>
+/// The verb that plays the real game in a window on a virtual display of its own, as a player would with the mouse, and
+/// reads from its log how it went: how soon the first picture came, how long the longest wait between two pictures was on
+/// first entering a map, first opening each tab and first placing each item, how many pictures a second it showed with
+/// one of every item at once and in a brawl, and how much memory it took at most.
+/// </summary>
+static class WindowCommand
+{
+    public static Command Create()
+    {
+        Option<string?> shots = new("--shots") { Description = "A folder for a screenshot of each stage, to look at." };
+        Option<double> seconds = new("--seconds")
+        {
+            Description = "How long each crowded scene is watched.", DefaultValueFactory = _ => 35,
+        };
+        Option<bool> quick = new("--no-items") { Description = "Places no item from the catalogue one by one." };
+        Option<bool> patient = new("--after-warm-up")
+        {
+            Description = "Waits to play until the game has rehearsed its first seconds, rather than starting as soon as it can.",
+        };
+        Option<string?> build = new("--game")
+        {
+            Description = "The game to play, such as another build's Pellbrook.dll to compare with; this build's by default.",
+        };
+        Command window = new("window", "Plays the game in a real window and tells how smoothly it runs.")
+        {
+            shots, seconds, quick, patient, build,
+        };
+        window.SetAction(given =>
+        {
+            string game = given.GetValue(build) ?? Path.Combine(AppContext.BaseDirectory, "Pellbrook.dll");
+            using var session = new WindowSession(game, given.GetValue(shots), given.GetValue(seconds));
+            var figures = session.Play(placesItems: !given.GetValue(quick), waitsForWarmUp: given.GetValue(patient));
+            Console.WriteLine(figures.Report());
+            return figures.Faults.Count == 0 ? 0 : 1;
+        });
+        return window;
+    }
+}

@@ -1,0 +1,272 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pellbrook.Workbench;
+
+/// <summary>
+/// One run of the real game on a virtual display, driven with the mouse. A headless twin, on a copy of the same files, is
+/// clicked alike and says where everything is, so the run knows no coordinates. Each stage is timed, and the log of the
+/// game says afterwards what happened within it.
+/// </summary>
+sealed class WindowSession : IDisposable
+{
+    public const string Everything = "Everything", Brawl = "Brawl";
+
+    /// <summary>Long enough for the window to have followed a click, even on a busy machine.</summary>
+    const double Settle = 1.2;
+
+    /// <summary>Long enough for a placed item to have shown itself and started to fall.</summary>
+    const double AfterPlacing = 0.7;
+
+    /// <summary>The items are placed in turn on these points, a little above the floor, right of the catalogue.</summary>
+    static readonly Vector2[] Spots = [.. from height in (float[])[2.5f, 4] from x in (float[])[0.8f, 2.2f, 3.6f] select new Vector2(x, height)];
+
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    readonly TemporaryFolder data = new(), twinData = new();
+    readonly VirtualDisplay display = new();
+    readonly string? shots;
+    readonly double watchSeconds;
+    readonly List<Stage> stages = [];
+    readonly List<string> faults = [], notes = [];
+    GameHost twin = null!;
+    Process game = null!;
+    DateTime launched;
+    Vector2 everythingCentre, brawlCentre;
+    int shotCount;
+
+    readonly string executable;
+
+    /// <param name="executable">The game's own assembly.</param>
+    public WindowSession(string executable, string? shots, double watchSeconds)
+    {
+        this.executable = Path.GetFullPath(executable);
+        this.shots = shots;
+        this.watchSeconds = watchSeconds;
+        if (shots is not null)
+            Directory.CreateDirectory(shots);
+    }
+
+    public record Stage(string Kind, string Name, DateTime Start, DateTime End);
+
+    string LogPath => data.File("pellbrook.log");
+
+    /// <param name="waitsForWarmUp">Whether the first click waits until the game has rehearsed its first seconds.</param>
+    public WindowFigures Play(bool placesItems, bool waitsForWarmUp)
+    {
+        LayOutScenes();
+        Launch();
+        WaitForLog(waitsForWarmUp ? "The warm-up was over" : "Loading scene over", Patience);
+        Wait(3);
+        Shoot("home");
+
+        Timed("screen", "the choice of maps", () => Click("bt_play"));
+        Timed("map", "entering the Airfield", () => Click("map1", Settle * 2));
+        Shoot("map");
+
+        foreach (var category in Enum.GetValues<CategoryItemType>())
+        {
+            string tab = UIGameplay.TabNameOf(category);
+            Timed("tab", tab, () => Click(tab));
+            if (UIGameplay.IsOnTheRight(category))
+                Click(tab);
+            else if (placesItems)
+                PlaceEach(category);
+        }
+        // The right side's own menus close again as they are clicked a second time.
+        foreach (string tab in (string[])["bt_tabNew", "bt_tabSave", "bt_background", "bt_wheather"])
+        {
+            Timed("tab", tab, () => Click(tab));
+            if (!tab.StartsWith("bt_tab", StringComparison.Ordinal))
+                Click(tab);
+        }
+        Shoot("tabs");
+
+        Watch(Everything, everythingCentre);
+        Watch(Brawl, brawlCentre);
+        long peak = PeakMemory();
+        game.Kill();
+        game.WaitForExit();
+        faults.AddRange(twin.TakeErrors());
+        return new WindowFigures(File.ReadAllLines(LogPath), launched, stages, peak, faults, notes);
+    }
+
+    public void Dispose()
+    {
+        twin?.Dispose();
+        display.Dispose();
+        data.Dispose();
+        twinData.Dispose();
+    }
+
+    /// <summary>Saves both crowded scenes as groups in the data folder, which the player then takes from the catalogue.</summary>
+    void LayOutScenes()
+    {
+        // Every item is unlocked, as the player could unlock it with a video.
+        File.WriteAllText(data.File("remote-config.json"), """{ "LockItems": "" }""");
+        using (var maker = new GameHost(PellbrookGame.Options with { Platform = new PlatformServices(data.Path) }))
+        {
+            PrefsMgr.IsFirstSession = false;
+            everythingCentre = SaveScene(maker, BenchScenes.EverythingOnce, Everything);
+            brawlCentre = SaveScene(maker, BenchScenes.BattleOnce, Brawl);
+        }
+        foreach (string file in Directory.GetFiles(data.Path, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Join(twinData.Path, Path.GetRelativePath(data.Path, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    /// <summary>The scene as the bench starts it, saved at once, before anything has moved. Returns the group's centre.</summary>
+    static Vector2 SaveScene(GameHost maker, Action<GameHost> scene, string group)
+    {
+        BenchScenes.Start(scene, maker);
+        var placed = maker.Gameplay.allObjects.Keys.Where(thing => thing.Exists()).ToList();
+        var (first, at) = (placed[0], placed[0].Position);
+        maker.Gameplay.multilObjectSelected.AddRange(placed);
+        maker.Game.saveLoadMapMgr.SaveGroupObjects(group);
+        maker.RunFrames(2);
+        var saved = SaveFiles.ReadGroup(group) ?? throw new InvalidOperationException($"The group {group} was not saved.");
+
+        // Each record is placed at the click plus its offset from the middle of what was saved.
+        var centre = at - saved.objects.Single(record => record.objectName == first.Name).pos;
+        maker.Game.sceneMgr.BackToHome();
+        maker.RunFrames();
+        return centre;
+    }
+
+    void Launch()
+    {
+        game = display.Start("dotnet", [executable], ("PELLBROOK_DATA", data.Path));
+        launched = game.StartTime;
+        twin = new GameHost(PellbrookGame.Options with { Platform = new PlatformServices(twinData.Path) }, expectsErrors: true);
+    }
+
+    /// <summary>Places each item of the tab from the catalogue, clearing the map whenever the spots are used up.</summary>
+    void PlaceEach(CategoryItemType category)
+    {
+        var tables = twin.Game.gameDataMgr;
+        var items = tables.GetWeaponsGroup(category).Select(tables.GetDataItem)
+            .Where(item => !tables.IsHideItem(item.id) && item.spriteUIPath != "").ToList();
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (i > 0 && i % Spots.Length == 0)
+            {
+                Click("bt_clearAll");
+                Click(UIGameplay.TabNameOf(category));
+            }
+
+            var id = items[i].id;
+            int before = twin.Gameplay.allObjects.Count;
+            Timed("item", $"{id}", () =>
+            {
+                Reach($"{id}");
+                Click($"{id}", 0.3);
+                ClickAt(twin.ScreenPointOf(Spots[i % Spots.Length] + new Vector2(0, twin.FloorY)), AfterPlacing);
+            });
+            if (twin.Gameplay.allObjects.Count == before)
+                notes.Add($"{id} was not placed: its spot was taken, or it is no thing to place.");
+        }
+        Shoot($"items {category}");
+        Click("bt_clearAll");
+    }
+
+    /// <summary>Takes the group from the saved tab and puts it where it was made, with the view as wide as it goes.</summary>
+    void Watch(string group, Vector2 centre)
+    {
+        Click("bt_clearAll");
+        Click("bt_tabSave");
+        Click($"saved {group}");
+        var over = new Vector2(twin.World.Screen.Size.X * 0.7f, twin.World.Screen.Size.Y * 0.9f);
+        Scroll(over, -12);
+        var target = twin.ScreenPointOf(centre);
+        Timed("placing", group, () => ClickAt(target, 3));
+        Timed("scene", group, () => Wait(watchSeconds));
+        Shoot(group);
+    }
+
+    /// <summary>Scrolls the catalogue, in both games, until the widget stands whole in its view.</summary>
+    void Reach(string name)
+    {
+        for (int turns = 0; turns < 60; turns++)
+        {
+            var widget = twin.ShownWidget(name) ?? throw new InvalidOperationException($"No widget '{name}' is shown.");
+            if (widget.Node.Parent?.FindInParents<ScrollView>() is not { } scroll)
+                return;
+
+            // The middle of the item must be well inside the view, unless the view can go no further.
+            var (view, item) = (scroll.Node.Get<Widget>().ScreenRect, widget.ScreenRect);
+            float margin = item.Height / 4;
+            bool below = item.Center.Y < view.Min.Y + margin && scroll.Offset < scroll.MaxOffset;
+            bool above = item.Center.Y > view.Max.Y - margin && scroll.Offset > 0;
+            if (!below && !above)
+                return;
+
+            // The content moves up, towards its end, when the wheel turns towards the player.
+            Scroll(view.Center, below ? -1 : 1);
+        }
+        throw new InvalidOperationException($"'{name}' cannot be scrolled into view.");
+    }
+
+    void Scroll(Vector2 point, int notches)
+    {
+        twin.MovePointer(point, 0.05);
+        twin.World.Input.Scroll(notches);
+        display.Scroll(point, notches);
+        Follow(0.4);
+    }
+
+    void Click(string name, double settle = Settle) => ClickAt(twin.PointOn(name), settle);
+
+    void ClickAt(Vector2 point, double settle = Settle)
+    {
+        point = Vector2.Truncate(point) + new Vector2(0.5f);
+        twin.Click(point);
+        display.Click(point);
+        Follow(settle);
+    }
+
+    /// <summary>Lets the twin play on for as long as the window gets to catch up.</summary>
+    void Follow(double seconds)
+    {
+        var started = Stopwatch.StartNew();
+        twin.Run(seconds);
+        Wait(seconds - started.Elapsed.TotalSeconds);
+        if (game.HasExited)
+            throw new InvalidOperationException($"The game stopped.\n{game.StandardError.ReadToEnd()}");
+    }
+
+    static void Wait(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(Math.Max(seconds, 0)));
+
+    void Timed(string kind, string name, Action step)
+    {
+        var start = DateTime.Now;
+        step();
+        stages.Add(new Stage(kind, name, start, DateTime.Now));
+    }
+
+    void Shoot(string name)
+    {
+        if (shots is not null)
+            File.WriteAllBytes(Path.Join(shots, $"{++shotCount:00} {name}.png"), display.Screenshot().ToPng());
+    }
+
+    void WaitForLog(string words, TimeSpan patience)
+    {
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < patience && !game.HasExited; Thread.Sleep(100))
+        {
+            string[] lines = File.Exists(LogPath) ? File.ReadAllLines(LogPath) : [];
+            if (lines.Any(line => line.Contains(words, StringComparison.Ordinal)))
+                return;
+        }
+        throw new InvalidOperationException($"The game did not log '{words}'.\n{(File.Exists(LogPath) ? File.ReadAllText(LogPath) : "")}");
+    }
+
+    /// <summary>The most memory that the game's process has held at once, in bytes, as the system counts it.</summary>
+    long PeakMemory()
+    {
+        string line = File.ReadLines($"/proc/{game.Id}/status").First(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
+        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
+    }
+}

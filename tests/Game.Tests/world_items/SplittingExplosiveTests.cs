@@ -217,6 +217,24 @@ public sealed class ClusterBombSplitTests
     }
 
     [Theory]
+    [InlineData(0, 0.5f), InlineData(1, 0.5f), InlineData(0, 2), InlineData(1, 2)]
+    public void AtAnySizeTheBombletsFallWholeUntilTheyLand(int seed, float size)
+    {
+        using var game = GameHost.OnMap(seed);
+        var bomb = game.Spawn<BaseExplosiveObject>(ObjectID.ClusterBomb, 0, game.FloorY + 0.4f);
+        bomb.Resize(size);
+        game.Run(0.5);
+        bomb.Active();
+        Assert.True(game.RunUntil(() => !bomb.Exists(), 3));
+        var bomblets = game.Gameplay.allObjects.Keys.Where(node => node.Has<MiniClusterBomb>()).ToList();
+        float lowest = bomblets.Min(bomblet => bomblet.Position.Y);
+
+        game.RunUntil(() => bomblets.Any(bomblet => !bomblet.Exists() || bomblet.Position.Y < game.FloorY + 0.5f), 3);
+        Assert.All(bomblets, bomblet => Assert.True(bomblet.Exists()));
+        Assert.True(lowest > game.FloorY + 2.5f, $"{lowest - game.FloorY}");
+    }
+
+    [Theory]
     [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5)]
     public void TheBombletsStartApartInsideTheirCircleAndCrowdOnlyWhereItIsTooSmall(int seed)
     {

@@ -18,6 +18,9 @@ public sealed class ClusterBombController : BaseRocket
 
     /// <summary>Units kept clear around each bomblet where they start.</summary>
     const float BombletGap = 0.01f;
+
+    /// <summary>Long enough for the casing to have flown clear of the bomblets.</summary>
+    const float HeapSeconds = 0.25f;
     const float CasingPush = 500;
     const float CasingPushRadius = 5;
 
@@ -51,8 +54,8 @@ public sealed class ClusterBombController : BaseRocket
     }
 
     /// <summary>
-    /// The casing and the bomblets start in one heap, and pass through each other until the bomblets arm themselves:
-    /// otherwise the flying casing sweeps most of them away with it.
+    /// The casing and the bomblets start in one heap and pass through each other until the casing has flown clear:
+    /// otherwise it sweeps most of them away with it.
     /// </summary>
     protected override void Explosion(Vector2 posExplosion)
     {
@@ -65,8 +68,10 @@ public sealed class ClusterBombController : BaseRocket
         var bomblets = new RigidBody[Bomblets];
         for (int bomblet = 0; bomblet < Bomblets; bomblet++)
         {
-            var body = bomblets[bomblet] = Gameplay.PlaceItem(ObjectID.MiniClusterBomb, center).Get<RigidBody>();
+            var placed = Gameplay.PlaceItem(ObjectID.MiniClusterBomb, center);
+            var body = bomblets[bomblet] = placed.Get<RigidBody>();
             (body.Velocity, body.Crowd) = (Vector2.Zero, heap);
+            placed.Get<MiniClusterBomb>().After(HeapSeconds, () => body.Crowd = 0);
         }
 
         var size = bomblets[0].Node.AllInChildren<Collider>().Select(shape => shape.Bounds).Aggregate((a, b) => a.Including(b)).Size;

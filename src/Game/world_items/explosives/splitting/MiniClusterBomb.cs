@@ -25,7 +25,7 @@ public sealed class MiniClusterBomb : BaseExplosiveObject
         base.OnCreate();
         headCollider = Node.Require<Collider>("headCollider");
         immortal = true;
-        After(InertSeconds, () => (immortal, mRigidbody2D.Crowd) = (false, 0));
+        After(InertSeconds, () => immortal = false);
     }
 
     /// <summary>Only its nose sets it off; the action menu does not.</summary>

@@ -104,6 +104,21 @@ public sealed class GadgetTests
         Assert.Equal(1, second.Node.Scale.Y, 3);
     }
 
+    [Fact]
+    public void APassengerIsDrawnInFrontOfTheBusCabinAndBehindItsDoor()
+    {
+        using var scene = new HumanScenario();
+        var bus = scene.Game.Spawn(ObjectID.Bus, new Vector2(scene.X + 4, scene.Floor + 1));
+        bus.Require<ChairBusController>("seat1")
+            .ApplyHumanSit(scene.Human.GetPart(LimbKey.LowerBody).Get<BaseBodyPartController>());
+        scene.Game.Run(0.5);
+
+        long Key(Node node) => node.Get<SpriteRenderer>().SortKey;
+        long passenger = scene.Human.Node.AllInChildren<SpriteRenderer>().Min(picture => picture.SortKey);
+        Assert.True(Key(bus) < passenger && Key(bus.Require("seat1")) < passenger, "the cabin hides its passenger");
+        Assert.True(Key(bus.Require("door")) > passenger, "the passenger shows through the door");
+    }
+
     static WoolSheepController Throw(GameHost game, Vector2 from, float direction, bool down = false)
     {
         var sheep = SimplePool.Spawn(PrefabName.WoolSheep, from);

@@ -74,12 +74,17 @@ sealed class GpuTextures : IDisposable
         fixed (Color32* pixels = premultiplied)
             id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
 
-        int filter = texture.Filter == Engine.TextureFilter.Smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        Sample(id, texture.Filter == Engine.TextureFilter.Smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST);
+        return id;
+    }
+
+    /// <summary>How the card samples a texture: with that filter, and clamped at its edges.</summary>
+    internal static void Sample(uint id, int filter)
+    {
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, filter);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, filter);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        return id;
     }
 
     unsafe void Refresh(Copy copy, Texture texture)

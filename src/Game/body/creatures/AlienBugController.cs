@@ -47,6 +47,8 @@ public partial class AlienBugController : BaseOneBodyCreature, ILiveObject
 
     public override MaterialType GetMaterialObject() => MaterialType.Meat;
 
+    public override bool BleedsGreen => true;
+
     public override bool IsCanPierce() => true;
 
     public TeamLivingType GetTeamType() => TeamLivingType.None;
@@ -68,7 +70,7 @@ public partial class AlienBugController : BaseOneBodyCreature, ILiveObject
         ApplyEffectToTexture(posTrigger, wound, radiusEffect, hardness);
         bleeding.DripAt(posTrigger);
         Dead();
-        Bleeding.Splash(posTrigger);
+        Bleeding.Splash(posTrigger, green: true);
     }
 
     public override void InjectAcid(Vector2 posInject) => DissolveFrom(posInject, DisableColliders);

@@ -76,6 +76,8 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
 
     public override MaterialType GetMaterialObject() => MaterialType.Meat;
 
+    public override bool BleedsGreen => true;
+
     public override bool IsCanPierce() => true;
 
     public TeamLivingType GetTeamType() => TeamLivingType.None;
@@ -93,7 +95,7 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
         var wound = Ichor.WithAlpha((int)(50 + 180 * Maths.Clamp01(hardness)) / 255f);
         ApplyEffectToTexture(posTrigger, wound, radiusEffect, hardness);
         SpawnBloodEffectAtPos(posTrigger);
-        Bleeding.Splash(posTrigger);
+        Bleeding.Splash(posTrigger, green: true);
     }
 
     public void SpawnBloodEffectAtPos(Vector2 posTrigger) => bleeding.DripAt(posTrigger);

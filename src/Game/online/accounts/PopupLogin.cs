@@ -34,7 +34,7 @@ public sealed class PopupLogin : BaseUI
         if (Refused())
             return;
         string password = inputFieldPassword.Text;
-        Game.serverMgr.Register(inputFieldUserName.Text, "", password, password, null, () =>
+        Game.serverMgr.Register(inputFieldUserName.Text, "", password, password, () =>
         {
             Game.popupMgr.ShowPopupText("Register Successfull");
             Close();

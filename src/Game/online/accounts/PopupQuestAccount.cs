@@ -39,7 +39,7 @@ public sealed class PopupQuestAccount : BaseUI
             return;
         }
         string password = inputFieldPassword.Text;
-        Game.serverMgr.Register(inputFieldUserName.Text, "", password, password, null, () =>
+        Game.serverMgr.Register(inputFieldUserName.Text, "", password, password, () =>
         {
             Game.popupMgr.ShowPopupText("Register Successfull");
             Close();

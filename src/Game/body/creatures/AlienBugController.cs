@@ -43,7 +43,7 @@ public partial class AlienBugController : BaseOneBodyCreature
         base.BleedingEffect(posTrigger, radiusEffect, hardness);
         Ooze(posTrigger, radiusEffect, hardness);
         Dead();
-        Bleeding.Splash(posTrigger);
+        Bleeding.Splash(posTrigger, green: true);
     }
 
     public override void InjectAcid(Vector2 posInject) => DissolveFrom(posInject, DisableColliders);

@@ -30,6 +30,8 @@ public abstract class BaseOneBodyCreature : BaseBodyPartController, ILiveObject
 
     public override MaterialType GetMaterialObject() => MaterialType.Meat;
 
+    public override bool BleedsGreen => true;
+
     public override bool IsCanPierce() => true;
 
     public TeamLivingType GetTeamType() => TeamLivingType.None;

@@ -61,7 +61,7 @@ public sealed class ShinKnucleController : BaseOneBodyCreature
     public override void BleedingEffect(Vector2 posTrigger, int radiusEffect, float hardness)
     {
         Ooze(posTrigger, radiusEffect, hardness);
-        Bleeding.Splash(posTrigger);
+        Bleeding.Splash(posTrigger, green: true);
     }
 
     public override void Dead()

@@ -51,9 +51,6 @@ public sealed class ShinKnucleController : BaseOneBodyCreature
         }
     }
 
-    /// <summary>How many of its feet touch something.</summary>
-    public int FeetDown => cntFootCollision;
-
     /// <summary>Whether its tongue lashes out by itself.</summary>
     public bool IsLashing => tweenAutoAttack?.IsAlive == true;
 

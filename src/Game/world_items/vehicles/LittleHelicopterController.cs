@@ -86,7 +86,7 @@ public sealed class LittleHelicopterController : BaseObjectController, IDamage
     }
 
     /// <summary>Its guns, its rotor and its flight stop, and it falls burning.</summary>
-    public void BreakTank()
+    public void BreakVehicle()
     {
         if (isBreaked)
             return;
@@ -105,7 +105,7 @@ public sealed class LittleHelicopterController : BaseObjectController, IDamage
     public override void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
         if (paras.BoolAt(0))
-            BreakTank();
+            BreakVehicle();
         Resize(paras.FloatAt(1, GameConfig.MinScaleObject, GameConfig.MaxScaleObject));
         hull.Health = paras.FloatAt(2);
         if (IsSwitchedOn)
@@ -125,7 +125,7 @@ public sealed class LittleHelicopterController : BaseObjectController, IDamage
         guns = new TwinGuns(this, main, mini, bothEachFrame: true, () => (Node, radiusAutoAttack));
         breakEffect = Node.Require("breakEffect");
         breakEffect.Active = false;
-        hull = new Hull(Data.ParaNumber(4), BreakTank);
+        hull = new Hull(Data.ParaNumber(4), BreakVehicle);
     }
 
     protected override void OnEnable()

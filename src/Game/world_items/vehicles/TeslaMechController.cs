@@ -40,15 +40,9 @@ public sealed class TeslaMechController : PartedVehicleController
     float targetForceHead = Lift, targetForceFoot = FootPull, liftSinceEnabled;
     double lastTimeAttack;
 
-    public float currentHealth { get; private set; }
-
     public float radiusAutoAttack { get; private set; }
 
     public float fireRateBullet { get; private set; }
-
-    public bool IsWalking => tweenWalk is { IsAlive: true };
-
-    public bool IsAttacking => tweenAutoAttack is { IsAlive: true };
 
     /// <summary>Supported while a foot touches something; in the air its lift and its foot's pull are gone.</summary>
     public int cntFootCollision
@@ -144,7 +138,7 @@ public sealed class TeslaMechController : PartedVehicleController
         constanceForceHead = Node.Get<ConstantForce>();
         (trPointSit, colliderSit, breakEffect) = (Node.Require("pointSit"), Node.Require("colliderSit"), Node.Require("breakEffect"));
         breakEffect.Active = false;
-        (currentHealth, radiusAutoAttack, fireRateBullet) = (Data.ParaNumber(2), Data.ParaNumber(3), Data.ParaNumber(4));
+        (radiusAutoAttack, fireRateBullet) = (Data.ParaNumber(3), Data.ParaNumber(4));
         mAnimator = Node.Get<ClipPlayer>();
         foreach (string hand in (string[])["handFront", "handBack"])
         {

@@ -15,7 +15,8 @@ public static class PellbrookGame
     static Template HomeScene() => Template.Empty.Named("Home")
         .Child("mainCamera", Template.Empty.Add<Camera>(camera => camera.HalfHeight = GameConfig.DEFAULT_ZOOM_CAM_GAMEPLAY)
             .Child("containWheather", Template.Empty))
-        .Child("captureCamera", Template.Empty.Add<Camera>())
+        // A thumbnail shows the things of a group, not the reach rings over them.
+        .Child("captureCamera", Template.Empty.Add<Camera>(camera => camera.ShowsOverlays = false))
         .Child("gameplay", Template.Empty.Add<GameplayMgr>().Inactive())
         .Child("mapDemoGameplayHome", DemoGameplayHomeMgr.Stage())
         .Child("stains", Template.Empty.Add<StainLayer>())

@@ -30,6 +30,9 @@ public sealed class Camera : Component
     /// <summary>The physics layers whose nodes it shows.</summary>
     public LayerMask Shows { get; set; } = LayerMask.All;
 
+    /// <summary>Whether it shows the renderers that are <see cref="Renderer.IsOverlay"/>.</summary>
+    public bool ShowsOverlays { get; set; } = true;
+
     /// <summary>The part of the world that the window would show through it.</summary>
     public Rect View => ViewAround(Node.Position, HalfHeight, Screen.Size);
 

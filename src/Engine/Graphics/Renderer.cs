@@ -14,6 +14,9 @@ public abstract class Renderer : Behaviour
 
     public BlendMode Blend { get; set; }
 
+    /// <summary>A mark laid over the world, such as a reach, rather than a thing in it: a camera may leave it out.</summary>
+    public bool IsOverlay { get; set; }
+
     /// <summary>Of two renderers, the one with the greater key is drawn in front.</summary>
     public long SortKey => ((long)SortingLayer << 48) + ((long)Order << 32) + serial;
 

@@ -84,7 +84,7 @@ public sealed class Stage
 
         // One guard for the whole pass: a renderer that fails is reported and the pass goes on with the next.
         var entries = order.Update();
-        var shows = camera.Shows;
+        var (shows, showsOverlays) = (camera.Shows, camera.ShowsOverlays);
         for (int next = 0; next < entries.Length; next++)
         {
             try
@@ -93,7 +93,7 @@ public sealed class Stage
                 {
                     FetchAhead(entries, next);
                     var renderer = entries[next].Renderer;
-                    if (!shows.Contains(renderer.Node.Layer) || !renderer.IsVisible(view))
+                    if (!shows.Contains(renderer.Node.Layer) || (renderer.IsOverlay && !showsOverlays) || !renderer.IsVisible(view))
                         continue;
 
                     list.Blend = renderer.Blend;

@@ -32,7 +32,7 @@ public sealed class BulletHail(HumanController owner, Node spawnPoints, Template
     }
 
     /// <summary>One burst.</summary>
-    public void SpawnBullet()
+    void SpawnBullet()
     {
         tweenSpawnBullet?.Kill();
         OnBurst?.Invoke();

@@ -35,6 +35,27 @@ public sealed class CameraTests
         Assert.Contains("broken picture", Assert.Single(host.TakeErrors()));
     }
 
+    [Fact]
+    public void ACameraThatLeavesOverlaysOutStillDrawsTheRest()
+    {
+        using var host = new HeadlessHost();
+        var camera = Camera.Main = new Node("camera").Add(new Camera { HalfHeight = 2 });
+        new Node("mark").Add(new SpriteRenderer { Sprite = new Sprite(Texture.White, Vector2.Zero) });
+        new Node("reach").Add(new SpriteRenderer { Sprite = new Sprite(Texture.White, Vector2.Zero), IsOverlay = true });
+        host.RunFrames(2);
+
+        Assert.Equal(8, Drawn());
+        camera.ShowsOverlays = false;
+        Assert.Equal(4, Drawn());
+
+        int Drawn()
+        {
+            var list = new DrawList();
+            host.World.Draw(list);
+            return list.Vertices.Length;
+        }
+    }
+
     sealed class Failing : Renderer
     {
         protected internal override void Draw(DrawList list, Rect view) => throw new InvalidOperationException("broken picture");

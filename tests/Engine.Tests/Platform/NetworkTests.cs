@@ -9,13 +9,8 @@ namespace Pellbrook.Engine.Tests;
 public sealed class NetworkTests : IDisposable
 {
     readonly Loopback server = new();
-    readonly TemporaryFolder folder = new();
 
-    public void Dispose()
-    {
-        server.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => server.Dispose();
 
     [Fact]
     public void HeadersAndEveryKindOfBodyArriveAsSent()
@@ -72,30 +67,13 @@ public sealed class NetworkTests : IDisposable
     }
 
     [Fact]
-    public void ADownloadReplacesTheFileOnlyWhenItIsWhole()
+    public void ADownloadIsWholeWhenItsProgressIsFull()
     {
-        string path = folder.File("mod.ragdollmob");
-        File.WriteAllText(path, "earlier");
-        var network = new HttpNetwork();
-
-        server.Answer = _ => new string('y', 5000);
-        var tooLarge = Await(network.Send(new WebRequest(server.Url("/file")) { SaveAs = path, MaxBytes = 4096 }));
         server.Answer = _ => "whole";
-        var call = network.Send(new WebRequest(server.Url("/file")) { SaveAs = path });
-        var saved = Await(call);
+        var call = new HttpNetwork().Send(new WebRequest(server.Url("/file")));
 
-        Assert.Equal((WebOutcome.TooLarge, WebOutcome.Answered), (tooLarge.Outcome, saved.Outcome));
-        Assert.Equal(("whole", 1f), (File.ReadAllText(path), call.Progress));
-        Assert.Equal([path], Directory.GetFiles(folder.Path));
-    }
-
-    [Fact]
-    public void ADownloadThatCannotBeWrittenSaysSo()
-    {
-        server.Answer = _ => "bytes";
-        string path = Path.Combine(folder.Path, "no such folder", "file");
-
-        Assert.Equal(WebOutcome.Unsaved, Await(new HttpNetwork().Send(new WebRequest(server.Url("/f")) { SaveAs = path })).Outcome);
+        Assert.Equal("whole", Await(call).Text);
+        Assert.Equal(1f, call.Progress);
     }
 
     [Fact]

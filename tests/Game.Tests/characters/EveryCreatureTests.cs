@@ -59,7 +59,7 @@ public sealed class EveryCreatureTests
         game.ClearMap();
         game.Run(2);
         Assert.DoesNotContain(Scene.All<IBullet>(), bullet => ((Component)bullet).Node.Active);
-        Assert.DoesNotContain(Scene.All<Behaviour>(), behaviour => behaviour is RepoFlyer or RepoRunner or ShinKnucleController
+        Assert.DoesNotContain(Scene.All<Behaviour>(), behaviour => behaviour is RepoCreature or ShinKnucleController
             || behaviour is HumanController { characterType: var type } && type == id || behaviour is ToiletHostController);
     }
 
@@ -79,8 +79,7 @@ public sealed class EveryCreatureTests
             float health = victim.Health;
             game.Run(3);
             Assert.False(creature.Find<HumanController>()?.IsAutoAttacking ?? false);
-            Assert.False(creature.Find<RepoRunner>()?.IsRunning ?? false);
-            Assert.False(creature.Find<RepoFlyer>()?.IsFlying ?? false);
+            Assert.False(creature.Find<RepoCreature>()?.IsMoving ?? false);
             Assert.False(creature.Find<ShinKnucleController>()?.IsLashing ?? false);
             Assert.False(creature.Find<ToiletMonsterController>()?.IsHopping ?? false);
             Assert.False(creature.Find<ScientistSkibidiController>()?.IsBlaring ?? false);

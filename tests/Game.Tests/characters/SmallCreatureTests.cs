@@ -63,7 +63,7 @@ public sealed class SmallCreatureTests : IDisposable
         if (staysOnTheMap)
         {
             Assert.True(creature.isDied);
-            Assert.False(creature is RepoRunner { IsRunning: true } or RepoFlyer { IsFlying: true });
+            Assert.False(creature is RepoCreature { IsMoving: true });
         }
         else
         {

@@ -56,4 +56,44 @@ public sealed class TongueLasherTests : IDisposable
         Assert.Null(game.Gameplay.FindNearestLiveObject(human, 5, human, isLiving: true, isFront: false));
         Assert.True(beast.Picture.IsMarked);
     }
+
+    [Fact]
+    public void AShotMakesItBleedGreenOnItsSkinInTheAirAndOnTheGroundButAHumanStillBleedsRed()
+    {
+        var human = game.HumanAt(-3);
+        foreach (var target in new[] { beast.Node, human.bodyParts.First(limb => limb.Node.Name == "MiddleBody").Node })
+        {
+            var gun = game.Spawn<BaseObjectController>(ObjectID.Pistol, target.Position.X - 1.5f, target.Position.Y);
+            gun.Pin(true);
+            gun.Active();
+            game.RunFrames(10);
+        }
+
+        var camera = game.Game.mainCamera;
+        camera.Node.Position = new Vector2(-1.5f, beast.Node.Position.Y);
+        var picture = new DrawList();
+        game.World.Draw(picture);
+        var stains = picture.Batches.ToArray().Where(batch => batch.Texture == FxSheets.Stains.Texture)
+            .SelectMany(batch => picture.Vertices.Slice(batch.FirstVertex, batch.VertexCount).ToArray())
+            .Select(corner => (camera.ScreenToWorld(corner.Position).X > -1.5f, IsGreen: corner.Color.G > corner.Color.R)).ToList();
+        Assert.Contains((true, true), stains);
+        Assert.DoesNotContain((true, false), stains);
+        Assert.Contains((false, false), stains);
+        Assert.True(SimplePool.GetLastActiveobj(Resources.Template(BloodEffects.GreenSparkPath))?.Position.X > -1.5f);
+        Assert.True(SimplePool.GetLastActiveobj(game.Game.prefabMgr.GetPrefab(PrefabName.BloodSpark))?.Position.X < -1.5f);
+        Assert.True(beast.HealthFraction < 1);
+        Assert.True(beast.Picture.IsMarked);
+    }
+
+    [Fact]
+    public void ARunningSawThrowsGreenFromIt()
+    {
+        var saw = game.Pinned(ObjectID.Chainsaw, game.FloorY + 0.4f);
+        saw.Active();
+        beast.Node.Position = new Vector2(0, game.FloorY + 1.5f);
+
+        var green = Resources.Template(BloodEffects.GreenSawnPath);
+        Assert.True(game.RunUntil(() => SimplePool.GetLastActiveobj(green) is not null, 2), "The saw never cut it.");
+        Assert.Null(SimplePool.GetLastActiveobj(game.Game.prefabMgr.GetPrefab(PrefabName.BloodSplash)));
+    }
 }

@@ -23,7 +23,7 @@ public sealed class LiveServiceTests(LiveService service) : IClassFixture<LiveSe
         string name = NewName();
         var first = Player();
         PrefsMgr.Coin = 40;
-        Await(first, done => first.Game.serverMgr.Register(name, "", "long enough 1", "long enough 1", null, done, 5));
+        Await(first, done => first.Game.serverMgr.Register(name, "", "long enough 1", "long enough 1", done, 5));
         AwaitState(first, () => PrefsMgr.Coin == 40 && PrefsMgr.CoinTemp == 0);
 
         first.Game.serverMgr.AddCoin(25, -1, false);
@@ -42,7 +42,7 @@ public sealed class LiveServiceTests(LiveService service) : IClassFixture<LiveSe
     {
         string name = NewName();
         var player = Player();
-        Await(player, done => player.Game.serverMgr.Register(name, "", "right one 22", "right one 22", null, done, 5));
+        Await(player, done => player.Game.serverMgr.Register(name, "", "right one 22", "right one 22", done, 5));
         PrefsMgr.IsHasLogin = false;
 
         player.Game.serverMgr.Login(name, "wrong one 22", () => Assert.Fail("Logged in"), 5);
@@ -56,7 +56,7 @@ public sealed class LiveServiceTests(LiveService service) : IClassFixture<LiveSe
     public void RefreshedTokensStillOpenTheAccount()
     {
         var player = Player();
-        Await(player, done => player.Game.serverMgr.Register(NewName(), "", "pass word 333", "pass word 333", null, done, 5));
+        Await(player, done => player.Game.serverMgr.Register(NewName(), "", "pass word 333", "pass word 333", done, 5));
         string before = PrefsMgr.AccessToken;
 
         player.Game.serverMgr.GetNewAccessToken(PrefsMgr.RefreshToken, -1);
@@ -73,7 +73,7 @@ public sealed class LiveServiceTests(LiveService service) : IClassFixture<LiveSe
     {
         string name = NewName();
         var player = Player();
-        Await(player, done => player.Game.serverMgr.Register(name, "", "pass word 4444", "pass word 4444", null, done, 5));
+        Await(player, done => player.Game.serverMgr.Register(name, "", "pass word 4444", "pass word 4444", done, 5));
 
         player.Game.serverMgr.DeleteAccount(-1);
         AwaitState(player, () => !PrefsMgr.IsHasLogin);

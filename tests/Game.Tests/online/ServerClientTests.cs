@@ -137,7 +137,7 @@ public sealed class ServerClientTests : IDisposable
         network.Reply =
             WebReply.Answer(200, """{"data":{"user":{"id":12,"name":"Ann"},"access_token":"a","refresh_token":"r"}}""");
 
-        Server.Register("ann", "", "pw", "pw", null, null, 5);
+        Server.Register("ann", "", "pw", "pw", null, 5);
 
         var form = (WebContent.Form)network.Requests[0].Content!;
         Assert.Equal(["login_name", "password", "password_confirmation"], form.Fields.Select(field => field.Key));

@@ -75,7 +75,7 @@ public sealed class UnreliableServiceTests : IDisposable
         switch (operation)
         {
             case "login": Server.Login("bea", "123456", done, 5); break;
-            case "register": Server.Register("bea", "", "123456", "123456", null, done, 5); break;
+            case "register": Server.Register("bea", "", "123456", "123456", done, 5); break;
             case "rename": Server.UpdateUserName("bea", done, -1); break;
             case "buy": Server.BuyItem("41", _ => done(), -1); break;
             default: Server.Report("Other", "Too loud", done, -1); break;

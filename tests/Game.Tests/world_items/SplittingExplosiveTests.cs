@@ -9,8 +9,6 @@ public sealed class SplittingExplosiveTests : IDisposable
 
     int Count(ObjectID id) => game.Gameplay.CountObjectInMap(id);
 
-    int CountRegistered(Enum id) => game.Gameplay.allObjects.Values.Count(registered => Equals(registered, id));
-
     [Fact]
     public void ACeilingStopsTheClimbAndTheBombSplitsThere()
     {

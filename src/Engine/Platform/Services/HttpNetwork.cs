@@ -131,40 +131,10 @@ sealed class HttpNetwork(int connections = HttpNetwork.DefaultConnections) : INe
         }
 
         await using var source = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        if (request.SaveAs is not { } path || !response.IsSuccessStatusCode)
-        {
-            using var memory = new MemoryStream();
-            return await Copy(source, memory, request.MaxBytes, call, token).ConfigureAwait(false)
-                ? new WebReply(WebOutcome.Answered, status, memory.ToArray())
-                : new WebReply(WebOutcome.TooLarge, status);
-        }
-        return await SaveTo(path, source, request.MaxBytes, status, call, token).ConfigureAwait(false);
-    }
-
-    /// <summary>Writes a draft beside the file and puts it in the file's place once it is whole.</summary>
-    static async Task<WebReply> SaveTo(
-        string path, Stream source, long maxBytes, int status, WebCall call, CancellationToken token)
-    {
-        string draft = $"{path}.{Guid.NewGuid():N}.part";
-        try
-        {
-            bool whole;
-            await using (var target = File.Create(draft))
-                whole = await Copy(source, target, maxBytes, call, token).ConfigureAwait(false);
-            if (!whole)
-                return new WebReply(WebOutcome.TooLarge, status);
-            File.Move(draft, path, overwrite: true);
-            return new WebReply(WebOutcome.Answered, status);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return new WebReply(WebOutcome.Unsaved, status);
-        }
-        finally
-        {
-            if (File.Exists(draft))
-                File.Delete(draft);
-        }
+        using var memory = new MemoryStream();
+        return await Copy(source, memory, request.MaxBytes, call, token).ConfigureAwait(false)
+            ? new WebReply(WebOutcome.Answered, status, memory.ToArray())
+            : new WebReply(WebOutcome.TooLarge, status);
     }
 
     /// <returns>False if the source held more than <paramref name="maxBytes"/>.</returns>

@@ -32,12 +32,6 @@ public sealed record WebRequest(string Url)
     /// <summary>A longer reply is not taken: the call ends as <see cref="WebOutcome.TooLarge"/>.</summary>
     public long MaxBytes { get; init; } = DefaultMaxBytes;
 
-    /// <summary>
-    /// Where to write the reply's bytes instead of keeping them. They go to a draft beside it, which replaces the file
-    /// only once the reply is whole and successful, so an earlier file is never left half overwritten.
-    /// </summary>
-    public string? SaveAs { get; init; }
-
     /// <summary>A hint: of the requests that wait for a free connection, the highest is sent first.</summary>
     public int Priority { get; init; }
 
@@ -74,9 +68,6 @@ public enum WebOutcome
 
     /// <summary>The reply was longer than the request allowed.</summary>
     TooLarge,
-
-    /// <summary>The reply came but could not be written where it was to go.</summary>
-    Unsaved,
 
     /// <summary>The caller stopped it.</summary>
     Cancelled,

@@ -11,10 +11,7 @@ public partial class AlienBugController
     public Vector2 defForceMove;
 
     ConstantForce constantForceMove = null!;
-    RangeCircle goRangeAttack = null!;
-    Tween? tweenAutoAttack;
     Node? prey;
-    float currentRadiusAutoAttack = 3;
     float radiusAttack;
     float damage;
     int totalLegTrigger;
@@ -49,20 +46,6 @@ public partial class AlienBugController
         mAnimator.Play(isActive ? "Move" : "Idle");
     }
 
-    public override void ClearAnim() => RunAnimWalk(false);
-
-    public override float GetCurrentRadiusAttack() => currentRadiusAutoAttack;
-
-    public override void ChangeRangeAttack(float radius) => goRangeAttack.Show(currentRadiusAutoAttack = radius);
-
-    public override void CheckAutoAttack()
-    {
-        if (GetStateAction(ActionObjectType.AutoAttack))
-            goRangeAttack.Show(currentRadiusAutoAttack);
-        else
-            HideRangeAttack();
-    }
-
     protected override void OnContactBegin(Contact contact)
     {
         if (isAttacking && contact.OtherNode.Has<BaseBodyPartController>())
@@ -84,8 +67,6 @@ public partial class AlienBugController
         if (trLegs.Contains(contact.Own.Node))
             totalLegTrigger--;
     }
-
-    void HideRangeAttack() => goRangeAttack.Node.Active = false;
 
     Node? NearestHuman() => Gameplay.FindNearestHuman(Node, currentRadiusAutoAttack);
 

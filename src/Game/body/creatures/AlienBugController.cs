@@ -4,7 +4,7 @@ namespace Pellbrook;
 /// A small creature that is one limb by itself, without a human. From its first touch of anything it hunts; a bullet, a blast
 /// or any wound kills it. This file holds its life and its answers to the action menu.
 /// </summary>
-public partial class AlienBugController : BaseOneBodyCreature, ILiveObject
+public partial class AlienBugController : BaseOneBodyCreature
 {
     const float BalanceSeconds = 0.06f;
 
@@ -16,15 +16,10 @@ public partial class AlienBugController : BaseOneBodyCreature, ILiveObject
 
     const float DeadLegFriction = 0.6f;
 
-    static readonly Color Ichor = Color.Hex(0xb3ff00);
-
-    Bleeding bleeding = null!;
     List<Node> trLegs = [];
     Tween? tweenAutoBalance;
     Tween? tweenDelayDead;
     bool isLostControll;
-
-    public bool isDied { get; private set; }
 
     /// <summary>Nothing wears it down: this is 1 until it is -1, which is how a save tells a corpse.</summary>
     public override float Health
@@ -37,24 +32,6 @@ public partial class AlienBugController : BaseOneBodyCreature, ILiveObject
         }
     }
 
-    public bool IsDied() => isDied;
-
-    public override bool IsParentDied() => isDied;
-
-    public override Node GetParentObject() => Node;
-
-    public override ObjectID GetObjectId() => ObjectID.AlienBug;
-
-    public override MaterialType GetMaterialObject() => MaterialType.Meat;
-
-    public override bool IsCanPierce() => true;
-
-    public TeamLivingType GetTeamType() => TeamLivingType.None;
-
-    public Vector2 GetRandomPosBody() => Node.Position;
-
-    public void SetInitLayer(int layer) { }
-
     public override void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage)
     {
         if (sourceTakeDamage is SourceTakeDamage.Bullet or SourceTakeDamage.Explosion)
@@ -64,16 +41,14 @@ public partial class AlienBugController : BaseOneBodyCreature, ILiveObject
     public override void BleedingEffect(Vector2 posTrigger, int radiusEffect, float hardness)
     {
         base.BleedingEffect(posTrigger, radiusEffect, hardness);
-        var wound = Ichor.WithAlpha(Bleeding.WoundAlpha(hardness, softest: 50, hardest: 230));
-        ApplyEffectToTexture(posTrigger, wound, radiusEffect, hardness);
-        bleeding.DripAt(posTrigger);
+        Ooze(posTrigger, radiusEffect, hardness);
         Dead();
-        Bleeding.Splash(posTrigger);
+        Bleeding.Splash(posTrigger, green: true);
     }
 
     public override void InjectAcid(Vector2 posInject) => DissolveFrom(posInject, DisableColliders);
 
-    public void LostControll(float timeDelayDead)
+    public override void LostControll(float timeDelayDead)
     {
         if (isLostControll)
             return;
@@ -83,7 +58,7 @@ public partial class AlienBugController : BaseOneBodyCreature, ILiveObject
         tweenDelayDead = After(timeDelayDead, Dead);
     }
 
-    public virtual void Dead()
+    public override void Dead()
     {
         if (isDied)
             return;
@@ -121,21 +96,17 @@ public partial class AlienBugController : BaseOneBodyCreature, ILiveObject
         (radiusAttack, damage, initMass) = (row.ParaNumber(1), row.damage, row.mass);
         (mRigidbody2D.Mass, mRigidbody2D.LinearDamping) = (initMass, Drag);
 
-        mAnimator = Node.Get<ClipPlayer>();
         constantForceMove = Node.Get<ConstantForce>();
-        goRangeAttack = Node.Require<RangeCircle>("goRangeAttack");
         trLegs = LegsOf(Node);
-        bleeding = new Bleeding(Node, PrefabName.BloodGreenEffect);
         tweenAutoBalance = Every(BalanceSeconds, Balance);
     }
 
-    // It has neither the part table nor the joint that a limb would set up here.
     protected override void OnEnable() => Events.onHideRangeAttack += HideRangeAttack;
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         Events.onHideRangeAttack -= HideRangeAttack;
-        tweenAutoAttack?.Kill();
         tweenDelayDead?.Kill();
         isLostControll = false;
     }

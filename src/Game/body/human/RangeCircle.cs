@@ -24,7 +24,8 @@ public sealed class RangeCircle : Renderer
     double shownAt = double.NegativeInfinity;
 
     public static Template Template { get; } =
-        Template.Empty.Add<RangeCircle>(circle => circle.SortingLayer = SortingLayerConfig.Layer_Effect).Inactive();
+        Template.Empty.Add<RangeCircle>(circle => (circle.SortingLayer, circle.IsOverlay) = (SortingLayerConfig.Layer_Effect, true))
+            .Inactive();
 
     /// <summary>
     /// Shows it at a radius, bright at first. That plays on real time, so it also answers a slider during a pause.

@@ -11,6 +11,9 @@ public partial class BaseBodyPartController
     readonly Vector2[] posTriggerBleedings = new Vector2[SavedWounds];
     int cntPosBleeding;
 
+    /// <summary>Whether what spills from its wounds is green rather than red.</summary>
+    public virtual bool BleedsGreen => false;
+
     /// <summary>Remembers the first few wounds for saving; showing them is up to the material.</summary>
     public virtual void BleedingEffect(Vector2 posTrigger, int radiusEffect, float hardness)
     {

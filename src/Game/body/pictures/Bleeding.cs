@@ -17,11 +17,12 @@ public sealed class Bleeding(Node owner, PrefabName drip = PrefabName.BloodEffec
     /// <summary>What torn flesh turns towards.</summary>
     public static Color FleshWound(float hardness) => new(1, 1, 0, WoundAlpha(hardness));
 
-    /// <summary>Stains the scene at a world point.</summary>
-    public static void Splash(Vector2 point)
+    /// <summary>Stains the scene at a world point, red or green. The stains share their pools, so each is coloured anew.</summary>
+    public static void Splash(Vector2 point, bool green = false)
     {
         var splash = SimplePool.Spawn(Game.prefabMgr.GetRandomBloodSplash(), point, Rng.Range(0, 360));
         splash.LocalScale = new Vector2(Rng.Range(SmallestSplash, 1));
+        splash.Get<BloodSplashController>().FreshColor = green ? BloodEffects.GreenStain : BloodEffects.RedStain;
     }
 
     /// <summary>Starts a drip at a world point; once there are enough, one of them moves there instead.</summary>

@@ -5,11 +5,11 @@ public sealed class HeadmanController : RepoFlyer
 {
     static readonly SoundClip Cackle = CreatureVoices.Growl(420, 0.6f);
 
-    protected override IEnumerable<string> Teeth => ["tooth"];
+    protected override IEnumerable<string> Biters => ["tooth"];
 
     protected override (float Least, float Most) HoverHeight => (0.2f, 1.2f);
 
-    protected override string FlyingClip => "Active";
+    protected override string MovingClip => "Active";
 
     protected override string RestingClip => "Dead";
 

@@ -13,7 +13,7 @@ public sealed class RepoAnimalController : RepoRunner
 
     protected override float UprightSlack => 5;
 
-    protected override string? Biter => "colliderBeat";
+    protected override IEnumerable<string> Biters => ["colliderBeat"];
 
     protected override SoundClip Voice => Snarl;
 
@@ -40,7 +40,7 @@ public sealed class RepoAnimalController : RepoRunner
         animatorHead = Node.Require<ClipPlayer>("head");
     }
 
-    protected override void OnStartRunning() => animatorHead.Play("Attack");
+    protected override void OnSetOff() => animatorHead.Play("Attack");
 
     [Resource("Items/RepoAnimal")]
     static Template Recipe() => CreatureRecipes.Creature<RepoAnimalController>(ObjectID.RepoAnimal, "repoAnimal",

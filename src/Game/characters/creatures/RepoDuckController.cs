@@ -6,11 +6,11 @@ public sealed class RepoDuckController : RepoFlyer
     static readonly SoundClip Quack =
         CreatureVoices.Growl(760, 0.25f);
 
-    protected override IEnumerable<string> Teeth => ["toothup", "toothdown"];
+    protected override IEnumerable<string> Biters => ["toothup", "toothdown"];
 
     protected override (float Least, float Most) HoverHeight => (0.6f, 1.2f);
 
-    protected override string FlyingClip => "Flying";
+    protected override string MovingClip => "Flying";
 
     protected override string RestingClip => "Idle";
 

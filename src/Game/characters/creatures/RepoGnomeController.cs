@@ -11,7 +11,7 @@ public sealed class RepoGnomeController : RepoRunner
 
     public RepoGnomeController() => (forceRun, deltaTimeFindTarget) = (new Vector2(500, 990), 1);
 
-    protected override string? Biter => "colliderAttack";
+    protected override IEnumerable<string> Biters => ["colliderAttack"];
 
     protected override SoundClip Voice => Grunt;
 

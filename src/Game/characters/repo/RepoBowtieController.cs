@@ -32,10 +32,6 @@ public sealed class RepoBowtieController : HumanController
         hail?.Stop(); // Also reached from the human's creation, before the hail is made.
     }
 
-    public override void FlipAllPart(bool isRight) => base.FlipAllPart(isRight);
-
-    public void SpawnBullet() => hail.SpawnBullet();
-
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -9,9 +9,6 @@ public class ToiletMonsterController : ToiletHostController
     const float HopSeconds = 0.8f;
     static readonly Vector2 Hop = new(0.65f, 2);
 
-    /// <summary>Kept from the template; the hop does not read them.</summary>
-    public float forceJump, frequencyJump;
-
     Tween? tweenWalk;
     bool isOnGround;
 

@@ -4,10 +4,9 @@ namespace Pellbrook;
 
 /// <summary>
 /// A toad-like beast of one body, no part of any human. It walks by its gait, each step pushing it on while a foot is down,
-/// and while it attacks it lashes its tongue every 2 s at the nearest human; the barbed tip bites with acid. It bleeds green,
-/// and belongs to no team. To the rest of the game it answers as the alien bug does.
+/// and while it attacks it lashes its tongue every 2 s at the nearest human; the barbed tip bites with acid.
 /// </summary>
-public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
+public sealed class ShinKnucleController : BaseOneBodyCreature
 {
     const float LashSeconds = 2;
     const float TongueDamage = 50;
@@ -21,8 +20,6 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
     /// <summary>How far the tongue reaches out: its length grows by this factor, which carries the tip this far.</summary>
     const float TongueStretch = 5, TongueReach = 0.36f;
 
-    static readonly Color Ichor = new(179 / 255f, 1, 0);
-
     static readonly SoundClip Croak =
         (Saw(0.35f, 120, 90).Tremolo(30, 0.9f).LowPass(900) + Noise(0.35f).BandPass(400) * 0.3f).Attack(0.02f).Decay(2)
         .ToClip(0.45f);
@@ -34,17 +31,11 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
         .Decay(2).ToClip(0.4f);
 
     ClipPlayer tongueAnimator = null!;
-    RangeCircle goRangeAttack = null!;
     ConstantForce constanceForceBody = null!;
-    Bleeding bleeding = null!;
     Collider colliderSmallHead = null!;
     List<Collider> colliderFoots = [];
-    Tween? tweenAutoAttack;
-    float currentRadiusAutoAttack = 3;
     float forceStepMove;
     int cntFootCollision;
-
-    public bool isDied { get; private set; }
 
     /// <summary>A hypnotic attack leaves only this mark on it: it never loses control.</summary>
     public bool isLostControll { get; private set; }
@@ -60,45 +51,20 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
         }
     }
 
-    /// <summary>How many of its feet touch something.</summary>
-    public int FeetDown => cntFootCollision;
-
     /// <summary>Whether its tongue lashes out by itself.</summary>
     public bool IsLashing => tweenAutoAttack?.IsAlive == true;
 
-    public bool IsDied() => isDied;
-
-    public override bool IsParentDied() => isDied;
-
-    public override Node GetParentObject() => Node;
-
-    public override ObjectID GetObjectId() => ObjectID.AlienBug;
-
-    public override MaterialType GetMaterialObject() => MaterialType.Meat;
-
-    public override bool IsCanPierce() => true;
-
-    public TeamLivingType GetTeamType() => TeamLivingType.None;
-
-    public Vector2 GetRandomPosBody() => Node.Position;
-
-    public void SetInitLayer(int layer) { }
-
-    public void LostControll(float timeDelayDead) => isLostControll = true;
+    public override void LostControll(float timeDelayDead) => isLostControll = true;
 
     public override void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Health -= damage;
 
     public override void BleedingEffect(Vector2 posTrigger, int radiusEffect, float hardness)
     {
-        var wound = Ichor.WithAlpha((int)(50 + 180 * Maths.Clamp01(hardness)) / 255f);
-        ApplyEffectToTexture(posTrigger, wound, radiusEffect, hardness);
-        SpawnBloodEffectAtPos(posTrigger);
-        Bleeding.Splash(posTrigger);
+        Ooze(posTrigger, radiusEffect, hardness);
+        Bleeding.Splash(posTrigger, green: true);
     }
 
-    public void SpawnBloodEffectAtPos(Vector2 posTrigger) => bleeding.DripAt(posTrigger);
-
-    public void Dead()
+    public override void Dead()
     {
         if (isDied)
             return;
@@ -142,8 +108,6 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
             StopMove();
     }
 
-    public override void ClearAnim() => RunAnimWalk(false);
-
     public void StartMove() => mAnimator.Play("Move");
 
     public void StopMove()
@@ -157,18 +121,6 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
         constanceForceBody.RelativeForce = cntFootCollision > 0 ? new Vector2(forceStepMove * Node.FacingSign, 0) : Vector2.Zero;
 
     public void TurnOffConstanceForceBody() => constanceForceBody.RelativeForce = Vector2.Zero;
-
-    public override float GetCurrentRadiusAttack() => currentRadiusAutoAttack;
-
-    public override void ChangeRangeAttack(float radius) => goRangeAttack.Show(currentRadiusAutoAttack = radius);
-
-    public override void CheckAutoAttack()
-    {
-        if (GetStateAction(ActionObjectType.AutoAttack))
-            goRangeAttack.Show(currentRadiusAutoAttack);
-        else
-            goRangeAttack.Node.Active = false;
-    }
 
     public override void Flip() => Node.ChangeLocalScale(newX: -Node.LocalScale.X);
 
@@ -188,13 +140,10 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
         (forceStepMove, initMass) = (row.ParaNumber(2), row.mass);
         (mRigidbody2D.Mass, mRigidbody2D.LinearDamping) = (initMass, Drag);
 
-        mAnimator = Node.Get<ClipPlayer>();
-        goRangeAttack = Node.Require<RangeCircle>("goRangeAttack");
         constanceForceBody = Node.Get<ConstantForce>();
         colliderFoots = [.. FeetOf(Node)];
         tongueAnimator = Node.Require<ClipPlayer>("tongue");
         colliderSmallHead = Node.Require("tongue").Require<Collider>("smallHead");
-        bleeding = new Bleeding(Node, PrefabName.BloodGreenEffect);
         StopMove();
     }
 
@@ -204,12 +153,9 @@ public sealed class ShinKnucleController : BaseOneBodyCreature, ILiveObject
         currentHealth = maxHealth = Tables.GetDataItem(ObjectID.ShinKnucles).ParaNumber(1);
     }
 
-    // It has neither the part table nor the joint that a limb would set up here.
-    protected override void OnEnable() { }
-
     protected override void OnDisable()
     {
-        tweenAutoAttack?.Kill();
+        base.OnDisable();
         isLostControll = false;
     }
 

@@ -62,9 +62,6 @@ public sealed partial class GameDataMgr
 
     public List<DataMobFile> dataMob { get; } = [.. ModFile.ReadAll()];
 
-    /// <summary>The mod that is open in the editor.</summary>
-    public DataMobFile? mobFileLoaded { get; set; }
-
     internal IReadOnlyList<ObjectID> LivingIds { get; }
     internal IReadOnlyList<ObjectID> HumanIds { get; }
 

@@ -15,9 +15,6 @@ public static partial class UltilsFuntion
     public static Sprite? CreateSpriteFromByteArray(ReadOnlySpan<byte> data, int maxSide = ImageCodec.DefaultMaxSide) =>
         ImageCodec.TryDecode(data, out var texture, maxSide) ? Sprite.Centered(texture) : null;
 
-    /// <summary>A copy of its pixels that may be painted on.</summary>
-    public static Texture ConvertSpriteToTexture(Sprite sprite) => sprite.Texture.Copy();
-
     /// <summary>The silhouette of a sprite in one colour.</summary>
     public static Sprite CreateSpriteOverlay(Sprite spriteOrigin, Color colorResult, float pixelPerUnit)
     {

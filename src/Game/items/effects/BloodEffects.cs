@@ -5,25 +5,45 @@ namespace Pellbrook;
 /// <summary>Blood in the air, on wounds and on the backdrop.</summary>
 static class BloodEffects
 {
+    /// <summary>Where a shot lands in what bleeds green.</summary>
+    public const string GreenSparkPath = "Effects/greenBloodSparkParticle";
+
+    /// <summary>What a saw throws from what bleeds green.</summary>
+    public const string GreenSawnPath = "Effects/greenBloodSplash";
+
     static IReadOnlyList<Color> Blood => Tones("blood");
+    static IReadOnlyList<Color> GreenBlood => Tones("toxic");
+
+    public static Color RedStain => Blood[1].WithAlpha(0.8f);
+    public static Color GreenStain => GreenBlood[1].WithAlpha(0.8f);
 
     [Prefab(PrefabName.BloodSpark, "Effects/bloodSparkParticle")]
-    static Template Hit() => OneShot(Drops(12, 2.1f, Blood), Mist(3, Blood), Flash(0.12f, Blood[0]));
+    static Template Hit() => Spurt(Blood);
+
+    [Resource(GreenSparkPath)]
+    static Template GreenHit() => Spurt(GreenBlood);
 
     /// <summary>What a saw throws for as long as it cuts flesh.</summary>
     [Prefab(PrefabName.BloodSplash, "Effects/bloodSplash")]
-    static Template Sawn() =>
-        Template.Empty.Particles(Drops(0, 2.8f, Blood).Towards(90, 240).Endless(110), Mist(0, Blood).Endless(14));
+    static Template Sawn() => Spray(Blood);
+
+    [Resource(GreenSawnPath)]
+    static Template GreenSawn() => Spray(GreenBlood);
 
     [Prefab(PrefabName.BloodEffect, "Effects/effectBlood")]
     static Template RedWound() => Wound(Blood);
 
     [Prefab(PrefabName.BloodGreenEffect, "Effects/effectGreenBlood")]
-    static Template GreenWound() => Wound(Tones("toxic"));
+    static Template GreenWound() => Wound(GreenBlood);
 
     [ResourceFamily]
     static IEnumerable<Prefab> Stains() => Enumerable.Range(0, FxSheets.StainVariants)
         .Select(n => new Prefab(PrefabName.BloodSplash1 + n, $"Effects/BloodSplash{n + 1}", Stain(n)));
+
+    static Template Spray(IReadOnlyList<Color> blood) =>
+        Template.Empty.Particles(Drops(0, 2.8f, blood).Towards(90, 240).Endless(110), Mist(0, blood).Endless(14));
+
+    static Template Spurt(IReadOnlyList<Color> blood) => OneShot(Drops(12, 2.1f, blood), Mist(3, blood), Flash(0.12f, blood[0]));
 
     /// <summary>A spurt, a trickle and then slow drips.</summary>
     static Template Wound(IReadOnlyList<Color> blood) => Template.Empty.Add<BleedingWound>().Particles(
@@ -36,7 +56,7 @@ static class BloodEffects
 
     static Template Stain(int variant) => Template.Empty.Add<DespawnOnReset>().Add<BloodSplashController>(stain =>
     {
-        (stain.mSprite, stain.Variant, stain.FreshColor) = (FxSheets.Stains, variant, Blood[1].WithAlpha(0.8f));
+        (stain.mSprite, stain.Variant, stain.FreshColor) = (FxSheets.Stains, variant, RedStain);
         (stain.SortingLayer, stain.Order) = (SortingLayerConfig.Layer_Default, 100);
     });
 }

@@ -88,8 +88,8 @@ public sealed class StainLayer : Renderer
     }
 
     /// <summary>
-    /// What one stain shows. Its place is read at the first picture after it was spilt, once the spiller has turned and
-    /// sized it; a stain stays where it was spilt.
+    /// What one stain shows. Its place and colour are read at the first picture after it was spilt, once the spiller has
+    /// turned, sized and coloured it; a stain stays where it was spilt.
     /// </summary>
     struct Stain(BloodSplashController owner)
     {
@@ -99,7 +99,7 @@ public sealed class StainLayer : Renderer
         public readonly Rect Area = Rect.Around(Vector2.Zero, owner.Size);
         public readonly Rect Uv = owner.mSprite.Cell(owner.Variant, 0);
         public readonly float Reach = owner.Size.X;
-        public readonly Color FreshColor = owner.FreshColor;
+        public Color FreshColor;
         public readonly double SpiltAt = owner.SpiltAt;
         public readonly float FadeSeconds = owner.FadeSeconds;
         public Matrix3x2 Placement;
@@ -113,7 +113,7 @@ public sealed class StainLayer : Renderer
         public void Place()
         {
             ref readonly var pose = ref Owner.Node.Pose;
-            (Placement, Position, IsPlaced) = (pose.Matrix, pose.Position, true);
+            (Placement, Position, FreshColor, IsPlaced) = (pose.Matrix, pose.Position, Owner.FreshColor, true);
         }
     }
 

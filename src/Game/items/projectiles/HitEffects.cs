@@ -14,7 +14,9 @@ public static class HitEffects
     public static void Spark(Node target, Vector2 point)
     {
         var (spark, sound) = Of(target.Find<IGeneralObject>()?.GetMaterialObject());
-        if (spark is not null)
+        if (spark is PrefabName.BloodSpark && target.Find<BaseBodyPartController>() is { BleedsGreen: true })
+            SimplePool.Spawn(Resources.Template(BloodEffects.GreenSparkPath), point);
+        else if (spark is not null)
             SimplePool.Spawn(spark.Value, point);
         if (sound is not null)
             Game.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);

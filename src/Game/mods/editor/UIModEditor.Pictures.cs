@@ -13,7 +13,6 @@ public sealed partial class UIModEditor
     /// <summary>The widest and highest picture that is decoded before it is fitted.</summary>
     const int LargestPictureSide = 4096;
 
-    Texture? textureLoaded;
     Action? callBackResizeDone;
     bool isReplacedIconItem;
     Slider sliderScaleTexture = null!;
@@ -57,7 +56,6 @@ public sealed partial class UIModEditor
     {
         if (string.IsNullOrEmpty(path) || ReadPicture(path) is not { } picture)
             return;
-        textureLoaded = picture;
         if (picture.Width <= side && picture.Height <= side)
         {
             use(picture);

@@ -6,8 +6,6 @@ namespace Pellbrook;
 // shows and where shells come out.
 public sealed partial class UIModEditor
 {
-    static readonly string[] MarkerNames = ["bulletPosition", "muzzlePosition", "shellPosition"];
-
     Node panelSetProperties = null!;
     TextField inputFieldDamage = null!, inputFieldFirerate = null!, inputFieldBulletPerShot = null!;
     Routine? corouEditProperties;

@@ -71,7 +71,7 @@ public sealed partial class UIModEditor
         }
         mods[index] = record;
         if (fileModEditing is not null)
-            fileModEditing = Tables.mobFileLoaded = record;
+            fileModEditing = record;
         Events.onChangeMobFile.Raise(record, index);
         Game.popupMgr.ShowPopupText("Save Done!");
     }

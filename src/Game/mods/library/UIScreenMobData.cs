@@ -83,7 +83,6 @@ public sealed class UIScreenMobData : BaseUI
 
     void OpenInEditor(DataMobFile mod, DataMobFile? editing)
     {
-        Tables.mobFileLoaded = mod;
         UIModEditor.typeMobSelected = mod.idItem;
         UIModEditor.fileModEditing = editing;
         Game.popupMgr.ShowPopup(UIName.UIModEditor, CanvasType.CanvasPopupHome);

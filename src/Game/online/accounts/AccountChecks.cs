@@ -1,6 +1,9 @@
 namespace QeltFramework;
 
-/// <summary>What the account popups ask of a name and a password before anything is sent.</summary>
+/// <summary>
+/// What the account popups ask of a name and a password before anything is sent, and the registering that two of them
+/// share.
+/// </summary>
 static class AccountChecks
 {
     /// <summary>The first complaint, password before name; null when both will do.</summary>
@@ -14,6 +17,14 @@ static class AccountChecks
 
     public static Template NameField(string placeholder = "Account name") =>
         Ui.TextField("InputFieldAccName", placeholder).Set<TextField>(field => field.MaxLength = LongestText);
+
+    /// <summary>Registers the name with the password given twice; once that is done, says so and closes the popup.</summary>
+    public static void Register(BaseUI popup, string name, string password) =>
+        Game.serverMgr.Register(name, "", password, password, () =>
+        {
+            Game.popupMgr.ShowPopupText("Register Successfull");
+            popup.Close();
+        }, 5);
 
     public static Template PasswordField(string name, string placeholder) =>
         Ui.TextField(name, placeholder, TextKind.Password).Set<TextField>(field => field.MaxLength = LongestText);

@@ -33,12 +33,7 @@ public sealed class PopupLogin : BaseUI
     {
         if (Refused())
             return;
-        string password = inputFieldPassword.Text;
-        Game.serverMgr.Register(inputFieldUserName.Text, "", password, password, null, () =>
-        {
-            Game.popupMgr.ShowPopupText("Register Successfull");
-            Close();
-        }, 5);
+        AccountChecks.Register(this, inputFieldUserName.Text, inputFieldPassword.Text);
     }
 
     void OnClickLogin()

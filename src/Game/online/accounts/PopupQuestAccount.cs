@@ -38,12 +38,7 @@ public sealed class PopupQuestAccount : BaseUI
             Game.popupMgr.ShowPopupText(complaint);
             return;
         }
-        string password = inputFieldPassword.Text;
-        Game.serverMgr.Register(inputFieldUserName.Text, "", password, password, null, () =>
-        {
-            Game.popupMgr.ShowPopupText("Register Successfull");
-            Close();
-        }, 5);
+        AccountChecks.Register(this, inputFieldUserName.Text, inputFieldPassword.Text);
     }
 
     [Resource("UI/PopupQuestAccount")]

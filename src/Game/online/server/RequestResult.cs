@@ -24,7 +24,7 @@ public static class RequestResults
     public static RequestResult Of(WebReply reply) => reply.Outcome switch
     {
         WebOutcome.Answered => reply.Status is > 0 and < 400 ? RequestResult.Success : RequestResult.ProtocolError,
-        WebOutcome.TooLarge or WebOutcome.Unsaved or WebOutcome.Refused => RequestResult.DataProcessingError,
+        WebOutcome.TooLarge or WebOutcome.Refused => RequestResult.DataProcessingError,
         _ => RequestResult.ConnectionError,
     };
 }

@@ -9,7 +9,7 @@ public sealed partial class ServerMgr
 {
     const string UpdateError = "Update Error";
 
-    public void Register(string username, string email, string password, string confirmPass, string? pathAvatar,
+    public void Register(string username, string email, string password, string confirmPass,
         Action? callbackSuccess, int timeout)
     {
         (string, string)[] fields = email == ""

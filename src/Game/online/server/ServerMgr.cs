@@ -28,11 +28,11 @@ public sealed partial class ServerMgr(GameMgr gameMgr)
     PopupMgr Popups => gameMgr.popupMgr;
 
     /// <summary>
-    /// Downloads a file, into memory or, by <paramref name="saveAs"/>, into a file that it replaces only once whole.
+    /// Downloads a file into memory.
     /// <paramref name="progressCallbackDownload"/> hears the progress once a frame until it ends.
     /// </summary>
-    public Routine DownloadFile(string url, Action<WebCall>? callback, Action<float>? progressCallbackDownload, int timeout,
-        string? saveAs = null) => gameMgr.StartRoutine(ieDownLoadFile(url, callback, progressCallbackDownload, timeout, saveAs));
+    public Routine DownloadFile(string url, Action<WebCall>? callback, Action<float>? progressCallbackDownload, int timeout) =>
+        gameMgr.StartRoutine(ieDownLoadFile(url, callback, progressCallbackDownload, timeout));
 
     /// <summary>A picture of the service: a thumbnail or an avatar, with point filtering; null when it cannot be had.</summary>
     public Routine DownloadTexture(string url, Action<Texture?>? callback, int timeout) =>
@@ -96,10 +96,9 @@ public sealed partial class ServerMgr(GameMgr gameMgr)
         Exchange(Request(url, HttpMethod.Get, timeout, priority: 1, headers) with { MaxBytes = MaxPictureBytes },
             reply => callback?.Invoke(RequestResults.Of(reply) == RequestResult.Success ? Picture(reply) : null));
 
-    IEnumerable<Wait> ieDownLoadFile(string url, Action<WebCall>? callback, Action<float>? progressCallbackDownload, int timeout,
-        string? saveAs)
+    IEnumerable<Wait> ieDownLoadFile(string url, Action<WebCall>? callback, Action<float>? progressCallbackDownload, int timeout)
     {
-        var request = Request(url, HttpMethod.Get, timeout, priority: 9, []) with { MaxBytes = MaxFileBytes, SaveAs = saveAs };
+        var request = Request(url, HttpMethod.Get, timeout, priority: 9, []) with { MaxBytes = MaxFileBytes };
         var call = Send(request);
         try
         {

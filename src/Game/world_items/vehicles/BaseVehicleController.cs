@@ -1,14 +1,11 @@
 namespace Pellbrook;
 
 /// <summary>
-/// The root of a vehicle made of bodies: its <see cref="VehiclePart"/>s hang on it by joints that can break. Switched on it
-/// is pushed along its own length, the way it faces, by its constant force; <c>para1</c> of its row is that force. Every
-/// action of the menu reaches its parts too, and a resize puts them back where they were made.
+/// A vehicle that drives: switched on, it is pushed along its own length, the way it faces, by its constant force;
+/// <c>para1</c> of its row is that force.
 /// </summary>
-public class BaseVehicleController : BaseObjectController, ISaveChildObject, IVehicleController
+public class BaseVehicleController : PartedVehicleController
 {
-    readonly List<VehiclePart> parts = [];
-    readonly Dictionary<VehiclePart, Vector2> defLocalPosPart = [];
     readonly Dictionary<FrictionJoint, float> dictTorqueFrictionChild = [];
 
     ParticleSystem? exhaust;
@@ -16,18 +13,7 @@ public class BaseVehicleController : BaseObjectController, ISaveChildObject, IVe
 
     protected ConstantForce? constanceForce2D { get; private set; }
 
-    /// <summary>It is a wreck, for good: switching it on no longer drives it.</summary>
-    public bool isBreaked { get; protected set; }
-
-    protected float forceActive { get; private set; }
-
-    protected float defForceActive { get; private set; }
-
-    protected float initScaleObject { get; private set; }
-
-    protected IReadOnlyList<VehiclePart> Parts => parts;
-
-    IEnumerable<VehiclePart> ExistingParts => parts.Where(part => part.Exists());
+    float forceActive, defForceActive;
 
     /// <summary>Its root's vertical scale, which is its size.</summary>
     protected float Size => Node.LocalScale.Y;
@@ -35,9 +21,6 @@ public class BaseVehicleController : BaseObjectController, ISaveChildObject, IVe
     public override void Active()
     {
         base.Active();
-        IsSwitchedOn = true;
-        foreach (var part in ExistingParts)
-            part.SetStateAction(ActionObjectType.Active, true);
         if (!isBreaked)
         {
             ApplyDrive();
@@ -48,9 +31,6 @@ public class BaseVehicleController : BaseObjectController, ISaveChildObject, IVe
     public override void Deactive()
     {
         base.Deactive();
-        IsSwitchedOn = false;
-        foreach (var part in ExistingParts)
-            part.SetStateAction(ActionObjectType.Active, false);
         constanceForce2D?.RelativeForce = Vector2.Zero;
         RunEngine(false);
     }
@@ -60,20 +40,6 @@ public class BaseVehicleController : BaseObjectController, ISaveChildObject, IVe
         base.Flip();
         if (IsSwitchedOn)
             ApplyDrive();
-    }
-
-    public override void Pin(bool isPin)
-    {
-        base.Pin(isPin);
-        foreach (var part in ExistingParts)
-            part.SetStateAction(ActionObjectType.Freeze, isPin);
-    }
-
-    public override void ChangeGravity(float gravityScale)
-    {
-        base.ChangeGravity(gravityScale);
-        foreach (var part in ExistingParts)
-            part.BaseChangeGravity(gravityScale);
     }
 
     /// <summary>A smaller vehicle pushes harder and its wheels turn more freely; neither comes back as it grows again.</summary>
@@ -89,51 +55,7 @@ public class BaseVehicleController : BaseObjectController, ISaveChildObject, IVe
             foreach (var (joint, torque) in dictTorqueFrictionChild)
                 joint.MaxTorque = Size * torque / initScaleObject;
         }
-
-        foreach (var part in ExistingParts)
-        {
-            part.Node.LocalPosition = defLocalPosPart[part];
-            part.ChangeMass(scale / initScaleObject);
-        }
     }
-
-    public override void Clear()
-    {
-        base.Clear();
-        foreach (var part in ExistingParts)
-            ((IBaseActionObject)part).Clear();
-        Deactive();
-    }
-
-    public override void ShowHighLight(Color colorOverlay)
-    {
-        base.ShowHighLight(colorOverlay);
-        foreach (var part in ExistingParts)
-            part.BaseShowHightLight(colorOverlay);
-    }
-
-    public override void HideHighLight()
-    {
-        base.HideHighLight();
-        foreach (var part in ExistingParts)
-            part.BaseHideHightLight();
-    }
-
-    public void TurnOffGravityAllPart()
-    {
-        TurnOffGravityScale();
-        foreach (var part in ExistingParts)
-            part.TurnOffGravityScale();
-    }
-
-    public void TurnOnGravityAllPart()
-    {
-        TurnOnGravityScale();
-        foreach (var part in ExistingParts)
-            part.TurnOnGravityScale();
-    }
-
-    public virtual void BreakPart(VehiclePart part) { }
 
     public override List<object>? GetParasObject() => [isBreaked, Size];
 
@@ -147,15 +69,7 @@ public class BaseVehicleController : BaseObjectController, ISaveChildObject, IVe
     protected override void OnCreate()
     {
         base.OnCreate();
-        parts.AddRange(Node.AllInChildren<VehiclePart>(includeInactive: true));
-        foreach (var part in parts)
-        {
-            part.SetParaObject(this);
-            defLocalPosPart[part] = part.Node.LocalPosition;
-        }
-
         forceActive = defForceActive = Data.ParaNumber(1);
-        initScaleObject = Node.LocalScale.X;
         constanceForce2D = Node.Find<ConstantForce>();
         foreach (var joint in Node.AllInChildren<FrictionJoint>())
             dictTorqueFrictionChild[joint] = joint.MaxTorque;

@@ -7,7 +7,7 @@ namespace Pellbrook;
 /// An excavator: switched on, it drives until something stands in front of its bucket, then stops and digs at it, and the
 /// bucket harms what it bites; once the way is clear it drives on. <c>para4</c> of its row is its health.
 /// </summary>
-public sealed class ExcavatorController : BaseVehicleController, IDamage
+public sealed class ExcavatorController : WarVehicleController
 {
     const float MarkResetChain = 0.24f;
     const float SmallWheelRatio = 3.5f;
@@ -18,12 +18,10 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
     readonly List<Node> trSmallWheels = [];
     readonly TreadDrive treads = new(MarkResetChain);
     Node trChainAbove = null!, trChainBelow = null!;
-    Node breakEffect = null!;
     ClipPlayer mAnimator = null!;
     Node trPointRaycast = null!;
     Collider colliderAttack = null!;
     bool isTargetFrontAvailable;
-    float currentHealth;
 
     /// <summary>The bucket is in the part of its dig that harms.</summary>
     public bool isAttacking { get; private set; }
@@ -48,21 +46,6 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
         }
     }
 
-    public float Health
-    {
-        get => currentHealth;
-        set
-        {
-            currentHealth = value;
-            if (currentHealth <= 0)
-                BreakVehicle();
-        }
-    }
-
-    public override MaterialType GetMaterialObject() => MaterialType.Metal;
-
-    public void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Health -= damage;
-
     public override void Deactive()
     {
         base.Deactive();
@@ -79,38 +62,19 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
 
     public void StopAttackAnimEvent() => isAttacking = false;
 
-    /// <summary>Once: it burns, its dig stops and nothing drives it.</summary>
-    public void BreakVehicle()
+    /// <summary>Its dig stops and nothing drives it.</summary>
+    protected override void OnWrecked()
     {
-        if (isBreaked)
-            return;
-
-        isBreaked = true;
-        breakEffect.Active = true;
         mAnimator.Enabled = false;
         isAttacking = false;
         constanceForce2D?.RelativeForce = Vector2.Zero;
-        RunEngine(false);
-    }
-
-    public override List<object>? GetParasObject() => [isBreaked, Size, currentHealth];
-
-    public override void SetParasObject(List<string> paras, ModelObjectData dataObject)
-    {
-        if (paras.BoolAt(0))
-            BreakVehicle();
-        Resize(paras.FloatAt(1, GameConfig.MinScaleObject, GameConfig.MaxScaleObject));
-        Health = paras.FloatAt(2);
-        RestorePartPoses(dataObject);
     }
 
     protected override void OnCreate()
     {
         trSmallWheels.AddRange(SmallWheels.Select(name => Node.Require(name)));
         (trChainAbove, trChainBelow) = (Node.Require("chainTop").Children[0], Node.Require("chainBottom").Children[0]);
-        breakEffect = Node.Require("breakEffect");
         base.OnCreate();
-        currentHealth = Data.ParaNumber(4);
         mAnimator = Node.Get<ClipPlayer>();
         trPointRaycast = Node.Require("pointRaycast");
         colliderAttack = Node.Require<Collider>("excavator cut_1");
@@ -123,7 +87,7 @@ public sealed class ExcavatorController : BaseVehicleController, IDamage
         mAnimator.Play("Idle");
         isTargetFrontAvailable = false;
         isBreaked = false;
-        currentHealth = Data.ParaNumber(4);
+        RestoreHealth();
     }
 
     protected override void CreateMainHighlightObject()

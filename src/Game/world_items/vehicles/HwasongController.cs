@@ -7,33 +7,15 @@ namespace Pellbrook;
 /// A missile launcher truck: switched on, it raises its missile and launches it, once; it has no switch-off. Harm, up to
 /// <c>para4</c> of its row, wrecks it, and a missile still on it then blows up where it lies.
 /// </summary>
-public sealed class HwasongController : BaseVehicleController, IDamage
+public sealed class HwasongController : WarVehicleController
 {
     readonly List<Node> trMidWheels = [];
     readonly TreadDrive wheels = new(markResetChain: 1);
     Node trMissile = null!;
-    Node breakEffect = null!;
     ClipPlayer mAnimator = null!;
-    float currentHealth;
-
-    public float Health
-    {
-        get => currentHealth;
-        set
-        {
-            Log.Debug($"{objectID} health {currentHealth}");
-            currentHealth = value;
-            if (currentHealth <= 0)
-                BreakVehicle();
-        }
-    }
 
     /// <summary>The missile that it carries, shown until it is launched.</summary>
     public bool IsLoaded => trMissile.Active;
-
-    public override MaterialType GetMaterialObject() => MaterialType.Metal;
-
-    public void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Health -= damage;
 
     public override void Active()
     {
@@ -57,15 +39,9 @@ public sealed class HwasongController : BaseVehicleController, IDamage
         Node.Find<SoundSource>()?.Play();
     }
 
-    /// <summary>Once: it burns, and a missile still on it goes off there.</summary>
-    public void BreakVehicle()
+    /// <summary>A missile still on it goes off there.</summary>
+    protected override void OnWrecked()
     {
-        if (isBreaked)
-            return;
-
-        isBreaked = true;
-        breakEffect.Active = true;
-        RunEngine(false);
         if (!trMissile.Active)
             return;
 
@@ -74,24 +50,13 @@ public sealed class HwasongController : BaseVehicleController, IDamage
         missile.Get<BaseExplosiveObject>().ForceExplosion(missile.Position);
     }
 
-    /// <summary>
-    /// A wreck loads as a wreck, burning; its health is not saved, and it comes back with all that its row gives it.
-    /// </summary>
-    public override void SetParasObject(List<string> paras, ModelObjectData dataObject)
-    {
-        if (paras.BoolAt(0))
-            BreakVehicle();
-        Resize(paras.FloatAt(1, GameConfig.MinScaleObject, GameConfig.MaxScaleObject));
-        RestorePartPoses(dataObject);
-    }
+    protected override bool SavesHealth => false;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         trMidWheels.AddRange(Node.Require("containMidWheel").Children);
-        breakEffect = Node.Require("breakEffect");
         trMissile = Node.Require("missile");
-        currentHealth = Data.ParaNumber(4);
         mAnimator = Node.Get<ClipPlayer>();
     }
 

@@ -29,7 +29,7 @@ public sealed class LittleHelicopterController : BaseObjectController, IDamage
     Routine? corouAutoBalance;
     Node? trTarget;
     Node breakEffect = null!;
-    float currentHealth;
+    Hull hull = null!;
 
     /// <summary>The height that it holds while it chases nothing: a little above the ground it was switched on over.</summary>
     public float targetHeightFlying { get; private set; }
@@ -40,21 +40,9 @@ public sealed class LittleHelicopterController : BaseObjectController, IDamage
 
     public TwinGuns Guns => guns;
 
-    public float Health
-    {
-        get => currentHealth;
-        set
-        {
-            Log.Debug($"{objectID} health {currentHealth}");
-            currentHealth = value;
-            if (currentHealth <= 0)
-                BreakTank();
-        }
-    }
-
     public override MaterialType GetMaterialObject() => MaterialType.Metal;
 
-    public void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Health -= damage;
+    public void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => hull.Health -= damage;
 
     public override void Active()
     {
@@ -98,7 +86,7 @@ public sealed class LittleHelicopterController : BaseObjectController, IDamage
     }
 
     /// <summary>Its guns, its rotor and its flight stop, and it falls burning.</summary>
-    public void BreakTank()
+    public void BreakVehicle()
     {
         if (isBreaked)
             return;
@@ -111,15 +99,15 @@ public sealed class LittleHelicopterController : BaseObjectController, IDamage
         Node.Require<SoundSource>("engine").Stop();
     }
 
-    public override List<object>? GetParasObject() => [isBreaked, Node.LocalScale.Y, currentHealth];
+    public override List<object>? GetParasObject() => [isBreaked, Node.LocalScale.Y, hull.Health];
 
     /// <summary>One shot down in flight loads as a wreck on the ground, not still flying; one that flew takes off again.</summary>
     public override void SetParasObject(List<string> paras, ModelObjectData dataObject)
     {
         if (paras.BoolAt(0))
-            BreakTank();
+            BreakVehicle();
         Resize(paras.FloatAt(1, GameConfig.MinScaleObject, GameConfig.MaxScaleObject));
-        Health = paras.FloatAt(2);
+        hull.Health = paras.FloatAt(2);
         if (IsSwitchedOn)
             Active();
     }
@@ -133,13 +121,11 @@ public sealed class LittleHelicopterController : BaseObjectController, IDamage
         var main = new TwinGuns.Gun(
             Node.Require("mainGun"), PrefabName.Rocket, recoil: 10000, cooldown: 2, tolerance: 2, turnRate: 0.1f,
             new Limits(-65, 10));
-        var mini = new TwinGuns.Gun(
-            Node.Require("mingun"), PrefabName.BulletAk47, recoil: 1000, cooldown: 0.1f, tolerance: 5, turnRate: 0.1f,
-            new Limits(-70, 15));
+        var mini = TwinGuns.MachineGun(Node, tolerance: 5, new Limits(-70, 15));
         guns = new TwinGuns(this, main, mini, bothEachFrame: true, () => (Node, radiusAutoAttack));
         breakEffect = Node.Require("breakEffect");
         breakEffect.Active = false;
-        currentHealth = Data.ParaNumber(4);
+        hull = new Hull(Data.ParaNumber(4), BreakVehicle);
     }
 
     protected override void OnEnable()

@@ -22,7 +22,7 @@ public sealed class QuadmechScoutController : BaseObjectController, IDamage
     Node colliderSit = null!;
     Node breakEffect = null!;
     bool isSitSlotAvailable;
-    float currentHealth;
+    Hull hull = null!;
 
     public float forceMove { get; private set; } = 2000;
 
@@ -30,20 +30,9 @@ public sealed class QuadmechScoutController : BaseObjectController, IDamage
 
     public bool isBreaked { get; private set; }
 
-    public float Health
-    {
-        get => currentHealth;
-        set
-        {
-            currentHealth = value;
-            if (currentHealth <= 0)
-                BreakRobot();
-        }
-    }
-
     public override MaterialType GetMaterialObject() => MaterialType.Metal;
 
-    public void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Health -= damage;
+    public void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => hull.Health -= damage;
 
     public override void Active()
     {
@@ -107,7 +96,7 @@ public sealed class QuadmechScoutController : BaseObjectController, IDamage
         colliderFoots.AddRange(Legs.Select(leg => Node.Require(leg).Require<Collider>("foot")));
         breakEffect = Node.Require("breakEffect");
         breakEffect.Active = false;
-        currentHealth = Data.ParaNumber(2);
+        hull = new Hull(Data.ParaNumber(2), BreakRobot);
     }
 
     protected override void OnEnable()

@@ -8,7 +8,7 @@ namespace Pellbrook;
 /// ahead of them. Its treads slide and its road wheels turn with its two wheel bodies. <c>para4</c> of its row is its
 /// health, which any harm lowers; at none it is a wreck that burns, and its guns are silent for good.
 /// </summary>
-public sealed class TankT90Controller : BaseVehicleController, IDamage
+public sealed class TankT90Controller : WarVehicleController
 {
     const float MarkResetChain = 0.54f;
 
@@ -20,30 +20,11 @@ public sealed class TankT90Controller : BaseVehicleController, IDamage
     readonly TreadDrive treads = new(MarkResetChain);
     TwinGuns guns = null!;
     Node pointFindTarget = null!;
-    Node breakEffect = null!;
-    float currentHealth;
 
     /// <summary>How far the guns look, from "pointFindTarget": at size 1 that point's distance ahead.</summary>
     public float radiusAutoAttack { get; private set; } = 10;
 
-    /// <summary>At 0 or less it is wrecked, once.</summary>
-    public float Health
-    {
-        get => currentHealth;
-        set
-        {
-            Log.Debug($"{objectID} health {currentHealth}");
-            currentHealth = value;
-            if (currentHealth <= 0)
-                BreakTank();
-        }
-    }
-
     public TwinGuns Guns => guns;
-
-    public override MaterialType GetMaterialObject() => MaterialType.Metal;
-
-    public void TakeDamage(float damage, Vector2 posTrigger, SourceTakeDamage sourceTakeDamage) => Health -= damage;
 
     public override void Active()
     {
@@ -69,29 +50,8 @@ public sealed class TankT90Controller : BaseVehicleController, IDamage
         radiusAutoAttack = pointFindTarget.LocalPosition.X * Node.SizeFactor / initScaleObject;
     }
 
-    /// <summary>Its guns go quiet and it burns; what drove it goes on until it is switched off.</summary>
-    public void BreakTank()
-    {
-        if (isBreaked)
-            return;
-
-        guns.Stop();
-        isBreaked = true;
-        breakEffect.Active = true;
-        RunEngine(false);
-    }
-
-    public override List<object>? GetParasObject() => [isBreaked, Size, currentHealth];
-
-    /// <summary>A wreck loads as a wreck, burning, however its switch was replayed before.</summary>
-    public override void SetParasObject(List<string> paras, ModelObjectData dataObject)
-    {
-        if (paras.BoolAt(0))
-            BreakTank();
-        Resize(paras.FloatAt(1, GameConfig.MinScaleObject, GameConfig.MaxScaleObject));
-        Health = paras.FloatAt(2);
-        RestorePartPoses(dataObject);
-    }
+    /// <summary>Its guns go quiet; what drove it goes on until it is switched off.</summary>
+    protected override void OnWrecked() => guns.Stop();
 
     protected override void OnCreate()
     {
@@ -102,16 +62,12 @@ public sealed class TankT90Controller : BaseVehicleController, IDamage
         var main = new TwinGuns.Gun(
             Node.Require("mainGun"), PrefabName.BulletNavalTurret, recoil: 10000, cooldown: 2, tolerance: 2, turnRate: 0.02f,
             new Limits(-6, 24));
-        var mini = new TwinGuns.Gun(
-            Node.Require("mingun"), PrefabName.BulletAk47, recoil: 1000, cooldown: 0.1f, tolerance: 2, turnRate: 0.1f,
-            new Limits(-12, 40));
+        var mini = TwinGuns.MachineGun(Node, tolerance: 2, new Limits(-12, 40));
         guns = new TwinGuns(this, main, mini, bothEachFrame: false, () => (pointFindTarget, radiusAutoAttack));
 
         pointFindTarget = Node.Require("pointFindTarget");
         radiusAutoAttack = pointFindTarget.LocalPosition.X;
-        breakEffect = Node.Require("breakEffect");
         base.OnCreate();
-        currentHealth = Data.ParaNumber(4);
         treads.Bind(Node.Require<RigidBody>("midWheelFirst"), Node.Require<RigidBody>("midWheelLast"));
     }
 

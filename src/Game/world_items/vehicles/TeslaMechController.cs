@@ -9,7 +9,7 @@ namespace Pellbrook;
 /// forward foot keep it upright. Its two gun hands fire at the nearest living thing ahead of it every <c>para4</c>
 /// seconds, within <c>para3</c>. Its bones are parts: when one breaks off, the mech is a wreck.
 /// </summary>
-public sealed class TeslaMechController : BaseObjectController, ISaveChildObject, IVehicleController
+public sealed class TeslaMechController : PartedVehicleController
 {
     const float StepHold = 0.8f, StepEase = 0.25f;
     const float SecondsBetweenSearches = 0.3f;
@@ -29,8 +29,6 @@ public sealed class TeslaMechController : BaseObjectController, ISaveChildObject
 
     readonly Dictionary<BodyType, ConstantForce> dictLegFront = [], dictLegBack = [];
     readonly List<(ClipPlayer Player, Barrel Barrel)> dictGun = [];
-    readonly List<VehiclePart> parts = [];
-    readonly Dictionary<VehiclePart, Vector2> defLocalPosPart = [];
     readonly Dictionary<HingeJoint, Limits> dictHingeJoints = [];
     ConstantForce constanceForceHead = null!;
     Tween? tweenWalk, tweenAutoAttack;
@@ -39,20 +37,12 @@ public sealed class TeslaMechController : BaseObjectController, ISaveChildObject
     ILiveObject? target;
     bool isLegFrontMove = true, isSitSlotAvailable, isFacingRightFitted = true;
     int _cntFootCollision;
-    float initScaleObject, targetForceHead = Lift, targetForceFoot = FootPull, liftSinceEnabled;
+    float targetForceHead = Lift, targetForceFoot = FootPull, liftSinceEnabled;
     double lastTimeAttack;
-
-    public bool isBreaked { get; private set; }
-
-    public float currentHealth { get; private set; }
 
     public float radiusAutoAttack { get; private set; }
 
     public float fireRateBullet { get; private set; }
-
-    public bool IsWalking => tweenWalk is { IsAlive: true };
-
-    public bool IsAttacking => tweenAutoAttack is { IsAlive: true };
 
     /// <summary>Supported while a foot touches something; in the air its lift and its foot's pull are gone.</summary>
     public int cntFootCollision
@@ -71,17 +61,12 @@ public sealed class TeslaMechController : BaseObjectController, ISaveChildObject
     /// </summary>
     float Strength => Node.SizeFactor / initScaleObject;
 
-    IEnumerable<VehiclePart> ExistingParts => parts.Where(part => part.Exists());
-
     public override MaterialType GetMaterialObject() => MaterialType.Metal;
 
     public override void Active()
     {
         base.Active();
-        IsSwitchedOn = true;
         RobotAnimWalk();
-        foreach (var part in ExistingParts)
-            part.SetStateAction(ActionObjectType.Active, true);
         if (!isBreaked)
             StartAutoAttack();
     }
@@ -89,11 +74,8 @@ public sealed class TeslaMechController : BaseObjectController, ISaveChildObject
     public override void Deactive()
     {
         base.Deactive();
-        IsSwitchedOn = false;
         tweenWalk?.Kill();
         StillLegs();
-        foreach (var part in ExistingParts)
-            part.SetStateAction(ActionObjectType.Active, false);
         StopAutoAttack();
     }
 
@@ -129,67 +111,7 @@ public sealed class TeslaMechController : BaseObjectController, ISaveChildObject
         StopAutoAttack();
     }
 
-    public void BreakPart(VehiclePart part) => BreakRobot();
-
-    public void TurnOffGravityAllPart()
-    {
-        TurnOffGravityScale();
-        foreach (var part in ExistingParts)
-            part.TurnOffGravityScale();
-    }
-
-    public void TurnOnGravityAllPart()
-    {
-        TurnOnGravityScale();
-        foreach (var part in ExistingParts)
-            part.TurnOnGravityScale();
-    }
-
-    public override void Pin(bool isPin)
-    {
-        base.Pin(isPin);
-        foreach (var part in ExistingParts)
-            part.SetStateAction(ActionObjectType.Freeze, isPin);
-    }
-
-    public override void ChangeGravity(float gravityScale)
-    {
-        base.ChangeGravity(gravityScale);
-        foreach (var part in ExistingParts)
-            part.BaseChangeGravity(gravityScale);
-    }
-
-    public override void Clear()
-    {
-        base.Clear();
-        foreach (var part in ExistingParts)
-            ((IBaseActionObject)part).Clear();
-        Deactive();
-    }
-
-    public override void ShowHighLight(Color colorOverlay)
-    {
-        base.ShowHighLight(colorOverlay);
-        foreach (var part in ExistingParts)
-            part.BaseShowHightLight(colorOverlay);
-    }
-
-    public override void HideHighLight()
-    {
-        base.HideHighLight();
-        foreach (var part in ExistingParts)
-            part.BaseHideHightLight();
-    }
-
-    public override void Resize(float scale)
-    {
-        base.Resize(scale);
-        foreach (var part in ExistingParts)
-        {
-            part.Node.LocalPosition = defLocalPosPart[part];
-            part.ChangeMass(scale / initScaleObject);
-        }
-    }
+    public override void BreakPart(VehiclePart part) => BreakRobot();
 
     public override void Flip()
     {
@@ -216,7 +138,7 @@ public sealed class TeslaMechController : BaseObjectController, ISaveChildObject
         constanceForceHead = Node.Get<ConstantForce>();
         (trPointSit, colliderSit, breakEffect) = (Node.Require("pointSit"), Node.Require("colliderSit"), Node.Require("breakEffect"));
         breakEffect.Active = false;
-        (currentHealth, radiusAutoAttack, fireRateBullet) = (Data.ParaNumber(2), Data.ParaNumber(3), Data.ParaNumber(4));
+        (radiusAutoAttack, fireRateBullet) = (Data.ParaNumber(3), Data.ParaNumber(4));
         mAnimator = Node.Get<ClipPlayer>();
         foreach (string hand in (string[])["handFront", "handBack"])
         {
@@ -224,14 +146,6 @@ public sealed class TeslaMechController : BaseObjectController, ISaveChildObject
             dictGun.Add((gun.Get<ClipPlayer>(), new Barrel(gun)));
         }
 
-        parts.AddRange(Node.AllInChildren<VehiclePart>(includeInactive: true));
-        foreach (var part in parts)
-        {
-            part.SetParaObject(this);
-            defLocalPosPart[part] = part.Node.LocalPosition;
-        }
-
-        initScaleObject = Node.SizeFactor;
         trPointFront = Node.Require("pointFront");
         foreach (var hinge in Node.AllInChildren<HingeJoint>())
             dictHingeJoints[hinge] = hinge.Limits;

@@ -67,6 +67,10 @@ public sealed class TwinGuns
             Mini.Turn(owner);
     }
 
+    /// <summary>The machine gun at "mingun": rifle rounds, ten a second, with a light recoil, turning a tenth of the way a frame.</summary>
+    public static Gun MachineGun(Node machine, float tolerance, Limits limits) =>
+        new(machine.Require("mingun"), PrefabName.BulletAk47, recoil: 1000, cooldown: 0.1f, tolerance, turnRate: 0.1f, limits);
+
     /// <summary>One gun: its pivot, its limits facing right and how it turns and fires.</summary>
     /// <param name="pivot">Turns the gun. Its drawing points along +x and marks "pointSpawnBullet" and "MuzzleParticle".</param>
     /// <param name="bullet">What it fires.</param>

@@ -106,6 +106,29 @@ public sealed partial class SaveFileTests : SaveScenario
     }
 
     [Fact]
+    public void AGroupsThumbnailShowsItsFightersButNotTheReachRingsOverThem()
+    {
+        var fighters = ((float[])[-3, 0, 3]).Select(x => Game.Spawn<IBaseActionObject>(ObjectID.TomatoMan2, x, 0)).ToList();
+        Game.Run(1);
+
+        // Time stands still, so that the picture can be taken again just as it was.
+        Events.onPauseGame.Raise();
+        UltilsFuntion.ChangeTimeScale(0);
+        fighters.ForEach(fighter => fighter.AutoAttack(true));
+        SaveGroup("fighters", fighters.Select(fighter => fighter.Node));
+        var thumbnail = File.ReadAllBytes(SaveFiles.ThumbnailPath("fighters"));
+
+        var capture = Game.Game.captureCamera;
+        var plain = new Node("plain camera") { Position = capture.Node.Position }.Add(new Camera { HalfHeight = capture.HalfHeight });
+        var rings = Scene.All<RangeCircle>().Where(ring => ring.IsShowing).ToList();
+        Assert.Equal(fighters.Count, rings.Count);
+        Assert.NotEqual(thumbnail, plain.Render(192, 192).ToPng());
+
+        rings.ForEach(ring => ring.Node.Active = false);
+        Assert.Equal(thumbnail, plain.Render(192, 192).ToPng());
+    }
+
+    [Fact]
     public void EachCopyIsTiedAndWeldedWithinItselfAndNothingToAnOutsider()
     {
         var (first, second, outsider) = (Cube(0), Cube(0.4f), Cube(0.8f));

@@ -6,9 +6,8 @@ namespace Pellbrook;
 /// A warden with a third eye: while it fights it takes to the air or lands again every 3 s, as chance wills, and every 5 s
 /// sweeps a beam from its brow across what lies ahead.
 /// </summary>
-public sealed class ErlangShenController : HumanController
+public sealed class ErlangShenController() : FlyingHeroController(Flying, LiftPerMass, SinkPerMass)
 {
-    const float WalkScale = 1.5f;
     const float LiftPerMass = 14.5f, SinkPerMass = 11;
     const float FlightChoiceSeconds = 3;
     const float LaserSeconds = 5;
@@ -23,13 +22,10 @@ public sealed class ErlangShenController : HumanController
         (Sine(0.5f, 300, 1200).Decay(2) + Saw(0.5f, 150, 600).LowPass(2000) * 0.3f + Ring(0.4f, 1500).Delayed(0.3f) * 0.3f)
         .ToClip(0.45f);
 
-    HeroFlight flight = null!;
     LaserController laserHead = null!;
     Tween? tweenFrequeceFLy;
     Tween? tweenLaserAttack;
     Tween? tweenSweep;
-
-    public bool IsFlying => flight.IsFlying;
 
     public bool IsLaserOn => laserHead.IsOn;
 
@@ -57,14 +53,6 @@ public sealed class ErlangShenController : HumanController
         tweenLaserAttack = Every(LaserSeconds, LaserAttack);
     }
 
-    public override void Dead()
-    {
-        bool wasAlive = !isDied;
-        base.Dead();
-        if (wasAlive)
-            StopAbility();
-    }
-
     /// <summary>One sweep of the beam from one random angle to another, over 2 to 3 s.</summary>
     public void LaserAttack()
     {
@@ -82,37 +70,22 @@ public sealed class ErlangShenController : HumanController
         base.OnCreate();
         laserHead = Node.FindTransformRecursive("laserHead")!.Get<LaserController>();
         laserHead.SetPara(LaserDamage, LaserTickSeconds, LaserReach, LaserPush);
-        flight = new HeroFlight(
-            this, Flying with { ForceUp = LiftPerMass * MassCharacter, ForceDown = SinkPerMass * MassCharacter });
     }
 
     protected override void OnStart()
     {
-        scaleForceWalk = WalkScale;
+        base.OnStart();
         laserHead.Deactive();
     }
 
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        StopAbility();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        StopAbility();
-    }
-
-    /// <summary>Cancels both timers and the sweep, lands and puts the beam out.</summary>
-    void StopAbility()
+    /// <summary>Cancels both timers and the sweep, puts the beam out and lands.</summary>
+    protected override void StopAbility()
     {
         tweenFrequeceFLy?.Kill();
         tweenLaserAttack?.Kill();
         tweenSweep?.Kill();
         laserHead.Deactive();
-        if (flight.IsFlying)
-            flight.StopFlying();
+        base.StopAbility();
     }
 
     [Resource("Items/ErlangShen")]

@@ -6,9 +6,8 @@ namespace Pellbrook;
 /// A stout hero that, while it fights, swells to three times its size, flies at its enemy, lands and shrinks back, over
 /// and over.
 /// </summary>
-public sealed class ZhuBajieController : HumanController
+public sealed class ZhuBajieController() : FlyingHeroController(Flying, LiftPerMass, SinkPerMass)
 {
-    const float WalkScale = 1.5f;
     const float LiftPerMass = 9.5f, SinkPerMass = 7.5f;
     const float GrownScale = 3;
     const float ResizeSeconds = 1;
@@ -25,7 +24,6 @@ public sealed class ZhuBajieController : HumanController
         (Sine(1, 70, 210).Vibrato(6, 0.08f) + Saw(1, 110, 330).LowPass(900, 2400) * 0.35f + Noise(0.5f).BandPass(300) * 0.2f)
         .Attack(0.15f).Decay(1.5f).ToClip(0.5f);
 
-    HeroFlight flight = null!;
     Tween? tweenScaleAttack;
     Tween? tweenResize;
     float initScale;
@@ -33,8 +31,6 @@ public sealed class ZhuBajieController : HumanController
 
     /// <summary>Whether it is swelling, grown or shrinking back.</summary>
     public bool IsGrown => Math.Abs(Node.LocalScale.Y) > initScale * 1.01f;
-
-    public bool IsFlying => flight.IsFlying;
 
     public override void AutoAttack(bool isActive)
     {
@@ -53,46 +49,18 @@ public sealed class ZhuBajieController : HumanController
             flight.StopFlying();
     }
 
-    public override void Dead()
-    {
-        bool wasAlive = !isDied;
-        base.Dead();
-        if (wasAlive)
-            StopAbility();
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        flight = new HeroFlight(
-            this, Flying with { ForceUp = LiftPerMass * MassCharacter, ForceDown = SinkPerMass * MassCharacter });
-    }
-
     protected override void OnStart()
     {
-        scaleForceWalk = WalkScale;
+        base.OnStart();
         initScale = Math.Abs(Node.LocalScale.Y);
     }
 
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        StopAbility();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        StopAbility();
-    }
-
-    void StopAbility()
+    protected override void StopAbility()
     {
         tweenScaleAttack?.Kill();
         tweenResize?.Kill();
         isAutoAttacking = false;
-        if (flight.IsFlying)
-            flight.StopFlying();
+        base.StopAbility();
     }
 
     /// <summary>Swells and takes off; 6.5 s later it lands.</summary>

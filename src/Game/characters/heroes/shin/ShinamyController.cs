@@ -30,11 +30,6 @@ public sealed class ShinamyController : BaseShinCharacterController
         hail?.Stop(); // Also reached from the human's creation, before the hail is made.
     }
 
-    public override void FlipAllPart(bool isRight) => base.FlipAllPart(isRight);
-
-    /// <summary>A burst: one bullet at every physics step for 2 s.</summary>
-    public void SpawnBullet() => hail.SpawnBullet();
-
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -68,6 +68,33 @@ public sealed partial class ResourceStore
             && (names is [_, var part] ? drawing.PartOrNone(part) : drawing.Root) is { IsPainted: true };
     }
 
+    /// <summary>Whether <see cref="PaintSoon"/> paints that sprite, rather than leaving it to this world.</summary>
+    public bool CanPaintSoon(string path) => !Has(path) && !path.StartsWith(SmoothFolder, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Paints these sprites in turn on a spare core, those that need no world to paint them: the parts of drawings. A
+    /// drawing that cannot be painted is left for whoever asks for it, who meets the same fault and can say what for.
+    /// </summary>
+    public Task PaintSoon(IReadOnlyList<string> paths)
+    {
+        var aside = paths.Where(CanPaintSoon).ToList();
+        return Task.Run(() =>
+        {
+            foreach (string path in aside)
+            {
+                try
+                {
+                    string[] names = path.Split(',', 2);
+                    var drawing = Art.Drawing(names[0]);
+                    _ = (names is [_, var part] ? drawing[part] : drawing.Root).Picture;
+                }
+                catch (ResourceException)
+                {
+                }
+            }
+        });
+    }
+
     /// <summary>The root of a drawing or, for "path,name", one of its parts.</summary>
     internal DrawingPart Part(string path, Func<Drawing, Drawing>? vary = null)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Pellbrook.Tests;
 
 public sealed class CatalogueTests
@@ -115,7 +117,8 @@ public sealed class CatalogueTests
             .Select(row => ($"{row.id}", row.spriteUIPath))
             .Concat(game.Game.gameDataMgr.dictDataBackgroud.Select(pair => ($"Background{pair.Key}", pair.Value.iconUIPath)))
             .ToList();
-        for (int frame = 0; frame < 2 * icons.Count && icons.Any(icon => IconOf(icon.Item1) is null); frame++)
+        // A spare core paints most of them, so the frames go on until it has, or plainly never will.
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromMinutes(2) && icons.Any(icon => IconOf(icon.Item1) is null);)
             game.RunFrames();
 
         Assert.All(icons, icon => Assert.Same(Resources.Sprite(icon.Item2), IconOf(icon.Item1)));

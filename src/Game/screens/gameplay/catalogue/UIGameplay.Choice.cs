@@ -10,6 +10,9 @@ public sealed partial class UIGameplay
     /// <summary>Buttons whose icons were not painted yet when the catalogue was made, in the catalogue's order.</summary>
     readonly List<(Node Button, string Path)> iconsToShow = [];
 
+    /// <summary>The spare core's painting of the waiting icons, once it has begun.</summary>
+    Task? iconsPainting;
+
     /// <summary>The button clicked last, even when that click took the choice back.</summary>
     ChoiceKey lastWeaponSelected = NoChoice;
 
@@ -64,22 +67,34 @@ public sealed partial class UIGameplay
             button.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(path));
     }
 
-    /// <summary>Shows each waiting icon that has been painted meanwhile, and paints one more of the others.</summary>
+    /// <summary>
+    /// Shows each waiting icon that has been painted meanwhile. The icons that a spare core cannot paint, and any that it
+    /// has given up on, are painted here, one a frame.
+    /// </summary>
     void ShowWaitingIcons()
     {
-        bool paintedOne = false;
-        iconsToShow.RemoveAll(waiting =>
+        if (iconsToShow.Count == 0)
         {
-            if (!waiting.Button.Exists())
-                return true;
+            iconsPainting = null;
+            return;
+        }
+
+        iconsPainting ??= Resources.PaintSoon([.. iconsToShow.Select(waiting => waiting.Path)]);
+        bool paintedOne = false;
+        var ready = iconsToShow.Where(waiting =>
+        {
             bool atHand = Resources.IsAtHand(waiting.Path);
-            if (!atHand && paintedOne)
+            if (!atHand && (paintedOne || !iconsPainting.IsCompleted && Resources.CanPaintSoon(waiting.Path)))
                 return false;
 
             paintedOne |= !atHand;
-            waiting.Button.SetSprite("icon", Resources.Sprite(waiting.Path));
             return true;
-        });
+        }).ToList();
+
+        // Each leaves the list before its icon is shown, so that a drawing that cannot be painted is reported only once.
+        iconsToShow.RemoveAll(ready.Contains);
+        foreach (var (button, path) in ready.Where(waiting => waiting.Button.Exists()))
+            button.SetSprite("icon", Resources.Sprite(path));
     }
 
     /// <summary>Moves the mark to a button, or off it if it has it. True if that button is now the choice.</summary>

@@ -53,6 +53,7 @@ static class Program
         // With the seed, what the home screen's demo and the world's dice did can be played again.
         world.Log.Debug($"The dice start from {world.Seed}.");
         world.Resources.PaintAhead();
+        _ = SaveFiles.ListAhead();
         var loop = new GameLoop(world, window, sound);
         PlayLoadingScene(world, loop);
         loop.RunWhile(() => true);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook;
 
 /// <summary>
@@ -40,7 +42,7 @@ sealed class Scenery
             var depth = Depths.GetValueOrDefault(layer.Name)
                 ?? throw new ResourceException($"The drawing '{drawing.Path}' has an unknown layer '{layer.Name}'.");
             var sprites = layer.Descendants().Prepend(layer).Select(part => part.Sprite).OfType<Sprite>();
-            layers.Add((depth, sprites.SelectMany(Slice.Up).ToArray()));
+            layers.Add((depth, sprites.SelectMany(Slice.Of).ToArray()));
         }
     }
 
@@ -85,7 +87,16 @@ sealed class Scenery
     {
         const int Width = 32;
 
-        public static IEnumerable<Slice> Up(Sprite sprite)
+        /// <summary>
+        /// A frozen sprite is shared by every world and never changes, so it is cut once for the whole process: the map
+        /// chooser, a rehearsal and each entry into a map show the same scenery, and cutting it means reading every pixel.
+        /// </summary>
+        static readonly ConditionalWeakTable<Sprite, Slice[]> Cut = [];
+
+        public static Slice[] Of(Sprite sprite) =>
+            sprite.Texture.IsFrozen ? Cut.GetValue(sprite, static sprite => [.. Up(sprite)]) : [.. Up(sprite)];
+
+        static IEnumerable<Slice> Up(Sprite sprite)
         {
             var texture = sprite.Texture;
             for (int left = 0; left < texture.Width; left += Width)

@@ -31,4 +31,38 @@ public sealed class SavedGroupListingTests
 
         Sprite IconOf(string id) => game.ShownWidget($"saved {id}/icon")!.Node.Get<Picture>().Sprite!;
     }
+
+    [Fact]
+    public async Task GroupsReadAheadAreListedAsTheirFilesStandWhenTheMapOpens()
+    {
+        using var installation = new Installation();
+        using (var earlier = installation.Launch().EnterMap())
+        {
+            foreach (string name in (string[])["kept", "cut short later", "renamed later"])
+            {
+                earlier.Gameplay.Select(earlier.Spawn(ObjectID.Pistol, Vector2.One));
+                earlier.Game.saveLoadMapMgr.SaveGroupObjects(name);
+                earlier.RunFrames();
+            }
+        }
+
+        Task readAhead;
+        using (installation.Launch())
+            readAhead = SaveFiles.ListAhead();
+        await readAhead;
+
+        // What the reading ahead found is not listed once the file has changed.
+        using var game = installation.Launch();
+        File.WriteAllText(SaveFiles.GroupPath("cut short later"), "{\"name\":");
+        File.WriteAllText(SaveFiles.GroupPath("renamed later"), RecordJson.Write(new ModelGroupObjectData { name = "new name" }));
+
+        Assert.Equal("kept", SaveFiles.ListedName("kept"));
+        Assert.Null(SaveFiles.ListedName("cut short later"));
+        Assert.Equal("new name", SaveFiles.ListedName("renamed later"));
+        game.EnterMap().Click("bt_tabSave");
+        Assert.Equal(
+            ["saved kept", "saved renamed later"],
+            Scene.All<Button>().Select(button => button.Node.Name)
+                .Where(name => name.StartsWith("saved ", StringComparison.Ordinal)));
+    }
 }

@@ -21,8 +21,8 @@ public sealed partial class UIGameplay
     {
         foreach (string id in SaveFiles.GroupIds())
         {
-            if (SaveFiles.ReadGroup(id) is { } group)
-                OnAddNewSaveFile(id, group.name);
+            if (SaveFiles.ListedName(id) is { } name)
+                OnAddNewSaveFile(id, name);
         }
     }
 

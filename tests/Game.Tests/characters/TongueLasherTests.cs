@@ -84,4 +84,16 @@ public sealed class TongueLasherTests : IDisposable
         Assert.True(beast.HealthFraction < 1);
         Assert.True(beast.Picture.IsMarked);
     }
+
+    [Fact]
+    public void ARunningSawThrowsGreenFromIt()
+    {
+        var saw = game.Pinned(ObjectID.Chainsaw, game.FloorY + 0.4f);
+        saw.Active();
+        beast.Node.Position = new Vector2(0, game.FloorY + 1.5f);
+
+        var green = Resources.Template(BloodEffects.GreenSawnPath);
+        Assert.True(game.RunUntil(() => SimplePool.GetLastActiveobj(green) is not null, 2), "The saw never cut it.");
+        Assert.Null(SimplePool.GetLastActiveobj(game.Game.prefabMgr.GetPrefab(PrefabName.BloodSplash)));
+    }
 }

@@ -8,6 +8,9 @@ static class BloodEffects
     /// <summary>Where a shot lands in what bleeds green.</summary>
     public const string GreenSparkPath = "Effects/greenBloodSparkParticle";
 
+    /// <summary>What a saw throws from what bleeds green.</summary>
+    public const string GreenSawnPath = "Effects/greenBloodSplash";
+
     static IReadOnlyList<Color> Blood => Tones("blood");
     static IReadOnlyList<Color> GreenBlood => Tones("toxic");
 
@@ -22,8 +25,10 @@ static class BloodEffects
 
     /// <summary>What a saw throws for as long as it cuts flesh.</summary>
     [Prefab(PrefabName.BloodSplash, "Effects/bloodSplash")]
-    static Template Sawn() =>
-        Template.Empty.Particles(Drops(0, 2.8f, Blood).Towards(90, 240).Endless(110), Mist(0, Blood).Endless(14));
+    static Template Sawn() => Spray(Blood);
+
+    [Resource(GreenSawnPath)]
+    static Template GreenSawn() => Spray(GreenBlood);
 
     [Prefab(PrefabName.BloodEffect, "Effects/effectBlood")]
     static Template RedWound() => Wound(Blood);
@@ -34,6 +39,9 @@ static class BloodEffects
     [ResourceFamily]
     static IEnumerable<Prefab> Stains() => Enumerable.Range(0, FxSheets.StainVariants)
         .Select(n => new Prefab(PrefabName.BloodSplash1 + n, $"Effects/BloodSplash{n + 1}", Stain(n)));
+
+    static Template Spray(IReadOnlyList<Color> blood) =>
+        Template.Empty.Particles(Drops(0, 2.8f, blood).Towards(90, 240).Endless(110), Mist(0, blood).Endless(14));
 
     static Template Spurt(IReadOnlyList<Color> blood) => OneShot(Drops(12, 2.1f, blood), Mist(3, blood), Flash(0.12f, blood[0]));
 

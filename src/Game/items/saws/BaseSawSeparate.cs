@@ -67,6 +67,11 @@ public sealed class BaseSawSeparate : Behaviour
 
     protected override void OnDisable() => EndAllCuts();
 
+    static Template? SprayOf(IGeneralObject target) => target.GetMaterialObject() is MaterialType.Meat
+        && target.Node.Find<BaseBodyPartController>() is { BleedsGreen: true }
+            ? Resources.Template(BloodEffects.GreenSawnPath)
+            : SprayOf(target.GetMaterialObject()) is { } effect ? Game.prefabMgr.GetPrefab(effect) : null;
+
     static PrefabName? SprayOf(MaterialType material) => material switch
     {
         MaterialType.Meat => PrefabName.BloodSplash,
@@ -80,7 +85,7 @@ public sealed class BaseSawSeparate : Behaviour
 
     Cut BeginCut(IGeneralObject target, Vector2 point)
     {
-        var spray = SprayOf(target.GetMaterialObject()) is { } effect ? SimplePool.Spawn(effect, point) : null;
+        var spray = SprayOf(target) is { } effect ? SimplePool.Spawn(effect, point) : null;
 
         // The spray vanishes with the contact, which for a blade that bounces off may be before it has shown.
         if (spray is not null)

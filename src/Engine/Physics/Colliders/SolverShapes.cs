@@ -36,8 +36,8 @@ internal static class SolverShapes
             yield return new CircleShape(piece.Radius + Sink, density) { Position = center.ToSolver() };
 
         var polygon = piece.Points is [var from, var to] ? Stadium(from, to, piece.Radius) : piece;
-        if (polygon.Points.Length >= 3 && !polygon.IsDegenerate && Pared(polygon) is { Count: >= 3 } points)
-            yield return new PolygonShape(new Vertices(points.Select(Solver.ToSolver)), density);
+        if (polygon.Points.Length >= 3 && !polygon.IsDegenerate && Pared(polygon) is { } points)
+            yield return new PolygonShape(points, density);
     }
 
     /// <summary>Cuts any outline into convex pieces. One that crosses itself becomes its hull.</summary>
@@ -67,33 +67,61 @@ internal static class SolverShapes
         return new Convex([from - side, to - side, to + right, to + left, to + side, from + side, from - right, from - left]);
     }
 
-    static List<Vector2> Pared(Convex polygon)
+    /// <summary>
+    /// The polygon with its skin pared off, as the solver's corners; null when fewer than three are left. Shapes are made
+    /// anew each time something resizes or moves a shape against its body, so the clipping works in scratch on the stack.
+    /// </summary>
+    static Vertices? Pared(Convex polygon)
     {
         float depth = Math.Min(Skin, polygon.Thickness * MostParedShare);
-        List<Vector2> points = [.. polygon.Points];
-        for (int i = 0; i < polygon.Points.Length; i++)
+        var corners = polygon.Points;
+
+        // Each cut of a convex polygon adds at most one corner.
+        int room = 2 * corners.Length + 2;
+        Span<Vector2> scratch = room <= 64 ? stackalloc Vector2[2 * room] : new Vector2[2 * room];
+        Span<Vector2> points = scratch[..room], spare = scratch[room..];
+        corners.CopyTo(points);
+        int count = corners.Length;
+        for (int i = 0; i < corners.Length && count > 0; i++)
         {
-            var start = polygon.Points[i];
-            var inward = (polygon.Points[(i + 1) % polygon.Points.Length] - start).Normalized().Perpendicular();
-            if (inward != Vector2.Zero)
-                points = Clipped(points, start + inward * depth, inward);
+            var start = corners[i];
+            var inward = (corners[(i + 1) % corners.Length] - start).Normalized().Perpendicular();
+            if (inward == Vector2.Zero)
+                continue;
+
+            // A cut may add a corner for each one, should rounding have left the polygon not quite convex.
+            if (2 * count > spare.Length)
+                spare = new Vector2[2 * count];
+            count = Clipped(points[..count], start + inward * depth, inward, spare);
+            var cut = spare;
+            spare = points;
+            points = cut;
         }
-        return Welded(points);
+
+        var welded = new Vertices(count);
+        for (int i = 0; i < count; i++)
+        {
+            if (points[i].DistanceTo(points[(i + 1) % count]) > ShortestEdge)
+                welded.Add(points[i].ToSolver());
+        }
+        return welded.Count >= 3 ? welded : null;
     }
 
-    static List<Vector2> Clipped(List<Vector2> polygon, Vector2 onLine, Vector2 keptSide)
+    /// <summary>Writes to <paramref name="kept"/> the part of a convex polygon on one side of a line.</summary>
+    /// <returns>How many corners it has.</returns>
+    static int Clipped(ReadOnlySpan<Vector2> polygon, Vector2 onLine, Vector2 keptSide, Span<Vector2> kept)
     {
-        List<Vector2> kept = [];
-        for (int i = 0; i < polygon.Count; i++)
+        int count = 0;
+        for (int i = 0; i < polygon.Length; i++)
         {
-            var (from, to) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            var (from, to) = (polygon[i], polygon[(i + 1) % polygon.Length]);
             var (fromDepth, toDepth) = (Vector2.Dot(from - onLine, keptSide), Vector2.Dot(to - onLine, keptSide));
             if (fromDepth >= 0)
-                kept.Add(from);
+                kept[count++] = from;
             if (fromDepth >= 0 != toDepth >= 0)
-                kept.Add(Vector2.Lerp(from, to, fromDepth / (fromDepth - toDepth)));
+                kept[count++] = Vector2.Lerp(from, to, fromDepth / (fromDepth - toDepth));
         }
-        return kept;
+        return count;
     }
 
     static List<Vector2> Welded(List<Vector2> points) =>

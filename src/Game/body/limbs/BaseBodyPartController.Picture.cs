@@ -113,8 +113,11 @@ public partial class BaseBodyPartController
         void Bite(Texel pixel)
         {
             Health -= Rng.Range(0, 2);
-            foreach (var (neighbour, across) in JointsAt(pixel))
-                neighbour.StartErodeInfection(across, sourceInjectAcids[^1]);
+            foreach (var (at, neighbour, across) in mappingPointsConnected)
+            {
+                if (at == pixel && neighbour.Exists())
+                    neighbour.StartErodeInfection(across, sourceInjectAcids[^1]);
+            }
         }
     }
 
@@ -128,15 +131,13 @@ public partial class BaseBodyPartController
         void Heal(Texel pixel)
         {
             Health += healthPerVisit;
-            foreach (var (neighbour, across) in JointsAt(pixel))
-                neighbour.StartReviveInfection(across, sourceInjectRevives[^1]);
+            foreach (var (at, neighbour, across) in mappingPointsConnected)
+            {
+                if (at == pixel && neighbour.Exists())
+                    neighbour.StartReviveInfection(across, sourceInjectRevives[^1]);
+            }
         }
     }
-
-    IEnumerable<(BaseBodyPartController Neighbour, Texel Across)> JointsAt(Texel pixel) =>
-        from joint in mappingPointsConnected
-        where joint.Pixel == pixel && joint.Neighbour.Exists()
-        select (joint.Neighbour, joint.Across);
 
     void MapJointPixels()
     {

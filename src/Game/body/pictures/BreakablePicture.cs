@@ -82,13 +82,19 @@ public sealed class BreakablePicture
     public Vector2 WorldPointOf(Texel pixel) => owner.ToWorld((new Vector2(pixel.X, pixel.Y) - Pivot) / Sprite.PixelsPerUnit);
 
     /// <summary>Every pixel that is not wholly transparent, column by column.</summary>
-    public List<Texel> PaintedPixels() =>
-    [
-        .. from x in Enumerable.Range(0, Texture.Width)
-           from y in Enumerable.Range(0, Texture.Height)
-           where Texture[x, y].A > 0
-           select (x, y),
-    ];
+    public List<Texel> PaintedPixels()
+    {
+        List<Texel> painted = [];
+        for (int x = 0; x < Texture.Width; x++)
+        {
+            for (int y = 0; y < Texture.Height; y++)
+            {
+                if (Texture[x, y].A > 0)
+                    painted.Add((x, y));
+            }
+        }
+        return painted;
+    }
 
     public void Erase(Texel pixel) => this[pixel] = Color.Clear;
 

@@ -33,13 +33,22 @@ public static class PixelFlood
         List<Texel> frontier = [start];
         while (frontier.Count > 0)
         {
+            // A flood visits every pixel of a limb, each a few times, so the rings are walked without making sequences.
             List<Texel> next = [];
-            foreach (var pixel in frontier.SelectMany(Around).Where(picture.Contains))
+            foreach (var from in frontier)
             {
-                if (reached.Add(pixel))
-                    next.Add(pixel);
-                if (visit(pixel) is { } pause)
-                    yield return pause;
+                for (int i = 0; i < GameConfig.IndexsAroundTile.Count; i++)
+                {
+                    var offset = GameConfig.IndexsAroundTile[i];
+                    Texel pixel = (from.X + offset.X, from.Y + offset.Y);
+                    if (!picture.Contains(pixel))
+                        continue;
+
+                    if (reached.Add(pixel))
+                        next.Add(pixel);
+                    if (visit(pixel) is { } pause)
+                        yield return pause;
+                }
             }
 
             UltilsFuntion.ShuffleList(next);
@@ -50,7 +59,4 @@ public static class PixelFlood
 
         Log.Debug(endLine);
     }
-
-    static IEnumerable<Texel> Around(Texel pixel) =>
-        GameConfig.IndexsAroundTile.Select(offset => (pixel.X + offset.X, pixel.Y + offset.Y));
 }

@@ -31,16 +31,27 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
     /// </summary>
     public static IEnumerable<(Node Part, RigidBody Body)> BodiesWithin(Vector2 center, float radius)
     {
-        HashSet<RigidBody> limbsMet = [];
-        foreach (var hit in Physics.OverlapCircleAll(center, radius, LayermaskConfig.maskCanSelect))
+        // A hole pulls with this every frame, so a limb met before is looked for among the earlier hits rather than kept.
+        var hits = Physics.OverlapCircleAll(center, radius, LayermaskConfig.maskCanSelect);
+        for (int i = 0; i < hits.Count; i++)
         {
-            if (hit.Body is not { } body || !body.Exists())
+            if (hits[i].Body is not { } body || !body.Exists())
                 continue;
 
             if (!body.Node.Has<BaseBodyPartController>())
-                yield return (hit.Collider.Node, body);
-            else if (limbsMet.Add(body))
+                yield return (hits[i].Collider.Node, body);
+            else if (!WasMet(hits, i, body))
                 yield return (body.Node, body);
+        }
+
+        static bool WasMet(List<Hit> hits, int before, RigidBody body)
+        {
+            for (int i = 0; i < before; i++)
+            {
+                if (hits[i].Body == body)
+                    return true;
+            }
+            return false;
         }
     }
 

@@ -12,20 +12,39 @@ public sealed class BroadPhaseTests : IDisposable
 
     static int PairCount => Physics.Native.ContactCount;
 
-    /// <summary>Two limbs a tenth apart are no pair for the solver to visit, yet they pair as soon as they touch.</summary>
+    /// <summary>
+    /// Two limbs a hair apart, closer than their padded boxes reach, are no pair for the solver to visit, yet they pair as
+    /// soon as they touch. This one closes the gap without leaving its padded box, so that nothing but the pairs that wait
+    /// for their shapes' own boxes to meet can bring them together.
+    /// </summary>
     [Fact]
     public void ShapesPairOnlyWhenTheyComeClose()
     {
         Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(0.2f, 0.2f)).Instantiate(new Vector2(0, 5));
-        var near = Box().Instantiate(new Vector2(0.32f, 5));
-        near.Get<RigidBody>().GravityScale = 0;
+        var near = Box().Instantiate(new Vector2(0.24f, 5));
+        var (body, probe) = (near.Get<RigidBody>(), near.Get<Probe>());
+        body.GravityScale = 0;
         host.RunFrames(3);
         Assert.Equal(0, PairCount);
 
-        near.Get<RigidBody>().Velocity = new Vector2(-1, 0);
-        host.Run(0.5f);
+        body.Velocity = new Vector2(-0.5f, 0);
+        float least = body.Position.X;
+        for (int frame = 0; frame < 45; frame++)
+        {
+            host.RunFrames(1);
+            least = Math.Min(least, body.Position.X);
+        }
+        Assert.InRange(least, 0.197f, 0.21f);
         Assert.Equal(1, PairCount);
-        Assert.Single(near.Get<Probe>().Contacts);
+        Assert.Equal(1, probe.Touching);
+
+        body.Velocity = new Vector2(0.3f, 0);
+        host.Run(0.2f);
+        body.Velocity = Vector2.Zero;
+        host.RunFrames(3);
+        Assert.InRange(body.Position.X, 0.24f, 0.28f);
+        Assert.Equal(0, probe.Touching);
+        Assert.Single(probe.Contacts);
     }
 
     /// <summary>The solver's own ray and box searches go through the same tree, and must answer in the world's measure.</summary>

@@ -40,8 +40,33 @@ public sealed partial class ResourceStore
         return sprite;
     }
 
+    /// <summary>Whether <see cref="PaintAhead"/> was called: then art that is not at hand yet soon will be.</summary>
+    public bool PaintsAhead { get; private set; }
+
     /// <summary>Paints all art on a spare core, so that no first use makes the game stutter.</summary>
-    public void PaintAhead() => Task.Run(Art.PaintAll);
+    public void PaintAhead()
+    {
+        PaintsAhead = true;
+        Task.Run(Art.PaintAll);
+    }
+
+    /// <summary>
+    /// Whether <see cref="Sprite"/> would give that sprite without painting anything on this thread or waiting for
+    /// another thread to finish painting it, as it will once this world or any other has asked for it.
+    /// </summary>
+    public bool IsAtHand(string path)
+    {
+        if (loaded.ContainsKey(path))
+            return true;
+        if (Has(path))
+            return SharedPictures.ContainsKey((ContentFolder, path));
+        if (path.StartsWith(SmoothFolder, StringComparison.Ordinal))
+            return false;
+
+        string[] names = path.Split(',', 2);
+        return Art.Painted(names[0]) is { } drawing
+            && (names is [_, var part] ? drawing.PartOrNone(part) : drawing.Root) is { IsPainted: true };
+    }
 
     /// <summary>The root of a drawing or, for "path,name", one of its parts.</summary>
     internal DrawingPart Part(string path, Func<Drawing, Drawing>? vary = null)

@@ -100,4 +100,27 @@ public sealed class CatalogueTests
             ["023", "panel", "456"],
             menu.Node.Children.Select(row => string.Concat(row.Children.Select(child => child.Name))));
     }
+
+    [Fact]
+    public void WhileTheArtIsPaintedAheadTheMapOpensAtOnceAndEveryIconFollows()
+    {
+        // A copy of the content has art of its own, which nothing in this process has painted yet.
+        using var installation = new Installation().WithTable("dataItems", table => table);
+        using var game = installation.Launch();
+        game.World.Resources.PaintAhead();
+        game.EnterMap();
+
+        var icons = game.Game.gameDataMgr.dataWeapons
+            .Where(row => !game.Game.gameDataMgr.IsHideItem(row.id) && row.spriteUIPath != "")
+            .Select(row => ($"{row.id}", row.spriteUIPath))
+            .Concat(game.Game.gameDataMgr.dictDataBackgroud.Select(pair => ($"Background{pair.Key}", pair.Value.iconUIPath)))
+            .ToList();
+        for (int frame = 0; frame < 2 * icons.Count && icons.Any(icon => IconOf(icon.Item1) is null); frame++)
+            game.RunFrames();
+
+        Assert.All(icons, icon => Assert.Same(Resources.Sprite(icon.Item2), IconOf(icon.Item1)));
+
+        // The menus that are closed are searched too.
+        Sprite? IconOf(string button) => Scene.All<UIGameplay>().Single().Node.Require(button).Require<Picture>("icon").Sprite;
+    }
 }

@@ -30,6 +30,9 @@ sealed class ArtFolder
 
     public Drawing Drawing(string path) => drawings.GetOrAdd(path, static (path, art) => new Drawing(art.Load(path)), this);
 
+    /// <summary>The drawing if it has been read already, whether or not its parts have been painted.</summary>
+    public Drawing? Painted(string path) => drawings.GetValueOrDefault(path);
+
     public VectorPicture Picture(string path) =>
         pictures.GetOrAdd(path, static (path, art) => new VectorPicture(art.Load(path)), this);
 

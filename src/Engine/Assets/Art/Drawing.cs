@@ -53,6 +53,8 @@ public sealed class Drawing
     public DrawingPart this[string name] =>
         parts.GetValueOrDefault(name) ?? throw new ResourceException($"The drawing '{Path}' has no part '{name}'.");
 
+    internal DrawingPart? PartOrNone(string name) => parts.GetValueOrDefault(name);
+
     /// <summary>The same drawing with every tone of one material replaced by that of another.</summary>
     public Drawing Swap(string material, string replacement) =>
         variants.GetOrAdd((nameof(Swap), material, replacement), _ => new Drawing(source.Swap(material, replacement)));

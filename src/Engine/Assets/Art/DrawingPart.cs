@@ -32,6 +32,9 @@ public sealed class DrawingPart
     /// <summary>It and all below it that is not hidden, as one sprite around its origin.</summary>
     public Sprite Picture => picture.Value;
 
+    /// <summary>Whether its <see cref="Picture"/> has been painted, so that asking for it costs nothing.</summary>
+    internal bool IsPainted => picture.IsValueCreated;
+
     /// <summary>Its colliders and triggers.</summary>
     public IReadOnlyList<DrawnShape> Shapes => shapes.Value;
 

@@ -48,14 +48,14 @@ public sealed partial class UIGameplay
             button.Show("active", id.Equals(chosen));
     }
 
-    static Node AddSceneryButton(CatalogueMenu menu, string templatePath, string name, string iconPath, Action click)
+    Node AddSceneryButton(CatalogueMenu menu, string templatePath, string name, string iconPath, Action click)
     {
         var button = Resources.Template(templatePath).Named(name).Instantiate(menu.Container);
         button.Get<Button>().Clicked += click;
         if (iconPath == "")
             button.Require<Picture>("icon").Color = Color.Black;
         else
-            button.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(iconPath));
+            ShowIcon(button, iconPath);
         return button;
     }
 

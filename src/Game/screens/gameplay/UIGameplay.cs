@@ -112,6 +112,7 @@ public sealed partial class UIGameplay : BaseUI
     {
         CheckQuickHoldKey();
         CloseOrphanedMenu();
+        ShowWaitingIcons();
     }
 
     protected override void OnDisable()

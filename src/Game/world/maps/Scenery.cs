@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Pellbrook;
 
@@ -96,6 +97,9 @@ sealed class Scenery
         public static Slice[] Of(Sprite sprite) =>
             sprite.Texture.IsFrozen ? Cut.GetValue(sprite, static sprite => [.. Up(sprite)]) : [.. Up(sprite)];
 
+        /// <summary>Whether any pixel is other than clear black, read as whole words so that it runs on vectors.</summary>
+        static bool IsPainted(ReadOnlySpan<Color32> pixels) => MemoryMarshal.Cast<Color32, uint>(pixels).ContainsAnyExcept(0u);
+
         static IEnumerable<Slice> Up(Sprite sprite)
         {
             var texture = sprite.Texture;
@@ -103,7 +107,7 @@ sealed class Scenery
             {
                 int width = Math.Min(Width, texture.Width - left);
                 var rows = Enumerable.Range(0, texture.Height)
-                    .Where(y => texture.Pixels.Slice(y * texture.Width + left, width).ContainsAnyExcept(default(Color32)))
+                    .Where(y => IsPainted(texture.Pixels.Slice(y * texture.Width + left, width)))
                     .ToList();
                 if (rows.Count == 0)
                     continue;

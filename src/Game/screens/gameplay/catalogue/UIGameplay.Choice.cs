@@ -7,6 +7,9 @@ public sealed partial class UIGameplay
 
     readonly Dictionary<ChoiceKey, Node> dictButtonWeapons = [];
 
+    /// <summary>Buttons whose icons were not painted yet when the catalogue was made, in the catalogue's order.</summary>
+    readonly List<(Node Button, string Path)> iconsToShow = [];
+
     /// <summary>The button clicked last, even when that click took the choice back.</summary>
     ChoiceKey lastWeaponSelected = NoChoice;
 
@@ -38,7 +41,7 @@ public sealed partial class UIGameplay
     void SetUpItemButton(Node button, DataItem item)
     {
         button.Name = item.id.ToString();
-        button.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(item.spriteUIPath));
+        ShowIcon(button, item.spriteUIPath);
         button.Get<Button>().Clicked += () => OnClickItem(item.groupType, item.id);
         dictButtonWeapons[new ChoiceKey(item.id)] = button;
 
@@ -47,6 +50,36 @@ public sealed partial class UIGameplay
             button.Show("tagnew", true);
             dictMenuGroupItems[item.groupType].Tab.Show("tagnew", true);
         }
+    }
+
+    /// <summary>
+    /// While the art is still being painted ahead, the catalogue opens at once and an icon that is not ready comes a few
+    /// frames later, rather than the whole first map waiting for every picture of the catalogue.
+    /// </summary>
+    void ShowIcon(Node button, string path)
+    {
+        if (Resources.PaintsAhead && path != "" && !Resources.IsAtHand(path))
+            iconsToShow.Add((button, path));
+        else
+            button.SetSprite("icon", UltilsFuntion.LoadSpriteFromPath(path));
+    }
+
+    /// <summary>Shows each waiting icon that has been painted meanwhile, and paints one more of the others.</summary>
+    void ShowWaitingIcons()
+    {
+        bool paintedOne = false;
+        iconsToShow.RemoveAll(waiting =>
+        {
+            if (!waiting.Button.Exists())
+                return true;
+            bool atHand = Resources.IsAtHand(waiting.Path);
+            if (!atHand && paintedOne)
+                return false;
+
+            paintedOne |= !atHand;
+            waiting.Button.SetSprite("icon", Resources.Sprite(waiting.Path));
+            return true;
+        });
     }
 
     /// <summary>Moves the mark to a button, or off it if it has it. True if that button is now the choice.</summary>

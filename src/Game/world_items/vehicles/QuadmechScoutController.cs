@@ -123,20 +123,7 @@ public sealed class QuadmechScoutController : BaseObjectController, IDamage
     }
 
     protected override void OnTriggerEnter(Collider other) =>
-        isSitSlotAvailable = !Seats(this, isSitSlotAvailable, other, colliderSit, trPointSit);
-
-    /// <summary>
-    /// Seats the living human whose limb has reached a free seat, at 1.5 times the machine's size; true if it did.
-    /// </summary>
-    public static bool Seats(BaseObjectController machine, bool isFree, Collider other, Node seat, Node pointSit)
-    {
-        if (!isFree || other.Body?.Node.Find<BaseBodyPartController>()?.humanController is not { } human || human.IsDied())
-            return false;
-
-        seat.Active = false;
-        human.ApplyToChair(machine.mRigidbody2D, pointSit, 1.5f);
-        return true;
-    }
+        isSitSlotAvailable = !MachineSeat.Seats(this, isSitSlotAvailable, other, colliderSit, trPointSit);
 
     static readonly SoundClip Servo = (Square(0.18f, 220, 330).LowPass(1400) * 0.3f + Noise(0.1f).HighPass(2500).Decay(3) * 0.4f)
         .Attack(0.02f).Decay(2).ToClip(0.3f);

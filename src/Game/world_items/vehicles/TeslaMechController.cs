@@ -123,7 +123,7 @@ public sealed class TeslaMechController : PartedVehicleController
     internal void FootContact(int change) => cntFootCollision += change;
 
     internal void SeatTouched(Collider other) =>
-        isSitSlotAvailable = !QuadmechScoutController.Seats(this, isSitSlotAvailable, other, colliderSit, trPointSit);
+        isSitSlotAvailable = !MachineSeat.Seats(this, isSitSlotAvailable, other, colliderSit, trPointSit);
 
     protected override void OnCreate()
     {

@@ -32,11 +32,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     bool[] isMoved = new bool[64];
     /// <summary>By id, each proxy's own box, swept over its last move, before padding.</summary>
     AABB[] tight = new AABB[64];
-    /// <summary>By id, whether the own box has been set since the waiting pairs were last looked at.</summary>
-    bool[] isTightNew = new bool[64];
     bool[] live = new bool[64];
-    /// <summary>By id, the body that the proxy's shape is on, so that the waiting pairs need not copy the tree's entries.</summary>
-    Body?[] owner = new Body?[64];
     /// <summary>Pairs whose padded boxes meet and whose own do not, each as the two ids in the order they are reported.</summary>
     readonly List<(int Other, int Seeker)> waiting = [];
     readonly HashSet<(int, int)> isWaiting = [];
@@ -74,14 +70,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         int id = tree.AddProxy(ref scaled);
         ProxyCount++;
         Reserve(id);
-        (tight[id], isTightNew[id], live[id]) = (scaled, true, true);
+        (tight[id], live[id]) = (scaled, true);
         MarkMoved(id);
         return id;
     }
 
     public void RemoveProxy(int proxyId)
     {
-        (isMoved[proxyId], isTightNew[proxyId], live[proxyId], owner[proxyId]) = (false, true, false, null);
+        (isMoved[proxyId], live[proxyId]) = (false, false);
         ProxyCount--;
         tree.RemoveProxy(proxyId);
     }
@@ -89,18 +85,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void MoveProxy(int proxyId, ref AABB aabb, SolverVector displacement)
     {
         var scaled = ToTree(aabb);
-        (tight[proxyId], isTightNew[proxyId]) = (scaled, true);
+        tight[proxyId] = scaled;
         if (tree.MoveProxy(proxyId, ref scaled, displacement * TreeScale))
             MarkMoved(proxyId);
     }
 
     public void TouchProxy(int proxyId) => MarkMoved(proxyId);
 
-    public void SetProxy(int proxyId, ref FixtureProxy proxy)
-    {
-        tree.SetUserData(proxyId, proxy);
-        owner[proxyId] = proxy.Fixture.Body;
-    }
+    public void SetProxy(int proxyId, ref FixtureProxy proxy) => tree.SetUserData(proxyId, proxy);
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
 
@@ -159,9 +151,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         int length = Math.Max(id + 1, live.Length * 2);
         Array.Resize(ref isMoved, length);
         Array.Resize(ref tight, length);
-        Array.Resize(ref isTightNew, length);
         Array.Resize(ref live, length);
-        Array.Resize(ref owner, length);
     }
 
     void MarkMoved(int id)
@@ -192,21 +182,18 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// swept, since the sweep must know every pair on its way before it moves.
     /// </summary>
     bool IsClose(int a, int b) =>
-        AABB.TestOverlap(ref tight[a], ref tight[b]) || owner[a]!.IsBullet || owner[b]!.IsBullet;
+        AABB.TestOverlap(ref tight[a], ref tight[b])
+        || tree.GetUserData(a).Fixture.Body.IsBullet || tree.GetUserData(b).Fixture.Body.IsBullet;
 
     /// <summary>
-    /// Hands over the waiting pairs whose own boxes now meet, and forgets those whose padded boxes have parted. Only pairs
-    /// with a box that has been set since the last look can have changed, which spares those at rest. An id that has since
-    /// gone to a new proxy is judged as that proxy: the receiver checks every pair that it is handed anyway.
+    /// Hands over the waiting pairs whose own boxes now meet, and forgets those whose padded boxes have parted. An id that
+    /// has since gone to a new proxy is judged as that proxy: the receiver checks every pair that it is handed anyway.
     /// </summary>
     void HandOverCloseWaiters(BroadphaseDelegate callback)
     {
         for (int i = waiting.Count - 1; i >= 0; i--)
         {
             var (other, seeker) = waiting[i];
-            if (!isTightNew[other] && !isTightNew[seeker])
-                continue;
-
             bool ends = !live[other] || !live[seeker] || !tree.TestFatAABBOverlap(other, seeker);
             if (!ends && !IsClose(other, seeker))
                 continue;
@@ -217,6 +204,5 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             if (!ends)
                 callback(other, seeker);
         }
-        Array.Clear(isTightNew);
     }
 }

@@ -17,6 +17,8 @@ public sealed class TutorialTests
             game.EnterMap();
             Assert.Equal([DropItem], ShownPages(game));
             Assert.All(["bt_next", "bt_prev", "containDots"], name => Assert.Null(game.ShownWidget(name)));
+            // Only the film of the page on show is made, which spares the first entry into a map writing every other.
+            Assert.Single(game.ShownWidget("contentTut")!.Node.Children);
 
             Dismiss(game);
             Assert.Null(game.ShownWidget("bt_continue"));

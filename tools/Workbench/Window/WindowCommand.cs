@@ -22,19 +22,24 @@ static class WindowCommand
         {
             Description = "Waits to play until the game has rehearsed its first seconds, rather than starting as soon as it can.",
         };
+        Option<bool> fresh = new("--new-player")
+        {
+            Description = "Starts on an empty data folder, as a player's first launch does, and enters only the first map.",
+        };
         Option<string?> build = new("--game")
         {
             Description = "The game to play, such as another build's Pellbrook.dll to compare with; this build's by default.",
         };
         Command window = new("window", "Plays the game in a real window and tells how smoothly it runs.")
         {
-            shots, seconds, quick, patient, build,
+            shots, seconds, quick, patient, fresh, build,
         };
         window.SetAction(given =>
         {
             string game = given.GetValue(build) ?? Path.Combine(AppContext.BaseDirectory, "Pellbrook.dll");
             using var session = new WindowSession(game, given.GetValue(shots), given.GetValue(seconds));
-            var figures = session.Play(placesItems: !given.GetValue(quick), waitsForWarmUp: given.GetValue(patient));
+            var figures = session.Play(placesItems: !given.GetValue(quick), waitsForWarmUp: given.GetValue(patient),
+                newPlayer: given.GetValue(fresh));
             Console.WriteLine(figures.Report());
             return figures.Faults.Count == 0 ? 0 : 1;
         });

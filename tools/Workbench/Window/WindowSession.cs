@@ -52,17 +52,29 @@ sealed class WindowSession : IDisposable
     string LogPath => data.File("pellbrook.log");
 
     /// <param name="waitsForWarmUp">Whether the first click waits until the game has rehearsed its first seconds.</param>
-    public WindowFigures Play(bool placesItems, bool waitsForWarmUp)
+    /// <param name="newPlayer">
+    /// Whether the game starts on an empty data folder, as on a player's first launch. Then only the first entry into a
+    /// map is played, with the tip that greets a new player, since every later first use would show a tip of its own.
+    /// </param>
+    public WindowFigures Play(bool placesItems, bool waitsForWarmUp, bool newPlayer = false)
     {
-        LayOutScenes();
-        Launch();
+        if (!newPlayer)
+            LayOutScenes();
+        Launch(newPlayer);
         WaitForLog(waitsForWarmUp ? "The warm-up was over" : "Loading scene over", Patience);
-        Wait(3);
+        // A new player may well click at once; a returning one is timed once the home screen has settled.
+        Wait(newPlayer ? 0 : 3);
         Shoot("home");
 
         Timed("screen", "the choice of maps", () => Click("bt_play"));
         Timed("map", "entering the Airfield", () => Click("map1", Settle * 2));
         Shoot("map");
+        if (newPlayer)
+        {
+            Click("bt_close");
+            Shoot("map without the tip");
+            return Finish();
+        }
 
         foreach (var category in Enum.GetValues<CategoryItemType>())
         {
@@ -84,6 +96,11 @@ sealed class WindowSession : IDisposable
 
         Watch(Everything, everythingCentre);
         Watch(Brawl, brawlCentre);
+        return Finish();
+    }
+
+    WindowFigures Finish()
+    {
         long peak = PeakMemory();
         game.Kill();
         game.WaitForExit();
@@ -136,11 +153,12 @@ sealed class WindowSession : IDisposable
         return centre;
     }
 
-    void Launch()
+    void Launch(bool newPlayer)
     {
         game = display.Start("dotnet", [executable], ("PELLBROOK_DATA", data.Path));
         launched = game.StartTime;
-        twin = new GameHost(PellbrookGame.Options with { Platform = new PlatformServices(twinData.Path) }, expectsErrors: true);
+        twin = new GameHost(
+            PellbrookGame.Options with { Platform = new PlatformServices(twinData.Path) }, expectsErrors: true, newPlayer);
     }
 
     /// <summary>Places each item of the tab from the catalogue, clearing the map whenever the spots are used up.</summary>

@@ -124,8 +124,7 @@ sealed class Storyboard
                     TutorialProps.RoundedCorners(),
                 ]),
                 Ui.Row("cards").Height(CardHeight).With(cards))
-            .RealTimeClips(clip)
-            .Add<ItemUITutorialType>(page => page.tutType = type);
+            .RealTimeClips(clip);
     }
 
     static Template At(Template look, Vector2 place) =>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static Pellbrook.ActionObjectType;
 using static Pellbrook.Storyboard;
 using static Pellbrook.TutorialProps;
@@ -16,22 +17,35 @@ static partial class TutorialPages
     static Template Crate => Drawn(ObjectID.Wood);
     static Template Burst => Drawn(ObjectID.Blast);
 
-    public static IEnumerable<Template> All() =>
+    /// <summary>Every page in the order in which the tutorial turns them, each with the script of its film.</summary>
+    static readonly (TutorialType Type, Func<Storyboard> Script)[] Scripts =
     [
-        Placing().ToPage(TutorialType.DropItem),
-        Holding().ToPage(TutorialType.HoldAndUseMiniBar),
-        ActionMenu().ToPage(TutorialType.ShowMenuAction),
-        Arming().ToPage(TutorialType.HumanHoldWeapon),
-        Selecting().ToPage(TutorialType.MultilSelect),
-        Fighting().ToPage(TutorialType.HumanAutoAttack),
-        Connecting().ToPage(TutorialType.UseConnectTool),
-        Resizing().ToPage(TutorialType.ResizeObject),
-        Powers().ToPage(TutorialType.UsePower),
-        Injecting().ToPage(TutorialType.ActiveSyringe),
-        Dressing().ToPage(TutorialType.WearClothes),
-        SeekerArrow().ToPage(TutorialType.UseYonduArrow),
-        Building().ToPage(TutorialType.BuildingMode),
+        (TutorialType.DropItem, Placing),
+        (TutorialType.HoldAndUseMiniBar, Holding),
+        (TutorialType.ShowMenuAction, ActionMenu),
+        (TutorialType.HumanHoldWeapon, Arming),
+        (TutorialType.MultilSelect, Selecting),
+        (TutorialType.HumanAutoAttack, Fighting),
+        (TutorialType.UseConnectTool, Connecting),
+        (TutorialType.ResizeObject, Resizing),
+        (TutorialType.UsePower, Powers),
+        (TutorialType.ActiveSyringe, Injecting),
+        (TutorialType.WearClothes, Dressing),
+        (TutorialType.UseYonduArrow, SeekerArrow),
+        (TutorialType.BuildingMode, Building),
     ];
+
+    public static ImmutableArray<TutorialType> Order { get; } = [.. Scripts.Select(page => page.Type)];
+
+    public static string PathOf(TutorialType type) => $"UI/Tutorial/page{type}";
+
+    /// <summary>
+    /// Each page is made only when it is first shown: a tip shows one, and writing the films of all of them would hold
+    /// up the first entry into a map.
+    /// </summary>
+    [ResourceFamily]
+    static IEnumerable<(string, Func<object>)> Pages() =>
+        Scripts.Select(page => (PathOf(page.Type), (Func<object>)(() => page.Script().ToPage(page.Type))));
 
     static Storyboard Placing()
     {

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Pellbrook;
 
 /// <summary>
@@ -12,14 +14,13 @@ public sealed class UITutorial : BaseUI
 
     static readonly Vector2 posTutLeft = new(-1000, 0), posTutRight = new(1000, 0);
 
+    /// <summary>The pages made so far: each is made when it is first shown.</summary>
     readonly Dictionary<TutorialType, Node> dictTutObjects = [];
     Node btNext = null!, btPrev = null!, trContainDots = null!;
     Widget rectContentTut = null!;
     Label txtDesciptionTut = null!;
     ClipPlayer animator = null!;
     int currentIndexTut;
-
-    IReadOnlyList<Node> Pages => rectContentTut.Node.Children;
 
     /// <summary>Opens the whole tutorial on its first page.</summary>
     public static void Browse() => Open().ForceShowTut(TutorialType.DropItem, isShowBtNextPrev: true);
@@ -36,7 +37,7 @@ public sealed class UITutorial : BaseUI
 
     public void ForceShowTut(TutorialType tutType, bool isShowBtNextPrev)
     {
-        SnapToTut(dictTutObjects[tutType].SiblingIndex);
+        SnapToTut(Order.IndexOf(tutType));
         btNext.Active = btPrev.Active = trContainDots.Active = isShowBtNextPrev;
         Node.Show("txt_reminder", !isShowBtNextPrev);
     }
@@ -50,11 +51,15 @@ public sealed class UITutorial : BaseUI
     {
         currentIndexTut = index;
         this.KillTweens();
-        foreach (var (place, page) in Pages.Index())
-            trContainDots.Children[place].Children[0].Active = page.Active = place == index;
-        Pages[index].Get<Widget>().Position = rectContentTut.Position = Vector2.Zero;
+        var tutType = Order[index];
+        foreach (var (place, dot) in trContainDots.Children.Index())
+            dot.Children[0].Active = place == index;
+        foreach (var (type, page) in dictTutObjects)
+            page.Active = type == tutType;
+        var shown = PageOf(tutType);
+        shown.Active = true;
+        shown.Get<Widget>().Position = rectContentTut.Position = Vector2.Zero;
 
-        var tutType = Pages[index].Get<ItemUITutorialType>().tutType;
         PrefsMgr.ShowTutDone(tutType);
         txtDesciptionTut.Text = GameConfig.DescriptionTutorials[tutType];
     }
@@ -73,11 +78,8 @@ public sealed class UITutorial : BaseUI
         rectContentTut = Node.Require<Widget>("contentTut");
         txtDesciptionTut = Node.Require<Label>("txtDesciptionTut");
         trContainDots = Node.Require("containDots");
-        foreach (var page in Pages)
-        {
+        for (int dots = 0; dots < Order.Length; dots++)
             Resources.Template(DotTemplate).Instantiate(trContainDots);
-            dictTutObjects[page.Get<ItemUITutorialType>().tutType] = page;
-        }
     }
 
     protected override void SetUIEvents()
@@ -104,7 +106,7 @@ public sealed class UITutorial : BaseUI
     [Resource("UI/UITutorial")]
     static Template Layout() => Ui.Scrim("UITutorial")
         .With(Ui.Sheet("window").Width(Storyboard.PageSize.X + 2 * Margin).Height(0).AsColumn().Padding(Margin, 14).With(
-            Ui.Box("viewport").Height(Storyboard.PageSize.Y).Clipping().With(Ui.Box("contentTut").With(TutorialPages.All())),
+            Ui.Box("viewport").Height(Storyboard.PageSize.Y).Clipping().With(Ui.Box("contentTut")),
             Ui.Label("txtDesciptionTut", size: 12).Tint(Theme.TextMuted).Height(18),
             Ui.Box("footer").Height(FooterHeight).With(
                 Ui.Caption("txt_reminder", "See every tip under Menu, How to play").Hug().Pin(Anchor.Left),
@@ -131,12 +133,21 @@ public sealed class UITutorial : BaseUI
         animator.Play("hide");
     }
 
+    static ImmutableArray<TutorialType> Order => TutorialPages.Order;
+
+    Node PageOf(TutorialType type)
+    {
+        if (!dictTutObjects.TryGetValue(type, out var page))
+            dictTutObjects[type] = page = Resources.Template(TutorialPages.PathOf(type)).Instantiate(rectContentTut.Node);
+        return page;
+    }
+
     void Slide(int step, Vector2 from)
     {
         SnapToTut(currentIndexTut);
-        currentIndexTut = (currentIndexTut + step + Pages.Count) % Pages.Count;
+        currentIndexTut = (currentIndexTut + step + Order.Length) % Order.Length;
 
-        var page = Pages[currentIndexTut];
+        var page = PageOf(Order[currentIndexTut]);
         page.Active = true;
         page.Get<Widget>().Position = from;
         Animate(0, -from.X, SlideSeconds, x => rectContentTut.X = x)

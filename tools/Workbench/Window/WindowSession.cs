@@ -239,9 +239,11 @@ sealed class WindowSession : IDisposable
 
     void ClickAt(Vector2 point, double settle = Settle)
     {
+        // The window is clicked first: the twin may take a while over something that it does for the first time, and the
+        // stage is timed from the moment that the player clicks.
         point = Vector2.Truncate(point) + new Vector2(0.5f);
-        twin.Click(point);
         display.Click(point);
+        twin.Click(point);
         Follow(settle);
     }
 

@@ -3,15 +3,23 @@ namespace Pellbrook.Tests;
 /// <summary>The titans' built-in weapons: when they run, what they harm, and that a dead titan never starts them.</summary>
 public sealed class TitanTests : IDisposable
 {
-    readonly GameHost game = GameHost.OnMap();
+    GameHost? map;
+    int seed;
 
-    public static TheoryData<ObjectID, bool> TitansFacingEitherWay()
+    /// <summary>The map, made at first use with the dice that the test has chosen.</summary>
+    GameHost game => map ??= GameHost.OnMap(seed);
+
+    /// <summary>A fight must not depend on one draw of the dice, nor on the side that the titan faces.</summary>
+    public static TheoryData<ObjectID, bool, int> TitansFacingEitherWay()
     {
-        TheoryData<ObjectID, bool> cases = [];
+        TheoryData<ObjectID, bool, int> cases = [];
         foreach (var id in Titans)
         {
-            cases.Add(id, false);
-            cases.Add(id, true);
+            foreach (int dice in (int[])[0, 1, 2])
+            {
+                cases.Add(id, false, dice);
+                cases.Add(id, true, dice);
+            }
         }
         return cases;
     }
@@ -24,7 +32,7 @@ public sealed class TitanTests : IDisposable
         ObjectID.TitanChainsawRex, ObjectID.TitanGunMan, ObjectID.TitanFanMan,
     ];
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => map?.Dispose();
 
     /// <summary>Whether any weapon of the titan is working now, or anything that it shot is still on its way.</summary>
     static bool IsArmed(HumanController titan) =>
@@ -42,8 +50,9 @@ public sealed class TitanTests : IDisposable
         };
 
     [Theory, MemberData(nameof(TitansFacingEitherWay))]
-    public void WhileItFightsItsWeaponsHarmTheHumanBeforeItAndStopWhenItIsSwitchedOff(ObjectID id, bool facesLeft)
+    public void WhileItFightsItsWeaponsHarmTheHumanBeforeItAndStopWhenItIsSwitchedOff(ObjectID id, bool facesLeft, int dice)
     {
+        seed = dice;
         float ahead = facesLeft ? -1 : 1;
         var titan = Stand(id, 0, facesLeft);
         var enemy = Stand(ObjectID.TomatoMan2, 1.3f * ahead, !facesLeft);

@@ -15,6 +15,12 @@ public static class TitanRecipes
 
     const float ChargeSeconds = 1.2f;
 
+    /// <summary>
+    /// Degrees by which the saw in the rex's jaws points down from level. Level, it passed over the head of a human of the
+    /// usual height, so that a rex walking into one cut it only when a stumble happened to bring its head low.
+    /// </summary>
+    const float JawSawSlant = -35;
+
     static readonly SoundClip SprayShot = (Noise(0.14f).BandPass(4200).Decay(18) * 0.8f + Sine(0.1f, 900, 300).Decay(12) * 0.3f)
         .ToClip(0.5f);
 
@@ -49,7 +55,7 @@ public static class TitanRecipes
 
     [Resource("Items/TitanChainsawRex")]
     static Template SawRex() => Titan<TitanChainSawRexController>(ObjectID.TitanChainsawRex, "titans/saw-rex")
-        .At("sawHead", SpinningSaw)
+        .At("sawHead", saw => SpinningSaw(saw).Then(node => node.LocalAngle = JawSawSlant))
         .At("sawHandFront", SpinningSaw)
         .At("sawHandBack", SpinningSaw)
         .At(LimbKey.HandFront.Name, hand => hand.Add<HandChainSawRexController>())

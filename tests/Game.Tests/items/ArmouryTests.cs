@@ -158,6 +158,21 @@ public sealed class ArmouryTests : MapScenario
         }
     }
 
+    /// <summary>Its holder walks up to the enemy that it has shot until they touch, and must go on harming it there.</summary>
+    [Theory, InlineData(1.3f), InlineData(1.45f), InlineData(1.6f)]
+    public void ACrossbowInAHumansHandKillsAnEnemyThatItWalksUpTo(float distance)
+    {
+        foreach (var (facing, side) in from facing in Facings from side in Facings select (facing, side))
+        {
+            var holder = Game.Armed(Crossbow, facing);
+            var enemy = Game.HumanAt(distance * side, flipped: side > 0);
+            Game.Run(0.5);
+            holder.AutoAttack(true);
+            Assert.True(Game.RunUntil(enemy.IsDied, 12), $"The enemy {distance} to side {side} of a holder facing {facing} lived.");
+            Game.ClearMap();
+        }
+    }
+
     [Theory, MemberData(nameof(Holdable))]
     public void DeletingItOrClearingTheMapInMidAttackLeavesNothingRunning(ObjectID id)
     {

@@ -21,18 +21,40 @@ namespace Pellbrook.Engine;
 /// be swept has all its pairs handed over at once. Once handed over, a pair stays with the solver until the
 /// padded boxes part, as before, so that the solver's order changes no more often than it did.
 /// </para>
+/// <para>
+/// A waiting pair can come close only when one of its own boxes has changed, so only such pairs are judged again; the
+/// solver asks for new pairs after every body that it is given, and a heap at rest then costs nothing.
+/// </para>
 /// </remarks>
 internal sealed class LayeredBroadPhase : IBroadPhase
 {
     internal const float TreeScale = 2;
 
+    /// <summary>What is known of a proxy, kept together so that judging a pair reads two entries and nothing else.</summary>
+    struct Proxy
+    {
+        /// <summary>The shape's own box, swept over its last move, before padding.</summary>
+        public AABB Own;
+
+        /// <summary>A copy of the tree's padded box.</summary>
+        public AABB Padded;
+
+        /// <summary>The body of the shape; none once the proxy is removed.</summary>
+        public Body? Body;
+
+        /// <summary>Whether <see cref="Own"/> has changed since the waiting pairs were last judged.</summary>
+        public bool IsChanged;
+
+        /// <summary>Whether it is in <see cref="moved"/>, to look around from.</summary>
+        public bool IsMoved;
+    }
+
     readonly DynamicTree<FixtureProxy> tree = new();
-    /// <summary>The proxies to look around from, each once; <see cref="isMoved"/> says by id which are in it.</summary>
+    Proxy[] proxies = new Proxy[64];
+    /// <summary>The proxies to look around from, each once.</summary>
     readonly List<int> moved = [];
-    bool[] isMoved = new bool[64];
-    /// <summary>By id, each proxy's own box, swept over its last move, before padding.</summary>
-    AABB[] tight = new AABB[64];
-    bool[] live = new bool[64];
+    /// <summary>The proxies whose own boxes have changed since the waiting pairs were last judged, each once.</summary>
+    readonly List<int> changed = [];
     /// <summary>Pairs whose padded boxes meet and whose own do not, each as the two ids in the order they are reported.</summary>
     readonly List<(int Other, int Seeker)> waiting = [];
     readonly HashSet<(int, int)> isWaiting = [];
@@ -52,10 +74,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         foreach (int id in moved)
         {
             // A proxy removed since it moved is struck off, and its id may since have gone to a new one that is listed anew.
-            if (!isMoved[id])
+            if (!proxies[id].IsMoved)
                 continue;
 
-            isMoved[id] = false;
+            proxies[id].IsMoved = false;
             seeker = (id, tree.GetUserData(id).Fixture, callback);
             var reach = tree.GetFatAABB(id);
             tree.Query(offerPair, ref reach);
@@ -70,14 +92,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         int id = tree.AddProxy(ref scaled);
         ProxyCount++;
         Reserve(id);
-        (tight[id], live[id]) = (scaled, true);
+        tree.GetFatAABB(id, out var padded);
+        proxies[id] = new Proxy { Own = scaled, Padded = padded };
+        MarkChanged(id);
         MarkMoved(id);
         return id;
     }
 
     public void RemoveProxy(int proxyId)
     {
-        (isMoved[proxyId], live[proxyId]) = (false, false);
+        (proxies[proxyId].IsMoved, proxies[proxyId].Body) = (false, null);
+        MarkChanged(proxyId);
         ProxyCount--;
         tree.RemoveProxy(proxyId);
     }
@@ -85,18 +110,27 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void MoveProxy(int proxyId, ref AABB aabb, SolverVector displacement)
     {
         var scaled = ToTree(aabb);
-        tight[proxyId] = scaled;
+        proxies[proxyId].Own = scaled;
+        MarkChanged(proxyId);
         if (tree.MoveProxy(proxyId, ref scaled, displacement * TreeScale))
+        {
+            tree.GetFatAABB(proxyId, out proxies[proxyId].Padded);
             MarkMoved(proxyId);
+        }
     }
 
     public void TouchProxy(int proxyId) => MarkMoved(proxyId);
 
-    public void SetProxy(int proxyId, ref FixtureProxy proxy) => tree.SetUserData(proxyId, proxy);
+    public void SetProxy(int proxyId, ref FixtureProxy proxy)
+    {
+        tree.SetUserData(proxyId, proxy);
+        proxies[proxyId].Body = proxy.Fixture.Body;
+    }
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
 
-    public bool TestOverlap(int proxyIdA, int proxyIdB) => tree.TestFatAABBOverlap(proxyIdA, proxyIdB);
+    public bool TestOverlap(int proxyIdA, int proxyIdB) =>
+        AABB.TestOverlap(ref proxies[proxyIdA].Padded, ref proxies[proxyIdB].Padded);
 
     public void GetFatAABB(int proxyId, out AABB aabb)
     {
@@ -130,9 +164,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void ShiftOrigin(SolverVector newOrigin)
     {
-        tree.ShiftOrigin(newOrigin * TreeScale);
-        for (int id = 0; id < tight.Length; id++)
-            tight[id] = new AABB(tight[id].LowerBound - newOrigin * TreeScale, tight[id].UpperBound - newOrigin * TreeScale);
+        var shift = newOrigin * TreeScale;
+        tree.ShiftOrigin(shift);
+        foreach (ref var proxy in proxies.AsSpan())
+        {
+            proxy.Own = new AABB(proxy.Own.LowerBound - shift, proxy.Own.UpperBound - shift);
+            proxy.Padded = new AABB(proxy.Padded.LowerBound - shift, proxy.Padded.UpperBound - shift);
+        }
     }
 
     static AABB ToTree(AABB aabb) => new(aabb.LowerBound * TreeScale, aabb.UpperBound * TreeScale);
@@ -145,22 +183,32 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     void Reserve(int id)
     {
-        if (id < live.Length)
-            return;
-
-        int length = Math.Max(id + 1, live.Length * 2);
-        Array.Resize(ref isMoved, length);
-        Array.Resize(ref tight, length);
-        Array.Resize(ref live, length);
+        if (id >= proxies.Length)
+            Array.Resize(ref proxies, Math.Max(id + 1, proxies.Length * 2));
     }
 
     void MarkMoved(int id)
     {
-        if (isMoved[id])
+        if (proxies[id].IsMoved)
             return;
 
-        isMoved[id] = true;
+        proxies[id].IsMoved = true;
         moved.Add(id);
+    }
+
+    void MarkChanged(int id)
+    {
+        if (proxies[id].IsChanged)
+            return;
+
+        proxies[id].IsChanged = true;
+        changed.Add(id);
+    }
+
+    void Wait(int other, int seeker)
+    {
+        if (isWaiting.Add((other, seeker)))
+            waiting.Add((other, seeker));
     }
 
     // The receiver ignores a pair that it knows already. It searches the second body's contacts, so that is the moving one.
@@ -172,8 +220,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         if (IsClose(otherId, seeker.Id))
             seeker.Report(otherId, seeker.Id);
-        else if (isWaiting.Add((otherId, seeker.Id)))
-            waiting.Add((otherId, seeker.Id));
+        else
+            Wait(otherId, seeker.Id);
         return true;
     }
 
@@ -182,19 +230,27 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// swept, since the sweep must know every pair on its way before it moves.
     /// </summary>
     bool IsClose(int a, int b) =>
-        AABB.TestOverlap(ref tight[a], ref tight[b])
-        || tree.GetUserData(a).Fixture.Body.IsBullet || tree.GetUserData(b).Fixture.Body.IsBullet;
+        AABB.TestOverlap(ref proxies[a].Own, ref proxies[b].Own) || proxies[a].Body!.IsBullet || proxies[b].Body!.IsBullet;
 
     /// <summary>
-    /// Hands over the waiting pairs whose own boxes now meet, and forgets those whose padded boxes have parted. An id that
-    /// has since gone to a new proxy is judged as that proxy: the receiver checks every pair that it is handed anyway.
+    /// Hands over the waiting pairs whose own boxes now meet, and forgets those whose padded boxes have parted; only a pair
+    /// with a changed box can be either. An id that has since gone to a new proxy is judged as that proxy: the receiver
+    /// checks every pair that it is handed anyway.
     /// </summary>
     void HandOverCloseWaiters(BroadphaseDelegate callback)
     {
+        if (changed.Count == 0)
+            return;
+
         for (int i = waiting.Count - 1; i >= 0; i--)
         {
             var (other, seeker) = waiting[i];
-            bool ends = !live[other] || !live[seeker] || !tree.TestFatAABBOverlap(other, seeker);
+            ref var a = ref proxies[other];
+            ref var b = ref proxies[seeker];
+            if (!a.IsChanged && !b.IsChanged)
+                continue;
+
+            bool ends = a.Body is null || b.Body is null || !AABB.TestOverlap(ref a.Padded, ref b.Padded);
             if (!ends && !IsClose(other, seeker))
                 continue;
 
@@ -204,5 +260,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             if (!ends)
                 callback(other, seeker);
         }
+
+        foreach (int id in changed)
+            proxies[id].IsChanged = false;
+        changed.Clear();
     }
 }

@@ -47,6 +47,28 @@ public sealed class BroadPhaseTests : IDisposable
         Assert.Single(probe.Contacts);
     }
 
+    /// <summary>
+    /// Only a waiting pair with a box that has changed is judged again, and a body put down by hand beside another one at
+    /// rest is such a pair at once: the two touch straight away, though neither had moved for seconds.
+    /// </summary>
+    [Fact]
+    public void AShapePutDownBesideOneAtRestPairsWithIt()
+    {
+        Floor();
+        var still = Box().Instantiate(new Vector2(0, 0.1f));
+        var moved = Box().Instantiate(new Vector2(0.24f, 0.1f));
+        var (body, probe) = (moved.Get<RigidBody>(), moved.Get<Probe>());
+        host.Run(3);
+        Assert.False(body.IsAwake);
+        Assert.False(still.Get<RigidBody>().IsAwake);
+        Assert.Equal(1, probe.Touching);
+
+        body.Position = new Vector2(0.205f, body.Position.Y);
+        host.RunFrames(2);
+        Assert.Equal(2, probe.Touching);
+        Assert.Contains(probe.Contacts, contact => contact.OtherNode == still);
+    }
+
     /// <summary>The solver's own ray and box searches go through the same tree, and must answer in the world's measure.</summary>
     [Fact]
     public void TheSolversSearchesAnswerInTheWorldsMeasure()

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 
 namespace Pellbrook.Workbench;
@@ -7,8 +8,16 @@ namespace Pellbrook.Workbench;
 /// <summary>The verb that measures the <see cref="BenchScenes"/> without a window on one core, one JSON line each.</summary>
 static class BenchCommand
 {
-    /// <summary>Long enough for the runtime to have optimised what is hot, and for the pools to have filled.</summary>
+    /// <summary>At least long enough for the pools to have filled and the fighting to have spread.</summary>
     const int WarmUpGameSeconds = 90;
+
+    /// <summary>
+    /// The runtime recompiles what has turned hot on a thread of its own, after waits counted in real time, so a scene that
+    /// runs faster than real time can end its warm-up long before that work does; on one core, the compiler then takes its
+    /// turns in the middle of measured frames. So the warm-up goes on, a stretch at a time, until the last few stretches
+    /// have each compiled next to nothing.
+    /// </summary>
+    const int StretchGameSeconds = 10, QuietStretches = 3, MostCompiledWhenQuiet = 10, LongestWarmUpGameSeconds = 300;
 
     const int MeasuredGameSeconds = 60;
 
@@ -31,8 +40,7 @@ static class BenchCommand
         using var game = new GameHost();
         var picture = new DrawList();
         BenchScenes.Start(scene, game);
-        for (int i = 0; i < WarmUpGameSeconds * Clock.FramesPerSecond; i++)
-            TimeFrame(game, picture);
+        int warmUp = WarmUp(game, picture);
 
         double[] frames = new double[MeasuredGameSeconds * Clock.FramesPerSecond];
         var (solverBefore, bytesBefore) = (Physics.SolverTime, GC.GetAllocatedBytesForCurrentThread());
@@ -44,11 +52,27 @@ static class BenchCommand
         return new
         {
             scene,
+            warm_up_s = warmUp,
             realtime = Math.Round(MeasuredGameSeconds * 1000 / frames.Sum(), 1),
             p99_ms = Math.Round(frames[frames.Length * 99 / 100], 2),
             physics_ratio = Math.Round(frames.Sum() / (Physics.SolverTime - solverBefore).TotalMilliseconds, 2),
             alloc_kb_per_s = bytes / 1024 / MeasuredGameSeconds,
         };
+    }
+
+    /// <summary>Runs the scene until it is warm, and says for how many game seconds.</summary>
+    static int WarmUp(GameHost game, DrawList picture)
+    {
+        int seconds = 0, quiet = 0;
+        while (seconds < LongestWarmUpGameSeconds && (seconds < WarmUpGameSeconds || quiet < QuietStretches))
+        {
+            long compiledBefore = JitInfo.GetCompiledMethodCount();
+            for (int i = 0; i < StretchGameSeconds * Clock.FramesPerSecond; i++)
+                TimeFrame(game, picture);
+            seconds += StretchGameSeconds;
+            quiet = JitInfo.GetCompiledMethodCount() - compiledBefore <= MostCompiledWhenQuiet ? quiet + 1 : 0;
+        }
+        return seconds;
     }
 
     static TimeSpan TimeFrame(GameHost game, DrawList picture)

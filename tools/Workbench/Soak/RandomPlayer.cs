@@ -29,23 +29,28 @@ sealed partial class RandomPlayer(GameHost game, RandomSource dice, Journal jour
 
         // A map is fewer clicks away than a level, so the levels need a push.
         bool wantsWaves = dice.Chance(0.25f);
+        double since = Time.RealNow;
         Until("cannot leave the home screen", () => !GeneralVariables.isInHome, () =>
         {
+            // The screens beside the home offer ever more that is new, so the way out is made likelier as time goes by.
+            float hurry = (float)Math.Min((Time.RealNow - since) / Patience, 1);
             if (wantsWaves)
                 TryClick("tabSurvivor");
-            if (!(dice.Chance(0.15f) && TryClick("bt_start")))
-                BrowseOrTurnBack();
+            if (!(dice.Chance(0.15f) && TryClick("bt_start")) && !(dice.Chance(hurry / 2) && HeadForAMap()))
+                BrowseOrTurnBack(hurry);
             Pass(dice.Range(0, 0.4f));
         });
     }
+
+    bool HeadForAMap() => TryClick("bt_play") || TryClick($"map{dice.Range(1, Enum.GetValues<MapName>().Length + 1)}") || TryClick("bt_start");
 
     /// <summary>
     /// A screen beside the home, the mod editor above all, has more that is new than its way back, which every one of them
     /// keeps on Escape: without a push back the player would stay there and never reach a map.
     /// </summary>
-    void BrowseOrTurnBack()
+    void BrowseOrTurnBack(float hurry)
     {
-        if (Reachable("bt_play") is null && dice.Chance(0.1f))
+        if (Reachable("bt_play") is null && dice.Chance(0.1f + hurry / 2))
             Tap(Key.Escape);
         else
             Browse();

@@ -95,6 +95,33 @@ public sealed class BlasterTests
         Assert.Equal(scene.Human.maxHealth, scene.Human.Health);
     }
 
+    [Fact]
+    public void AFrozenWornItemHoldsTheLimbThatWearsItUntilItIsThawed()
+    {
+        using var scene = new HumanScenario();
+        var tv = Worn<TVBlastController>(scene, ObjectID.TVBlast, LimbKey.Head);
+        var head = scene.Human.GetPart(LimbKey.Head).Get<RigidBody>();
+        scene.Game.Run(0.5);
+        float free = Pushed();
+
+        tv.Pin(true);
+        scene.Game.RunFrames();
+        Assert.True(Pushed() < free / 10, "The frozen item let its wearer's head be pushed away.");
+        tv.Pin(false);
+        scene.Game.RunFrames();
+        Assert.True(Pushed() > free / 2, "The thawed item still held its wearer's head.");
+
+        float Pushed()
+        {
+            var before = head.Position;
+            head.Velocity = new Vector2(4, 0);
+            scene.Game.Run(0.1);
+            float distance = head.Position.DistanceTo(before);
+            scene.Game.Run(1);
+            return distance;
+        }
+    }
+
     static T Worn<T>(HumanScenario scene, ObjectID id, LimbKey limb) where T : BaseWornObject
     {
         scene.Game.Game.gameDataMgr.UnlockItem(id);

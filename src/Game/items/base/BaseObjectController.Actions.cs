@@ -66,13 +66,17 @@ public partial class BaseObjectController
 
     public virtual void ClearAnim() { }
 
+    /// <summary>
+    /// Holds the item where it is. A worn item has given up its own body to the limb that wears it, so the pin holds that
+    /// limb.
+    /// </summary>
     public virtual void Pin(bool isPin)
     {
         dictStatusActions[ActionObjectType.Freeze] = isPin;
         if (!isPin)
             RemovePin();
-        else if (!fixedJointPin.Exists())
-            fixedJointPin = Node.Add(new FixedJoint { CollideConnected = true });
+        else if (!fixedJointPin.Exists() && Node.FindInParents<RigidBody>() is { } carrier)
+            fixedJointPin = carrier.Node.Add(new FixedJoint { CollideConnected = true });
     }
 
     /// <summary>Starting to follow is up to the action menu.</summary>

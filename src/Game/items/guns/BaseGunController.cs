@@ -17,7 +17,7 @@ public abstract class BaseGunController : BaseObjectBuildingMode
     protected SoundSource? soundGunShot { get; private set; }
     protected float delaySpawnBullet { get; set; }
     protected float forceBack { get; set; }
-    protected double lastTimeAttack { get; set; } = int.MinValue;
+    protected double lastTimeAttack { get; set; } = Clock.Never;
 
     protected bool IsCooledDown => delaySpawnBullet < Time.Now - lastTimeAttack;
 

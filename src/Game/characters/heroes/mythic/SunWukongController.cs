@@ -26,7 +26,7 @@ public sealed class SunWukongController : HumanController
     Node antenaRight = null!, antenaLeft = null!;
     Tween? tweenAutoDestroy;
     Tween? tweenAutoMakeClone;
-    double lastTimeSpawnClone = -100;
+    double lastTimeSpawnClone = Clock.Never;
     Node? weaponCopy;
 
     public bool isClone { get; private set; }

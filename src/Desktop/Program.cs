@@ -24,7 +24,8 @@ static class Program
         }
         catch (DataFolderNotWritableException unwritable)
         {
-            return Say(string.Format(CultureInfo.InvariantCulture, CannotWrite, unwritable.Folder), "You can close this window.", 3);
+            string why = string.Format(CultureInfo.InvariantCulture, CannotWrite, unwritable.Folder);
+            return Say(why, "You can close this window.", 3);
         }
 
         using var log = new SessionLog(DesktopPlatform.DataFolder);

@@ -82,6 +82,24 @@ public sealed class StoreScreenTests : IDisposable
         Assert.Contains(network.Requests, request => request.Url.EndsWith("/items/download/41", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AGroupWithoutAnIconIsKeptWithNoPictureBesideItNotEvenThatOfAnEarlierCopy()
+    {
+        ScriptedStore.LogIn(coins: 100);
+        string picture = SaveFiles.ThumbnailPath("7_41");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllBytes(picture, new Texture(4, 4).ToPng());
+        bool added = false;
+        Game.gameEvents.onAddSaveFile += (_, _) => added = true;
+        store.OpenDetail(ScriptedStore.Item(price: 0));
+
+        game.Click("bt_download");
+        Assert.True(game.RunUntil(() => added, 6), "The video never paid out.");
+
+        Assert.True(File.Exists(SaveFiles.GroupPath("7_41")));
+        Assert.False(File.Exists(picture));
+    }
+
     [Theory]
     [InlineData(112, false, "PopupUpdateGame")]
     [InlineData(111, false, "PopupLogin")]

@@ -88,7 +88,7 @@ public sealed class PlatformServices : IDisposable
     public void Dispose()
     {
         if (folderLock is not null)
-            Settings.Save();
+            Settings.Save(now: true);
         folderLock?.Dispose();
         folderLock = null;
         ownFolder?.Dispose();

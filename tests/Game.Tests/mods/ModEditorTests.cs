@@ -212,6 +212,23 @@ public sealed class ModEditorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0.5f, 1, 0, 0)]
+    [InlineData(1 / 3f, 0.5f, 0, 1, 0)]
+    [InlineData(2 / 3f, 0.5f, 0, 0, 1)]
+    [InlineData(1 / 6f, 0.5f, 1, 1, 0)]
+    [InlineData(0.4f, 0, 0, 0, 0)]
+    [InlineData(0.7f, 1, 1, 1, 1)]
+    public void TheColourPadReachesEveryPureColourAndBothBlackAndWhite(float across, float up, float r, float g, float b)
+    {
+        OpenPaint(ObjectID.Shotgun);
+        var pad = game.ShownWidget("panelColor")!.ScreenRect;
+
+        game.Click(pad.Min + pad.Size * new Vector2(across, up));
+
+        Assert.Equal(new Color(r, g, b), Editor.ColorPreview);
+    }
+
+    [Theory]
     [InlineData(0.3149f, 63)]
     [InlineData(0.32f, 63)]
     [InlineData(-0.32f, 0)]

@@ -175,6 +175,23 @@ public sealed class LimbTests : IDisposable
     }
 
     [Fact]
+    public void FrostPutsOutABurningBodyAndTheFireEatsNoMoreOfIt()
+    {
+        scene.Limb(LimbKey.FootFront).StartBurn(null);
+        scene.Run(2);
+        Assert.All(Human.bodyParts, limb => Assert.True(limb.IsFiring()));
+
+        scene.Head.Freeze(null);
+        scene.Run(1.5);
+        var charred = Human.bodyParts.Select(limb => limb.Picture.Texture.Pixels.ToArray()).ToList();
+        scene.Run(1);
+
+        Assert.All(Human.bodyParts, limb =>
+            Assert.True(limb.isFreeze && !limb.IsFiring() && !limb.Node.Require("fireParticle").Active, limb.Node.Name));
+        Assert.Equal(charred, Human.bodyParts.Select(limb => limb.Picture.Texture.Pixels.ToArray()));
+    }
+
+    [Fact]
     public void AcidEatsAcrossAJointUntilARevivalRepaintsTheBodyAndStandsItUp()
     {
         var (hand, arm) = (scene.Limb(LimbKey.HandFront), scene.Limb(LimbKey.ArmFront));

@@ -43,14 +43,15 @@ sealed class SettingsFile(Func<string> path) : ISettingsStore
 
     /// <summary>
     /// A failed write keeps the changes in memory and is tried again a little later, not every frame, so that what was
-    /// earned while the disk was full is written once it has room. A run that may not write keeps every change unsaved.
+    /// earned while the disk was full is written once it has room. A run that may not write, as it said at the start,
+    /// tries nothing.
     /// </summary>
     public void Save(bool now = false)
     {
-        if (!changed || (IsUnsaved && !now && --framesToRetry > 0))
+        if (!changed || !mayWrite || (IsUnsaved && !now && --framesToRetry > 0))
             return;
 
-        if (mayWrite && JsonFile.TryWrite(path(), Values, quietly: IsUnsaved))
+        if (JsonFile.TryWrite(path(), Values, quietly: IsUnsaved))
         {
             if (IsUnsaved)
                 Log.Debug($"'{path()}' is written again: the changes held in memory are saved.");

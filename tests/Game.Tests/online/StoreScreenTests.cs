@@ -47,6 +47,23 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void ANullAmongTheItemsOfAPageIsNoItem()
+    {
+        var listing = network.Answer;
+        network.Answer = request => request.Url.Contains("/items?")
+            ? WebReply.Answer(200, """
+                {"data":{"current_page":1,"data":[null,{"id":"5","name":"Crates","user_id":"3","price":0,"download":1,
+                "like":1,"is_mod_file":0,"version":100,"user":{"id":"3","name":"Bo"}},null]}}
+                """)
+            : listing(request);
+
+        PopupStore.Open(CanvasType.CanvasPopupHome);
+        game.RunFrames(3);
+
+        Assert.Single(ShownRows);
+    }
+
+    [Fact]
     public void ASearchSendsOnlyItsWordsAndAChoiceOfOrderDropsThem()
     {
         PopupStore.Open(CanvasType.CanvasPopupHome);

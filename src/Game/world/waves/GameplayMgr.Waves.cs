@@ -18,6 +18,9 @@ public sealed partial class GameplayMgr
     /// <summary>The kills of the current wave.</summary>
     public int cntEnemyDead { get; private set; }
 
+    /// <summary>The player's health, ammunition and damage bonus in the run.</summary>
+    public SurvivorRun survivorRun { get; } = new();
+
     /// <summary>None once the level is won.</summary>
     public DataWaveSurvivor? RunningWave => Tables.SelectedLevel.waves.ElementAtOrDefault(currentWave);
 

@@ -124,7 +124,7 @@ public partial class BaseBodyPartController
     {
         World.Local<PauseHearing>().Leave(pauseEntry);
         if (isHolding)
-            Hud?.HideMenuMiniAction();
+            Gameplay.handling.Release();
     }
 
     protected override void OnContactBegin(Contact contact)

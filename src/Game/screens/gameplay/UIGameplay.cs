@@ -71,6 +71,9 @@ public sealed partial class UIGameplay : BaseUI
         Events.onAddSaveFile += OnAddNewSaveFile;
         Events.onDeleteSaveFile += OnDeleteSaveFile;
         Events.onChangeToolBuildingMode += OnChangeToolBuildingHandle;
+        Gameplay.handling.Taken += ShowMenuMiniAction;
+        Gameplay.handling.Released += HideMenuMiniAction;
+        Gameplay.handling.SelectionChanged += OnSelectionChanged;
     }
 
     protected override void RemoveDelegateEvent()
@@ -83,6 +86,9 @@ public sealed partial class UIGameplay : BaseUI
         Events.onAddSaveFile -= OnAddNewSaveFile;
         Events.onDeleteSaveFile -= OnDeleteSaveFile;
         Events.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
+        Gameplay.handling.Taken -= ShowMenuMiniAction;
+        Gameplay.handling.Released -= HideMenuMiniAction;
+        Gameplay.handling.SelectionChanged -= OnSelectionChanged;
     }
 
     protected override void OnEnable()

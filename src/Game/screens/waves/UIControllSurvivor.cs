@@ -52,8 +52,8 @@ public sealed partial class UIControllSurvivor : BaseControlUI
     {
         Game.uiMgr.uiControllSurvivor = this;
         base.OnCreate();
-        Run.Changed += ShowRun;
-        Run.Hurt += ShowHurt;
+        this.Listen(Run, run => ref run.onChanged, ShowRun);
+        this.Listen(Run, run => ref run.onHurt, ShowHurt);
     }
 
     protected override void GetAllComponents()

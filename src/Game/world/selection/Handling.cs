@@ -7,21 +7,21 @@ namespace Pellbrook;
 public sealed class Handling
 {
     /// <summary>The finger took a thing: its category, its actions, and the item that a human could hold, if it is one.</summary>
-    public event Action<CategoryItemType, IBaseActionObject, IGeneralObject?>? Taken;
+    public Action<CategoryItemType, IBaseActionObject, IGeneralObject?>? onTaken;
 
     /// <summary>The thing that the finger held was let go, put away or destroyed.</summary>
-    public event Action? Released;
+    public Action? onReleased;
 
     /// <summary>
     /// The selected thing was worn, put on or broken up, so the menus opened for it are out of date. True if the action
     /// menu still fits it and only its panels go.
     /// </summary>
-    public event Action<bool>? SelectionChanged;
+    public Action<bool>? onSelectionChanged;
 
     public void Take(CategoryItemType category, IBaseActionObject thing, IGeneralObject? item) =>
-        Taken?.Invoke(category, thing, item);
+        onTaken?.Invoke(category, thing, item);
 
-    public void Release() => Released?.Invoke();
+    public void Release() => onReleased?.Invoke();
 
-    public void ChangeSelection(bool menuStays = false) => SelectionChanged?.Invoke(menuStays);
+    public void ChangeSelection(bool menuStays = false) => onSelectionChanged?.Invoke(menuStays);
 }

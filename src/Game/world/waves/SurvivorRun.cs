@@ -18,10 +18,10 @@ public sealed class SurvivorRun
     public int maxAmmo { get; private set; }
 
     /// <summary>Health, ammunition or their limits changed.</summary>
-    public event Action? Changed;
+    public Action? onChanged;
 
     /// <summary>The player was hurt where it stands, before the loss counts.</summary>
-    public event Action<Vector2>? Hurt;
+    public Action<Vector2>? onHurt;
 
     /// <summary>The run of this world, once one has begun and while the player is in it.</summary>
     public static SurvivorRun? Current => GeneralVariables.isInSurvivorRun && Gameplay.survivorRun is { IsKept: true } run
@@ -35,10 +35,10 @@ public sealed class SurvivorRun
         set
         {
             if (value < health && Player is { } hurt)
-                Hurt?.Invoke(hurt.Node.Position);
+                onHurt?.Invoke(hurt.Node.Position);
 
             health = Math.Clamp(value, LowestHealth, maxHealth);
-            Changed?.Invoke();
+            onChanged?.Invoke();
             if (health <= 0)
                 Player?.Dead();
         }
@@ -50,7 +50,7 @@ public sealed class SurvivorRun
         set
         {
             ammo = Math.Clamp(value, 0, maxAmmo);
-            Changed?.Invoke();
+            onChanged?.Invoke();
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class SurvivorRun
     public void SetMaxHealth(float health)
     {
         this.health = maxHealth = health;
-        Changed?.Invoke();
+        onChanged?.Invoke();
     }
 
     public void SetMaxAmmo(int rounds) => Ammo = maxAmmo = rounds;

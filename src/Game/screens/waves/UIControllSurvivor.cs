@@ -82,7 +82,6 @@ public sealed partial class UIControllSurvivor : BaseControlUI
     {
         base.OnUpdate();
         ShowProgress();
-        LetEnemiesPastEmptyGun();
     }
 
     protected override void OnClickActive()
@@ -92,17 +91,6 @@ public sealed partial class UIControllSurvivor : BaseControlUI
         // Dropping ended the automatic attack. Merely holding the new trigger would fire until the last round was gone.
         if (Player is { isDied: false, isHoldWeapon: true } armed)
             armed.AutoAttack(true);
-    }
-
-    /// <summary>A barrel is longer than an arm: an empty one that stayed solid would hold a lone enemy off for ever.</summary>
-    void LetEnemiesPastEmptyGun()
-    {
-        if (Player is not { HeldItem: { } gun } player || gun.GetCategoryItem() != CategoryItemType.FireArm)
-            return;
-
-        int layer = Ammo > 0 ? player.Node.Layer : LayermaskConfig.Layer_TriggerGround;
-        if (gun.Node.Layer != layer)
-            gun.Node.ChangeLayerChilds(layer);
     }
 
     void ShowHurt(Vector2 player) => FloatingDamage.ShowOver(player);

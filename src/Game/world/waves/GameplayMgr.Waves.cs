@@ -24,6 +24,8 @@ public sealed partial class GameplayMgr
     /// <summary>None once the level is won.</summary>
     public DataWaveSurvivor? RunningWave => Tables.SelectedLevel.waves.ElementAtOrDefault(currentWave);
 
+    protected override void OnUpdate() => SurvivorRun.Current?.LetEnemiesPastEmptyGun();
+
     /// <summary>Shows the defeat, unless the last enemy fell first.</summary>
     public void PlayerSurvivorDeadHandle()
     {

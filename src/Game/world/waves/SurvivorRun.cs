@@ -112,6 +112,17 @@ public sealed class SurvivorRun
         Ammo = ammo;
     }
 
+    /// <summary>A barrel is longer than an arm: an empty one that stayed solid would hold a lone enemy off for ever.</summary>
+    public void LetEnemiesPastEmptyGun()
+    {
+        if (Player is not { HeldItem: { } gun } player || gun.GetCategoryItem() != CategoryItemType.FireArm)
+            return;
+
+        int layer = Ammo > 0 ? player.Node.Layer : LayermaskConfig.Layer_TriggerGround;
+        if (gun.Node.Layer != layer)
+            gun.Node.ChangeLayerChilds(layer);
+    }
+
     /// <summary>Gives what the player holds the damage of this run.</summary>
     public void ApplyDamage()
     {

@@ -32,6 +32,9 @@ public sealed class LayerTests
     public void NoThingInTheWorldReachesAScreenTheOnlineServicesOrTheModEditor()
     {
         var game = GameAssembly.Read(typeof(GameMgr).Assembly);
+        Assert.Equal(["items/guns"], game.Folders(typeof(PistolGunController)));
+        Assert.Equal(["screens/waves"], game.Folders(typeof(UIControllSurvivor)));
+
         var reaches =
             from type in game.Types
             where Things.Any(game.IsIn(type))

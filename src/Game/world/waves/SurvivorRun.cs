@@ -12,7 +12,7 @@ public sealed class SurvivorRun
     int ammo;
 
     /// <summary>Whether a run has begun in this world; until then there is nothing to pay from or to lose.</summary>
-    public bool IsKept { get; private set; }
+    public bool HasBegun { get; private set; }
 
     public float maxHealth { get; private set; }
     public int maxAmmo { get; private set; }
@@ -24,7 +24,7 @@ public sealed class SurvivorRun
     public Action<Vector2>? onHurt;
 
     /// <summary>The run of this world, once one has begun and while the player is in it.</summary>
-    public static SurvivorRun? Current => GeneralVariables.isInSurvivorRun && Gameplay.survivorRun is { IsKept: true } run
+    public static SurvivorRun? Current => GeneralVariables.isInSurvivorRun && Gameplay.survivorRun is { HasBegun: true } run
         ? run
         : null;
 
@@ -85,7 +85,7 @@ public sealed class SurvivorRun
     /// <summary>A new run: full health and ammunition of the chosen character and level, and no bonus.</summary>
     public void Begin()
     {
-        IsKept = true;
+        HasBegun = true;
         SetMaxHealth(Tables.SelectedCharacter.maxHealth);
         SetMaxAmmo(Tables.SelectedLevel.initAmmo);
         paraDamageUp = 0;
@@ -126,7 +126,7 @@ public sealed class SurvivorRun
     /// <summary>Gives what the player holds the damage of this run.</summary>
     public void ApplyDamage()
     {
-        if (IsKept)
+        if (HasBegun)
             Player?.HeldItem?.Node.Find<BaseObjectController>()?.damage =
                 Tables.SelectedWeapon.damageBullet * (1 + paraDamageUp);
     }

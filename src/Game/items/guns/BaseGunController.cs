@@ -36,19 +36,13 @@ public abstract class BaseGunController : BaseObjectBuildingMode
         base.OnCreate();
         (Barrel, soundGunShot) = (new Barrel(Node), Node.Find<SoundSource>());
         (delaySpawnBullet, forceBack) = (Data.ParaNumber(1), 2 * Data.ParaNumber(2));
-        Events.onResumeGame += OnResumeGame;
+        this.Listen(e => ref e.onResumeGame, OnResumeGame);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         StopHoldActive();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onResumeGame -= OnResumeGame;
     }
 
     /// <summary>The release of the button that holds the trigger may never arrive.</summary>

@@ -58,6 +58,18 @@ public sealed partial class PhysicsWorld
     public List<Hit> OverlapCircleAll(Vector2 center, float radius, LayerMask? mask = null) =>
         CircleCastAll(center, radius, Vector2.Zero, 0, mask);
 
+    /// <summary>
+    /// The hit that <see cref="OverlapCircleAll"/> would give of this one collider, if it found it: for a search among a few
+    /// known colliders, which costs much less than a search of the whole circle.
+    /// </summary>
+    public Hit? OverlapCircle(Collider collider, Vector2 center, float radius, LayerMask? mask = null)
+    {
+        Synchronize();
+        return collider.IsSearchable && (mask ?? LayerMask.All).Contains(collider.Node.Layer)
+            ? collider.Cast(new Sweep(center, radius, Vector2.Zero, 0))
+            : null;
+    }
+
     public List<Hit> OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0, LayerMask? mask = null)
     {
         var box = Convex.Box(Vector2.Zero, Vector2.Abs(size));

@@ -42,6 +42,12 @@ public static class Fires
         }
     }
 
+    /// <summary>
+    /// What has been lit and may still be burning. Everything that burns is among them, so a search for fire can look at
+    /// their colliders instead of at everything near.
+    /// </summary>
+    public static IReadOnlyList<IGeneralObject> Burning => AnyBurning ? World.Local<Kept>().Burning : [];
+
     sealed class Kept
     {
         public HashSet<IGeneralObject> Known { get; } = new(ReferenceEqualityComparer.Instance);

@@ -145,6 +145,25 @@ public sealed class ContactTests : IDisposable
         Assert.Equal([diamond], Physics.OverlapBoxAll(new Vector2(5, 0), new Vector2(4, 0.1f), 80).Select(hit => hit.Node));
     }
 
+    [Fact]
+    public void ACollidersOwnOverlapAnswersAsTheSearchOfTheCircleWould()
+    {
+        var ball = Template.Empty.Add<CircleCollider>(circle => circle.IsTrigger = true)
+            .OnLayer(GhostLayer).Instantiate(new Vector2(2, 0)).Get<Collider>();
+        var diamond = Box(1, 1).Instantiate(new Vector2(5, 0), 45).Get<Collider>();
+        var centre = new Vector2(3.8f, 0.3f);
+
+        foreach (var (radius, mask) in new (float, LayerMask?)[] { (1.5f, null), (1.5f, LayerMask.Of(0)), (0.5f, null), (3, null) })
+        {
+            var all = Physics.OverlapCircleAll(centre, radius, mask);
+            foreach (var one in new[] { ball, diamond })
+                Assert.Equal(all.Where(hit => hit.Collider == one).Cast<Hit?>().SingleOrDefault(), Physics.OverlapCircle(one, centre, radius, mask));
+        }
+
+        diamond.Enabled = false;
+        Assert.Null(Physics.OverlapCircle(diamond, new Vector2(5, 0), 1));
+    }
+
     /// <summary>A destroyed thing that stays reachable keeps its whole tree alive, pictures and all.</summary>
     [Fact]
     public void NothingThatTheSimulationMetKeepsADestroyedBodyAlive()

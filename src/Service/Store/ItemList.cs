@@ -46,6 +46,8 @@ public static class ItemList
 
         if (keyword is { Length: > 0 })
         {
+            if (TextRules.HasControl(keyword))
+                return TextRules.ControlRefused();
             if (keyword.Length > Limits.MaxKeyword || searchBy is not (null or "item"))
                 return Refuse($"A search is for item names of up to {Limits.MaxKeyword} characters.");
             string lower = keyword.ToLowerInvariant();
@@ -76,7 +78,6 @@ public static class ItemList
             })
             .ToListAsync();
 
-        var request = http.Request;
         return Results.Json(new
         {
             data = new
@@ -85,9 +86,9 @@ public static class ItemList
                 data = rows.Select(i => new ItemReply(
                     Text(i.Id),
                     new Picture(new PictureSize(i.ThumbnailWidth, i.ThumbnailHeight), i.ThumbnailFull, new PictureUrls(
-                        links.PictureUrl(request, i.ThumbnailFull),
-                        links.PictureUrl(request, i.ThumbnailSmall),
-                        links.PictureUrl(request, i.ThumbnailExtraSmall))),
+                        links.PictureUrl(i.ThumbnailFull),
+                        links.PictureUrl(i.ThumbnailSmall),
+                        links.PictureUrl(i.ThumbnailExtraSmall))),
                     i.Name, Text(i.AuthorId), i.Price, i.Downloads, i.Likes, i.Category + 1, i.IsModFile ? 1 : 0,
                     DateTime.SpecifyKind(i.CreatedAt, DateTimeKind.Utc).ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
                     i.Description, i.Version, new AuthorReply(Text(i.AuthorId), i.AuthorName))),

@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+
+namespace Pellbrook.Service.Accounts;
+
+/// <summary>
+/// Threads of their own for password hashing, which takes tens of milliseconds of a core each time, with a short queue
+/// in front. Work that finds the queue full is not taken, so that a flood of logins is turned away at once instead of
+/// taking the threads that every other request runs on.
+/// </summary>
+public sealed class HashPool : IDisposable
+{
+    readonly BlockingCollection<Action> waiting;
+    readonly Thread[] threads;
+
+    public HashPool(ServiceSettings settings)
+    {
+        waiting = new BlockingCollection<Action>(Math.Max(1, settings.HashQueue));
+        threads = [.. Enumerable.Range(0, Math.Max(1, settings.HashThreads)).Select(n => new Thread(Work)
+        {
+            IsBackground = true, Name = $"Password hashing {n + 1}",
+        })];
+        foreach (var thread in threads)
+            thread.Start();
+    }
+
+    /// <summary>Runs the work on the pool, or none if its queue is full.</summary>
+    public Task<T>? TryRun<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        bool taken = waiting.TryAdd(() =>
+        {
+            try
+            {
+                done.SetResult(work());
+            }
+            catch (Exception trouble)
+            {
+                done.SetException(trouble);
+            }
+        });
+        return taken ? done.Task : null;
+    }
+
+    void Work()
+    {
+        foreach (var work in waiting.GetConsumingEnumerable())
+            work();
+    }
+
+    public void Dispose()
+    {
+        waiting.CompleteAdding();
+        foreach (var thread in threads)
+            thread.Join();
+        waiting.Dispose();
+    }
+}

@@ -62,6 +62,7 @@ public static class ServiceApp
         services.AddSingleton<LoginThrottle>();
         services.AddSingleton<FileStore>();
         services.AddSingleton<Links>();
+        services.AddSingleton<PageCache>();
         services.AddScoped<SeedImport>();
         if (settings.Postgres is { Length: > 0 } postgres)
             services.AddDbContextPool<StoreDb, PostgresStoreDb>(options => options.UseNpgsql(postgres));

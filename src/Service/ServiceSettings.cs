@@ -75,6 +75,12 @@ public sealed class ServiceSettings
 
     /// <summary>Reports that one account may send in any 24 hours.</summary>
     public int ReportsPerDay { get; set; } = 10;
+    /// <summary>
+    /// How long a page of the store is sent again as it was read before it is read anew; what happens on this instance
+    /// shows at once, what happens on another after this long. 0 reads every page from the database.
+    /// </summary>
+    public int PageCacheMilliseconds { get; set; } = 1000;
+
     /// <summary>How long a download link for a store file works.</summary>
     public int FileLinkMinutes { get; set; } = 15;
 

@@ -10,7 +10,8 @@ using System.Text.Json.Nodes;
 // what its own additions and purchases give. It prints requests a second, latencies and errors, and fails on any error.
 if (args.Length < 1 || !Uri.TryCreate(args[0], UriKind.Absolute, out var address))
 {
-    Console.Error.WriteLine("Usage: ServiceLoad ADDRESS [PLAYERS] [SECONDS], such as http://127.0.0.1:5180 200 60");
+    Console.Error.WriteLine("Usage: ServiceLoad ADDRESS [PLAYERS] [SECONDS] [pages], such as http://127.0.0.1:5180 200 60;" +
+        " with pages it only compares the item page with the route without a database");
     return 2;
 }
 int players = args.Length > 1 ? Math.Clamp(int.Parse(args[1], CultureInfo.InvariantCulture), 1, 1000) : 200;
@@ -25,8 +26,12 @@ using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer
 {
     BaseAddress = address, Timeout = TimeSpan.FromSeconds(30),
 };
+const string Page = "/api/v1/items?fields=&with=user+id,name&limit=12&page=1&where_less=version+999&order_by=is_hot+desc,id+desc";
+bool onlyPages = args.Length > 3 && args[3] == "pages";
 var load = new Load(http);
 string run = Guid.NewGuid().ToString("N")[..8];
+if (onlyPages)
+    return await ComparePagesAsync() ? 0 : 1;
 Console.WriteLine($"Registering {players} players...");
 var accounts = await Task.WhenAll(Enumerable.Range(0, players).Select(n => load.RegisterAsync($"load-{run}-{n}")));
 var items = await load.ItemsAsync();
@@ -55,13 +60,7 @@ Console.WriteLine($"Errors: {load.Errors.Count}; accounts whose coins do not add
 foreach (var error in load.Errors.Take(10))
     Console.WriteLine($"  {error}");
 
-// The store's first page as the store screen asks for it, beside a route of the same process that reads no database.
-const string Page = "/api/v1/items?fields=&with=user+id,name&limit=12&page=1&where_less=version+999&order_by=is_hot+desc,id+desc";
-var page = await Hammer.RunAsync(http, players, seconds, _ => Hammer.Get(Page));
-var bare = await Hammer.RunAsync(http, players, seconds, _ => Hammer.Get("/api/client/info"));
-Console.WriteLine(page.Line($"Item page, {players} clients"));
-Console.WriteLine(bare.Line($"No database, {players} clients"));
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ratio of the item page to the route without a database: {page.Rate / bare.Rate:0.00}"));
+bool pagesSound = await ComparePagesAsync();
 
 // Logins with the right password, each client its own account, while a few others read the page.
 double hashMs = Hashing.Milliseconds();
@@ -69,6 +68,7 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"A password hash takes {hashMs:0.0} ms here: {Environment.ProcessorCount} cores can hash {Environment.ProcessorCount * 1000 / hashMs:0} a second"));
 var (logins, during) = await Hammer.BesideAsync(http, players, seconds, n => Hammer.Login(accounts[n % accounts.Length].Name, Load.Password), Page);
 Console.WriteLine(logins.Line($"Logins, {players} clients"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  logins done: {logins.OkRate:0} a second"));
 Console.WriteLine(during.Line("  the item page meanwhile"));
 
 // 400 logins for a name that does not exist, 20 from each of 20 addresses, as a proxy forwards them.
@@ -76,8 +76,20 @@ var (flood, paged) = await Hammer.FloodAsync(http, 20, 20, Page);
 Console.WriteLine(flood.Line("A flood of 400 logins for one unknown name from 20 addresses"));
 Console.WriteLine(paged.Line("  the item page meanwhile"));
 
-bool sound = load.Errors.IsEmpty && lost == 0 && page.Failed == 0 && bare.Failed == 0 && during.Failed == 0 && paged.Failed == 0;
+bool sound = load.Errors.IsEmpty && lost == 0 && pagesSound && during.Failed == 0 && paged.Failed == 0;
 return sound ? 0 : 1;
+
+// The store's first page as the store screen asks for it, beside a route of the same process that reads no database.
+async Task<bool> ComparePagesAsync()
+{
+    var page = await Hammer.RunAsync(http, players, seconds, _ => Hammer.Get(Page));
+    var bare = await Hammer.RunAsync(http, players, seconds, _ => Hammer.Get("/api/client/info"));
+    Console.WriteLine(page.Line($"Item page, {players} clients"));
+    Console.WriteLine(bare.Line($"No database, {players} clients"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"Ratio of the item page to the route without a database: {page.Rate / bare.Rate:0.00}"));
+    return page.Failed == 0 && bare.Failed == 0;
+}
 
 sealed class Account(string name, string token)
 {
@@ -220,15 +232,18 @@ sealed class Load(HttpClient http)
 }
 
 /// <summary>What a run of requests measured: how many, how fast, how long each took, and how many were not as expected.</summary>
-sealed record Measured(int Count, double Seconds, double P50, double P99, double Max, int Failed, string Statuses)
+sealed record Measured(int Count, double Seconds, double P50, double P99, double Max, int Failed, string Statuses, int Ok)
 {
     public double Rate => Count / Seconds;
 
-    public static Measured Of(double[] latencies, TimeSpan elapsed, int failed = 0, string statuses = "")
+    /// <summary>Replies with 200 a second.</summary>
+    public double OkRate => Ok / Seconds;
+
+    public static Measured Of(double[] latencies, TimeSpan elapsed, int failed = 0, string statuses = "", int ok = 0)
     {
         Array.Sort(latencies);
         double At(double p) => latencies.Length == 0 ? 0 : latencies[Math.Min(latencies.Length - 1, (int)(p * latencies.Length))];
-        return new(latencies.Length, elapsed.TotalSeconds, At(0.5), At(0.99), latencies.LastOrDefault(), failed, statuses);
+        return new(latencies.Length, elapsed.TotalSeconds, At(0.5), At(0.99), latencies.LastOrDefault(), failed, statuses, ok);
     }
 
     public string Line(string what) => FormattableString.Invariant(
@@ -313,6 +328,9 @@ static class Hammer
                 statuses.AddOrUpdate((int)reply.StatusCode, 1, (_, count) => count + 1);
                 if (!Expected.Contains((int)reply.StatusCode))
                     Interlocked.Increment(ref failed);
+                // A client told to come back does so when it was told, as the game's players would tap again.
+                if (reply.StatusCode == HttpStatusCode.ServiceUnavailable && reply.Headers.RetryAfter?.Delta is { } wait)
+                    await Task.Delay(wait);
             }
             catch (Exception trouble) when (trouble is HttpRequestException or TaskCanceledException)
             {
@@ -321,7 +339,8 @@ static class Hammer
         }
 
         public Measured Result() => Measured.Of([.. latencies], Clock.Elapsed, failed,
-            string.Join(", ", statuses.OrderBy(pair => pair.Key).Select(pair => $"{pair.Value} × {pair.Key}")));
+            string.Join(", ", statuses.OrderBy(pair => pair.Key).Select(pair => $"{pair.Value} × {pair.Key}")),
+            statuses.GetValueOrDefault(200));
     }
 }
 

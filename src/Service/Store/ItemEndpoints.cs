@@ -113,12 +113,12 @@ public static class ItemEndpoints
     }
 
     /// <summary>One like an account and item.</summary>
-    static async Task<IResult> Like(HttpContext http, string id, StoreDb db, TimeProvider clock, ILogger<Like> log)
+    static async Task<IResult> Like(HttpContext http, string id, StoreDb db, PageCache pages, TimeProvider clock, ILogger<Like> log)
     {
         if (ParseId(id) is not { } itemId || !await db.Items.AnyAsync(i => i.Id == itemId))
             return Reply.NoItem();
         int accountId = http.AccountId();
-        bool counted = await CountOnceAsync(db, itemId, db.Likes,
+        bool counted = await CountOnceAsync(db, pages, itemId, db.Likes,
             new Like { AccountId = accountId, ItemId = itemId, CreatedAt = clock.GetUtcNow().UtcDateTime },
             l => l.AccountId == accountId && l.ItemId == itemId,
             items => items.ExecuteUpdateAsync(set => set.SetProperty(i => i.Likes, i => i.Likes + 1)), log);
@@ -128,12 +128,13 @@ public static class ItemEndpoints
     static IResult AlreadyLiked() => Reply.Error(StatusCodes.Status409Conflict, "You already like this item!");
 
     /// <summary>One download an account and item, however often the account fetches it; the reply is the same each time.</summary>
-    static async Task<IResult> CountDownload(HttpContext http, string id, StoreDb db, TimeProvider clock, ILogger<Download> log)
+    static async Task<IResult> CountDownload(HttpContext http, string id, StoreDb db, PageCache pages, TimeProvider clock,
+        ILogger<Download> log)
     {
         if (ParseId(id) is not { } itemId || !await db.Items.AnyAsync(i => i.Id == itemId))
             return Reply.NoItem();
         int accountId = http.AccountId();
-        await CountOnceAsync(db, itemId, db.Downloads,
+        await CountOnceAsync(db, pages, itemId, db.Downloads,
             new Download { AccountId = accountId, ItemId = itemId, CreatedAt = clock.GetUtcNow().UtcDateTime },
             d => d.AccountId == accountId && d.ItemId == itemId,
             items => items.ExecuteUpdateAsync(set => set.SetProperty(i => i.Downloads, i => i.Downloads + 1)), log);
@@ -144,7 +145,7 @@ public static class ItemEndpoints
     /// Keeps the row that says an account did something to an item, and moves the item's count with it in one
     /// transaction, unless the row is there already: the row is the key, so two at once count once. Whether it counted.
     /// </summary>
-    static async Task<bool> CountOnceAsync<TRow>(StoreDb db, int itemId, DbSet<TRow> rows, TRow row,
+    static async Task<bool> CountOnceAsync<TRow>(StoreDb db, PageCache pages, int itemId, DbSet<TRow> rows, TRow row,
         Expression<Func<TRow, bool>> known, Func<IQueryable<Item>, Task<int>> count, ILogger log) where TRow : class
     {
         if (await rows.AnyAsync(known))
@@ -164,6 +165,7 @@ public static class ItemEndpoints
         }
         await count(db.Items.Where(i => i.Id == itemId));
         await transaction.CommitAsync();
+        pages.Changed();
         return true;
     }
 

@@ -79,11 +79,18 @@ Console.WriteLine(paged.Line("  the item page meanwhile"));
 bool sound = load.Errors.IsEmpty && lost == 0 && pagesSound && during.Failed == 0 && paged.Failed == 0;
 return sound ? 0 : 1;
 
-// The store's first page as the store screen asks for it, beside a route of the same process that reads no database.
+// The store's first page as the store screen asks for it, beside a route of the same process that reads no database: in
+// turns of a third of the time each, so that what else this machine does weighs on both alike.
 async Task<bool> ComparePagesAsync()
 {
-    var page = await Hammer.RunAsync(http, players, seconds, _ => Hammer.Get(Page));
-    var bare = await Hammer.RunAsync(http, players, seconds, _ => Hammer.Get("/api/client/info"));
+    List<Measured> pages = [], bares = [];
+    for (int turn = 0; turn < 3; turn++)
+    {
+        pages.Add(await Hammer.RunAsync(http, players, seconds / 3.0, _ => Hammer.Get(Page)));
+        bares.Add(await Hammer.RunAsync(http, players, seconds / 3.0, _ => Hammer.Get("/api/client/info")));
+    }
+    var page = Measured.Join(pages);
+    var bare = Measured.Join(bares);
     Console.WriteLine(page.Line($"Item page, {players} clients"));
     Console.WriteLine(bare.Line($"No database, {players} clients"));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -246,6 +253,11 @@ sealed record Measured(int Count, double Seconds, double P50, double P99, double
         return new(latencies.Length, elapsed.TotalSeconds, At(0.5), At(0.99), latencies.LastOrDefault(), failed, statuses, ok);
     }
 
+    /// <summary>Runs of the same requests taken as one: counts and times added, the slowest of each mark.</summary>
+    public static Measured Join(List<Measured> runs) => new(runs.Sum(run => run.Count), runs.Sum(run => run.Seconds),
+        runs.Max(run => run.P50), runs.Max(run => run.P99), runs.Max(run => run.Max), runs.Sum(run => run.Failed),
+        string.Join(" | ", runs.Select(run => run.Statuses)), runs.Sum(run => run.Ok));
+
     public string Line(string what) => FormattableString.Invariant(
             $"{what}: {Count} in {Seconds:0.0} s, {Rate:0} a second; p50 {P50:0.0} ms, p99 {P99:0.0} ms, max {Max:0.0} ms")
         + (Statuses.Length > 0 ? $"; {Statuses}" : "") + (Failed > 0 ? $"; {Failed} FAILED" : "");
@@ -321,9 +333,10 @@ static class Hammer
             long started = Stopwatch.GetTimestamp();
             try
             {
+                // The body is read and dropped as it comes, so that the clients cost this machine as little as they can.
                 using var sent = make();
-                using var reply = await http.SendAsync(sent);
-                await reply.Content.ReadAsByteArrayAsync();
+                using var reply = await http.SendAsync(sent, HttpCompletionOption.ResponseHeadersRead);
+                await reply.Content.CopyToAsync(Stream.Null);
                 latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 statuses.AddOrUpdate((int)reply.StatusCode, 1, (_, count) => count + 1);
                 if (!Expected.Contains((int)reply.StatusCode))

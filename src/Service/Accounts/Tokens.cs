@@ -21,12 +21,15 @@ public sealed class Tokens(ServiceSettings settings, TimeProvider clock, ILogger
     public async Task<Pair> OpenAsync(StoreDb db, int accountId)
     {
         var now = Now;
+        // One commit for the three, which on SQLite is one wait for the disk instead of three.
+        await using var transaction = await db.Database.BeginTransactionAsync();
         await db.Sessions.Where(s => s.AccountId == accountId && s.RefreshExpiresAt <= now).ExecuteDeleteAsync();
         var pair = NewPair();
         db.Sessions.Add(new Session { AccountId = accountId }.Renew(pair, now, settings));
         await db.SaveChangesAsync();
         await db.Sessions.Where(s => s.AccountId == accountId).OrderByDescending(s => s.Id)
             .Skip(Math.Max(1, settings.SessionsPerAccount)).ExecuteDeleteAsync();
+        await transaction.CommitAsync();
         return pair;
     }
 

@@ -84,7 +84,18 @@ public static class ItemList
             var db = scope.ServiceProvider.GetRequiredService<StoreDb>();
             return JsonSerializer.SerializeToUtf8Bytes(await ReadAsync(db, key, order, links, clock), json.Value.SerializerOptions);
         });
-        return Results.Bytes(body, "application/json; charset=utf-8");
+        return new JsonBytes(body);
+    }
+
+    /// <summary>A reply that was written before, sent as it is.</summary>
+    sealed class JsonBytes(byte[] body) : IResult
+    {
+        public Task ExecuteAsync(HttpContext http)
+        {
+            http.Response.ContentType = "application/json; charset=utf-8";
+            http.Response.ContentLength = body.Length;
+            return http.Response.Body.WriteAsync(body).AsTask();
+        }
     }
 
     static async Task<object> ReadAsync(StoreDb db, PageKey key, List<(Order Key, bool Descending)> order, Links links,

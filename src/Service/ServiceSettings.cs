@@ -57,7 +57,8 @@ public sealed class ServiceSettings
     /// </summary>
     public int HashThreads { get; set; } = Environment.ProcessorCount;
 
-    public int HashQueue { get; set; } = 2 * Environment.ProcessorCount;
+    /// <summary>0 takes as many as the threads hash in a second here, timed at start-up.</summary>
+    public int HashQueue { get; set; }
 
     /// <summary>
     /// The most coins that one addition gives: the game's largest single reward, a victory in the last wave level

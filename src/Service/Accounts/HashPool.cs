@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using Microsoft.AspNetCore.Identity;
+using Pellbrook.Service.Storage;
 
 namespace Pellbrook.Service.Accounts;
 
@@ -14,13 +17,25 @@ public sealed class HashPool : IDisposable
 
     public HashPool(ServiceSettings settings)
     {
-        waiting = new BlockingCollection<Action>(Math.Max(1, settings.HashQueue));
-        threads = [.. Enumerable.Range(0, Math.Max(1, settings.HashThreads)).Select(n => new Thread(Work)
+        int count = Math.Max(1, settings.HashThreads);
+        waiting = new BlockingCollection<Action>(settings.HashQueue > 0 ? settings.HashQueue : SecondsWorth(count));
+        threads = [.. Enumerable.Range(0, count).Select(n => new Thread(Work)
         {
             IsBackground = true, Name = $"Password hashing {n + 1}",
         })];
         foreach (var thread in threads)
             thread.Start();
+    }
+
+    /// <summary>
+    /// How many hashes the threads get through in a second on this machine, timed on one: a queue as long waits at most
+    /// about a second, and a login told to come back in a second finds room again.
+    /// </summary>
+    static int SecondsWorth(int threads)
+    {
+        var clock = Stopwatch.StartNew();
+        new PasswordHasher<Account>().HashPassword(new Account(), "how long a hash takes");
+        return Math.Max(threads, (int)(threads * 1000 / Math.Max(1, clock.Elapsed.TotalMilliseconds)));
     }
 
     /// <summary>Runs the work on the pool, or none if its queue is full.</summary>

@@ -141,6 +141,8 @@ public static class ServiceApp
         await MigrateAsync(db);
         app.Services.GetRequiredService<Links>().Key = await LinkKeyAsync(db);
         await RecoverFilesAsync(db, app.Services.GetRequiredService<FileStore>(), app.Logger);
+        // Its threads start, and its queue is sized, before the first login comes.
+        app.Services.GetRequiredService<HashPool>();
         if (app.Services.GetRequiredService<ServiceSettings>().Seed is not { Length: > 0 } seed)
             return;
         try

@@ -12,14 +12,24 @@ namespace Pellbrook.Service.Accounts;
 /// </summary>
 public sealed class HashPool : IDisposable
 {
-    readonly BlockingCollection<Action> waiting;
+    /// <summary>How long the queue's last place waits, when its length is left to the pool.</summary>
+    const double QueueMilliseconds = 1000;
+
+    readonly BlockingCollection<Action> queue = new();
     readonly Thread[] threads;
+    readonly int fixedLength;
+    int waiting;
+
+    /// <summary>How long a hash takes here now, a running mean that follows how busy the machine is.</summary>
+    double hashMilliseconds;
 
     public HashPool(ServiceSettings settings)
     {
-        int count = Math.Max(1, settings.HashThreads);
-        waiting = new BlockingCollection<Action>(settings.HashQueue > 0 ? settings.HashQueue : SecondsWorth(count));
-        threads = [.. Enumerable.Range(0, count).Select(n => new Thread(Work)
+        fixedLength = settings.HashQueue;
+        var clock = Stopwatch.StartNew();
+        new PasswordHasher<Account>().HashPassword(new Account(), "how long a hash takes");
+        hashMilliseconds = clock.Elapsed.TotalMilliseconds;
+        threads = [.. Enumerable.Range(0, Math.Max(1, settings.HashThreads)).Select(n => new Thread(Work)
         {
             IsBackground = true, Name = $"Password hashing {n + 1}",
         })];
@@ -28,22 +38,26 @@ public sealed class HashPool : IDisposable
     }
 
     /// <summary>
-    /// How many hashes the threads get through in a second on this machine, timed on one: a queue as long waits at most
-    /// about a second, and a login told to come back in a second finds room again.
+    /// The most that may wait: as set, or as many as the threads hash in about a second at the pace of the latest
+    /// hashes, so that a login told to come back in a second finds room again and one that waits waits no longer.
     /// </summary>
-    static int SecondsWorth(int threads)
-    {
-        var clock = Stopwatch.StartNew();
-        new PasswordHasher<Account>().HashPassword(new Account(), "how long a hash takes");
-        return Math.Max(threads, (int)(threads * 1000 / Math.Max(1, clock.Elapsed.TotalMilliseconds)));
-    }
+    public int QueueLength => fixedLength > 0
+        ? fixedLength
+        : Math.Max(threads.Length, (int)(threads.Length * QueueMilliseconds / Math.Max(1, Volatile.Read(ref hashMilliseconds))));
 
     /// <summary>Runs the work on the pool, or none if its queue is full.</summary>
     public Task<T>? TryRun<T>(Func<T> work)
     {
-        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        bool taken = waiting.TryAdd(() =>
+        if (Interlocked.Increment(ref waiting) > QueueLength)
         {
+            Interlocked.Decrement(ref waiting);
+            return null;
+        }
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        queue.Add(() =>
+        {
+            Interlocked.Decrement(ref waiting);
+            long started = Stopwatch.GetTimestamp();
             try
             {
                 done.SetResult(work());
@@ -52,21 +66,23 @@ public sealed class HashPool : IDisposable
             {
                 done.SetException(trouble);
             }
+            double took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            Volatile.Write(ref hashMilliseconds, 0.9 * Volatile.Read(ref hashMilliseconds) + 0.1 * took);
         });
-        return taken ? done.Task : null;
+        return done.Task;
     }
 
     void Work()
     {
-        foreach (var work in waiting.GetConsumingEnumerable())
+        foreach (var work in queue.GetConsumingEnumerable())
             work();
     }
 
     public void Dispose()
     {
-        waiting.CompleteAdding();
+        queue.CompleteAdding();
         foreach (var thread in threads)
             thread.Join();
-        waiting.Dispose();
+        queue.Dispose();
     }
 }

@@ -2,16 +2,17 @@ namespace Pellbrook.Tests;
 
 /// <summary>
 /// What a blast does to the people around it, explosive by explosive: one within two thirds of its radius is thrown, one at
-/// its rim is stirred. A new explosive with a blast joins <see cref="Explosives"/>.
+/// its rim is stirred. A new explosive with a blast joins <see cref="Explosives"/>. The petrol bomb does not: it is a fire
+/// bomb, whose puff leaves the man beside it standing where its burning fuel comes down, and a blast strong enough to throw
+/// him would throw him clear of the fire.
 /// </summary>
 public sealed class BlastReachTests
 {
     public static TheoryData<ObjectID> Explosives { get; } =
     [
-        ObjectID.Grenade, ObjectID.TimeBomb, ObjectID.LandMine, ObjectID.Bomb, ObjectID.NuclearBomb, ObjectID.PetrolBomb,
-        ObjectID.PetrolGas, ObjectID.Firework, ObjectID.Tomahawk, ObjectID.BallisticMissile, ObjectID.ClusterBomb,
-        ObjectID.MiniClusterBomb, ObjectID.BunnyBomb, ObjectID.SpikeBomb, ObjectID.DroneBomb, ObjectID.RobotBomb,
-        ObjectID.ChristmasBall, ObjectID.EBomb,
+        ObjectID.Grenade, ObjectID.TimeBomb, ObjectID.LandMine, ObjectID.Bomb, ObjectID.NuclearBomb, ObjectID.PetrolGas,
+        ObjectID.Firework, ObjectID.Tomahawk, ObjectID.BallisticMissile, ObjectID.ClusterBomb, ObjectID.MiniClusterBomb,
+        ObjectID.BunnyBomb, ObjectID.SpikeBomb, ObjectID.DroneBomb, ObjectID.RobotBomb, ObjectID.ChristmasBall, ObjectID.EBomb,
     ];
 
     /// <summary>

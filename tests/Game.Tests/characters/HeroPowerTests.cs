@@ -171,6 +171,27 @@ public sealed class HeroPowerTests : IDisposable
     }
 
     [Fact]
+    public void AWardensBrowGlowsBeforeItsBeamWhichIsOutFromTheEndOfItsSweepUntilTheNext()
+    {
+        var warden = (ErlangShenController)Stand(ObjectID.ErlangShen, 0);
+        Stand(ObjectID.TomatoMan2, 2.5f);
+        var brow = warden.Node.FindTransformRecursive("browCharge")!.Get<ParticleSystem>();
+        warden.AutoAttack(true);
+        bool glowedFirst = false;
+        Assert.True(game.RunUntil(() =>
+        {
+            glowedFirst |= brow.IsPlaying;
+            return warden.IsLaserOn;
+        }, 6));
+        Assert.True(glowedFirst);
+
+        game.Run(3.1); // a sweep lasts 2 to 3 s, and the next comes 5 s after this one began
+        Assert.False(warden.IsLaserOn);
+        game.Run(1.5);
+        Assert.False(warden.IsLaserOn);
+    }
+
+    [Fact]
     public void APoisonCloudHurtsAndStainsFleshItEntersButSparesOtherStuffAndItsOwnSide()
     {
         var (flesh, plastic, own) =

@@ -99,6 +99,23 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void ABalanceThatJustCoversThePriceBuysTheItemWithoutOfferingCoins()
+    {
+        ScriptedStore.LogIn(coins: 500);
+        var added = new List<string>();
+        Game.gameEvents.onAddSaveFile += (id, _) => added.Add(id);
+        store.OpenDetail(ScriptedStore.Item(price: 500));
+
+        game.Click("bt_download");
+        Assert.True(game.RunUntil(() => added.Count > 0, 6), "The purchase never arrived.");
+
+        Assert.False(Game.popupMgr.CheckPopupActive(UIName.PopupShop));
+        Assert.Single(network.Requests, request => request.Url.EndsWith("/items/buy", StringComparison.Ordinal));
+        Assert.Equal(["7_41"], added);
+        Assert.Equal(0, PrefsMgr.Coin);
+    }
+
+    [Fact]
     public void AnIdThatWouldLeadOutOfTheFolderIsKeptUnderACleanName() =>
         Assert.Equal("---7_---x", PopupDetailItemStore.LocalName(ScriptedStore.Item() with { user_id = "../7", id = "../x" }));
 
@@ -106,6 +123,8 @@ public sealed class StoreScreenTests : IDisposable
     {
         FileAddress => new WebReply(WebOutcome.Answered, 200,
             Encoding.UTF8.GetBytes(RecordJson.Write(new ModelGroupObjectData { name = "Crate pile" }))),
+        var url when url.EndsWith("/items/buy", StringComparison.Ordinal) =>
+            WebReply.Answer(200, $$$"""{"data":{"message":"Buy success","coin":"0","url":"{{{FileAddress}}}"}}"""),
         var url when url.Contains("/users/add-coin") => WebReply.Answer(200, """{"data":{"user":{"id":"7","coin":100}}}"""),
         _ => null,
     };

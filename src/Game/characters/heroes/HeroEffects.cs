@@ -24,8 +24,13 @@ public static class HeroEffects
         }).Endless(40),
         Fx.Glow(0.6f, Color.Hex(0x8d32e0).WithAlpha(0.5f), 0.3f).Endless(6));
 
-    /// <summary>The streaks and flash of a dash, played at each start.</summary>
+    /// <summary>
+    /// The streaks and flash of a dash, played at each start, and the motes that it sheds along its way as its node is
+    /// carried, which show where the hidden body went.
+    /// </summary>
     public static Template DashFlash() => Fx.OnDemand(
+        (Fx.Sparks(0, 0.3f) with { Colors = [Color.Hex(0xe3fdff), Color.Hex(0x52e3ff).WithAlpha(0)], Gravity = 0,
+            Radius = 0.25f, Lifetime = (0.2f, 0.4f) }).Lasting(0.4f, 90),
         Fx.Flash(0.5f, Color.Hex(0xe3fdff)),
         Fx.Sparks(16, 3) with { Colors = [Color.Hex(0xe3fdff), Color.Hex(0x52e3ff), Color.Hex(0x1f8df0).WithAlpha(0.2f)],
             Gravity = 0, Radius = 0.2f },

@@ -47,6 +47,23 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void ANullAmongTheItemsOfAPageIsNoItem()
+    {
+        var listing = network.Answer;
+        network.Answer = request => request.Url.Contains("/items?")
+            ? WebReply.Answer(200, """
+                {"data":{"current_page":1,"data":[null,{"id":"5","name":"Crates","user_id":"3","price":0,"download":1,
+                "like":1,"is_mod_file":0,"version":100,"user":{"id":"3","name":"Bo"}},null]}}
+                """)
+            : listing(request);
+
+        PopupStore.Open(CanvasType.CanvasPopupHome);
+        game.RunFrames(3);
+
+        Assert.Single(ShownRows);
+    }
+
+    [Fact]
     public void ASearchSendsOnlyItsWordsAndAChoiceOfOrderDropsThem()
     {
         PopupStore.Open(CanvasType.CanvasPopupHome);
@@ -80,6 +97,24 @@ public sealed class StoreScreenTests : IDisposable
         Assert.True(File.Exists(SaveFiles.GroupPath("7_41")));
         Assert.True(detail.Node.Require("go_downloaded").Active);
         Assert.Contains(network.Requests, request => request.Url.EndsWith("/items/download/41", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AGroupWithoutAnIconIsKeptWithNoPictureBesideItNotEvenThatOfAnEarlierCopy()
+    {
+        ScriptedStore.LogIn(coins: 100);
+        string picture = SaveFiles.ThumbnailPath("7_41");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllBytes(picture, new Texture(4, 4).ToPng());
+        bool added = false;
+        Game.gameEvents.onAddSaveFile += (_, _) => added = true;
+        store.OpenDetail(ScriptedStore.Item(price: 0));
+
+        game.Click("bt_download");
+        Assert.True(game.RunUntil(() => added, 6), "The video never paid out.");
+
+        Assert.True(File.Exists(SaveFiles.GroupPath("7_41")));
+        Assert.False(File.Exists(picture));
     }
 
     [Theory]

@@ -55,10 +55,13 @@ public sealed partial class MuscleTone
     float RoomBeforeFire()
     {
         float room = float.PositiveInfinity;
+        var fires = Fires.Burning;
+        if (fires.Count == 0)
+            return room;
+
         var chest = this[LimbKey.MiddleBody].Body.Position;
         float reach = (RoomForFire + 2 * FullStrideGap) * Size;
         var mask = Physics.Layers[Node.Layer];
-        var fires = Fires.Burning;
         for (int i = 0; i < fires.Count; i++)
         {
             var fire = fires[i];

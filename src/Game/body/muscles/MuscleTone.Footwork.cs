@@ -16,6 +16,7 @@ public sealed partial class MuscleTone
 
     /// <summary>The share of a full stride that it takes; negative backwards.</summary>
     float advance = 1;
+    readonly List<Hit> nearby = [];
 
     float WantedAdvance()
     {
@@ -55,7 +56,7 @@ public sealed partial class MuscleTone
             return room;
 
         var chest = this[LimbKey.MiddleBody].Body.Position;
-        foreach (var hit in Physics.OverlapCircleAll(chest, (RoomForFire + 2 * FullStrideGap) * Size, Physics.Layers[Node.Layer]))
+        foreach (var hit in Physics.OverlapCircleAll(chest, (RoomForFire + 2 * FullStrideGap) * Size, nearby, Physics.Layers[Node.Layer]))
         {
             if (DistanceAhead(hit.Point) is > 0 and var distance && hit.Node.Find<IGeneralObject>()?.IsFiring() == true)
                 room = Math.Min(room, distance - RoomForFire * Size);

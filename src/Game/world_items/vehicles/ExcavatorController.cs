@@ -16,6 +16,7 @@ public sealed class ExcavatorController : WarVehicleController
     static readonly string[] SmallWheels = ["smallWheel", "smallWheel_1", "smallWheel_2", "smallWheel_3"];
 
     readonly List<Node> trSmallWheels = [];
+    readonly List<Hit> hits = [];
     readonly TreadDrive treads = new(MarkResetChain);
     Node trChainAbove = null!, trChainBelow = null!;
     ClipPlayer mAnimator = null!;
@@ -118,7 +119,7 @@ public sealed class ExcavatorController : WarVehicleController
     bool IsSomethingInFront()
     {
         float radius = ScanRadius * Node.SizeFactor;
-        foreach (var hit in Physics.OverlapCircleAll(trPointRaycast.Position, radius, LayermaskConfig.maskHumanAndWeapon))
+        foreach (var hit in Physics.OverlapCircleAll(trPointRaycast.Position, radius, hits, LayermaskConfig.maskHumanAndWeapon))
         {
             if (hit.Body is { } body && body.Node != Node)
                 return true;

@@ -84,7 +84,14 @@ public sealed partial class GameDataMgr
     public DataCharacter GetDataPartCharacter(ObjectID character, BodyType bodyType) => dictDataCharacters[character][bodyType];
 
     /// <summary>Each kind of limb counts once, also those that come in pairs.</summary>
-    public float GetMassCharacter(ObjectID character) => dictDataCharacters[character].Values.Sum(part => part.mass);
+    public float GetMassCharacter(ObjectID character)
+    {
+        // Summed as the framework's own sum does, in double, without a delegate: every limb asks for it when it is enabled.
+        double mass = 0;
+        foreach (var part in dictDataCharacters[character].Values)
+            mass += part.mass;
+        return (float)mass;
+    }
 
     /// <inheritdoc cref="GetMassCharacter"/>
     public float GetTotalHealthCharacter(ObjectID character) => dictDataCharacters[character].Values.Sum(part => part.health);

@@ -82,9 +82,12 @@ public sealed class BreakablePicture
     public Vector2 WorldPointOf(Texel pixel) => owner.ToWorld((new Vector2(pixel.X, pixel.Y) - Pivot) / Sprite.PixelsPerUnit);
 
     /// <summary>Every pixel that is not wholly transparent, column by column.</summary>
-    public List<Texel> PaintedPixels()
+    public List<Texel> PaintedPixels() => PaintedPixels([]);
+
+    /// <summary>The same, in place of what the list held.</summary>
+    public List<Texel> PaintedPixels(List<Texel> painted)
     {
-        List<Texel> painted = [];
+        painted.Clear();
         for (int x = 0; x < Texture.Width; x++)
         {
             for (int y = 0; y < Texture.Height; y++)

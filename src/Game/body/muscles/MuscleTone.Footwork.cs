@@ -61,6 +61,7 @@ public sealed partial class MuscleTone
             if (DistanceAhead(hit.Point) is > 0 and var distance && hit.Node.Find<IGeneralObject>()?.IsFiring() == true)
                 room = Math.Min(room, distance - RoomForFire * Size);
         }
+        nearby.Clear();
         return room;
     }
 

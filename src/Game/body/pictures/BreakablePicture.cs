@@ -88,6 +88,7 @@ public sealed class BreakablePicture
     public List<Texel> PaintedPixels(List<Texel> painted)
     {
         painted.Clear();
+        painted.EnsureCapacity(CountPainted());
         for (int x = 0; x < Texture.Width; x++)
         {
             for (int y = 0; y < Texture.Height; y++)
@@ -97,6 +98,17 @@ public sealed class BreakablePicture
             }
         }
         return painted;
+    }
+
+    int CountPainted()
+    {
+        int count = 0;
+        foreach (Color pixel in Texture.Pixels)
+        {
+            if (pixel.A > 0)
+                count++;
+        }
+        return count;
     }
 
     public void Erase(Texel pixel) => this[pixel] = Color.Clear;

@@ -26,6 +26,7 @@ sealed class Buoyancy(float density, float drag) : Behaviour
             if (hit.Body is { Kind: BodyKind.Dynamic } body && handled.Add(body))
                 Carry(body, liquid.Max.Y);
         }
+        hits.Clear();
         handled.Clear();
     }
 

@@ -87,6 +87,7 @@ public sealed class TeslaCoilController : BaseObjectBuildingMode
             if (distance < nearest)
                 (best, nearest) = (candidate, distance);
         }
+        hits.Clear();
         return best;
     }
 

@@ -207,6 +207,7 @@ public sealed class AlienSpaceshipController : BaseObjectController, IDamage
             if (distance < best)
                 (nearest, best) = (body.Node, distance);
         }
+        hits.Clear();
         return nearest;
     }
 
@@ -229,6 +230,7 @@ public sealed class AlienSpaceshipController : BaseObjectController, IDamage
             var toHatch = trPointAttract.Position - body.Position;
             body.Velocity = toHatch.Length() < 1e-5f ? Vector2.Zero : toHatch.Normalized() * LiftSpeed;
         }
+        hits.Clear();
     }
 
     IEnumerable<Wait> ieAutoBalance()

@@ -119,12 +119,11 @@ public sealed class ExcavatorController : WarVehicleController
     bool IsSomethingInFront()
     {
         float radius = ScanRadius * Node.SizeFactor;
+        bool found = false;
         foreach (var hit in Physics.OverlapCircleAll(trPointRaycast.Position, radius, hits, LayermaskConfig.maskHumanAndWeapon))
-        {
-            if (hit.Body is { } body && body.Node != Node)
-                return true;
-        }
-        return false;
+            found |= hit.Body is { } body && body.Node != Node;
+        hits.Clear();
+        return found;
     }
 
     static readonly SoundClip Hydraulics =

@@ -105,6 +105,7 @@ public class BaseHoleAttract : Behaviour
             float harm = MathF.Min(TidalDamage / part.Position.DistanceTo(Node.Position), CoreDamage);
             part.Find<IDamage>()?.TakeDamage(harm, part.Position, SourceTakeDamage.Trigger);
         }
+        within.Clear();
     }
 
     void Shrink()

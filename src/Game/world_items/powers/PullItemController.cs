@@ -32,6 +32,7 @@ public sealed class PullItemController : BasePowerItemController
             if (!IsOneLimbTooMany(part))
                 body.AddForce(attraction.ForceAt(part.Position, Node.Position));
         }
+        within.Clear();
     }
 
     bool IsOneLimbTooMany(Node part)

@@ -143,6 +143,11 @@ public sealed class ContactTests : IDisposable
         Assert.Null(Physics.BoxCast(Vector2.Zero, new Vector2(4, 0.2f), 90, Vector2.UnitX, 1.3f));
         Assert.Null(Physics.OverlapCircle(new Vector2(5.6f, 0.6f), 0.2f));
         Assert.Equal([diamond], Physics.OverlapBoxAll(new Vector2(5, 0), new Vector2(4, 0.1f), 80).Select(hit => hit.Node));
+
+        // A list given to be filled is emptied first.
+        List<Hit> kept = [.. Physics.OverlapCircleAll(Vector2.Zero, 10)];
+        Assert.Same(kept, Physics.RaycastAll(new Vector2(9, 0.1f), -Vector2.UnitX, 10, kept));
+        Assert.Equal([diamond, ball], kept.Select(hit => hit.Node));
     }
 
     [Fact]

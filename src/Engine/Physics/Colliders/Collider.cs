@@ -23,6 +23,9 @@ public abstract partial class Collider : PhysicsPart
     Convex[] pieces = [];
     Pose? builtAt;
 
+    /// <summary>The pieces in the node's own units, which only a change of the shape itself changes.</summary>
+    Convex[]? localPieces;
+
     /// <summary>
     /// The pieces and solver shapes of the last two placements, for a rebuild in either: a pooled thing that comes back
     /// facing the one way or the other. The solver copies a shape into each fixture, so one set serves every build.
@@ -69,8 +72,18 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>Where the colliders of the same recipe keep their shapes, until this one's shape is changed.</summary>
     internal ShapeBook? Book { get; set; }
 
-    internal float SolidThickness =>
-        IsTrigger || pieces.Length == 0 ? float.PositiveInfinity : pieces.Max(piece => piece.Thickness);
+    internal float SolidThickness
+    {
+        get
+        {
+            if (IsTrigger || pieces.Length == 0)
+                return float.PositiveInfinity;
+            float thickest = float.NegativeInfinity;
+            foreach (var piece in pieces)
+                thickest = Math.Max(thickest, piece.Thickness);
+            return thickest;
+        }
+    }
 
     protected override void OnEnable() => Invalidate();
 
@@ -129,14 +142,14 @@ public abstract partial class Collider : PhysicsPart
             Simulation.Native.ContactManager.BroadPhase.TouchProxy(fixture.Proxies[0].ProxyId);
     }
 
-    /// <summary>The shape in the node's own units, before <see cref="Offset"/>.</summary>
-    private protected abstract IEnumerable<Convex> LocalPieces();
+    /// <summary>The shape in the node's own units, before <see cref="Offset"/>; only read, never written.</summary>
+    private protected abstract Convex[] LocalPieces();
 
     /// <summary>The body of a setter whose property changes the shape itself, which then no longer follows its recipe.</summary>
     private protected void Reshape<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            (builtAt, made, madeBefore, Book) = (null, null, null, null);
+            (builtAt, made, madeBefore, Book, localPieces) = (null, null, null, null, null);
     }
 
     /// <summary>The body of a setter whose property moves the shape or changes its surface.</summary>
@@ -211,11 +224,12 @@ public abstract partial class Collider : PhysicsPart
         // Scenery needs a density too: without one the solver knows no centroid, and pushes things out by the far side.
         float density = IsTrigger ? 0 : 1;
         var newPieces = PiecesAt(placement);
-        List<Shape> shapes = [];
+        var shapes = ScratchLists<Shape>.Take();
         foreach (var piece in newPieces)
-            shapes.AddRange(SolverShapes.Of(piece, density));
+            SolverShapes.AddTo(shapes, piece, density);
 
         var newlyMade = new MadeShapes(placement, newPieces, [.. shapes]);
+        ScratchLists<Shape>.Give(shapes);
         Book?.Add(newlyMade);
         return newlyMade;
     }
@@ -248,8 +262,18 @@ public abstract partial class Collider : PhysicsPart
 
     static Pose FrameOf(RigidBody? body) => body?.Node.Pose.Unscaled ?? Pose.Identity;
 
-    Convex[] PiecesAt(Pose placement) =>
-        [.. LocalPieces().Select(piece => piece.Transformed(placement)).Where(piece => !piece.IsDegenerate)];
+    Convex[] PiecesAt(Pose placement)
+    {
+        var local = localPieces ??= LocalPieces();
+        var placed = new Convex[local.Length];
+        int kept = 0;
+        foreach (var piece in local)
+        {
+            if (piece.Transformed(placement) is { IsDegenerate: false } whole)
+                placed[kept++] = whole;
+        }
+        return kept == placed.Length ? placed : placed[..kept];
+    }
 
     void AddFixture(Body owner, Fixture fixture)
     {

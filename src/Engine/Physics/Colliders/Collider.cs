@@ -20,6 +20,9 @@ public abstract partial class Collider : PhysicsPart
     /// shapes: a thing that turns round or comes back from its pool takes its own instead of copying every shape anew.
     /// </summary>
     (Shape[] Shapes, List<Fixture> Fixtures)? spare, spareBefore;
+
+    /// <summary>An emptied list of fixtures, kept for the next build that empties one.</summary>
+    List<Fixture>? idle;
     Convex[] pieces = [];
     Pose? builtAt;
 
@@ -123,7 +126,8 @@ public abstract partial class Collider : PhysicsPart
             RemoveKeepingVelocity(fixture);
         if (builtShapes is not null)
         {
-            var emptied = spareBefore?.Fixtures ?? [];
+            var emptied = spareBefore?.Fixtures ?? idle ?? [];
+            idle = null;
             (spareBefore, spare) = (spare, (builtShapes, fixtures));
             (fixtures, builtShapes) = (emptied, null);
         }
@@ -175,9 +179,9 @@ public abstract partial class Collider : PhysicsPart
         if (IsTrigger)
             Simulation.Triggers.Add(this);
 
-        if (TakeSpares(shapes) is { } spares)
+        if ((TakeSpares(shapes) ?? RefitOldestSpares(shapes)) is { } spares)
         {
-            fixtures = spares;
+            (idle, fixtures) = (fixtures, spares);
         }
         else
         {
@@ -203,6 +207,22 @@ public abstract partial class Collider : PhysicsPart
             return before.Fixtures;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The fixtures of the build before last made over into copies of new shapes of the same kinds, as the solver would
+    /// have copied them into new fixtures: a part that an animation moves against its body every frame, with shapes that
+    /// never come again, then takes turns between two sets of fixtures. The last build's are kept for a turn back.
+    /// </summary>
+    List<Fixture>? RefitOldestSpares(Shape[] shapes)
+    {
+        if (spareBefore is not { } before || !SolverShapes.CanCopy(shapes, before.Fixtures))
+            return null;
+
+        spareBefore = null;
+        for (int i = 0; i < shapes.Length; i++)
+            SolverShapes.Copy(shapes[i], before.Fixtures[i].Shape);
+        return before.Fixtures;
     }
 
     Shape[] MakeShapes(Pose placement)

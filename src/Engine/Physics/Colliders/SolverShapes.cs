@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.ConvexHull;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Pellbrook.Engine;
@@ -50,6 +51,42 @@ internal static class SolverShapes
         var polygon = piece.Points is [var from, var to] ? Stadium(from, to, piece.Radius) : piece;
         if (polygon.Points.Length >= 3 && !polygon.IsDegenerate && Pared(polygon) is { } points)
             shapes.Add(new PolygonShape(points, density));
+    }
+
+    /// <summary>Whether <see cref="Copy"/> can make the shapes of these fixtures, which must be out of the world, into copies.</summary>
+    public static bool CanCopy(Shape[] shapes, List<Fixture> fixtures)
+    {
+        if (shapes.Length != fixtures.Count)
+            return false;
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var (from, into) = (shapes[i], fixtures[i].Shape);
+            if (from.ShapeType != into.ShapeType || from.Density != into.Density
+                || (from is PolygonShape polygon
+                    && (polygon.Vertices.Count != ((PolygonShape)into).Vertices.Count || from.Radius != into.Radius)))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Makes a shape that the solver owns, of the same kind, corner count, density and skin, into the copy that it would
+    /// make of <paramref name="from"/>, without making anything anew.
+    /// </summary>
+    public static void Copy(Shape from, Shape into)
+    {
+        if (from is CircleShape circle)
+        {
+            var target = (CircleShape)into;
+            (target.Radius, target.Position) = (circle.Radius, circle.Position);
+        }
+        else
+        {
+            var (source, target) = ((PolygonShape)from, (PolygonShape)into);
+            for (int i = 0; i < source.Vertices.Count; i++)
+                (target.Vertices[i], target.Normals[i]) = (source.Vertices[i], source.Normals[i]);
+        }
+        into.MassData = from.MassData;
     }
 
     /// <summary>Cuts any outline into convex pieces. One that crosses itself becomes its hull.</summary>

@@ -290,6 +290,26 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void AShapeMadeAfterAnotherOfItsRecipeIsGoneIsMetWhereItIsAndAsItself()
+    {
+        var book = new ShapeBook();
+        var recipe = Template.Empty.Add<RigidBody>(body => body.Kind = BodyKind.Kinematic)
+            .Add<BoxCollider>(box => (box.Size, box.Book) = (new Vector2(0.4f, 0.3f), book));
+        var gone = recipe.Instantiate(new Vector2(-2, 0));
+        host.RunFrames();
+        gone.Destroy();
+        host.RunFrames();
+
+        var made = recipe.Instantiate(new Vector2(2, 0));
+        var weightless = Box().Set<RigidBody>(body => body.GravityScale = 0);
+        var (there, left) = (weightless.Instantiate(made.Position), weightless.Instantiate(new Vector2(-2, 0)));
+        host.RunFrames(3);
+
+        Assert.Equal(made.Get<Collider>(), Assert.Single(there.Get<Probe>().Contacts).Other);
+        Assert.Empty(left.Get<Probe>().Contacts);
+    }
+
+    [Fact]
     public void DegenerateShapesTouchNothing()
     {
         Floor();

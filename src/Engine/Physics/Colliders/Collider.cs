@@ -103,10 +103,22 @@ public abstract partial class Collider : PhysicsPart
     protected override void OnDestroy()
     {
         Untag(fixtures);
-        Untag(spare?.Fixtures);
-        Untag(spareBefore?.Fixtures);
+        Shelve(spare);
+        Shelve(spareBefore);
+        (spare, spareBefore) = (null, null);
 
         static void Untag(List<Fixture>? made) => made?.ForEach(static fixture => fixture.Tag = null);
+
+        // Shapes of the recipe's serve other colliders; shapes of its own serve no other.
+        void Shelve((Shape[] Shapes, List<Fixture> Fixtures)? made)
+        {
+            if (made is not { } set)
+                return;
+            if (Book is null)
+                Untag(set.Fixtures);
+            else
+                Simulation.Shelf.Put(set.Shapes, set.Fixtures);
+        }
     }
 
     internal override void OnMoved(Node written) => Invalidate();
@@ -179,7 +191,7 @@ public abstract partial class Collider : PhysicsPart
         if (IsTrigger)
             Simulation.Triggers.Add(this);
 
-        if ((TakeSpares(shapes) ?? RefitOldestSpares(shapes)) is { } spares)
+        if ((TakeSpares(shapes) ?? RefitOldestSpares(shapes) ?? Simulation.Shelf.Take(shapes)) is { } spares)
         {
             (idle, fixtures) = (fixtures, spares);
         }

@@ -107,14 +107,12 @@ public abstract partial class Collider : PhysicsPart
         Shelve(spareBefore);
         (spare, spareBefore) = (null, null);
 
-        static void Untag(List<Fixture>? made) => made?.ForEach(static fixture => fixture.Tag = null);
-
-        // Shapes of the recipe's serve other colliders; shapes of its own serve no other.
+        // Only shapes that the recipe still hands out can serve another collider.
         void Shelve((Shape[] Shapes, List<Fixture> Fixtures)? made)
         {
             if (made is not { } set)
                 return;
-            if (Book is null)
+            if (Book?.Holds(set.Shapes) is not true)
                 Untag(set.Fixtures);
             else
                 Simulation.Shelf.Put(set.Shapes, set.Fixtures);
@@ -138,7 +136,9 @@ public abstract partial class Collider : PhysicsPart
             RemoveKeepingVelocity(fixture);
         if (builtShapes is not null)
         {
+            // The fixtures of the build before last go; the solver's scratch may still lead to them, so not to this.
             var emptied = spareBefore?.Fixtures ?? idle ?? [];
+            Untag(spareBefore?.Fixtures);
             idle = null;
             (spareBefore, spare) = (spare, (builtShapes, fixtures));
             (fixtures, builtShapes) = (emptied, null);
@@ -149,6 +149,14 @@ public abstract partial class Collider : PhysicsPart
         BuiltOn?.Colliders.Remove(this);
         BuiltOn?.NoteNewShapes();
         (pieces, builtAt, BuiltOn) = ([], null, null);
+    }
+
+    static void Untag(List<Fixture>? made)
+    {
+        if (made is null)
+            return;
+        foreach (var fixture in made)
+            fixture.Tag = null;
     }
 
     /// <summary>Makes the solver look again at everything near, as after the end of a joint that kept two bodies apart.</summary>

@@ -16,15 +16,15 @@ internal sealed class FixtureShelf
 
     readonly ConditionalWeakTable<Shape[], Stack<List<Fixture>>> shelves = new();
 
-    /// <summary>Keeps fixtures that are out of the world and copy <paramref name="shapes"/>, one for each in turn.</summary>
+    /// <summary>Keeps fixtures that are out of the world and copy <paramref name="shapes"/>, one for each in turn, unless there are enough.</summary>
     public void Put(Shape[] shapes, List<Fixture> fixtures)
     {
-        var shelf = shelves.GetValue(shapes, static _ => new Stack<List<Fixture>>());
-        if (shelf.Count >= MostSetsOfOneShape)
-            return;
+        // Whether kept or not, they must not lead from the solver's scratch to the tree that they came from.
         foreach (var fixture in fixtures)
             fixture.Tag = null;
-        shelf.Push(fixtures);
+        var shelf = shelves.GetValue(shapes, static _ => new Stack<List<Fixture>>());
+        if (shelf.Count < MostSetsOfOneShape)
+            shelf.Push(fixtures);
     }
 
     public List<Fixture>? Take(Shape[] shapes) =>

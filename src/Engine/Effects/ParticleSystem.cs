@@ -13,6 +13,14 @@ public sealed partial class ParticleSystem : Renderer
 
     static readonly ParticleStyle Plain = new();
 
+    /// <summary>
+    /// The shared pool keeps few arrays of a size and lets them go when it is idle, while a fight makes and ends effects by
+    /// the hundred; this one keeps as many as were ever out at once.
+    /// </summary>
+    static readonly ArrayPool<Particle> Arrays = ArrayPool<Particle>.Create(2 * MostParticles, MostArraysOfASize);
+
+    const int MostArraysOfASize = 1024;
+
     Particle[] particles = [];
     float cycleTime;
     float owed;
@@ -71,7 +79,7 @@ public sealed partial class ParticleSystem : Renderer
     protected override void OnDestroy()
     {
         if (particles.Length > 0)
-            ArrayPool<Particle>.Shared.Return(particles);
+            Arrays.Return(particles);
         (particles, Count) = ([], 0);
     }
 
@@ -170,10 +178,10 @@ public sealed partial class ParticleSystem : Renderer
 
     void Grow()
     {
-        var larger = ArrayPool<Particle>.Shared.Rent(Math.Max(8, Count * 2));
+        var larger = Arrays.Rent(Math.Max(8, Count * 2));
         particles.AsSpan(0, Count).CopyTo(larger);
         if (particles.Length > 0)
-            ArrayPool<Particle>.Shared.Return(particles);
+            Arrays.Return(particles);
         particles = larger;
     }
 

@@ -197,9 +197,38 @@ public sealed partial class Node : ISceneObject
         dying = true;
         RefreshActivity();
 
-        // Everything still exists while the destroy steps run, so they can take their leave of each other. They may also
-        // move nodes out of the tree, which saves those, or into it.
-        var tree = SelfAndDescendants();
+        var tree = ScratchLists<Node>.Take();
+        try
+        {
+            RunDestroyStepsBelow(tree);
+
+            // One of the steps may have destroyed an ancestor, and this tree with it.
+            if (IsDestroyed)
+                return;
+
+            LeaveParent();
+            foreach (var node in tree)
+            {
+                node.IsDestroyed = true;
+                World.Tweens.OwnerGone(node);
+                foreach (var component in node.components)
+                    World.Tweens.OwnerGone(component);
+            }
+            World.Scene.NodeCount -= tree.Count;
+        }
+        finally
+        {
+            ScratchLists<Node>.Give(tree);
+        }
+    }
+
+    /// <summary>
+    /// Everything still exists while the destroy steps run, so they can take their leave of each other. They may also move
+    /// nodes out of the tree, which saves those, or into it; <paramref name="tree"/> ends as the tree that is left.
+    /// </summary>
+    void RunDestroyStepsBelow(List<Node> tree)
+    {
+        AddSelfAndDescendants(tree);
         do
         {
             foreach (var node in tree)
@@ -207,23 +236,10 @@ public sealed partial class Node : ISceneObject
                 if (node.IsInside(this))
                     node.RunDestroySteps();
             }
-            tree = SelfAndDescendants();
+            tree.Clear();
+            AddSelfAndDescendants(tree);
         }
         while (!tree.TrueForAll(static node => node.dying));
-
-        // One of the steps may have destroyed an ancestor, and this tree with it.
-        if (IsDestroyed)
-            return;
-
-        LeaveParent();
-        foreach (var node in tree)
-        {
-            node.IsDestroyed = true;
-            World.Tweens.OwnerGone(node);
-            foreach (var component in node.components)
-                World.Tweens.OwnerGone(component);
-        }
-        World.Scene.NodeCount -= tree.Count;
     }
 
     void RunDestroySteps()

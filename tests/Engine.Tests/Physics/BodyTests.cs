@@ -258,6 +258,57 @@ public sealed class BodyTests : IDisposable
         Assert.False(stack[^1].Get<RigidBody>().IsAwake);
     }
 
+    [Theory]
+    [InlineData("box", false)]
+    [InlineData("circle", false)]
+    [InlineData("capsule", true)]
+    [InlineData("polygon", true)]
+    public void AShapeThatMovesAgainstItsBodyEveryFrameIsMetWhereItNowIs(string kind, bool onBody)
+    {
+        const float Stride = 1;
+        var carrier = onBody ? Template.Empty.Add<RigidBody>(body => body.Kind = BodyKind.Kinematic).Instantiate() : new Node("carrier");
+        var part = new Node("part", carrier);
+        part.Add<Collider>(kind switch
+        {
+            "box" => new BoxCollider { Size = new Vector2(0.4f, 0.3f) },
+            "circle" => new CircleCollider { Radius = 0.2f },
+            "capsule" => new CapsuleCollider { Size = new Vector2(0.5f, 0.2f) },
+            _ => new PolygonCollider { Points = [new(-0.2f, -0.2f), new(0.2f, -0.2f), new(0, 0.2f)] },
+        });
+        for (int step = 1; step <= 12; step++)
+        {
+            part.LocalPosition = new Vector2(step * Stride, 0);
+            host.RunFrames();
+        }
+
+        var weightless = Box().Set<RigidBody>(body => body.GravityScale = 0);
+        var (there, left) = (weightless.Instantiate(part.Position), weightless.Instantiate(part.Position - new Vector2(2 * Stride, 0)));
+        host.RunFrames(3);
+
+        Assert.NotEmpty(there.Get<Probe>().Contacts);
+        Assert.Empty(left.Get<Probe>().Contacts);
+    }
+
+    [Fact]
+    public void AShapeMadeAfterAnotherOfItsRecipeIsGoneIsMetWhereItIsAndAsItself()
+    {
+        var book = new ShapeBook();
+        var recipe = Template.Empty.Add<RigidBody>(body => body.Kind = BodyKind.Kinematic)
+            .Add<BoxCollider>(box => (box.Size, box.Book) = (new Vector2(0.4f, 0.3f), book));
+        var gone = recipe.Instantiate(new Vector2(-2, 0));
+        host.RunFrames();
+        gone.Destroy();
+        host.RunFrames();
+
+        var made = recipe.Instantiate(new Vector2(2, 0));
+        var weightless = Box().Set<RigidBody>(body => body.GravityScale = 0);
+        var (there, left) = (weightless.Instantiate(made.Position), weightless.Instantiate(new Vector2(-2, 0)));
+        host.RunFrames(3);
+
+        Assert.Equal(made.Get<Collider>(), Assert.Single(there.Get<Probe>().Contacts).Other);
+        Assert.Empty(left.Get<Probe>().Contacts);
+    }
+
     [Fact]
     public void DegenerateShapesTouchNothing()
     {

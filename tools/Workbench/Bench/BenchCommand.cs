@@ -44,10 +44,16 @@ static class BenchCommand
         // A profiler started from outside waits for this line, so that it records the measured frames alone.
         Console.Error.WriteLine($"{scene}: warm after {warmUp} game seconds; measuring.");
 
+        // Said on the error stream, so that a tool watching the run knows when the measured part begins.
+        Console.Error.WriteLine($"{scene}: warm after {warmUp} game seconds; measuring {MeasuredGameSeconds}.");
         double[] frames = new double[MeasuredGameSeconds * Clock.FramesPerSecond];
+        var collections = new Collections();
         var (solverBefore, bytesBefore) = (Physics.SolverTime, GC.GetAllocatedBytesForCurrentThread());
         for (int i = 0; i < frames.Length; i++)
+        {
             frames[i] = TimeFrame(game, picture).TotalMilliseconds;
+            collections.AfterFrame();
+        }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Array.Sort(frames);
@@ -60,6 +66,11 @@ static class BenchCommand
             longest_ms = Math.Round(frames[^1], 2),
             physics_ratio = Math.Round(frames.Sum() / (Physics.SolverTime - solverBefore).TotalMilliseconds, 2),
             alloc_kb_per_s = bytes / 1024 / MeasuredGameSeconds,
+            gen0_collections = collections.Count(0),
+            gen1_collections = collections.Count(1),
+            gen2_collections = collections.Count(2),
+            longest_pause_ms = Math.Round(collections.LongestPause.TotalMilliseconds, 2),
+            total_pause_ms = Math.Round(collections.TotalPause.TotalMilliseconds, 2),
         };
     }
 

@@ -5,5 +5,5 @@ public sealed class BoxCollider : Collider
 {
     public Vector2 Size { get; set => Reshape(ref field, value); } = Vector2.One;
 
-    private protected override IEnumerable<Convex> LocalPieces() => [Convex.Box(Vector2.Zero, Vector2.Abs(Size))];
+    private protected override Convex[] LocalPieces() => [Convex.Box(Vector2.Zero, Vector2.Abs(Size))];
 }

@@ -5,7 +5,7 @@ public sealed class CapsuleCollider : Collider
 {
     public Vector2 Size { get; set => Reshape(ref field, value); } = new(0.5f, 1);
 
-    private protected override IEnumerable<Convex> LocalPieces()
+    private protected override Convex[] LocalPieces()
     {
         float radius = Math.Min(Size.X, Size.Y) / 2;
         var end = Size / 2 - new Vector2(radius);

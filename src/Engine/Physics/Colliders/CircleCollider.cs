@@ -5,5 +5,5 @@ public sealed class CircleCollider : Collider
 {
     public float Radius { get; set => Reshape(ref field, value); } = 0.5f;
 
-    private protected override IEnumerable<Convex> LocalPieces() => [new Convex([Vector2.Zero], Radius)];
+    private protected override Convex[] LocalPieces() => [new Convex([Vector2.Zero], Radius)];
 }

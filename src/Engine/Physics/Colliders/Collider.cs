@@ -20,8 +20,14 @@ public abstract partial class Collider : PhysicsPart
     /// shapes: a thing that turns round or comes back from its pool takes its own instead of copying every shape anew.
     /// </summary>
     (Shape[] Shapes, List<Fixture> Fixtures)? spare, spareBefore;
+
+    /// <summary>An emptied list of fixtures, kept for the next build that empties one.</summary>
+    List<Fixture>? idle;
     Convex[] pieces = [];
     Pose? builtAt;
+
+    /// <summary>The pieces in the node's own units, which only a change of the shape itself changes.</summary>
+    Convex[]? localPieces;
 
     /// <summary>
     /// The pieces and solver shapes of the last two placements, for a rebuild in either: a pooled thing that comes back
@@ -72,8 +78,18 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>Where the colliders of the same recipe keep their shapes, until this one's shape is changed.</summary>
     internal ShapeBook? Book { get; set; }
 
-    internal float SolidThickness =>
-        IsTrigger || pieces.Length == 0 ? float.PositiveInfinity : pieces.Max(piece => piece.Thickness);
+    internal float SolidThickness
+    {
+        get
+        {
+            if (IsTrigger || pieces.Length == 0)
+                return float.PositiveInfinity;
+            float thickest = float.NegativeInfinity;
+            foreach (var piece in pieces)
+                thickest = Math.Max(thickest, piece.Thickness);
+            return thickest;
+        }
+    }
 
     protected override void OnEnable() => Invalidate();
 
@@ -90,10 +106,20 @@ public abstract partial class Collider : PhysicsPart
     protected override void OnDestroy()
     {
         Untag(fixtures);
-        Untag(spare?.Fixtures);
-        Untag(spareBefore?.Fixtures);
+        Shelve(spare);
+        Shelve(spareBefore);
+        (spare, spareBefore) = (null, null);
 
-        static void Untag(List<Fixture>? made) => made?.ForEach(static fixture => fixture.Tag = null);
+        // Only shapes that the recipe still hands out can serve another collider.
+        void Shelve((Shape[] Shapes, List<Fixture> Fixtures)? made)
+        {
+            if (made is not { } set)
+                return;
+            if (Book?.Holds(set.Shapes) is not true)
+                Untag(set.Fixtures);
+            else
+                Simulation.Shelf.Put(set.Shapes, set.Fixtures);
+        }
     }
 
     internal override void OnMoved(Node written) => Invalidate();
@@ -113,7 +139,10 @@ public abstract partial class Collider : PhysicsPart
             RemoveKeepingVelocity(fixture);
         if (builtShapes is not null)
         {
-            var emptied = spareBefore?.Fixtures ?? [];
+            // The fixtures of the build before last go; the solver's scratch may still lead to them, so not to this.
+            var emptied = spareBefore?.Fixtures ?? idle ?? [];
+            Untag(spareBefore?.Fixtures);
+            idle = null;
             (spareBefore, spare) = (spare, (builtShapes, fixtures));
             (fixtures, builtShapes) = (emptied, null);
         }
@@ -125,6 +154,14 @@ public abstract partial class Collider : PhysicsPart
         (pieces, builtAt, BuiltOn) = ([], null, null);
     }
 
+    static void Untag(List<Fixture>? made)
+    {
+        if (made is null)
+            return;
+        foreach (var fixture in made)
+            fixture.Tag = null;
+    }
+
     /// <summary>Makes the solver look again at everything near, as after the end of a joint that kept two bodies apart.</summary>
     internal void SeekContacts()
     {
@@ -132,14 +169,14 @@ public abstract partial class Collider : PhysicsPart
             Simulation.Native.ContactManager.BroadPhase.TouchProxy(fixture.Proxies[0].ProxyId);
     }
 
-    /// <summary>The shape in the node's own units, before <see cref="Offset"/>.</summary>
-    private protected abstract IEnumerable<Convex> LocalPieces();
+    /// <summary>The shape in the node's own units, before <see cref="Offset"/>; only read, never written.</summary>
+    private protected abstract Convex[] LocalPieces();
 
     /// <summary>The body of a setter whose property changes the shape itself, which then no longer follows its recipe.</summary>
     private protected void Reshape<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            (builtAt, made, madeBefore, Book) = (null, null, null, null);
+            (builtAt, made, madeBefore, Book, localPieces) = (null, null, null, null, null);
     }
 
     /// <summary>The body of a setter whose property moves the shape or changes its surface.</summary>
@@ -165,9 +202,9 @@ public abstract partial class Collider : PhysicsPart
         if (IsTrigger)
             Simulation.Triggers.Add(this);
 
-        if (TakeSpares(shapes) is { } spares)
+        if ((TakeSpares(shapes) ?? RefitOldestSpares(shapes) ?? Simulation.Shelf.Take(shapes)) is { } spares)
         {
-            fixtures = spares;
+            (idle, fixtures) = (fixtures, spares);
         }
         else
         {
@@ -195,6 +232,22 @@ public abstract partial class Collider : PhysicsPart
         return null;
     }
 
+    /// <summary>
+    /// The fixtures of the build before last made over into copies of new shapes of the same kinds, as the solver would
+    /// have copied them into new fixtures: a part that an animation moves against its body every frame, with shapes that
+    /// never come again, then takes turns between two sets of fixtures. The last build's are kept for a turn back.
+    /// </summary>
+    List<Fixture>? RefitOldestSpares(Shape[] shapes)
+    {
+        if (spareBefore is not { } before || !SolverShapes.CanCopy(shapes, before.Fixtures))
+            return null;
+
+        spareBefore = null;
+        for (int i = 0; i < shapes.Length; i++)
+            SolverShapes.Copy(shapes[i], before.Fixtures[i].Shape);
+        return before.Fixtures;
+    }
+
     Shape[] MakeShapes(Pose placement)
     {
         if (made is { } last && IsSamePlacement(last.At, placement))
@@ -214,11 +267,12 @@ public abstract partial class Collider : PhysicsPart
         // Scenery needs a density too: without one the solver knows no centroid, and pushes things out by the far side.
         float density = IsTrigger ? 0 : 1;
         var newPieces = PiecesAt(placement);
-        List<Shape> shapes = [];
+        var shapes = ScratchLists<Shape>.Take();
         foreach (var piece in newPieces)
-            shapes.AddRange(SolverShapes.Of(piece, density));
+            SolverShapes.AddTo(shapes, piece, density);
 
         var newlyMade = new MadeShapes(placement, newPieces, [.. shapes]);
+        ScratchLists<Shape>.Give(shapes);
         Book?.Add(newlyMade);
         return newlyMade;
     }
@@ -251,8 +305,18 @@ public abstract partial class Collider : PhysicsPart
 
     static Pose FrameOf(RigidBody? body) => body?.Node.Pose.Unscaled ?? Pose.Identity;
 
-    Convex[] PiecesAt(Pose placement) =>
-        [.. LocalPieces().Select(piece => piece.Transformed(placement)).Where(piece => !piece.IsDegenerate)];
+    Convex[] PiecesAt(Pose placement)
+    {
+        var local = localPieces ??= LocalPieces();
+        var placed = new Convex[local.Length];
+        int kept = 0;
+        foreach (var piece in local)
+        {
+            if (piece.Transformed(placement) is { IsDegenerate: false } whole)
+                placed[kept++] = whole;
+        }
+        return kept == placed.Length ? placed : placed[..kept];
+    }
 
     void AddFixture(Body owner, Fixture fixture)
     {

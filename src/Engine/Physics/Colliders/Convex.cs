@@ -44,7 +44,9 @@ internal readonly record struct Convex(Vector2[] Points, float Radius = 0)
     /// <summary>The same shape in the frame that <paramref name="pose"/> is given in.</summary>
     public Convex Transformed(Pose pose)
     {
-        var points = Array.ConvertAll(Points, pose.ToWorld);
+        var points = new Vector2[Points.Length];
+        for (int i = 0; i < points.Length; i++)
+            points[i] = pose.ToWorld(Points[i]);
         if (pose.Handedness < 0)
             Array.Reverse(points);
         return new Convex(points, Radius * Math.Max(Math.Abs(pose.Scale.X), Math.Abs(pose.Scale.Y)));

@@ -15,6 +15,6 @@ public sealed class PolygonCollider : Collider
         }
     } = [];
 
-    private protected override IEnumerable<Convex> LocalPieces() =>
+    private protected override Convex[] LocalPieces() =>
         partition ??= Book?.Partition(Points) ?? SolverShapes.Partition(Points);
 }

@@ -40,6 +40,20 @@ internal sealed class ShapeBook
         }
     }
 
+    /// <summary>Whether a collider of the recipe may still be given these shapes.</summary>
+    public bool Holds(Shape[] shapes)
+    {
+        lock (guard)
+        {
+            foreach (var entry in entries)
+            {
+                if (entry.Shapes == shapes)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     public void Add(MadeShapes made)
     {
         lock (guard)

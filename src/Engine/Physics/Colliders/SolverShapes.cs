@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.ConvexHull;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Pellbrook.Engine;
@@ -27,17 +28,65 @@ internal static class SolverShapes
     /// </summary>
     static readonly Vector2 StadiumCorner = new(0.916f, 0.587f);
 
+    const int StadiumCorners = 8;
+
     /// <summary>The library's outline tools have tolerances made for pixel-sized numbers.</summary>
     const float OutlineScale = 100;
 
-    public static IEnumerable<Shape> Of(Convex piece, float density)
+    /// <summary>
+    /// A stadium's corners, and the pared corners that a polygon is made from, are needed only while it is made: the solver
+    /// copies them into a shape of its own. Shapes are made anew whenever one moves against its body, so both are kept.
+    /// </summary>
+    [ThreadStatic] static Vector2[]? stadiumCorners;
+
+    /// <inheritdoc cref="stadiumCorners"/>
+    [ThreadStatic] static Vertices? paredCorners;
+
+    /// <summary>Adds the solver's shapes of a piece to <paramref name="shapes"/>.</summary>
+    public static void AddTo(List<Shape> shapes, Convex piece, float density)
     {
         if (piece.Points is [var center])
-            yield return new CircleShape(piece.Radius + Sink, density) { Position = center.ToSolver() };
+            shapes.Add(new CircleShape(piece.Radius + Sink, density) { Position = center.ToSolver() });
 
         var polygon = piece.Points is [var from, var to] ? Stadium(from, to, piece.Radius) : piece;
         if (polygon.Points.Length >= 3 && !polygon.IsDegenerate && Pared(polygon) is { } points)
-            yield return new PolygonShape(points, density);
+            shapes.Add(new PolygonShape(points, density));
+    }
+
+    /// <summary>Whether <see cref="Copy"/> can make the shapes of these fixtures, which must be out of the world, into copies.</summary>
+    public static bool CanCopy(Shape[] shapes, List<Fixture> fixtures)
+    {
+        if (shapes.Length != fixtures.Count)
+            return false;
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var (from, into) = (shapes[i], fixtures[i].Shape);
+            if (from.ShapeType != into.ShapeType || from.Density != into.Density
+                || (from is PolygonShape polygon
+                    && (polygon.Vertices.Count != ((PolygonShape)into).Vertices.Count || from.Radius != into.Radius)))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Makes a shape that the solver owns, of the same kind, corner count, density and skin, into the copy that it would
+    /// make of <paramref name="from"/>, without making anything anew.
+    /// </summary>
+    public static void Copy(Shape from, Shape into)
+    {
+        if (from is CircleShape circle)
+        {
+            var target = (CircleShape)into;
+            (target.Radius, target.Position) = (circle.Radius, circle.Position);
+        }
+        else
+        {
+            var (source, target) = ((PolygonShape)from, (PolygonShape)into);
+            for (int i = 0; i < source.Vertices.Count; i++)
+                (target.Vertices[i], target.Normals[i]) = (source.Vertices[i], source.Normals[i]);
+        }
+        into.MassData = from.MassData;
     }
 
     /// <summary>Cuts any outline into convex pieces. One that crosses itself becomes its hull.</summary>
@@ -64,12 +113,16 @@ internal static class SolverShapes
         var along = (to - from).Normalized() * radius;
         var side = along.Perpendicular();
         var (right, left) = (along * StadiumCorner.X - side * StadiumCorner.Y, along * StadiumCorner.X + side * StadiumCorner.Y);
-        return new Convex([from - side, to - side, to + right, to + left, to + side, from + side, from - right, from - left]);
+        var corners = stadiumCorners ??= new Vector2[StadiumCorners];
+        (corners[0], corners[1], corners[2], corners[3]) = (from - side, to - side, to + right, to + left);
+        (corners[4], corners[5], corners[6], corners[7]) = (to + side, from + side, from - right, from - left);
+        return new Convex(corners);
     }
 
     /// <summary>
-    /// The polygon with its skin pared off, as the solver's corners; null when fewer than three are left. Shapes are made
-    /// anew each time something resizes or moves a shape against its body, so the clipping works in scratch on the stack.
+    /// The polygon with its skin pared off, as the solver's corners, which are only lent until the next call; null when
+    /// fewer than three are left. Shapes are made anew each time something resizes or moves a shape against its body, so
+    /// the clipping works in scratch on the stack.
     /// </summary>
     static Vertices? Pared(Convex polygon)
     {
@@ -98,7 +151,8 @@ internal static class SolverShapes
             points = cut;
         }
 
-        var welded = new Vertices(count);
+        var welded = paredCorners ??= [];
+        welded.Clear();
         for (int i = 0; i < count; i++)
         {
             if (points[i].DistanceTo(points[(i + 1) % count]) > ShortestEdge)

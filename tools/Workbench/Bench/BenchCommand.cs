@@ -41,10 +41,8 @@ static class BenchCommand
         var picture = new DrawList();
         BenchScenes.Start(scene, game);
         int warmUp = WarmUp(game, picture);
-        // A profiler started from outside waits for this line, so that it records the measured frames alone.
-        Console.Error.WriteLine($"{scene}: warm after {warmUp} game seconds; measuring.");
-
-        // Said on the error stream, so that a tool watching the run knows when the measured part begins.
+        // Said on the error stream, so that a profiler started from outside can wait for it and record the measured
+        // frames alone.
         Console.Error.WriteLine($"{scene}: warm after {warmUp} game seconds; measuring {MeasuredGameSeconds}.");
         double[] frames = new double[MeasuredGameSeconds * Clock.FramesPerSecond];
         var collections = new Collections();

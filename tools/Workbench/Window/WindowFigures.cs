@@ -58,16 +58,19 @@ sealed partial class WindowFigures(
     }
 
     /// <summary>
-    /// Every wait over <see cref="Slow"/> ms once the loading screen has gone, with the stage that it began in, and how soon
+    /// Every wait over <see cref="Slow"/> ms once the home screen is up, with the stage that it began in, and how soon
     /// the store's first page showed after the store was opened.
     /// </summary>
     void ListSlowFrames(StringBuilder report, List<(DateTime At, Match Said)> waits)
     {
-        var loaded = FirstSaid("Loading scene over", DateTime.MinValue)?.At ?? DateTime.MaxValue;
-        var slow = waits.Where(wait => wait.Said.Groups["late"].Success && wait.At > loaded).ToList();
+        var loaded = (FirstSaid("The home screen is up", DateTime.MinValue) ?? FirstSaid("Loading scene over", DateTime.MinValue))
+            ?.At ?? DateTime.MaxValue;
+        // The frame that builds the home screen is the loading screen's last.
+        var slow = waits.Where(wait => wait.Said.Groups["late"].Success && wait.At.AddMilliseconds(-Number(wait, "late")) >= loaded)
+            .ToList();
         report.AppendLine(slow.Count == 0
-            ? $"Pictures more than {Slow} ms apart once the loading screen had gone: none."
-            : $"Pictures more than {Slow} ms apart once the loading screen had gone: {slow.Count}.");
+            ? $"Pictures more than {Slow} ms apart once the home screen was up: none."
+            : $"Pictures more than {Slow} ms apart once the home screen was up: {slow.Count}.");
         foreach (var wait in slow)
         {
             var began = wait.At.AddMilliseconds(-Number(wait, "late"));

@@ -65,7 +65,7 @@ sealed class WindowSession : IDisposable
         if (!newPlayer)
             LayOutScenes();
         Launch(newPlayer);
-        WaitForLog(waitsForWarmUp ? "The warm-up was over" : "Loading scene over", Patience);
+        WaitForLog(waitsForWarmUp ? "The warm-up was over" : "The home screen is up", Patience);
         // A new player may well click at once; a returning one is timed once the home screen has settled.
         Wait(newPlayer ? 0 : 3);
         Shoot("home");

@@ -107,17 +107,32 @@ public static class ServiceApp
         var db = scope.ServiceProvider.GetRequiredService<StoreDb>();
         await CreateTablesAsync(db);
         app.Services.GetRequiredService<Links>().Key = await LinkKeyAsync(db);
-        if (app.Services.GetRequiredService<ServiceSettings>().Seed is not { Length: > 0 } seed)
-            return;
-        try
+        if (app.Services.GetRequiredService<ServiceSettings>().Seed is { Length: > 0 } seed)
         {
-            await scope.ServiceProvider.GetRequiredService<SeedImport>().ImportAsync(seed);
+            try
+            {
+                await scope.ServiceProvider.GetRequiredService<SeedImport>().ImportAsync(seed);
+            }
+            catch (DbUpdateException)
+            {
+                // Another instance on the same database imported it at the same moment.
+                app.Logger.LogWarning("The seed was being imported by another instance");
+            }
         }
-        catch (DbUpdateException)
-        {
-            // Another instance on the same database imported it at the same moment.
-            app.Logger.LogWarning("The seed was being imported by another instance");
-        }
+        await ReadFirstPageAsync(scope.ServiceProvider);
+    }
+
+    /// <summary>
+    /// Reads and writes the list's first page once, as the store asks for it when it opens, so that the first player to
+    /// open it does not wait while the query and the reply's writer are made.
+    /// </summary>
+    static async Task ReadFirstPageAsync(IServiceProvider services)
+    {
+        var http = new DefaultHttpContext { RequestServices = services, Response = { Body = Stream.Null } };
+        http.Request.QueryString = new QueryString("?limit=12&page=1&where_less=version+999&order_by=is_hot+desc,id+desc");
+        var page = await ItemList.Get(http, services.GetRequiredService<StoreDb>(), services.GetRequiredService<Links>(),
+            services.GetRequiredService<TimeProvider>());
+        await page.ExecuteAsync(http);
     }
 
     /// <summary>The address that it listens on, once started.</summary>

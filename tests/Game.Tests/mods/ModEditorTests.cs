@@ -76,6 +76,26 @@ public sealed class ModEditorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ObjectID.TomatoMan2, 1100, 600)]
+    [InlineData(ObjectID.MetalMan, 1280, 720)]
+    [InlineData(ObjectID.Shotgun, 1280, 720)]
+    [InlineData(ObjectID.PlasticMan2, 3840, 2160)]
+    public void TheEditorOpensOnTheWholeFrameOfItsFirstPartBetweenTheTabsAndThePaintTools(ObjectID template, int width, int height)
+    {
+        Screen.Resize(new Vector2(width, height));
+        OpenEditor(template);
+        game.Click("bt_edit");
+        game.RunFrames(2);
+
+        var frame = Editor.PartsOpened[Editor.SelectedPart!].goDrawTexture.Get<SpriteRenderer>().Bounds;
+        var onScreen = Rect.Between(Cam.WorldToScreen(frame.Min), Cam.WorldToScreen(frame.Max));
+        var stage = Rect.Between(new Vector2(game.ShownWidget("ContentLeftButton")!.ScreenRect.Max.X, 0),
+            new Vector2(game.ShownWidget("panelDrawItem")!.ScreenRect.Min.X, Screen.Size.Y));
+        Assert.True(stage.Contains(onScreen.Min) && stage.Contains(onScreen.Max), $"{onScreen} is not inside {stage}.");
+        Assert.All(["topBar", "txt_hint"], name => Assert.False(onScreen.Overlaps(game.ShownWidget(name)!.ScreenRect), name));
+    }
+
+    [Theory]
     [InlineData(0.1f, 1100, 600)]
     [InlineData(0.1f, 1280, 720)]
     [InlineData(1f, 1100, 600)]

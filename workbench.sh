@@ -14,4 +14,12 @@ if [[ ${1:-} == gallery ]] && ! has_display; then
   require_packages "${VIRTUAL_DISPLAY_NEEDS[@]}"
   exec xvfb-run --auto-servernum --server-args='-screen 0 1280x720x24' "${workbench[@]}"
 fi
+# A new player's first minutes take in the store, on a service of its own with a throwaway folder, unless one is given.
+if [[ ${1:-} == window && " $* " == *" --new-player "* && " $* " != *" --service "* ]]; then
+  store_data=$(mktemp -d)
+  trap 'kill "${store_pid:-}" 2>/dev/null || true; rm -rf "$store_data" "${store_log:-}"' EXIT
+  start_store_service --Service:DataFolder="$store_data"
+  "${workbench[@]}" --service "$store_address"
+  exit
+fi
 exec "${workbench[@]}"

@@ -6,7 +6,7 @@ namespace Pellbrook.Desktop;
 /// </summary>
 sealed class PictureRate(Logger log)
 {
-    public static readonly TimeSpan Stutter = TimeSpan.FromMilliseconds(100);
+    public static readonly TimeSpan Stutter = TimeSpan.FromMilliseconds(33);
     static readonly TimeSpan Period = TimeSpan.FromSeconds(10);
 
     TimeSpan counted, longest;

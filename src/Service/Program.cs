@@ -10,6 +10,7 @@ if (Environment.GetEnvironmentVariable("PELLBROOK_SERVICE_POSTGRES") is { Length
 var app = ServiceApp.Create(settings);
 await ServiceApp.PrepareAsync(app);
 await app.StartAsync();
+await ServiceApp.ReadFirstPageAsync(app);
 Console.WriteLine($"The store's service is listening on {ServiceApp.Address(app)}");
 Console.WriteLine($"It keeps its data in {settings.DataFolder}, {(settings.Postgres is { Length: > 0 } ? "with PostgreSQL" : "with SQLite")}");
 await app.WaitForShutdownAsync();

@@ -13,6 +13,7 @@ using Microsoft.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore.Infrastructure;
 using Microsoft.EntityFrameworkCore.Migrations;
 using Microsoft.EntityFrameworkCore.Storage;
+using Microsoft.Extensions.Options;
 using Pellbrook.Service.Accounts;
 using Pellbrook.Service.Files;
 using Pellbrook.Service.Storage;
@@ -154,6 +155,25 @@ public static class ServiceApp
             // Another instance on the same database imported it at the same moment.
             app.Logger.LogWarning("The seed was being imported by another instance");
         }
+    }
+
+    /// <summary>
+    /// Reads and writes the list's first page once, as the store asks for it when it opens, so that the first player to
+    /// open it does not wait while the query and the reply's writer are made. Its links name the address, so the service
+    /// has started.
+    /// </summary>
+    public static async Task ReadFirstPageAsync(WebApplication app)
+    {
+        using var scope = app.Services.CreateScope();
+        var services = scope.ServiceProvider;
+        var http = new DefaultHttpContext { RequestServices = services, Response = { Body = Stream.Null } };
+        http.Request.QueryString = new QueryString("?limit=12&page=1&where_less=version+999&order_by=is_hot+desc,id+desc");
+        // A cache of its own that keeps nothing, so that no player is sent this page later.
+        var clock = services.GetRequiredService<TimeProvider>();
+        var uncached = new PageCache(new ServiceSettings { PageCacheMilliseconds = 0 }, clock);
+        var page = await ItemList.Get(http, uncached, services.GetRequiredService<Links>(), clock,
+            services.GetRequiredService<IOptions<JsonOptions>>());
+        await page.ExecuteAsync(http);
     }
 
     static async Task RecoverFilesAsync(StoreDb db, FileStore files, ILogger log)

@@ -34,6 +34,14 @@ public sealed partial class GameMgr
                 break;
         }
 
+        // The choice of maps is the first screen that a new player opens, so its pictures are painted while the loading
+        // screen is still up, one a frame, rather than in the frame of that first click.
+        foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
+        {
+            Resources.Sprite(path);
+            yield return Wait.NextFrame;
+        }
+
         EnterGame();
         if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnOpenAdEnterGame))
             adsMgr.ShowAds(AdsNetwork.Applovin, AdsType.OpenAd);
@@ -55,5 +63,6 @@ public sealed partial class GameMgr
         sceneMgr.LoadSceneHome();
         popupMgr.ObjectLoading.Active = false;
         HasEntered = true;
+        Log.Debug("The home screen is up.");
     }
 }

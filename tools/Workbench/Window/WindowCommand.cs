@@ -24,7 +24,12 @@ static class WindowCommand
         };
         Option<bool> fresh = new("--new-player")
         {
-            Description = "Starts on an empty data folder, as a player's first launch does, and enters only the first map.",
+            Description = "Starts on an empty data folder, as a player's first launch does, and plays a new player's first "
+                + "minutes instead of the crowded scenes, listing every picture that came more than 33 ms after the one before.",
+        };
+        Option<string?> service = new("--service")
+        {
+            Description = "The community store's service, such as http://127.0.0.1:5000, for a new player to open the store on.",
         };
         Option<string?> build = new("--game")
         {
@@ -32,12 +37,12 @@ static class WindowCommand
         };
         Command window = new("window", "Plays the game in a real window and tells how smoothly it runs.")
         {
-            shots, seconds, quick, patient, fresh, build,
+            shots, seconds, quick, patient, fresh, service, build,
         };
         window.SetAction(given =>
         {
             string game = given.GetValue(build) ?? Path.Combine(AppContext.BaseDirectory, "Pellbrook.dll");
-            using var session = new WindowSession(game, given.GetValue(shots), given.GetValue(seconds));
+            using var session = new WindowSession(game, given.GetValue(shots), given.GetValue(seconds), given.GetValue(service));
             var figures = session.Play(placesItems: !given.GetValue(quick), waitsForWarmUp: given.GetValue(patient),
                 newPlayer: given.GetValue(fresh));
             Console.WriteLine(figures.Report());

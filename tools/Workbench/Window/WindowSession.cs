@@ -29,6 +29,7 @@ sealed class WindowSession : IDisposable
     readonly string executable;
     readonly string? shots;
     readonly double watchSeconds;
+    readonly string? service;
     readonly List<Stage> stages = [];
     readonly List<string> faults = [], notes = [];
     GameHost twin = null!;
@@ -38,11 +39,13 @@ sealed class WindowSession : IDisposable
     int shotCount;
 
     /// <param name="executable">The game's own assembly.</param>
-    public WindowSession(string executable, string? shots, double watchSeconds)
+    /// <param name="service">The community store's service that both games use, if they have one.</param>
+    public WindowSession(string executable, string? shots, double watchSeconds, string? service = null)
     {
         this.executable = Path.GetFullPath(executable);
         this.shots = shots;
         this.watchSeconds = watchSeconds;
+        this.service = service;
         if (shots is not null)
             Directory.CreateDirectory(shots);
     }
@@ -53,15 +56,16 @@ sealed class WindowSession : IDisposable
 
     /// <param name="waitsForWarmUp">Whether the first click waits until the game has rehearsed its first seconds.</param>
     /// <param name="newPlayer">
-    /// Whether the game starts on an empty data folder, as on a player's first launch. Then only the first entry into a
-    /// map is played, with the tip that greets a new player, since every later first use would show a tip of its own.
+    /// Whether the game starts on an empty data folder, as on a player's first launch. Then the player's first minutes
+    /// are played instead of the crowded scenes: the first map, every tab and an item of each family, each tip closed as
+    /// it comes, then the store's first page and the mod editor from the home screen.
     /// </param>
     public WindowFigures Play(bool placesItems, bool waitsForWarmUp, bool newPlayer = false)
     {
         if (!newPlayer)
             LayOutScenes();
         Launch(newPlayer);
-        WaitForLog(waitsForWarmUp ? "The warm-up was over" : "Loading scene over", Patience);
+        WaitForLog(waitsForWarmUp ? "The warm-up was over" : "The home screen is up", Patience);
         // A new player may well click at once; a returning one is timed once the home screen has settled.
         Wait(newPlayer ? 0 : 3);
         Shoot("home");
@@ -71,9 +75,8 @@ sealed class WindowSession : IDisposable
         Shoot("map");
         if (newPlayer)
         {
-            Click("bt_close");
-            Shoot("map without the tip");
-            return Finish();
+            PlayFirstMinutes();
+            return Finish(listsSlowFrames: true);
         }
 
         foreach (var category in Enum.GetValues<CategoryItemType>())
@@ -99,13 +102,69 @@ sealed class WindowSession : IDisposable
         return Finish();
     }
 
-    WindowFigures Finish()
+    /// <summary>What a new player does after the first map has opened, closing each tip as it greets them.</summary>
+    void PlayFirstMinutes()
+    {
+        CloseTip();
+        Shoot("map without the tip");
+        foreach (var category in Enum.GetValues<CategoryItemType>())
+        {
+            string tab = UIGameplay.TabNameOf(category);
+            Timed("tab", tab, () => Click(tab));
+            CloseTip();
+            if (UIGameplay.IsOnTheRight(category))
+                Click(tab);
+            else
+                PlaceEach(category, most: 1);
+        }
+        foreach (string tab in (string[])["bt_tabNew", "bt_tabSave", "bt_background", "bt_wheather"])
+        {
+            Timed("tab", tab, () => Click(tab));
+            CloseTip();
+            if (!tab.StartsWith("bt_tab", StringComparison.Ordinal))
+                Click(tab);
+        }
+        Shoot("tabs");
+
+        Click("bt_setting");
+        Timed("screen", "the home screen again", () => Click("bt_quit", Settle * 2));
+        if (service is not null)
+        {
+            Timed("screen", "the store", () => Click("bt_modstore", Settle * 2));
+            Shoot("store");
+            ClickIn<PopupStore>("bt_close");
+        }
+        else
+            notes.Add("The store was not opened: there was no service for it.");
+
+        Timed("screen", "my mods", () => Click("bt_modeditor"));
+        Timed("screen", "the choice of a mod's template", () => Click("bt_create_new"));
+        Timed("screen", "the mod editor", () => ClickIn<UIChooseTemplate>("ItemPrefab", Settle * 2));
+        Shoot("mod editor");
+    }
+
+    /// <summary>A first use may greet the player with a tip, which they close before going on.</summary>
+    void CloseTip()
+    {
+        if (ShownIn<UITutorial>("bt_close") is { } close)
+            ClickAt(twin.PointOn(close));
+    }
+
+    /// <summary>The front widget of that name that is shown, if it is on a screen of that kind.</summary>
+    Widget? ShownIn<TScreen>(string name) where TScreen : class =>
+        twin.ShownWidget(name) is { } widget && widget.Node.FindInParents<TScreen>() is not null ? widget : null;
+
+    void ClickIn<TScreen>(string name, double settle = Settle) where TScreen : class => ClickAt(
+        twin.PointOn(ShownIn<TScreen>(name) ?? throw new InvalidOperationException($"No widget '{name}' is shown there.")),
+        settle);
+
+    WindowFigures Finish(bool listsSlowFrames = false)
     {
         long peak = PeakMemory();
         game.Kill();
         game.WaitForExit();
         faults.AddRange(twin.TakeErrors());
-        return new WindowFigures(File.ReadAllLines(LogPath), launched, stages, peak, faults, notes);
+        return new WindowFigures(File.ReadAllLines(LogPath), launched, stages, peak, faults, notes, listsSlowFrames);
     }
 
     public void Dispose()
@@ -155,18 +214,19 @@ sealed class WindowSession : IDisposable
 
     void Launch(bool newPlayer)
     {
-        game = display.Start("dotnet", [executable], ("PELLBROOK_DATA", data.Path));
+        game = display.Start("dotnet", [executable], ("PELLBROOK_DATA", data.Path), ("PELLBROOK_STORE", service ?? ""));
         launched = game.StartTime;
-        twin = new GameHost(
-            PellbrookGame.Options with { Platform = new PlatformServices(twinData.Path) }, expectsErrors: true, newPlayer);
+        var platform = new PlatformServices(twinData.Path) { Options = new PlatformOptions().WithAddress("webServiceHost", service) };
+        twin = new GameHost(PellbrookGame.Options with { Platform = platform }, expectsErrors: true, newPlayer);
     }
 
     /// <summary>Places each item of the tab from the catalogue, clearing the map whenever the spots are used up.</summary>
-    void PlaceEach(CategoryItemType category)
+    /// <param name="most">How many of the tab's items are placed, from its first.</param>
+    void PlaceEach(CategoryItemType category, int most = int.MaxValue)
     {
         var tables = twin.Game.gameDataMgr;
         var items = tables.GetWeaponsGroup(category).Select(tables.GetDataItem)
-            .Where(item => !tables.IsHideItem(item.id) && item.spriteUIPath != "").ToList();
+            .Where(item => !tables.IsHideItem(item.id) && item.spriteUIPath != "").Take(most).ToList();
         for (int i = 0; i < items.Count; i++)
         {
             if (i > 0 && i % Spots.Length == 0)
@@ -181,8 +241,10 @@ sealed class WindowSession : IDisposable
             {
                 Reach($"{id}");
                 Click($"{id}", 0.3);
+                CloseTip();
                 ClickAt(twin.ScreenPointOf(Spots[i % Spots.Length] + new Vector2(0, twin.FloorY)), AfterPlacing);
             });
+            CloseTip();
             if (twin.Gameplay.allObjects.Count == before)
                 notes.Add($"{id} was not placed: its spot was taken, or it is no thing to place.");
         }

@@ -36,9 +36,9 @@ sealed class ArtFolder
     public VectorPicture Picture(string path) =>
         pictures.GetOrAdd(path, static (path, art) => new VectorPicture(art.Load(path)), this);
 
-    public void PaintAll()
-    {
-        foreach (string path in Paths)
+    /// <summary>Paints every drawing and picture, on as many threads as there are spare cores.</summary>
+    public void PaintAll() =>
+        Parallel.ForEach(Paths, new ParallelOptions { MaxDegreeOfParallelism = SparePainters }, path =>
         {
             try
             {
@@ -51,8 +51,10 @@ sealed class ArtFolder
             {
                 // Whoever asks for this drawing meets the same fault, and can say what it was wanted for.
             }
-        }
-    }
+        });
+
+    /// <summary>Half the cores, which leaves the world's thread, the graphics driver and a rehearsal theirs.</summary>
+    static int SparePainters => Math.Max(1, Environment.ProcessorCount / 2);
 
     string FileOf(string path) => Path.Combine(folder, path + Extension);
 

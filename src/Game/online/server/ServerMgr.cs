@@ -92,9 +92,22 @@ public sealed partial class ServerMgr(GameMgr gameMgr)
         Exchange(Request(url, HttpMethod.Delete, timeout, priority: 0, headers),
             reply => callback?.Invoke(RequestResults.Of(reply), reply.Status, ""));
 
-    IEnumerable<Wait> IeGetTexture(string url, Action<Texture?>? callback, int timeout, IReadOnlyList<Header> headers) =>
-        Exchange(Request(url, HttpMethod.Get, timeout, priority: 1, headers) with { MaxBytes = MaxPictureBytes },
-            reply => callback?.Invoke(RequestResults.Of(reply) == RequestResult.Success ? Picture(reply) : null));
+    /// <summary>The picture is decoded on a spare core, and given to the callback in a later frame.</summary>
+    IEnumerable<Wait> IeGetTexture(string url, Action<Texture?>? callback, int timeout, IReadOnlyList<Header> headers)
+    {
+        Task<Texture?> decoding = Task.FromResult<Texture?>(null);
+        var request = Request(url, HttpMethod.Get, timeout, priority: 1, headers) with { MaxBytes = MaxPictureBytes };
+        foreach (var wait in Exchange(request, reply =>
+            {
+                if (RequestResults.Of(reply) == RequestResult.Success)
+                    decoding = Task.Run(() => Picture(reply));
+            }))
+            yield return wait;
+
+        while (!decoding.IsCompleted)
+            yield return Wait.NextFrame;
+        callback?.Invoke(decoding.GetAwaiter().GetResult());
+    }
 
     IEnumerable<Wait> ieDownLoadFile(string url, Action<WebCall>? callback, Action<float>? progressCallbackDownload, int timeout)
     {

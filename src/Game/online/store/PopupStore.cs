@@ -248,6 +248,8 @@ public sealed partial class PopupStore : BaseUI
                 tweensDownloadImage.Add(row.LoadIconItem(this, url, i * ThumbnailStagger));
             row.SetTap(() => OnClickItem(item));
         }
+        if (page == 0)
+            Log.Debug($"The store's first page is shown, with {items.Count} items.");
     }
 
     /// <summary>

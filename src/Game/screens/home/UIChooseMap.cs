@@ -5,6 +5,10 @@ public sealed partial class UIChooseMap : BaseUI
 {
     Node trContainLevel = null!;
 
+    /// <summary>The pictures of the maps' and the levels' cards, which take a while to paint the first time.</summary>
+    public static IEnumerable<string> PicturePaths => Enumerable.Range(1, MapCards.Length).Select(map => $"Maps/preview{map}")
+        .Concat(Tables.dataLevelSurvivors.Select(level => level.iconPath).Where(path => path != ""));
+
     protected override void GetAllComponents()
     {
         trContainLevel = Node.Require("levels").Require("Content");

@@ -359,8 +359,10 @@ public sealed class RigidBody : PhysicsPart
 
     void Place()
     {
+        var (from, fromRadians) = (Native.Position.ToEngine(), Native.Rotation);
         var position = Position.ToSolver();
         Native.SetTransformIgnoreContacts(ref position, Solver.Radians(Angle));
+        Simulation.Contacts.Follow(this, from, fromRadians, Position, Native.Rotation);
 
         for (var contact = Native.ContactList; contact is not null; contact = contact.Next)
             contact.Other.Awake = true;

@@ -186,6 +186,40 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(1, crate.Clicks);
     }
 
+    /// <summary>
+    /// A fast hit is told a step late, once its impulse is measured; whatever moves the pair together in between, as a
+    /// portal does, moves the point of the hit along.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f), InlineData(0.6f), InlineData(0.7f), InlineData(0.8f), InlineData(0.9f), InlineData(1), InlineData(1.1f), InlineData(1.2f)]
+    public void AHitIsToldWhereThePairTouchesNowThoughBothWereMovedSinceTheyMet(float gap)
+    {
+        var target = Box(mass: 5).Set<RigidBody>(body => body.GravityScale = 0).Add<Carrier>()
+            .Child("zone", Template.Empty.Add<BoxCollider>(zone => (zone.Size, zone.IsTrigger) = (new Vector2(0.26f), true)))
+            .Instantiate().Get<Carrier>();
+        var shot = Box(0.05f, 0.05f).Set<RigidBody>(body => body.GravityScale = 0).Instantiate(new Vector2(-0.1f - gap, 0));
+        (target.Shot, shot.Get<RigidBody>().Velocity) = (shot.Get<RigidBody>(), new Vector2(40, 0));
+        host.Run(0.2);
+
+        var (point, targetAt) = Assert.Single(target.Hits);
+        Assert.True(point.DistanceTo(targetAt) < 0.3f, $"told of a hit at {point} with the target at {targetAt}");
+    }
+
+    /// <summary>Carries itself and the shot that comes into its zone far away, as one.</summary>
+    sealed class Carrier : Behaviour
+    {
+        public RigidBody Shot { get; set; } = null!;
+        public List<(Vector2 Point, Vector2 TargetAt)> Hits { get; } = [];
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            foreach (var body in (RigidBody[])[Node.Get<RigidBody>(), Shot])
+                body.Position += new Vector2(10, 0);
+        }
+
+        protected internal override void OnContactBegin(Contact contact) => Hits.Add((contact.Point, Node.Position));
+    }
+
     sealed class Vanishing : Behaviour
     {
         protected internal override void OnContactBegin(Contact contact) => Node.Active = false;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Pellbrook.Desktop;
 
@@ -8,11 +9,24 @@ static class Program
     const string AlreadyRunning = "Pellbrook is already running with your files, in another window.\n"
         + "Only one can use them at a time, so this one has left them as they are.";
 
+    /// <summary>What a game says that cannot write to its data folder, before it touches any of the files there.</summary>
+    const string CannotWrite = "Pellbrook cannot write to the folder where it keeps your files:\n{0}\n\n"
+        + "The folder may be read-only or full. The files in it are as they were:\n"
+        + "make room or allow writing there, then start the game again.";
+
     static int Main()
     {
         var platform = DesktopPlatform.Create();
-        if (!platform.TryClaimDataFolder())
-            return SayAlreadyRunning();
+        try
+        {
+            if (!platform.TryClaimDataFolder())
+                return Say(AlreadyRunning, "Close this window to go back to the game.", 2);
+        }
+        catch (DataFolderNotWritableException unwritable)
+        {
+            string why = string.Format(CultureInfo.InvariantCulture, CannotWrite, unwritable.Folder);
+            return Say(why, "You can close this window.", 3);
+        }
 
         using var log = new SessionLog(DesktopPlatform.DataFolder);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Report(crash.ExceptionObject, log);
@@ -31,12 +45,13 @@ static class Program
         }
     }
 
-    static int SayAlreadyRunning()
+    /// <summary>Tells why the game cannot start, on the console and in a window, and gives the exit code.</summary>
+    static int Say(string why, string closing, int exitCode)
     {
-        Console.Error.WriteLine(AlreadyRunning);
+        Console.Error.WriteLine(why);
         using var window = GameWindow.Open();
-        MessageScreen.Show($"{AlreadyRunning}\n\nClose this window to go back to the game.");
-        return 2;
+        MessageScreen.Show($"{why}\n\n{closing}");
+        return exitCode;
     }
 
     static void Play(GameWindow window, SessionLog log, PlatformServices platform)

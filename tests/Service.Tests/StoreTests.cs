@@ -95,6 +95,10 @@ public sealed class StoreTests
         await Running.Refused(await player.PostAsync("/api/v1/items/buy", Running.Form(("item_id", "4"))), 422);
         Assert.Equal(10, await player.CoinAsync());
 
+        // Item 1 costs just what is left.
+        var last = await Running.Expect(await player.PostAsync("/api/v1/items/buy", Running.Form(("item_id", "1"))), 200);
+        Assert.Equal("0", (string)last["coin"]!);
+
         string owned = (string)(await Running.Expect(await player.GetAsync("/api/v1/items/url/2"), 200))["url"]!;
         string free = (string)(await Running.Expect(await player.GetAsync("/api/v1/items/url/3"), 200))["url"]!;
         Assert.Equal(Seeds.RecordOf(3), await service.Http.GetStringAsync(free));

@@ -65,6 +65,7 @@ public sealed class PlatformServices : IDisposable
     /// Makes this the one game on its data folder until it is disposed. False if another game has the folder: this one
     /// must then leave it alone.
     /// </summary>
+    /// <exception cref="DataFolderNotWritableException">The folder cannot be written, so no game can have it.</exception>
     public bool TryClaimDataFolder() => (folderLock ??= DataFolderLock.TryTake(DataFolder)) is not null;
 
     /// <summary>
@@ -87,7 +88,7 @@ public sealed class PlatformServices : IDisposable
     public void Dispose()
     {
         if (folderLock is not null)
-            Settings.Save();
+            Settings.Save(now: true);
         folderLock?.Dispose();
         folderLock = null;
         ownFolder?.Dispose();

@@ -11,6 +11,7 @@ public abstract class Component : IComponent
     bool created;
     bool dying;
     bool removed;
+    List<Action>? whenDisabled, whenDestroyed;
 
     public Node Node => node ?? throw new InvalidOperationException($"This {GetType().Name} is on no node yet.");
 
@@ -36,6 +37,15 @@ public abstract class Component : IComponent
 
     /// <summary>Destroys this component, not its node, at the end of the frame. Asking again is harmless.</summary>
     public void Destroy() => Node.World.Scene.Doom(this);
+
+    /// <summary>
+    /// Calls <paramref name="undo"/> once, right after this component next stops being live, or when it is destroyed: how
+    /// what it joins in <see cref="OnEnable"/> is left again.
+    /// </summary>
+    public void UntilDisabled(Action undo) => (whenDisabled ??= []).Add(undo);
+
+    /// <summary>Calls <paramref name="undo"/> once, right after <see cref="OnDestroy"/>: how what it joins is left.</summary>
+    public void UntilDestroyed(Action undo) => (whenDestroyed ??= []).Add(undo);
 
     /// <summary>When the node first becomes active. Its whole template stands by then, and parents come first.</summary>
     protected virtual void OnCreate() { }
@@ -94,6 +104,8 @@ public abstract class Component : IComponent
         IsLive = live;
         OnLivenessChanged();
         Callbacks.Guard(this, live ? static component => component.OnEnable() : static component => component.OnDisable());
+        if (!live)
+            Undo(ref whenDisabled);
     }
 
     internal void RunDestroyStep()
@@ -105,6 +117,19 @@ public abstract class Component : IComponent
         RefreshLiveness();
         if (created)
             Callbacks.Guard(this, static component => component.OnDestroy());
+        Undo(ref whenDisabled);
+        Undo(ref whenDestroyed);
+    }
+
+    /// <summary>Each call is guarded on its own. What one of them asks for is left for the next time.</summary>
+    static void Undo(ref List<Action>? undos)
+    {
+        if (undos is not { } waiting)
+            return;
+
+        undos = null;
+        foreach (var undo in waiting)
+            Callbacks.Guard(undo, static call => call());
     }
 
     internal void DestroyNow()

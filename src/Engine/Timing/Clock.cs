@@ -19,6 +19,12 @@ public sealed class Clock
     public const int FramesPerSecond = 90;
     public const double FrameSeconds = 1.0 / FramesPerSecond;
 
+    /// <summary>
+    /// The mark of what has not happened yet. Every span measured from it is endless, so a cooldown that starts from it is
+    /// over at once, whatever the clock reads.
+    /// </summary>
+    public const double Never = double.NegativeInfinity;
+
     /// <summary>Absorbs rounding, so that a wait of exactly n frames does not take n + 1.</summary>
     internal const double Tolerance = 1e-6;
 

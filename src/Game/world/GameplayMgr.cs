@@ -73,18 +73,10 @@ public sealed partial class GameplayMgr : Behaviour
 
     protected override void OnEnable()
     {
-        Events.onEnemySurvivorDead += EnemySurvivorDeadHandle;
-        Events.onPauseGame += DestroyHoldJoint;
-        Events.onChangeToolBuildingMode += OnChangeToolBuildingHandle;
-        Events.onSwitchBuildingMode += OnSwitchBuildingModeHandle;
-    }
-
-    protected override void OnDisable()
-    {
-        Events.onEnemySurvivorDead -= EnemySurvivorDeadHandle;
-        Events.onPauseGame -= DestroyHoldJoint;
-        Events.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
-        Events.onSwitchBuildingMode -= OnSwitchBuildingModeHandle;
+        this.ListenWhileEnabled(e => ref e.onEnemySurvivorDead, EnemySurvivorDeadHandle);
+        this.ListenWhileEnabled(e => ref e.onPauseGame, DestroyHoldJoint);
+        this.ListenWhileEnabled(e => ref e.onChangeToolBuildingMode, OnChangeToolBuildingHandle);
+        this.ListenWhileEnabled(e => ref e.onSwitchBuildingMode, OnSwitchBuildingModeHandle);
     }
 
     Template Prefab(Enum id) => Game.prefabMgr.GetPrefab(id);

@@ -258,6 +258,22 @@ public sealed class JointTests : IDisposable
         Near.Equal(new Vector2(0, height), node.Position, 0.01f);
     }
 
+    [Theory]
+    [InlineData(-20, 60)]
+    [InlineData(60, -20)]
+    public void AHingeStopsAtTheSameAnglesWhicheverWayRoundItsLimitsAreGiven(float first, float second)
+    {
+        var node = Weightless(Vector2.Zero).Node;
+        node.Add(new HingeJoint { UseLimits = true, Limits = new Limits(first, second) });
+        var twist = node.Add(new ConstantForce { Torque = 1 });
+        host.Run(1);
+        Assert.Equal(60, node.Angle, 3f);
+
+        twist.Torque = -1;
+        host.Run(1);
+        Assert.Equal(-20, node.Angle, 3f);
+    }
+
     [Theory, InlineData(false, 430), InlineData(true, 360)]
     public void ARelativeJointKeepsTheRestAngleOrAlignsTheShortWay(bool aligns, float angle)
     {

@@ -108,6 +108,19 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AFolderWhoseLockCannotBeMadeIsSaidToBeUnwritableAndNotTakenForAnotherGame()
+    {
+        File.WriteAllText(folder.File("settings.json"), "{}");
+        // A lock that leads to itself fails to open however the game is run, as a read-only disk fails it.
+        File.CreateSymbolicLink(folder.File(DataFolderLock.FileName), DataFolderLock.FileName);
+
+        var refused = Assert.Throws<DataFolderNotWritableException>(() => new PlatformServices(folder.Path).TryClaimDataFolder());
+        Assert.Equal(folder.Path, refused.Folder);
+        Assert.Throws<DataFolderNotWritableException>(() => Start());
+        Assert.Equal("{}", File.ReadAllText(folder.File("settings.json")));
+    }
+
+    [Fact]
     public void CredentialsAreEncryptedPrivateAndAbsentOnceDamaged()
     {
         const string Secret = "correct horse battery staple";

@@ -44,6 +44,27 @@ public sealed class NodeTests : IDisposable
     }
 
     [Fact]
+    public void WhatAComponentJoinedIsLeftOnceWhenItIsNextDisabledOrWhenItIsDestroyed()
+    {
+        var root = Probed.Named("root").Instantiate();
+        var probe = root.Get<Probe>();
+        host.RunFrames();
+        probe.UntilDisabled(() => steps.Add("left while away"));
+        probe.UntilDestroyed(() => steps.Add("left for good"));
+        steps.Clear();
+
+        root.Active = false;
+        root.Active = true;
+        probe.UntilDisabled(() => steps.Add("left again"));
+        root.Destroy();
+        host.RunFrames();
+
+        Assert.Equal(
+            ["disable root", "left while away", "enable root", "disable root", "left again", "destroy root", "left for good"],
+            steps);
+    }
+
+    [Fact]
     public void AMirroredParentMirrorsPointsAndTurnsButNotAxes()
     {
         var parent = new Node("parent") { Position = new Vector2(1, 1), Angle = 90, LocalScale = new Vector2(-2, 2) };

@@ -146,6 +146,29 @@ public sealed class ClothesTests
         }
     }
 
+    [Theory]
+    [InlineData(ObjectID.TomatoMan2, 10, 100)]
+    [InlineData(ObjectID.WoodMan, 30, 150)]
+    public void ASawWearsArmourDownByTheArmoursShareAndOnlyThenCutsTheLimbByItsOwn(
+        ObjectID wearer, float armourShare, float limbShare)
+    {
+        using var scene = new HumanScenario(wearer);
+        Dress(scene, ObjectID.MilitaryVest);
+        var chest = scene.Limb(LimbKey.UpperBody);
+        var plate = chest.armor!;
+        plate.Health = 2 * armourShare;
+        float whole = chest.Health;
+
+        var cuts = Enumerable.Range(0, 3).Select(_ =>
+        {
+            chest.SawTrigger(chest.Node.Position, scene.Human.Node);
+            return (plate.Health, chest.Health);
+        });
+
+        // Worn down to nothing, the plate no longer holds.
+        Assert.Equal([(armourShare, whole), (0, whole), (0, whole - limbShare)], cuts.ToList());
+    }
+
     [Fact]
     public void NewPiecesReplaceOldOnesButTrousersLieUnderACoat()
     {

@@ -138,8 +138,9 @@ public sealed class HumanMotionTests
             });
 
             Assert.True(victim.isDied, $"The {gun} did not kill.");
-            if (gun == ObjectID.Pistol)
-                Assert.InRange(hits + 1, 2, 6); // The one that killed is not counted above.
+            // The one that killed is not counted above. A hero's black hole, thrown as it starts to fight, harms too.
+            if (gun == ObjectID.Pistol && id != ObjectID.ShinShadow)
+                Assert.InRange(hits + 1, 2, 6);
             scene.AssertStandsUnhurt();
             Assert.InRange(scene.LowestStature, 0.87f, 1);
         }

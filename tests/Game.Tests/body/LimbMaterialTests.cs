@@ -49,6 +49,22 @@ public sealed class LimbMaterialTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Kind.Metal, 0.51f, false)]
+    [InlineData(Kind.Metal, 0.49f, true)]
+    [InlineData(Kind.Wood, 0.76f, false)]
+    [InlineData(Kind.Wood, 0.74f, true)]
+    [InlineData(Kind.Snow, 0.01f, false)]
+    public void InFreePlayABodyDiesOnceItsHealthFallsBelowItsMaterialsShare(Kind kind, float left, bool dies)
+    {
+        var human = Stand(kind);
+        var chest = human.FindLimb(LimbKey.UpperBody)!;
+        chest.TakeDamage(human.Health - left * human.maxHealth, chest.Node.Position, SourceTakeDamage.Bullet);
+
+        Assert.Equal(left, human.Health / human.maxHealth, 0.001f);
+        Assert.Equal(dies, human.isDied);
+    }
+
+    [Theory]
     [InlineData(Kind.Wood, MaterialType.Wood, 40, 150, false)]
     [InlineData(Kind.Plastic, MaterialType.Plastic, 40, 150, false)]
     [InlineData(Kind.Metal, MaterialType.Metal, 40, 30, false)]

@@ -31,6 +31,28 @@ public sealed class LimbTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(0.2f, true)]
+    public void AHurtFootTearsUnderATwistThatAHealthyOneHolds(float health, bool tears)
+    {
+        var foot = scene.Limb(LimbKey.FootFront);
+        float strength = foot.Hinge!.BreakTorque;
+        foot.Health *= health;
+
+        // The rest of the corpse is held fast in the air, so that nothing but the twist turns the foot. The twist grows
+        // over a second, and so comes without a jolt.
+        scene.Lift(1);
+        Human.Dead();
+        UltilsFuntion.SetRigibody2DTypeChilds(Human.Node, BodyKind.Static);
+        scene.Body(LimbKey.FootFront).Kind = BodyKind.Dynamic;
+        var twist = foot.Node.Add(new ConstantForce());
+        double start = Time.Now;
+        scene.Run(1.5, () => twist.Torque = -Human.Facing * strength / 2 * Math.Min(1, (float)(Time.Now - start)));
+
+        Assert.Equal(tears, foot.isBreaked);
+    }
+
+    [Theory]
     [InlineData(1, 0.5f, false)]
     [InlineData(1, 0.51f, true)]
     [InlineData(5, 0.4f, false)]
@@ -150,6 +172,23 @@ public sealed class LimbTests : IDisposable
         Assert.Equal(strength, elbow.BreakForce);
         Assert.Empty(Human.Node.AllInChildren<FrictionJoint>());
         scene.AssertStandsUnhurt();
+    }
+
+    [Fact]
+    public void FrostPutsOutABurningBodyAndTheFireEatsNoMoreOfIt()
+    {
+        scene.Limb(LimbKey.FootFront).StartBurn(null);
+        scene.Run(2);
+        Assert.All(Human.bodyParts, limb => Assert.True(limb.IsFiring()));
+
+        scene.Head.Freeze(null);
+        scene.Run(1.5);
+        var charred = Human.bodyParts.Select(limb => limb.Picture.Texture.Pixels.ToArray()).ToList();
+        scene.Run(1);
+
+        Assert.All(Human.bodyParts, limb =>
+            Assert.True(limb.isFreeze && !limb.IsFiring() && !limb.Node.Require("fireParticle").Active, limb.Node.Name));
+        Assert.Equal(charred, Human.bodyParts.Select(limb => limb.Picture.Texture.Pixels.ToArray()));
     }
 
     [Fact]

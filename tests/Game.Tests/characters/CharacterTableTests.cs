@@ -233,7 +233,14 @@ public sealed class CharacterTableTests : IDisposable
         Assert.Empty(game.TakeErrors());
     }
 
-    [Theory, MemberData(nameof(Humans))]
+    /// <summary>
+    /// Those of <see cref="Humans"/> whose power spares their team. The black hole spares only the hero who throws it, and
+    /// from the first second on, before the hero has walked past a teammate beside it.
+    /// </summary>
+    public static TheoryData<ObjectID> SparingTheirTeam { get; } =
+        [.. All.Where(id => !IsCreature(id) && id != ObjectID.ShinShadow)];
+
+    [Theory, MemberData(nameof(SparingTheirTeam))]
     public void ItsPowerSparesItsTeam(ObjectID id)
     {
         var hero = Place(id, 0).Get<HumanController>();

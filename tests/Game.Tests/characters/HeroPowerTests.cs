@@ -102,7 +102,8 @@ public sealed class HeroPowerTests : IDisposable
         sonic.MoveFlash(1);
         game.Run(0.2);
         Assert.False(sonic.IsShown);
-        Assert.All(sonic.bodyParts, limb => Assert.False(limb.Picture.Renderer.Enabled));
+        Assert.All(sonic.bodyParts, limb =>
+            Assert.False(limb.Picture.Renderer.Enabled || limb.Node.FindChild("bone")?.Get<SpriteRenderer>().Enabled == true));
         game.Run(0.3);
         Assert.True(sonic.IsShown);
         Assert.True(sonic.Node.Position.DistanceTo(start) > 2.5f);
@@ -122,6 +123,19 @@ public sealed class HeroPowerTests : IDisposable
             Assert.DoesNotContain(sonic.bodyParts, limb => limb.isBreaked);
             Assert.DoesNotContain(crowd, human => Math.Abs(human.Node.Position.X - sonic.Node.Position.X) < 0.3f);
         }
+    }
+
+    [Fact]
+    public void ADashAtAnEnemyEndsBesideItInABlow()
+    {
+        var sonic = (ShinSonicController)Stand(ObjectID.ShinSonic, 0);
+        var enemy = Stand(ObjectID.TomatoMan2, 2.2f);
+        sonic.AutoAttack(true);
+        Assert.True(game.RunUntil(() => !sonic.IsShown, 7), "It never dashed.");
+        game.Run(1.5);
+
+        Assert.True(enemy.Health < enemy.maxHealth);
+        Assert.InRange(Math.Abs(sonic.Node.Position.X - enemy.Node.Position.X), 0, 1.5f);
     }
 
     [Fact]
@@ -168,6 +182,27 @@ public sealed class HeroPowerTests : IDisposable
         warden.Dead();
         game.Run(12);
         Assert.False(warden.IsFlying || warden.IsLaserOn || warden.isUsingJetpack);
+    }
+
+    [Fact]
+    public void AWardensBrowGlowsBeforeItsBeamWhichIsOutFromTheEndOfItsSweepUntilTheNext()
+    {
+        var warden = (ErlangShenController)Stand(ObjectID.ErlangShen, 0);
+        Stand(ObjectID.TomatoMan2, 2.5f);
+        var brow = warden.Node.FindTransformRecursive("browCharge")!.Get<ParticleSystem>();
+        warden.AutoAttack(true);
+        bool glowedFirst = false;
+        Assert.True(game.RunUntil(() =>
+        {
+            glowedFirst |= brow.IsPlaying;
+            return warden.IsLaserOn;
+        }, 6));
+        Assert.True(glowedFirst);
+
+        game.Run(3.1); // a sweep lasts 2 to 3 s, and the next comes 5 s after this one began
+        Assert.False(warden.IsLaserOn);
+        game.Run(1.5);
+        Assert.False(warden.IsLaserOn);
     }
 
     [Fact]

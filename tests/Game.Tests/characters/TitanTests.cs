@@ -68,6 +68,17 @@ public sealed class TitanTests : IDisposable
         Assert.False(titan.isUsingJetpack);
     }
 
+    /// <summary>A titan is a giant: beside a man, it stands about twice his height.</summary>
+    [Theory, MemberData(nameof(TitanIds))]
+    public void ATitanStandsAboutTwiceAsTallAsAMan(ObjectID id)
+    {
+        var (titan, man) = (Stand(id, 0), Stand(ObjectID.TomatoMan2, 2));
+        Assert.InRange(Height(titan) / Height(man), 1.8f, 2.4f);
+
+        static float Height(HumanController human) =>
+            human.bodyParts.Max(limb => limb.Picture.Renderer.Bounds.Max.Y) - human.Soles;
+    }
+
     [Theory, MemberData(nameof(TitanIds))]
     public void ADeadTitanStartsNoWeaponWhenToldToFight(ObjectID id)
     {

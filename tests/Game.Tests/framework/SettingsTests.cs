@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Pellbrook.Tests;
 
 public sealed class SettingsTests : IDisposable
@@ -69,6 +71,41 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(["settings.json"], Directory.GetFiles(installation.Folder, "settings*").Select(Path.GetFileName));
         using var again = installation.Launch();
         Assert.Equal(40, PrefsMgr.Coin);
+    }
+
+    [Fact]
+    public void CoinsEarnedWhileTheDiskRefusesThemAreKeptToldOfOnceAndWrittenOnceItTakesThemAgain()
+    {
+        string settings = Path.Combine(installation.Folder, "settings.json");
+        using (var game = installation.Launch())
+        {
+            PrefsMgr.Coin = 5;
+            game.RunFrames();
+            // With a folder in its place, every write of the file fails as on a full disk.
+            File.Delete(settings);
+            Directory.CreateDirectory(settings);
+            PrefsMgr.Coin = 40;
+            game.Run(0.5);
+            Assert.True(game.ShowsNotice(GameMgr.ProgressUnsaved));
+            PrefsMgr.Coin = 45;
+            game.Run(5);
+            Assert.False(game.ShowsNotice(GameMgr.ProgressUnsaved));
+            Assert.Equal(45, PrefsMgr.Coin);
+
+            Directory.Delete(settings);
+            game.Run(2.5);
+            Assert.Equal(45, JsonDocument.Parse(File.ReadAllText(settings)).RootElement.GetProperty("gold").GetInt32());
+
+            File.Delete(settings);
+            Directory.CreateDirectory(settings);
+            PrefsMgr.Coin = 50;
+            game.RunFrames();
+            // Room comes back just before the player quits.
+            Directory.Delete(settings);
+        }
+
+        using var again = installation.Launch();
+        Assert.Equal(50, PrefsMgr.Coin);
     }
 
     [Fact]

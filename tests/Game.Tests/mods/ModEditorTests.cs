@@ -76,6 +76,26 @@ public sealed class ModEditorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ObjectID.TomatoMan2, 1100, 600)]
+    [InlineData(ObjectID.MetalMan, 1280, 720)]
+    [InlineData(ObjectID.Shotgun, 1280, 720)]
+    [InlineData(ObjectID.PlasticMan2, 3840, 2160)]
+    public void TheEditorOpensOnTheWholeFrameOfItsFirstPartBetweenTheTabsAndThePaintTools(ObjectID template, int width, int height)
+    {
+        Screen.Resize(new Vector2(width, height));
+        OpenEditor(template);
+        game.Click("bt_edit");
+        game.RunFrames(2);
+
+        var frame = Editor.PartsOpened[Editor.SelectedPart!].goDrawTexture.Get<SpriteRenderer>().Bounds;
+        var onScreen = Rect.Between(Cam.WorldToScreen(frame.Min), Cam.WorldToScreen(frame.Max));
+        var stage = Rect.Between(new Vector2(game.ShownWidget("ContentLeftButton")!.ScreenRect.Max.X, 0),
+            new Vector2(game.ShownWidget("panelDrawItem")!.ScreenRect.Min.X, Screen.Size.Y));
+        Assert.True(stage.Contains(onScreen.Min) && stage.Contains(onScreen.Max), $"{onScreen} is not inside {stage}.");
+        Assert.All(["topBar", "txt_hint"], name => Assert.False(onScreen.Overlaps(game.ShownWidget(name)!.ScreenRect), name));
+    }
+
+    [Theory]
     [InlineData(0.1f, 1100, 600)]
     [InlineData(0.1f, 1280, 720)]
     [InlineData(1f, 1100, 600)]
@@ -209,6 +229,23 @@ public sealed class ModEditorTests : IDisposable
 
         game.Click("color4");
         Assert.Equal(Color.Hex(0xD9302B, 0), Editor.ColorPreview);
+    }
+
+    [Theory]
+    [InlineData(0, 0.5f, 1, 0, 0)]
+    [InlineData(1 / 3f, 0.5f, 0, 1, 0)]
+    [InlineData(2 / 3f, 0.5f, 0, 0, 1)]
+    [InlineData(1 / 6f, 0.5f, 1, 1, 0)]
+    [InlineData(0.4f, 0, 0, 0, 0)]
+    [InlineData(0.7f, 1, 1, 1, 1)]
+    public void TheColourPadReachesEveryPureColourAndBothBlackAndWhite(float across, float up, float r, float g, float b)
+    {
+        OpenPaint(ObjectID.Shotgun);
+        var pad = game.ShownWidget("panelColor")!.ScreenRect;
+
+        game.Click(pad.Min + pad.Size * new Vector2(across, up));
+
+        Assert.Equal(new Color(r, g, b), Editor.ColorPreview);
     }
 
     [Theory]

@@ -12,7 +12,6 @@ public sealed class ModFileTests
         ["no scale"] = gun => gun.scaleTexture = 0,
         ["endless pellets"] = gun => gun.maxBulletPerShot = int.MaxValue,
         ["endless collider"] = gun => gun.colliders[0].para3 = float.PositiveInfinity,
-        ["missing collider"] = gun => gun.colliders[0] = null!,
         ["many colliders"] = gun => gun.colliders = [.. Enumerable.Repeat(gun.colliders[0], 1000)],
     };
 
@@ -63,6 +62,16 @@ public sealed class ModFileTests
         Faults[fault](gun);
 
         Assert.False(ModFile.TryParse(RecordJson.Write(gun), "gun", out _));
+    }
+
+    [Fact]
+    public void ANullColliderInTheFileIsNoCollider()
+    {
+        var gun = Gun();
+        gun.colliders = [null!, gun.colliders[0], null!];
+
+        Assert.True(ModFile.TryParse(RecordJson.Write(gun), "gun", out var read));
+        Assert.Equal(Color.Black, Assert.Single(Assert.IsType<DataMobShotGun>(read).colliders).colorCollider);
     }
 
     [Theory]

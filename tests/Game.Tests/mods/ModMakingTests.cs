@@ -224,6 +224,37 @@ public sealed class ModMakingTests : IDisposable
         .Select(name => Editor.PartsOpened[Editor.ModObject!.Children[0]].goScrollviewCollider.Require<TextField>(name).Text)];
 
     [Fact]
+    public void AGunsPictureScaleComesBackFromItsSavedFile()
+    {
+        driver.OpenEditor(ObjectID.Shotgun);
+        Game.Click("bt_select_texture");
+        var slider = Game.ShownWidget("SliderScaleTexture")!.ScreenRect;
+        Game.Drag(slider.Center, new Vector2(slider.Max.X + 50, slider.Center.Y));
+
+        Game.Click("bt_save");
+
+        Assert.True(ModFile.TryRead(driver.ModPath("Untitled", GameConfig.ModExtension), out var read));
+        Assert.Equal(GameConfig.MAX_SCALE_TEXTURE_MOD, Assert.IsType<DataMobShotGun>(read).scaleTexture, 3);
+    }
+
+    [Fact]
+    public void APartSavedWithoutADrawnColliderHoldsOneBoxFittedToItsPicture()
+    {
+        driver.OpenEditor(ObjectID.TomatoMan2);
+        driver.ChoosePart("ArmFront");
+        var shown = UltilsFuntion.GetBoundsSpriteRenderWithoutAlpha(driver.SelectedState.Picture, 0.1f);
+
+        Game.Click("bt_save");
+
+        Assert.True(ModFile.TryRead(driver.ModPath("Untitled", GameConfig.ModExtension), out var read));
+        var arm = Assert.IsType<DataMobHuman>(read).parts.Single(part => part.bodyType == BodyType.Arm);
+        var box = Assert.Single(arm.colliders);
+        Assert.Equal(ColliderType.Box, box.type);
+        Assert.Equal(shown.Size.X, box.para3, 0.002f);
+        Assert.Equal(shown.Size.Y, box.para4, 0.002f);
+    }
+
+    [Fact]
     public void TheColliderTabFitsOneBoxToThePictureAndItsHandlesReshapeIt()
     {
         driver.OpenEditor(ObjectID.TomatoMan2);

@@ -65,6 +65,21 @@ public sealed class ServerClientTests : IDisposable
     }
 
     [Fact]
+    public void AtStartUpANullEntryInTheListOfHostsIsNoHostAndASignedInPlayersTokensAreStillRefreshed()
+    {
+        running.Dispose();
+        installation.WithRemote("""{ "ListDomain": [null, {"domain": null}] }""");
+        running = Launch(WithService);
+        PrefsMgr.RefreshToken = "r1";
+        PrefsMgr.IsHasLogin = true;
+        network.Requests.Clear();
+
+        Game.Run(4);
+
+        Assert.Contains(network.Requests, request => request.Url == "https://store.example/api/v1/users/refresh-token");
+    }
+
+    [Fact]
     public void LoggingInStoresTheTokensThenTheAccountsBalanceComesWithThePendingCoins()
     {
         PrefsMgr.Coin = 30;

@@ -47,6 +47,23 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void ANullAmongTheItemsOfAPageIsNoItem()
+    {
+        var listing = network.Answer;
+        network.Answer = request => request.Url.Contains("/items?")
+            ? WebReply.Answer(200, """
+                {"data":{"current_page":1,"data":[null,{"id":"5","name":"Crates","user_id":"3","price":0,"download":1,
+                "like":1,"is_mod_file":0,"version":100,"user":{"id":"3","name":"Bo"}},null]}}
+                """)
+            : listing(request);
+
+        PopupStore.Open(CanvasType.CanvasPopupHome);
+        game.RunFrames(3);
+
+        Assert.Single(ShownRows);
+    }
+
+    [Fact]
     public void ASearchSendsOnlyItsWordsAndAChoiceOfOrderDropsThem()
     {
         PopupStore.Open(CanvasType.CanvasPopupHome);
@@ -82,6 +99,24 @@ public sealed class StoreScreenTests : IDisposable
         Assert.Contains(network.Requests, request => request.Url.EndsWith("/items/download/41", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AGroupWithoutAnIconIsKeptWithNoPictureBesideItNotEvenThatOfAnEarlierCopy()
+    {
+        ScriptedStore.LogIn(coins: 100);
+        string picture = SaveFiles.ThumbnailPath("7_41");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllBytes(picture, new Texture(4, 4).ToPng());
+        bool added = false;
+        Game.gameEvents.onAddSaveFile += (_, _) => added = true;
+        store.OpenDetail(ScriptedStore.Item(price: 0));
+
+        game.Click("bt_download");
+        Assert.True(game.RunUntil(() => added, 6), "The video never paid out.");
+
+        Assert.True(File.Exists(SaveFiles.GroupPath("7_41")));
+        Assert.False(File.Exists(picture));
+    }
+
     [Theory]
     [InlineData(112, false, "PopupUpdateGame")]
     [InlineData(111, false, "PopupLogin")]
@@ -99,6 +134,23 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void ABalanceThatJustCoversThePriceBuysTheItemWithoutOfferingCoins()
+    {
+        ScriptedStore.LogIn(coins: 500);
+        var added = new List<string>();
+        Game.gameEvents.onAddSaveFile += (id, _) => added.Add(id);
+        store.OpenDetail(ScriptedStore.Item(price: 500));
+
+        game.Click("bt_download");
+        Assert.True(game.RunUntil(() => added.Count > 0, 6), "The purchase never arrived.");
+
+        Assert.False(Game.popupMgr.CheckPopupActive(UIName.PopupShop));
+        Assert.Single(network.Requests, request => request.Url.EndsWith("/items/buy", StringComparison.Ordinal));
+        Assert.Equal(["7_41"], added);
+        Assert.Equal(0, PrefsMgr.Coin);
+    }
+
+    [Fact]
     public void AnIdThatWouldLeadOutOfTheFolderIsKeptUnderACleanName() =>
         Assert.Equal("---7_---x", PopupDetailItemStore.LocalName(ScriptedStore.Item() with { user_id = "../7", id = "../x" }));
 
@@ -106,6 +158,8 @@ public sealed class StoreScreenTests : IDisposable
     {
         FileAddress => new WebReply(WebOutcome.Answered, 200,
             Encoding.UTF8.GetBytes(RecordJson.Write(new ModelGroupObjectData { name = "Crate pile" }))),
+        var url when url.EndsWith("/items/buy", StringComparison.Ordinal) =>
+            WebReply.Answer(200, $$$"""{"data":{"message":"Buy success","coin":"0","url":"{{{FileAddress}}}"}}"""),
         var url when url.Contains("/users/add-coin") => WebReply.Answer(200, """{"data":{"user":{"id":"7","coin":100}}}"""),
         _ => null,
     };

@@ -129,6 +129,30 @@ public class WaveTests
         Assert.True(game.RunUntil(() => hud.Health < hud.maxHealth, 15));
     }
 
+    [Theory]
+    [InlineData(ObjectID.TomatoMan2)]
+    [InlineData(ObjectID.WoodMan)]
+    [InlineData(ObjectID.SnowMan)]
+    public void ThePlayersBodyNeitherBurnsNorMeltsInTheFlamesThatSetAnEnemyAlight(ObjectID character)
+    {
+        using var game = new GameHost();
+        PrefsMgr.SurvivorCharacterSelected = character;
+        game.EnterWaves();
+        Assert.True(game.RunUntil(() => game.Gameplay.livingObjects.Count == 2, 10));
+        var (player, enemy) = (game.Player, game.Gameplay.livingObjects[1].Get<HumanController>());
+        var foot = player.FindLimb(LimbKey.FootFront)!;
+        var (whole, unmarked) = (foot.Health, foot.Picture.Texture.Pixels.ToArray());
+
+        foreach (var human in new[] { player, enemy })
+            human.FindLimb(LimbKey.FootFront)!.StartBurn(null);
+        game.Run(1);
+
+        Assert.True(IsBurning(enemy));
+        Assert.False(IsBurning(player));
+        Assert.Equal(whole, foot.Health);
+        Assert.Equal(unmarked, foot.Picture.Texture.Pixels.ToArray());
+    }
+
     [Fact]
     public void AnEnemyThatFindsNoGroundComesLater()
     {

@@ -69,7 +69,8 @@ public sealed class GadgetItemTests : SaveScenario
         Place(id).Active();
         Game.Run(0.6);
         Gameplay.Undo();
-        Game.Run(0.1);
+        // What it fired before it went, such as a speaker's waves, flies on until it is spent.
+        Game.Run(3);
         Assert.Equal((bodies, joints), (Bodies, Scene.All<Joint>().Count));
 
         Place(id).Active();

@@ -96,6 +96,31 @@ public sealed class SplittingExplosiveTests : IDisposable
     }
 
     [Fact]
+    public void TheDollsLeaveOneEveryFifthOfASecondOutermostFirstEachByItsOwnJump()
+    {
+        var outer = game.Spawn<MatryoshkaController>(ObjectID.Matryoshka, 0, game.FloorY + 0.3f);
+        var dolls = outer.Node.AllInChildren<MatryoshkaController>().ToList();
+        game.Run(0.5);
+        var (leftAt, leapt) = (new double?[dolls.Count], new float[dolls.Count]);
+        double start = Time.Now;
+        outer.Active();
+        game.Run(1, () =>
+        {
+            for (int i = 0; i < dolls.Count; i++)
+            {
+                if (leftAt[i] is null && dolls[i].mRigidbody2D.Kind == BodyKind.Dynamic)
+                    (leftAt[i], leapt[i]) = (Time.Now - start, dolls[i].mRigidbody2D.Velocity.Y);
+            }
+        });
+        for (int i = 0; i < dolls.Count; i++)
+        {
+            Assert.True(leftAt[i] is { } left && Math.Abs(left - 0.2 * i) < 0.03, $"doll {i} left at {leftAt[i]} s.");
+            // The row throws them at 2.5 to 3.5 units a second, nearly straight up.
+            Assert.True(leapt[i] > 2, $"doll {i} left at {leapt[i]} units a second upwards.");
+        }
+    }
+
+    [Fact]
     public void DollsDraggedOutOfTheCatalogueKeepTheirInnerDollsFrozen()
     {
         var outer = game.Spawn<MatryoshkaController>(ObjectID.Matryoshka, 0, game.FloorY + 0.3f);

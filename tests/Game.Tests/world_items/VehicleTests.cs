@@ -148,7 +148,8 @@ public sealed class VehicleTests : SaveScenario
         machine.Active();
         Game.Run(0.5);
         Gameplay.Undo();
-        Game.RunFrames(2);
+        // What it fired before it went, such as the arrow cart's volley, flies on until it is spent.
+        Game.Run(3);
         Assert.Equal(bodies, Scene.All<RigidBody>().Count(body => !Placed.Exists(body.Node.IsInside)));
 
         Place(id).Active();

@@ -195,6 +195,35 @@ public sealed class WarMachineTests : SaveScenario
         Assert.InRange(nearest, 0, 0.7f);
     }
 
+    /// <summary>
+    /// Looked at four times a second, as a player's eye would follow it: the arm is seen on its way over, the stone is seen
+    /// flying, and the arm is seen again and again on its way back down, which is slow, until it rests cocked.
+    /// </summary>
+    [Fact]
+    public void TheTrebuchetsThrowCanBeFollowedFromTheSwingThroughTheFlightToTheSlowReset()
+    {
+        var trebuchet = Place<TrebuchetController>(ObjectID.Trebuchet, -4);
+        var arm = trebuchet.Node.Require("arm");
+        Game.Run(1);
+        trebuchet.Active();
+
+        var (swinging, flying, windingBack) = (0, 0, 0);
+        for (int look = 0; look < 15; look++)
+        {
+            Game.Run(0.25);
+            var stone = Placed.SingleOrDefault(placed => placed.Has<BaseMaterialObject>());
+            bool released = stone is not null;
+            swinging += !released && arm.LocalAngle < -20 ? 1 : 0;
+            flying += released && stone!.Position.Y > Game.FloorY + 0.5f ? 1 : 0;
+            windingBack += released && arm.LocalAngle is > -130 and < -20 ? 1 : 0;
+        }
+
+        Assert.True(swinging >= 1, "The arm was never seen on its way over.");
+        Assert.True(flying >= 4, $"The stone was seen in flight {flying} times.");
+        Assert.True(windingBack >= 3, $"The arm was seen on its way back {windingBack} times.");
+        Assert.InRange(arm.LocalAngle, -1, 1);
+    }
+
     [Theory, InlineData(false), InlineData(true)]
     public void TheArrowCartLoosesItsVolleyForwardAndOnlyOnceInItsCooldown(bool flipped)
     {

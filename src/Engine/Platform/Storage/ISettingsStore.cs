@@ -19,6 +19,15 @@ public interface ISettingsStore
 
     void Delete(string key);
 
-    /// <summary>Makes the changes last. The engine does this after every frame and on quitting.</summary>
-    void Save();
+    /// <summary>
+    /// Whether changes are held only in memory, for the disk took none of the latest writes. They are written again now
+    /// and then, and as soon as there is room they last.
+    /// </summary>
+    bool IsUnsaved { get; }
+
+    /// <summary>
+    /// Makes the changes last. The engine does this after every frame and, with <paramref name="now"/>, on quitting; after
+    /// a failed write, only a call with <paramref name="now"/> or one a little later tries again.
+    /// </summary>
+    void Save(bool now = false);
 }

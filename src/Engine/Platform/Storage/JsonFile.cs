@@ -50,8 +50,10 @@ static class JsonFile
 
     public static T? ReadOrIgnore<T>(string path) where T : class => TryRead(path, out T? value) ? value : null;
 
-    public static bool TryWrite<T>(string path, T value) => Attempt(
-        $"'{path}' could not be written", () => AtomicFile.Write(path, file => JsonSerializer.Serialize(file, value, Format)));
+    /// <param name="quietly">Says nothing of a failure, which the caller has already told of.</param>
+    public static bool TryWrite<T>(string path, T value, bool quietly = false) => Attempt(
+        quietly ? null : $"'{path}' could not be written",
+        () => AtomicFile.Write(path, file => JsonSerializer.Serialize(file, value, Format)));
 
     /// <summary>Moves a file out of the way, where its owner can still mend it, and overwrites none set aside before.</summary>
     public static bool TrySetAside(string path)
@@ -64,7 +66,7 @@ static class JsonFile
 
     public static bool IsFileTrouble(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    static bool Attempt(string failure, Action change)
+    static bool Attempt(string? failure, Action change)
     {
         try
         {
@@ -73,7 +75,8 @@ static class JsonFile
         }
         catch (Exception exception) when (IsFileTrouble(exception))
         {
-            Log.Debug($"{failure}: {exception.Message}");
+            if (failure is not null)
+                Log.Debug($"{failure}: {exception.Message}");
             return false;
         }
     }

@@ -5,8 +5,14 @@ namespace Pellbrook.Engine;
 /// <summary>Settings as one JSON object, replaced atomically. A damaged file is set aside, never overwritten.</summary>
 sealed class SettingsFile(Func<string> path) : ISettingsStore
 {
+    /// <summary>How long a write that the disk refused waits before it is tried again.</summary>
+    const int RetryFrames = 2 * Clock.FramesPerSecond;
+
     bool changed;
     bool mayWrite = true;
+    int framesToRetry;
+
+    public bool IsUnsaved { get; private set; }
 
     Dictionary<string, JsonElement> Values => field ??= Load();
 
@@ -35,12 +41,24 @@ sealed class SettingsFile(Func<string> path) : ISettingsStore
 
     public void Delete(string key) => changed |= Values.Remove(key);
 
-    /// <summary>A failed write is not repeated every frame: the next change writes everything again.</summary>
-    public void Save()
+    /// <summary>
+    /// A failed write keeps the changes in memory and is tried again a little later, not every frame, so that what was
+    /// earned while the disk was full is written once it has room. A run that may not write, as it said at the start,
+    /// tries nothing.
+    /// </summary>
+    public void Save(bool now = false)
     {
-        if (changed && mayWrite)
-            JsonFile.TryWrite(path(), Values);
-        changed = false;
+        if (!changed || !mayWrite || (IsUnsaved && !now && --framesToRetry > 0))
+            return;
+
+        if (JsonFile.TryWrite(path(), Values, quietly: IsUnsaved))
+        {
+            if (IsUnsaved)
+                Log.Debug($"'{path()}' is written again: the changes held in memory are saved.");
+            (changed, IsUnsaved) = (false, false);
+            return;
+        }
+        (IsUnsaved, framesToRetry) = (true, RetryFrames);
     }
 
     void Store(string key, JsonElement value)

@@ -80,8 +80,7 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
     {
         Gameplay.ForceDropObject();
         ForEachPiece(piece => Gameplay.Deselect(piece.Node));
-        Hud?.HideMenuAction();
-        Hud?.HideAllMenuControll();
+        Gameplay.handling.ChangeSelection();
     }
 
     // An empty set would still be saved as worn, and on loading push off the one that replaced it.

@@ -57,13 +57,13 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
     public virtual void HoldObject()
     {
         isHolding = true;
-        Hud?.ShowMenuMiniAction(GetCategoryItem(), this, null);
+        Gameplay.handling.Take(GetCategoryItem(), this, null);
     }
 
     public virtual void DropObject()
     {
         isHolding = false;
-        Hud?.HideMenuMiniAction();
+        Gameplay.handling.Release();
     }
 
     public void ShowHighLight(Color colorOverlay) => goHighlight.Show(colorOverlay);
@@ -109,7 +109,7 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
     protected override void OnDisable()
     {
         if (isHolding)
-            Hud?.HideMenuMiniAction();
+            Gameplay.handling.Release();
     }
 
     void IEffectHuman.StartBurn(BaseBodyPartController? source) { }

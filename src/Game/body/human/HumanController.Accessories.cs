@@ -25,9 +25,7 @@ public partial class HumanController
         }
 
         Gameplay.ForceDropObject();
-        if (!applyUseMenuAction)
-            Hud?.HideMenuAction();
-        Hud?.HideAllMenuControll();
+        Gameplay.handling.ChangeSelection(menuStays: applyUseMenuAction);
 
         dictAccessoriesBody[bodyPart] = _accessory;
         _accessory.Layer = Node.Layer;

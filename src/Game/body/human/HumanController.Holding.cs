@@ -60,7 +60,7 @@ public partial class HumanController
         holdingWeapon.Find<BaseObjectController>()?.onDestroyThis += OnDestroyHoldWeapon;
         SetStatusAllParts(ActionObjectType.Active, true);
         if (IsSurvivorPlayer)
-            Game.uiMgr.uiControllSurvivor?.ApplyDamage();
+            Gameplay.survivorRun.ApplyDamage();
     }
 
     public void DropWeapon()

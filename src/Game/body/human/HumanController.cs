@@ -160,8 +160,6 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     protected override void OnDestroy()
     {
         DropWeapon();
-        Events.onHideRangeAttack -= HideRangeAttack;
-
         foreach (var accessory in dictAccessoriesBody.Values)
             accessory.Destroy();
         dictAccessoriesBody.Clear();
@@ -187,7 +185,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         spriteTeamFlag.Node.Active = false;
         goRangeAttack = Node.Require("goRangeAttack");
         currentRadiusAttack = IsSurvivorMode ? GameConfig.RadiusAttackSurvivorMode : DefaultRadiusAttack;
-        Events.onHideRangeAttack += HideRangeAttack;
+        this.Listen(e => ref e.onHideRangeAttack, HideRangeAttack);
     }
 
     /// <summary>Makes the human alive and whole in health.</summary>

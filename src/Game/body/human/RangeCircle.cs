@@ -21,7 +21,7 @@ public sealed class RangeCircle : Renderer
 
     static readonly Color Settled = Color.Hex(0xff6a55, 0.45f);
 
-    double shownAt = double.NegativeInfinity;
+    double shownAt = Clock.Never;
 
     public static Template Template { get; } =
         Template.Empty.Add<RangeCircle>(circle => (circle.SortingLayer, circle.IsOverlay) = (SortingLayerConfig.Layer_Effect, true))

@@ -17,7 +17,7 @@ public partial class BaseBodyPartController
         isHolding = true;
         if (!isBreaked)
             Human.HandHoldingHandle();
-        Hud?.ShowMenuMiniAction(CategoryItemType.Living, this, null);
+        Gameplay.handling.Take(CategoryItemType.Living, this, null);
     }
 
     public virtual void DropObject()
@@ -30,7 +30,7 @@ public partial class BaseBodyPartController
             Human.HandDropHandle();
             Human.CheckActiveParachute();
         }
-        Hud?.HideMenuMiniAction();
+        Gameplay.handling.Release();
     }
 
     public void ShowHighLight(Color colorOverlay) => goHighlight.Show(colorOverlay);

@@ -124,7 +124,7 @@ public partial class BaseBodyPartController
     {
         World.Local<PauseHearing>().Leave(pauseEntry);
         if (isHolding)
-            Hud?.HideMenuMiniAction();
+            Gameplay.handling.Release();
     }
 
     protected override void OnContactBegin(Contact contact)
@@ -135,7 +135,7 @@ public partial class BaseBodyPartController
         if (humanController is { IsSurvivorPlayer: true, isDied: false }
             && contact.OtherNode.Find<BaseBodyPartController>()?.humanController is { isDied: false })
         {
-            Game.uiMgr.uiControllSurvivor?.Health -= 1;
+            SurvivorRun.Current?.Health -= 1;
         }
 
         TakeImpact(UltilsFuntion.ComputeTotalImpulse(contact).Length(), contact.Point);

@@ -101,12 +101,11 @@ public partial class AlienBugController : BaseOneBodyCreature
         tweenAutoBalance = Every(BalanceSeconds, Balance);
     }
 
-    protected override void OnEnable() => Events.onHideRangeAttack += HideRangeAttack;
+    protected override void OnEnable() => this.ListenWhileEnabled(e => ref e.onHideRangeAttack, HideRangeAttack);
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Events.onHideRangeAttack -= HideRangeAttack;
         tweenDelayDead?.Kill();
         isLostControll = false;
     }

@@ -18,7 +18,7 @@ public sealed class HammerTitanCameraManController : BaseObjectController
     /// <summary>The speed at which the head must meet something.</summary>
     public float markForceExplosion = 2;
 
-    double lastTimeExplosion;
+    double lastTimeExplosion = Clock.Never;
     SoundSource soundHitExplosion = null!;
 
     public override MaterialType GetMaterialObject() => MaterialType.Metal;

@@ -16,10 +16,10 @@ public static class TitanRecipes
     const float ChargeSeconds = 1.2f;
 
     /// <summary>
-    /// Degrees by which the saw in the rex's jaws points down from level. Level, it passed over the head of a human of the
-    /// usual height, so that a rex walking into one cut it only when a stumble happened to bring its head low.
+    /// Degrees by which the saw in the rex's jaws points down from level. The rex stands twice a man's height, so its jaws
+    /// are well above a man's head: level, the saw passed over him, and only a long blade slanted this steeply reaches him.
     /// </summary>
-    const float JawSawSlant = -35;
+    const float JawSawSlant = -55;
 
     static readonly SoundClip SprayShot = (Noise(0.14f).BandPass(4200).Decay(18) * 0.8f + Sine(0.1f, 900, 300).Decay(12) * 0.3f)
         .ToClip(0.5f);

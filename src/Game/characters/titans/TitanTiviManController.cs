@@ -14,7 +14,7 @@ public sealed class TitanTiviManController : BaseTitanManController
     /// <summary>Seconds between two flashes.</summary>
     public float delaySpawnBullet = 0.5f;
 
-    double lastTimeAttack = int.MinValue;
+    double lastTimeAttack = Clock.Never;
     Node lightTV = null!;
     Tween? tweenLightAttack;
 
@@ -69,7 +69,7 @@ public sealed class TitanTiviManController : BaseTitanManController
     {
         base.OnEnable();
         lightTV.Get<ClipPlayer>().Play("Active", 1);
-        lastTimeAttack = int.MinValue;
+        lastTimeAttack = Clock.Never;
     }
 
     protected override void OnStart() => scaleForceWalk = WalkScale;

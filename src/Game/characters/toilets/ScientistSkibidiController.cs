@@ -30,7 +30,7 @@ public sealed class ScientistSkibidiController : ToiletHostController
     int _cntLeafLegTrigger;
 
     /// <summary>Game time of the last burst.</summary>
-    public double lastTimeAttack { get; private set; }
+    public double lastTimeAttack { get; private set; } = Clock.Never;
 
     public bool IsBlaring => corouSpawnBullet?.IsRunning == true;
 
@@ -134,7 +134,7 @@ public sealed class ScientistSkibidiController : ToiletHostController
         base.OnEnable();
         animatorClaw.Play("Idle");
         animatorMain.Play("Idle");
-        lastTimeAttack = int.MinValue;
+        lastTimeAttack = Clock.Never;
     }
 
     protected override void OnDisable()

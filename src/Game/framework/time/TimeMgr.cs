@@ -3,8 +3,6 @@ namespace QeltFramework;
 /// <summary>The session's marks on the game clock, and the questions that are answered from the calendar.</summary>
 public static class TimeMgr
 {
-    const double Never = double.NegativeInfinity;
-
     /// <summary>A session begins as if an app-open ad had shown this many seconds before.</summary>
     const double OpenAdHeadStart = 30;
 
@@ -43,8 +41,8 @@ public static class TimeMgr
 
     sealed class TimeMarks
     {
-        public double Interstitial = Never;
-        public double Click = Never;
+        public double Interstitial = Clock.Never;
+        public double Click = Clock.Never;
         public double OpenAd = Time.Now - OpenAdHeadStart;
     }
 }

@@ -6,7 +6,8 @@ namespace QeltFramework;
 
 /// <summary>
 /// The JSON of saved maps, groups and mods: one line of public fields, the base class's first; enumerations as numbers,
-/// bytes as arrays of numbers, vectors and colours with lower-case members. Unknown keys are skipped when reading.
+/// bytes as arrays of numbers, vectors and colours with lower-case members. Unknown keys and null entries of a list of
+/// records are skipped when reading.
 /// </summary>
 public static class RecordJson
 {
@@ -15,7 +16,7 @@ public static class RecordJson
         IncludeFields = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         RespectNullableAnnotations = true,
-        Converters = { new ByteList(), new UnboundedFloat() },
+        Converters = { new ByteList(), new UnboundedFloat(), new AbsentNulls() },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { PutInheritedFieldsFirst } },
     };
 

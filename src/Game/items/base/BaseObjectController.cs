@@ -69,14 +69,14 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
         isHolding = true;
         RefreshAimJoint();
         if (!Tables.IsItemLockedByAds(objectID))
-            Hud?.ShowMenuMiniAction(GetCategoryItem(), this, this);
+            Gameplay.handling.Take(GetCategoryItem(), this, this);
     }
 
     public virtual void DropObject()
     {
         isHolding = false;
         RefreshAimJoint();
-        Hud?.HideMenuMiniAction();
+        Gameplay.handling.Release();
     }
 
     public virtual void ShowHighLight(Color colorOverlay) => highlights.ForEach(highlight => highlight.Show(colorOverlay));
@@ -93,7 +93,7 @@ public partial class BaseObjectController : Behaviour, IGeneralObject, IBaseActi
     protected override void OnDestroy()
     {
         if (isHolding)
-            Hud?.HideMenuMiniAction();
+            Gameplay.handling.Release();
         onDestroyThis.Raise(Node);
     }
 

@@ -21,13 +21,7 @@ public sealed class LightSaberController : BasePiercingController
         base.OnEnable();
         IsSwitchedOn = false;
         Retract();
-        Events.onResumeGame += OnResumeGame;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Events.onResumeGame -= OnResumeGame;
+        this.ListenWhileEnabled(e => ref e.onResumeGame, OnResumeGame);
     }
 
     protected override void Strike(Contact contact)

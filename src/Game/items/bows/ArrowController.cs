@@ -22,13 +22,7 @@ public class ArrowController : SwordController, IBullet
     protected override void OnCreate()
     {
         base.OnCreate();
-        Events.onResetGame += DestroyThis;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onResetGame -= DestroyThis;
+        this.Listen(e => ref e.onResetGame, DestroyThis);
     }
 
     protected void DestroyThis() => Node.Destroy();

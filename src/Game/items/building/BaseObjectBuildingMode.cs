@@ -110,7 +110,7 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
         base.OnCreate();
         trContainCornerPoint = Node.FindTransformRecursive(CornerContainer) ?? CreateCornerPoints();
         trContainCornerPoint.Active = false;
-        Events.onShowHideCornerPoint += OnShowHideCornerPoint;
+        this.Listen(e => ref e.onShowHideCornerPoint, OnShowHideCornerPoint);
     }
 
     protected override void OnDisable()
@@ -118,12 +118,6 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
         base.OnDisable();
         if (moving.Count > 0)
             EndMove();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onShowHideCornerPoint -= OnShowHideCornerPoint;
     }
 
     [Prefab(PrefabName.PointCornerPrefab, "Other/pointCornerPrefab")]

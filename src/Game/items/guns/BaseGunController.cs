@@ -17,7 +17,7 @@ public abstract class BaseGunController : BaseObjectBuildingMode
     protected SoundSource? soundGunShot { get; private set; }
     protected float delaySpawnBullet { get; set; }
     protected float forceBack { get; set; }
-    protected double lastTimeAttack { get; set; } = int.MinValue;
+    protected double lastTimeAttack { get; set; } = Clock.Never;
 
     protected bool IsCooledDown => delaySpawnBullet < Time.Now - lastTimeAttack;
 
@@ -36,19 +36,13 @@ public abstract class BaseGunController : BaseObjectBuildingMode
         base.OnCreate();
         (Barrel, soundGunShot) = (new Barrel(Node), Node.Find<SoundSource>());
         (delaySpawnBullet, forceBack) = (Data.ParaNumber(1), 2 * Data.ParaNumber(2));
-        Events.onResumeGame += OnResumeGame;
+        this.Listen(e => ref e.onResumeGame, OnResumeGame);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         StopHoldActive();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onResumeGame -= OnResumeGame;
     }
 
     /// <summary>The release of the button that holds the trigger may never arrive.</summary>

@@ -21,7 +21,7 @@ public class PistolGunController : BaseGunController
     /// <summary>One shot. It is asked for only while the game runs and the gun has cooled down.</summary>
     protected virtual void SpawnBullet()
     {
-        if (UIControllSurvivor.TrySpendAmmo())
+        if (SurvivorRun.TrySpendAmmo())
             Shoot();
     }
 

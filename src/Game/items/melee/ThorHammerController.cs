@@ -11,7 +11,7 @@ public sealed class ThorHammerController : BaseMeleeController
 
     float radiusEffect;
     float forceExplosionScale;
-    double lastTimeExplosion;
+    double lastTimeExplosion = Clock.Never;
 
     /// <summary>The least seconds between two blasts.</summary>
     public float delayExplosion { get; set; }

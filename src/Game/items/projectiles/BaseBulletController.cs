@@ -34,7 +34,7 @@ public partial class BaseBulletController : BaseObjectController, IBullet
     protected override void OnCreate()
     {
         base.OnCreate();
-        Events.onResetGame += Despawn;
+        this.Listen(e => ref e.onResetGame, Despawn);
     }
 
     protected override void OnEnable()
@@ -49,12 +49,6 @@ public partial class BaseBulletController : BaseObjectController, IBullet
         base.OnDisable();
         Node.KillTweens();
         excludeGameobjects = null;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onResetGame -= Despawn;
     }
 
     protected override void CreateMainHighlightObject() { }

@@ -120,13 +120,16 @@ public static class ModTemplates
         return Sprite.Centered(texture.Freeze(), side / (DotRadius * 2));
     });
 
-    /// <summary>The frame of a part's picture: the whole 64-pixel square, tappable on the interface's physics layer.</summary>
+    /// <summary>
+    /// The frame of a part's picture: the whole 64-pixel square, tappable on the interface's physics layer. It is drawn over
+    /// the parts that are not chosen (order -1) and under the chosen one (order 1), so that no neighbour shows inside it.
+    /// </summary>
     [Resource("Other/AreaDrawing")]
     static Template AreaDrawing() => Template.Empty.Named("AreaDrawing")
         .Then(area =>
         {
             float side = GameConfig.MaxSizeItemMod.Width / (float)UIModEditor.pixelPerUnit;
-            area.Add(new SpriteRenderer { Sprite = Checkerboard.Value, SortingLayer = SortingLayerConfig.Layer_Human, Order = -2 });
+            area.Add(new SpriteRenderer { Sprite = Checkerboard.Value, SortingLayer = SortingLayerConfig.Layer_Human, Order = 0 });
             area.Add(new BoxCollider { Size = new Vector2(side) });
             _ = new Node("picture", area).Add(new SpriteRenderer { SortingLayer = SortingLayerConfig.Layer_Human });
         })
@@ -143,7 +146,7 @@ public static class ModTemplates
             var (x, y) = (i % side, i / side);
             bool edge = x == 0 || y == 0 || x == side - 1 || y == side - 1;
             pixels[i] = edge ? new Color(1, 0.82f, 0.1f, 0.9f)
-                : ((x / cell + y / cell) % 2 == 0 ? new Color(0.82f, 0.82f, 0.86f, 0.55f) : new Color(0.6f, 0.6f, 0.66f, 0.55f));
+                : ((x / cell + y / cell) % 2 == 0 ? new Color(0.82f, 0.82f, 0.86f) : new Color(0.6f, 0.6f, 0.66f));
         }
         return Sprite.Centered(texture.Freeze(), UIModEditor.pixelPerUnit);
     });

@@ -27,12 +27,15 @@ public sealed class PanelColorController : Control
     }
 
     /// <summary>
-    /// Hue from left to right; from the bottom, black to the full colour at the middle and on to white at the top.
+    /// Hue from left to right; from the bottom, black to the full colour at the middle and on to white at the top. Every
+    /// end is a pixel of its own: the bottom row black, the top row white, the middle row the full colours, and red,
+    /// yellow, green, cyan, blue and magenta each a column in it, so that a pure colour can be picked.
     /// </summary>
     [Resource("Objects/colorPad")]
     static Sprite Pad()
     {
-        const int width = 180, height = 90;
+        // One more than a multiple of six across, and an odd number of rows.
+        const int width = 181, height = 91;
         var texture = new Texture(width, height);
         var pixels = texture.Edit();
         for (int i = 0; i < pixels.Length; i++)

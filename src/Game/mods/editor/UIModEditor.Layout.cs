@@ -24,14 +24,15 @@ public sealed partial class UIModEditor
     }
 
     /// <summary>
-    /// Puts what the selected part's picture shows, and a gun's three points with it, in the middle of the free stage,
-    /// widening the view from its first zoom where they would not fit.
+    /// Puts the selected part's whole frame, where its picture may be painted, and a gun's three points with it, in the
+    /// middle of the free stage, widening the view from its first zoom where they would not fit.
     /// </summary>
     void FrameSelectedPart()
     {
         if (selectedPart is null || !dictPartLinked.TryGetValue(selectedPart, out var linked))
             return;
-        var (min, max) = UltilsFuntion.GetBoundsSpriteRenderWithoutAlpha(linked.Picture, 0.1f);
+        var frame = linked.goDrawTexture.Get<SpriteRenderer>().Bounds;
+        var (min, max) = (frame.Min, frame.Max);
         foreach (var point in modObject?.FindChild("containProperties")?.Children ?? [])
             (min, max) = (Vector2.Min(min, point.Position), Vector2.Max(max, point.Position));
 
@@ -42,6 +43,17 @@ public sealed partial class UIModEditor
         float halfHeight = MathF.Max(size.X / room.X, size.Y / room.Y) * Screen.Size.Y / 2;
         mainCam.HalfHeight = Math.Clamp(halfHeight, GameConfig.DEFAULT_ZOOM_MOD_EDITOR, GameConfig.MAX_ZOOM_MOD_EDITOR);
         mainCam.Node.Position = (min + max) / 2 - StageOffset();
+    }
+
+    /// <summary>How the parts that are not being edited are drawn, so that the chosen one stands out among them.</summary>
+    static readonly Color DimmedPart = new(0.42f, 0.42f, 0.48f);
+
+    void DimAllBut(Node part)
+    {
+        foreach (var each in modObject!.Children.Where(child => child.Has<IObjectModEditor>()))
+            each.Get<SpriteRenderer>().Color = each == part ? Color.White : DimmedPart;
+        foreach (var (owner, linked) in dictPartLinked)
+            linked.Picture.Color = owner == part ? Color.White : DimmedPart;
     }
 
     protected override void OnUpdate() => KeepDotsOnScreenSize();
@@ -80,6 +92,7 @@ public sealed partial class UIModEditor
             Ui.Column("ContentLeftButton", 8).Hug().Pin(Anchor.TopLeft, Margin, 70).With(
                 Ui.Tab("bt_set_item_setting", "Item", "bookmark").Width(TabsWidth),
                 Ui.Tab("bt_select_texture", "Pictures", "picture").Width(TabsWidth),
+                Ui.Tab("bt_edit", "Paint", "brush").Width(TabsWidth),
                 Ui.Tab("bt_set_collider", "Colliders", "outline").Width(TabsWidth),
                 Ui.Tab("bt_set_properties", "Firing", "gear").Width(TabsWidth)),
             Ui.Caption("txt_hint", HintFor("")).Shadowed().Hug()
@@ -98,8 +111,7 @@ public sealed partial class UIModEditor
                         Ui.Button("bt_load_icon", "Import", "folder")))),
             ToolPanel("panelSelectTexture",
                 Ui.Heading("title", "Pictures"),
-                Ui.Paragraph("txt_detail", "Tap a part of the template to choose it, then paint its picture or bring one in."),
-                Ui.PrimaryButton("bt_edit", "Paint", "sparkle"),
+                Ui.Paragraph("txt_detail", "Tap a part of the template to choose it, then bring in a picture for it or size it."),
                 Ui.Button("bt_load_texture", "Import a picture", "folder"),
                 Ui.Caption("txt_scale", "Size of the picture").Align(Anchor.Left),
                 Ui.Slider("SliderScaleTexture", GameConfig.MIN_SCALE_TEXTURE_MOD, GameConfig.MAX_SCALE_TEXTURE_MOD, 1)),
@@ -148,7 +160,7 @@ public sealed partial class UIModEditor
         "panelDrawItem" => "Tap or drag on the picture to paint it. Tap another part to choose it.",
         "panelSetCollider" => "Drag a handle to reshape a collider. Drag elsewhere to move, wheel to zoom.",
         "panelSetProperties" => "Drag a point to place it. Drag elsewhere to move, wheel to zoom.",
-        _ => "Tap a part to choose it. Drag to move, wheel to zoom.",
+        _ => "Tap a part to choose it, then Paint. Drag to move, wheel to zoom.",
     };
 
     static Template NumberField(string name, string caption, TextKind kind) => Ui.Column($"{name} row", 4).With(

@@ -306,6 +306,7 @@ public sealed partial class UIModEditor : BaseUI
             each.Picture.Order = (short)(owner == part ? 1 : -1);
             each.goDrawTexture.Get<SpriteRenderer>().Enabled = owner == part;
         }
+        DimAllBut(part);
         if (panelDrawItem.Active)
             EnableOnlySelectedDrawing();
         if (panelSetCollider.Active)

@@ -42,14 +42,8 @@ public sealed class UIScreenMobData : BaseUI
 
     protected override void AddDelegateEvent()
     {
-        Events.onAddMobFile += OnAddMobFileEvent;
-        Events.onChangeMobFile += OnChangeMobFileEvent;
-    }
-
-    protected override void RemoveDelegateEvent()
-    {
-        Events.onAddMobFile -= OnAddMobFileEvent;
-        Events.onChangeMobFile -= OnChangeMobFileEvent;
+        this.Listen(e => ref e.onAddMobFile, OnAddMobFileEvent);
+        this.Listen(e => ref e.onChangeMobFile, OnChangeMobFileEvent);
     }
 
     protected override void OnEnable() => panelDeleteFile.Active = false;

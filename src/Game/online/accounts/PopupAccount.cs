@@ -40,9 +40,7 @@ public sealed class PopupAccount : BaseUI
             Game.serverMgr.UpdateEmail(email, () => Game.popupMgr.ShowPopupText("Update Success!"), -1);
     }
 
-    protected override void AddDelegateEvent() => Events.onLoginChange += OnLoginChange;
-
-    protected override void RemoveDelegateEvent() => Events.onLoginChange -= OnLoginChange;
+    protected override void AddDelegateEvent() => this.Listen(e => ref e.onLoginChange, OnLoginChange);
 
     /// <summary>Another account may log in next, so the picture of this one is not kept.</summary>
     void OnLoginChange(bool isLogin)

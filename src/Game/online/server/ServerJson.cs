@@ -6,14 +6,14 @@ namespace QeltFramework;
 /// <summary>
 /// Reads and writes the service's records. Members are matched by the exact names of the records; some ids and balances
 /// come as text in one record and as numbers in another, so a text member also takes a number and a number member takes
-/// numeric text.
+/// numeric text. A null entry of a list of records is no entry.
 /// </summary>
 public static class ServerJson
 {
     static readonly JsonSerializerOptions Options = new()
     {
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        Converters = { new TextOrNumber() },
+        Converters = { new TextOrNumber(), new AbsentNulls() },
     };
 
     /// <summary>The body as a <typeparamref name="T"/>, or null when it is not one.</summary>

@@ -35,7 +35,7 @@ public sealed partial class PopupDetailItemStore
             return Refuse(name);
 
         FileUltil.WriteFile($"{GameConfig.PathSaveModFile}{name}.{GameConfig.ModExtension}", record);
-        FileUltil.WriteFile($"{GameConfig.PathSaveModFile}{name}.png", mod.iconData);
+        KeepIcon($"{GameConfig.PathSaveModFile}{name}.png", mod.iconData);
         Tables.dataMob.RemoveAll(known => known.fileName == name);
         Tables.AddMobFile(mod);
         Events.onAddMobFile.Raise(mod);
@@ -51,9 +51,21 @@ public sealed partial class PopupDetailItemStore
         if (FileUltil.IsFileExists(SaveFiles.GroupPath(name)))
             Events.onDeleteSaveFile.Raise(name);
         FileUltil.WriteFile(SaveFiles.GroupPath(name), record);
-        FileUltil.WriteFile(SaveFiles.ThumbnailPath(name), group.iconTextureData);
+        KeepIcon(SaveFiles.ThumbnailPath(name), group.iconTextureData);
         Events.onAddSaveFile.Raise(name, group.name);
         return true;
+    }
+
+    /// <summary>
+    /// Writes the icon that a record carries. One that carries none leaves no picture, not even that of an earlier copy,
+    /// so that the catalogue shows its plain one.
+    /// </summary>
+    static void KeepIcon(string path, byte[] png)
+    {
+        if (png is [])
+            FileUltil.DeleteFile(path);
+        else
+            FileUltil.WriteFile(path, png);
     }
 
     static bool Refuse(string name)

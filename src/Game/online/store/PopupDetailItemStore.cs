@@ -53,9 +53,7 @@ public sealed partial class PopupDetailItemStore : BaseUI
         OnClick("bt_Import", () => WithAccount(StartDownloadFile));
     }
 
-    protected override void AddDelegateEvent() => Events.onCoinChange += UpdateUICoin;
-
-    protected override void RemoveDelegateEvent() => Events.onCoinChange -= UpdateUICoin;
+    protected override void AddDelegateEvent() => this.Listen(e => ref e.onCoinChange, UpdateUICoin);
 
     protected override void OnStart() => UpdateUICoin(PrefsMgr.Coin);
 

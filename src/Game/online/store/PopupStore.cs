@@ -86,14 +86,8 @@ public sealed partial class PopupStore : BaseUI
 
     protected override void AddDelegateEvent()
     {
-        Events.onCoinChange += UpdateUICoin;
-        Events.onLoginChange += OnLoginChangeStatusHandle;
-    }
-
-    protected override void RemoveDelegateEvent()
-    {
-        Events.onCoinChange -= UpdateUICoin;
-        Events.onLoginChange -= OnLoginChangeStatusHandle;
+        this.Listen(e => ref e.onCoinChange, UpdateUICoin);
+        this.Listen(e => ref e.onLoginChange, OnLoginChangeStatusHandle);
     }
 
     protected override void OnStart()

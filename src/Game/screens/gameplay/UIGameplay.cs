@@ -63,26 +63,17 @@ public sealed partial class UIGameplay : BaseUI
 
     protected override void AddDelegateEvent()
     {
-        Events.onClickNewItem += OnClickNewItem;
-        Events.onUnlockItem += UnlockNewItem;
-        Events.onAddMobFile += OnAddMobFileEvent;
-        Events.onChangeMobFile += OnChangeMobFileEvent;
-        Events.onDeleteMobFile += OnDeleteMobFileEvent;
-        Events.onAddSaveFile += OnAddNewSaveFile;
-        Events.onDeleteSaveFile += OnDeleteSaveFile;
-        Events.onChangeToolBuildingMode += OnChangeToolBuildingHandle;
-    }
-
-    protected override void RemoveDelegateEvent()
-    {
-        Events.onClickNewItem -= OnClickNewItem;
-        Events.onUnlockItem -= UnlockNewItem;
-        Events.onAddMobFile -= OnAddMobFileEvent;
-        Events.onChangeMobFile -= OnChangeMobFileEvent;
-        Events.onDeleteMobFile -= OnDeleteMobFileEvent;
-        Events.onAddSaveFile -= OnAddNewSaveFile;
-        Events.onDeleteSaveFile -= OnDeleteSaveFile;
-        Events.onChangeToolBuildingMode -= OnChangeToolBuildingHandle;
+        this.Listen(e => ref e.onClickNewItem, OnClickNewItem);
+        this.Listen(e => ref e.onUnlockItem, UnlockNewItem);
+        this.Listen(e => ref e.onAddMobFile, OnAddMobFileEvent);
+        this.Listen(e => ref e.onChangeMobFile, OnChangeMobFileEvent);
+        this.Listen(e => ref e.onDeleteMobFile, OnDeleteMobFileEvent);
+        this.Listen(e => ref e.onAddSaveFile, OnAddNewSaveFile);
+        this.Listen(e => ref e.onDeleteSaveFile, OnDeleteSaveFile);
+        this.Listen(e => ref e.onChangeToolBuildingMode, OnChangeToolBuildingHandle);
+        this.Listen(Gameplay.handling, finger => ref finger.onTaken, ShowMenuMiniAction);
+        this.Listen(Gameplay.handling, finger => ref finger.onReleased, HideMenuMiniAction);
+        this.Listen(Gameplay.handling, finger => ref finger.onSelectionChanged, OnSelectionChanged);
     }
 
     protected override void OnEnable()

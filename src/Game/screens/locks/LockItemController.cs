@@ -37,11 +37,10 @@ public sealed class LockItemController : Behaviour
 
     protected override void OnCreate() => txt_countdown = Node.Require<WorldText>("txt_countdown");
 
-    protected override void OnEnable() => Events.onUnlockItem += OnUnlockItem;
+    protected override void OnEnable() => this.ListenWhileEnabled(e => ref e.onUnlockItem, OnUnlockItem);
 
     protected override void OnDisable()
     {
-        Events.onUnlockItem -= OnUnlockItem;
         corouCountDown?.Stop();
         trTarget = null;
     }

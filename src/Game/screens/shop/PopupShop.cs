@@ -26,9 +26,7 @@ public sealed partial class PopupShop : BaseUI
         OnClick("overlay", Close);
     }
 
-    protected override void AddDelegateEvent() => Events.onCoinChange += UpdateUICoin;
-
-    protected override void RemoveDelegateEvent() => Events.onCoinChange -= UpdateUICoin;
+    protected override void AddDelegateEvent() => this.Listen(e => ref e.onCoinChange, UpdateUICoin);
 
     protected override void OnEnable()
     {

@@ -20,9 +20,7 @@ public sealed partial class PopupInventory : BaseUI
         OnClick("bt_close", Close);
     }
 
-    protected override void AddDelegateEvent() => Events.onCoinChange += UpdateUICoin;
-
-    protected override void RemoveDelegateEvent() => Events.onCoinChange -= UpdateUICoin;
+    protected override void AddDelegateEvent() => this.Listen(e => ref e.onCoinChange, UpdateUICoin);
 
     protected override void OnEnable() =>
         Node.Require("bt_start").SetText("Label", $"Start level {GeneralVariables.levelSurvivorSelected + 1}");

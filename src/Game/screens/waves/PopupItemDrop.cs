@@ -39,9 +39,7 @@ public sealed partial class PopupItemDrop : BaseUI
 
     protected override void OnDisable() => Time.Scale = 1;
 
-    protected override void AddDelegateEvent() => Events.onCoinChange += UpdateUICoin;
-
-    protected override void RemoveDelegateEvent() => Events.onCoinChange -= UpdateUICoin;
+    protected override void AddDelegateEvent() => this.Listen(e => ref e.onCoinChange, UpdateUICoin);
 
     static float AmountOf(DataItemDrop supply) => float.Parse(supply.para, CultureInfo.InvariantCulture);
 

@@ -1,105 +1,59 @@
 namespace Pellbrook;
 
-/// <summary>The wave mode's screen, and the keeper of the player's health, ammunition and damage bonus during a run.</summary>
+/// <summary>The wave mode's screen: it shows the player's run (<see cref="SurvivorRun"/>) and takes the player's presses.</summary>
 public sealed partial class UIControllSurvivor : BaseControlUI
 {
-    const float LowestHealth = -0.1f;
-
     /// <summary>Under this share of their maximum, health and ammunition show in red.</summary>
     const float LowShare = 0.25f;
 
     Panel imgFillHealth = null!;
     Label txt_health = null!;
     Label txt_ammo = null!;
-    float _health;
-    int _ammo;
     (int Wave, int Kills)? shownProgress;
 
-    public float maxHealth { get; private set; }
-    public int maxAmmo { get; private set; }
+    static SurvivorRun Run => Gameplay.survivorRun;
+
+    public float maxHealth => Run.maxHealth;
+    public int maxAmmo => Run.maxAmmo;
 
     /// <summary>The player dies at 0.</summary>
     public float Health
     {
-        get => _health;
-        set
-        {
-            if (value < _health && Player is { } hurt)
-                FloatingDamage.ShowOver(hurt.Node.Position);
-
-            _health = Math.Clamp(value, LowestHealth, maxHealth);
-            ShowHealth();
-            if (_health <= 0)
-                Player?.Dead();
-        }
+        get => Run.Health;
+        set => Run.Health = value;
     }
 
     public int Ammo
     {
-        get => _ammo;
-        set
-        {
-            _ammo = Math.Clamp(value, 0, maxAmmo);
-            txt_ammo.Text = $"{_ammo}/{maxAmmo}";
-            txt_ammo.Color = _ammo < LowShare * maxAmmo ? Theme.Danger : Theme.Text;
-        }
+        get => Run.Ammo;
+        set => Run.Ammo = value;
     }
 
-    /// <summary>
-    /// The damage bonus; 0.2 is a fifth more. It counts from the damage of the chosen weapon, whichever is held.
-    /// </summary>
+    /// <inheritdoc cref="SurvivorRun.paraDamageUp"/>
     public float paraDamageUp
     {
-        get;
-        set
-        {
-            field = value;
-            ApplyDamage();
-        }
+        get => Run.paraDamageUp;
+        set => Run.paraDamageUp = value;
     }
 
-    /// <summary>Pays for a shot, with what is left if that is less. False if nothing is; outside a run, shots are free.</summary>
-    public static bool TrySpendAmmo(int rounds = 1)
-    {
-        if (!GeneralVariables.isInSurvivorRun || Game.uiMgr.uiControllSurvivor is not { } hud)
-            return true;
-        if (hud.Ammo <= 0)
-            return false;
+    /// <inheritdoc cref="SurvivorRun.TrySpendAmmo"/>
+    public static bool TrySpendAmmo(int rounds = 1) => SurvivorRun.TrySpendAmmo(rounds);
 
-        hud.Ammo -= rounds;
-        return true;
-    }
+    public void SetMaxHealth(float health) => Run.SetMaxHealth(health);
 
-    public void SetMaxHealth(float health)
-    {
-        _health = maxHealth = health;
-        ShowHealth();
-    }
+    public void SetMaxAmmo(int rounds) => Run.SetMaxAmmo(rounds);
 
-    public void SetMaxAmmo(int rounds) => Ammo = maxAmmo = rounds;
+    /// <inheritdoc cref="SurvivorRun.ExtendLimitHealth"/>
+    public void ExtendLimitHealth(float percent) => Run.ExtendLimitHealth(percent);
 
-    /// <summary>The bar stays as full as it was.</summary>
-    public void ExtendLimitHealth(float percent)
-    {
-        maxHealth *= 1 + percent;
-        Health *= 1 + percent;
-    }
-
-    public void ExtendLimitAmmo(float percent)
-    {
-        maxAmmo = (int)MathF.Round((1 + percent) * maxAmmo);
-        Ammo = _ammo;
-    }
-
-    /// <summary>Gives what the player holds the damage of this run.</summary>
-    public void ApplyDamage() =>
-        Player?.HeldItem?.Node.Find<BaseObjectController>()?.damage =
-            Tables.SelectedWeapon.damageBullet * (1 + paraDamageUp);
+    public void ExtendLimitAmmo(float percent) => Run.ExtendLimitAmmo(percent);
 
     protected override void OnCreate()
     {
         Game.uiMgr.uiControllSurvivor = this;
         base.OnCreate();
+        this.Listen(Run, run => ref run.onChanged, ShowRun);
+        this.Listen(Run, run => ref run.onHurt, ShowHurt);
     }
 
     protected override void GetAllComponents()
@@ -118,9 +72,7 @@ public sealed partial class UIControllSurvivor : BaseControlUI
 
     protected override void OnEnable()
     {
-        SetMaxHealth(Tables.SelectedCharacter.maxHealth);
-        SetMaxAmmo(Tables.SelectedLevel.initAmmo);
-        paraDamageUp = 0;
+        Run.Begin();
         shownProgress = null;
         ShowProgress();
         Game.WaitEndOfFrame(() => ShowBannerAt(Node.Require<Widget>("posBanner")));
@@ -130,7 +82,6 @@ public sealed partial class UIControllSurvivor : BaseControlUI
     {
         base.OnUpdate();
         ShowProgress();
-        LetEnemiesPastEmptyGun();
     }
 
     protected override void OnClickActive()
@@ -142,23 +93,16 @@ public sealed partial class UIControllSurvivor : BaseControlUI
             armed.AutoAttack(true);
     }
 
-    /// <summary>A barrel is longer than an arm: an empty one that stayed solid would hold a lone enemy off for ever.</summary>
-    void LetEnemiesPastEmptyGun()
-    {
-        if (Player is not { HeldItem: { } gun } player || gun.GetCategoryItem() != CategoryItemType.FireArm)
-            return;
+    void ShowHurt(Vector2 player) => FloatingDamage.ShowOver(player);
 
-        int layer = Ammo > 0 ? player.Node.Layer : LayermaskConfig.Layer_TriggerGround;
-        if (gun.Node.Layer != layer)
-            gun.Node.ChangeLayerChilds(layer);
-    }
-
-    void ShowHealth()
+    void ShowRun()
     {
-        float share = Maths.Clamp01(_health / maxHealth);
+        float share = Maths.Clamp01(Health / maxHealth);
         imgFillHealth.Widget.Anchors = new Rect(Vector2.Zero, new Vector2(share, 1));
         imgFillHealth.Color = share < LowShare ? Theme.Danger : Theme.Success;
-        txt_health.Text = $"{(int)MathF.Round(_health)}";
+        txt_health.Text = $"{(int)MathF.Round(Health)}";
+        txt_ammo.Text = $"{Ammo}/{maxAmmo}";
+        txt_ammo.Color = Ammo < LowShare * maxAmmo ? Theme.Danger : Theme.Text;
     }
 
     void ShowProgress()

@@ -111,13 +111,12 @@ public abstract class ConnectionTool : Behaviour, IToolConnect, ISaveLoadObject
 
     protected override void OnEnable()
     {
-        Events.onHideRope += OnHideRopeHandle;
+        this.ListenWhileEnabled(e => ref e.onHideRope, OnHideRopeHandle);
         OnHideRopeHandle(GeneralVariables.isHideRope);
     }
 
     protected override void OnDisable()
     {
-        Events.onHideRope -= OnHideRopeHandle;
         jointConnect?.Destroy();
         jointConnect = null;
     }

@@ -19,7 +19,7 @@ public sealed partial class GameplayMgr
     Gesture? gesture;
 
     Node? lastObjectSelected;
-    double lastTimeObjectSelected = double.NegativeInfinity;
+    double lastTimeObjectSelected = Clock.Never;
 
     public HandPointerDownResult resultPointerDown { get; private set; }
 

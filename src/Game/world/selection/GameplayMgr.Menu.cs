@@ -3,6 +3,9 @@ namespace Pellbrook;
 // Which action menu a selection gets.
 public sealed partial class GameplayMgr
 {
+    /// <summary>What the things on the map tell of the finger that takes them, for the menus to follow.</summary>
+    public Handling handling { get; } = new();
+
     /// <summary>Opens the menu of <see cref="objectSelected"/>. A locked item offers the video that unlocks it instead.</summary>
     public void ShowMenuActionSingleObject()
     {

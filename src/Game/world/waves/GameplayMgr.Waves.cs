@@ -18,8 +18,13 @@ public sealed partial class GameplayMgr
     /// <summary>The kills of the current wave.</summary>
     public int cntEnemyDead { get; private set; }
 
+    /// <summary>The player's health, ammunition and damage bonus in the run.</summary>
+    public SurvivorRun survivorRun { get; } = new();
+
     /// <summary>None once the level is won.</summary>
     public DataWaveSurvivor? RunningWave => Tables.SelectedLevel.waves.ElementAtOrDefault(currentWave);
+
+    protected override void OnUpdate() => SurvivorRun.Current?.LetEnemiesPastEmptyGun();
 
     /// <summary>Shows the defeat, unless the last enemy fell first.</summary>
     public void PlayerSurvivorDeadHandle()

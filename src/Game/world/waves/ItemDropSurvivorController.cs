@@ -23,10 +23,8 @@ public sealed class ItemDropSurvivorController : Behaviour
     protected override void OnCreate()
     {
         (trParachute, handTap, body) = (Node.Require("parachute"), Node.Require("hand"), Node.Get<RigidBody>());
-        Events.onResetGame += ResetGameHandle;
+        this.Listen(e => ref e.onResetGame, ResetGameHandle);
     }
-
-    protected override void OnDestroy() => Events.onResetGame -= ResetGameHandle;
 
     protected override void OnEnable()
     {

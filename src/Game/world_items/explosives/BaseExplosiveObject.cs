@@ -59,7 +59,7 @@ public abstract class BaseExplosiveObject : BaseObjectBuildingMode, IDamage
     {
         base.OnCreate();
         blast = AreaBlast.Of(Data);
-        Events.onResumeGame += OnResumeGame;
+        this.Listen(e => ref e.onResumeGame, OnResumeGame);
     }
 
     protected override void OnEnable()
@@ -72,12 +72,6 @@ public abstract class BaseExplosiveObject : BaseObjectBuildingMode, IDamage
     {
         base.OnDisable();
         this.KillTweens();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onResumeGame -= OnResumeGame;
     }
 
     protected override void CreateMainHighlightObject() => HighlightEverySprite();

@@ -39,20 +39,14 @@ public class WaterPoolController : Behaviour
     protected override void OnCreate()
     {
         trSurfacePoint = Node.Require("pointSurface");
-        Events.onClickItem += OnClickItem;
-        Events.onChangeLevelLiquid += ChangeLevelLiquid;
+        this.Listen(e => ref e.onClickItem, OnClickItem);
+        this.Listen(e => ref e.onChangeLevelLiquid, ChangeLevelLiquid);
     }
 
     protected override void OnEnable() => ChangeLevelLiquid(0);
 
     /// <summary>It starts out active only so that it is created and can subscribe to its events.</summary>
     protected override void OnStart() => LiquidBody.Active = false;
-
-    protected override void OnDestroy()
-    {
-        Events.onClickItem -= OnClickItem;
-        Events.onChangeLevelLiquid -= ChangeLevelLiquid;
-    }
 
     protected override void OnTriggerEnter(Collider other)
     {

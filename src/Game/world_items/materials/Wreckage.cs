@@ -40,7 +40,7 @@ static class Wreckage
     static void Remove(Node whole)
     {
         if (Gameplay.objectSelected == whole)
-            Hud?.HideAllMenuControll();
+            Gameplay.handling.ChangeSelection(menuStays: true);
         whole.Destroy();
     }
 }

@@ -13,7 +13,7 @@ public sealed class HwachaController : BaseVehicleController
     const float SpinPerSpeed = 6;
 
     Node trPoinSpawn1 = null!, trPoinSpawn2 = null!;
-    double lastTimeActive;
+    double lastTimeActive = Clock.Never;
 
     public float durationAttack { get; private set; }
 

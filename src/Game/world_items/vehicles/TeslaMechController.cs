@@ -38,7 +38,7 @@ public sealed class TeslaMechController : PartedVehicleController
     bool isLegFrontMove = true, isSitSlotAvailable, isFacingRightFitted = true;
     int _cntFootCollision;
     float targetForceHead = Lift, targetForceFoot = FootPull, liftSinceEnabled;
-    double lastTimeAttack;
+    double lastTimeAttack = Clock.Never;
 
     public float radiusAutoAttack { get; private set; }
 

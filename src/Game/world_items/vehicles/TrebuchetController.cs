@@ -81,7 +81,22 @@ public sealed class TrebuchetController : BaseVehicleController
         (Saw(0.5f, 160, 90).BandPass(500, resonance: 3) * 0.5f + Noise(0.4f).LowPass(900).Attack(0.25f).Decay(3) * 0.6f)
         .ToClip(0.5f);
 
-    /// <summary>The arm lets go as it stands straight up, above the trebuchet itself, from which the throw is measured.</summary>
+    /// <summary>Seconds of the throw: the arm dips back, swings over, bounces, and is winched back down.</summary>
+    const float ThrowSeconds = 3.4f;
+
+    /// <summary>
+    /// The arm's angle at each moment of the throw, in seconds. Its drop is quick, as a counterweight's is; winding it back
+    /// is slow, so that the throw reads as a swing and a reset and not as a twitch.
+    /// </summary>
+    static readonly (float Seconds, float Degrees)[] Swing =
+        [(0, 0), (0.35f, 10), (0.8f, -150), (1, -135), (1.25f, -150), (ThrowSeconds, 0)];
+
+    /// <summary>When the sling lets go: as the arm stands straight up, above the trebuchet itself, from which the throw is measured.</summary>
+    const float ReleaseSeconds = 0.66f;
+
+    /// <summary>When the winched arm is low enough again for a new stone to lie in its sling.</summary>
+    const float ReloadSeconds = 3.3f;
+
     [Resource("Items/Trebuchet")]
     static Template Thrower() => Vehicle<TrebuchetController>(ObjectID.Trebuchet, "vehicles/trebuchet")
         .WithSound(Creak)
@@ -89,10 +104,10 @@ public sealed class TrebuchetController : BaseVehicleController
         .Wheel("wheelFront", mass: 20, holds: 30000)
         .Clips(
             new Clip("Idle"),
-            new Clip("Attack", 1.2f)
-                .Turn("arm", [0, 8, -150, -150, -120, 0], Ease.InOutSine)
-                .Show("loadedStone", [.. Enumerable.Range(0, 100).Select(percent => percent is < 34 or >= 95)])
-                .Event<TrebuchetController>(0.335f, trebuchet => trebuchet.SpawnProjectile())
+            new Clip("Attack", ThrowSeconds)
+                .Turn("arm", Curve.Timed([.. Swing.Select(key => (key.Seconds / ThrowSeconds, key.Degrees))]), Ease.InOutSine)
+                .Show("loadedStone", Curve.Timed((0, true), (ReleaseSeconds / ThrowSeconds, false), (ReloadSeconds / ThrowSeconds, true)))
+                .Event<TrebuchetController>(ReleaseSeconds / ThrowSeconds, trebuchet => trebuchet.SpawnProjectile())
                 .Then("Idle"));
 
     [Prefab(PrefabName.StoneProjectile, "Other/StoneProjectile")]

@@ -83,7 +83,7 @@ public sealed class TwinGuns
     {
         readonly Barrel barrel = new(pivot);
         internal float targetAngle;
-        double lastTimeAttack;
+        double lastTimeAttack = Clock.Never;
 
         public Node Pivot => pivot;
 

@@ -12,7 +12,7 @@ public abstract class BaseBlasterWorn(BodyType limbKind, Vector2 offset, bool lo
     protected float delaySpawnBullet { get; private set; }
 
     /// <summary>Game time of the last shot.</summary>
-    protected double lastTimeAttack { get; set; }
+    protected double lastTimeAttack { get; set; } = Clock.Never;
 
     /// <summary>Whether a press and hold does nothing while the game is paused.</summary>
     protected virtual bool WaitsOutPause => true;
@@ -34,7 +34,6 @@ public abstract class BaseBlasterWorn(BodyType limbKind, Vector2 offset, bool lo
     {
         base.OnCreate();
         delaySpawnBullet = Data.ParaNumber(1);
-        lastTimeAttack = Time.Now;
     }
 
     protected override void OnDisable()

@@ -113,19 +113,13 @@ public sealed class JetpackController : BaseMechanicObject, IAccessoryObject
         base.OnCreate();
         engineEffect = Node.Require("engineEffect");
         dictStatusActions[ActionObjectType.AutoAttack] = false;
-        Events.onResumeGame += OnResumeGame;
+        this.Listen(e => ref e.onResumeGame, OnResumeGame);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         engineEffect.Active = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onResumeGame -= OnResumeGame;
     }
 
     protected override void OnContactBegin(Contact contact)

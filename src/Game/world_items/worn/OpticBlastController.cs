@@ -61,7 +61,7 @@ public sealed class OpticBlastController : BaseWornObject
         (ray.delayTakeDamage, ray.maxDistance, ray.damage) = (Data.ParaNumber(1), Data.ParaNumber(2), damage);
         ray.Bind(trLaser, particleEnd);
         soundLaserLoop = Node.Get<SoundSource>();
-        Events.onResumeGame += OnResumeGame;
+        this.Listen(e => ref e.onResumeGame, OnResumeGame);
     }
 
     protected override void OnEnable()
@@ -75,12 +75,6 @@ public sealed class OpticBlastController : BaseWornObject
         base.OnDisable();
         ray.StopTicks();
         soundLaserLoop.Stop();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onResumeGame -= OnResumeGame;
     }
 
     void OnResumeGame()

@@ -71,19 +71,13 @@ public sealed class ParachuteController : BaseWornObject
         (trContain, trPointHold) = (Node.Require("contain"), Node.Require("pointHold"));
         defLocalPosHold = trPointHold.LocalPosition;
         Drag.MaxForce = Data.ParaNumber(1);
-        Events.onResumeGame += OnResumeGame;
+        this.Listen(e => ref e.onResumeGame, OnResumeGame);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         trContain.LocalScale = Vector2.Zero;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Events.onResumeGame -= OnResumeGame;
     }
 
     [Resource("Items/Parachute")]

@@ -36,6 +36,19 @@ public sealed partial class SaveFileTests : SaveScenario
     }
 
     [Fact]
+    public void NullEntriesInTheListsOfAFileAreNoEntries()
+    {
+        SaveGroup("pair", Floating(new Vector2(1, 2), ObjectID.GrayCube), Floating(new Vector2(3, 2), ObjectID.GrayCube));
+        string path = SaveFiles.GroupPath("pair");
+        File.WriteAllText(path, File.ReadAllText(path)
+            .Replace("\"objects\":[", "\"objects\":[null,").Replace("\"jointsBuilding\":[]", "\"jointsBuilding\":[null]"));
+        Game.ClearMap();
+
+        Assert.Equal(2, SpawnGroup("pair", new Vector2(0, 2)).Count);
+        Assert.Empty(Game.TakeErrors());
+    }
+
+    [Fact]
     public void LimbsStandForOneWholeHumanWhoComesBackWoundedArmedAndWalking()
     {
         var human = Game.HumanAt(0, flipped: true);

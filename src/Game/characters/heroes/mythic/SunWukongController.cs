@@ -5,6 +5,7 @@ namespace Pellbrook;
 /// <summary>
 /// An ape hero that, while it fights, calls up five fighting copies of itself in puffs of smoke, once in 22 s at most. A
 /// copy lives 18 to 20 s, fights on its own once it has landed, and leaves as it came, with a copy of its hero's weapon.
+/// The hero flares gold as it calls them, and the copies shine gold, so that a player tells them from the hero.
 /// </summary>
 public sealed class SunWukongController : HumanController
 {
@@ -19,6 +20,14 @@ public sealed class SunWukongController : HumanController
 
     static readonly Vector2 FarAway = new(-500, 0);
 
+    /// <summary>The gold that a copy's limbs are drawn in, over their own colours.</summary>
+    static readonly Color CopyTint = Color.Hex(0xffd27a);
+
+    const string SummonPath = "Effects/HeroSummon";
+
+    /// <summary>The light that a copy gives off about its trunk for as long as it lasts.</summary>
+    static readonly Template CopyGlow = Fx.Halo(1f, Color.Hex(0xffe98a).WithAlpha(0.32f)).Named("copyGlow");
+
     static readonly SoundClip Summon =
         (Noise(0.7f).BandPass(600, 2400).Attack(0.1f).Decay(3) + Sine(0.6f, 330, 660).Vibrato(9, 0.04f).Decay(3) * 0.5f
          + Ring(0.6f, 880) * 0.3f).ToClip(0.5f);
@@ -26,7 +35,7 @@ public sealed class SunWukongController : HumanController
     Node antenaRight = null!, antenaLeft = null!;
     Tween? tweenAutoDestroy;
     Tween? tweenAutoMakeClone;
-    double lastTimeSpawnClone = -100;
+    double lastTimeSpawnClone = Clock.Never;
     Node? weaponCopy;
 
     public bool isClone { get; private set; }
@@ -73,6 +82,7 @@ public sealed class SunWukongController : HumanController
 
         lastTimeSpawnClone = Time.Now;
         Node.Find<SoundSource>()?.Play();
+        SimplePool.Spawn(Resources.Template(SummonPath), Node.Position);
         var spot = SpotNearby();
         for (int clone = 0; clone < maxClone; clone++)
         {
@@ -88,6 +98,9 @@ public sealed class SunWukongController : HumanController
     public void SetThisIsClone()
     {
         isClone = true;
+        foreach (var limb in bodyParts)
+            limb.Picture.Renderer.Color = CopyTint;
+        CopyGlow.Instantiate(GetPart(LimbKey.MiddleBody));
         SimplePool.Spawn(PrefabName.EffectSmokeAppear, Node.Position);
         tweenAutoDestroy?.Kill();
         tweenAutoDestroy = After(Rng.Range(18f, 20f), Vanish);
@@ -158,4 +171,7 @@ public sealed class SunWukongController : HumanController
     [Resource("Items/SunWukong")]
     static Template Recipe() => Ragdolls.Human<SunWukongController, BodyPartWukong>(ObjectID.SunWukong, "heroes/plume-ape")
         .WithSound(Summon);
+
+    [Resource(SummonPath)]
+    static Template SummonFlare() => HeroEffects.Summon();
 }

@@ -16,7 +16,7 @@ public sealed class ShinShadowController : BaseShinCharacterController
     Node effectPreSpawn = null!;
     Tween? tweenSpawnProjectile;
     Tween? tweenDelayInstanceProjectile;
-    double lastTimeSpawnBlackhole;
+    double lastTimeSpawnBlackhole = Clock.Never;
 
     public override void StartAutoAttack()
     {

@@ -16,7 +16,7 @@ public sealed class ShinTailsController : BaseShinCharacterController
         (Sine(0.35f, 110, 40).Decay(5) + Noise(0.25f).LowPass(1200, 300).Decay(4) * 0.6f).Drive(1.5f).ToClip(0.55f);
 
     bool isAutoAttacking;
-    double lastTimeFootTriggerAttack;
+    double lastTimeFootTriggerAttack = Clock.Never;
     float radiusEffect, forceExplosionScale;
 
     public override void StartAutoAttack()
@@ -63,7 +63,6 @@ public sealed class ShinTailsController : BaseShinCharacterController
     {
         base.OnCreate();
         SetForceScales(walk: 2.2f, head: 1.35f);
-        lastTimeFootTriggerAttack = Time.Now;
         var row = Tables.GetDataItem(characterType);
         (radiusEffect, forceExplosionScale) = (row.ParaNumber(1), row.ParaNumber(2));
     }

@@ -10,7 +10,7 @@ public class BaseGunSeparateController : Behaviour
     const float LongestSlack = 0.3f;
 
     Tween? tweenHoldActive;
-    double lastTimeAttack = int.MinValue;
+    double lastTimeAttack = Clock.Never;
 
     /// <summary>The character whose row gives the damage.</summary>
     public ObjectID ownerId { get; set; }

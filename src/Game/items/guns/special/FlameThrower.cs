@@ -11,7 +11,7 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
     Routine? corouFiring;
 
     /// <summary>Where its fuel is counted; none in free play.</summary>
-    static UIControllSurvivor? Tank => GeneralVariables.isInSurvivorRun ? Game.uiMgr.uiControllSurvivor : null;
+    static SurvivorRun? Tank => SurvivorRun.Current;
 
     public override bool IsHumanCanHold() => !isHumanHolding;
 
@@ -79,7 +79,7 @@ public sealed class FlameThrower : BaseObjectBuildingMode, ITwoHandHoldWeapon
             fireParticle.Style = fireParticle.Style with { CollidesWith = LayermaskConfig.maskFlame.Without(Node.Layer) };
     }
 
-    IEnumerable<Wait> ieBurnFuel(UIControllSurvivor tank)
+    IEnumerable<Wait> ieBurnFuel(SurvivorRun tank)
     {
         float remainTimeFire = tank.Ammo;
         while (remainTimeFire > 0)

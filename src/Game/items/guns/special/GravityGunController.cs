@@ -79,7 +79,7 @@ public sealed class GravityGunController : PistolGunController, ITwoHandHoldWeap
 
     protected override void SpawnBullet()
     {
-        if (UIControllSurvivor.TrySpendAmmo())
+        if (SurvivorRun.TrySpendAmmo())
             Shoot().Get<BulletGravity>().gunOwer = this;
     }
 

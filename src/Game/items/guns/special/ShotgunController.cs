@@ -44,7 +44,7 @@ public sealed class ShotgunController : PistolGunController, ITwoHandHoldWeapon,
 
     protected override void SpawnBullet()
     {
-        if (!UIControllSurvivor.TrySpendAmmo(maxBulletPerShot))
+        if (!SurvivorRun.TrySpendAmmo(maxBulletPerShot))
             return;
 
         for (int pellet = 0; pellet < maxBulletPerShot; pellet++)

@@ -14,7 +14,7 @@ public sealed class TeslaGunController : BaseGunController, ITwoHandHoldWeapon
     public override void Active()
     {
         base.Active();
-        if (IsGamePaused || !UIControllSurvivor.TrySpendAmmo())
+        if (IsGamePaused || !SurvivorRun.TrySpendAmmo())
             return;
 
         float reach = radiusAttack * Node.SizeFactor;

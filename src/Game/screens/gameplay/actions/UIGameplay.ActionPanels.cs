@@ -10,6 +10,14 @@ public sealed partial class UIGameplay
     PivotScaleEventController panelResizeObject = null!;
 
     /// <summary>Closes whatever panel or handle is open for the selection.</summary>
+    /// <summary>The menus of a thing that was worn, put on or broken up are closed, or only its panels.</summary>
+    void OnSelectionChanged(bool menuStays)
+    {
+        if (!menuStays)
+            HideMenuAction();
+        HideAllMenuControll();
+    }
+
     public void HideAllMenuControll()
     {
         SetPanelScale(false);

@@ -48,17 +48,11 @@ public sealed class AutoSizeMenuItem : Behaviour
 
     protected override void OnCreate()
     {
-        Events.onDeleteMobFile += OnDeleteMobFileEvent;
-        Events.onDeleteSaveFile += OnDeleteSaveFile;
+        this.Listen(e => ref e.onDeleteMobFile, OnDeleteMobFileEvent);
+        this.Listen(e => ref e.onDeleteSaveFile, OnDeleteSaveFile);
 
         // A menu is first created when it is first opened, and may have lost buttons before that.
         CollapItems();
-    }
-
-    protected override void OnDestroy()
-    {
-        Events.onDeleteMobFile -= OnDeleteMobFileEvent;
-        Events.onDeleteSaveFile -= OnDeleteSaveFile;
     }
 
     void OnDeleteMobFileEvent(DataMobFile file)

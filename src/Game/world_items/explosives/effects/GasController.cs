@@ -12,7 +12,7 @@ public sealed class GasController : BaseExplosiveObject
     MySpawnParticle spawnSmoke = null!;
     Tween? tweenStop;
     float cntTimeUsed, timeActive;
-    double lastTimeActive;
+    double lastTimeActive = Clock.Never;
 
     /// <summary>Gas is coming out now.</summary>
     public bool IsEmitting => tweenStop is { IsAlive: true };

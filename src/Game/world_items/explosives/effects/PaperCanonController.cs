@@ -9,7 +9,7 @@ public sealed class PaperCanonController : BaseObjectBuildingMode, ITwoHandHoldW
     ParticleSystem particleCanon = null!;
     Tween? tweenHoldActive;
     float delaySpawnBullet;
-    double lastTimeAttack = double.NegativeInfinity;
+    double lastTimeAttack = Clock.Never;
 
     public override bool IsHumanCanHold() => true;
 

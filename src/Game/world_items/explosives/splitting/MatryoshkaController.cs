@@ -91,11 +91,13 @@ public sealed class MatryoshkaController : BaseObjectController
         mRigidbody2D.Kind = BodyKind.Dynamic;
     }
 
-    /// <summary>Frees a doll and the one inside it, and throws the first upwards with a little sideways.</summary>
+    /// <summary>
+    /// Frees a doll and throws it upwards with a little sideways. The doll inside it stays frozen, carried along, until its
+    /// own turn comes: freed with its parent, it would be flung out by the parent's leap before its own.
+    /// </summary>
     void Bounce(MatryoshkaController doll)
     {
         doll.TurnOnPhysics();
-        doll.InnerDoll?.TurnOnPhysics();
         var heading = Vector2.Normalize(new Vector2(Rng.Range(-0.5f, 0.5f), 2));
         doll.mRigidbody2D.Velocity = heading * Rng.Range(minVelocity, maxVelocity);
         doll.mRigidbody2D.AngularVelocity = Rng.Range(-MostSpin, MostSpin);

@@ -1,7 +1,8 @@
 namespace QeltFramework;
 
 /// <summary>
-/// Events that connect parts of the game which do not know each other. Anyone may listen, and anyone may raise.
+/// Events that connect parts of the game which do not know each other. Anyone may listen, and anyone may raise; a
+/// component listens through <see cref="Listening"/>, which lets go of it with its owner.
 /// </summary>
 public sealed class GameEvents
 {

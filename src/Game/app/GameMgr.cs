@@ -34,12 +34,27 @@ public sealed partial class GameMgr : Behaviour
     /// <summary>Puts itself here when <see cref="gameplayObject"/> is switched on.</summary>
     public GameplayMgr gameplayMgr { get; set; } = null!;
 
+    /// <summary>What the player is told, once a run, when the settings, the coins among them, cannot be written.</summary>
+    public const string ProgressUnsaved = "Your progress cannot be saved: the disk is full or read-only.\n"
+        + "It is kept, and saved as soon as there is room.";
+
+    bool toldProgressUnsaved;
+
     protected override void OnCreate()
     {
         World.Local<Slot>().Root = this;
         BindScene();
         CreateManagers();
         StartUp();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (toldProgressUnsaved || !Platform.Settings.IsUnsaved)
+            return;
+
+        toldProgressUnsaved = true;
+        popupMgr.ShowPopupText(ProgressUnsaved);
     }
 
     void BindScene()

@@ -159,6 +159,40 @@ public sealed class ContactTests : IDisposable
         Assert.All(gone, thing => Assert.False(thing.IsAlive));
     }
 
+    /// <summary>
+    /// An outline of four pieces leaves the solver's tree with free entries when it becomes one of one, and each keeps its
+    /// old piece until the tree hands it out again, long after the collider has stopped keeping that as a spare.
+    /// </summary>
+    [Fact]
+    public void NothingOfTheShapesThatAColliderOnceHadKeepsItAliveOnceDestroyed()
+    {
+        var gone = ReshapedThenDestroyed();
+        host.RunFrames(3);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference ReshapedThenDestroyed()
+    {
+        var outline = Template.Empty.Add<RigidBody>(body => body.GravityScale = 0).Add<PolygonCollider>().Instantiate()
+            .Get<PolygonCollider>();
+        outline.Points =
+            [new(0, 0), new(3, 0), new(3, 1), new(2.6f, 1), new(2.6f, 0.4f), new(2, 0.4f), new(2, 1), new(1.6f, 1), new(1.6f, 0.4f), new(0, 0.4f)];
+        host.RunFrames(3);
+        foreach (float top in (float[])[1, 2, 3])
+        {
+            outline.Points = [new(0, 0), new(1, 0), new(0.5f, top)];
+            host.RunFrames(3);
+        }
+
+        outline.Node.Destroy();
+        return new WeakReference(outline);
+    }
+
     /// <summary>Kept apart, so that no local of the test holds what it made.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     WeakReference[] ToppledAndQueriedThenDestroyed()

@@ -89,9 +89,9 @@ public abstract partial class Collider : PhysicsPart
         Untag(fixtures);
         Untag(spare?.Fixtures);
         Untag(spareBefore?.Fixtures);
-
-        static void Untag(List<Fixture>? made) => made?.ForEach(static fixture => fixture.Tag = null);
     }
+
+    static void Untag(List<Fixture>? made) => made?.ForEach(static fixture => fixture.Tag = null);
 
     internal override void OnMoved(Node written) => Invalidate();
 
@@ -111,6 +111,8 @@ public abstract partial class Collider : PhysicsPart
         if (builtShapes is not null)
         {
             var emptied = spareBefore?.Fixtures ?? [];
+            // Those that are no longer spares may still lie in the solver's tree, in an entry that it has yet to hand out again.
+            Untag(emptied);
             (spareBefore, spare) = (spare, (builtShapes, fixtures));
             (fixtures, builtShapes) = (emptied, null);
         }

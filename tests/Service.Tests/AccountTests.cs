@@ -23,10 +23,6 @@ public sealed class AccountTests
         var player = new Player(service, 1, (string)login["access_token"]!, (string)login["refresh_token"]!);
 
         var renewed = await Running.Expect(await service.PostFormAsync("/api/v1/users/refresh-token", ("token", player.Refresh)), 200);
-        var again = await service.PostFormAsync("/api/v1/users/refresh-token", ("token", player.Refresh));
-        var refusal = await Running.Expect(again, 401);
-        Assert.NotNull((string?)refusal["message"]);
-        Assert.Equal("invalid_token", (string?)refusal["error"]);
         await Running.Refused(await player.GetAsync("/api/v1/users/info"), 401);
         player = player with { Access = (string)renewed["access_token"]!, Refresh = (string)renewed["refresh_token"]! };
 
@@ -136,6 +132,42 @@ public sealed class AccountTests
         await Running.Refused(await service.PostFormAsync("/api/v1/users/refresh-token", ("token", (string)renewed["refresh_token"]!)), 401);
     }
 
+    [Fact]
+    public async Task ARefreshTokenUsedTwiceEndsItsSessionForWhoeverHoldsIt()
+    {
+        await using var service = await Running.StartAsync();
+        var owner = await service.RegisterAsync("Maple");
+        var elsewhere = await service.PostFormAsync("/api/v1/users/login", ("login_name", "Maple"), ("password", "secret-1"));
+        string otherDevice = (string)(await Running.Expect(elsewhere, 200))["access_token"]!;
+
+        // A copy of the owner's refresh token is traded first; the owner's own trade then finds it spent.
+        var stolen = await Running.Expect(await service.PostFormAsync("/api/v1/users/refresh-token", ("token", owner.Refresh)), 200);
+        var refusal = await Running.Expect(await service.PostFormAsync("/api/v1/users/refresh-token", ("token", owner.Refresh)), 401);
+        Assert.Equal("invalid_token", (string?)refusal["error"]);
+
+        await Running.Refused(await service.SendAsync(HttpMethod.Get, "/api/v1/users/info", (string)stolen["access_token"]!), 401);
+        await Running.Refused(await service.PostFormAsync("/api/v1/users/refresh-token", ("token", (string)stolen["refresh_token"]!)), 401);
+        // Only that session ends: the account's other device stays logged in.
+        await Running.Expect(await service.SendAsync(HttpMethod.Get, "/api/v1/users/info", otherDevice), 200);
+    }
+
+    [Fact]
+    public async Task ALoginPastTheSessionsThatAnAccountKeepsEndsTheOldest()
+    {
+        await using var service = await Running.StartAsync(settings => settings.SessionsPerAccount = 3);
+        var first = await service.RegisterAsync("Maple");
+        List<string> later = [];
+        for (int n = 0; n < 3; n++)
+            later.Add((string)(await Running.Expect(await service.PostFormAsync("/api/v1/users/login",
+                ("login_name", "Maple"), ("password", "secret-1")), 200))["access_token"]!);
+
+        await Running.Refused(await first.GetAsync("/api/v1/users/info"), 401);
+        await Running.Refused(await service.PostFormAsync("/api/v1/users/refresh-token", ("token", first.Refresh)), 401);
+        foreach (string access in later)
+            await Running.Expect(await service.SendAsync(HttpMethod.Get, "/api/v1/users/info", access), 200);
+        Assert.Equal(3, service.Query(db => db.Sessions.Count()));
+    }
+
     public static TheoryData<string, string, int> RefusedCoinBodies => new()
     {
         { "no JSON", "quantity=5", 422 },
@@ -175,12 +207,16 @@ public sealed class AccountTests
         Assert.Equal(413, await service.PostHugeAsync("/api/v1/users/update", player.Access, "multipart/form-data; boundary=x", 50 << 20));
         Assert.Equal(before, service.Files());
 
-        byte[] png = TinyPng.Make(300, 200);
+        // Only the chunks that draw it are kept, and it is served as nothing but a picture.
+        byte[] png = TinyPng.Make(300, 200, text: "<script>alert(1)</script>");
         var user = (await Running.Expect(await player.PostAsync("/api/v1/users/update", Avatar(png)), 200))["user"]!;
         Assert.Equal((300, 200), ((int)user["avatar"]!["size"]!["width"]!, (int)user["avatar"]!["size"]!["height"]!));
         string url = (string)(await Running.Expect(await player.GetAsync("/api/v1/users/info"), 200))["avatar"]!["url"]!["full"]!;
         Assert.StartsWith(service.Address.ToString(), url);
-        Assert.Equal(png, await service.Http.GetByteArrayAsync(url));
+        using var picture = await service.Http.GetAsync(url);
+        Assert.Equal(TinyPng.Make(300, 200), await picture.Content.ReadAsByteArrayAsync());
+        Assert.Equal(("image/png", "nosniff"),
+            (picture.Content.Headers.ContentType?.MediaType, string.Join(",", picture.Headers.GetValues("X-Content-Type-Options"))));
 
         // A new avatar replaces the old file.
         await Running.Expect(await player.PostAsync("/api/v1/users/update", Avatar(TinyPng.Make(30, 30))), 200);

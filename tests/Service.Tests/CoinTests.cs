@@ -35,6 +35,76 @@ public sealed class CoinTests
     }
 
     [Fact]
+    public async Task AdditionsGiveNoMoreThanOneRewardEachAndADaysEarningsInAll()
+    {
+        await using var service = await Running.StartAsync(settings => settings.CoinsPerDay = 2000);
+        var player = await service.RegisterAsync("Maple");
+        int most = service.Settings.CoinsPerAdd;
+
+        // The game sends the coins that it kept while logged out right after the login, in one addition.
+        Assert.Equal(1200, await player.AddCoinAsync(1200));
+        Assert.Equal(1200 + most, await player.AddCoinAsync(most));
+        foreach (long quantity in new long[] { most + 1, int.MaxValue })
+        {
+            string message = await Running.Refused(
+                await player.PostAsync("/api/v1/users/add-coin", Running.Json($"{{\"quantity\":{quantity}}}")), 422);
+            Assert.Contains(most.ToString(), message);
+        }
+        Assert.Equal(1200 + most, await player.AddCoinAsync(0));
+
+        // 1,600 of the day's 2,000 are given; 400 more would pass the day.
+        Assert.Equal(1950, await player.AddCoinAsync(350));
+        var overDay = await player.PostAsync("/api/v1/users/add-coin", Running.Json("{\"quantity\":51}"));
+        await Running.Refused(overDay, 429);
+        Assert.InRange(overDay.Headers.RetryAfter!.Delta!.Value, TimeSpan.FromHours(23), TimeSpan.FromHours(24));
+        Assert.Equal(2000, await player.AddCoinAsync(50));
+
+        // A login opens a pair that may bring pending coins again, within the day; a day later the day is new.
+        var login = await Running.Expect(await service.LoginAsync("Maple", "secret-1"), 200);
+        var again = player with { Access = (string)login["access_token"]! };
+        await Running.Refused(await again.PostAsync("/api/v1/users/add-coin", Running.Json("{\"quantity\":1000}")), 429);
+        service.Clock.Shift = TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1);
+        Assert.Equal(3000, await again.AddCoinAsync(1000));
+        Assert.Equal(3000, await player.CoinAsync());
+    }
+
+    /// <summary>The figures that the limits are made of, as the game's tables give them today.</summary>
+    [Fact]
+    public void TheCoinLimitsAreTheGamesLargestRewardAndADaysBestPlay()
+    {
+        string tables = Path.Combine(RepositoryRoot(), "content", "tables");
+        static List<Dictionary<string, string>> Read(string path)
+        {
+            var lines = File.ReadAllLines(path).Where(line => line.Length > 0).ToList();
+            var names = lines[0].Split(',');
+            return [.. lines.Skip(1).Select(line => names.Zip(line.Split(',')).ToDictionary(pair => pair.First, pair => pair.Second))];
+        }
+        static double Number(string text) => double.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+
+        int freeReward = Read(Path.Combine(tables, "dataCoinFree.csv")).Max(row => (int)Number(row["reward"]));
+        // A level's run lasts at least until its last enemy arrives: each wave waits 2 s, then spawns one every timeSpawn.
+        var levels = Read(Path.Combine(tables, "dataSurvivor.csv")).Select(row => (
+            Reward: (int)Number(row["rewardCoin"]),
+            Seconds: Read(Path.Combine(tables, row["dataPath"] + ".csv"))
+                .Sum(wave => 2 + Number(wave["quantityEnemy"]) * Number(wave["timeSpawn"])))).ToList();
+        const int freeRewardsADay = 5;
+        int doubledVictory = 2 * levels.Max(level => level.Reward);
+        long bestDay = levels.Max(level => (long)(86400 / level.Seconds) * 2 * level.Reward);
+
+        var settings = new ServiceSettings();
+        Assert.Equal(Math.Max(freeReward, doubledVictory), settings.CoinsPerAdd);
+        Assert.Equal(freeRewardsADay * freeReward + bestDay, settings.CoinsPerDay);
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (Directory.Exists(Path.Combine(folder.FullName, "content", "tables")))
+                return folder.FullName;
+        throw new DirectoryNotFoundException("The game's tables are in no folder above the tests.");
+    }
+
+    [Fact]
     public async Task ARestartKeepsAccountsTokensPurchasesAndFiles()
     {
         await using var service = await Running.StartAsync(seedItems: 3);

@@ -51,12 +51,28 @@ sealed class Running : IAsyncDisposable
         return running;
     }
 
-    /// <summary>Stops the service and starts it anew on the same data, as a restart of the machine would.</summary>
-    public async Task RestartAsync()
+    /// <summary>
+    /// Stops the service and starts it anew on the same data, as a restart of the machine would; in between, what
+    /// <paramref name="whileStopped"/> does to the store.
+    /// </summary>
+    public async Task RestartAsync(Func<StoreDb, Task>? whileStopped = null)
     {
         await StopAsync();
+        if (whileStopped is not null)
+        {
+            await using (var db = OpenStore())
+                await whileStopped(db);
+            NpgsqlConnection.ClearAllPools();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        }
         await StartAgainAsync();
     }
+
+    /// <summary>The store's database as the service opens it, with the migrations of its kind.</summary>
+    public StoreDb OpenStore() => Settings.Postgres is { } postgres
+        ? new PostgresStoreDb(new DbContextOptionsBuilder<PostgresStoreDb>().UseNpgsql(postgres).Options)
+        : new SqliteStoreDb(new DbContextOptionsBuilder<SqliteStoreDb>()
+            .UseSqlite($"Data Source={Path.Combine(Settings.DataFolder, "store.db")}").Options);
 
     async Task StartAgainAsync()
     {
@@ -105,8 +121,7 @@ sealed class Running : IAsyncDisposable
         await StopAsync();
         if (Settings.Postgres is not null)
         {
-            var options = new DbContextOptionsBuilder<StoreDb>().UseNpgsql(Settings.Postgres).Options;
-            await using var db = new StoreDb(options);
+            await using var db = OpenStore();
             await db.Database.EnsureDeletedAsync();
         }
         Directory.Delete(Root, recursive: true);
@@ -123,12 +138,20 @@ sealed class Running : IAsyncDisposable
     public Task<HttpResponseMessage> PostFormAsync(string path, params (string Name, string Value)[] fields) =>
         SendAsync(HttpMethod.Post, path, null, Form(fields));
 
-    public async Task<HttpResponseMessage> SendAsync(HttpMethod method, string path, string? token, HttpContent? body = null)
+    /// <summary>A login, as a client behind a proxy would send it when <paramref name="forwardedFor"/> is given.</summary>
+    public Task<HttpResponseMessage> LoginAsync(string name, string password, string? forwardedFor = null) =>
+        SendAsync(HttpMethod.Post, "/api/v1/users/login", null, Form(("login_name", name), ("password", password)),
+            forwardedFor is null ? [] : [("X-Forwarded-For", forwardedFor)]);
+
+    public async Task<HttpResponseMessage> SendAsync(HttpMethod method, string path, string? token, HttpContent? body = null,
+        params (string Name, string Value)[] headers)
     {
         using var request = new HttpRequestMessage(method, path) { Content = body };
         request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
         if (token is not null)
             request.Headers.TryAddWithoutValidation("AuthorizationApi", token);
+        foreach (var (name, value) in headers)
+            request.Headers.TryAddWithoutValidation(name, value);
         return await Http.SendAsync(request);
     }
 

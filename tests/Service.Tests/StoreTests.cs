@@ -112,7 +112,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public async Task LikesCountOncePerPlayerAndDownloadsEveryTime()
+    public async Task LikesAndDownloadsCountOncePerPlayer()
     {
         await using var service = await Running.StartAsync(seedItems: 3);
         var maple = await service.RegisterAsync("Maple");
@@ -121,11 +121,33 @@ public sealed class StoreTests
         await Running.Expect(await maple.PostAsync("/api/v1/items/like/1"), 200);
         Assert.Equal("You already like this item!", await Running.Refused(await maple.PostAsync("/api/v1/items/like/1"), 409));
         await Running.Expect(await birch.PostAsync("/api/v1/items/like/1"), 200);
-        await Running.Expect(await maple.PostAsync("/api/v1/items/download/1"), 200);
-        await Running.Expect(await maple.PostAsync("/api/v1/items/download/1"), 200);
+        for (int n = 0; n < 5; n++)
+            await Running.Expect(await maple.PostAsync("/api/v1/items/download/1"), 200);
+        await Running.Expect(await birch.PostAsync("/api/v1/items/download/1"), 200);
 
         var item = (await ListAsync(service, "&order_by=id+asc")).First()!;
         Assert.Equal((2, 2), ((int)item["like"]!, (int)item["download"]!));
+    }
+
+    /// <summary>Races that the service answers as it should are noted in a line each, not in pages of trace.</summary>
+    [Fact]
+    public async Task ExpectedRacesAreAnsweredAndLoggedInOneLineEach()
+    {
+        await using var service = await Running.StartAsync(settings => settings.LoginBurst = 100, seedItems: 3);
+        var player = await service.RegisterAsync("Maple");
+        await player.AddCoinAsync(100);
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).SelectMany(_ => new[]
+        {
+            player.PostAsync("/api/v1/items/like/1"),
+            player.PostAsync("/api/v1/items/download/1"),
+            player.PostAsync("/api/v1/items/buy", Running.Form(("item_id", "2"))),
+            service.PostFormAsync("/api/v1/users/register", ("login_name", "Birch"), ("password", "secret-1"), ("password_confirmation", "secret-1")),
+        }));
+
+        Assert.All(replies, reply => Assert.True((int)reply.StatusCode is 200 or 409 or 422, $"{reply.RequestMessage!.RequestUri}: {(int)reply.StatusCode}"));
+        Assert.Equal(80, await player.CoinAsync());
+        Assert.DoesNotContain(service.Log, line => line.Contains("\n   at ") || line.Length > 1000);
     }
 
     [Fact]
@@ -143,6 +165,57 @@ public sealed class StoreTests
 
         Assert.Equal([("Other", "Stolen & sold = bad?", (int?)player.Id)],
             service.Query(db => db.Reports.Select(r => new { r.Title, r.Content, r.AccountId }).ToList()).Select(r => (r.Title, r.Content, r.AccountId)));
+    }
+
+    [Fact]
+    public async Task ReportsAreLimitedPerAccount()
+    {
+        await using var service = await Running.StartAsync(settings => settings.ReportsPerDay = 2);
+        var maple = await service.RegisterAsync("Maple");
+        var birch = await service.RegisterAsync("Birch");
+
+        for (int n = 0; n < 2; n++)
+            await Running.Expect(await maple.PostAsync($"/api/v1/reports?title=Other&content=Report{n}"), 200);
+        var held = await maple.PostAsync("/api/v1/reports?title=Other&content=Report3");
+        await Running.Refused(held, 429);
+        Assert.NotNull(held.Headers.RetryAfter);
+        await Running.Expect(await birch.PostAsync("/api/v1/reports?title=Other&content=Mine"), 200);
+
+        Assert.Equal(3, service.Query(db => db.Reports.Count()));
+    }
+
+    [Theory]
+    [InlineData("/api/v1/items?fields=&with=user+id,name&keyword=rock%00et&search_by=item", false)]
+    [InlineData("/api/v1/items?fields=&with=user+id,name&keyword=rock%1Bet&search_by=item", false)]
+    [InlineData("/api/v1/reports?title=Oth%00er&content=Stolen", true)]
+    [InlineData("/api/v1/reports?title=Other%0A&content=Stolen", true)]
+    [InlineData("/api/v1/reports?title=Other&content=Sto%00len", true)]
+    [InlineData("/api/v1/reports?title=Other&content=Sto%07len", true)]
+    public async Task TextWithAControlCharacterIsRefusedAndNothingIsKept(string path, bool post)
+    {
+        await using var service = await Running.StartAsync(seedItems: 2);
+        var player = await service.RegisterAsync("Maple");
+
+        await Running.Refused(post ? await player.PostAsync(path) : await player.GetAsync(path), 400);
+
+        // A message may run over several lines.
+        await Running.Expect(await player.PostAsync("/api/v1/reports?title=Other&content=Line%0D%0Aand%09line"), 200);
+        Assert.Equal(["Line\r\nand\tline"], service.Query(db => db.Reports.Select(r => r.Content).ToList()));
+    }
+
+    [Fact]
+    public async Task AddressesInRepliesNeverComeFromTheRequestsHost()
+    {
+        await using var service = await Running.StartAsync(seedItems: 3);
+        var player = await service.RegisterAsync("Maple");
+        (string, string)[] evil = [("Host", "evil.example:1")];
+
+        var list = await Running.Expect(await service.SendAsync(HttpMethod.Get, ListPath + "&limit=1", null, null, evil), 200);
+        var link = await Running.Expect(await service.SendAsync(HttpMethod.Get, "/api/v1/items/url/3", player.Access, null, evil), 200);
+
+        string origin = service.Address.GetLeftPart(UriPartial.Authority);
+        Assert.StartsWith(origin + "/files/", (string)list["data"]![0]!["thumbnail"]!["url"]!["full"]!);
+        Assert.StartsWith(origin + "/files/items/3?", (string)link["url"]!);
     }
 
     public static TheoryData<string> HostileIds => ["..%2F..%2Fstore.db", "1%2F..", "1%3Fx", "-1", "0", "+1", "1.0", " 1", "99999999999", "abc", "%00", "1%00"];

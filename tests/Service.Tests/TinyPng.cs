@@ -7,7 +7,8 @@ namespace Pellbrook.Service.Tests;
 /// <summary>Makes small PNG pictures of one colour, for thumbnails and avatars.</summary>
 static class TinyPng
 {
-    public static byte[] Make(int width, int height, byte shade = 128)
+    /// <summary>With <paramref name="text"/>, it also carries a text chunk, as drawing programs write them.</summary>
+    public static byte[] Make(int width, int height, byte shade = 128, string? text = null)
     {
         using var png = new MemoryStream();
         png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
@@ -17,6 +18,8 @@ static class TinyPng
         header[8] = 8;
         header[9] = 2;
         Chunk(png, "IHDR", header);
+        if (text is not null)
+            Chunk(png, "tEXt", [.. "Comment\0"u8, .. System.Text.Encoding.Latin1.GetBytes(text)]);
 
         using var pixels = new MemoryStream();
         using (var deflate = new ZLibStream(pixels, CompressionLevel.Fastest, leaveOpen: true))

@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> candidates = [];
     readonly List<Hit> found = [];
     readonly HitOrder hitOrder = new();
+    Comparison<Hit>? compareHits;
     LayerMask candidateLayers;
     long searches;
     long colliderSerial;
@@ -37,7 +38,12 @@ public sealed partial class PhysicsWorld
         return best;
     }
 
-    public List<Hit> CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance, LayerMask? mask = null)
+    public List<Hit> CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance, LayerMask? mask = null) =>
+        CircleCastAll(origin, radius, direction, distance, [], mask);
+
+    /// <summary>Fills <paramref name="results"/> in place of a new list, so that a query made every step makes no garbage.</summary>
+    public List<Hit> CircleCastAll(
+        Vector2 origin, float radius, Vector2 direction, float distance, List<Hit> results, LayerMask? mask = null)
     {
         var sweep = new Sweep(origin, radius, direction, distance);
         found.Clear();
@@ -46,8 +52,16 @@ public sealed partial class PhysicsWorld
             if (collider.Cast(sweep) is { } hit)
                 found.Add(hit);
         }
-        return SortedFound(origin);
+        return SortedFound(origin, results);
     }
+
+    /// <inheritdoc cref="CircleCastAll(Vector2, float, Vector2, float, List{Hit}, LayerMask?)"/>
+    public List<Hit> RaycastAll(Vector2 origin, Vector2 direction, float distance, List<Hit> results, LayerMask? mask = null) =>
+        CircleCastAll(origin, 0, direction, distance, results, mask);
+
+    /// <inheritdoc cref="CircleCastAll(Vector2, float, Vector2, float, List{Hit}, LayerMask?)"/>
+    public List<Hit> OverlapCircleAll(Vector2 center, float radius, List<Hit> results, LayerMask? mask = null) =>
+        CircleCastAll(center, radius, Vector2.Zero, 0, results, mask);
 
     public Hit? OverlapPoint(Vector2 point, LayerMask? mask = null) => OverlapCircle(point, 0, mask);
 
@@ -58,7 +72,23 @@ public sealed partial class PhysicsWorld
     public List<Hit> OverlapCircleAll(Vector2 center, float radius, LayerMask? mask = null) =>
         CircleCastAll(center, radius, Vector2.Zero, 0, mask);
 
-    public List<Hit> OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0, LayerMask? mask = null)
+    /// <summary>
+    /// The hit that <see cref="OverlapCircleAll"/> would give of this one collider, if it found it: for a search among a few
+    /// known colliders, which costs much less than a search of the whole circle.
+    /// </summary>
+    public Hit? OverlapCircle(Collider collider, Vector2 center, float radius, LayerMask? mask = null)
+    {
+        Synchronize();
+        return collider.IsSearchable && (mask ?? LayerMask.All).Contains(collider.Node.Layer)
+            ? collider.Cast(new Sweep(center, radius, Vector2.Zero, 0))
+            : null;
+    }
+
+    public List<Hit> OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0, LayerMask? mask = null) =>
+        OverlapBoxAll(center, size, angle, [], mask);
+
+    /// <inheritdoc cref="CircleCastAll(Vector2, float, Vector2, float, List{Hit}, LayerMask?)"/>
+    public List<Hit> OverlapBoxAll(Vector2 center, Vector2 size, float angle, List<Hit> results, LayerMask? mask = null)
     {
         var box = Convex.Box(Vector2.Zero, Vector2.Abs(size));
         var frame = new Pose(center, angle, Vector2.One);
@@ -68,7 +98,7 @@ public sealed partial class PhysicsWorld
             if (collider.Overlaps(box, frame))
                 found.Add(collider.NearestHit(center));
         }
-        return SortedFound(center);
+        return SortedFound(center, results);
     }
 
     /// <summary>The first collider that a sliding box meets, with its point nearest to the box's centre at that moment.</summary>
@@ -123,11 +153,13 @@ public sealed partial class PhysicsWorld
     /// Hands out what a search found as a list of its own, sorted, without growing one hit at a time. The search's own list
     /// is emptied, so that it keeps nothing alive that is destroyed before the next search of its kind.
     /// </summary>
-    List<Hit> SortedFound(Vector2 origin)
+    List<Hit> SortedFound(Vector2 origin, List<Hit> sorted)
     {
         hitOrder.Origin = origin;
-        found.Sort(hitOrder);
-        List<Hit> sorted = [.. found];
+        // Sorting by the comparer would wrap it in a new delegate on every call.
+        found.Sort(compareHits ??= hitOrder.Compare);
+        sorted.Clear();
+        sorted.AddRange(found);
         found.Clear();
         return sorted;
     }

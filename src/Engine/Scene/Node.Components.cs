@@ -100,6 +100,37 @@ public sealed partial class Node
     /// <summary>A snapshot of those on this node.</summary>
     public List<T> All<T>() where T : class => IsDestroyed ? [] : [.. components.OfType<T>()];
 
+    /// <summary>
+    /// Those on this node, as <see cref="All{T}"/> has them, walked in place for a search that runs every step. The node's
+    /// components must not change during the walk.
+    /// </summary>
+    public OnNode<T> Each<T>() where T : class => new(IsDestroyed ? NoComponents : components);
+
+    static readonly List<Component> NoComponents = [];
+
+    /// <summary>A walk over the components of one kind on a node, without a list of its own.</summary>
+    public readonly struct OnNode<T>(List<Component> components) where T : class
+    {
+        public Enumerator GetEnumerator() => new(components);
+
+        public struct Enumerator(List<Component> components)
+        {
+            int index = -1;
+
+            public readonly T Current => (T)(object)components[index];
+
+            public bool MoveNext()
+            {
+                while (++index < components.Count)
+                {
+                    if (components[index] is T)
+                        return true;
+                }
+                return false;
+            }
+        }
+    }
+
     /// <summary>A snapshot of those on this node and below it, parents first.</summary>
     public List<T> AllInChildren<T>(bool includeInactive = false) where T : class
     {

@@ -22,7 +22,10 @@ public static class Fires
             fires.Burning.Remove(thing);
     }
 
-    /// <summary>Whether anything may be burning. It forgets, on the way, what has gone out or been destroyed.</summary>
+    /// <summary>
+    /// Whether anything is burning. It forgets, on the way, everything that has gone out or been destroyed, so that what it
+    /// keeps is only what burns now.
+    /// </summary>
     public static bool AnyBurning
     {
         get
@@ -32,15 +35,21 @@ public static class Fires
             {
                 var thing = burning[i];
                 if (!thing.IsDestroyed && thing.IsFiring())
-                    return true;
+                    continue;
 
                 known.Remove(thing);
                 burning[i] = burning[^1];
                 burning.RemoveAt(burning.Count - 1);
             }
-            return false;
+            return burning.Count > 0;
         }
     }
+
+    /// <summary>
+    /// What burns now. Everything that burns is among them, so a search for fire can look at their colliders instead of at
+    /// everything near.
+    /// </summary>
+    public static IReadOnlyList<IGeneralObject> Burning => AnyBurning ? World.Local<Kept>().Burning : [];
 
     sealed class Kept
     {

@@ -26,7 +26,7 @@ public static class AccountEndpoints
     }
 
     static async Task<IResult> Register(HttpContext http, StoreDb db, Passwords passwords, Tokens tokens, Links links,
-        TimeProvider clock)
+        TimeProvider clock, ILogger<Account> log)
     {
         var (form, refusal) = await FormFields.ReadAsync(http.Request);
         if (form is null)
@@ -50,7 +50,9 @@ public static class AccountEndpoints
         {
             LoginName = loginName, LoginKey = key, Name = loginName!, Email = email, CreatedAt = clock.GetUtcNow().UtcDateTime,
         };
-        account.PasswordHash = passwords.Hash(account, password!);
+        if (passwords.Hash(account, password!) is not { } hashing)
+            return Reply.Busy();
+        account.PasswordHash = await hashing;
         db.Accounts.Add(account);
         try
         {
@@ -62,13 +64,14 @@ public static class AccountEndpoints
             db.ChangeTracker.Clear();
             if (!await db.Accounts.AsNoTracking().AnyAsync(a => a.LoginKey == key))
                 throw;
+            log.LogInformation("A registration lost the race for its login name to another");
             return RegisterError("That login name is taken.", null, null);
         }
 
         var pair = await tokens.OpenAsync(db, account.Id);
         return Reply.Ok(new
         {
-            user = UserOf(http, links, account),
+            user = UserOf(links, account),
             access_token = pair.Access,
             refresh_token = pair.Refresh,
             message = "Registered",
@@ -79,7 +82,8 @@ public static class AccountEndpoints
         new { message, errors = new { email = email ?? "", password = password ?? "" } },
         statusCode: StatusCodes.Status422UnprocessableEntity);
 
-    static async Task<IResult> Login(HttpContext http, StoreDb db, Passwords passwords, Tokens tokens, Links links)
+    static async Task<IResult> Login(HttpContext http, StoreDb db, Passwords passwords, LoginThrottle throttle, Tokens tokens,
+        Links links)
     {
         var (form, refusal) = await FormFields.ReadAsync(http.Request);
         if (form is null)
@@ -90,16 +94,31 @@ public static class AccountEndpoints
         if (problems.Count > 0 || loginName is null || password is null)
             return Reply.Error(StatusCodes.Status422UnprocessableEntity, problems.FirstOrDefault() ?? "Enter a login name and a password.");
 
-        var account = loginName.Length <= Limits.MaxLoginName && password.Length <= Limits.MaxPassword
-            ? await db.Accounts.FirstOrDefaultAsync(a => a.LoginKey == AccountRules.KeyOf(loginName))
-            : null;
-        if (!passwords.Verify(account, password.Length <= Limits.MaxPassword ? password : ""))
-            return Results.Json(new { data = new { message = "Wrong login name or password." }, status = 404 },
-                statusCode: StatusCodes.Status404NotFound);
+        string key = AccountRules.KeyOf(loginName.Length <= Limits.MaxLoginName ? loginName : loginName[..Limits.MaxLoginName]);
+        if (throttle.Begin(key) is { } wait)
+            return Reply.Later(StatusCodes.Status429TooManyRequests, wait,
+                "Too many wrong passwords for this login name: wait a while.");
+        bool? succeeded = null;
+        try
+        {
+            var account = loginName.Length <= Limits.MaxLoginName && password.Length <= Limits.MaxPassword
+                ? await db.Accounts.FirstOrDefaultAsync(a => a.LoginKey == key)
+                : null;
+            if (passwords.Verify(account, password.Length <= Limits.MaxPassword ? password : "") is not { } verifying)
+                return Reply.Busy();
+            succeeded = await verifying;
+            if (succeeded is false)
+                return Results.Json(new { data = new { message = "Wrong login name or password." }, status = 404 },
+                    statusCode: StatusCodes.Status404NotFound);
 
-        await db.SaveChangesAsync();
-        var pair = await tokens.OpenAsync(db, account!.Id);
-        return Reply.Ok(new { access_token = pair.Access, refresh_token = pair.Refresh, user = UserOf(http, links, account) });
+            await db.SaveChangesAsync();
+            var pair = await tokens.OpenAsync(db, account!.Id);
+            return Reply.Ok(new { access_token = pair.Access, refresh_token = pair.Refresh, user = UserOf(links, account) });
+        }
+        finally
+        {
+            throttle.End(key, succeeded);
+        }
     }
 
     static async Task<IResult> Refresh(HttpContext http, StoreDb db, Tokens tokens, Links links)
@@ -120,12 +139,13 @@ public static class AccountEndpoints
         {
             access_token = renewed!.Value.Pair.Access,
             refresh_token = renewed.Value.Pair.Refresh,
-            user = UserOf(http, links, account),
+            user = UserOf(links, account),
         });
     }
 
     /// <summary>Changes whichever of the e-mail address, the login name, the password and the avatar the form gives.</summary>
-    static async Task<IResult> Update(HttpContext http, StoreDb db, Passwords passwords, FileStore files, Links links)
+    static async Task<IResult> Update(HttpContext http, StoreDb db, Passwords passwords, FileStore files, Links links,
+        ILogger<Account> log)
     {
         if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
             size.MaxRequestBodySize = Limits.MaxAvatarUploadBytes;
@@ -156,8 +176,16 @@ public static class AccountEndpoints
         bool changesPassword = password is not null || confirmation is not null || oldPassword is not null;
         if (changesPassword && AccountRules.CheckPassword(password, confirmation) is { } passwordProblem)
             problems.Add(passwordProblem);
-        else if (changesPassword && (oldPassword is null || oldPassword.Length > Limits.MaxPassword || !passwords.Verify(account, oldPassword)))
-            problems.Add("The old password is wrong.");
+        else if (changesPassword)
+        {
+            var verifying = oldPassword is null || oldPassword.Length > Limits.MaxPassword
+                ? Task.FromResult(false)
+                : passwords.Verify(account, oldPassword);
+            if (verifying is null)
+                return Reply.Busy();
+            if (!await verifying)
+                problems.Add("The old password is wrong.");
+        }
 
         byte[]? avatar = null;
         (int Width, int Height)? avatarSize = null;
@@ -165,6 +193,7 @@ public static class AccountEndpoints
         {
             avatar = await ReadAllAsync(avatars[0]);
             avatarSize = avatar is null ? null : Png.ReadSize(avatar, Limits.MaxAvatarSide);
+            avatar = avatarSize is null ? null : Png.Plain(avatar);
             if (avatarSize is null)
                 problems.Add($"An avatar is a PNG picture of at most {Limits.MaxAvatarSide} × {Limits.MaxAvatarSide} pixels.");
         }
@@ -176,12 +205,20 @@ public static class AccountEndpoints
         if (loginName is not null)
             (account.LoginName, account.LoginKey, account.Name) = (loginName, AccountRules.KeyOf(loginName), loginName);
         if (changesPassword)
-            account.PasswordHash = passwords.Hash(account, password!);
+        {
+            if (passwords.Hash(account, password!) is not { } hashing)
+                return Reply.Busy();
+            account.PasswordHash = await hashing;
+        }
+
+        // The picture is kept under its new name only once the account names it, so that a stop in between leaves
+        // nothing behind that nobody names.
         string? oldAvatar = null;
-        if (avatar is not null)
+        using var staged = avatar is null ? null : await files.StagePictureAsync(avatar);
+        if (staged is not null)
         {
             oldAvatar = account.AvatarFile;
-            account.AvatarFile = await files.AddPictureAsync(avatar);
+            account.AvatarFile = staged.Name;
             (account.AvatarWidth, account.AvatarHeight) = avatarSize!.Value;
         }
 
@@ -191,8 +228,10 @@ public static class AccountEndpoints
         }
         catch (DbUpdateException) when (loginName is not null)
         {
+            log.LogInformation("A change of login name lost the race for the name to another");
             return Reply.Error(StatusCodes.Status422UnprocessableEntity, "That login name is taken.");
         }
+        staged?.Keep();
         if (changesPassword)
         {
             // Whoever knew the old password is logged out everywhere but here.
@@ -202,7 +241,7 @@ public static class AccountEndpoints
         if (oldAvatar is not null)
             files.DeletePicture(oldAvatar);
 
-        return Reply.Ok(new { user = UserOf(http, links, account), message = "Updated" });
+        return Reply.Ok(new { user = UserOf(links, account), message = "Updated" });
     }
 
     static async Task<byte[]?> ReadAllAsync(IFormFile file)
@@ -217,7 +256,7 @@ public static class AccountEndpoints
     static async Task<IResult> Info(HttpContext http, StoreDb db, Links links)
     {
         var account = await db.Accounts.AsNoTracking().FirstAsync(a => a.Id == http.AccountId());
-        return Reply.Ok(UserOf(http, links, account));
+        return Reply.Ok(UserOf(links, account));
     }
 
     /// <summary>Takes the account with its sessions, purchases and likes; its reports stay, without it.</summary>
@@ -232,22 +271,50 @@ public static class AccountEndpoints
     }
 
     /// <summary>
-    /// Adds to the balance in one statement, so that adds and purchases at the same time all count; an add that would
-    /// carry it past what the game's balance holds is refused whole.
+    /// Adds what the game earned, and no more than it can earn: one addition gives at most the largest single reward,
+    /// but for the one after a login or a refresh that brings the coins that the game kept meanwhile, and all of an
+    /// account's additions over any 24 hours stay within a day's earnings. An addition past either limit, or one that
+    /// would carry the balance past what the game's balance holds, is refused whole.
     /// </summary>
-    static async Task<IResult> AddCoin(HttpContext http, StoreDb db)
+    static async Task<IResult> AddCoin(HttpContext http, StoreDb db, ServiceSettings settings, TimeProvider clock)
     {
         var (quantity, problem) = await ReadQuantityAsync(http.Request);
         if (problem is not null)
             return problem;
 
         int id = http.AccountId();
+        long sessionId = http.Session().Id;
+        var now = clock.GetUtcNow().UtcDateTime;
+        var dayAgo = now.AddDays(-1);
         await using var transaction = await db.Database.BeginTransactionAsync();
+
+        bool bringsPending = await db.Sessions.Where(s => s.Id == sessionId && s.TakesPendingCoins)
+            .ExecuteUpdateAsync(set => set.SetProperty(s => s.TakesPendingCoins, false)) == 1;
+        if (quantity > settings.CoinsPerAdd && !bringsPending)
+            return Reply.Error(StatusCodes.Status422UnprocessableEntity,
+                $"One addition gives at most {settings.CoinsPerAdd} coins, the game's largest reward.");
+
+        // Changing the account's row makes the additions of one account take turns until each commits, so that each
+        // sees all that came before it when it counts the day.
         int changed = await db.Accounts
             .Where(a => a.Id == id && a.Coin <= Limits.MaxCoin - quantity)
             .ExecuteUpdateAsync(set => set.SetProperty(a => a.Coin, a => a.Coin + quantity));
         if (changed == 0)
             return Reply.Error(StatusCodes.Status422UnprocessableEntity, "The balance cannot hold that many coins.");
+        if (quantity > 0)
+        {
+            long today = await db.CoinAdds.Where(c => c.AccountId == id && c.At > dayAgo).SumAsync(c => (long)c.Quantity);
+            if (today + quantity > settings.CoinsPerDay)
+            {
+                await transaction.RollbackAsync();
+                var oldest = await db.CoinAdds.Where(c => c.AccountId == id && c.At > dayAgo).MinAsync(c => (DateTime?)c.At);
+                return Reply.Later(StatusCodes.Status429TooManyRequests, (oldest ?? now).AddDays(1) - now,
+                    $"An account is given at most {settings.CoinsPerDay} coins a day, what the game can earn in one.");
+            }
+            await db.CoinAdds.Where(c => c.AccountId == id && c.At <= dayAgo).ExecuteDeleteAsync();
+            db.CoinAdds.Add(new CoinAdd { AccountId = id, Quantity = (int)quantity, At = now });
+            await db.SaveChangesAsync();
+        }
         long coin = await db.Accounts.Where(a => a.Id == id).Select(a => a.Coin).FirstAsync();
         await transaction.CommitAsync();
         return Reply.Ok(new { message = "Coins added", user = new { id = id.ToString(CultureInfo.InvariantCulture), coin } });
@@ -290,7 +357,7 @@ public static class AccountEndpoints
         }
     }
 
-    public static UserReply UserOf(HttpContext http, Links links, Account account) => new(
+    public static UserReply UserOf(Links links, Account account) => new(
         account.Id, account.Name, account.Email, account.LoginName ?? "",
-        account.Coin.ToString(CultureInfo.InvariantCulture), links.Avatar(http.Request, account));
+        account.Coin.ToString(CultureInfo.InvariantCulture), links.Avatar(account));
 }

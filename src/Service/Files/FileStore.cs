@@ -19,11 +19,17 @@ public sealed partial class FileStore
         Directory.CreateDirectory(recordFolder);
     }
 
-    /// <summary>Keeps a picture that anybody may fetch, and returns its new name.</summary>
-    public Task<string> AddPictureAsync(byte[] png) => AddAsync(publicFolder, png, ".png");
+    /// <summary>How old a half-kept file must be before a start takes it for one that a stop left behind.</summary>
+    static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(10);
 
-    /// <summary>Keeps a store record, which is handed out only through a signed link.</summary>
-    public Task<string> AddRecordAsync(byte[] record) => AddAsync(recordFolder, record, ".rec");
+    /// <summary>
+    /// Writes a picture that anybody may fetch under a name of its own that is not served yet: the database names it
+    /// first, and then <see cref="Staged.Keep"/> makes it the file of that name.
+    /// </summary>
+    public Task<Staged> StagePictureAsync(byte[] png) => StageAsync(publicFolder, png, ".png");
+
+    /// <summary>Writes a store record, which is handed out only through a signed link, as a picture is written.</summary>
+    public Task<Staged> StageRecordAsync(byte[] record) => StageAsync(recordFolder, record, ".rec");
 
     public string? PicturePath(string name) => PublicName().IsMatch(name) ? Existing(Path.Combine(publicFolder, name)) : null;
 
@@ -35,20 +41,70 @@ public sealed partial class FileStore
             File.Delete(path);
     }
 
+    /// <summary>
+    /// Finishes or drops what a stop left half kept: a file that the database names was whole before it was named, and
+    /// takes its name; any other that is older than a write could take is dropped. Younger ones may be another
+    /// instance's, under way.
+    /// </summary>
+    public int Recover(IReadOnlySet<string> named)
+    {
+        int dropped = 0;
+        var staleBefore = DateTime.UtcNow - StaleAfter;
+        foreach (string part in new[] { publicFolder, recordFolder }.SelectMany(folder => Directory.EnumerateFiles(folder, "*" + PartEnding)))
+        {
+            string path = part[..^PartEnding.Length];
+            if (named.Contains(Path.GetFileName(path)) && !File.Exists(path))
+                File.Move(part, path);
+            else if (File.GetLastWriteTimeUtc(part) < staleBefore)
+            {
+                File.Delete(part);
+                dropped++;
+            }
+        }
+        return dropped;
+    }
+
     static string? Existing(string path) => File.Exists(path) ? path : null;
 
-    /// <summary>Written under a temporary name and then renamed, so that nobody is served half a file.</summary>
-    static async Task<string> AddAsync(string folder, byte[] bytes, string extension)
+    const string PartEnding = ".part";
+
+    /// <summary>Written whole under a name that is never served, or not at all: a failed write leaves nothing.</summary>
+    static async Task<Staged> StageAsync(string folder, byte[] bytes, string extension)
     {
         string name = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)) + extension;
-        string path = Path.Combine(folder, name), part = path + ".part";
-        await using (var file = new FileStream(part, FileMode.CreateNew, FileAccess.Write))
+        string path = Path.Combine(folder, name), part = path + PartEnding;
+        try
         {
+            await using var file = new FileStream(part, FileMode.CreateNew, FileAccess.Write);
             await file.WriteAsync(bytes);
             file.Flush(flushToDisk: true);
         }
-        File.Move(part, path);
-        return name;
+        catch
+        {
+            File.Delete(part);
+            throw;
+        }
+        return new Staged(name, path, part);
+    }
+
+    /// <summary>A file that is written but not yet under its name; dropped on disposal unless kept.</summary>
+    public sealed class Staged(string name, string path, string part) : IDisposable
+    {
+        public string Name { get; } = name;
+
+        bool kept;
+
+        public void Keep()
+        {
+            File.Move(part, path);
+            kept = true;
+        }
+
+        public void Dispose()
+        {
+            if (!kept)
+                File.Delete(part);
+        }
     }
 
     [GeneratedRegex("^[0-9a-f]{32}\\.png$")]

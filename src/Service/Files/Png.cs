@@ -58,6 +58,28 @@ public static class Png
         return InflatedLength(pixels, expected) == expected ? (width, height) : null;
     }
 
+    /// <summary>
+    /// A sound picture with only the chunks that draw it: the header, the palette and its transparency, the pixels and
+    /// the end. Text, times, profiles and anything private to some program are dropped, so that no picture that the
+    /// service hands out carries more than pixels.
+    /// </summary>
+    public static byte[] Plain(ReadOnlySpan<byte> png)
+    {
+        using var plain = new MemoryStream(png.Length);
+        plain.Write(Signature);
+        int at = Signature.Length;
+        while (at + 12 <= png.Length)
+        {
+            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(png[at..]);
+            var type = png.Slice(at + 4, 4);
+            if (type.SequenceEqual("IHDR"u8) || type.SequenceEqual("PLTE"u8) || type.SequenceEqual("tRNS"u8)
+                || type.SequenceEqual("IDAT"u8) || type.SequenceEqual("IEND"u8))
+                plain.Write(png.Slice(at, 12 + length));
+            at += 12 + length;
+        }
+        return plain.ToArray();
+    }
+
     /// <summary>Width, height, bits per pixel (negative for a palette) and interlacing, or none if out of range.</summary>
     static (int, int, int, bool)? ReadHeader(ReadOnlySpan<byte> data, int maxSide)
     {

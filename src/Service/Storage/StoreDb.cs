@@ -2,14 +2,20 @@ using Microsoft.EntityFrameworkCore;
 
 namespace Pellbrook.Service.Storage;
 
-/// <summary>Everything the service keeps, on SQLite or on PostgreSQL. Queries go through LINQ only.</summary>
-public sealed class StoreDb(DbContextOptions<StoreDb> options) : DbContext(options)
+/// <summary>
+/// Everything the service keeps, on SQLite or on PostgreSQL. Queries go through LINQ only. Each database has a context
+/// of its own below, which carries its migrations; the rest of the service sees only this one.
+/// </summary>
+public class StoreDb(DbContextOptions options) : DbContext(options)
 {
     public DbSet<Account> Accounts => Set<Account>();
     public DbSet<Session> Sessions => Set<Session>();
     public DbSet<Item> Items => Set<Item>();
     public DbSet<Purchase> Purchases => Set<Purchase>();
     public DbSet<Like> Likes => Set<Like>();
+    public DbSet<SpentRefresh> SpentRefreshes => Set<SpentRefresh>();
+    public DbSet<CoinAdd> CoinAdds => Set<CoinAdd>();
+    public DbSet<Download> Downloads => Set<Download>();
     public DbSet<Report> Reports => Set<Report>();
     public DbSet<ServiceKey> Keys => Set<ServiceKey>();
 
@@ -27,7 +33,24 @@ public sealed class StoreDb(DbContextOptions<StoreDb> options) : DbContext(optio
         {
             session.HasIndex(s => s.AccessHash).IsUnique();
             session.HasIndex(s => s.RefreshHash).IsUnique();
+            session.HasIndex(s => s.AccountId);
             session.HasOne<Account>().WithMany().HasForeignKey(s => s.AccountId).OnDelete(DeleteBehavior.Cascade);
+        });
+        model.Entity<SpentRefresh>(spent =>
+        {
+            spent.HasKey(r => r.Hash);
+            spent.HasOne<Session>().WithMany().HasForeignKey(r => r.SessionId).OnDelete(DeleteBehavior.Cascade);
+        });
+        model.Entity<CoinAdd>(add =>
+        {
+            add.HasIndex(a => new { a.AccountId, a.At });
+            add.HasOne<Account>().WithMany().HasForeignKey(a => a.AccountId).OnDelete(DeleteBehavior.Cascade);
+        });
+        model.Entity<Download>(download =>
+        {
+            download.HasKey(d => new { d.AccountId, d.ItemId });
+            download.HasOne<Account>().WithMany().HasForeignKey(d => d.AccountId).OnDelete(DeleteBehavior.Cascade);
+            download.HasOne<Item>().WithMany().HasForeignKey(d => d.ItemId).OnDelete(DeleteBehavior.Cascade);
         });
         model.Entity<Item>(item =>
         {
@@ -49,11 +72,18 @@ public sealed class StoreDb(DbContextOptions<StoreDb> options) : DbContext(optio
         });
         model.Entity<Report>(report =>
         {
+            report.HasIndex(r => new { r.AccountId, r.CreatedAt });
             report.HasOne<Account>().WithMany().HasForeignKey(r => r.AccountId).OnDelete(DeleteBehavior.SetNull);
         });
         model.Entity<ServiceKey>().HasKey(k => k.Name);
     }
 }
+
+/// <summary>The store on SQLite, with the migrations that SQLite's schema takes.</summary>
+public sealed class SqliteStoreDb(DbContextOptions<SqliteStoreDb> options) : StoreDb(options);
+
+/// <summary>The store on PostgreSQL, with the migrations that PostgreSQL's schema takes.</summary>
+public sealed class PostgresStoreDb(DbContextOptions<PostgresStoreDb> options) : StoreDb(options);
 
 /// <summary>A player, or the author of items that came with the service, who has no login and no password.</summary>
 public sealed class Account
@@ -92,6 +122,31 @@ public sealed class Session
     public DateTime AccessExpiresAt { get; set; }
     public string RefreshHash { get; set; } = "";
     public DateTime RefreshExpiresAt { get; set; }
+
+    /// <summary>
+    /// Whether the next coin addition on this pair may carry the coins that the game kept while it could not send them,
+    /// which it sends right after a login or a refresh; taken by that addition.
+    /// </summary>
+    public bool TakesPendingCoins { get; set; }
+}
+
+/// <summary>
+/// A refresh token that was traded already. One that comes back was copied: the session that it belonged to ends, for
+/// either its owner or a thief holds the pair that it was traded for.
+/// </summary>
+public sealed class SpentRefresh
+{
+    public string Hash { get; set; } = "";
+    public long SessionId { get; set; }
+}
+
+/// <summary>Coins that an account was given, kept for a day to hold its additions within a day's earnings.</summary>
+public sealed class CoinAdd
+{
+    public long Id { get; set; }
+    public int AccountId { get; set; }
+    public int Quantity { get; set; }
+    public DateTime At { get; set; }
 }
 
 /// <summary>A mod or a saved group in the store.</summary>
@@ -146,6 +201,14 @@ public sealed class Purchase
 }
 
 public sealed class Like
+{
+    public int AccountId { get; set; }
+    public int ItemId { get; set; }
+    public DateTime CreatedAt { get; set; }
+}
+
+/// <summary>That an account has downloaded an item, which counts it once.</summary>
+public sealed class Download
 {
     public int AccountId { get; set; }
     public int ItemId { get; set; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Linq.Expressions;
 using Microsoft.EntityFrameworkCore;
 using Pellbrook.Service.Accounts;
 using Pellbrook.Service.Files;
@@ -30,7 +31,7 @@ public static class ItemEndpoints
     /// Takes the coins and records the purchase as one transaction: the purchase row is the item's key for the account, so
     /// two purchases of the same item at once charge once, and the charge only happens while the balance covers it.
     /// </summary>
-    static async Task<IResult> Buy(HttpContext http, StoreDb db, Links links, TimeProvider clock)
+    static async Task<IResult> Buy(HttpContext http, StoreDb db, Links links, TimeProvider clock, ILogger<Purchase> log)
     {
         var (form, refusal) = await FormFields.ReadAsync(http.Request);
         if (form is null)
@@ -62,7 +63,8 @@ public static class ItemEndpoints
                 db.ChangeTracker.Clear();
                 if (!await Owns(db, accountId, id))
                     throw;
-                return await Bought(http, db, links, accountId, id, "Already bought");
+                log.LogInformation("Item {Item} was bought by account {Account} twice at once, and paid for once", id, accountId);
+                return await Bought(db, links, accountId, id, "Already bought");
             }
 
             int charged = await db.Accounts
@@ -78,15 +80,15 @@ public static class ItemEndpoints
         else
             message = "Already bought";
 
-        return await Bought(http, db, links, accountId, id, message);
+        return await Bought(db, links, accountId, id, message);
     }
 
-    static async Task<IResult> Bought(HttpContext http, StoreDb db, Links links, int accountId, int itemId, string message)
+    static async Task<IResult> Bought(StoreDb db, Links links, int accountId, int itemId, string message)
     {
         long coin = await db.Accounts.Where(a => a.Id == accountId).Select(a => a.Coin).FirstAsync();
         return Reply.Ok(new
         {
-            message, coin = coin.ToString(CultureInfo.InvariantCulture), url = links.RecordUrl(http.Request, itemId),
+            message, coin = coin.ToString(CultureInfo.InvariantCulture), url = links.RecordUrl(itemId),
         });
     }
 
@@ -100,7 +102,7 @@ public static class ItemEndpoints
             return Reply.NoItem();
         if (item.Price > 0 && !await Owns(db, http.AccountId(), itemId))
             return Reply.Error(StatusCodes.Status403Forbidden, "Buy the item first.");
-        return Reply.Ok(new { url = links.RecordUrl(http.Request, itemId) });
+        return Reply.Ok(new { url = links.RecordUrl(itemId) });
     }
 
     static async Task<IResult> CheckBought(HttpContext http, string id, StoreDb db)
@@ -110,58 +112,87 @@ public static class ItemEndpoints
         return Reply.Ok(new { status = await Owns(db, http.AccountId(), itemId) });
     }
 
-    /// <summary>One like an account and item: the like row is the key, and the count moves with it in one transaction.</summary>
-    static async Task<IResult> Like(HttpContext http, string id, StoreDb db, TimeProvider clock)
+    /// <summary>One like an account and item.</summary>
+    static async Task<IResult> Like(HttpContext http, string id, StoreDb db, PageCache pages, TimeProvider clock, ILogger<Like> log)
     {
         if (ParseId(id) is not { } itemId || !await db.Items.AnyAsync(i => i.Id == itemId))
             return Reply.NoItem();
-
         int accountId = http.AccountId();
-        if (await db.Likes.AnyAsync(l => l.AccountId == accountId && l.ItemId == itemId))
-            return AlreadyLiked();
+        bool counted = await CountOnceAsync(db, pages, itemId, db.Likes,
+            new Like { AccountId = accountId, ItemId = itemId, CreatedAt = clock.GetUtcNow().UtcDateTime },
+            l => l.AccountId == accountId && l.ItemId == itemId,
+            items => items.ExecuteUpdateAsync(set => set.SetProperty(i => i.Likes, i => i.Likes + 1)), log);
+        return counted ? Reply.Ok(new { message = "Liked" }) : AlreadyLiked();
+    }
+
+    static IResult AlreadyLiked() => Reply.Error(StatusCodes.Status409Conflict, "You already like this item!");
+
+    /// <summary>One download an account and item, however often the account fetches it; the reply is the same each time.</summary>
+    static async Task<IResult> CountDownload(HttpContext http, string id, StoreDb db, PageCache pages, TimeProvider clock,
+        ILogger<Download> log)
+    {
+        if (ParseId(id) is not { } itemId || !await db.Items.AnyAsync(i => i.Id == itemId))
+            return Reply.NoItem();
+        int accountId = http.AccountId();
+        await CountOnceAsync(db, pages, itemId, db.Downloads,
+            new Download { AccountId = accountId, ItemId = itemId, CreatedAt = clock.GetUtcNow().UtcDateTime },
+            d => d.AccountId == accountId && d.ItemId == itemId,
+            items => items.ExecuteUpdateAsync(set => set.SetProperty(i => i.Downloads, i => i.Downloads + 1)), log);
+        return Counted();
+    }
+
+    /// <summary>
+    /// Keeps the row that says an account did something to an item, and moves the item's count with it in one
+    /// transaction, unless the row is there already: the row is the key, so two at once count once. Whether it counted.
+    /// </summary>
+    static async Task<bool> CountOnceAsync<TRow>(StoreDb db, PageCache pages, int itemId, DbSet<TRow> rows, TRow row,
+        Expression<Func<TRow, bool>> known, Func<IQueryable<Item>, Task<int>> count, ILogger log) where TRow : class
+    {
+        if (await rows.AnyAsync(known))
+            return false;
 
         await using var transaction = await db.Database.BeginTransactionAsync();
-        db.Likes.Add(new Like { AccountId = accountId, ItemId = itemId, CreatedAt = clock.GetUtcNow().UtcDateTime });
+        rows.Add(row);
         try
         {
             await db.SaveChangesAsync();
         }
         catch (DbUpdateException)
         {
-            return AlreadyLiked();
+            log.LogInformation("An account's {Kind} of item {Item} came twice at once, and counted once",
+                typeof(TRow).Name.ToLowerInvariant(), itemId);
+            return false;
         }
-        await db.Items.Where(i => i.Id == itemId).ExecuteUpdateAsync(set => set.SetProperty(i => i.Likes, i => i.Likes + 1));
+        await count(db.Items.Where(i => i.Id == itemId));
         await transaction.CommitAsync();
-        return Reply.Ok(new { message = "Liked" });
+        pages.Changed();
+        return true;
     }
 
-    static IResult AlreadyLiked() => Reply.Error(StatusCodes.Status409Conflict, "You already like this item!");
-
-    static async Task<IResult> CountDownload(string id, StoreDb db)
-    {
-        int changed = ParseId(id) is { } itemId
-            ? await db.Items.Where(i => i.Id == itemId)
-                .ExecuteUpdateAsync(set => set.SetProperty(i => i.Downloads, i => i.Downloads + 1))
-            : 0;
-        return changed == 0 ? Reply.NoItem() : Reply.Ok(new { message = "Counted" });
-    }
+    static IResult Counted() => Reply.Ok(new { message = "Counted" });
 
     /// <summary>A complaint about the store's content; it names no item, only a reason and a message.</summary>
-    static async Task<IResult> Report(HttpContext http, StoreDb db, TimeProvider clock)
+    static async Task<IResult> Report(HttpContext http, StoreDb db, ServiceSettings settings, TimeProvider clock)
     {
         var query = new FormFields(http.Request.Query);
         List<string> problems = [];
         string title = query.Get("title", problems) ?? "", content = query.Get("content", problems) ?? "";
         if (problems.Count > 0)
             return Reply.Error(StatusCodes.Status422UnprocessableEntity, problems[0]);
+        if (TextRules.HasControl(title) || TextRules.HasControl(content, lineBreaks: true))
+            return TextRules.ControlRefused();
         if (title.Length is 0 or > Limits.MaxReportTitle || content.Length is 0 or > Limits.MaxReportContent)
             return Reply.Error(StatusCodes.Status422UnprocessableEntity,
                 $"A report has a title of up to {Limits.MaxReportTitle} characters and a message of up to {Limits.MaxReportContent}.");
 
-        db.Reports.Add(new Report
-        {
-            AccountId = http.AccountId(), Title = title, Content = content, CreatedAt = clock.GetUtcNow().UtcDateTime,
-        });
+        int accountId = http.AccountId();
+        var now = clock.GetUtcNow().UtcDateTime;
+        var dayAgo = now.AddDays(-1);
+        if (await db.Reports.CountAsync(r => r.AccountId == accountId && r.CreatedAt > dayAgo) >= settings.ReportsPerDay)
+            return Reply.Later(StatusCodes.Status429TooManyRequests, TimeSpan.FromHours(1),
+                $"An account sends at most {settings.ReportsPerDay} reports a day.");
+
+        db.Reports.Add(new Report { AccountId = accountId, Title = title, Content = content, CreatedAt = now });
         await db.SaveChangesAsync();
         return Reply.Ok(new { message = "Send Successful!" });
     }

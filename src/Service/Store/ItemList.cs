@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Linq.Expressions;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http.Json;
+using Microsoft.Extensions.Options;
 using Microsoft.EntityFrameworkCore;
 using Pellbrook.Service.Files;
 using Pellbrook.Service.Storage;
@@ -21,7 +24,11 @@ public static class ItemList
 
     enum Order { Trending, Id, IsHot, Download, Like, CreatedAt }
 
-    public static async Task<IResult> Get(HttpContext http, StoreDb db, Links links, TimeProvider clock)
+    /// <summary>A page's request once it is read, whatever words it was written in.</summary>
+    sealed record PageKey(int Limit, int Page, int? Version, string? Keyword, int? Category, string Order);
+
+    public static async Task<IResult> Get(HttpContext http, PageCache pages, Links links, TimeProvider clock,
+        IOptions<JsonOptions> json)
     {
         var query = new FormFields(http.Request.Query);
         List<string> problems = [];
@@ -36,20 +43,24 @@ public static class ItemList
         if (limit is null || page is null)
             return Refuse($"The limit is 1 to {Limits.MaxPageSize} and the page is from 1.");
 
-        IQueryable<Item> items = db.Items.AsNoTracking();
+        int? version = null;
         if (whereLess is not null)
         {
-            if (ParseTerm(whereLess) is not ("version", var bound) || ParseNumber(bound) is not { } version)
+            if (ParseTerm(whereLess) is not ("version", var bound) || ParseNumber(bound) is not { } below)
                 return Refuse("where_less takes the version and a number.");
-            items = items.Where(i => i.Version < version);
+            version = below;
         }
 
+        string? lower = null;
+        int? category = null;
+        List<(Order Key, bool Descending)> order = [];
         if (keyword is { Length: > 0 })
         {
+            if (TextRules.HasControl(keyword))
+                return TextRules.ControlRefused();
             if (keyword.Length > Limits.MaxKeyword || searchBy is not (null or "item"))
                 return Refuse($"A search is for item names of up to {Limits.MaxKeyword} characters.");
-            string lower = keyword.ToLowerInvariant();
-            items = items.Where(i => i.Name.ToLower().Contains(lower)).OrderByDescending(i => i.Id);
+            lower = keyword.ToLowerInvariant();
         }
         else
         {
@@ -58,16 +69,52 @@ public static class ItemList
                 int? type = ParseTerm(where) is ("type", var typeText) ? ParseNumber(typeText) : null;
                 if (type is not (>= 1 and <= 11))
                     return Refuse("where takes the type and a number from 1 to 11.");
-                int category = type.Value - 1;
-                items = items.Where(i => i.Category == category);
+                category = type.Value - 1;
             }
-            if (ParseOrder(orderBy) is not { } order)
+            if (ParseOrder(orderBy) is not { } parsed)
                 return Refuse("order_by takes trending, id, is_hot, download, like or created_at, each with asc or desc.");
+            order = parsed;
+        }
+
+        var key = new PageKey(limit.Value, page.Value, version, lower, category, string.Join(',', order));
+        byte[] body = await pages.GetAsync(key, async () =>
+        {
+            // A context of the pool only for a page that is read, none for one that is kept.
+            await using var scope = http.RequestServices.CreateAsyncScope();
+            var db = scope.ServiceProvider.GetRequiredService<StoreDb>();
+            return JsonSerializer.SerializeToUtf8Bytes(await ReadAsync(db, key, order, links, clock), json.Value.SerializerOptions);
+        });
+        return new JsonBytes(body);
+    }
+
+    /// <summary>A reply that was written before, sent as it is.</summary>
+    sealed class JsonBytes(byte[] body) : IResult
+    {
+        public Task ExecuteAsync(HttpContext http)
+        {
+            http.Response.ContentType = "application/json; charset=utf-8";
+            http.Response.ContentLength = body.Length;
+            return http.Response.Body.WriteAsync(body).AsTask();
+        }
+    }
+
+    static async Task<object> ReadAsync(StoreDb db, PageKey key, List<(Order Key, bool Descending)> order, Links links,
+        TimeProvider clock)
+    {
+        IQueryable<Item> items = db.Items.AsNoTracking();
+        if (key.Version is { } version)
+            items = items.Where(i => i.Version < version);
+        if (key.Keyword is { } lower)
+            items = items.Where(i => i.Name.ToLower().Contains(lower)).OrderByDescending(i => i.Id);
+        else
+        {
+            if (key.Category is { } category)
+                items = items.Where(i => i.Category == category);
             items = Sort(items, order, clock.GetUtcNow().UtcDateTime - TrendingWindow);
         }
 
         var rows = await items
-            .Skip((page.Value - 1) * limit.Value).Take(limit.Value)
+            .Skip((key.Page - 1) * key.Limit).Take(key.Limit)
             .Select(i => new
             {
                 i.Id, i.Name, i.Description, i.AuthorId, AuthorName = i.Author!.Name, i.Price, i.Downloads, i.Likes,
@@ -76,24 +123,23 @@ public static class ItemList
             })
             .ToListAsync();
 
-        var request = http.Request;
-        return Results.Json(new
+        return new
         {
             data = new
             {
-                current_page = page.Value,
+                current_page = key.Page,
                 data = rows.Select(i => new ItemReply(
                     Text(i.Id),
                     new Picture(new PictureSize(i.ThumbnailWidth, i.ThumbnailHeight), i.ThumbnailFull, new PictureUrls(
-                        links.PictureUrl(request, i.ThumbnailFull),
-                        links.PictureUrl(request, i.ThumbnailSmall),
-                        links.PictureUrl(request, i.ThumbnailExtraSmall))),
+                        links.PictureUrl(i.ThumbnailFull),
+                        links.PictureUrl(i.ThumbnailSmall),
+                        links.PictureUrl(i.ThumbnailExtraSmall))),
                     i.Name, Text(i.AuthorId), i.Price, i.Downloads, i.Likes, i.Category + 1, i.IsModFile ? 1 : 0,
                     DateTime.SpecifyKind(i.CreatedAt, DateTimeKind.Utc).ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
                     i.Description, i.Version, new AuthorReply(Text(i.AuthorId), i.AuthorName))),
             },
             status = StatusCodes.Status200OK,
-        });
+        };
     }
 
     static IQueryable<Item> Sort(IQueryable<Item> items, List<(Order Key, bool Descending)> order, DateTime trendingSince)

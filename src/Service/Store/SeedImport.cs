@@ -56,26 +56,44 @@ public sealed class SeedImport(StoreDb db, FileStore files, ILogger<SeedImport> 
             loaded.Add(Load(folder, entry));
 
         var authors = await db.Accounts.Where(a => a.LoginKey == null).ToDictionaryAsync(a => a.Name);
-        foreach (var (entry, record, pictures, (width, height)) in loaded)
+        var staged = new List<FileStore.Staged>();
+        try
         {
-            if (!authors.TryGetValue(entry.Author, out var author))
+            async Task<string> Stage(Task<FileStore.Staged> staging)
             {
-                author = new Account { Name = entry.Author, CreatedAt = entry.CreatedAt };
-                authors[entry.Author] = author;
-                db.Accounts.Add(author);
+                var file = await staging;
+                staged.Add(file);
+                return file.Name;
             }
-            db.Items.Add(new Item
+
+            foreach (var (entry, record, pictures, (width, height)) in loaded)
             {
-                SeedKey = entry.Key, Name = entry.Name, Description = entry.Description, Author = author, Price = entry.Price,
-                Category = entry.Category, IsModFile = entry.ModFile, Version = entry.Version, IsHot = entry.Hot,
-                CreatedAt = entry.CreatedAt.ToUniversalTime(), RecordFile = await files.AddRecordAsync(record),
-                ThumbnailFull = await files.AddPictureAsync(pictures[0]),
-                ThumbnailSmall = await files.AddPictureAsync(pictures[1]),
-                ThumbnailExtraSmall = await files.AddPictureAsync(pictures[2]),
-                ThumbnailWidth = width, ThumbnailHeight = height,
-            });
+                if (!authors.TryGetValue(entry.Author, out var author))
+                {
+                    author = new Account { Name = entry.Author, CreatedAt = entry.CreatedAt };
+                    authors[entry.Author] = author;
+                    db.Accounts.Add(author);
+                }
+                db.Items.Add(new Item
+                {
+                    SeedKey = entry.Key, Name = entry.Name, Description = entry.Description, Author = author, Price = entry.Price,
+                    Category = entry.Category, IsModFile = entry.ModFile, Version = entry.Version, IsHot = entry.Hot,
+                    CreatedAt = entry.CreatedAt.ToUniversalTime(), RecordFile = await Stage(files.StageRecordAsync(record)),
+                    ThumbnailFull = await Stage(files.StagePictureAsync(Png.Plain(pictures[0]))),
+                    ThumbnailSmall = await Stage(files.StagePictureAsync(Png.Plain(pictures[1]))),
+                    ThumbnailExtraSmall = await Stage(files.StagePictureAsync(Png.Plain(pictures[2]))),
+                    ThumbnailWidth = width, ThumbnailHeight = height,
+                });
+            }
+            await db.SaveChangesAsync();
+            foreach (var file in staged)
+                file.Keep();
         }
-        await db.SaveChangesAsync();
+        finally
+        {
+            foreach (var file in staged)
+                file.Dispose();
+        }
         log.LogInformation("Added {Count} store items from the seed, of {Total}", loaded.Count, list.Items.Count);
         return loaded.Count;
     }

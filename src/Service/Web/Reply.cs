@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pellbrook.Service.Web;
 
 /// <summary>The shapes of the replies. Member names go out in snake case, as the game reads them.</summary>
@@ -12,6 +14,22 @@ public static class Reply
     public static IResult NotSignedIn() => Error(StatusCodes.Status401Unauthorized, "Log in again: the token is missing, wrong or expired.");
 
     public static IResult NoItem() => Error(StatusCodes.Status404NotFound, "There is no such item.");
+
+    /// <summary>A refusal that says, in Retry-After, how many seconds to wait before trying again.</summary>
+    public static IResult Later(int status, TimeSpan wait, string message) => new WithRetryAfter(Error(status, message), wait);
+
+    /// <summary>The hashing pool is full: a login or a registration that comes back in a second likely gets through.</summary>
+    public static IResult Busy() => Later(StatusCodes.Status503ServiceUnavailable, TimeSpan.FromSeconds(1),
+        "The service is busy with logins: try again in a moment.");
+
+    sealed class WithRetryAfter(IResult reply, TimeSpan wait) : IResult
+    {
+        public Task ExecuteAsync(HttpContext http)
+        {
+            http.Response.Headers.RetryAfter = Math.Max(1, (long)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+            return reply.ExecuteAsync(http);
+        }
+    }
 }
 
 public sealed record Picture(PictureSize Size, string Path, PictureUrls Url)

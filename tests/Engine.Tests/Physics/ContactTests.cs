@@ -143,6 +143,30 @@ public sealed class ContactTests : IDisposable
         Assert.Null(Physics.BoxCast(Vector2.Zero, new Vector2(4, 0.2f), 90, Vector2.UnitX, 1.3f));
         Assert.Null(Physics.OverlapCircle(new Vector2(5.6f, 0.6f), 0.2f));
         Assert.Equal([diamond], Physics.OverlapBoxAll(new Vector2(5, 0), new Vector2(4, 0.1f), 80).Select(hit => hit.Node));
+
+        // A list given to be filled is emptied first.
+        List<Hit> kept = [.. Physics.OverlapCircleAll(Vector2.Zero, 10)];
+        Assert.Same(kept, Physics.RaycastAll(new Vector2(9, 0.1f), -Vector2.UnitX, 10, kept));
+        Assert.Equal([diamond, ball], kept.Select(hit => hit.Node));
+    }
+
+    [Fact]
+    public void ACollidersOwnOverlapAnswersAsTheSearchOfTheCircleWould()
+    {
+        var ball = Template.Empty.Add<CircleCollider>(circle => circle.IsTrigger = true)
+            .OnLayer(GhostLayer).Instantiate(new Vector2(2, 0)).Get<Collider>();
+        var diamond = Box(1, 1).Instantiate(new Vector2(5, 0), 45).Get<Collider>();
+        var centre = new Vector2(3.8f, 0.3f);
+
+        foreach (var (radius, mask) in new (float, LayerMask?)[] { (1.5f, null), (1.5f, LayerMask.Of(0)), (0.5f, null), (3, null) })
+        {
+            var all = Physics.OverlapCircleAll(centre, radius, mask);
+            foreach (var one in new[] { ball, diamond })
+                Assert.Equal(all.Where(hit => hit.Collider == one).Cast<Hit?>().SingleOrDefault(), Physics.OverlapCircle(one, centre, radius, mask));
+        }
+
+        diamond.Enabled = false;
+        Assert.Null(Physics.OverlapCircle(diamond, new Vector2(5, 0), 1));
     }
 
     /// <summary>A destroyed thing that stays reachable keeps its whole tree alive, pictures and all.</summary>

@@ -69,7 +69,7 @@ public sealed class ClothesTests
             Dress(scene, id);
         scene.Run(0.1);
 
-        var met = AreaBlast.BodiesWithin(scene.Head.Node.Position, 2).Select(found => found.Part.Name);
+        var met = AreaBlast.BodiesWithin(scene.Head.Node.Position, 2, []).Select(found => found.Part.Name);
         Assert.Equal(scene.Human.bodyParts.Select(limb => limb.Node.Name).Order(), met.Order());
 
         var foot = scene.Limb(LimbKey.FootFront);

@@ -41,6 +41,8 @@ static class BenchCommand
         var picture = new DrawList();
         BenchScenes.Start(scene, game);
         int warmUp = WarmUp(game, picture);
+        // A profiler started from outside waits for this line, so that it records the measured frames alone.
+        Console.Error.WriteLine($"{scene}: warm after {warmUp} game seconds; measuring.");
 
         double[] frames = new double[MeasuredGameSeconds * Clock.FramesPerSecond];
         var (solverBefore, bytesBefore) = (Physics.SolverTime, GC.GetAllocatedBytesForCurrentThread());
@@ -55,6 +57,7 @@ static class BenchCommand
             warm_up_s = warmUp,
             realtime = Math.Round(MeasuredGameSeconds * 1000 / frames.Sum(), 1),
             p99_ms = Math.Round(frames[frames.Length * 99 / 100], 2),
+            longest_ms = Math.Round(frames[^1], 2),
             physics_ratio = Math.Round(frames.Sum() / (Physics.SolverTime - solverBefore).TotalMilliseconds, 2),
             alloc_kb_per_s = bytes / 1024 / MeasuredGameSeconds,
         };

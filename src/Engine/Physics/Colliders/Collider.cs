@@ -61,6 +61,9 @@ public abstract partial class Collider : PhysicsPart
         }
     }
 
+    /// <summary>Whether searches of the world can find it: it has shapes in the solver.</summary>
+    internal bool IsSearchable => fixtures.Count > 0;
+
     internal long Serial { get; } = Physics.NextColliderSerial();
     internal long LastSearch { get; set; }
     internal RigidBody? BuiltOn { get; private set; }

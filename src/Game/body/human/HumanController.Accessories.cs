@@ -39,7 +39,7 @@ public partial class HumanController
     public MaterialType BodyMaterial => bodyMaterial;
 
     /// <summary>The jetpack that it wears, if any.</summary>
-    JetpackController? Jetpack => Worn<JetpackController>().FirstOrDefault();
+    JetpackController? Jetpack => FirstWorn<JetpackController>();
 
     /// <summary>
     /// Puts on the nearest loose accessory in a square of that side around the hips, on the first free limb that it fits.
@@ -73,7 +73,7 @@ public partial class HumanController
     /// <summary>A worn parachute closes on the ground, and opens once the human has been in the air for a moment.</summary>
     public void CheckActiveParachute()
     {
-        if (Worn<ParachuteController>().FirstOrDefault() is not { } parachute)
+        if (FirstWorn<ParachuteController>() is not { } parachute)
             return;
 
         if (IsOnGround)
@@ -117,6 +117,17 @@ public partial class HumanController
     /// <summary>The worn accessories that are a <typeparamref name="T"/>, in the order in which they were put on.</summary>
     protected List<T> Worn<T>() where T : class =>
         [.. dictAccessoriesBody.Values.Select(accessory => accessory.Find<T>()).OfType<T>()];
+
+    /// <summary>The first of <see cref="Worn{T}"/>, found without a list: a falling human asks for its parachute every frame.</summary>
+    T? FirstWorn<T>() where T : class
+    {
+        foreach (var accessory in dictAccessoriesBody.Values)
+        {
+            if (accessory.Find<T>() is { } worn)
+                return worn;
+        }
+        return null;
+    }
 
     bool IsAnyLimbHeld => bodyParts.Any(limb => limb.Exists() && limb.isHolding);
 

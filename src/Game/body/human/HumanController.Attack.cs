@@ -17,6 +17,9 @@ public partial class HumanController
     protected float scaleForceHandAnim = 1;
     protected Tween? tweenAttack;
 
+    /// <summary>Made once, as the arms swing again every second or so.</summary>
+    Action? handAttackAnim;
+
     Routine? corouAutoAttack;
     bool isAddForceBackToHand;
 
@@ -179,7 +182,7 @@ public partial class HumanController
         Drive(LimbKey.ArmFront, LimbKey.HandFront, front, GetTotalMassHand());
 
         tweenAttack?.Kill();
-        tweenAttack = After(repeatAfter, HandAttackAnim);
+        tweenAttack = After(repeatAfter, handAttackAnim ??= HandAttackAnim);
 
         void Drive(LimbKey arm, LimbKey hand, ArmTorques torques, float mass)
         {

@@ -20,6 +20,11 @@ public partial class HumanController
     protected float paraLowerLegTorqueWalk = 1;
 
     Tween? tweenAnimation;
+
+    /// <summary>The steps of the walk, made once: a walking human takes a step every fraction of a second.</summary>
+    Action<float>? sweepLegs;
+    Action? onChangeLegWalk, changeLeg;
+
     float massLeg;
     double stepStartedAt;
     bool isCrawlDown;
@@ -217,19 +222,19 @@ public partial class HumanController
 
         stepStartedAt = Time.Now;
         tweenAnimation?.Kill();
-        tweenAnimation = Animate(1, -1, StepSweepSeconds, SweepLegs)
+        tweenAnimation = Animate(1, -1, StepSweepSeconds, sweepLegs ??= SweepLegs)
             .Delayed(StepPushSeconds)
-            .OnUpdate(OnChangeLegWalk)
-            .OnComplete(ChangeLeg);
+            .OnUpdate(onChangeLegWalk ??= OnChangeLegWalk)
+            .OnComplete(changeLeg ??= ChangeLeg);
 
         if (isLostControll)
             Lurch();
+    }
 
-        void ChangeLeg()
-        {
-            isWalkLegRight = !isWalkLegRight;
-            AnimWalkTween();
-        }
+    void ChangeLeg()
+    {
+        isWalkLegRight = !isWalkLegRight;
+        AnimWalkTween();
     }
 
     /// <summary>Every frame while the torques sweep from one leg to the other.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace Pellbrook;
@@ -35,6 +36,9 @@ public static class Ragdolls
     /// The far-side version of each shared picture, made once: every limb copies its picture again before it marks it.
     /// </summary>
     static readonly ConditionalWeakTable<Texture, Texture> ShadedShared = new();
+
+    /// <summary>The fire of each shape of limb, made once and shared by every world: limbs catch fire by the hundred.</summary>
+    static readonly ConcurrentDictionary<Rect, Template> FireOfShape = new();
 
     static readonly LimbKey[] BackToFront =
     [
@@ -176,7 +180,7 @@ public static class Ragdolls
     {
         var node = limb.Node;
         if (limb.IsFlammable)
-            AddEffect(node, "fireParticle", shape, () => Fire(shape));
+            AddEffect(node, "fireParticle", shape, () => FireOfShape.GetOrAdd(shape, Fire));
         if (limb is FleshBodyPart && node.FindChild("bone") is null)
             AddBone(node, key.BodyType, shape);
 

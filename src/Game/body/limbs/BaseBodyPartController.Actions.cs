@@ -7,12 +7,14 @@ public partial class BaseBodyPartController
     const float SmallestLimbScale = 0.5f;
     const float LargestLimbScale = 3;
 
-    protected readonly Dictionary<ActionObjectType, bool> dictStatusActions = new[]
-    {
+    static readonly ActionObjectType[] StatusActions =
+    [
         ActionObjectType.Active, ActionObjectType.AutoAttack, ActionObjectType.Freeze, ActionObjectType.SetTeam,
         ActionObjectType.Record, ActionObjectType.CameraFollow, ActionObjectType.Walk, ActionObjectType.Sit,
         ActionObjectType.Crawl, ActionObjectType.Resize, ActionObjectType.ChangeGravity, ActionObjectType.Controll,
-    }.ToDictionary(action => action, _ => false);
+    ];
+
+    protected readonly Dictionary<ActionObjectType, bool> dictStatusActions = StatusActions.ToDictionary(action => action, _ => false);
 
     FixedJoint? fixedJointPin;
 

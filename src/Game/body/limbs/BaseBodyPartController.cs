@@ -50,6 +50,9 @@ public partial class BaseBodyPartController
 
     public virtual Node GetParentObject() => Human.Node;
 
+    /// <summary>What the limbs of this thread's world find under them, every step.</summary>
+    [ThreadStatic] static List<Hit>? below;
+
     /// <summary>How far it can fall before it meets something solid; infinite unless that is near enough to matter.</summary>
     public float RoomBelow()
     {
@@ -61,11 +64,12 @@ public partial class BaseBodyPartController
             return room;
 
         var underside = shape.Center with { Y = shape.Min.Y };
-        foreach (var hit in Physics.RaycastAll(underside, -Vector2.UnitY, Reach, Physics.Layers[Node.Layer]))
+        foreach (var hit in Physics.RaycastAll(underside, -Vector2.UnitY, Reach, below ??= [], Physics.Layers[Node.Layer]))
         {
             if (!hit.Collider.IsTrigger)
                 room = Math.Min(room, hit.Distance);
         }
+        below.Clear();
         return room;
     }
 

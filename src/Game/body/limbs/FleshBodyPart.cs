@@ -17,11 +17,15 @@ public abstract class FleshBodyPart : BaseBodyPartController
     /// <summary>What armour turns towards where it has stopped a wound.</summary>
     static readonly Color Scuff = Color.Hex(0x140f0c);
 
-    readonly Charring charring = new(
-        new BurnStage(Color.Hex(0x6f0000), 0.6f),
-        new BurnStage(Color.Hex(0x270d0d), 0.7f),
-        new BurnStage(Color.Black, 1),
-        new BurnStage(Color.Clear, 1));
+    static readonly BurnStage[] Burning =
+    [
+        new(Color.Hex(0x6f0000), 0.6f),
+        new(Color.Hex(0x270d0d), 0.7f),
+        new(Color.Black, 1),
+        new(Color.Clear, 1),
+    ];
+
+    readonly Charring charring = new(Burning);
 
     Bleeding bleeding = null!;
     FrostOverlay? frost;

@@ -28,8 +28,13 @@ public readonly record struct LimbKey(BodyType BodyType, bool IsFront = true)
     /// <summary>Its place in <see cref="All"/>.</summary>
     public int Index => BodyType <= BodyType.LowerBody ? (int)BodyType : 2 * (int)BodyType - (IsFront ? 4 : 3);
 
+    /// <summary>The names of <see cref="All"/>, made once: limbs are looked up by name whenever a human is made.</summary>
+    static readonly string[] Names = [.. All.Select(static key => key.NameOf())];
+
     /// <summary>The name of its node in a human, and of the piece for it in a set of clothes.</summary>
-    public string Name => BodyType <= BodyType.LowerBody ? $"{BodyType}" : $"{BodyType}{(IsFront ? "Front" : "Back")}";
+    public string Name => Names[Index];
+
+    string NameOf() => BodyType <= BodyType.LowerBody ? $"{BodyType}" : $"{BodyType}{(IsFront ? "Front" : "Back")}";
 
     /// <summary>The limb that it is hinged to; none for the head.</summary>
     public LimbKey? HangsOn => BodyType switch

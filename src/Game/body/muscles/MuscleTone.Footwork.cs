@@ -48,17 +48,33 @@ public sealed partial class MuscleTone
         return DistanceAhead(enemy.Position) - ArmLength * Size - length;
     }
 
+    /// <summary>
+    /// How much nearer the nearest fire ahead may come. The colliders of what burns are few, so they are searched one by
+    /// one: each is found as the search of the whole circle would find it, and one found twice changes nothing.
+    /// </summary>
     float RoomBeforeFire()
     {
         float room = float.PositiveInfinity;
-        if (!Fires.AnyBurning)
+        var fires = Fires.Burning;
+        if (fires.Count == 0)
             return room;
 
         var chest = this[LimbKey.MiddleBody].Body.Position;
-        foreach (var hit in Physics.OverlapCircleAll(chest, (RoomForFire + 2 * FullStrideGap) * Size, Physics.Layers[Node.Layer]))
+        float reach = (RoomForFire + 2 * FullStrideGap) * Size;
+        var mask = Physics.Layers[Node.Layer];
+        for (int i = 0; i < fires.Count; i++)
         {
-            if (DistanceAhead(hit.Point) is > 0 and var distance && hit.Node.Find<IGeneralObject>()?.IsFiring() == true)
-                room = Math.Min(room, distance - RoomForFire * Size);
+            var fire = fires[i];
+            if (fire.IsDestroyed)
+                continue;
+            foreach (var part in fire.Node.Each<Collider>())
+            {
+                if (Physics.OverlapCircle(part, chest, reach, mask) is { } hit && DistanceAhead(hit.Point) is > 0 and var distance
+                    && hit.Node.Find<IGeneralObject>()?.IsFiring() == true)
+                {
+                    room = Math.Min(room, distance - RoomForFire * Size);
+                }
+            }
         }
         return room;
     }

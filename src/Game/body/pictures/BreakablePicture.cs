@@ -82,9 +82,13 @@ public sealed class BreakablePicture
     public Vector2 WorldPointOf(Texel pixel) => owner.ToWorld((new Vector2(pixel.X, pixel.Y) - Pivot) / Sprite.PixelsPerUnit);
 
     /// <summary>Every pixel that is not wholly transparent, column by column.</summary>
-    public List<Texel> PaintedPixels()
+    public List<Texel> PaintedPixels() => PaintedPixels([]);
+
+    /// <summary>The same, in place of what the list held.</summary>
+    public List<Texel> PaintedPixels(List<Texel> painted)
     {
-        List<Texel> painted = [];
+        painted.Clear();
+        painted.EnsureCapacity(CountPainted());
         for (int x = 0; x < Texture.Width; x++)
         {
             for (int y = 0; y < Texture.Height; y++)
@@ -94,6 +98,17 @@ public sealed class BreakablePicture
             }
         }
         return painted;
+    }
+
+    int CountPainted()
+    {
+        int count = 0;
+        foreach (Color pixel in Texture.Pixels)
+        {
+            if (pixel.A > 0)
+                count++;
+        }
+        return count;
     }
 
     public void Erase(Texel pixel) => this[pixel] = Color.Clear;

@@ -11,6 +11,12 @@ public sealed class Charring(params IReadOnlyList<BurnStage> stages)
 
     int currentStageBurn;
 
+    /// <summary>The pixels of the picture, and those that the current stage has yet to take, kept from one fire to the next.</summary>
+    readonly List<Texel> all = [], remaining = [];
+
+    /// <summary>Counts the fires, so that one lit again takes the lists over from one that was stopped.</summary>
+    int fires;
+
     bool IsLastStage => currentStageBurn == stages.Count - 1;
 
     /// <summary>A routine that burns one random pixel at a time, and ends when the last stage has had them all.</summary>
@@ -19,18 +25,26 @@ public sealed class Charring(params IReadOnlyList<BurnStage> stages)
     /// <param name="burnt">Hears of each pixel, with how far the whole fire has come, 0 to nearly 1.</param>
     public IEnumerable<Wait> Burn(BreakablePicture picture, Func<Wait> pause, Action<float> burnt)
     {
-        var all = picture.PaintedPixels();
-        List<Texel> remaining = [.. all];
+        int fire = ++fires;
+        picture.PaintedPixels(all);
+        remaining.Clear();
+        remaining.AddRange(all);
         while (remaining.Count > 0)
         {
             yield return pause();
+            if (fire != fires)
+                yield break;
 
             var stage = stages[currentStageBurn];
             picture.Tint(TakeAny(remaining), stage.Color, stage.Amount);
 
             float share = (float)(all.Count - remaining.Count) / all.Count;
             if (!IsLastStage && share > StageShare)
-                (currentStageBurn, remaining, share) = (currentStageBurn + 1, [.. all], 0);
+            {
+                (currentStageBurn, share) = (currentStageBurn + 1, 0);
+                remaining.Clear();
+                remaining.AddRange(all);
+            }
 
             burnt((float)currentStageBurn / stages.Count + (IsLastStage ? share * (1 - StageShare) : 0));
         }

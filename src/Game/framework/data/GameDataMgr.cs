@@ -84,7 +84,14 @@ public sealed partial class GameDataMgr
     public DataCharacter GetDataPartCharacter(ObjectID character, BodyType bodyType) => dictDataCharacters[character][bodyType];
 
     /// <summary>Each kind of limb counts once, also those that come in pairs.</summary>
-    public float GetMassCharacter(ObjectID character) => dictDataCharacters[character].Values.Sum(part => part.mass);
+    /// <summary>Summed in double, as the framework's own sum does: every limb asks for it when it is enabled.</summary>
+    public float GetMassCharacter(ObjectID character)
+    {
+        double mass = 0;
+        foreach (var part in dictDataCharacters[character].Values)
+            mass += part.mass;
+        return (float)mass;
+    }
 
     /// <inheritdoc cref="GetMassCharacter"/>
     public float GetTotalHealthCharacter(ObjectID character) => dictDataCharacters[character].Values.Sum(part => part.health);
@@ -100,5 +107,12 @@ public sealed partial class GameDataMgr
     DataItemSurvivor RowOrFirst(IReadOnlyList<DataItemSurvivor> table, ObjectID id) =>
         dictDataItemShopSurvivor.TryGetValue(id, out var row) && table.Contains(row) ? row : table[0];
 
-    float MassOf(ObjectID character, params BodyType[] limbs) => limbs.Sum(limb => GetDataPartCharacter(character, limb).mass);
+    /// <summary>Summed in double, as the framework's own sum does: an arm swings with it every second or so.</summary>
+    float MassOf(ObjectID character, params ReadOnlySpan<BodyType> limbs)
+    {
+        double mass = 0;
+        foreach (var limb in limbs)
+            mass += GetDataPartCharacter(character, limb).mass;
+        return (float)mass;
+    }
 }

@@ -25,24 +25,33 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
             Game.audioMgr.PlaySound(sound.Value, ignoreDuplicate: false);
     }
 
+    /// <summary>Lists of bodies that blasts on this thread have finished with. A blast can set off another within its own walk.</summary>
+    [ThreadStatic] static Stack<List<(Node Part, RigidBody Body)>>? spareLists;
+
+    [ThreadStatic] static List<Hit>? hits;
+
     /// <summary>
     /// The colliders in a circle that belong to a body which the player could select. All those of a limb count as one, the
     /// limb itself: clothes or a bug's legs neither multiply a push nor, as a boot would, hide the limb from harm.
     /// </summary>
-    public static IEnumerable<(Node Part, RigidBody Body)> BodiesWithin(Vector2 center, float radius)
+    /// <param name="into">Emptied and filled, so that what pulls every frame keeps one list.</param>
+    public static List<(Node Part, RigidBody Body)> BodiesWithin(Vector2 center, float radius, List<(Node Part, RigidBody Body)> into)
     {
         // A hole pulls with this every frame, so a limb met before is looked for among the earlier hits rather than kept.
-        var hits = Physics.OverlapCircleAll(center, radius, LayermaskConfig.maskCanSelect);
-        for (int i = 0; i < hits.Count; i++)
+        var found = Physics.OverlapCircleAll(center, radius, hits ??= [], LayermaskConfig.maskCanSelect);
+        into.Clear();
+        for (int i = 0; i < found.Count; i++)
         {
-            if (hits[i].Body is not { } body || !body.Exists())
+            if (found[i].Body is not { } body || !body.Exists())
                 continue;
 
             if (!body.Node.Has<BaseBodyPartController>())
-                yield return (hits[i].Collider.Node, body);
-            else if (!WasMet(hits, i, body))
-                yield return (body.Node, body);
+                into.Add((found[i].Collider.Node, body));
+            else if (!WasMet(found, i, body))
+                into.Add((body.Node, body));
         }
+        found.Clear();
+        return into;
 
         static bool WasMet(List<Hit> hits, int before, RigidBody body)
         {
@@ -60,16 +69,25 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
     /// <param name="ignites">Whether it also sets alight all that it reaches.</param>
     public void Strike(Vector2 center, Func<Node, bool>? spares = null, bool ignites = false)
     {
-        foreach (var (part, body) in BodiesWithin(center, Radius))
+        var spareList = (spareLists ??= []).TryPop(out var list) ? list : [];
+        try
         {
-            if (spares?.Invoke(part) == true)
-                continue;
+            foreach (var (part, body) in BodiesWithin(center, Radius, spareList))
+            {
+                if (spares?.Invoke(part) == true)
+                    continue;
 
-            float share = 1 - Maths.Clamp01(part.Position.DistanceTo(center) / Radius);
-            part.Find<IDamage>()?.TakeDamage(Damage * share, center, SourceTakeDamage.Explosion);
-            body.AddExplosionForce(Force, Radius, center, new Vector2(0, Lift), asImpulse: false);
-            if (ignites)
-                Blows.SetOnFire(part);
+                float share = 1 - Maths.Clamp01(part.Position.DistanceTo(center) / Radius);
+                part.Find<IDamage>()?.TakeDamage(Damage * share, center, SourceTakeDamage.Explosion);
+                body.AddExplosionForce(Force, Radius, center, new Vector2(0, Lift), asImpulse: false);
+                if (ignites)
+                    Blows.SetOnFire(part);
+            }
+        }
+        finally
+        {
+            spareList.Clear();
+            spareLists.Push(spareList);
         }
     }
 }

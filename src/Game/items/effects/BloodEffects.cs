@@ -14,8 +14,10 @@ static class BloodEffects
     static IReadOnlyList<Color> Blood => Tones("blood");
     static IReadOnlyList<Color> GreenBlood => Tones("toxic");
 
-    public static Color RedStain => Blood[1].WithAlpha(0.8f);
-    public static Color GreenStain => GreenBlood[1].WithAlpha(0.8f);
+    /// <summary>The middle tone of the blood, read straight from the palette: every splash asks for it.</summary>
+    public static Color RedStain => Resources.Palette["blood"].WithAlpha(0.8f);
+
+    public static Color GreenStain => Resources.Palette["toxic"].WithAlpha(0.8f);
 
     [Prefab(PrefabName.BloodSpark, "Effects/bloodSparkParticle")]
     static Template Hit() => Spurt(Blood);

@@ -12,6 +12,9 @@ public partial class BaseBulletController : BaseObjectController, IBullet
     IReadOnlyList<Node>? excludeGameobjects;
     bool isTriggerWater;
 
+    /// <summary>Made once: a pooled bullet flies again and again.</summary>
+    Action? checkHitTarget, despawn;
+
     /// <summary>Units a second at size 1.</summary>
     public float speedMove { get; set; }
 
@@ -64,10 +67,14 @@ public partial class BaseBulletController : BaseObjectController, IBullet
     protected void FlyStraight() => FlyStraight(Range);
 
     protected void FlyStraight(float distance) =>
-        LookingAhead(Node.MoveAtSpeed(Node.Position + Node.Right * distance, Speed)).OnComplete(Despawn);
+        LookingAhead(Node.MoveAtSpeed(Node.Position + Node.Right * distance, Speed)).OnComplete(despawn ??= Despawn);
 
     /// <summary>Checks for a hit when <paramref name="move"/> starts and after each of its steps.</summary>
-    protected Tween LookingAhead(Tween move) => move.OnStart(CheckHitTarget).OnUpdate(CheckHitTarget);
+    protected Tween LookingAhead(Tween move)
+    {
+        var check = checkHitTarget ??= CheckHitTarget;
+        return move.OnStart(check).OnUpdate(check);
+    }
 
     /// <summary>Whether a collider's object is one of those that this flight must not harm, or is on their layer.</summary>
     protected bool Spares(Node target) => target.Layer == excludeLayer || (excludeGameobjects?.Contains(target) ?? false);

@@ -9,6 +9,7 @@ namespace Pellbrook;
 sealed class Buoyancy(float density, float drag) : Behaviour
 {
     readonly HashSet<RigidBody> handled = [];
+    readonly List<Hit> hits = [];
     Collider volume = null!;
 
     protected override void OnCreate() => volume = Node.Get<Collider>();
@@ -20,11 +21,12 @@ sealed class Buoyancy(float density, float drag) : Behaviour
         if (liquid.Height == 0)
             return;
 
-        foreach (var hit in Physics.OverlapBoxAll(liquid.Center, liquid.Size, mask: ~LayermaskConfig.maskGround))
+        foreach (var hit in Physics.OverlapBoxAll(liquid.Center, liquid.Size, 0, hits, ~LayermaskConfig.maskGround))
         {
             if (hit.Body is { Kind: BodyKind.Dynamic } body && handled.Add(body))
                 Carry(body, liquid.Max.Y);
         }
+        hits.Clear();
         handled.Clear();
     }
 

@@ -13,6 +13,7 @@ public sealed class TeslaCoilController : BaseObjectBuildingMode
     const float Push = 600;
 
     float radiusAttack, delayFindTarget;
+    readonly List<Hit> hits = [];
     Node goElectricSpark = null!, trLightningStrike = null!;
     Routine? corouAutoAttack;
 
@@ -74,7 +75,7 @@ public sealed class TeslaCoilController : BaseObjectBuildingMode
         var from = goElectricSpark.Position;
         Node? best = null;
         float nearest = float.MaxValue;
-        foreach (var hit in Physics.OverlapCircleAll(from, MathF.Abs(Node.LocalScale.X) * radiusAttack, LayermaskConfig.maskCanSelect))
+        foreach (var hit in Physics.OverlapCircleAll(from, MathF.Abs(Node.LocalScale.X) * radiusAttack, hits, LayermaskConfig.maskCanSelect))
         {
             var candidate = hit.Collider.Node;
             if (candidate.IsInside(Node) || candidate.Find<IGeneralObject>()?.GetMaterialObject() is not (MaterialType.Metal or MaterialType.Meat))
@@ -86,6 +87,7 @@ public sealed class TeslaCoilController : BaseObjectBuildingMode
             if (distance < nearest)
                 (best, nearest) = (candidate, distance);
         }
+        hits.Clear();
         return best;
     }
 

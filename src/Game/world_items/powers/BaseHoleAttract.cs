@@ -24,6 +24,7 @@ public class BaseHoleAttract : Behaviour
     /// Held weakly: a hole waiting in the pool keeps its list, and must not keep a thrower that has since been destroyed.
     /// </summary>
     ConditionalWeakTable<RigidBody, object?> ignoreObjectsAttract = [];
+    readonly List<(Node Part, RigidBody Body)> within = [];
 
     /// <summary>Its force is per unit of a body's mass.</summary>
     public Attraction attraction { get; set; }
@@ -94,7 +95,7 @@ public class BaseHoleAttract : Behaviour
 
     void Pull()
     {
-        foreach (var (part, body) in AreaBlast.BodiesWithin(Node.Position, attraction.Radius))
+        foreach (var (part, body) in AreaBlast.BodiesWithin(Node.Position, attraction.Radius, within))
         {
             if (IsSpared(body))
                 continue;
@@ -104,6 +105,7 @@ public class BaseHoleAttract : Behaviour
             float harm = MathF.Min(TidalDamage / part.Position.DistanceTo(Node.Position), CoreDamage);
             part.Find<IDamage>()?.TakeDamage(harm, part.Position, SourceTakeDamage.Trigger);
         }
+        within.Clear();
     }
 
     void Shrink()

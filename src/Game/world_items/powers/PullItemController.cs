@@ -11,6 +11,7 @@ public sealed class PullItemController : BasePowerItemController
     static readonly Color Violet = Color.Hex(0xb36bff);
 
     readonly Dictionary<Node, int> limbsMet = [];
+    readonly List<(Node Part, RigidBody Body)> within = [];
     Attraction attraction;
 
     protected override void OnCreate() => attraction = new Attraction(Force: Data.ParaNumber(2), Radius: Data.ParaNumber(1));
@@ -26,11 +27,12 @@ public sealed class PullItemController : BasePowerItemController
     void Pull()
     {
         limbsMet.Clear();
-        foreach (var (part, body) in AreaBlast.BodiesWithin(Node.Position, attraction.Radius))
+        foreach (var (part, body) in AreaBlast.BodiesWithin(Node.Position, attraction.Radius, within))
         {
             if (!IsOneLimbTooMany(part))
                 body.AddForce(attraction.ForceAt(part.Position, Node.Position));
         }
+        within.Clear();
     }
 
     bool IsOneLimbTooMany(Node part)

@@ -18,6 +18,8 @@ public sealed class AlienSpaceshipController : BaseObjectController, IDamage
     const float BeamReach = 0.2f;
     const float LiftSpeed = 3.3f;
 
+    readonly List<Hit> hits = [];
+
     float targetHeightFlying;
     Routine? corouAutoBalance;
     float targetForceY;
@@ -196,7 +198,7 @@ public sealed class AlienSpaceshipController : BaseObjectController, IDamage
     {
         Node? nearest = null;
         float best = float.MaxValue;
-        foreach (var hit in Physics.OverlapCircleAll(posCheck, radius, LayermaskConfig.maskShot))
+        foreach (var hit in Physics.OverlapCircleAll(posCheck, radius, hits, LayermaskConfig.maskShot))
         {
             if (hit.Body is not { } body || body == mRigidbody2D)
                 continue;
@@ -205,6 +207,7 @@ public sealed class AlienSpaceshipController : BaseObjectController, IDamage
             if (distance < best)
                 (nearest, best) = (body.Node, distance);
         }
+        hits.Clear();
         return nearest;
     }
 
@@ -219,7 +222,7 @@ public sealed class AlienSpaceshipController : BaseObjectController, IDamage
 
         var center = ship.Position + (particleAttract.Position - ship.Position) * 0.4f;
         var box = sizeBoxCast * 0.5f * MathF.Abs(Node.LocalScale.Y);
-        foreach (var hit in Physics.OverlapBoxAll(center, box, 0, LayermaskConfig.maskShot))
+        foreach (var hit in Physics.OverlapBoxAll(center, box, 0, hits, LayermaskConfig.maskShot))
         {
             if (hit.Body is not { } body || body == ship)
                 continue;
@@ -227,6 +230,7 @@ public sealed class AlienSpaceshipController : BaseObjectController, IDamage
             var toHatch = trPointAttract.Position - body.Position;
             body.Velocity = toHatch.Length() < 1e-5f ? Vector2.Zero : toHatch.Normalized() * LiftSpeed;
         }
+        hits.Clear();
     }
 
     IEnumerable<Wait> ieAutoBalance()

@@ -16,6 +16,7 @@ public sealed class ExcavatorController : WarVehicleController
     static readonly string[] SmallWheels = ["smallWheel", "smallWheel_1", "smallWheel_2", "smallWheel_3"];
 
     readonly List<Node> trSmallWheels = [];
+    readonly List<Hit> hits = [];
     readonly TreadDrive treads = new(MarkResetChain);
     Node trChainAbove = null!, trChainBelow = null!;
     ClipPlayer mAnimator = null!;
@@ -118,12 +119,11 @@ public sealed class ExcavatorController : WarVehicleController
     bool IsSomethingInFront()
     {
         float radius = ScanRadius * Node.SizeFactor;
-        foreach (var hit in Physics.OverlapCircleAll(trPointRaycast.Position, radius, LayermaskConfig.maskHumanAndWeapon))
-        {
-            if (hit.Body is { } body && body.Node != Node)
-                return true;
-        }
-        return false;
+        bool found = false;
+        foreach (var hit in Physics.OverlapCircleAll(trPointRaycast.Position, radius, hits, LayermaskConfig.maskHumanAndWeapon))
+            found |= hit.Body is { } body && body.Node != Node;
+        hits.Clear();
+        return found;
     }
 
     static readonly SoundClip Hydraulics =

@@ -12,6 +12,9 @@ public sealed class JavelinController : PistolGunController, ITwoHandHoldWeapon
     const float LowestSlope = -0.3f;
     const float HighestSlope = 0.0016f;
 
+    /// <summary>It scans many times a second, always into this list.</summary>
+    readonly List<Hit> inReach = [];
+
     Node trLaser = null!;
     Node? trTarget;
     float radiusScan;
@@ -50,8 +53,16 @@ public sealed class JavelinController : PistolGunController, ITwoHandHoldWeapon
 
     void Scan()
     {
-        trTarget = Physics.OverlapCircleAll(Node.Position, radiusScan, LayermaskConfig.maskCanSelect)
-            .Select(hit => hit.Collider.Node).FirstOrDefault(IsTarget);
+        trTarget = null;
+        foreach (var hit in Physics.OverlapCircleAll(Node.Position, radiusScan, inReach, LayermaskConfig.maskCanSelect))
+        {
+            if (IsTarget(hit.Collider.Node))
+            {
+                trTarget = hit.Collider.Node;
+                break;
+            }
+        }
+        inReach.Clear();
         PointLaser();
     }
 

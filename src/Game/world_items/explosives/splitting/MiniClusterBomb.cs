@@ -31,11 +31,7 @@ public sealed class MiniClusterBomb : BaseExplosiveObject
     /// <summary>Only its nose sets it off; the action menu does not.</summary>
     protected override void StartTrigger() { }
 
-    protected override void OnPhysicsStep()
-    {
-        mRigidbody2D.AngularVelocity = 0;
-        mRigidbody2D.Angle += Maths.DeltaAngle(mRigidbody2D.Angle, 0) * Righting;
-    }
+    protected override void OnPhysicsStep() => mRigidbody2D.Angle += Maths.DeltaAngle(mRigidbody2D.Angle, 0) * Righting;
 
     protected override void OnContactBegin(Contact contact)
     {
@@ -43,7 +39,11 @@ public sealed class MiniClusterBomb : BaseExplosiveObject
             GoOff();
     }
 
+    /// <summary>
+    /// Nothing that it meets turns it: it only rights itself. A burst of these, spun by every touch and every blast, costs
+    /// the solver's sweeps far more than the same burst flying straight.
+    /// </summary>
     [Resource("Items/MiniClusterBomb")]
     static Template Bomblet() => Item<MiniClusterBomb>(ObjectID.MiniClusterBomb, "explosives/miniClusterBomb")
-        .Set<RigidBody>(body => body.LinearDamping = RibbonDrag);
+        .Set<RigidBody>(body => (body.LinearDamping, body.FixedRotation) = (RibbonDrag, true));
 }

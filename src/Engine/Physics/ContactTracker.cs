@@ -93,6 +93,24 @@ internal sealed class ContactTracker : MeetingTracker<Touching>
         SettleDue();
     }
 
+    /// <summary>
+    /// A write has moved a body. A hit on it that is still being measured is told later, where it then is: when a portal
+    /// moves the pair together, or a parent carries them, the point must not be left behind. The hit follows the body on
+    /// the first side, or the second when the first has none, so that a pair moved by two writes is moved only once.
+    /// </summary>
+    public void Follow(RigidBody body, Vector2 fromPosition, float fromRadians, Vector2 toPosition, float toRadians)
+    {
+        foreach (var touching in unreported)
+        {
+            if ((touching.FirstBody ?? touching.SecondBody) != body)
+                continue;
+
+            float turn = float.RadiansToDegrees(toRadians - fromRadians);
+            touching.Point = toPosition + (touching.Point - fromPosition).Rotated(turn);
+            touching.Normal = touching.Normal.Rotated(turn);
+        }
+    }
+
     protected override bool Holds(Touching meeting) => meeting.Shapes > 0;
 
     protected override void OnClosed(Touching meeting) => unreported.Remove(meeting);

@@ -184,6 +184,38 @@ public sealed class RigidBody : PhysicsPart
 
     public void WakeUp() => Native.Awake = true;
 
+    /// <summary>
+    /// This body and every body that joints bind to it, directly or through others. They can be put somewhere else only all
+    /// together, for a joint across a jump pulls its ends back together at whatever speed that takes.
+    /// </summary>
+    public JoinedBodies Joined() => Gather(static joint => joint.Binds);
+
+    /// <summary>
+    /// This body and those that the joints which <paramref name="follows"/> admits tie to it, directly or through others, in
+    /// the order found. They are anchored when one of those joints holds on to the world or one of them is not dynamic.
+    /// </summary>
+    internal JoinedBodies Gather(Func<Joint, bool> follows)
+    {
+        List<RigidBody> found = [this];
+        HashSet<RigidBody> met = [this];
+        bool anchored = false;
+        for (int i = 0; i < found.Count; i++)
+        {
+            anchored |= found[i].Kind != BodyKind.Dynamic;
+            foreach (var joint in found[i].Joints)
+            {
+                if (!joint.IsLive || !follows(joint))
+                    continue;
+
+                if (joint.Beyond(found[i]) is not { } other)
+                    anchored = true;
+                else if (met.Add(other))
+                    found.Add(other);
+            }
+        }
+        return new JoinedBodies(found, anchored);
+    }
+
     protected override void OnEnable()
     {
         Native.Position = Position.ToSolver();
@@ -327,8 +359,10 @@ public sealed class RigidBody : PhysicsPart
 
     void Place()
     {
+        var (from, fromRadians) = (Native.Position.ToEngine(), Native.Rotation);
         var position = Position.ToSolver();
         Native.SetTransformIgnoreContacts(ref position, Solver.Radians(Angle));
+        Simulation.Contacts.Follow(this, from, fromRadians, Position, Native.Rotation);
 
         for (var contact = Native.ContactList; contact is not null; contact = contact.Next)
             contact.Other.Awake = true;

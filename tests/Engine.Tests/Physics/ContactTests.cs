@@ -183,6 +183,40 @@ public sealed class ContactTests : IDisposable
         Assert.All(gone, thing => Assert.False(thing.IsAlive));
     }
 
+    /// <summary>
+    /// An outline of four pieces leaves the solver's tree with free entries when it becomes one of one, and each keeps its
+    /// old piece until the tree hands it out again, long after the collider has stopped keeping that as a spare.
+    /// </summary>
+    [Fact]
+    public void NothingOfTheShapesThatAColliderOnceHadKeepsItAliveOnceDestroyed()
+    {
+        var gone = ReshapedThenDestroyed();
+        host.RunFrames(3);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference ReshapedThenDestroyed()
+    {
+        var outline = Template.Empty.Add<RigidBody>(body => body.GravityScale = 0).Add<PolygonCollider>().Instantiate()
+            .Get<PolygonCollider>();
+        outline.Points =
+            [new(0, 0), new(3, 0), new(3, 1), new(2.6f, 1), new(2.6f, 0.4f), new(2, 0.4f), new(2, 1), new(1.6f, 1), new(1.6f, 0.4f), new(0, 0.4f)];
+        host.RunFrames(3);
+        foreach (float top in (float[])[1, 2, 3])
+        {
+            outline.Points = [new(0, 0), new(1, 0), new(0.5f, top)];
+            host.RunFrames(3);
+        }
+
+        outline.Node.Destroy();
+        return new WeakReference(outline);
+    }
+
     /// <summary>Kept apart, so that no local of the test holds what it made.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     WeakReference[] ToppledAndQueriedThenDestroyed()
@@ -208,6 +242,40 @@ public sealed class ContactTests : IDisposable
         host.Click(Screen.Size / 2);
 
         Assert.Equal(1, crate.Clicks);
+    }
+
+    /// <summary>
+    /// A fast hit is told a step late, once its impulse is measured; whatever moves the pair together in between, as a
+    /// portal does, moves the point of the hit along.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f), InlineData(0.6f), InlineData(0.7f), InlineData(0.8f), InlineData(0.9f), InlineData(1), InlineData(1.1f), InlineData(1.2f)]
+    public void AHitIsToldWhereThePairTouchesNowThoughBothWereMovedSinceTheyMet(float gap)
+    {
+        var target = Box(mass: 5).Set<RigidBody>(body => body.GravityScale = 0).Add<Carrier>()
+            .Child("zone", Template.Empty.Add<BoxCollider>(zone => (zone.Size, zone.IsTrigger) = (new Vector2(0.26f), true)))
+            .Instantiate().Get<Carrier>();
+        var shot = Box(0.05f, 0.05f).Set<RigidBody>(body => body.GravityScale = 0).Instantiate(new Vector2(-0.1f - gap, 0));
+        (target.Shot, shot.Get<RigidBody>().Velocity) = (shot.Get<RigidBody>(), new Vector2(40, 0));
+        host.Run(0.2);
+
+        var (point, targetAt) = Assert.Single(target.Hits);
+        Assert.True(point.DistanceTo(targetAt) < 0.3f, $"told of a hit at {point} with the target at {targetAt}");
+    }
+
+    /// <summary>Carries itself and the shot that comes into its zone far away, as one.</summary>
+    sealed class Carrier : Behaviour
+    {
+        public RigidBody Shot { get; set; } = null!;
+        public List<(Vector2 Point, Vector2 TargetAt)> Hits { get; } = [];
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            foreach (var body in (RigidBody[])[Node.Get<RigidBody>(), Shot])
+                body.Position += new Vector2(10, 0);
+        }
+
+        protected internal override void OnContactBegin(Contact contact) => Hits.Add((contact.Point, Node.Position));
     }
 
     sealed class Vanishing : Behaviour

@@ -31,6 +31,25 @@ public sealed class JointTests : IDisposable
     }
 
     [Fact]
+    public void TheBodiesThatJointsBindAreFoundThroughAnyChainAndAHoldOnTheWorldAnchorsThem()
+    {
+        var links = Chain(new Vector2(0, 1), 4).AllInChildren<RigidBody>();
+        var braked = Box().Instantiate(new Vector2(3, 1)).Get<RigidBody>();
+        links[^1].Node.Add(new FrictionJoint { ConnectedBody = braked });
+        links[1].Node.Add(new TargetJoint { Target = new Vector2(0, 5) });
+
+        var joined = links[2].Joined();
+        Assert.True(joined.Bodies.ToHashSet().SetEquals(links), string.Join(", ", joined.Bodies.Select(body => body.Node)));
+        Assert.False(joined.IsAnchored);
+
+        var pin = links[0].Node.Add(new HingeJoint());
+        Assert.True(links[3].Joined().IsAnchored);
+        pin.Enabled = false;
+        links[0].Kind = BodyKind.Kinematic;
+        Assert.True(links[3].Joined().IsAnchored);
+    }
+
+    [Fact]
     public void ATinyBodyWeldedToAHeavyOneFarAwayStaysInItsPlace()
     {
         Floor();

@@ -68,6 +68,8 @@ public sealed class TongueLasherTests : IDisposable
             gun.Active();
             game.RunFrames(10);
         }
+        // What is spilt in the air stains the ground once it has fallen there.
+        game.Run(0.5);
 
         var camera = game.Game.mainCamera;
         camera.Node.Position = new Vector2(-1.5f, beast.Node.Position.Y);

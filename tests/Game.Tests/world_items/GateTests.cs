@@ -95,22 +95,54 @@ public sealed class GateTests
         Assert.Empty(pair.Red.Excluded);
     }
 
-    [Fact]
-    public void ADeadHumansLimbGoesAlone()
+    /// <summary>
+    /// Whatever is joined to the thing that enters goes through with it as one, for a joint left spanning the two gates would
+    /// pull its ends back together across the map and fling them out of the world.
+    /// </summary>
+    [Theory]
+    [InlineData("gun held by the living")]
+    [InlineData("hand of the dead")]
+    public void WhatEntersTakesAllThatIsJoinedToItThroughKeepingItsShape(string first)
     {
         using var scene = new HumanScenario();
-        var pair = Pair.Settled(scene.Game, scene.X + 1);
-        scene.Human.Dead();
-        var hand = scene.Body(LimbKey.HandFront);
-        scene.Game.Run(1);
-        pair.Blue.Node.Position = hand.Position + new Vector2(0, pair.Blue.Node.Position.Y - scene.Floor - 0.2f);
-        // Each limb that it pulls in after it goes alone too, so it is the first step through that tells.
-        scene.Game.RunUntil(() => pair.Red.Excluded.Count > 0, 0.3);
+        var gun = scene.Arm(ObjectID.Ak47).mRigidbody2D;
+        var pair = Pair.Settled(scene.Game, scene.X + 3);
+        var entering = first == "gun held by the living" ? gun : scene.Body(LimbKey.HandFront);
+        if (entering != gun)
+            scene.Human.Dead();
+        scene.Run(0.5);
 
-        Vector2[] exits = [pair.Red.Node.Require("pointLeft").Position, pair.Red.Node.Require("pointRight").Position];
-        Assert.Contains(hand, pair.Red.Excluded);
-        Assert.True(pair.Red.Excluded.Count < scene.Human.bodyParts.Count);
-        Assert.All(pair.Red.Excluded, limb => Assert.True(Math.Min(limb.Position.DistanceTo(exits[0]), limb.Position.DistanceTo(exits[1])) < 0.2f));
+        var bodies = scene.Human.Node.AllInChildren<RigidBody>().Append(gun).ToList();
+        var shape = bodies.ConvertAll(body => body.Position - entering.Position);
+        // Only the far end of what enters is inside the gate.
+        float farEnd = entering.Node.AllInChildren<Collider>().Where(shape => !shape.IsTrigger).Max(shape => shape.Bounds.Max.X);
+        pair.Blue.Node.Position = new Vector2(farEnd + 0.1f, entering.Position.Y);
+        float fastest = 0;
+        scene.Game.RunUntil(() => pair.Red.Excluded.Count > 0, 0.3);
+        var shapeThrough = bodies.ConvertAll(body => body.Position - entering.Position);
+        scene.Run(0.5, () => fastest = Math.Max(fastest, bodies.Max(body => body.Velocity.Length())));
+
+        Assert.All(bodies, body => Assert.Contains(body, pair.Red.Excluded));
+        Assert.All(shape.Zip(shapeThrough), offsets => Assert.True((offsets.First - offsets.Second).Length() < 0.05f));
+        Assert.InRange(fastest, 0, 5);
+    }
+
+    [Fact]
+    public void WhatIsPinnedStaysWhereItIsWhenAGateIsPutOverIt()
+    {
+        using var game = GameHost.OnMap();
+        var pair = Pair.Settled(game, 0);
+        var crate = game.Spawn<BaseObjectController>(ObjectID.Wood, -3, game.FloorY + 0.2f);
+        game.Run(1);
+        crate.Pin(true);
+        var pinnedAt = crate.mRigidbody2D.Position;
+
+        pair.Blue.Node.Position = pinnedAt;
+        float farthest = 0;
+        game.Run(0.5, () => farthest = Math.Max(farthest, crate.mRigidbody2D.Position.DistanceTo(pinnedAt)));
+
+        Assert.InRange(farthest, 0, 0.05f);
+        Assert.Empty(pair.Red.Excluded);
     }
 
     [Fact]

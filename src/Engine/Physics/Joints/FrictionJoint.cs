@@ -10,6 +10,9 @@ public sealed class FrictionJoint() : Joint(autoConnectedAnchor: true)
 
     public float MaxTorque { get; set => Change(ref field, Solver.Finite(value)); } = 1;
 
+    // It only brakes, and as far as its strength goes.
+    internal override bool Binds => false;
+
     private protected override SolverJoint Create(in Ends ends) => new SolverFrictionJoint(ends.Partner, ends.Own, default)
     {
         LocalAnchorA = ends.PartnerAnchor,

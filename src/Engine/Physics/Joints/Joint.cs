@@ -186,6 +186,15 @@ public abstract class Joint : PhysicsPart
     /// <summary>A weld holds its two bodies in every way, so that no other joint between them adds anything.</summary>
     bool HoldsFast => this is FixedJoint;
 
+    /// <summary>
+    /// Whether it draws its bodies back into its pose wherever they are put. One whose pull has a bound, or which only brakes,
+    /// does not bind them to move as one.
+    /// </summary>
+    internal virtual bool Binds => true;
+
+    /// <summary>The body on the far side from <paramref name="body"/>; none means the world.</summary>
+    internal RigidBody? Beyond(RigidBody body) => ConnectedBody == body ? own : ConnectedBody;
+
     private protected abstract SolverJoint Create(in Ends ends);
 
     /// <summary>Passes on the settings that can change without making the solver's joint anew.</summary>

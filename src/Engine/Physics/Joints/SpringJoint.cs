@@ -38,18 +38,6 @@ public sealed class SpringJoint : DistanceJoint
         bodies.Sum(body => body is { Kind: BodyKind.Dynamic } ? body.Mass : 0) is > 0 and var mass ? 1 / mass : 0;
 
     /// <summary>A body and all that is hinged or welded to it.</summary>
-    static HashSet<RigidBody> Assembly(RigidBody? start)
-    {
-        HashSet<RigidBody> found = [];
-        Stack<RigidBody?> open = new([start]);
-        while (open.TryPop(out var body))
-        {
-            if (body is null || !found.Add(body))
-                continue;
-
-            foreach (var joint in body.Joints.Where(joint => joint is (HingeJoint or FixedJoint) and { IsLive: true }))
-                open.Push(joint.ConnectedBody == body ? joint.Node.Get<RigidBody>() : joint.ConnectedBody);
-        }
-        return found;
-    }
+    static HashSet<RigidBody> Assembly(RigidBody? start) =>
+        start is null ? [] : [.. start.Gather(static joint => joint is HingeJoint or FixedJoint).Bodies];
 }

@@ -17,6 +17,9 @@ public sealed class TargetJoint() : Joint(autoConnectedAnchor: false)
 
     public float DampingRatio { get; set => Change(ref field, Solver.Finite(value)); } = 1;
 
+    // Its pull has a bound, and the point that it pulls towards is the game's to move.
+    internal override bool Binds => false;
+
     private protected override SolverJoint Create(in Ends ends)
     {
         target = Target;

@@ -8,6 +8,9 @@ public sealed class Bleeding(Node owner, PrefabName drip = PrefabName.BloodEffec
     const int MaxDrips = 3;
     const float SmallestSplash = 0.6f;
 
+    /// <summary>The farthest that spilt blood is followed down, well below the floor of any map.</summary>
+    const float DeepestFall = 60;
+
     readonly List<Node> poolBloods = [];
 
     /// <summary>The alpha of a wound's stamp: harder hits leave a denser rim.</summary>
@@ -17,12 +20,21 @@ public sealed class Bleeding(Node owner, PrefabName drip = PrefabName.BloodEffec
     /// <summary>What torn flesh turns towards.</summary>
     public static Color FleshWound(float hardness) => new(1, 1, 0, WoundAlpha(hardness));
 
-    /// <summary>Stains the scene at a world point, red or green. The stains share their pools, so each is coloured anew.</summary>
+    /// <summary>
+    /// Stains the map where blood spilt at a world point lands: on the ground below it, red or green, once the blood has had
+    /// the time to fall there. Blood that falls off the map stains nothing. The stains share their pools, so each is coloured
+    /// anew.
+    /// </summary>
     public static void Splash(Vector2 point, bool green = false)
     {
-        var splash = SimplePool.Spawn(Game.prefabMgr.GetRandomBloodSplash(), point, Rng.Range(0, 360));
+        if (Physics.Raycast(point, -Vector2.UnitY, DeepestFall, LayermaskConfig.maskGround) is not { } ground)
+            return;
+
+        var splash = SimplePool.Spawn(Game.prefabMgr.GetRandomBloodSplash(), ground.Point, Rng.Range(0, 360));
         splash.LocalScale = new Vector2(Rng.Range(SmallestSplash, 1));
-        splash.Get<BloodSplashController>().FreshColor = green ? BloodEffects.GreenStain : BloodEffects.RedStain;
+        var stain = splash.Get<BloodSplashController>();
+        stain.FreshColor = green ? BloodEffects.GreenStain : BloodEffects.RedStain;
+        stain.LandIn(MathF.Sqrt(2 * ground.Distance / -Physics.Gravity.Y));
     }
 
     /// <summary>Starts a drip at a world point; once there are enough, one of them moves there instead.</summary>

@@ -1,7 +1,7 @@
 namespace Pellbrook;
 
 /// <summary>
-/// A pooled stain of blood on the backdrop, which fades away in game time. A fight leaves hundreds, so they are drawn
+/// A pooled stain of blood where it has landed, which fades away in game time. A fight leaves hundreds, so they are drawn
 /// together by the world's <see cref="StainLayer"/>, and each costs nothing in between.
 /// </summary>
 public sealed class BloodSplashController : Behaviour
@@ -30,8 +30,12 @@ public sealed class BloodSplashController : Behaviour
     internal double SpiltAt { get; private set; }
     internal float FadeSeconds { get; private set; }
 
+    /// <summary>Nothing shows before the blood lands, and then it fades from fresh to nothing.</summary>
     internal static Color Fade(Color fresh, double spiltAt, float fadeSeconds, double now) =>
-        Color.Lerp(fresh, Color.Clear, Maths.Clamp01((float)(now - spiltAt) / fadeSeconds));
+        now < spiltAt ? Color.Clear : Color.Lerp(fresh, Color.Clear, Maths.Clamp01((float)(now - spiltAt) / fadeSeconds));
+
+    /// <summary>Holds the stain back until the blood that makes it lands, that many game seconds from now.</summary>
+    public void LandIn(float seconds) => SpiltAt = Time.Now + seconds;
 
     protected override void OnEnable()
     {
@@ -44,7 +48,9 @@ public sealed class BloodSplashController : Behaviour
 
     IEnumerable<Wait> ieDeSpawn()
     {
-        yield return Wait.Seconds(FadeSeconds);
+        // Blood still falling when its stain is made lands later, and lasts from then.
+        while (Time.Now < SpiltAt + FadeSeconds)
+            yield return Wait.Seconds((float)(SpiltAt + FadeSeconds - Time.Now));
         SimplePool.Despawn(Node);
     }
 }

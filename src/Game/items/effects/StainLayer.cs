@@ -88,8 +88,8 @@ public sealed class StainLayer : Renderer
     }
 
     /// <summary>
-    /// What one stain shows. Its place and colour are read at the first picture after it was spilt, once the spiller has
-    /// turned, sized and coloured it; a stain stays where it was spilt.
+    /// What one stain shows. Its place, colour and time are read at the first picture after it was spilt, once the spiller
+    /// has turned, sized, coloured and timed it; a stain stays where it was spilt.
     /// </summary>
     struct Stain(BloodSplashController owner)
     {
@@ -100,7 +100,7 @@ public sealed class StainLayer : Renderer
         public readonly Rect Uv = owner.mSprite.Cell(owner.Variant, 0);
         public readonly float Reach = owner.Size.X;
         public Color FreshColor;
-        public readonly double SpiltAt = owner.SpiltAt;
+        public double SpiltAt;
         public readonly float FadeSeconds = owner.FadeSeconds;
         public Matrix3x2 Placement;
         public Vector2 Position;
@@ -113,7 +113,7 @@ public sealed class StainLayer : Renderer
         public void Place()
         {
             ref readonly var pose = ref Owner.Node.Pose;
-            (Placement, Position, FreshColor, IsPlaced) = (pose.Matrix, pose.Position, Owner.FreshColor, true);
+            (Placement, Position, FreshColor, SpiltAt, IsPlaced) = (pose.Matrix, pose.Position, Owner.FreshColor, Owner.SpiltAt, true);
         }
     }
 

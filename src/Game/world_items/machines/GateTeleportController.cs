@@ -2,8 +2,8 @@ namespace Pellbrook;
 
 /// <summary>
 /// One of a pair of gates: what enters it comes out of the other, on the far side, with its speed. A body of a live human or
-/// of a vehicle takes the whole of it along and keeps its shape. The far gate then ignores what came through for a moment,
-/// so that nothing goes back and forth for ever. Alone, a gate leads nowhere.
+/// of a vehicle takes the whole of it along, and so does one joined to others, all keeping their shape. The far gate then
+/// ignores what came through for a moment, so that nothing goes back and forth for ever. Alone, a gate leads nowhere.
 /// </summary>
 public sealed class GateTeleportController : BaseObjectController, IPartOfBigObject
 {
@@ -70,24 +70,30 @@ public sealed class GateTeleportController : BaseObjectController, IPartOfBigObj
     }
 
     /// <summary>
-    /// Places the body, or its whole human or vehicle, at <paramref name="exit"/> as it stood at <paramref name="entry"/>,
-    /// and further out if some of it would still stand in this gate: a long vehicle takes the gate when its nose reaches it.
+    /// Places the body, with all that goes with it, at <paramref name="exit"/> as it stood at <paramref name="entry"/>, and
+    /// further out if some of it would still stand in this gate: a long vehicle takes the gate when its nose reaches it. What
+    /// is pinned, or bound to something that is, stays where it is.
     /// </summary>
     void Receive(RigidBody body, Node entry, Node exit)
     {
-        if (WholeOf(body) is { } whole)
+        if (Passengers(body) is not { } group)
+            return;
+
+        if (group.Count > 1 || WholeOf(body) is not null)
         {
-            var group = whole.AllInChildren<RigidBody>();
-            Vector2 Place(Vector2 point) => exit.ToWorld(entry.ToLocal(point));
+            // Turned as the exit is against the entry, but neither mirrored nor resized, so that every joint keeps its pose.
+            float turn = exit.Angle - entry.Angle;
+            Vector2 Place(Vector2 point) => exit.Position + (point - entry.Position).Rotated(turn);
             var clearance = Clearance(group, Place, exit);
 
             // Each body is moved by itself: moving its node would carry the limbs or parts that hang under it as well.
             foreach (var part in group)
             {
                 excludeTransports.Add(part);
-                part.Position = Place(part.Position) + clearance;
+                (part.Position, part.Angle) = (Place(part.Position) + clearance, part.Angle + turn);
+                part.Velocity = part.Velocity.Rotated(turn);
             }
-            Release(GroupSeconds, () => whole.AllInChildren<RigidBody>());
+            Release(GroupSeconds, group);
             return;
         }
 
@@ -95,7 +101,38 @@ public sealed class GateTeleportController : BaseObjectController, IPartOfBigObj
         var from = body.Position;
         body.Position = exit.Position + Clearance([body], point => exit.Position + point - from, exit);
         (body.Velocity, body.AngularVelocity) = (Vector2.Zero, 0);
-        Release(SingleSeconds, () => [body]);
+        Release(SingleSeconds, group);
+    }
+
+    /// <summary>
+    /// The body, the whole of a live human or vehicle that it belongs to, and all that joints bind to any of them: a part
+    /// left behind would pull the rest back across the map at once. None when any of it is held fast.
+    /// </summary>
+    static List<RigidBody>? Passengers(RigidBody body)
+    {
+        List<RigidBody> group = [body];
+        HashSet<RigidBody> met = [body], joinedUp = [];
+        for (int i = 0; i < group.Count; i++)
+        {
+            IEnumerable<RigidBody> more = [];
+            if (!joinedUp.Contains(group[i]))
+            {
+                var joined = group[i].Joined();
+                if (joined.IsAnchored)
+                    return null;
+
+                joinedUp.UnionWith(joined.Bodies);
+                more = joined.Bodies;
+            }
+            if (WholeOf(group[i]) is { } whole)
+                more = more.Concat(whole.AllInChildren<RigidBody>());
+            foreach (var next in more)
+            {
+                if (met.Add(next))
+                    group.Add(next);
+            }
+        }
+        return group;
     }
 
     /// <summary>How much further along the way out the bodies must go, once placed, to stand wholly beyond the exit point.</summary>
@@ -134,13 +171,12 @@ public sealed class GateTeleportController : BaseObjectController, IPartOfBigObj
         return node.Has<BaseVehicleController>() ? node : null;
     }
 
-    void Release(float seconds, Func<List<RigidBody>> bodies)
+    void Release(float seconds, List<RigidBody> bodies)
     {
         Tween? release = null;
         release = After(seconds, () =>
         {
-            foreach (var body in bodies())
-                excludeTransports.Remove(body);
+            excludeTransports.ExceptWith(bodies);
             tweenPauseTriggerGate.Remove(release!);
         });
         tweenPauseTriggerGate.Add(release);

@@ -110,9 +110,10 @@ public sealed partial class ParticleSystem : Renderer
 
     static void ApplyBelow(Node node, Action<ParticleSystem> change)
     {
-        for (int i = 0; i < node.Children.Count; i++)
+        var children = node.ChildrenNow;
+        for (int i = 0; i < children.Count; i++)
         {
-            var child = node.Children[i];
+            var child = children[i];
             if (!child.Active)
                 continue;
 

@@ -396,8 +396,7 @@ public sealed class RigidBody : PhysicsPart
                 collider.Invalidate();
         }
 
-        // By index, since walking the read-only list would box its enumerator at every node.
-        var children = node.Children;
+        var children = node.ChildrenNow;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i].Active)

@@ -6,7 +6,8 @@ namespace Pellbrook.Engine;
 /// </summary>
 public sealed partial class Node : ISceneObject
 {
-    readonly List<Node> children = [];
+    /// <summary>Made for the first child: most nodes are leaves, such as points, bones and overlays.</summary>
+    List<Node>? childList;
     bool active = true;
     bool underConstruction;
     bool dying;
@@ -62,7 +63,15 @@ public sealed partial class Node : ISceneObject
     public Node Root => Parent?.Root ?? this;
 
     /// <summary>The live list, in order: copy it before a loop that reparents.</summary>
-    public IReadOnlyList<Node> Children => children;
+    public IReadOnlyList<Node> Children => childList ??= [];
+
+    /// <summary>The children, for a walk that adds none: a leaf shares one empty list.</summary>
+    List<Node> children => childList ?? NoChildren;
+
+    /// <inheritdoc cref="children"/>
+    internal List<Node> ChildrenNow => children;
+
+    static readonly List<Node> NoChildren = [];
 
     /// <summary>The place among its parent's children. A value past the end makes it the last.</summary>
     public int SiblingIndex
@@ -254,7 +263,7 @@ public sealed partial class Node : ISceneObject
         if (Parent is null)
             World.Scene.AddRoot(this);
         else
-            Parent.children.Add(this);
+            (Parent.childList ??= []).Add(this);
         NoteWidgetChange();
     }
 

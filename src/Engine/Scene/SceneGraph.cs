@@ -32,18 +32,18 @@ public sealed class SceneGraph
         var callbacks = behaviour.OwnCallbacks;
         if (!behaviour.IsLive)
         {
-            if (callbacks.HasFlag(FrequentCallbacks.Update))
+            if ((callbacks & FrequentCallbacks.Update) != 0)
                 updating.Remove(behaviour);
-            if (callbacks.HasFlag(FrequentCallbacks.PhysicsStep))
+            if ((callbacks & FrequentCallbacks.PhysicsStep) != 0)
                 stepping.Remove(behaviour);
             return;
         }
 
         if (!behaviour.HasStarted)
             starting.Enqueue(behaviour);
-        if (callbacks.HasFlag(FrequentCallbacks.Update))
+        if ((callbacks & FrequentCallbacks.Update) != 0)
             updating.Add(behaviour);
-        if (callbacks.HasFlag(FrequentCallbacks.PhysicsStep))
+        if ((callbacks & FrequentCallbacks.PhysicsStep) != 0)
             stepping.Add(behaviour);
     }
 

@@ -26,7 +26,7 @@ public partial class HumanController
     /// <summary>Raised at the next landing, and then forgotten.</summary>
     public Action? eventFirstTriggerGround;
 
-    readonly Dictionary<LimbKey, ConstantForce> dictConstantForceParts = [];
+    readonly Dictionary<LimbKey, ConstantForce> dictConstantForceParts = new(LimbKey.All.Count);
     readonly Dictionary<BodyType, float> dictDefaultForceParts = [];
     readonly Dictionary<BodyType, float> dictTargetForceParts = new() { [BodyType.Head] = 0, [BodyType.Foot] = 0 };
     Tween? tweenCheckOnGround;

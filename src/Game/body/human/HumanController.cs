@@ -19,7 +19,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     protected MaterialType bodyMaterial;
     protected Node trLowerBody = null!;
 
-    readonly Dictionary<LimbKey, Node> parts = [];
+    readonly Dictionary<LimbKey, Node> parts = new(LimbKey.All.Count);
     float currentHealth;
 
     /// <summary>Every limb, the head first.</summary>

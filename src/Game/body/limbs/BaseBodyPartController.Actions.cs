@@ -14,7 +14,11 @@ public partial class BaseBodyPartController
         ActionObjectType.Crawl, ActionObjectType.Resize, ActionObjectType.ChangeGravity, ActionObjectType.Controll,
     ];
 
-    protected readonly Dictionary<ActionObjectType, bool> dictStatusActions = StatusActions.ToDictionary(action => action, _ => false);
+    /// <summary>Which of <see cref="StatusActions"/> it has, a bit each in that order, and which of those are on.</summary>
+    int heldActions = (1 << StatusActions.Length) - 1, actionsOn;
+
+    /// <summary>Any other action that has been set on it, in the order of setting: limbs come by the hundred, and most have none.</summary>
+    Dictionary<ActionObjectType, bool>? otherActions;
 
     FixedJoint? fixedJointPin;
 
@@ -24,11 +28,45 @@ public partial class BaseBodyPartController
         set => humanController?.ChangeTeam(value);
     }
 
-    public virtual bool GetStateAction(ActionObjectType actionType) => dictStatusActions.GetValueOrDefault(actionType);
+    public virtual bool GetStateAction(ActionObjectType actionType) => BitOf(actionType) is not 0 and var bit
+        ? (actionsOn & bit) != 0
+        : otherActions?.GetValueOrDefault(actionType) ?? false;
 
-    public IReadOnlyDictionary<ActionObjectType, bool> GetStateAllAction() => dictStatusActions;
+    /// <summary>A snapshot, in the order in which they were first had.</summary>
+    public IReadOnlyDictionary<ActionObjectType, bool> GetStateAllAction()
+    {
+        Dictionary<ActionObjectType, bool> all = new(StatusActions.Length + (otherActions?.Count ?? 0));
+        foreach (var action in StatusActions)
+        {
+            if ((heldActions & BitOf(action)) != 0)
+                all[action] = (actionsOn & BitOf(action)) != 0;
+        }
+        if (otherActions is not null)
+        {
+            foreach (var (action, on) in otherActions)
+                all[action] = on;
+        }
+        return all;
+    }
 
-    public void SetStatusAction(ActionObjectType action, bool isActive) => dictStatusActions[action] = isActive;
+    public void SetStatusAction(ActionObjectType action, bool isActive)
+    {
+        if (BitOf(action) is not 0 and var bit)
+            (heldActions, actionsOn) = (heldActions | bit, isActive ? actionsOn | bit : actionsOn & ~bit);
+        else
+            (otherActions ??= [])[action] = isActive;
+    }
+
+    /// <summary>Leaves an action out of those that it has, for a body that cannot do it.</summary>
+    protected void ForgetAction(ActionObjectType action)
+    {
+        if (BitOf(action) is not 0 and var bit)
+            (heldActions, actionsOn) = (heldActions & ~bit, actionsOn & ~bit);
+        else
+            otherActions?.Remove(action);
+    }
+
+    static int BitOf(ActionObjectType action) => Array.IndexOf(StatusActions, action) is >= 0 and var index ? 1 << index : 0;
 
     public virtual void Active()
     {
@@ -122,8 +160,11 @@ public partial class BaseBodyPartController
 
     protected void ClearStates()
     {
-        foreach (var action in dictStatusActions.Keys)
-            dictStatusActions[action] = false;
+        actionsOn = 0;
+        if (otherActions is null)
+            return;
+        foreach (var action in otherActions.Keys)
+            otherActions[action] = false;
     }
 
     void RemovePin()

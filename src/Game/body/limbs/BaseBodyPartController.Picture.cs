@@ -9,11 +9,9 @@ public partial class BaseBodyPartController
     /// <summary>For each joint: its pixel on this limb, the neighbour, and its pixel on the neighbour.</summary>
     readonly List<(Texel Pixel, BaseBodyPartController Neighbour, Texel Across)> mappingPointsConnected = [];
 
-    // Every injection has a number, so that it floods no limb twice.
-    readonly List<int> sourceInjectAcids = [];
-    readonly List<int> sourceInjectRevives = [];
-    readonly List<Routine> corouErodes = [];
-    readonly List<Routine> corouRevives = [];
+    // Every injection has a number, so that it floods no limb twice. Made by the first flood: most limbs meet none.
+    List<int>? sourceInjectAcids, sourceInjectRevives;
+    List<Routine>? corouErodes, corouRevives;
 
     public BreakablePicture Picture { get; private set; } = null!;
 
@@ -34,13 +32,13 @@ public partial class BaseBodyPartController
 
     public void StartErodeInfection(Texel pos, int sourceInject)
     {
-        if (!sourceInjectAcids.Contains(sourceInject) && !IsTextureCleared())
+        if (sourceInjectAcids?.Contains(sourceInject) != true && !IsTextureCleared())
             Erode(pos, sourceInject, callbackErodeDone: null);
     }
 
     public void StartReviveInfection(Texel pos, int sourceInject)
     {
-        if (sourceInjectRevives.Contains(sourceInject))
+        if (sourceInjectRevives?.Contains(sourceInject) == true)
             return;
 
         Node.Find<ConstantForce>()?.Enabled = true;
@@ -64,7 +62,7 @@ public partial class BaseBodyPartController
         if (IsTextureCleared())
             return;
 
-        Erode(GetWorldPosInMatrix(posInject), NewInjection(sourceInjectAcids), callbackErodeDone);
+        Erode(GetWorldPosInMatrix(posInject), NewInjection(sourceInjectAcids ??= []), callbackErodeDone);
         if (humanController is { isDied: false } human)
             After(AcidDeathDelay, human.Dead);
     }
@@ -73,7 +71,7 @@ public partial class BaseBodyPartController
     protected void DisableColliders() => Node.All<Collider>().ForEach(collider => collider.Enabled = false);
 
     /// <summary>Starts a new revival, which repaints and heals the body from that point.</summary>
-    protected void HealFrom(Vector2 posInject) => Revive(GetWorldPosInMatrix(posInject), NewInjection(sourceInjectRevives));
+    protected void HealFrom(Vector2 posInject) => Revive(GetWorldPosInMatrix(posInject), NewInjection(sourceInjectRevives ??= []));
 
     static int NewInjection(List<int> known)
     {
@@ -84,24 +82,24 @@ public partial class BaseBodyPartController
         return number;
     }
 
-    static void StopFloods(List<Routine> floods, List<int> injections)
+    static void StopFloods(List<Routine>? floods, List<int>? injections)
     {
-        floods.ForEach(flood => flood.Stop());
-        floods.Clear();
-        injections.Clear();
+        floods?.ForEach(flood => flood.Stop());
+        floods?.Clear();
+        injections?.Clear();
     }
 
     void Erode(Texel start, int injection, Action? callbackErodeDone)
     {
         humanController?.StopRevive();
-        sourceInjectAcids.Add(injection);
-        corouErodes.Add(StartRoutine(ieErode(start, callbackErodeDone)));
+        (sourceInjectAcids ??= []).Add(injection);
+        (corouErodes ??= []).Add(StartRoutine(ieErode(start, callbackErodeDone)));
     }
 
     void Revive(Texel start, int injection)
     {
-        sourceInjectRevives.Add(injection);
-        corouRevives.Add(StartRoutine(ieRevive(start)));
+        (sourceInjectRevives ??= []).Add(injection);
+        (corouRevives ??= []).Add(StartRoutine(ieRevive(start)));
     }
 
     IEnumerable<Wait> ieErode(Texel posInMatrix, Action? callbackErodeDone)
@@ -116,7 +114,7 @@ public partial class BaseBodyPartController
             foreach (var (at, neighbour, across) in mappingPointsConnected)
             {
                 if (at == pixel && neighbour.Exists())
-                    neighbour.StartErodeInfection(across, sourceInjectAcids[^1]);
+                    neighbour.StartErodeInfection(across, sourceInjectAcids![^1]);
             }
         }
     }
@@ -134,7 +132,7 @@ public partial class BaseBodyPartController
             foreach (var (at, neighbour, across) in mappingPointsConnected)
             {
                 if (at == pixel && neighbour.Exists())
-                    neighbour.StartReviveInfection(across, sourceInjectRevives[^1]);
+                    neighbour.StartReviveInfection(across, sourceInjectRevives![^1]);
             }
         }
     }
@@ -142,6 +140,8 @@ public partial class BaseBodyPartController
     void MapJointPixels()
     {
         mappingPointsConnected.Clear();
+        if (mappingPointsConnected.Capacity < partsConnected.Count)
+            mappingPointsConnected.Capacity = partsConnected.Count;
         foreach (var neighbour in partsConnected)
         {
             if (neighbour.HingedTo == this)

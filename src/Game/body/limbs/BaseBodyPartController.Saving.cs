@@ -8,8 +8,11 @@ public partial class BaseBodyPartController
     const int ReplayedWoundRadius = 4;
     const float ReplayedWoundHardness = 0.6f;
 
-    readonly Vector2[] posTriggerBleedings = new Vector2[SavedWounds];
+    /// <summary>Made by the first wound; a limb without one saves zeros.</summary>
+    Vector2[]? posTriggerBleedings;
     int cntPosBleeding;
+
+    static readonly Vector2[] NoWounds = new Vector2[SavedWounds];
 
     /// <summary>Whether what spills from its wounds is green rather than red.</summary>
     public virtual bool BleedsGreen => false;
@@ -18,13 +21,13 @@ public partial class BaseBodyPartController
     public virtual void BleedingEffect(Vector2 posTrigger, int radiusEffect, float hardness)
     {
         if (cntPosBleeding < SavedWounds)
-            posTriggerBleedings[cntPosBleeding++] = Node.ToLocal(posTrigger);
+            (posTriggerBleedings ??= new Vector2[SavedWounds])[cntPosBleeding++] = Node.ToLocal(posTrigger);
     }
 
     public List<object>? GetParasObject() =>
     [
         isBreaked, currentHealth, isFreeze, isBurning, cntPosBleeding,
-        .. posTriggerBleedings.SelectMany(point => new object[] { point.X, point.Y }),
+        .. (posTriggerBleedings ?? NoWounds).SelectMany(point => new object[] { point.X, point.Y }),
     ];
 
     public void SetParasObject(List<string> paras, ModelObjectData dataObject)

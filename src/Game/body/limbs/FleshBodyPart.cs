@@ -25,7 +25,8 @@ public abstract class FleshBodyPart : BaseBodyPartController
         new(Color.Clear, 1),
     ];
 
-    readonly Charring charring = new(Burning);
+    /// <summary>Made by the first fire: most limbs never burn.</summary>
+    Charring charring => field ??= new(Burning);
 
     Bleeding bleeding = null!;
     FrostOverlay? frost;

@@ -89,7 +89,7 @@ public partial class AlienBugController : BaseOneBodyCreature
     protected override void OnCreate()
     {
         base.OnCreate();
-        dictStatusActions.Remove(ActionObjectType.Controll);
+        ForgetAction(ActionObjectType.Controll);
         currentHealth = maxHealth = 1;
 
         var row = Tables.GetDataItem(ObjectID.AlienBug);

@@ -134,7 +134,7 @@ public sealed class ShinKnucleController : BaseOneBodyCreature
     {
         base.OnCreate();
         ClearStates();
-        dictStatusActions.Remove(ActionObjectType.Controll);
+        ForgetAction(ActionObjectType.Controll);
 
         var row = Tables.GetDataItem(ObjectID.ShinKnucles);
         (forceStepMove, initMass) = (row.ParaNumber(2), row.mass);

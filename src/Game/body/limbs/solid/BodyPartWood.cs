@@ -3,7 +3,7 @@ namespace Pellbrook;
 /// <summary>Wood burns to charcoal and keeps its shape; acid eats it.</summary>
 public class BodyPartWood() : BrittleBodyPart(MaterialType.Wood, () => SolidMaterial.Kerf(2, 3))
 {
-    readonly Charring charring = new(new BurnStage(Color.Hex(0x323232), 1), new BurnStage(Color.Black, 1));
+    Charring charring => field ??= new(new BurnStage(Color.Hex(0x323232), 1), new BurnStage(Color.Black, 1));
 
     public override void InjectAcid(Vector2 posInject) => DissolveFrom(posInject, DisableColliders);
 

@@ -40,6 +40,15 @@ public static class Ragdolls
     /// <summary>The fire of each shape of limb, made once and shared by every world: limbs catch fire by the hundred.</summary>
     static readonly ConcurrentDictionary<Rect, Template> FireOfShape = new();
 
+    /// <summary>The sleeping child that makes a limb's fire when it is first lit, one for each shape of limb.</summary>
+    static readonly ConcurrentDictionary<Rect, Template> DormantFireOfShape = new();
+
+    /// <summary>The same for the drips of a material.</summary>
+    static readonly ConcurrentDictionary<(Rect, string), Template> DormantDripsOf = new();
+
+    /// <summary>The skeleton's part for each kind of limb is named after it.</summary>
+    static readonly string[] BoneNames = Enum.GetNames<BodyType>();
+
     static readonly LimbKey[] BackToFront =
     [
         LimbKey.HandBack, LimbKey.ArmBack, LimbKey.FootBack, LimbKey.LowerLegBack, LimbKey.UpperLegBack,
@@ -81,7 +90,9 @@ public static class Ragdolls
         foreach (var limb in head.AllInChildren<BaseBodyPartController>())
         {
             var box = limb.Node.Get<SpriteRenderer>().Sprite!.Bounds;
-            AddEffect(limb.Node, name, box, () => Fx.Melting(box.Size * FireShare, Fx.Tones(material)));
+            var drips = DormantDripsOf.GetOrAdd((box, material), static key =>
+                Template.Empty.Dormant(() => Fx.Melting(key.Item1.Size * FireShare, Fx.Tones(key.Item2))));
+            AddEffect(limb.Node, name, box, drips);
         }
     });
 
@@ -103,7 +114,8 @@ public static class Ragdolls
         where TLimb : BaseBodyPartController, new()
     {
         node.Tag = TagConfig.BodyPart;
-        node.All<Collider>().ForEach(collider => collider.Friction = SurfaceFriction);
+        foreach (var collider in node.Each<Collider>())
+            collider.Friction = SurfaceFriction;
         node.Add(new RigidBody { InertiaScale = InertiaScale });
         node.Add<ConstantForce>();
         if (neighbour is not null)
@@ -180,7 +192,8 @@ public static class Ragdolls
     {
         var node = limb.Node;
         if (limb.IsFlammable)
-            AddEffect(node, "fireParticle", shape, () => FireOfShape.GetOrAdd(shape, Fire));
+            AddEffect(node, "fireParticle", shape, DormantFireOfShape.GetOrAdd(shape, static shape =>
+                Template.Empty.Dormant(() => FireOfShape.GetOrAdd(shape, Fire))));
         if (limb is FleshBodyPart && node.FindChild("bone") is null)
             AddBone(node, key.BodyType, shape);
 
@@ -196,8 +209,8 @@ public static class Ragdolls
         }
     }
 
-    static void AddEffect(Node limb, string name, Rect shape, Func<Template> effect) =>
-        Template.Empty.Dormant(effect).ApplyTo(new Node(name, limb) { LocalPosition = shape.Center });
+    static void AddEffect(Node limb, string name, Rect shape, Template dormant) =>
+        dormant.ApplyTo(new Node(name, limb) { LocalPosition = shape.Center });
 
     /// <summary>The blaze stands behind the body and only small tongues lick over it, so that it can be seen to char.</summary>
     static Template Fire(Rect shape)
@@ -218,7 +231,7 @@ public static class Ragdolls
     /// <summary>Stretches the common bone from the shape that it was drawn for to that of this limb.</summary>
     static void AddBone(Node limb, BodyType bodyType, Rect shape)
     {
-        var drawn = Resources.Drawing(Skeleton)[bodyType.ToString()];
+        var drawn = Resources.Drawing(Skeleton)[BoneNames[(int)bodyType]];
         var drawnFor = drawn.Shapes[0].Bounds;
         var stretch = shape.Size / drawnFor.Size;
         var bone = new Node("bone", limb) { LocalPosition = shape.Center - drawnFor.Center * stretch, LocalScale = stretch };

@@ -102,14 +102,22 @@ public static class TitanRecipes
         foreach (var limb in titan.AllInChildren<BaseBodyPartController>())
         {
             var own = limb.Node.Get<SpriteRenderer>();
-            foreach (var part in limb.Node.Children.Where(child => child.Find<BaseBodyPartController>() is null && child.Name != "bone"))
+            foreach (var part in limb.Node.Children)
             {
-                foreach (var picture in part.AllInChildren<SpriteRenderer>(includeInactive: true))
-                {
-                    if (picture.SortingLayer == SortingLayerConfig.Layer_Default)
-                        (picture.SortingLayer, picture.Order) = (own.SortingLayer, (short)(own.Order + 1));
-                }
+                if (part.Find<BaseBodyPartController>() is null && part.Name != "bone")
+                    SortOver(part, own);
             }
+        }
+
+        static void SortOver(Node part, SpriteRenderer own)
+        {
+            foreach (var picture in part.Each<SpriteRenderer>())
+            {
+                if (picture.SortingLayer == SortingLayerConfig.Layer_Default)
+                    (picture.SortingLayer, picture.Order) = (own.SortingLayer, (short)(own.Order + 1));
+            }
+            foreach (var child in part.Children)
+                SortOver(child, own);
         }
     }
 

@@ -44,6 +44,30 @@ public sealed class SelectionTests : MapScenario
         static RangeCircle Ring(HumanController human) => human.goRangeAttack.Get<RangeCircle>();
     }
 
+    [Fact]
+    public void WhatIsSelectedLightsUpInItsOwnShapeUntilItIsLetGo()
+    {
+        var gun = Floating(Beside);
+        var limb = Game.Spawn<HumanController>(ObjectID.TomatoMan2, -1.5f, 0).bodyParts[1];
+        (Node Thing, SpriteRenderer Picture)[] selectable = [(gun, gun.Get<SpriteRenderer>()), (limb.Node, limb.Picture.Renderer)];
+
+        foreach (var (thing, picture) in selectable)
+        {
+            var highlight = picture.Node.Require("highlight");
+            for (int time = 0; time < 2; time++)
+            {
+                Gameplay.Select(thing);
+                var overlay = highlight.Get<SpriteRenderer>();
+                Assert.True(highlight.IsActive, $"{thing} lights up.");
+                Assert.Equal((picture.Sprite!.Texture.Size, picture.Size), (overlay.Sprite!.Texture.Size, overlay.Size));
+                Assert.Equal(GameConfig.ColorHighlightYellow, overlay.Color);
+
+                Gameplay.ClearMultilSelected();
+                Assert.False(highlight.IsActive, $"{thing} goes dark.");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -6,7 +6,9 @@ public sealed class Highlight : Component
     const short OverlayOrder = 50;
 
     readonly SpriteRenderer target;
-    readonly SpriteRenderer overlay = new() { SortingLayer = SortingLayerConfig.Layer_Effect, Order = OverlayOrder };
+
+    /// <summary>Added on the first showing: most things are never selected.</summary>
+    SpriteRenderer? overlay;
     (Sprite? Sprite, int Version) traced;
 
     Highlight(SpriteRenderer target) => this.target = target;
@@ -15,9 +17,7 @@ public sealed class Highlight : Component
     public static Highlight Over(SpriteRenderer target)
     {
         var node = new Node("highlight", target.Node) { Active = false };
-        var highlight = node.Add(new Highlight(target));
-        node.Add(highlight.overlay);
-        return highlight;
+        return node.Add(new Highlight(target));
     }
 
     /// <summary>An overlay that already shows keeps its colour.</summary>
@@ -25,6 +25,8 @@ public sealed class Highlight : Component
     {
         if (IsDestroyed || Node.Active || target.Sprite is not { } sprite)
             return;
+
+        overlay ??= Node.Add(new SpriteRenderer { SortingLayer = SortingLayerConfig.Layer_Effect, Order = OverlayOrder });
 
         // Traced only now: most things are never selected, and a picture may have changed since the last time.
         if (traced != (sprite, sprite.Texture.Version))

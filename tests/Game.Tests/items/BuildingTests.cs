@@ -82,6 +82,20 @@ public sealed class BuildingTests : IDisposable
         Assert.Empty(piece.Node.All<Joint>());
     }
 
+    [Fact]
+    public void APiecesSnapCornersAreThoseOfItsBoxWhereverItHasGoneSinceItWasMade()
+    {
+        var piece = CubeAt(0, 0);
+        (piece.Node.Position, piece.Node.Angle) = (new Vector2(1, 0.5f), 90);
+        Touch(CubeAt(3, 0));
+
+        const float Half = Side / 2;
+        Vector2[] corners = [new(-Half, -Half), new(-Half, Half), new(Half, -Half), new(Half, Half)];
+        Assert.All(piece.GetListCornerPoints().Zip(corners), pair =>
+            Assert.True(piece.Node.ToLocal(pair.First.Position).DistanceTo(pair.Second) < 0.001f, $"{pair}"));
+        Assert.Equal(corners.Length, piece.GetListCornerPoints().Count);
+    }
+
     static BaseObjectBuildingMode CubeAt(float x, float y) => Cube.Instantiate(new Vector2(x, y)).Get<BaseObjectBuildingMode>();
 
     static void AssertNoAidsShown() =>

@@ -15,6 +15,13 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
     readonly List<FixedJoint> jointBuildConnected = [];
     readonly SnapPreview preview = new();
     Node trContainCornerPoint = null!;
+
+    /// <summary>
+    /// Where the corners of its first collider lay on the container when it was made, for a piece that marks none of its own.
+    /// They are placed when building first needs them: most pieces are never built with.
+    /// </summary>
+    (Vector2, Vector2, Vector2, Vector2)? cornersDue;
+
     Tween? tweenSnap;
 
     /// <summary>The pieces that move with this one, itself included; none while it is neither moved nor snapping.</summary>
@@ -22,7 +29,11 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
 
     static IReadOnlyCollection<Node> Selection => Gameplay.multilObjectSelected;
 
-    public IReadOnlyList<Node> GetListCornerPoints() => trContainCornerPoint.Children;
+    public IReadOnlyList<Node> GetListCornerPoints()
+    {
+        PlaceDueCorners();
+        return trContainCornerPoint.Children;
+    }
 
     /// <summary>A weld that broke, or whose other piece is gone, no longer counts.</summary>
     public IReadOnlyList<FixedJoint> GetJointsBuilding()
@@ -129,14 +140,26 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
     {
         var (min, max) = Node.FindInChildren<Collider>()?.Bounds ?? new Rect(Node.Position, Node.Position);
         var container = new Node(CornerContainer, Node) { Active = false };
-        var corner = Game.prefabMgr.GetPrefab(PrefabName.PointCornerPrefab);
-        foreach (var point in (Vector2[])[min, new(min.X, max.Y), new(max.X, min.Y), max])
-            corner.Instantiate(point, Node.Angle, container);
+        cornersDue = (container.ToLocal(min), container.ToLocal(new(min.X, max.Y)), container.ToLocal(new(max.X, min.Y)),
+            container.ToLocal(max));
         return container;
+    }
+
+    void PlaceDueCorners()
+    {
+        if (cornersDue is not var (a, b, c, d) || !trContainCornerPoint.Exists())
+            return;
+
+        cornersDue = null;
+        var corner = Game.prefabMgr.GetPrefab(PrefabName.PointCornerPrefab);
+        foreach (var point in (ReadOnlySpan<Vector2>)[a, b, c, d])
+            corner.Instantiate(trContainCornerPoint).LocalPosition = point;
     }
 
     void OnShowHideCornerPoint(bool isShow)
     {
+        if (isShow)
+            PlaceDueCorners();
         trContainCornerPoint.Active = isShow;
 
         // A move, or building itself, is over. A weld whose other piece was taken away would fling the two together.

@@ -53,10 +53,10 @@ public sealed class SelectionTests : MapScenario
 
         foreach (var (thing, picture) in selectable)
         {
-            var highlight = picture.Node.Require("highlight");
             for (int time = 0; time < 2; time++)
             {
                 Gameplay.Select(thing);
+                var highlight = picture.Node.Require("highlight");
                 var overlay = highlight.Get<SpriteRenderer>();
                 Assert.True(highlight.IsActive, $"{thing} lights up.");
                 Assert.Equal((picture.Sprite!.Texture.Size, picture.Size), (overlay.Sprite!.Texture.Size, overlay.Size));

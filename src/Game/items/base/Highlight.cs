@@ -1,13 +1,16 @@
 namespace Pellbrook;
 
 /// <summary>The selection overlay of one sprite: its silhouette in a translucent colour, on a child named "highlight".</summary>
-public sealed class Highlight : Component
+/// <remarks>
+/// The child is made when it is first shown, since most limbs and items are never selected. Only where the sprite's node is
+/// saved with its children, which are restored by index, is it made at once, so that it keeps its place among them.
+/// </remarks>
+public sealed class Highlight
 {
     const short OverlayOrder = 50;
 
     readonly SpriteRenderer target;
-
-    /// <summary>Added on the first showing: most things are never selected.</summary>
+    Node? node;
     SpriteRenderer? overlay;
     (Sprite? Sprite, int Version) traced;
 
@@ -16,25 +19,30 @@ public sealed class Highlight : Component
     /// <summary>Makes a hidden overlay for <paramref name="target"/>.</summary>
     public static Highlight Over(SpriteRenderer target)
     {
-        var node = new Node("highlight", target.Node) { Active = false };
-        return node.Add(new Highlight(target));
+        var highlight = new Highlight(target);
+        if (target.Node.Has<ISaveChildObject>())
+            highlight.MakeNode();
+        return highlight;
     }
 
     /// <summary>An overlay that already shows keeps its colour.</summary>
     public void Show(Color color)
     {
-        if (IsDestroyed || Node.Active || target.Sprite is not { } sprite)
+        if (target.Node.IsDestroyed || node is { Active: true } || target.Sprite is not { } sprite)
             return;
 
-        overlay ??= Node.Add(new SpriteRenderer { SortingLayer = SortingLayerConfig.Layer_Effect, Order = OverlayOrder });
+        node ??= MakeNode();
+        overlay ??= node.Add(new SpriteRenderer { SortingLayer = SortingLayerConfig.Layer_Effect, Order = OverlayOrder });
 
-        // Traced only now: most things are never selected, and a picture may have changed since the last time.
+        // Traced only now: a picture may have changed since the last time.
         if (traced != (sprite, sprite.Texture.Version))
             overlay.Sprite = UltilsFuntion.CreateSpriteOverlay(sprite, Color.White, sprite.PixelsPerUnit);
         traced = (sprite, sprite.Texture.Version);
         (overlay.Mode, overlay.Size, overlay.Color) = (target.Mode, target.Size, color);
-        Node.Active = true;
+        node.Active = true;
     }
 
-    public void Hide() => Node.Active = false;
+    public void Hide() => node?.Active = false;
+
+    Node MakeNode() => node = new Node("highlight", target.Node) { Active = false };
 }

@@ -130,8 +130,9 @@ public sealed class LimbMaterialTests : IDisposable
     public void WoodBurnsToCharcoalOfTheSameShapeAndDoesNotLightAgain()
     {
         var foot = Stand(Kind.Wood).FindLimb(LimbKey.FootFront)!;
-        var flames = foot.Node.Require("fireParticle");
         foot.StartBurn(null);
+        var flames = foot.Node.Require("fireParticle");
+        Assert.True(flames.Active);
         Assert.True(game.RunUntil(() => !flames.Active, 60));
         foot.StartBurn(null);
 

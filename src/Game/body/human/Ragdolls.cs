@@ -192,8 +192,17 @@ public static class Ragdolls
     {
         var node = limb.Node;
         if (limb.IsFlammable)
-            AddEffect(node, "fireParticle", shape, DormantFireOfShape.GetOrAdd(shape, static shape =>
-                Template.Empty.Dormant(() => FireOfShape.GetOrAdd(shape, Fire))));
+        {
+            var fire = DormantFireOfShape.GetOrAdd(shape, static shape =>
+                Template.Empty.Dormant(() => FireOfShape.GetOrAdd(shape, Fire)));
+
+            // Most limbs never burn, so theirs is made when they first do. A node saved with its children, such as the
+            // head, restores them by index and has its own from the start, to keep the places of the others.
+            if (node.Has<ISaveChildObject>())
+                AddEffect(node, BaseBodyPartController.FireChild, shape, fire);
+            else
+                limb.FireDue = (fire, shape.Center);
+        }
         if (limb is FleshBodyPart && node.FindChild("bone") is null)
             AddBone(node, key.BodyType, shape);
 

@@ -13,7 +13,7 @@ public partial class BaseBodyPartController
 
     Routine? corouBurn;
 
-    /// <summary>A flammable limb has a hidden child "fireParticle", and overrides <see cref="ieBurnTexture"/>.</summary>
+    /// <summary>A flammable limb has a hidden child "fireParticle", made when it first burns, and overrides <see cref="ieBurnTexture"/>.</summary>
     public virtual bool IsFlammable => false;
 
     /// <summary>Whether it is in a liquid that keeps fire off it, which lava does not.</summary>
@@ -22,7 +22,20 @@ public partial class BaseBodyPartController
     /// <summary>Whether flames take hold. Without fuel the limb only passes the fire on.</summary>
     protected virtual bool HasFuel => !IsTextureCleared();
 
-    Node goFireEffect => field ??= Node.Require("fireParticle");
+    internal const string FireChild = "fireParticle";
+
+    /// <summary>The sleeping fire that it makes for itself when it first burns, and where on it; none once made.</summary>
+    internal (Template Recipe, Vector2 At)? FireDue { get; set; }
+
+    Node goFireEffect => field ??= FireDue is var (recipe, at) ? MakeFire(recipe, at) : Node.Require(FireChild);
+
+    Node MakeFire(Template recipe, Vector2 at)
+    {
+        FireDue = null;
+        var fire = new Node(FireChild, Node) { LocalPosition = at, Active = false };
+        recipe.ApplyTo(fire);
+        return fire;
+    }
 
     public virtual void StartBurn(BaseBodyPartController? source)
     {

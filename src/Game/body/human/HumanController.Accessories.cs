@@ -118,6 +118,21 @@ public partial class HumanController
     protected List<T> Worn<T>() where T : class =>
         [.. dictAccessoriesBody.Values.Select(accessory => accessory.Find<T>()).OfType<T>()];
 
+    /// <summary>
+    /// Tells each worn accessory but a jetpack, over a snapshot since one may come off meanwhile. Most humans wear none, and
+    /// every one is told when it stops fighting, also when it is destroyed.
+    /// </summary>
+    void TellWornButJetpack(Action<IBaseActionObject> tell)
+    {
+        if (dictAccessoriesBody.Count == 0)
+            return;
+        foreach (var accessory in Worn<IBaseActionObject>())
+        {
+            if (accessory is not JetpackController)
+                tell(accessory);
+        }
+    }
+
     /// <summary>The first of <see cref="Worn{T}"/>, found without a list: a falling human asks for its parachute every frame.</summary>
     T? FirstWorn<T>() where T : class
     {

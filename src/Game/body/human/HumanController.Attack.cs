@@ -59,11 +59,11 @@ public partial class HumanController
         else if (!isDied)
         {
             goRangeAttack.Get<RangeCircle>().Show(currentRadiusAttack);
-            foreach (var accessory in Worn<IBaseActionObject>().Where(accessory => accessory is not JetpackController))
+            TellWornButJetpack(static accessory =>
             {
                 accessory.Active();
                 accessory.HoldActive();
-            }
+            });
             Jetpack?.AutoAttack(true);
             StartAutoAttack();
         }
@@ -93,11 +93,11 @@ public partial class HumanController
         corouAutoAttack?.Stop();
         ResetHandAnim();
         // A jetpack only stops homing: switched off here, it would drop a body that no longer balances by itself.
-        foreach (var accessory in Worn<IBaseActionObject>().Where(accessory => accessory is not JetpackController))
+        TellWornButJetpack(static accessory =>
         {
             accessory.Deactive();
             accessory.StopHoldActive();
-        }
+        });
         Jetpack?.AutoAttack(false);
     }
 

@@ -129,42 +129,22 @@ public partial class BaseBodyPartController
     /// The enabled limbs hear of a pause and of the end of it through one listener, each in turn as if it listened itself.
     /// A fight enables and disables limbs by the hundred, and each would otherwise copy the game's list of listeners.
     /// </summary>
-    sealed class PauseHearing
+    sealed class PauseHearing : Audience<BaseBodyPartController>
     {
-        static readonly Action<BaseBodyPartController> Pause = static limb => limb.PauseGameHandle();
-        static readonly Action<BaseBodyPartController> Resume = static limb => limb.ResumeGameHandle();
+        static readonly Action<BaseBodyPartController, bool> Hear = static (limb, paused) =>
+        {
+            if (paused)
+                limb.PauseGameHandle();
+            else
+                limb.ResumeGameHandle();
+        };
 
-        readonly LinkedList<BaseBodyPartController> limbs = [];
         readonly Action paused, resumed;
 
-        public PauseHearing() => (paused, resumed) = (() => Tell(Pause), () => Tell(Resume));
+        public PauseHearing() => (paused, resumed) = (() => Tell(Hear, true), () => Tell(Hear, false));
 
-        /// <summary>It listens only while there are limbs, so that an empty map leaves no listener behind.</summary>
-        public void Join(LinkedListNode<BaseBodyPartController> entry)
-        {
-            if (entry.List is not null)
-                return;
-
-            if (limbs.Count == 0)
-                (Events.onPauseGame, Events.onResumeGame) = (Events.onPauseGame + paused, Events.onResumeGame + resumed);
-            limbs.AddLast(entry);
-        }
-
-        public void Leave(LinkedListNode<BaseBodyPartController> entry)
-        {
-            if (entry.List != limbs)
-                return;
-
-            limbs.Remove(entry);
-            if (limbs.Count == 0)
-                (Events.onPauseGame, Events.onResumeGame) = (Events.onPauseGame - paused, Events.onResumeGame - resumed);
-        }
-
-        /// <summary>Those that join or leave meanwhile are told next time, as with any listener.</summary>
-        void Tell(Action<BaseBodyPartController> news)
-        {
-            foreach (var limb in limbs.ToArray())
-                news.Raise(limb);
-        }
+        protected override void Listen(bool listening) => (Events.onPauseGame, Events.onResumeGame) = listening
+            ? (Events.onPauseGame + paused, Events.onResumeGame + resumed)
+            : (Events.onPauseGame - paused, Events.onResumeGame - resumed);
     }
 }

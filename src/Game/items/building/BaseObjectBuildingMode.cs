@@ -121,7 +121,13 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
         base.OnCreate();
         trContainCornerPoint = Node.FindTransformRecursive(CornerContainer) ?? CreateCornerPoints();
         trContainCornerPoint.Active = false;
-        this.Listen(e => ref e.onShowHideCornerPoint, OnShowHideCornerPoint);
+        World.Local<CornerHearing>().Join(cornerEntry);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        World.Local<CornerHearing>().Leave(cornerEntry);
     }
 
     protected override void OnDisable()
@@ -154,6 +160,22 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
         var corner = Game.prefabMgr.GetPrefab(PrefabName.PointCornerPrefab);
         foreach (var point in (ReadOnlySpan<Vector2>)[a, b, c, d])
             corner.Instantiate(trContainCornerPoint).LocalPosition = point;
+    }
+
+    LinkedListNode<BaseObjectBuildingMode> cornerEntry => field ??= new(this);
+
+    /// <summary>Every piece hears that building shows or hides the corners through one listener: guns are pieces too.</summary>
+    sealed class CornerHearing : Audience<BaseObjectBuildingMode>
+    {
+        static readonly Action<BaseObjectBuildingMode, bool> Hear = static (piece, isShow) => piece.OnShowHideCornerPoint(isShow);
+
+        readonly Action<bool> heard;
+
+        public CornerHearing() => heard = isShow => Tell(Hear, isShow);
+
+        protected override void Listen(bool listening) => Events.onShowHideCornerPoint = listening
+            ? Events.onShowHideCornerPoint + heard
+            : Events.onShowHideCornerPoint - heard;
     }
 
     void OnShowHideCornerPoint(bool isShow)

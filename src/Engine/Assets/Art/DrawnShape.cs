@@ -30,8 +30,10 @@ public sealed record DrawnShape(ShapeKind Kind, IReadOnlyList<Vector2> Points, b
             ShapeKind.Box => new BoxCollider { Size = bounds.Size, Offset = bounds.Center, IsTrigger = IsTrigger },
             ShapeKind.Capsule => new CapsuleCollider { Size = bounds.Size, Offset = bounds.Center, IsTrigger = IsTrigger },
             ShapeKind.Circle => new CircleCollider { Radius = RadiusIn(bounds), Offset = bounds.Center, IsTrigger = IsTrigger },
-            _ => new PolygonCollider { Points = Points, IsTrigger = IsTrigger },
+            _ => new PolygonCollider { IsTrigger = IsTrigger },
         };
+        if (collider is PolygonCollider polygon)
+            polygon.ShareOutline(Points);
         collider.Book = Books.GetValue(this, static _ => new ShapeBook());
         node.Add(collider);
     }

@@ -5,7 +5,11 @@ namespace Pellbrook.Engine;
 // Lookups take a class or an interface and answer in the order in which the components were added.
 public sealed partial class Node
 {
-    readonly List<Component> components = [];
+    /// <summary>Made for the first component: points and containers have none.</summary>
+    List<Component>? componentList;
+
+    /// <summary>The components, for a walk that adds none: a node without any shares one empty list.</summary>
+    List<Component> components => componentList ?? NoComponents;
 
     /// <summary>How many of the components hear <see cref="Component.OnCarried"/>.</summary>
     int carryListeners;
@@ -27,7 +31,7 @@ public sealed partial class Node
             throw new InvalidOperationException($"'{Name}' has been destroyed and takes no {typeof(T).Name}.");
 
         component.AttachTo(this);
-        components.Add(component);
+        (componentList ??= []).Add(component);
         Count(component, 1);
         component.RunCreateStep();
         component.RefreshLiveness();
@@ -37,7 +41,7 @@ public sealed partial class Node
     /// <summary>Takes off a component whose destruction has run.</summary>
     internal void Remove(Component component)
     {
-        components.Remove(component);
+        componentList?.Remove(component);
         Count(component, -1);
     }
 

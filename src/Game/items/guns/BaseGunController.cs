@@ -36,13 +36,7 @@ public abstract class BaseGunController : BaseObjectBuildingMode
         base.OnCreate();
         (Barrel, soundGunShot) = (new Barrel(Node), Node.Find<SoundSource>());
         (delaySpawnBullet, forceBack) = (Data.ParaNumber(1), 2 * Data.ParaNumber(2));
-        World.Local<ResumeHearing>().Join(resumeEntry);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        World.Local<ResumeHearing>().Leave(resumeEntry);
+        this.Listen(e => ref e.onResumeGame, OnResumeGame);
     }
 
     protected override void OnDisable()
@@ -59,21 +53,6 @@ public abstract class BaseGunController : BaseObjectBuildingMode
     }
 
     protected virtual void OnResumeGame() => ReplayRemembered();
-
-    LinkedListNode<BaseGunController> resumeEntry => field ??= new(this);
-
-    /// <summary>Every gun hears the end of a pause through one listener: fights make and destroy guns by the hundred.</summary>
-    sealed class ResumeHearing : Audience<BaseGunController>
-    {
-        static readonly Action<BaseGunController, bool> Hear = static (gun, _) => gun.OnResumeGame();
-
-        readonly Action resumed;
-
-        public ResumeHearing() => resumed = () => Tell(Hear, true);
-
-        protected override void Listen(bool listening) =>
-            Events.onResumeGame = listening ? Events.onResumeGame + resumed : Events.onResumeGame - resumed;
-    }
 
     /// <summary>Calls <see cref="Active"/> once a fire interval until <see cref="StopHoldActive"/>.</summary>
     protected void HoldTrigger()

@@ -52,6 +52,33 @@ public sealed class BloodTests : IDisposable
             human.GetPart(LimbKey.UpperLegFront).Get<BaseBodyPartController>();
     }
 
+    /// <summary>
+    /// The first mark on a limb's picture paints in the memory of a wounded limb of that size that is gone, taken afresh
+    /// from the clean picture, so that nothing of the old wounds shows.
+    /// </summary>
+    [Fact]
+    public void AFirstWoundPaintsAFreshCopyInTheMemoryOfAPictureThatIsGone()
+    {
+        var human = game.HumanAt(0);
+        var gone = LegOf(human);
+        (int X, int Y) pixel = (gone.Texture.Width / 2, gone.Texture.Height / 2);
+        gone[pixel] = Color.Black;
+        gone[(pixel.X + 1, pixel.Y)] = Color.Black;
+        var memory = gone.Texture;
+        human.Node.Destroy();
+        game.Run(0.1);
+
+        var next = LegOf(game.HumanAt(2));
+        next[pixel] = Color.White;
+        Assert.Same(memory, next.Texture);
+        Assert.NotSame(next.Origin, next.Texture);
+        var differs = Enumerable.Range(0, memory.Pixels.Length).Where(i => memory.Pixels[i] != next.Origin.Pixels[i]);
+        Assert.Equal([pixel.Y * memory.Width + pixel.X], differs);
+
+        static BreakablePicture LegOf(HumanController human) =>
+            human.GetPart(LimbKey.UpperLegFront).Get<BaseBodyPartController>().Picture;
+    }
+
     [Fact]
     public void ARocketThatThrowsAHumanUpLeavesNoStainHangingInTheAir()
     {

@@ -30,8 +30,13 @@ public sealed partial class ParticleSystem : Renderer
 
     public ParticleSystem() => IsIdle = true;
 
-    /// <summary>Made at the first emission, so that a system that never emits needs none.</summary>
-    RandomSource Random => field ??= World.Local<Scatter>().NewStream();
+    Scatter? scatter;
+
+    /// <summary>The state of its own stream of numbers, seeded at its first emission.</summary>
+    ulong stream;
+    bool seeded;
+
+    RandomSource Random => (scatter ??= World.Local<Scatter>()).StreamOf(this);
 
     /// <summary>May be replaced while it plays: <c>system.Style = system.Style with { Loop = false }</c>.</summary>
     public ParticleStyle Style
@@ -81,6 +86,7 @@ public sealed partial class ParticleSystem : Renderer
         if (particles.Length > 0)
             Arrays.Return(particles);
         (particles, Count) = ([], 0);
+        scatter?.Forget(this);
     }
 
     protected internal override void OnUpdate()
@@ -312,12 +318,67 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>
     /// Each system draws random numbers of its own, seeded from a source that no game code touches. So retouching an effect
     /// changes neither how the game plays out nor the particles of another effect, which may be part of the play: fire that
-    /// sets things alight, rain that puts it out.
+    /// sets things alight, rain that puts it out. A stream is no more than the state of one generator, which the systems of a
+    /// world take in turns, so that the thousands of effects made in a fight cost no garbage for their randomness.
     /// </summary>
     sealed class Scatter
     {
         readonly RandomSource seeds = new(seed: 1);
+        readonly Dice dice = new();
+        readonly RandomSource shared;
+        ParticleSystem? holder;
 
-        public RandomSource NewStream() => new(seeds.Range(0, int.MaxValue));
+        public Scatter() => shared = new RandomSource(dice);
+
+        /// <summary>The generator, set to where the system's own stream stands.</summary>
+        public RandomSource StreamOf(ParticleSystem system)
+        {
+            if (holder == system)
+                return shared;
+
+            holder?.stream = dice.State;
+            if (!system.seeded)
+                (system.stream, system.seeded) = (Dice.Seeded(seeds.Range(0, int.MaxValue)), true);
+            dice.State = system.stream;
+            holder = system;
+            return shared;
+        }
+
+        /// <summary>A system that is gone is not held on to.</summary>
+        public void Forget(ParticleSystem system)
+        {
+            if (holder == system)
+                holder = null;
+        }
+    }
+
+    /// <summary>A generator whose whole state is one number (a split-mix sequence), so that it can stand for many streams.</summary>
+    sealed class Dice : Random
+    {
+        const ulong Golden = 0x9E3779B97F4A7C15UL;
+
+        public ulong State;
+
+        public static ulong Seeded(int seed) => (ulong)seed * Golden;
+
+        public override int Next() => (int)(NextBits() >> 33);
+
+        public override int Next(int maxValue) => Next(0, maxValue);
+
+        /// <summary>Scales 32 random bits to the range, which may be as wide as an int allows.</summary>
+        public override int Next(int minValue, int maxValue) =>
+            (int)(minValue + (long)(((NextBits() >> 32) * (ulong)((long)maxValue - minValue)) >> 32));
+
+        public override double NextDouble() => (NextBits() >> 11) * (1.0 / (1UL << 53));
+
+        protected override double Sample() => NextDouble();
+
+        ulong NextBits()
+        {
+            ulong z = State += Golden;
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            return z ^ (z >> 31);
+        }
     }
 }

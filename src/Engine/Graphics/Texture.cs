@@ -59,6 +59,15 @@ public sealed class Texture
         return copy;
     }
 
+    /// <summary>Takes on every pixel of a texture of the same size, so that a copy can be made again without new memory.</summary>
+    public void CopyFrom(Texture source)
+    {
+        if (source.Width != Width || source.Height != Height)
+            throw new ArgumentException($"A {source.Width} x {source.Height} texture does not fit {Width} x {Height}.");
+
+        source.pixels.CopyTo(Edit());
+    }
+
     public Texture Freeze()
     {
         IsFrozen = true;

@@ -1,11 +1,16 @@
 namespace Pellbrook.Engine;
 
 /// <summary>Seeded randomness. Whole-number draws exclude their upper bound; real draws include it.</summary>
-public sealed class RandomSource(int seed)
+public sealed class RandomSource
 {
     const int Resolution = 1 << 24;
 
-    readonly Random random = new(seed);
+    readonly Random random;
+
+    public RandomSource(int seed) => random = new Random(seed);
+
+    /// <summary>Draws from a generator of the engine's own.</summary>
+    internal RandomSource(Random generator) => random = generator;
 
     /// <summary>A real number in 0..1.</summary>
     public float Value() => (float)random.Next(Resolution + 1) / Resolution;

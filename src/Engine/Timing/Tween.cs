@@ -37,6 +37,9 @@ public class Tween
     /// </summary>
     bool toldOfOwner, ownerGone;
 
+    /// <summary>Counts restarts, so that a turn that restarted it from a callback plays no further into its old run.</summary>
+    int run;
+
     /// <param name="owner">Whose destruction ends it, and by whom it can be killed, paused and resumed.</param>
     /// <param name="seconds">The length of one cycle.</param>
     /// <param name="apply">Receives the eased progress of the cycle, 0 to 1.</param>
@@ -60,9 +63,12 @@ public class Tween
 
     internal ISceneObject Owner { get; }
     internal TimeBase TimeBase { get; private set; }
-    internal long BornInFrame { get; } = Time.Frame;
+    internal long BornInFrame { get; private set; } = Time.Frame;
 
     public Tween Delayed(float seconds) => With(delay = delayLeft = seconds);
+
+    /// <summary>Sets the length of one cycle; a tween that reads how things stand when it begins sets its own.</summary>
+    public Tween Lasting(float seconds) => With(duration = seconds);
 
     public Tween Eased(Ease shape) => With(ease = shape);
 
@@ -97,11 +103,29 @@ public class Tween
 
     public void Resume() => IsPaused = false;
 
+    /// <summary>
+    /// Plays it again from the start with all its settings and callbacks, as if it were made now, whether it still runs,
+    /// has ended or was killed; what was left of its run is not played. An owner that makes the same tween time and again
+    /// keeps one and restarts it, instead of leaving one behind for the collector at every turn.
+    /// </summary>
+    public Tween Restart()
+    {
+        var runner = World.Current.Tweens;
+        runner.Remove(this);
+        run++;
+        (hasStarted, killed, finished, IsPaused) = (false, false, false, false);
+        (CompletedLoops, delayLeft, BornInFrame) = (0, delay, Time.Frame);
+        RestartCycle();
+        runner.Add(this);
+        return this;
+    }
+
     public override string ToString() => $"tween of {Owner}";
 
     /// <summary>Plays <paramref name="seconds"/> and returns what is left of them when the tween ends sooner.</summary>
     internal double Advance(double seconds)
     {
+        int thisRun = run;
         double waited = Math.Min(delayLeft, seconds);
         delayLeft -= waited;
         seconds -= waited;
@@ -113,7 +137,7 @@ public class Tween
             Begin();
 
             // The start callback ran at the end of this frame's time, so none of that counts towards the first cycle.
-            if (neverEarly)
+            if (neverEarly || run != thisRun)
                 return 0;
         }
 
@@ -121,15 +145,15 @@ public class Tween
         {
             double offered = seconds;
             bool cycleEnded = PlayCycle(ref seconds);
-            if (IsAlive)
+            if (IsAlive && run == thisRun)
                 updated.Raise();
-            if (!cycleEnded || !IsAlive)
+            if (!cycleEnded || !IsAlive || run != thisRun)
                 break;
 
             EndCycle();
 
             // A cycle that takes no time would otherwise repeat for ever within one frame.
-            if (seconds <= Clock.Tolerance || offered - seconds <= Clock.Tolerance)
+            if (run != thisRun || seconds <= Clock.Tolerance || offered - seconds <= Clock.Tolerance)
                 break;
         }
         return IsAlive ? 0 : seconds;
@@ -172,13 +196,14 @@ public class Tween
 
     void EndCycle()
     {
+        int thisRun = run;
         CompletedLoops++;
         bool last = CompletedLoops == loops;
         if (!last)
             RestartCycle();
 
         looped.Raise();
-        if (last && IsAlive)
+        if (last && IsAlive && run == thisRun)
         {
             finished = true;
             completed.Raise();

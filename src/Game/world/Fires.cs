@@ -49,7 +49,7 @@ public static class Fires
     /// What burns now. Everything that burns is among them, so a search for fire can look at their colliders instead of at
     /// everything near.
     /// </summary>
-    public static IReadOnlyList<IGeneralObject> Burning => AnyBurning ? World.Local<Kept>().Burning : [];
+    public static IReadOnlyList<IGeneralObject> Burning => AnyBurning ? World.Local<Kept>().Burning : Array.Empty<IGeneralObject>();
 
     sealed class Kept
     {

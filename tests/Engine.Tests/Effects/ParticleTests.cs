@@ -182,18 +182,22 @@ public sealed class ParticleTests : IDisposable
         }
     }
 
-    [Fact]
-    public void AnEffectSpraysAlikeHoweverManyParticlesAnotherThrowsFirst()
+    /// <summary>Also when both stream out frame after frame, each drawing in turn between the other's draws.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEffectSpraysAlikeHoweverManyParticlesAnotherThrowsFirst(bool streaming)
     {
         host.Dispose();
         Assert.Equal(SprayAfter(3), SprayAfter(30));
 
-        static Rect SprayAfter(int thrownFirst)
+        Rect SprayAfter(int thrownFirst)
         {
             using var world = new HeadlessHost();
             var spray = Shot with { Spread = 360, Speed = (0.5f, 2), Lifetime = (1, 2) };
-            Spawn(spray with { Burst = thrownFirst });
-            var second = Spawn(spray with { Burst = 5 });
+            var stream = spray with { Burst = 0, Rate = 20, Loop = true };
+            Spawn(streaming ? stream with { Rate = 10 * thrownFirst } : spray with { Burst = thrownFirst });
+            var second = Spawn(streaming ? stream : spray with { Burst = 5 });
             world.Run(0.5);
             return second.Bounds;
         }

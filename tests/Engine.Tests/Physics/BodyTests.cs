@@ -289,6 +289,45 @@ public sealed class BodyTests : IDisposable
         Assert.Empty(left.Get<Probe>().Contacts);
     }
 
+    /// <summary>
+    /// An animation that takes a part round and round the same placements on its body has its shapes made in the first
+    /// round only, and the part is still met where it now is. The rounds before the one measured also let the runtime's
+    /// compiler settle.
+    /// </summary>
+    [Fact]
+    public void AShapeThatGoesRoundACycleOnItsBodyIsMadeOnceAndMetWhereItNowIs()
+    {
+        const int Placements = 7, RoundsToWarmUp = 40;
+        var carrier = Template.Empty.Add<RigidBody>(body => body.Kind = BodyKind.Kinematic).Instantiate();
+        var part = new Node("part", carrier);
+        part.Add(new BoxCollider { Size = new Vector2(0.4f, 0.3f) });
+        for (int round = 0; round < RoundsToWarmUp; round++)
+            RunRound();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunRound();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        part.LocalPosition = Place(2);
+        host.RunFrames();
+        var weightless = Box().Set<RigidBody>(body => body.GravityScale = 0);
+        var (there, away) = (weightless.Instantiate(part.Position), weightless.Instantiate(carrier.ToWorld(Place(5))));
+        host.RunFrames(3);
+        Assert.NotEmpty(there.Get<Probe>().Contacts);
+        Assert.Empty(away.Get<Probe>().Contacts);
+
+        void RunRound()
+        {
+            for (int step = 0; step < Placements; step++)
+            {
+                (part.LocalPosition, part.LocalAngle) = (Place(step), step * 30);
+                host.RunFrames();
+            }
+        }
+
+        static Vector2 Place(int step) => Maths.Direction(step * 360f / Placements) * 2;
+    }
+
     [Fact]
     public void AShapeMadeAfterAnotherOfItsRecipeIsGoneIsMetWhereItIsAndAsItself()
     {

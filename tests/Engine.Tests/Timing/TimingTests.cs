@@ -227,6 +227,52 @@ public sealed class TimingTests : IDisposable
         Assert.Empty(frames);
     }
 
+    /// <summary>
+    /// A kept tween, restarted from its own callback, from outside while it runs and after it is killed, keeps time
+    /// with tweens that are killed and made anew at the same moments, and never finishes a run that it left.
+    /// </summary>
+    [Fact]
+    public void ARestartedTweenPlaysAsOneKilledAndMadeAnewWould()
+    {
+        var heard = new List<string>();
+        Tween? fresh = null;
+        Tween kept = null!;
+        kept = Timer("kept", () => kept.Restart());
+        MakeFresh();
+        host.RunFrames(50);
+        kept.Restart();
+        MakeFresh();
+        host.RunFrames(5);
+        kept.Kill();
+        fresh!.Kill();
+        host.RunFrames(5);
+        kept.Restart();
+        MakeFresh();
+        host.Run(1);
+
+        var keptHeard = heard.Where(line => line.StartsWith("kept")).Select(line => line[5..]);
+        var freshHeard = heard.Where(line => line.StartsWith("fresh")).Select(line => line[6..]);
+        Assert.Equal(freshHeard, keptHeard);
+        Assert.Equal(
+            ["started 5", "loop 14", "started 19", "loop 28", "started 33", "loop 42", "started 47", "started 55", "started 65",
+             "loop 74", "done 74"],
+            keptHeard);
+
+        void MakeFresh()
+        {
+            fresh?.Kill();
+            fresh = Timer("fresh", MakeFresh);
+        }
+
+        Tween Timer(string name, Action again) => owner.After(0.1f, () =>
+            {
+                heard.Add($"{name} loop {Time.Frame}");
+                if (heard.Count(line => line.StartsWith(name)) < 8)
+                    again();
+            })
+            .Delayed(0.05f).OnStart(() => heard.Add($"{name} started {Time.Frame}")).OnComplete(() => heard.Add($"{name} done {Time.Frame}"));
+    }
+
     [Fact]
     public void AnExceptionIsLoggedAndEndsOnlyTheCallThatThrew()
     {

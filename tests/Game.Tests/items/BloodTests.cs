@@ -24,6 +24,61 @@ public sealed class BloodTests : IDisposable
         Assert.Equal(1, stain.Node.Position.X, 0.01f);
     }
 
+    /// <summary>The drips of a human that is destroyed go back to their pool and bleed on the next one as new ones would.</summary>
+    [Fact]
+    public void TheDripsOfADestroyedHumanBleedOnTheNextAsIfNew()
+    {
+        var human = game.HumanAt(0);
+        var first = LegOf(human);
+        for (int wound = 0; wound < 3; wound++)
+            first.BleedingEffect(first.Node.ToWorld(new Vector2(0, wound * 0.01f)), 2, 0.6f);
+        var drips = first.Node.AllInChildren<BleedingWound>().Select(drip => drip.Node).ToList();
+        Assert.Equal(3, drips.Count);
+        human.Node.Destroy();
+        game.Run(0.1);
+        Assert.All(drips, drip => Assert.True(drip.Exists() && SimplePool.IsWaiting(drip)));
+
+        var next = LegOf(game.HumanAt(2, flipped: true));
+        var point = next.Node.ToWorld(new Vector2(0, 0.02f));
+        next.BleedingEffect(point, 2, 0.6f);
+        var again = Assert.Single(next.Node.AllInChildren<BleedingWound>()).Node;
+        Assert.Contains(again, drips);
+        Assert.Equal(("effectBlood", Vector2.One, next.Node), (again.Name, again.LocalScale, again.Parent));
+        Assert.True(point.DistanceTo(again.Position) < 0.001f, $"the drip is at {again.Position}");
+        game.Run(0.2);
+        Assert.True(again.Get<ParticleSystem>().Count > 0);
+
+        static BaseBodyPartController LegOf(HumanController human) =>
+            human.GetPart(LimbKey.UpperLegFront).Get<BaseBodyPartController>();
+    }
+
+    /// <summary>
+    /// The first mark on a limb's picture paints in the memory of a wounded limb of that size that is gone, taken afresh
+    /// from the clean picture, so that nothing of the old wounds shows.
+    /// </summary>
+    [Fact]
+    public void AFirstWoundPaintsAFreshCopyInTheMemoryOfAPictureThatIsGone()
+    {
+        var human = game.HumanAt(0);
+        var gone = LegOf(human);
+        (int X, int Y) pixel = (gone.Texture.Width / 2, gone.Texture.Height / 2);
+        gone[pixel] = Color.Black;
+        gone[(pixel.X + 1, pixel.Y)] = Color.Black;
+        var memory = gone.Texture;
+        human.Node.Destroy();
+        game.Run(0.1);
+
+        var next = LegOf(game.HumanAt(2));
+        next[pixel] = Color.White;
+        Assert.Same(memory, next.Texture);
+        Assert.NotSame(next.Origin, next.Texture);
+        var differs = Enumerable.Range(0, memory.Pixels.Length).Where(i => memory.Pixels[i] != next.Origin.Pixels[i]);
+        Assert.Equal([pixel.Y * memory.Width + pixel.X], differs);
+
+        static BreakablePicture LegOf(HumanController human) =>
+            human.GetPart(LimbKey.UpperLegFront).Get<BaseBodyPartController>().Picture;
+    }
+
     [Fact]
     public void ARocketThatThrowsAHumanUpLeavesNoStainHangingInTheAir()
     {

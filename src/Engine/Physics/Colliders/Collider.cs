@@ -12,6 +12,9 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>Rounding may shift a collider against its body by this much without its shapes being made anew.</summary>
     const float PlacementTolerance = 1e-4f;
 
+    /// <summary>Enough for the frames of a walk or a turning wheel at the frame rate of the game.</summary>
+    const int MostCycledPlacements = 96;
+
     List<Fixture> fixtures = [];
     Shape[]? builtShapes;
 
@@ -34,6 +37,13 @@ public abstract partial class Collider : PhysicsPart
     /// facing the one way or the other. The solver copies a shape into each fixture, so one set serves every build.
     /// </summary>
     MadeShapes? made, madeBefore;
+
+    /// <summary>
+    /// The placements that an animation has moved it through against its body, once it has been seen to move so: a cycle
+    /// comes back to the same placements, and then takes its shapes from here instead of having them made again.
+    /// </summary>
+    List<MadeShapes>? cycled;
+    int nextCycled;
 
     private protected Collider() { }
 
@@ -176,14 +186,14 @@ public abstract partial class Collider : PhysicsPart
     private protected void Reshape<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            (builtAt, made, madeBefore, Book, localPieces) = (null, null, null, null, null);
+            (builtAt, made, madeBefore, Book, localPieces, cycled) = (null, null, null, null, null, null);
     }
 
     /// <summary>The body of a setter whose property moves the shape or changes its surface.</summary>
     private protected void Refit<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            (builtAt, made, madeBefore) = (null, null, null);
+            (builtAt, made, madeBefore, cycled) = (null, null, null, null);
     }
 
     private protected override void Refresh()
@@ -258,8 +268,34 @@ public abstract partial class Collider : PhysicsPart
             return before.Shapes;
         }
 
-        (made, madeBefore) = (Book?.Find(placement) ?? Make(placement), made);
+        (made, madeBefore) = (FindCycled(placement) ?? Book?.Find(placement) ?? Cycle(Make(placement)), made);
         return made.Value.Shapes;
+    }
+
+    MadeShapes? FindCycled(in Pose placement)
+    {
+        if (cycled is null)
+            return null;
+        foreach (var entry in cycled)
+        {
+            if (IsSamePlacement(entry.At, placement))
+                return entry;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps what is made for a third placement or more, the oldest giving way once a long cycle is kept.</summary>
+    MadeShapes Cycle(MadeShapes newlyMade)
+    {
+        if (madeBefore is null)
+            return newlyMade;
+
+        cycled ??= [];
+        if (cycled.Count < MostCycledPlacements)
+            cycled.Add(newlyMade);
+        else
+            cycled[nextCycled++ % MostCycledPlacements] = newlyMade;
+        return newlyMade;
     }
 
     MadeShapes Make(Pose placement)

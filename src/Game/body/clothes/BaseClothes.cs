@@ -18,7 +18,16 @@ public class BaseClothes : Behaviour, ISaveLoadObject, ISaveChildObject
     /// <summary>Those that have not been replaced or destroyed.</summary>
     public IEnumerable<ClothesPartController> Pieces => dictPartClothes.Values.Where(piece => piece.Exists());
 
-    public bool IsHoldingPart() => Pieces.Any(piece => piece.isHolding);
+    /// <summary>Asked at every contact of every piece, so it walks the pieces without an enumerator on the heap.</summary>
+    public bool IsHoldingPart()
+    {
+        foreach (var piece in dictPartClothes.Values)
+        {
+            if (piece.Exists() && piece.isHolding)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Whether any piece lies within <paramref name="offset"/> of a world rectangle.</summary>
     public bool IsInRange(Rect bounds, float offset) =>

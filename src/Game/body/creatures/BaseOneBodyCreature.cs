@@ -103,6 +103,12 @@ public abstract class BaseOneBodyCreature : BaseBodyPartController, ILiveObject
         bleeding = new Bleeding(Node, PrefabName.BloodGreenEffect);
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        bleeding.ReturnDrips();
+    }
+
     // It has neither the part table nor the joint that a limb would set up here.
     protected override void OnEnable() { }
 

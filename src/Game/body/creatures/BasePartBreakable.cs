@@ -106,6 +106,8 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
         goHighlight = Highlight.Over(Picture.Renderer);
     }
 
+    protected override void OnDestroy() => bleeding.ReturnDrips();
+
     protected override void OnDisable()
     {
         if (isHolding)

@@ -17,6 +17,9 @@ public partial class HumanController
     protected float scaleForceHandAnim = 1;
     protected Tween? tweenAttack;
 
+    /// <summary>The timer of the next swing of the arms, kept and restarted at every swing.</summary>
+    Tween? armSwing;
+
     /// <summary>Made once, as the arms swing again every second or so.</summary>
     Action? handAttackAnim;
 
@@ -182,7 +185,7 @@ public partial class HumanController
         Drive(LimbKey.ArmFront, LimbKey.HandFront, front, GetTotalMassHand());
 
         tweenAttack?.Kill();
-        tweenAttack = After(repeatAfter, handAttackAnim ??= HandAttackAnim);
+        tweenAttack = (armSwing ??= After(repeatAfter, handAttackAnim ??= HandAttackAnim)).Lasting(repeatAfter).Restart();
 
         void Drive(LimbKey arm, LimbKey hand, ArmTorques torques, float mass)
         {

@@ -21,9 +21,8 @@ public partial class HumanController
 
     Tween? tweenAnimation;
 
-    /// <summary>The steps of the walk, made once: a walking human takes a step every fraction of a second.</summary>
-    Action<float>? sweepLegs;
-    Action? onChangeLegWalk, changeLeg;
+    /// <summary>A step of the walk, made once and restarted: a walking human takes a step every fraction of a second.</summary>
+    Tween? walkStep;
 
     float massLeg;
     double stepStartedAt;
@@ -222,10 +221,10 @@ public partial class HumanController
 
         stepStartedAt = Time.Now;
         tweenAnimation?.Kill();
-        tweenAnimation = Animate(1, -1, StepSweepSeconds, sweepLegs ??= SweepLegs)
+        tweenAnimation = (walkStep ??= Animate(1, -1, StepSweepSeconds, SweepLegs)
             .Delayed(StepPushSeconds)
-            .OnUpdate(onChangeLegWalk ??= OnChangeLegWalk)
-            .OnComplete(changeLeg ??= ChangeLeg);
+            .OnUpdate(OnChangeLegWalk)
+            .OnComplete(ChangeLeg)).Restart();
 
         if (isLostControll)
             Lurch();

@@ -133,6 +133,12 @@ public abstract class FleshBodyPart : BaseBodyPartController
         spriteBone = Node.FindChild("bone")?.Find<SpriteRenderer>();
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        bleeding.ReturnDrips();
+    }
+
     protected override void OnJointBreak(Joint joint)
     {
         if (Hinge is { } hinge && joint == hinge)

@@ -37,14 +37,41 @@ public sealed class Bleeding(Node owner, PrefabName drip = PrefabName.BloodEffec
         stain.LandIn(MathF.Sqrt(2 * ground.Distance / -Physics.Gravity.Y));
     }
 
-    /// <summary>Starts a drip at a world point; once there are enough, one of them moves there instead.</summary>
+    /// <summary>
+    /// Starts a drip at a world point; once there are enough, one of them moves there instead. Drips come from their pool,
+    /// and lie on the owner with their template's own name and scale, as one made for it would.
+    /// </summary>
     public void DripAt(Vector2 point)
     {
         if (poolBloods.Count < MaxDrips)
-            poolBloods.Add(Game.prefabMgr.GetPrefab(drip).Instantiate(point, owner.Angle, owner));
+        {
+            var template = Game.prefabMgr.GetPrefab(drip);
+            var made = SimplePool.Spawn(template, owner);
+            (made.Name, made.LocalScale) = (template.Name, Vector2.One);
+            made.Place(point, owner.Angle);
+            poolBloods.Add(made);
+        }
         else
+        {
             Rng.Pick(poolBloods).Position = point;
+        }
     }
 
     public void ShowDrips(bool shown) => poolBloods.ForEach(node => node.Active = shown);
+
+    /// <summary>
+    /// The owner is going: the drips that show go back to their pool instead of with it. Hidden ones go with it, since the
+    /// pool takes back only what is out.
+    /// </summary>
+    public void ReturnDrips()
+    {
+        foreach (var node in poolBloods)
+        {
+            if (!node.Exists() || !node.Active)
+                continue;
+            SimplePool.Despawn(node);
+            node.SetParent(null, keepWorldPose: false);
+        }
+        poolBloods.Clear();
+    }
 }

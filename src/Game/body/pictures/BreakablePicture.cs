@@ -18,6 +18,9 @@ public sealed class BreakablePicture
 
     readonly Node owner;
 
+    /// <summary>Whether the renderer, once destroyed, hands its private copy on.</summary>
+    bool handsOnCopy;
+
     /// <summary>Takes over the sprite renderer of <paramref name="owner"/>, or else that of its child "mainSprite".</summary>
     public BreakablePicture(Node owner)
     {
@@ -162,12 +165,27 @@ public sealed class BreakablePicture
             Erase(pixel);
     }
 
-    /// <summary>The texture to paint on, which the first mark copies from the one drawn and shows in its place.</summary>
+    /// <summary>
+    /// The texture to paint on, which the first mark copies from the one drawn and shows in its place. The copy is made in
+    /// the memory of one whose picture is gone, if one of that size waits.
+    /// </summary>
     Texture Writable()
     {
-        if (!HasOwnCopy)
-            Renderer.Sprite = Sprite = Sprite with { Texture = Origin.Copy() };
-        return Texture;
+        if (HasOwnCopy)
+            return Texture;
+
+        var copy = SimplePool.TakeCopy(Origin) ?? Origin.Copy();
+        Renderer.Sprite = Sprite = Sprite with { Texture = copy };
+        if (!handsOnCopy)
+            Renderer.UntilDestroyed(HandOnCopy);
+        handsOnCopy = true;
+        return copy;
+    }
+
+    void HandOnCopy()
+    {
+        if (HasOwnCopy)
+            SimplePool.KeepCopy(Texture);
     }
 
     Texel PixelAt(Vector2 localPoint)

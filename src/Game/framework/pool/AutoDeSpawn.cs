@@ -17,9 +17,12 @@ public sealed class AutoDeSpawn : Behaviour
 
     public bool ignoreTimescale { get; set; }
 
-    protected override void OnEnable() =>
-        tweenDelay = After(timeDelay + Rng.Range(-offsetDelay, offsetDelay), despawn)
-            .On(ignoreTimescale ? TimeBase.Real : TimeBase.Game);
+    /// <summary>Its one timer is restarted at every spawn.</summary>
+    protected override void OnEnable()
+    {
+        float seconds = timeDelay + Rng.Range(-offsetDelay, offsetDelay);
+        (tweenDelay ??= After(seconds, despawn)).Lasting(seconds).On(ignoreTimescale ? TimeBase.Real : TimeBase.Game).Restart();
+    }
 
     protected override void OnDisable() => tweenDelay?.Kill();
 }

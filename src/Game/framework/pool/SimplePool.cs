@@ -1,8 +1,8 @@
 namespace QeltFramework;
 
 /// <summary>
-/// Reuses short-lived objects, with one pool for each template. An instance keeps its fields, scale, name, layer and
-/// parent while it waits, so it restarts itself when it is enabled.
+/// Reuses short-lived objects, with one pool for each template, and the private copies of marked pictures. An instance
+/// keeps its fields, scale, name, layer and parent while it waits, so it restarts itself when it is enabled.
 /// </summary>
 public static class SimplePool
 {
@@ -40,6 +40,12 @@ public static class SimplePool
             member.MyPool.TakeBack(member);
         }
     }
+
+    /// <summary>A texture of the picture's size made a copy of it, from those that marked pictures left, if one waits.</summary>
+    public static Texture? TakeCopy(Texture picture) => World.Local<Copies>().Take(picture);
+
+    /// <summary>Keeps the private copy of a picture whose owner is gone, for the first mark on another of that size.</summary>
+    public static void KeepCopy(Texture copy) => World.Local<Copies>().Keep(copy);
 
     static Pool PoolOf(Template template)
     {
@@ -113,6 +119,34 @@ public static class SimplePool
             .Then(node => node.Add(new PoolMember(this)))
             .Inactive()
             .Instantiate(Vector2.Zero, 0, parent);
+    }
+
+    /// <summary>Private copies of pictures, by size.</summary>
+    sealed class Copies
+    {
+        /// <summary>The most of one size that wait.</summary>
+        const int MostOfASize = 32;
+
+        readonly Dictionary<(int Width, int Height, TextureFilter Filter), Stack<Texture>> bySize = [];
+
+        public Texture? Take(Texture picture)
+        {
+            if (!bySize.TryGetValue(KeyOf(picture), out var spares) || !spares.TryPop(out var spare))
+                return null;
+
+            spare.CopyFrom(picture);
+            return spare;
+        }
+
+        public void Keep(Texture copy)
+        {
+            if (!bySize.TryGetValue(KeyOf(copy), out var spares))
+                bySize[KeyOf(copy)] = spares = new Stack<Texture>();
+            if (spares.Count < MostOfASize)
+                spares.Push(copy);
+        }
+
+        static (int, int, TextureFilter) KeyOf(Texture texture) => (texture.Width, texture.Height, texture.Filter);
     }
 
     sealed class PoolMember(Pool pool) : Component

@@ -5,6 +5,9 @@ public sealed class BleedingWound : Behaviour
 {
     Vector2 place;
 
+    /// <summary>Back from its pool, it has not yet been anywhere.</summary>
+    protected override void OnEnable() => place = default;
+
     protected override void OnUpdate()
     {
         if (Node.LocalPosition == place)

@@ -57,8 +57,7 @@ public abstract class BaseGunController : BaseObjectBuildingMode
     /// <summary>Calls <see cref="Active"/> once a fire interval until <see cref="StopHoldActive"/>.</summary>
     protected void HoldTrigger()
     {
-        tweenHoldActive?.Kill();
-        tweenHoldActive = HoldToFire.Start(this, delaySpawnBullet, lastTimeAttack, Active);
+        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, Active);
     }
 
     /// <summary>

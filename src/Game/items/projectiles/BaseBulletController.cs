@@ -15,6 +15,12 @@ public partial class BaseBulletController : BaseObjectController, IBullet
     /// <summary>Made once: a pooled bullet flies again and again.</summary>
     Action? checkHitTarget, despawn;
 
+    /// <summary>Its straight flight, kept and restarted at every launch.</summary>
+    Tween? flight;
+    Action<float>? moveOnFlight;
+    Vector2 flightFrom, flightTo;
+    float flightSpeed;
+
     /// <summary>Units a second at size 1.</summary>
     public float speedMove { get; set; }
 
@@ -66,8 +72,19 @@ public partial class BaseBulletController : BaseObjectController, IBullet
 
     protected void FlyStraight() => FlyStraight(Range);
 
-    protected void FlyStraight(float distance) =>
-        LookingAhead(Node.MoveAtSpeed(Node.Position + Node.Right * distance, Speed)).OnComplete(despawn ??= Despawn);
+    /// <summary>Flies at its speed to a point fixed now, from wherever it is when the flight begins in the next frame.</summary>
+    protected void FlyStraight(float distance)
+    {
+        (flightTo, flightSpeed) = (Node.Position + Node.Right * distance, Speed);
+        (flight ??= LookingAhead(new Tween(Node, BeginFlight)).OnComplete(despawn ??= Despawn)).Restart();
+    }
+
+    (float Seconds, Action<float> Apply) BeginFlight()
+    {
+        flightFrom = Node.Position;
+        return (flightFrom.DistanceTo(flightTo) / flightSpeed,
+            moveOnFlight ??= progress => Node.Position = Vector2.Lerp(flightFrom, flightTo, progress));
+    }
 
     /// <summary>Checks for a hit when <paramref name="move"/> starts and after each of its steps.</summary>
     protected Tween LookingAhead(Tween move)

@@ -12,6 +12,9 @@ public sealed class BaseSawSeparate : Behaviour
     static readonly string[] BladeNames = ["saw", "saw_top", "saw_down", "saw_verticle"];
 
     readonly OrderedDictionary<(Collider Own, Collider Other), Cut> dictEffectTrigger = [];
+
+    /// <summary>Cuts that have ended, kept with their timers for the contacts to come.</summary>
+    readonly Stack<Cut> spareCuts = new();
     List<Collider> sawColliders = [];
 
     public float damage { get; private set; }
@@ -91,10 +94,9 @@ public sealed class BaseSawSeparate : Behaviour
         if (spray is not null)
             HitEffects.Spark(target.Node, point);
 
-        var spot = target.Node.ToLocal(point);
-        var timer = Every(delayTakeDamage, () =>
-            target.Node.Find<IDamage>()?.TakeDamage(damage * RepeatedShare, target.Node.ToWorld(spot), SourceTakeDamage.Trigger));
-        return new Cut(target, spray, timer.OnUpdate(() => spray?.Position = target.Node.ToWorld(spot)));
+        var cut = spareCuts.TryPop(out var spare) ? spare : new Cut(this);
+        cut.Begin(target, spray, target.Node.ToLocal(point));
+        return cut;
     }
 
     void EndCut((Collider, Collider) key)
@@ -102,10 +104,11 @@ public sealed class BaseSawSeparate : Behaviour
         if (!dictEffectTrigger.Remove(key, out var cut))
             return;
 
-        cut.Timer.Kill();
-        SimplePool.Despawn(cut.Spray);
-        if (cut.Target.Exists())
-            cut.Target.SawExit(Node);
+        var (target, spray) = cut.End();
+        spareCuts.Push(cut);
+        SimplePool.Despawn(spray);
+        if (target.Exists())
+            target.SawExit(Node);
     }
 
     void EndAllCuts()
@@ -114,5 +117,37 @@ public sealed class BaseSawSeparate : Behaviour
             EndCut(dictEffectTrigger.GetAt(0).Key);
     }
 
-    readonly record struct Cut(IGeneralObject Target, Node? Spray, Tween Timer);
+    /// <summary>One blade in one target: the repeated hits at the spot first cut, and the spray that follows it there.</summary>
+    sealed class Cut
+    {
+        readonly BaseSawSeparate saw;
+        readonly Tween timer;
+        IGeneralObject? target;
+        Node? spray;
+        Vector2 spot;
+
+        public Cut(BaseSawSeparate saw) =>
+            (this.saw, timer) = (saw, saw.Every(saw.delayTakeDamage, Harm).OnUpdate(FollowSpot));
+
+        /// <param name="spot">Where it cuts, in the target's own space.</param>
+        public void Begin(IGeneralObject target, Node? spray, Vector2 spot)
+        {
+            (this.target, this.spray, this.spot) = (target, spray, spot);
+            timer.Lasting(saw.delayTakeDamage).Restart();
+        }
+
+        /// <summary>Stops the hits and lets go of the target and spray, which it returns.</summary>
+        public (IGeneralObject Target, Node? Spray) End()
+        {
+            timer.Kill();
+            var ended = (target!, spray);
+            (target, spray) = (null, null);
+            return ended;
+        }
+
+        void Harm() => target!.Node.Find<IDamage>()?.TakeDamage(
+            saw.damage * RepeatedShare, target.Node.ToWorld(spot), SourceTakeDamage.Trigger);
+
+        void FollowSpot() => spray?.Position = target!.Node.ToWorld(spot);
+    }
 }

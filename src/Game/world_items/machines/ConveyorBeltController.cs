@@ -75,12 +75,18 @@ public sealed class ConveyorBeltController : BaseObjectController
     {
         while (true)
         {
-            foreach (var wheel in trMainWheels.Children)
-                wheel.LocalAngle += MainWheelDegrees;
-            foreach (var wheel in trSmallWheels.Children)
-                wheel.LocalAngle += SmallWheelDegrees;
+            Turn(trMainWheels, MainWheelDegrees);
+            Turn(trSmallWheels, SmallWheelDegrees);
             yield return Wait.NextFrame;
         }
+    }
+
+    /// <summary>Runs every frame, so it counts through the wheels rather than boxing an enumerator of them.</summary>
+    static void Turn(Node wheels, float degrees)
+    {
+        var children = wheels.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].LocalAngle += degrees;
     }
 
     [Resource("Items/ConveyorBelt")]

@@ -24,8 +24,7 @@ public abstract class BaseBlasterWorn(BodyType limbKind, Vector2 offset, bool lo
         if (WaitsOutPause && IsGamePaused)
             return;
 
-        tweenHoldActive?.Kill();
-        tweenHoldActive = HoldToFire.Start(this, delaySpawnBullet, lastTimeAttack, Active);
+        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, Active);
     }
 
     public override void StopHoldActive() => tweenHoldActive?.Kill();

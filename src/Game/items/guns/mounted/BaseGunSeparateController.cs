@@ -48,8 +48,7 @@ public class BaseGunSeparateController : Behaviour
         if (IsGamePaused)
             return;
 
-        tweenHoldActive?.Kill();
-        tweenHoldActive = HoldToFire.Start(this, delaySpawnBullet, lastTimeAttack, Active, Rng.Range(0, LongestSlack));
+        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, Active, Rng.Range(0, LongestSlack));
     }
 
     public void StopHoldActive() => tweenHoldActive?.Kill();

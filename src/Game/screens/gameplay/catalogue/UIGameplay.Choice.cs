@@ -78,7 +78,12 @@ public sealed partial class UIGameplay
             iconsPainting = null;
             return;
         }
+        ShowReadyIcons();
+    }
 
+    /// <summary>Apart from <see cref="ShowWaitingIcons"/>, which runs every frame, so that its closure is made only when needed.</summary>
+    void ShowReadyIcons()
+    {
         iconsPainting ??= Resources.PaintSoon([.. iconsToShow.Select(waiting => waiting.Path)]);
         bool paintedOne = false;
         var ready = iconsToShow.Where(waiting =>

@@ -36,8 +36,7 @@ public sealed class PaperCanonController : BaseObjectBuildingMode, ITwoHandHoldW
     public override void HoldActive()
     {
         base.HoldActive();
-        tweenHoldActive?.Kill();
-        tweenHoldActive = HoldToFire.Start(this, delaySpawnBullet, lastTimeAttack, Active);
+        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, Active);
     }
 
     public override void StopHoldActive()

@@ -7,6 +7,9 @@ namespace Pellbrook.Engine;
 // Lists are snapshots with one entry per collider, nearest first and otherwise oldest first.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>About as long as a human is tall.</summary>
+    const float ShortestFollowedRay = 2;
+
     readonly QueryReportFixtureDelegate collectCandidate;
     readonly BroadPhaseRayCastCallback collectCrossed;
     readonly List<Collider> candidates = [];
@@ -144,12 +147,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The colliders that a sweep may meet, for one walk. A ray looks only in the boxes that it crosses: the box around a
-    /// long slanting beam holds a whole crowd, nearly all of it beside the beam.
+    /// The colliders that a sweep may meet, for one walk. A long ray looks only in the boxes that it crosses: the box around
+    /// a slanting beam holds a whole crowd, nearly all of it beside the beam. The box around a short one, such as a bullet's
+    /// look ahead, is hardly larger than the ray, and the tree answers a box sooner than it follows a ray.
     /// </summary>
     internal Candidates Near(in Sweep sweep, LayerMask? mask)
     {
-        if (sweep.Radius > 0 || sweep.Distance == 0)
+        if (sweep.Radius > 0 || sweep.Distance <= ShortestFollowedRay)
             return Near(sweep.Bounds, mask);
 
         if (!IsAnsweredByCensus(sweep.Bounds, mask))

@@ -28,7 +28,7 @@ public sealed partial class ParticleSystem : Renderer
     Vector2? lastOrigin;
     (float Drag, float Seconds, float Factor) damping = (0, 0, 1);
 
-    public ParticleSystem() => IsIdle = true;
+    public ParticleSystem() => (IsIdle, IsAtRest) = (true, true);
 
     Scatter? scatter;
 
@@ -56,10 +56,10 @@ public sealed partial class ParticleSystem : Renderer
         }
     } = Plain;
 
-    public bool IsEmitting { get; private set; }
+    public bool IsEmitting { get; private set => (field, IsAtRest) = (value, !value && Count == 0); }
 
     /// <summary>How many particles are alive. Without any it is idle, so that the hundreds waiting in pools cost no picture.</summary>
-    public int Count { get; private set => (field, IsIdle) = (value, value == 0); }
+    public int Count { get; private set => (field, IsIdle, IsAtRest) = (value, value == 0, value == 0 && !IsEmitting); }
 
     public bool IsPlaying => IsEmitting || Count > 0;
 

@@ -18,8 +18,8 @@ namespace Pellbrook.Engine;
 /// Even so, most pairs whose padded boxes meet are a hair apart, and the solver would test each of them exactly, every
 /// substep, and walk it in all its lists. Such a pair therefore waits here instead, and is handed over only once the shapes'
 /// own boxes meet, which they must before the shapes can touch; the bodies wake then, and not before. A body fast enough to
-/// be swept has all its pairs handed over at once. Once handed over, a pair stays with the solver until the
-/// padded boxes part, as before, so that the solver's order changes no more often than it did.
+/// be swept has all its pairs handed over at once. A pair that the solver has goes back to wait once the own boxes part
+/// again, for in a crowd most of the solver's pairs are such, and it would test their shapes exactly every substep.
 /// </para>
 /// <para>
 /// A waiting pair can come close only when one of its own boxes has changed, so only such pairs are judged again; the
@@ -129,8 +129,21 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
 
-    public bool TestOverlap(int proxyIdA, int proxyIdB) =>
-        AABB.TestOverlap(ref proxies[proxyIdA].Padded, ref proxies[proxyIdB].Padded);
+    /// <summary>
+    /// The solver asks this of every pair it has, every substep, and drops the pair when it is told no. A pair whose own
+    /// boxes have parted cannot touch, yet the solver would test its shapes exactly until the padded boxes part too; so it
+    /// is taken back to wait here, and handed over again once the own boxes meet.
+    /// </summary>
+    public bool TestOverlap(int proxyIdA, int proxyIdB)
+    {
+        if (!AABB.TestOverlap(ref proxies[proxyIdA].Padded, ref proxies[proxyIdB].Padded))
+            return false;
+        if (IsClose(proxyIdA, proxyIdB))
+            return true;
+
+        Wait(proxyIdA, proxyIdB);
+        return false;
+    }
 
     public void GetFatAABB(int proxyId, out AABB aabb)
     {

@@ -8,12 +8,16 @@ public abstract class PhysicsPart : Component
 {
     bool stale;
 
+    /// <summary>Whether all that has changed since the last refresh is what <see cref="Retune"/> passes on.</summary>
+    bool onlyRetuned;
+
     private protected PhysicsPart() { }
 
     private protected PhysicsWorld Simulation => Node.World.Physics;
 
     internal void Invalidate()
     {
+        onlyRetuned = false;
         if (stale || !IsLive)
             return;
 
@@ -23,13 +27,40 @@ public abstract class PhysicsPart : Component
 
     internal void Revalidate()
     {
-        stale = false;
-        if (IsLive)
+        bool retune = onlyRetuned;
+        (stale, onlyRetuned) = (false, false);
+        if (!IsLive)
+            return;
+
+        if (retune)
+            Retune();
+        else
             Refresh();
     }
 
     /// <summary>Makes the solver's copy match the fields and the node.</summary>
     private protected abstract void Refresh();
+
+    /// <summary>
+    /// Passes on the settings that <see cref="Tune"/> changed, when nothing else has changed since the last refresh. Muscles
+    /// retune their joints every step, and each of those would otherwise check the whole joint again.
+    /// </summary>
+    private protected virtual void Retune() => Refresh();
+
+    /// <summary>The body of a setter of what <see cref="Retune"/> passes on.</summary>
+    private protected bool Tune<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return false;
+
+        field = value;
+        if (!stale && IsLive)
+        {
+            (stale, onlyRetuned) = (true, true);
+            Simulation.Enqueue(this);
+        }
+        return true;
+    }
 
     /// <summary>The body of a property setter.</summary>
     private protected bool Change<T>(ref T field, T value)

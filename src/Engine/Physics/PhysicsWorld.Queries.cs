@@ -7,7 +7,11 @@ namespace Pellbrook.Engine;
 // Lists are snapshots with one entry per collider, nearest first and otherwise oldest first.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>About as long as a human is tall.</summary>
+    const float ShortestFollowedRay = 2;
+
     readonly QueryReportFixtureDelegate collectCandidate;
+    readonly BroadPhaseRayCastCallback collectCrossed;
     readonly List<Collider> candidates = [];
     readonly List<Hit> found = [];
     readonly HitOrder hitOrder = new();
@@ -30,7 +34,7 @@ public sealed partial class PhysicsWorld
     {
         var sweep = new Sweep(origin, radius, direction, distance);
         Hit? best = null;
-        foreach (var collider in Near(sweep.Bounds, mask))
+        foreach (var collider in Near(sweep, mask))
         {
             if (collider.Cast(sweep) is { } hit && (best is not { } other || Compare(hit, other, origin) < 0))
                 best = hit;
@@ -47,7 +51,7 @@ public sealed partial class PhysicsWorld
     {
         var sweep = new Sweep(origin, radius, direction, distance);
         found.Clear();
-        foreach (var collider in Near(sweep.Bounds, mask))
+        foreach (var collider in Near(sweep, mask))
         {
             if (collider.Cast(sweep) is { } hit)
                 found.Add(hit);
@@ -134,19 +138,54 @@ public sealed partial class PhysicsWorld
     /// <summary>The colliders that may reach into an area, for one walk. The next search reuses the list.</summary>
     internal Candidates Near(Rect area, LayerMask? mask)
     {
+        if (!IsAnsweredByCensus(area, mask))
+        {
+            var box = new AABB(area.Min.ToSolver(), area.Max.ToSolver());
+            Native.QueryAABB(collectCandidate, ref box);
+        }
+        return new Candidates(candidates);
+    }
+
+    /// <summary>
+    /// The colliders that a sweep may meet, for one walk. A long ray looks only in the boxes that it crosses: the box around
+    /// a slanting beam holds a whole crowd, nearly all of it beside the beam. The box around a short one, such as a bullet's
+    /// look ahead, is hardly larger than the ray, and the tree answers a box sooner than it follows a ray.
+    /// </summary>
+    internal Candidates Near(in Sweep sweep, LayerMask? mask)
+    {
+        if (sweep.Radius > 0 || sweep.Distance <= ShortestFollowedRay)
+            return Near(sweep.Bounds, mask);
+
+        if (!IsAnsweredByCensus(sweep.Bounds, mask))
+        {
+            var ray = new RayCastInput
+            {
+                Point1 = sweep.Origin.ToSolver(),
+                Point2 = (sweep.Origin + sweep.Direction * sweep.Distance).ToSolver(),
+                MaxFraction = 1,
+            };
+            Native.ContactManager.BroadPhase.RayCast(collectCrossed, ref ray);
+        }
+        return new Candidates(candidates);
+    }
+
+    /// <summary>
+    /// Starts a search with an empty list, and fills it at once when the layers hold only colliders without bodies. Else the
+    /// solver's tree is to be searched.
+    /// </summary>
+    bool IsAnsweredByCensus(Rect area, LayerMask? mask)
+    {
         Synchronize();
         candidates.Clear();
         candidateLayers = mask ?? LayerMask.All;
         if (Census.HoldsOnlyScenery(candidateLayers))
         {
             Census.CollectScenery(area, candidateLayers, candidates);
-            return new Candidates(candidates);
+            return true;
         }
 
         searches++;
-        var box = new AABB(area.Min.ToSolver(), area.Max.ToSolver());
-        Native.QueryAABB(collectCandidate, ref box);
-        return new Candidates(candidates);
+        return false;
     }
 
     /// <summary>
@@ -167,6 +206,13 @@ public sealed partial class PhysicsWorld
     static int Compare(Hit a, Hit b, Vector2 origin) =>
         (a.Distance, a.Point.DistanceTo(origin), a.Collider.Serial)
             .CompareTo((b.Distance, b.Point.DistanceTo(origin), b.Collider.Serial));
+
+    /// <summary>Takes every collider whose box the ray crosses, without shortening the ray.</summary>
+    float CollectCrossed(ref RayCastInput ray, int proxyId)
+    {
+        CollectCandidate(Native.ContactManager.BroadPhase.GetProxy(proxyId).Fixture);
+        return ray.MaxFraction;
+    }
 
     bool CollectCandidate(Fixture fixture)
     {

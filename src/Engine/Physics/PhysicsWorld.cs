@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
         Bedrock = AddFixedBody();
         Contacts = new ContactTracker(Native.ContactManager);
         Triggers = new TriggerTracker(this);
-        collectCandidate = CollectCandidate;
+        (collectCandidate, collectCrossed) = (CollectCandidate, CollectCrossed);
     }
 
     public Vector2 Gravity { get; } = new(0, -9.81f);

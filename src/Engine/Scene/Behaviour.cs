@@ -14,6 +14,12 @@ public abstract partial class Behaviour : Component
     internal bool HasStarted { get; set; }
 
     /// <summary>
+    /// Set while <see cref="OnUpdate"/> would do nothing, by a behaviour that idles most of its life, such as an effect
+    /// waiting to be played: each frame's walk then passes it by without a call, and it keeps its place in the order.
+    /// </summary>
+    internal bool IsAtRest { get; private protected set; }
+
+    /// <summary>
     /// Runs <paramref name="steps"/> up to its first wait now, and the rest over the coming frames. The routine ends
     /// when this behaviour is destroyed or its node deactivated; on an inactive node it never begins.
     /// </summary>

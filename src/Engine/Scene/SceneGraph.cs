@@ -63,7 +63,7 @@ public sealed class SceneGraph
     {
         foreach (var behaviour in updating)
         {
-            if (behaviour.HasStarted)
+            if (behaviour is { HasStarted: true, IsAtRest: false })
                 Callbacks.Guard(behaviour, static b => b.OnUpdate());
         }
     }

@@ -48,6 +48,33 @@ public sealed class BroadPhaseTests : IDisposable
     }
 
     /// <summary>
+    /// Shapes that part by less than their padded boxes reach cannot touch, and go back to wait instead of being tested
+    /// exactly every substep; they are a new meeting when they touch again.
+    /// </summary>
+    [Fact]
+    public void ShapesThatPartWaitAgainAndMeetAnewWhenTheyReturn()
+    {
+        Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(0.2f, 0.2f)).Instantiate(new Vector2(0, 5));
+        var near = Box().Instantiate(new Vector2(0.205f, 5));
+        var (body, probe) = (near.Get<RigidBody>(), near.Get<Probe>());
+        body.GravityScale = 0;
+        host.RunFrames(3);
+        Assert.Equal((1, 1), (PairCount, probe.Touching));
+
+        body.Velocity = new Vector2(0.3f, 0);
+        host.Run(0.1f);
+        body.Velocity = Vector2.Zero;
+        host.RunFrames(3);
+        Assert.InRange(body.Position.X, 0.225f, 0.26f);
+        Assert.Equal((0, 0), (PairCount, probe.Touching));
+
+        body.Velocity = new Vector2(-0.3f, 0);
+        host.Run(0.3f);
+        Assert.Equal((1, 1), (PairCount, probe.Touching));
+        Assert.Equal(2, probe.Contacts.Count);
+    }
+
+    /// <summary>
     /// Only a waiting pair with a box that has changed is judged again, and a body put down by hand beside another one at
     /// rest is such a pair at once: the two touch straight away, though neither had moved for seconds.
     /// </summary>

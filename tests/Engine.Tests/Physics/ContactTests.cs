@@ -150,6 +150,34 @@ public sealed class ContactTests : IDisposable
         Assert.Equal([diamond, ball], kept.Select(hit => hit.Node));
     }
 
+    /// <summary>
+    /// A slanting ray's box holds a whole grid, and the ray must find exactly the cells that it crosses, nearest first, the one
+    /// that it starts in at no distance, on a layer of bodies and on one of scenery alike.
+    /// </summary>
+    [Theory, InlineData(true), InlineData(false)]
+    public void ASlantingRayFindsWhatItCrossesAndNothingBesideIt(bool bodies)
+    {
+        List<Node> diagonal = [];
+        for (int row = 0; row < 6; row++)
+        {
+            for (int column = 0; column < 6; column++)
+            {
+                var cell = Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(0.3f, 0.3f));
+                if (bodies)
+                    cell = cell.Add<RigidBody>(body => body.GravityScale = 0);
+                var node = cell.Instantiate(new Vector2(column, row));
+                if (row == column)
+                    diagonal.Add(node);
+            }
+        }
+
+        var across = Vector2.Normalize(Vector2.One);
+        Assert.Equal(diagonal, Physics.RaycastAll(new Vector2(-1, -0.95f), across, 20).Select(hit => hit.Node));
+        Assert.Equal(diagonal[1], Physics.Raycast(new Vector2(0.5f, 0.55f), across, 20)?.Node);
+        Assert.Equal((diagonal[2], 0f), Physics.Raycast(new Vector2(2.1f, 2.1f), across, 20) is { } inside ? (inside.Node, inside.Distance) : default);
+        Assert.Empty(Physics.RaycastAll(new Vector2(0.5f, 0), across, 20));
+    }
+
     [Fact]
     public void ACollidersOwnOverlapAnswersAsTheSearchOfTheCircleWould()
     {

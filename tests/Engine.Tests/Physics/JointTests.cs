@@ -274,6 +274,37 @@ public sealed class JointTests : IDisposable
         Assert.Equal(-20, node.Angle, 3f);
     }
 
+    /// <summary>
+    /// Muscles retune a hinge's motor every step. Each new setting must reach the solver before the next step, a body at rest
+    /// must wake for it, and with the motor off the friction must hold the body still.
+    /// </summary>
+    [Fact]
+    public void AHingesMotorIsRetunedEveryStepAndItsFrictionHoldsOnceItIsOff()
+    {
+        var node = Weightless(Vector2.Zero).Node;
+        var hinge = node.Add(new HingeJoint());
+        var body = node.Get<RigidBody>();
+        host.Run(2);
+        Assert.False(body.IsAwake);
+
+        hinge.MotorTorque = 5;
+        for (int frame = 0; frame < Clock.FramesPerSecond; frame++)
+        {
+            hinge.MotorSpeed = frame < Clock.FramesPerSecond / 2 ? 90 : -90;
+            host.RunFrames(1);
+        }
+        Assert.InRange(hinge.Angle, -3, 3);
+
+        hinge.MotorSpeed = 90;
+        host.Run(0.5f);
+        Assert.InRange(hinge.Angle, 40, 48);
+
+        (hinge.MotorTorque, hinge.FrictionTorque) = (0, 5);
+        body.AngularVelocity = 360;
+        host.Run(0.2f);
+        Assert.InRange(body.AngularVelocity, -1, 1);
+    }
+
     [Theory, InlineData(false, 430), InlineData(true, 360)]
     public void ARelativeJointKeepsTheRestAngleOrAlignsTheShortWay(bool aligns, float angle)
     {

@@ -14,13 +14,13 @@ public sealed class HingeJoint() : Joint(autoConnectedAnchor: true)
     public Limits Limits { get; set => Change(ref field, value); }
 
     /// <summary>Degrees a second that the motor strives for.</summary>
-    public float MotorSpeed { get; set => Change(ref field, Solver.Finite(value)); }
+    public float MotorSpeed { get; set => Tune(ref field, Solver.Finite(value)); }
 
     /// <summary>The most torque that the motor has; 0 switches it off.</summary>
-    public float MotorTorque { get; set => Change(ref field, Solver.Finite(value)); }
+    public float MotorTorque { get; set => Tune(ref field, Solver.Finite(value)); }
 
     /// <summary>The torque with which the hinge resists turning while the motor is off.</summary>
-    public float FrictionTorque { get; set => Change(ref field, Solver.Finite(value)); }
+    public float FrictionTorque { get; set => Tune(ref field, Solver.Finite(value)); }
 
     /// <summary>How far it is turned now, within half a turn of the middle of its limits.</summary>
     public float Angle => Limits.Middle + Maths.DeltaAngle(Limits.Middle, Turn);

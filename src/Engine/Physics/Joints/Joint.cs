@@ -232,6 +232,20 @@ public abstract class Joint : PhysicsPart
         ConnectedBody?.WakeUp();
     }
 
+    /// <summary>What is tuned never decides whether the joint holds nor how it is built.</summary>
+    private protected override void Retune()
+    {
+        if (native is null)
+        {
+            Refresh();
+            return;
+        }
+
+        Configure(native);
+        own!.WakeUp();
+        ConnectedBody?.WakeUp();
+    }
+
     static bool Mirrored(Vector2 was, Vector2 now) => was.X * was.Y * now.X * now.Y < 0;
 
     static bool Changed(Vector2 was, Vector2 now) => was.DistanceTo(now) > Maths.Epsilon;

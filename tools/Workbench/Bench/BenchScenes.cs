@@ -152,11 +152,14 @@ static class BenchScenes
             human.StartJetpack();
             human.RunAnimWalk();
             human.Every(3, () => human.FlipAllPart(!human.Node.FacesRight));
-            human.Every(0.5f, () =>
+            // Looked for by the map, not by the flier, which takes its own timers with it when it leaves the map.
+            Tween? look = null;
+            look = game.Gameplay.Every(0.5f, () =>
             {
-                if (!human.IsDied())
+                if (human.Exists() && !human.IsDied())
                     return;
 
+                look?.Kill();
                 game.Gameplay.DestroyObject(human.Node);
                 Flier(x);
             });

@@ -37,12 +37,14 @@ public sealed partial class GameMgr
         }
 
         // The choice of maps is the first screen that a new player opens, so its pictures are painted while the loading
-        // screen is still up, one a frame, rather than in the frame of that first click.
+        // screen is still up, one a frame, and then the screen itself is built, rather than in the frame of that first click.
         foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
         {
             Resources.Sprite(path);
             yield return Wait.NextFrame;
         }
+        popupMgr.Prepare(UIName.UIChooseMap);
+        yield return Wait.NextFrame;
 
         EnterGame();
         if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnOpenAdEnterGame))

@@ -34,15 +34,15 @@ public sealed partial class GameMgr
                 break;
         }
 
-        // The choice of maps is the first screen that a new player opens, so its pictures are painted while the loading
-        // screen is still up, one a frame, and then the screen itself is built, rather than in the frame of that first click.
+        // The choice of maps is the first screen that a new player opens, so it is built while the loading screen is still
+        // up, and those of its pictures that building it did not paint are painted one a frame, rather than in the frame of
+        // that first click.
+        popupMgr.Prepare(UIName.UIChooseMap);
         foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
         {
             Resources.Sprite(path);
             yield return Wait.NextFrame;
         }
-        popupMgr.Prepare(UIName.UIChooseMap);
-        yield return Wait.NextFrame;
 
         EnterGame();
         if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnOpenAdEnterGame))

@@ -12,6 +12,8 @@ public sealed partial class GameMgr
     void StartUp()
     {
         LayermaskConfig.SetUpCollisions(Physics.Layers);
+        if (Resources.PaintsAhead)
+            _ = FxSheets.PaintAhead();
         StartRoutine(ieStartServices());
         RecordLaunch();
         popupMgr.ObjectLoading.Active = true;

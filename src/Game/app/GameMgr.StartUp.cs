@@ -13,7 +13,11 @@ public sealed partial class GameMgr
     {
         LayermaskConfig.SetUpCollisions(Physics.Layers);
         if (Resources.PaintsAhead)
+        {
             _ = FxSheets.PaintAhead();
+            // The home screen's demo makes its first scene from these drawings a moment after the home screen is up.
+            _ = Resources.PaintFirst(DemoGameplayHomeMgr.DrawingsInTurn());
+        }
         StartRoutine(ieStartServices());
         RecordLaunch();
         popupMgr.ObjectLoading.Active = true;

@@ -39,8 +39,13 @@ sealed class GameLoop(World world, GameWindow window, SoundDevice sound)
         shownAny = true;
 
         sound.Follow(world.Audio);
+        long ran = Stopwatch.GetTimestamp();
         world.Draw(picture, pacer.Progress);
+        long drawn = Stopwatch.GetTimestamp();
         window.Show(picture);
+        rate.Logic = Stopwatch.GetElapsedTime(now, ran);
+        rate.Drawing = Stopwatch.GetElapsedTime(ran, drawn);
+        rate.Showing = Stopwatch.GetElapsedTime(drawn);
     }
 
     void WaitInBackground()

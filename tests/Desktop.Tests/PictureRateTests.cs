@@ -12,8 +12,12 @@ public class PictureRateTests
 
         for (int picture = 0; picture < 300; picture++)
             rate.Count(TimeSpan.FromSeconds(1.0 / 60));
+        (rate.Logic, rate.Drawing, rate.Showing) =
+            (TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(30), TimeSpan.FromMilliseconds(20));
         rate.Count(TimeSpan.FromMilliseconds(250));
-        Assert.Equal(["A picture came 250 ms after the one before."], lines);
+        Assert.Matches(@"^A picture came 250 ms after the one before \(logic 200 ms, drawing 30 ms, showing 20 ms; " +
+            @"\d+ collections, \d+ full, paused \d+ ms; \d+ methods compiled in \d+ ms\)\.$",
+            Assert.Single(lines));
 
         for (int picture = 0; picture < 300; picture++)
             rate.Count(TimeSpan.FromSeconds(1.0 / 60));

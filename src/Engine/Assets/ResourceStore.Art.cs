@@ -72,28 +72,40 @@ public sealed partial class ResourceStore
     public bool CanPaintSoon(string path) => !Has(path) && !path.StartsWith(SmoothFolder, StringComparison.Ordinal);
 
     /// <summary>
-    /// Paints these sprites in turn on a spare core, those that need no world to paint them: the parts of drawings. A
-    /// drawing that cannot be painted is left for whoever asks for it, who meets the same fault and can say what for.
+    /// Paints these sprites in turn on a spare core, those that need no world to paint them: the parts of drawings.
     /// </summary>
-    public Task PaintSoon(IReadOnlyList<string> paths)
+    public Task PaintSoon(IReadOnlyList<string> paths) => PaintInTurn([.. paths.Where(CanPaintSoon)], path =>
     {
-        var aside = paths.Where(CanPaintSoon).ToList();
-        return Task.Run(() =>
+        string[] names = path.Split(',', 2);
+        var drawing = Art.Drawing(names[0]);
+        _ = (names is [_, var part] ? drawing[part] : drawing.Root).Picture;
+    });
+
+    /// <summary>
+    /// Paints these drawings whole, every part, in turn on a spare core of their own beside <see cref="PaintAhead"/>, for
+    /// what a screen will soon make from them. Paths that name a part, interface art and recipes are left out.
+    /// </summary>
+    public Task PaintFirst(IEnumerable<string> drawingPaths) => PaintInTurn(
+        [.. drawingPaths.Where(path => CanPaintSoon(path) && !path.Contains(',')).Distinct()],
+        path => Art.Drawing(path).Root.PaintAll());
+
+    /// <summary>
+    /// Paints on a spare core, in the order given. A drawing that cannot be painted is left for whoever asks for it, who
+    /// meets the same fault and can say what for.
+    /// </summary>
+    static Task PaintInTurn(List<string> paths, Action<string> paint) => Task.Run(() =>
+    {
+        foreach (string path in paths)
         {
-            foreach (string path in aside)
+            try
             {
-                try
-                {
-                    string[] names = path.Split(',', 2);
-                    var drawing = Art.Drawing(names[0]);
-                    _ = (names is [_, var part] ? drawing[part] : drawing.Root).Picture;
-                }
-                catch (ResourceException)
-                {
-                }
+                paint(path);
             }
-        });
-    }
+            catch (ResourceException)
+            {
+            }
+        }
+    });
 
     /// <summary>The root of a drawing or, for "path,name", one of its parts.</summary>
     internal DrawingPart Part(string path, Func<Drawing, Drawing>? vary = null)

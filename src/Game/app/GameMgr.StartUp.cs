@@ -12,6 +12,12 @@ public sealed partial class GameMgr
     void StartUp()
     {
         LayermaskConfig.SetUpCollisions(Physics.Layers);
+        if (Resources.PaintsAhead)
+        {
+            _ = FxSheets.PaintAhead();
+            // The home screen's demo makes its first scene from these drawings a moment after the home screen is up.
+            _ = Resources.PaintFirst(DemoGameplayHomeMgr.DrawingsInTurn());
+        }
         StartRoutine(ieStartServices());
         RecordLaunch();
         popupMgr.ObjectLoading.Active = true;
@@ -34,8 +40,10 @@ public sealed partial class GameMgr
                 break;
         }
 
-        // The choice of maps is the first screen that a new player opens, so its pictures are painted while the loading
-        // screen is still up, one a frame, rather than in the frame of that first click.
+        // The choice of maps is the first screen that a new player opens, so it is built while the loading screen is still
+        // up, and those of its pictures that building it did not paint are painted one a frame, rather than in the frame of
+        // that first click.
+        popupMgr.Prepare(UIName.UIChooseMap);
         foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
         {
             Resources.Sprite(path);

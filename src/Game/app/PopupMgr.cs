@@ -24,13 +24,13 @@ public sealed class PopupMgr
     public Node loadingOverlay { get; }
 
     /// <summary>Shows an instance of a screen: a second one, if it is shown already.</summary>
-    public Node ShowPopup(UIName popupname, CanvasType canvasType)
-    {
-        if (!uiPrefabs.TryGetValue(popupname, out var template))
-            uiPrefabs[popupname] = template = Resources.Template(UIConfig.UIPrefabPath(popupname));
+    public Node ShowPopup(UIName popupname, CanvasType canvasType) => Show(TemplateOf(popupname), canvasType);
 
-        return Show(template, canvasType);
-    }
+    /// <summary>
+    /// Builds an instance of a screen, off every canvas, and puts it in its pool, where the screen's first showing finds
+    /// it made and set up.
+    /// </summary>
+    public void Prepare(UIName popupname) => SimplePool.Despawn(SimplePool.Spawn(TemplateOf(popupname)));
 
     /// <inheritdoc cref="ShowPopup"/>
     public T ShowPopup<T>(UIName popupname, CanvasType canvasType) where T : BaseUI => ShowPopup(popupname, canvasType).Get<T>();
@@ -63,6 +63,13 @@ public sealed class PopupMgr
             notice.Close();
             dictPopupTexts.Remove(content);
         });
+    }
+
+    Template TemplateOf(UIName popupname)
+    {
+        if (!uiPrefabs.TryGetValue(popupname, out var template))
+            uiPrefabs[popupname] = template = Resources.Template(UIConfig.UIPrefabPath(popupname));
+        return template;
     }
 
     Node Show(Template template, CanvasType canvasType)

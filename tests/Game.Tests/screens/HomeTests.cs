@@ -48,6 +48,20 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void TheChoiceOfMapsIsBuiltBeforeHomeIsUpAndTheFirstClickOnPlayShowsItFromItsPool()
+    {
+        var built = Assert.Single(game.World.Scene.Roots, node => node.Find<UIChooseMap>() is not null);
+        Assert.True(SimplePool.IsWaiting(built));
+        Assert.Empty(Scene.All<UIChooseMap>());
+
+        game.Click("bt_play");
+        Assert.Same(built, Assert.Single(Scene.All<UIChooseMap>()).Node);
+        Assert.True(Popups.CheckPopupActive(UIName.UIChooseMap));
+        Assert.NotNull(game.ShownWidget("map1"));
+        Assert.Null(game.ShownWidget("level1"));
+    }
+
+    [Fact]
     public void AShotThatFallsDueAsTheDemoIsLeftDoesNotStainTheMap()
     {
         game.Click("bt_play");

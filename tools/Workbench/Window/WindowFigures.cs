@@ -77,7 +77,8 @@ sealed partial class WindowFigures(
             string during = stages.LastOrDefault(stage => stage.Start <= began) is { } stage
                 ? began <= stage.End ? $"on first {Noun(stage.Kind)}: {stage.Name}" : $"after {stage.Name}"
                 : "on the home screen, before the first click";
-            report.AppendLine($"  {Number(wait, "late")} ms, {(began - launch).TotalMilliseconds:0} ms after launch, {during}.");
+            string spent = wait.Said.Groups["spent"].Success ? $" ({wait.Said.Groups["spent"].Value})" : "";
+            report.AppendLine($"  {Number(wait, "late")} ms, {(began - launch).TotalMilliseconds:0} ms after launch, {during}{spent}.");
         }
 
         if (stages.FirstOrDefault(stage => stage.Name == "the store") is { } store)
@@ -124,6 +125,6 @@ sealed partial class WindowFigures(
         return (at > DateTime.Now.AddMinutes(1) ? at.AddDays(-1) : at, said);
     }
 
-    [GeneratedRegex(@"^(?<at>\S+) (A picture came (?<late>\d+) ms after|(?<rate>\d+) pictures a second over the last \d+ s, at most (?<apart>\d+) ms apart)")]
+    [GeneratedRegex(@"^(?<at>\S+) (A picture came (?<late>\d+) ms after the one before(?: \((?<spent>[^)]*)\))?|(?<rate>\d+) pictures a second over the last \d+ s, at most (?<apart>\d+) ms apart)")]
     private static partial Regex Waits();
 }

@@ -22,49 +22,72 @@ public static class FxSheets
     delegate Color Picture(Vector2 point, float progress);
 
     /// <summary>A cloud that swells and breaks up.</summary>
-    public static ParticleSheet SmallPuff => field ??= Paint(14, 14, PuffFrames, PuffVariants, dice => Cloud(dice, 4, Smoky));
+    public static ParticleSheet SmallPuff =>
+        Once(ref field, static () => Paint(14, 14, PuffFrames, PuffVariants, dice => Cloud(dice, 4, Smoky)));
 
     /// <inheritdoc cref="SmallPuff"/>
-    public static ParticleSheet BigPuff => field ??= Paint(48, 48, PuffFrames, PuffVariants, dice => Cloud(dice, 9, Smoky));
+    public static ParticleSheet BigPuff =>
+        Once(ref field, static () => Paint(48, 48, PuffFrames, PuffVariants, dice => Cloud(dice, 9, Smoky)));
 
     /// <summary>A cloud that cools from white through red to soot.</summary>
-    public static ParticleSheet Fireball => field ??= Paint(56, 56, PuffFrames, PuffVariants, dice => Cloud(dice, 9, Fiery));
+    public static ParticleSheet Fireball =>
+        Once(ref field, static () => Paint(56, 56, PuffFrames, PuffVariants, dice => Cloud(dice, 9, Fiery)));
 
     /// <summary>A tongue of fire that flickers and burns down.</summary>
-    public static ParticleSheet Flame => field ??= Paint(11, 18, 8, 4, Tongue);
+    public static ParticleSheet Flame => Once(ref field, static () => Paint(11, 18, 8, 4, Tongue));
 
     /// <summary>A jet of fire from the left edge to the right.</summary>
-    public static ParticleSheet Jet => field ??= Paint(24, 15, 3, 4, Blast);
+    public static ParticleSheet Jet => Once(ref field, static () => Paint(24, 15, 3, 4, Blast));
 
-    public static ParticleSheet SmallStar => field ??= Paint(15, 15, 4, 3, Star);
-    public static ParticleSheet BigStar => field ??= Paint(71, 71, 4, 3, Star);
+    public static ParticleSheet SmallStar => Once(ref field, static () => Paint(15, 15, 4, 3, Star));
+    public static ParticleSheet BigStar => Once(ref field, static () => Paint(71, 71, 4, 3, Star));
 
     /// <summary>A ring that widens and thins.</summary>
-    public static ParticleSheet SmallRing => field ??= Paint(48, 48, 10, 1, _ => Ring);
+    public static ParticleSheet SmallRing => Once(ref field, static () => Paint(48, 48, 10, 1, _ => Ring));
 
     /// <inheritdoc cref="SmallRing"/>
-    public static ParticleSheet BigRing => field ??= Paint(160, 160, 10, 1, _ => Ring);
+    public static ParticleSheet BigRing => Once(ref field, static () => Paint(160, 160, 10, 1, _ => Ring));
 
     /// <summary>A thin ring that keeps its size.</summary>
-    public static ParticleSheet Halo => field ??= Paint(160, 160, 1, 1, _ => (point, _) => Ring(point, progress: 1));
+    public static ParticleSheet Halo =>
+        Once(ref field, static () => Paint(160, 160, 1, 1, _ => (point, _) => Ring(point, progress: 1)));
 
-    public static ParticleSheet Chip => field ??= Paint(4, 4, 1, 6, Shard);
+    public static ParticleSheet Chip => Once(ref field, static () => Paint(4, 4, 1, 6, Shard));
 
     /// <summary>A note of music.</summary>
-    public static ParticleSheet Note => field ??= Paint(12, 14, 1, 1, _ => Quaver);
+    public static ParticleSheet Note => Once(ref field, static () => Paint(12, 14, 1, 1, _ => Quaver));
 
     /// <summary>Two notes of music beamed together.</summary>
-    public static ParticleSheet Notes => field ??= Paint(14, 14, 1, 1, _ => Quavers);
+    public static ParticleSheet Notes => Once(ref field, static () => Paint(14, 14, 1, 1, _ => Quavers));
 
     /// <summary>A soft light, to be added to the picture.</summary>
-    public static ParticleSheet Glow => field ??= Paint(32, 32, 1, 1, _ => Light, TextureFilter.Smooth);
+    public static ParticleSheet Glow => Once(ref field, static () => Paint(32, 32, 1, 1, _ => Light, TextureFilter.Smooth));
 
     public const int StainVariants = 4;
 
     /// <summary>
     /// Grey stains with thrown drops, one a row. They share a texture so that a floor covered in them takes one draw call.
     /// </summary>
-    public static ParticleSheet Stains => field ??= Paint(44, 44, 1, StainVariants, Stain);
+    public static ParticleSheet Stains => Once(ref field, static () => Paint(44, 44, 1, StainVariants, Stain));
+
+    /// <summary>
+    /// Paints every sheet on a spare core, the first that effects ask for first, so that the first smoke, shot or blast of
+    /// a new player's first minutes does not paint its sheet on the world's thread.
+    /// </summary>
+    public static Task PaintAhead() => Task.Run(() =>
+        _ = (ParticleSheet[])[SmallPuff, BigPuff, Jet, Fireball, Flame, Chip, Stains, SmallRing, BigRing, Halo, SmallStar,
+            BigStar, Glow, Note, Notes]);
+
+    static readonly Lock Painting = new();
+
+    /// <summary>A sheet is painted once for the whole process, by whichever thread asks first; another waits for it.</summary>
+    static ParticleSheet Once(ref ParticleSheet? sheet, Func<ParticleSheet> paint)
+    {
+        if (Volatile.Read(ref sheet) is { } painted)
+            return painted;
+        lock (Painting)
+            return sheet ??= paint();
+    }
 
     static ParticleSheet Paint(
         int width, int height, int frames, int variants, Func<RandomSource, Picture> invent,

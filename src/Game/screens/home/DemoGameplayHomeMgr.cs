@@ -24,10 +24,20 @@ public sealed class DemoGameplayHomeMgr : Behaviour
     protected override void OnCreate()
     {
         trPointCenterView = Node.Require("pointCenterView");
-        sequenceScriptAnims = [.. DemoScene.All.Where(scene => scene.Items.All(Tables.HasDataItem))];
+        sequenceScriptAnims = ScenesInTurn();
+    }
+
+    /// <summary>The drawings of what the scenes put on the stage, the first scene's first, for painting them ahead.</summary>
+    public static IEnumerable<string> DrawingsInTurn() =>
+        ScenesInTurn().SelectMany(scene => scene.Items).Select(id => Tables.GetDataItem(id).spriteUIPath);
+
+    static List<DemoScene> ScenesInTurn()
+    {
+        List<DemoScene> scenes = [.. DemoScene.All.Where(scene => scene.Items.All(Tables.HasDataItem))];
 
         // Dice of its own, so that the world's next numbers are the same however many scenes there are to shuffle.
-        UltilsFuntion.ShuffleList(sequenceScriptAnims, new RandomSource(World.Current.Seed));
+        UltilsFuntion.ShuffleList(scenes, new RandomSource(World.Current.Seed));
+        return scenes;
     }
 
     protected override void OnEnable()

@@ -31,11 +31,12 @@ static class Program
         using var log = new SessionLog(DesktopPlatform.DataFolder);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Report(crash.ExceptionObject, log);
 
-        WarmUp.Start(log);
+        int seed = Random.Shared.Next();
+        WarmUp.Start(log, seed);
         using var window = GameWindow.Open();
         try
         {
-            Play(window, log, platform);
+            Play(window, log, platform, seed);
             return 0;
         }
         catch (Exception crash)
@@ -54,12 +55,12 @@ static class Program
         return exitCode;
     }
 
-    static void Play(GameWindow window, SessionLog log, PlatformServices platform)
+    static void Play(GameWindow window, SessionLog log, PlatformServices platform, int seed)
     {
         using var sound = new SoundDevice();
         using var world = new World(PellbrookGame.Options with
         {
-            Seed = Random.Shared.Next(),
+            Seed = seed,
             ScreenSize = window.Size,
             Platform = platform,
         });

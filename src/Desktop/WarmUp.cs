@@ -6,18 +6,34 @@ namespace Pellbrook.Desktop;
 /// </summary>
 static class WarmUp
 {
-    public static void Start(SessionLog log) => Task.Run(() =>
+    /// <summary>
+    /// Long enough for every cue of the demo's first scene and some of the fight that follows, whose code would otherwise be
+    /// compiled in the frames where a new player first opens the choice of maps.
+    /// </summary>
+    const double HomeDemoSeconds = 3;
+
+    /// <param name="seed">The real game's, so that the rehearsal of the home screen plays the same demo scene first.</param>
+    public static void Start(SessionLog log, int seed)
     {
-        try
+        // Two rehearsals side by side, for the demo behind the home screen starts at once while the player may go on to
+        // the maps at once too.
+        var rehearsals = new[] { Task.Run(() => RehearseHome(seed)), Task.Run(() => Rehearse()) };
+        Task.WhenAll(rehearsals).ContinueWith(done =>
         {
-            Rehearse();
-            log.Write(new LogEntry(LogLevel.Debug, $"The warm-up was over {Program.SinceLaunch.TotalMilliseconds:0} ms after launch."));
-        }
-        catch (Exception fault)
-        {
-            log.Write(new LogEntry(LogLevel.Error, $"The warm-up failed: {fault}"));
-        }
-    });
+            if (done.Exception is { } fault)
+                log.Write(new LogEntry(LogLevel.Error, $"The warm-up failed: {fault.Flatten().InnerException}"));
+            else
+                log.Write(new LogEntry(LogLevel.Debug, $"The warm-up was over {Program.SinceLaunch.TotalMilliseconds:0} ms after launch."));
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>Plays the first seconds of the home screen's demo, whose first scene the seed chooses.</summary>
+    internal static void RehearseHome(int seed)
+    {
+        using var game = GameHost.NewPlayer(seed);
+        var picture = new DrawList();
+        game.Run(HomeDemoSeconds, () => game.World.Draw(picture));
+    }
 
     internal static void Rehearse()
     {

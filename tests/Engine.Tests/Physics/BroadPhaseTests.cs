@@ -12,6 +12,17 @@ public sealed class BroadPhaseTests : IDisposable
 
     static int PairCount => Physics.Native.ContactCount;
 
+    /// <summary>A weightless box at <paramref name="x"/> beside a fixed one at the origin whose right side is at 0.1.</summary>
+    (RigidBody Body, Probe Probe) FloatBesideAWall(float x)
+    {
+        Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(0.2f, 0.2f)).Instantiate(new Vector2(0, 5));
+        var near = Box().Instantiate(new Vector2(x, 5));
+        var body = near.Get<RigidBody>();
+        body.GravityScale = 0;
+        host.RunFrames(3);
+        return (body, near.Get<Probe>());
+    }
+
     /// <summary>
     /// Two limbs a hair apart, closer than their padded boxes reach, are no pair for the solver to visit, yet they pair as
     /// soon as they touch. This one closes the gap without leaving its padded box, so that nothing but the pairs that wait
@@ -20,11 +31,7 @@ public sealed class BroadPhaseTests : IDisposable
     [Fact]
     public void ShapesPairOnlyWhenTheyComeClose()
     {
-        Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(0.2f, 0.2f)).Instantiate(new Vector2(0, 5));
-        var near = Box().Instantiate(new Vector2(0.24f, 5));
-        var (body, probe) = (near.Get<RigidBody>(), near.Get<Probe>());
-        body.GravityScale = 0;
-        host.RunFrames(3);
+        var (body, probe) = FloatBesideAWall(0.24f);
         Assert.Equal(0, PairCount);
 
         body.Velocity = new Vector2(-0.5f, 0);
@@ -54,11 +61,7 @@ public sealed class BroadPhaseTests : IDisposable
     [Fact]
     public void ShapesThatPartWaitAgainAndMeetAnewWhenTheyReturn()
     {
-        Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(0.2f, 0.2f)).Instantiate(new Vector2(0, 5));
-        var near = Box().Instantiate(new Vector2(0.205f, 5));
-        var (body, probe) = (near.Get<RigidBody>(), near.Get<Probe>());
-        body.GravityScale = 0;
-        host.RunFrames(3);
+        var (body, probe) = FloatBesideAWall(0.205f);
         Assert.Equal((1, 1), (PairCount, probe.Touching));
 
         body.Velocity = new Vector2(0.3f, 0);

@@ -66,9 +66,13 @@ sealed class WindowSession : IDisposable
             LayOutScenes();
         Launch(newPlayer);
         WaitForLog(waitsForWarmUp ? "The warm-up was over" : "The home screen is up", Patience);
-        // A new player may well click at once; a returning one is timed once the home screen has settled.
-        Wait(newPlayer ? 0 : 3);
-        Shoot("home");
+        // A new player may well click at once, before the home screen is even shown, so theirs is taken when they come back
+        // to it; a returning one is timed once the home screen has settled.
+        if (!newPlayer)
+        {
+            Wait(3);
+            Shoot("home");
+        }
 
         Timed("screen", "the choice of maps", () => Click("bt_play"));
         Timed("map", "entering the Airfield", () => Click("map1", Settle * 2));
@@ -128,6 +132,7 @@ sealed class WindowSession : IDisposable
 
         Click("bt_setting");
         Timed("screen", "the home screen again", () => Click("bt_quit", Settle * 2));
+        Shoot("home");
         if (service is not null)
         {
             Timed("screen", "the store", () => Click("bt_modstore", Settle * 2));

@@ -197,6 +197,36 @@ public sealed class ContactTests : IDisposable
         Assert.Null(Physics.OverlapCircle(diamond, new Vector2(5, 0), 1));
     }
 
+    /// <summary>
+    /// A search passes by what lies beyond its reach without testing the shapes, and must not pass by what it only grazes:
+    /// the round end of a capsule on a turned, scaled body, and a box off to the side of its body, met by circles and rays
+    /// a hair short of them and a hair into them.
+    /// </summary>
+    [Fact]
+    public void ASearchThatGrazesAShapeFindsItAndOneAHairShortDoesNot()
+    {
+        var capsule = Template.Empty.Add<RigidBody>(body => body.GravityScale = 0)
+            .Add<CapsuleCollider>(shape => shape.Size = new Vector2(2, 0.4f))
+            .Instantiate(new Vector2(3, 1), 30).Get<Collider>();
+        capsule.Node.LocalScale = new Vector2(1.5f, 1);
+        var aside = Template.Empty.Add<RigidBody>(body => body.GravityScale = 0)
+            .Add<BoxCollider>(box => (box.Size, box.Offset) = (new Vector2(0.4f, 0.4f), new Vector2(3, 0)))
+            .Instantiate(new Vector2(-6, 1), -20).Get<Collider>();
+        host.RunFrames(1);
+
+        foreach (var (shape, from) in new[] { (capsule, new Vector2(8, 4)), (capsule, new Vector2(3, -3)), (aside, new Vector2(-6, 1)) })
+        {
+            var nearest = shape.NearestPoint(from);
+            float gap = from.DistanceTo(nearest);
+            foreach (float hair in new[] { -1e-3f, 1e-3f })
+            {
+                bool reaches = hair > 0;
+                Assert.Equal(reaches, Physics.OverlapCircle(shape, from, gap + hair) is not null);
+                Assert.Equal(reaches, Physics.Raycast(from, nearest - from, gap + hair) is { } hit && hit.Collider == shape);
+            }
+        }
+    }
+
     /// <summary>A destroyed thing that stays reachable keeps its whole tree alive, pictures and all.</summary>
     [Fact]
     public void NothingThatTheSimulationMetKeepsADestroyedBodyAlive()

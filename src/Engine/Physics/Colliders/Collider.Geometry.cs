@@ -58,6 +58,9 @@ public abstract partial class Collider
 
     internal Hit? Cast(in Sweep sweep)
     {
+        if (IsOutOfReach(sweep))
+            return null;
+
         var nearest = NearestPoint(sweep.Origin);
         if (nearest.DistanceTo(sweep.Origin) <= sweep.Radius)
             return new Hit(this, nearest, nearest == sweep.Origin ? -sweep.Direction : (sweep.Origin - nearest).Normalized(), 0);
@@ -105,9 +108,42 @@ public abstract partial class Collider
         return false;
     }
 
-    Rect BoundsOf(Convex[] shapes, in Pose frame)
+    /// <summary>
+    /// Whether the sweep passes too far from every piece to touch one. Most of what a search looks at lies well away from
+    /// it, and this costs one turn of a point instead of the nearest point of every piece.
+    /// </summary>
+    bool IsOutOfReach(in Sweep sweep)
     {
-        var bounds = shapes.Length > 0 ? shapes[0].Bounds(frame) : Rect.Around(Node.ToWorld(Offset), Vector2.Zero);
+        if (!IsLive)
+            return false;
+
+        Simulation.Synchronize();
+        var (center, radius) = reach ??= ReachOf(pieces);
+        float room = radius + sweep.Radius + sweep.Distance;
+        return FrameOf(BuiltOn).ToLocal(sweep.Origin).DistanceTo(center) > room + ReachTolerance * (1 + room);
+    }
+
+    /// <summary>A circle that holds all the pieces, in their own frame.</summary>
+    static (Vector2 Center, float Radius) ReachOf(Convex[] shapes)
+    {
+        if (shapes.Length == 0)
+            return (Vector2.Zero, float.PositiveInfinity);
+
+        var bounds = BoundsOf(shapes, Pose.Identity, Vector2.Zero);
+        float radius = 0;
+        foreach (var shape in shapes)
+        {
+            foreach (var point in shape.Points)
+                radius = Math.Max(radius, point.DistanceTo(bounds.Center) + shape.Radius);
+        }
+        return (bounds.Center, radius);
+    }
+
+    Rect BoundsOf(Convex[] shapes, in Pose frame) => BoundsOf(shapes, frame, Node.ToWorld(Offset));
+
+    static Rect BoundsOf(Convex[] shapes, in Pose frame, Vector2 none)
+    {
+        var bounds = shapes.Length > 0 ? shapes[0].Bounds(frame) : Rect.Around(none, Vector2.Zero);
         for (int i = 1; i < shapes.Length; i++)
             bounds = bounds.Including(shapes[i].Bounds(frame));
         return bounds;

@@ -12,6 +12,9 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>Rounding may shift a collider against its body by this much without its shapes being made anew.</summary>
     const float PlacementTolerance = 1e-4f;
 
+    /// <summary>The share by which a search's reach is stretched against rounding before it passes a collider by.</summary>
+    const float ReachTolerance = 1e-4f;
+
     /// <summary>Enough for the frames of a walk or a turning wheel at the frame rate of the game.</summary>
     const int MostCycledPlacements = 96;
 
@@ -27,6 +30,9 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>An emptied list of fixtures, kept for the next build that empties one.</summary>
     List<Fixture>? idle;
     Convex[] pieces = [];
+
+    /// <summary>A circle around <see cref="pieces"/>, made when a search first needs it.</summary>
+    (Vector2 Center, float Radius)? reach;
     Pose? builtAt;
 
     /// <summary>The pieces in the node's own units, which only a change of the shape itself changes.</summary>
@@ -161,7 +167,7 @@ public abstract partial class Collider : PhysicsPart
         Simulation.Census.Leave(this);
         BuiltOn?.Colliders.Remove(this);
         BuiltOn?.NoteNewShapes();
-        (pieces, builtAt, BuiltOn) = ([], null, null);
+        (pieces, reach, builtAt, BuiltOn) = ([], null, null, null);
     }
 
     static void Untag(List<Fixture>? made)
@@ -205,7 +211,7 @@ public abstract partial class Collider : PhysicsPart
 
         Unbuild();
         var shapes = MakeShapes(placement);
-        (pieces, builtAt, BuiltOn) = (made!.Value.Pieces, made.Value.At, body);
+        (pieces, reach, builtAt, BuiltOn) = (made!.Value.Pieces, null, made.Value.At, body);
         body?.Colliders.Add(this);
         body?.NoteNewShapes();
         EnterCensus();

@@ -42,6 +42,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         /// <summary>The body of the shape; none once the proxy is removed.</summary>
         public Body? Body;
 
+        /// <summary>The shape's layers, and those that it meets: a copy, so that a pair is judged without the fixtures.</summary>
+        public Category Categories, CollidesWith;
+
         /// <summary>Whether <see cref="Own"/> has changed since the waiting pairs were last judged.</summary>
         public bool IsChanged;
 
@@ -59,7 +62,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     readonly List<(int Other, int Seeker)> waiting = [];
     readonly HashSet<(int, int)> isWaiting = [];
     readonly BroadPhaseQueryCallback offerPair;
-    (int Id, Fixture Fixture, BroadphaseDelegate Report) seeker;
+    (int Id, Body Body, Category Categories, BroadphaseDelegate Report) seeker;
 
     readonly BroadPhaseRayCastCallback castInWorld;
     BroadPhaseRayCastCallback? rayCallback;
@@ -77,8 +80,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             if (!proxies[id].IsMoved)
                 continue;
 
-            proxies[id].IsMoved = false;
-            seeker = (id, tree.GetUserData(id).Fixture, callback);
+            ref var moving = ref proxies[id];
+            moving.IsMoved = false;
+            seeker = (id, moving.Body!, moving.Categories, callback);
             var reach = tree.GetFatAABB(id);
             tree.Query(offerPair, ref reach);
         }
@@ -119,12 +123,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    public void TouchProxy(int proxyId) => MarkMoved(proxyId);
+    /// <summary>The solver touches a proxy also when the layers of its shape change.</summary>
+    public void TouchProxy(int proxyId)
+    {
+        Copy(tree.GetUserData(proxyId).Fixture, ref proxies[proxyId]);
+        MarkMoved(proxyId);
+    }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
         tree.SetUserData(proxyId, proxy);
-        proxies[proxyId].Body = proxy.Fixture.Body;
+        Copy(proxy.Fixture, ref proxies[proxyId]);
     }
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
@@ -186,6 +195,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
+    static void Copy(Fixture fixture, ref Proxy proxy) =>
+        (proxy.Body, proxy.Categories, proxy.CollidesWith) = (fixture.Body, fixture.CollisionCategories, fixture.CollidesWith);
+
     static AABB ToTree(AABB aabb) => new(aabb.LowerBound * TreeScale, aabb.UpperBound * TreeScale);
 
     float CastInWorld(ref RayCastInput scaled, int proxyId)
@@ -227,8 +239,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     // The receiver ignores a pair that it knows already. It searches the second body's contacts, so that is the moving one.
     bool OfferPair(int otherId)
     {
-        var other = tree.GetUserData(otherId).Fixture;
-        if (other.Body == seeker.Fixture.Body || (other.CollidesWith & seeker.Fixture.CollisionCategories) == 0)
+        ref var other = ref proxies[otherId];
+        if (other.Body == seeker.Body || (other.CollidesWith & seeker.Categories) == 0)
             return true;
 
         if (IsClose(otherId, seeker.Id))

@@ -55,6 +55,34 @@ public sealed class BroadPhaseTests : IDisposable
     }
 
     /// <summary>
+    /// The finder judges pairs by the layers that it was told of, and must hear of a change: a wall moved onto a layer that
+    /// meets what comes at it stops that, and one moved back lets it through, though the wall itself never moves.
+    /// </summary>
+    [Fact]
+    public void AWallThatChangesLayerMeetsWhatComesAtItByItsNewLayer()
+    {
+        const int Ghost = 5;
+        Physics.Layers.Separate(Ghost, LayerMask.All);
+        var wall = Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(0.2f, 1)).OnLayer(Ghost).Instantiate(new Vector2(0, 5));
+        var comer = Box().Instantiate(new Vector2(0.6f, 5));
+        var (body, probe) = (comer.Get<RigidBody>(), comer.Get<Probe>());
+        body.GravityScale = 0;
+        host.RunFrames(3);
+
+        wall.Layer = 0;
+        body.Velocity = new Vector2(-1, 0);
+        host.Run(1);
+        Assert.Equal(1, probe.Touching);
+        Assert.InRange(body.Position.X, 0.19f, 0.21f);
+
+        wall.Layer = Ghost;
+        body.Velocity = new Vector2(-1, 0);
+        host.Run(1);
+        Assert.Equal(0, probe.Touching);
+        Assert.True(body.Position.X < -0.3f);
+    }
+
+    /// <summary>
     /// Shapes that part by less than their padded boxes reach cannot touch, and go back to wait instead of being tested
     /// exactly every substep; they are a new meeting when they touch again.
     /// </summary>

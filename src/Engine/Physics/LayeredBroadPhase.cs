@@ -45,15 +45,22 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         /// <summary>The shape's layers, and those that it meets: a copy, so that a pair is judged without the fixtures.</summary>
         public Category Categories, CollidesWith;
 
-        /// <summary>Whether <see cref="Own"/> has changed since the waiting pairs were last judged.</summary>
-        public bool IsChanged;
-
         /// <summary>Whether it is in <see cref="moved"/>, to look around from.</summary>
         public bool IsMoved;
     }
 
     readonly DynamicTree<FixtureProxy> tree = new();
     Proxy[] proxies = new Proxy[64];
+
+    /// <summary>
+    /// By proxy, whether its own box has changed since the waiting pairs were last judged. Apart from the proxies, for the
+    /// waiting pairs are judged several times a step, mostly after only a few proxies have moved, and every pair is looked
+    /// at to find the few whose side has changed.
+    /// </summary>
+    bool[] isChanged = new bool[64];
+
+    /// <summary>By proxy, how many waiting pairs it is in: most changes touch none, and then no pair needs to be looked at.</summary>
+    int[] waitCount = new int[64];
     /// <summary>The proxies to look around from, each once.</summary>
     readonly List<int> moved = [];
     /// <summary>The proxies whose own boxes have changed since the waiting pairs were last judged, each once.</summary>
@@ -208,8 +215,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     void Reserve(int id)
     {
-        if (id >= proxies.Length)
-            Array.Resize(ref proxies, Math.Max(id + 1, proxies.Length * 2));
+        if (id < proxies.Length)
+            return;
+
+        int length = Math.Max(id + 1, proxies.Length * 2);
+        Array.Resize(ref proxies, length);
+        Array.Resize(ref isChanged, length);
+        Array.Resize(ref waitCount, length);
     }
 
     void MarkMoved(int id)
@@ -223,17 +235,21 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     void MarkChanged(int id)
     {
-        if (proxies[id].IsChanged)
+        if (isChanged[id])
             return;
 
-        proxies[id].IsChanged = true;
+        isChanged[id] = true;
         changed.Add(id);
     }
 
     void Wait(int other, int seeker)
     {
-        if (isWaiting.Add((other, seeker)))
-            waiting.Add((other, seeker));
+        if (!isWaiting.Add((other, seeker)))
+            return;
+
+        waiting.Add((other, seeker));
+        waitCount[other]++;
+        waitCount[seeker]++;
     }
 
     // The receiver ignores a pair that it knows already. It searches the second body's contacts, so that is the moving one.
@@ -267,19 +283,24 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (changed.Count == 0)
             return;
 
-        for (int i = waiting.Count - 1; i >= 0; i--)
+        bool anyWaits = false;
+        foreach (int id in changed)
+            anyWaits |= waitCount[id] > 0;
+        for (int i = anyWaits ? waiting.Count - 1 : -1; i >= 0; i--)
         {
             var (other, seeker) = waiting[i];
-            ref var a = ref proxies[other];
-            ref var b = ref proxies[seeker];
-            if (!a.IsChanged && !b.IsChanged)
+            if (!isChanged[other] && !isChanged[seeker])
                 continue;
 
+            ref var a = ref proxies[other];
+            ref var b = ref proxies[seeker];
             bool ends = a.Body is null || b.Body is null || !AABB.TestOverlap(ref a.Padded, ref b.Padded);
             if (!ends && !IsClose(other, seeker))
                 continue;
 
             isWaiting.Remove(waiting[i]);
+            waitCount[other]--;
+            waitCount[seeker]--;
             waiting[i] = waiting[^1];
             waiting.RemoveAt(waiting.Count - 1);
             if (!ends)
@@ -287,7 +308,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         foreach (int id in changed)
-            proxies[id].IsChanged = false;
+            isChanged[id] = false;
         changed.Clear();
     }
 }

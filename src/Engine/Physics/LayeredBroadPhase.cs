@@ -79,6 +79,12 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public int ProxyCount { get; private set; }
 
+    /// <summary>
+    /// How many bodies are being swept now. Most of the time none is, and a pair is then judged by its boxes alone, without
+    /// reading either body.
+    /// </summary>
+    internal int SweptBodies { get; set; }
+
     public void UpdatePairs(BroadphaseDelegate callback)
     {
         foreach (int id in moved)
@@ -271,7 +277,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// swept, since the sweep must know every pair on its way before it moves.
     /// </summary>
     bool IsClose(int a, int b) =>
-        AABB.TestOverlap(ref proxies[a].Own, ref proxies[b].Own) || proxies[a].Body!.IsBullet || proxies[b].Body!.IsBullet;
+        AABB.TestOverlap(ref proxies[a].Own, ref proxies[b].Own)
+        || (SweptBodies > 0 && (proxies[a].Body!.IsBullet || proxies[b].Body!.IsBullet));
 
     /// <summary>
     /// Hands over the waiting pairs whose own boxes now meet, and forgets those whose padded boxes have parted; only a pair

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         this.world = world;
-        Native = new SolverWorld(new LayeredBroadPhase()) { Gravity = Gravity.ToSolver() };
+        Native = new SolverWorld(Pairs) { Gravity = Gravity.ToSolver() };
         Scenery = AddFixedBody();
         Bedrock = AddFixedBody();
         Contacts = new ContactTracker(Native.ContactManager);
@@ -50,6 +50,9 @@ public sealed partial class PhysicsWorld
     public TimeSpan SolverTime { get; private set; }
 
     internal SolverWorld Native { get; }
+
+    /// <summary>The solver's finder of pairs.</summary>
+    internal LayeredBroadPhase Pairs { get; } = new();
 
     /// <summary>Carries the colliders that have no body.</summary>
     internal Body Scenery { get; }

@@ -129,7 +129,7 @@ public abstract partial class Collider
         if (shapes.Length == 0)
             return (Vector2.Zero, float.PositiveInfinity);
 
-        var bounds = BoundsOf(shapes, Pose.Identity, Vector2.Zero);
+        var bounds = BoundsOfAll(shapes, Pose.Identity);
         float radius = 0;
         foreach (var shape in shapes)
         {
@@ -139,11 +139,12 @@ public abstract partial class Collider
         return (bounds.Center, radius);
     }
 
-    Rect BoundsOf(Convex[] shapes, in Pose frame) => BoundsOf(shapes, frame, Node.ToWorld(Offset));
+    Rect BoundsOf(Convex[] shapes, in Pose frame) =>
+        shapes.Length > 0 ? BoundsOfAll(shapes, frame) : Rect.Around(Node.ToWorld(Offset), Vector2.Zero);
 
-    static Rect BoundsOf(Convex[] shapes, in Pose frame, Vector2 none)
+    static Rect BoundsOfAll(Convex[] shapes, in Pose frame)
     {
-        var bounds = shapes.Length > 0 ? shapes[0].Bounds(frame) : Rect.Around(none, Vector2.Zero);
+        var bounds = shapes[0].Bounds(frame);
         for (int i = 1; i < shapes.Length; i++)
             bounds = bounds.Including(shapes[i].Bounds(frame));
         return bounds;

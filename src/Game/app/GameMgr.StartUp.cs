@@ -30,14 +30,7 @@ public sealed partial class GameMgr
 
     IEnumerable<Wait> ieEnterGame()
     {
-        // The map's screen is the second that a new player opens, so it is built while the services answer, once the remote
-        // settings that choose its layout are in force, rather than in the frame of entering the first map.
-        double answered = Time.Now + ServiceAnswerSeconds;
-        yield return Wait.NextFrame;
-        yield return Wait.NextFrame;
-        sceneMgr.PrepareMapScreen();
-        while (Time.Now < answered)
-            yield return Wait.NextFrame;
+        yield return Wait.Seconds(ServiceAnswerSeconds);
 
         // The app-open ad gets a few seconds to load, but nobody is kept waiting for an ad that cannot come.
         for (int waited = 0; Platform.Options.PlaceholderAds && waited < GameConfig.DelayEnterGame; waited++)
@@ -47,10 +40,11 @@ public sealed partial class GameMgr
                 break;
         }
 
-        // The choice of maps is the first screen that a new player opens, so it is built while the loading screen is still
-        // up, and those of its pictures that building it did not paint are painted one a frame, rather than in the frame of
-        // that first click.
+        // The choice of maps is the first screen that a new player opens, and the map's screen the next, so both are built
+        // while the loading screen is still up, and those of the choice's pictures that building it did not paint are
+        // painted one a frame, rather than in the frames of those first clicks.
         popupMgr.Prepare(UIName.UIChooseMap);
+        sceneMgr.PrepareMapScreen();
         foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
         {
             Resources.Sprite(path);

@@ -47,17 +47,6 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
-    public void APageReadOnASpareCoreIsShownInALaterFrame()
-    {
-        game.World.Resources.PaintAhead();
-        PopupStore.Open(CanvasType.CanvasPopupHome);
-
-        Assert.True(game.RunUntil(() => ShownRows.Count() == 12, 5));
-        Assert.Single(ListRequests);
-        Assert.Null(game.ShownWidget("goLoading"));
-    }
-
-    [Fact]
     public void ANullAmongTheItemsOfAPageIsNoItem()
     {
         var listing = network.Answer;

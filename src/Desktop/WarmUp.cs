@@ -33,6 +33,9 @@ static class WarmUp
         using var game = GameHost.NewPlayer(seed);
         var picture = new DrawList();
         game.Run(HomeDemoSeconds, () => game.World.Draw(picture));
+        // A new player's first click takes the demo off the stage in the middle of its fight and shows the choice of maps.
+        game.Click("bt_play");
+        game.World.Draw(picture);
     }
 
     internal static void Rehearse()

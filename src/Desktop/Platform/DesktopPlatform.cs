@@ -25,6 +25,7 @@ static class DesktopPlatform
         Notifier = new SystemNotifier(),
         Browser = new SystemBrowser(),
         Clipboard = new WindowClipboard(),
+        WritesSettingsAside = true,
     };
 
     static bool Launch(ProcessStartInfo program)

@@ -20,7 +20,17 @@ public sealed class PlatformServices : IDisposable
 
     public PlatformOptions Options { get => field ??= PlatformOptions.Load(InDataFolder("platform.json")); init; }
 
-    public ISettingsStore Settings { get => field ??= new SettingsFile(() => InDataFolder("settings.json")); init; }
+    public ISettingsStore Settings
+    {
+        get => field ??= new SettingsFile(() => InDataFolder("settings.json"), WritesSettingsAside);
+        init;
+    }
+
+    /// <summary>
+    /// Whether the settings are written on a spare core, as a window's game writes them, so that a write does not hold up
+    /// its frame. A headless game writes them in its frame, where each run comes out the same.
+    /// </summary>
+    public bool WritesSettingsAside { get; init; }
 
     public ICredentialStore Credentials { get => field ??= new ProtectedCredentials(InDataFolder("credentials")); init; }
 

@@ -40,10 +40,11 @@ public sealed partial class GameMgr
                 break;
         }
 
-        // The choice of maps is the first screen that a new player opens, so it is built while the loading screen is still
-        // up, and those of its pictures that building it did not paint are painted one a frame, rather than in the frame of
-        // that first click.
+        // The choice of maps is the first screen that a new player opens, and the map's screen the next, so both are built
+        // while the loading screen is still up, and those of the choice's pictures that building it did not paint are
+        // painted one a frame, rather than in the frames of those first clicks.
         popupMgr.Prepare(UIName.UIChooseMap);
+        sceneMgr.PrepareMapScreen();
         foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
         {
             Resources.Sprite(path);

@@ -28,9 +28,9 @@ public sealed class PopupMgr
 
     /// <summary>
     /// Builds an instance of a screen, off every canvas, and puts it in its pool, where the screen's first showing finds
-    /// it made and set up.
+    /// it made and set up. What the screen does on being shown waits for that showing.
     /// </summary>
-    public void Prepare(UIName popupname) => SimplePool.Despawn(SimplePool.Spawn(TemplateOf(popupname)));
+    public Node Prepare(UIName popupname) => SimplePool.Prepare(TemplateOf(popupname), screen => screen.Get<BaseUI>());
 
     /// <inheritdoc cref="ShowPopup"/>
     public T ShowPopup<T>(UIName popupname, CanvasType canvasType) where T : BaseUI => ShowPopup(popupname, canvasType).Get<T>();

@@ -7,6 +7,9 @@ public sealed class SceneMgr(GameMgr gameMgr)
 
     bool isFirstLoadsceneGameplay = true;
 
+    /// <summary>The map screen built ahead, and its layout, until the first map is entered.</summary>
+    (Node Screen, UIName Layout)? prepared;
+
     PopupMgr Popups => gameMgr.popupMgr;
 
     public void LoadSceneHome()
@@ -70,12 +73,27 @@ public sealed class SceneMgr(GameMgr gameMgr)
         Hud?.OnClickBackground(BackgroundType.Halloween);
     }
 
+    /// <summary>
+    /// Builds the map screen ahead, in the layout that the settings ask for now, so that entering the first map only shows
+    /// it; it waits in its pool, unseen, until then.
+    /// </summary>
+    public void PrepareMapScreen()
+    {
+        var layout = UIGameplay.LayoutOf(RemoteConfigMgr.IsOn(FirebaseRemoteKey.IsUsingUIGameplayLegacy));
+        prepared = (Popups.Prepare(layout), layout);
+    }
+
     void Hide(params UIName[] screens) => Array.ForEach(screens, Popups.HidePopUp);
 
     void EnterFirstMap()
     {
         isFirstLoadsceneGameplay = false;
         GeneralVariables.isUsingUIGameplayLegacy = RemoteConfigMgr.IsOn(FirebaseRemoteKey.IsUsingUIGameplayLegacy);
+        // Settings that came after the screen was built ahead may ask for the other layout, and a screen that is never
+        // shown must not go on hearing the game's events.
+        if (prepared is (var screen, var layout) && layout != UIGameplay.LayoutInUse)
+            screen.Destroy();
+        prepared = null;
         new RatePrompt(gameMgr).Arm();
     }
 }

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Dynamics;
 using static Pellbrook.Engine.Tests.Rigs;
 
 namespace Pellbrook.Engine.Tests;
@@ -346,6 +347,50 @@ public sealed class BodyTests : IDisposable
 
         Assert.Equal(made.Get<Collider>(), Assert.Single(there.Get<Probe>().Contacts).Other);
         Assert.Empty(left.Get<Probe>().Contacts);
+    }
+
+    /// <summary>
+    /// The shapes of a recipe are found by their placement on the body, which must not pick up the rounding of where the
+    /// body stands or how it is turned: a thing made anywhere to replace one that is gone takes the fixtures of the one
+    /// before instead of having the solver copy its shapes anew, also for a shape on a child of the body, and also once it
+    /// has turned to face the other way.
+    /// </summary>
+    [Theory]
+    [InlineData(0.31f, 0.17f, 0)]
+    [InlineData(-7.3f, 2.9f, 0)]
+    [InlineData(13.7f, -1.1f, 33)]
+    [InlineData(-21.9f, 5.3f, -71)]
+    public void AThingMadeAnywhereAfterAnotherOfItsRecipeIsGoneTakesItsFixtures(float x, float y, float angle)
+    {
+        var (book, childBook) = (new ShapeBook(), new ShapeBook());
+        var recipe = Template.Empty.Add<RigidBody>(body => body.Kind = BodyKind.Kinematic)
+            .Add<BoxCollider>(box => (box.Size, box.Offset, box.Book) = (new Vector2(0.4f, 0.3f), new Vector2(0.013f, 0.021f), book))
+            .Child("part", Template.Empty.Add<CapsuleCollider>(capsule =>
+                (capsule.Size, capsule.Offset, capsule.Book) = (new Vector2(0.1f, 0.5f), new Vector2(0.007f, 0.011f), childBook)),
+                new Vector2(0.37f, -0.23f), angle: 17);
+        HashSet<Fixture> made = [];
+        var gone = recipe.Instantiate(new Vector2(1.9f, 0.7f), angle: 11);
+        Turn(gone);
+        gone.Destroy();
+        host.RunFrames(2);
+
+        var thing = recipe.Instantiate(new Vector2(x, y), angle: angle);
+        host.RunFrames(2);
+        Assert.Subset(made, Fixtures(thing));
+        Turn(thing);
+        Assert.Subset(made, Fixtures(thing));
+
+        // Every fixture that it has built on, facing either way; two frames hold a step.
+        void Turn(Node node)
+        {
+            host.RunFrames(2);
+            made.UnionWith(Fixtures(node));
+            node.LocalScale = new Vector2(-1, 1);
+            host.RunFrames(2);
+            made.UnionWith(Fixtures(node));
+        }
+
+        static HashSet<Fixture> Fixtures(Node node) => [.. node.Get<RigidBody>().Native.FixtureList];
     }
 
     [Fact]

@@ -34,6 +34,23 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void SettingsWrittenOnASpareCoreLandInTheOrderMadeAndAreAllOnDiskOnceTheGameCloses()
+    {
+        using (var host = Start(writesAside: true))
+        {
+            for (int coins = 1; coins <= 40; coins++)
+            {
+                Platform.Settings.Set("coins", coins);
+                host.RunFrames();
+            }
+        }
+
+        using (Start())
+            Assert.Equal(40, Platform.Settings.GetInt("coins"));
+        Assert.Equal([SettingsPath], GameFiles());
+    }
+
+    [Fact]
     public void AWriteThatIsCutOffLeavesTheOldFileAndNoDraft()
     {
         AtomicFile.WriteText(SettingsPath, """{ "coins": 12 }""");
@@ -163,5 +180,6 @@ public sealed class StorageTests : IDisposable
     IEnumerable<string> GameFiles() =>
         Directory.GetFileSystemEntries(folder.Path).Where(file => Path.GetFileName(file) != DataFolderLock.FileName);
 
-    HeadlessHost Start() => new(new WorldOptions { Platform = new PlatformServices(folder.Path) });
+    HeadlessHost Start(bool writesAside = false) =>
+        new(new WorldOptions { Platform = new PlatformServices(folder.Path) { WritesSettingsAside = writesAside } });
 }

@@ -30,6 +30,26 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void TheMapScreenIsBuiltBeforeHomeIsUpAndGreetsWithItsTipOnlyWhenTheFirstMapShowsItFromItsPool()
+    {
+        using var newPlayer = GameHost.NewPlayer();
+        var built = Assert.Single(newPlayer.World.Scene.Roots, node => node.Find<UIGameplay>() is not null);
+        Assert.True(SimplePool.IsWaiting(built));
+        Assert.Same(built.Get<UIGameplay>(), newPlayer.Game.uiMgr.uiGameplay);
+        // Showing it is what greets the player with a tip, so building it ahead has not spent the tip.
+        Assert.Empty(Scene.All<UITutorial>());
+        Assert.False(PrefsMgr.IsShowTutType(DropItem));
+
+        newPlayer.Click("bt_play");
+        newPlayer.Click("map1");
+        Assert.Same(built, Assert.Single(Scene.All<UIGameplay>()).Node);
+        Assert.True(newPlayer.Game.popupMgr.CheckPopupActive(UIGameplay.LayoutInUse));
+        Assert.True(PrefsMgr.IsShowTutType(DropItem));
+        Assert.NotNull(newPlayer.ShownWidget("pageDropItem"));
+        Assert.NotNull(newPlayer.ShownWidget($"{ObjectID.TomatoMan2}"));
+    }
+
+    [Fact]
     public void EachTipComesOnceWithTheFirstThingThatItIsAbout()
     {
         using var game = GameHost.NewPlayer().EnterMap();

@@ -338,12 +338,23 @@ public abstract partial class Collider : PhysicsPart
         body.LinearVelocity = velocity;
     }
 
-    /// <summary>Where the shape's own units lie in a body's frame, which turns with the body but has no scale.</summary>
+    /// <summary>
+    /// Where the shape's own units lie in a body's frame, which turns with the body but has no scale. It is found from the
+    /// local poses between the body and the shape, not through the world, so that it comes out the same to the bit
+    /// wherever the body stands: every human of a kind then finds the shapes made for the first.
+    /// </summary>
     Pose PlacementOn(RigidBody? body)
     {
-        var frame = FrameOf(body);
-        return new Pose(frame.ToLocal(Node.ToWorld(Offset)), Node.Angle - frame.Angle, Node.Scale);
+        if (body is null)
+            return new Pose(Node.ToWorld(Offset), Node.Angle, Node.Scale);
+        var below = Below(body.Node, Node);
+        return new Pose(below.ToWorld(Offset), below.Angle, below.Scale);
     }
+
+    /// <summary>The pose of a node in the unscaled frame of an ancestor (or itself), made of the local poses between.</summary>
+    static Pose Below(Node ancestor, Node node) => node == ancestor
+        ? new Pose(Vector2.Zero, 0, ancestor.Scale)
+        : Below(ancestor, node.Parent!).Child(node.LocalPosition, node.LocalAngle, node.LocalScale);
 
     static Pose FrameOf(RigidBody? body) => body?.Node.Pose.Unscaled ?? Pose.Identity;
 

@@ -13,8 +13,11 @@ internal readonly record struct MadeShapes(Pose At, Convex[] Pieces, Shape[] Sha
 /// </summary>
 internal sealed class ShapeBook
 {
-    /// <summary>Enough for a thing that faces either way; a collider that drifts against its body keeps its own.</summary>
-    const int Placements = 4;
+    /// <summary>
+    /// Enough for the frames of a change of size that every thing of a kind goes through alike, such as a hero that grows
+    /// for a second, facing either way; a collider that drifts against its body keeps its own.
+    /// </summary>
+    const int Placements = 256;
 
     readonly List<MadeShapes> entries = [];
     readonly Lock guard = new();

@@ -55,6 +55,9 @@ static class JsonFile
         quietly ? null : $"'{path}' could not be written",
         () => AtomicFile.Write(path, file => JsonSerializer.Serialize(file, value, Format)));
 
+    /// <summary>The text that <see cref="TryWrite"/> would write.</summary>
+    public static byte[] Serialize<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, Format);
+
     /// <summary>Moves a file out of the way, where its owner can still mend it, and overwrites none set aside before.</summary>
     public static bool TrySetAside(string path)
     {

@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Pellbrook.Engine;
 
 /// <summary>Settings as one JSON object, replaced atomically. A damaged file is set aside, never overwritten.</summary>
-sealed class SettingsFile(Func<string> path) : ISettingsStore
+/// <param name="writesAside">Whether each write runs on a spare core, its outcome taken in at the next save.</param>
+sealed class SettingsFile(Func<string> path, bool writesAside = false) : ISettingsStore
 {
     /// <summary>How long a write that the disk refused waits before it is tried again.</summary>
     const int RetryFrames = 2 * Clock.FramesPerSecond;
@@ -11,6 +12,9 @@ sealed class SettingsFile(Func<string> path) : ISettingsStore
     bool changed;
     bool mayWrite = true;
     int framesToRetry;
+
+    /// <summary>The write on a spare core, which hands back why it failed, or null.</summary>
+    Task<string?>? writing;
 
     public bool IsUnsaved { get; private set; }
 
@@ -48,16 +52,65 @@ sealed class SettingsFile(Func<string> path) : ISettingsStore
     /// </summary>
     public void Save(bool now = false)
     {
+        if (writing is { } written)
+        {
+            // One write at a time, so that an older one never lands after a newer one.
+            if (!written.IsCompleted && !now)
+                return;
+            writing = null;
+            if (written.GetAwaiter().GetResult() is { } failure)
+            {
+                changed = true;
+                Failed(failure);
+            }
+            else
+                Saved();
+        }
         if (!changed || !mayWrite || (IsUnsaved && !now && --framesToRetry > 0))
             return;
 
-        if (JsonFile.TryWrite(path(), Values, quietly: IsUnsaved))
+        if (writesAside && !now)
+            WriteAside();
+        else if (JsonFile.TryWrite(path(), Values, quietly: IsUnsaved))
         {
-            if (IsUnsaved)
-                Log.Debug($"'{path()}' is written again: the changes held in memory are saved.");
-            (changed, IsUnsaved) = (false, false);
-            return;
+            changed = false;
+            Saved();
         }
+        else
+            Failed(failure: null);
+    }
+
+    /// <summary>The values are taken as they stand now, on this thread, and only the file is written on another.</summary>
+    void WriteAside()
+    {
+        (string file, byte[] text) = (path(), JsonFile.Serialize(Values));
+        changed = false;
+        writing = Task.Run(() =>
+        {
+            try
+            {
+                AtomicFile.WriteBytes(file, text);
+                return null;
+            }
+            catch (Exception exception) when (JsonFile.IsFileTrouble(exception))
+            {
+                return $"'{file}' could not be written: {exception.Message}";
+            }
+        });
+    }
+
+    void Saved()
+    {
+        if (IsUnsaved)
+            Log.Debug($"'{path()}' is written again: the changes held in memory are saved.");
+        IsUnsaved = false;
+    }
+
+    /// <param name="failure">What to tell of it, the first time, if the write has not told already.</param>
+    void Failed(string? failure)
+    {
+        if (failure is not null && !IsUnsaved)
+            Log.Debug(failure);
         (IsUnsaved, framesToRetry) = (true, RetryFrames);
     }
 

@@ -54,7 +54,20 @@ public partial class HumanController
     public bool IsSitting => RootLimb.GetStateAction(ActionObjectType.Sit);
 
     /// <summary>The height of its lowest point.</summary>
-    public float Soles => bodyParts.Where(limb => limb.Exists()).Min(limb => limb.Picture.Renderer.Bounds.Min.Y);
+    public float Soles
+    {
+        get
+        {
+            // Asked at every turn and every frame of a change of size, so walked without an iterator on the heap.
+            float lowest = float.PositiveInfinity;
+            for (int i = 0; i < bodyParts.Count; i++)
+            {
+                if (bodyParts[i] is var limb && limb.Exists())
+                    lowest = Math.Min(lowest, limb.Picture.Renderer.Bounds.Min.Y);
+            }
+            return lowest;
+        }
+    }
 
     /// <summary>Signed by facing and grows with size.</summary>
     float StepForce => scaleForceWalk * massLeg * Node.LocalScale.X * StepGravity;
@@ -150,7 +163,7 @@ public partial class HumanController
     }
 
     /// <summary>Hinge limits do not mirror with the body, so this is due after whatever may have changed its facing.</summary>
-    public void FitJointsToFacing() => ForEachLimb(limb => limb.FlipHingeJointLimit(IsFacingRight));
+    public void FitJointsToFacing() => ForEachLimb(IsFacingRight, static (limb, right) => limb.FlipHingeJointLimit(right));
 
     public void OnJoystickHold(Vector2 dir, float magnitude)
     {

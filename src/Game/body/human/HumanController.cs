@@ -207,14 +207,20 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     }
 
     protected void SetStatusAllParts(ActionObjectType action, bool isActive) =>
-        ForEachLimb(limb => limb.SetStatusAction(action, isActive));
+        ForEachLimb((action, isActive), static (limb, status) => limb.SetStatusAction(status.action, status.isActive));
 
-    protected void ForEachLimb(Action<BaseBodyPartController> action)
+    protected void ForEachLimb(Action<BaseBodyPartController> action) => ForEachLimb(action, static (limb, act) => act(limb));
+
+    /// <summary>
+    /// What is done to every limb that is left, with what it needs passed along instead of caught in a new closure, and the
+    /// limbs walked by index: through their list's interface the walk would put its enumerator on the heap.
+    /// </summary>
+    protected void ForEachLimb<TState>(TState state, Action<BaseBodyPartController, TState> action)
     {
-        foreach (var limb in bodyParts)
+        for (int i = 0; i < bodyParts.Count; i++)
         {
-            if (limb.Exists())
-                action(limb);
+            if (bodyParts[i] is var limb && limb.Exists())
+                action(limb, state);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed partial class MuscleTone : Behaviour
 
     const float FlinchDepth = 0.35f;
 
-    readonly List<RigidBody> attached = [];
+    readonly List<RigidBody> attached = new(LimbKey.All.Count);
     HumanController human = null!;
     Limb[] limbs = [];
     float height;

@@ -18,6 +18,13 @@ public static class SimplePool
     /// <summary>Spawns at the world's origin as a child of <paramref name="parent"/>.</summary>
     public static Node Spawn(Template template, Node parent) => PoolOf(template).Spawn(Vector2.Zero, 0, parent);
 
+    /// <summary>
+    /// Makes an instance ahead and leaves it waiting in its pool, created as a first spawn creates it. The component that
+    /// <paramref name="shows"/> picks out is switched off meanwhile, so that what it does on being enabled waits for the
+    /// first real spawn.
+    /// </summary>
+    public static Node Prepare(Template template, Func<Node, Component> shows) => PoolOf(template).Prepare(shows);
+
     /// <summary>The instance handed out last, unless any instance of that template has been returned since.</summary>
     public static Node? GetLastActiveobj(Template template) => Pools.GetValueOrDefault(template)?.LastObjectActive;
 
@@ -79,6 +86,23 @@ public static class SimplePool
             }
 
             instance.Active = true;
+            return instance;
+        }
+
+        public Node Prepare(Func<Node, Component> shows)
+        {
+            var instance = Create(null);
+            var showing = shows(instance);
+            showing.Enabled = false;
+            try
+            {
+                instance.Active = true;
+            }
+            finally
+            {
+                TakeBack(instance.Get<PoolMember>());
+                showing.Enabled = true;
+            }
             return instance;
         }
 

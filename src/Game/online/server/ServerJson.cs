@@ -19,14 +19,25 @@ public static class ServerJson
     /// <summary>The body as a <typeparamref name="T"/>, or null when it is not one.</summary>
     public static T? Read<T>(string body) where T : class
     {
+        var (record, fault) = Parse<T>(body);
+        if (fault is not null)
+            Log.Debug(fault);
+        return record;
+    }
+
+    /// <summary>
+    /// Reads as <see cref="Read{T}"/> does, on any thread, for it touches no world: what is wrong with the body is handed
+    /// back for the game's thread to log.
+    /// </summary>
+    public static (T? Record, string? Fault) Parse<T>(string body) where T : class
+    {
         try
         {
-            return JsonSerializer.Deserialize<T>(body, Options);
+            return (JsonSerializer.Deserialize<T>(body, Options), null);
         }
         catch (JsonException exception)
         {
-            Log.Debug($"A reply of the web service is not a {typeof(T).Name}: {exception.Message}");
-            return null;
+            return (null, $"A reply of the web service is not a {typeof(T).Name}: {exception.Message}");
         }
     }
 

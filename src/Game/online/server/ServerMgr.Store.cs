@@ -21,19 +21,37 @@ public sealed partial class ServerMgr
         if (keywordSearch == "" && sortCategory != SortCategoryType.All)
             Log.Debug($"Store category {(int)sortCategory}");
         Log.Debug($"Store list: {url}");
-        return gameMgr.StartRoutine(IeGet(url, (result, status, body) =>
+        return gameMgr.StartRoutine(IeGetList(url, callback, callbackFail, timeout));
+    }
+
+    /// <summary>A page is read on a spare core, where the game has them at work, and handed over in a later frame.</summary>
+    IEnumerable<Wait> IeGetList(string url, Action<List<DataItemRecieve>> callback, Action<RequestResult>? callbackFail,
+        int timeout)
+    {
+        (RequestResult Result, long Status, string Body) reply = (default, 0, "");
+        foreach (var wait in IeGet(url, (result, status, body) => reply = (result, status, body), timeout, priority: 5, []))
+            yield return wait;
+
+        var (result, status, body) = reply;
+        Log.Debug($"Store list: {result}, status {status}");
+        if (result.IsAnswered() && status == (long)HttpStatusCode.OK)
         {
-            Log.Debug($"Store list: {result}, status {status}");
-            if (result.IsAnswered() && status == (long)HttpStatusCode.OK
-                && ServerJson.Read<DataGetItems>(body)?.data?.data is { } items && !items.Contains(null!))
+            var reading = OffTheFrame(() => ServerJson.Parse<DataGetItems>(body));
+            while (!reading.IsCompleted)
+                yield return Wait.NextFrame;
+
+            var (page, fault) = reading.GetAwaiter().GetResult();
+            if (fault is not null)
+                Log.Debug(fault);
+            if (page?.data?.data is { } items && !items.Contains(null!))
             {
                 callback(items);
-                return;
+                yield break;
             }
-            var failure = result.IsAnswered() ? Unread(result) : result;
-            Toast(failure.ToString());
-            callbackFail?.Invoke(failure);
-        }, timeout, priority: 5, []));
+        }
+        var failure = result.IsAnswered() ? Unread(result) : result;
+        Toast(failure.ToString());
+        callbackFail?.Invoke(failure);
     }
 
     /// <summary>The address of one page of the list, in the service's query grammar.</summary>

@@ -169,6 +169,12 @@ public sealed partial class ServerMgr(GameMgr gameMgr)
         Timeout = timeout > 0 ? TimeSpan.FromSeconds(timeout) : null,
     };
 
+    /// <summary>
+    /// Work on a spare core where the game has spare cores at work, as in a window; at once where it has none, as in a
+    /// headless game, whose frames come out the same in every run.
+    /// </summary>
+    static Task<T> OffTheFrame<T>(Func<T> work) => Resources.PaintsAhead ? Task.Run(work) : Task.FromResult(work());
+
     static Texture? Picture(WebReply reply) =>
         ImageCodec.TryDecode(reply.Body.Span, out var texture, PictureMaxSide, TextureFilter.Point) ? texture : null;
 

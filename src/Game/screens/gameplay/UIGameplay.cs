@@ -15,7 +15,9 @@ public sealed partial class UIGameplay : BaseUI
     public bool isLegacyUI { get; private set; }
 
     /// <summary>The layout that this run uses.</summary>
-    public static UIName LayoutInUse => GeneralVariables.isUsingUIGameplayLegacy ? UIName.UIGameplayLegacy : UIName.UIGameplay;
+    public static UIName LayoutInUse => LayoutOf(GeneralVariables.isUsingUIGameplayLegacy);
+
+    public static UIName LayoutOf(bool legacy) => legacy ? UIName.UIGameplayLegacy : UIName.UIGameplay;
 
     public static void Open() => Game.popupMgr.ShowPopup(LayoutInUse, CanvasType.CanvasGameplay);
 

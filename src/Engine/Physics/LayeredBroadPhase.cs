@@ -5,8 +5,9 @@ using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 namespace Pellbrook.Engine;
 
 /// <summary>
-/// Finds the shapes that may touch, in the library's own tree. The library's finder sorts every nearby pair before it looks
-/// at layers, and nearly all that is near a ragdoll's limb is its other limbs; this one drops those at once.
+/// Finds the shapes that may touch, in the library's own trees. The library's finder sorts every nearby pair before it looks
+/// at layers, and nearly all that is near a ragdoll's limb is its other limbs; this one keeps a tree for each pair of the
+/// layers that shapes are on and meet, and looks around a shape only in the trees of those that meet it.
 /// </summary>
 /// <remarks>
 /// The tree pads every box by a fixed tenth of a unit, about as wide as a limb is thick, so that in a crowd each limb would
@@ -20,6 +21,10 @@ namespace Pellbrook.Engine;
 /// own boxes meet, which they must before the shapes can touch; the bodies wake then, and not before. A body fast enough to
 /// be swept has all its pairs handed over at once. A pair that the solver has goes back to wait once the own boxes part
 /// again, for in a crowd most of the solver's pairs are such, and it would test their shapes exactly every substep.
+/// </para>
+/// <para>
+/// The proxies' ids are this class's own, the same whichever tree a proxy is in; a shape whose layers change moves to the
+/// tree of its new ones, where its padded box starts again around its own.
 /// </para>
 /// <para>
 /// A waiting pair can come close only when one of its own boxes has changed, so only such pairs are judged again; the
@@ -47,9 +52,24 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         /// <summary>Whether it is in <see cref="moved"/>, to look around from.</summary>
         public bool IsMoved;
+
+        /// <summary>Its tree in <see cref="trees"/>, none until the solver names its shape, and its entry there.</summary>
+        public int Tree, Entry;
     }
 
-    readonly DynamicTree<FixtureProxy> tree = new();
+    /// <summary>The shapes that are on the same layers and meet the same layers.</summary>
+    sealed class LayerTree(Category categories, Category collidesWith)
+    {
+        public readonly DynamicTree<FixtureProxy> Proxies = new();
+        public readonly Category Categories = categories, CollidesWith = collidesWith;
+    }
+
+    const int NoTree = -1;
+
+    readonly List<LayerTree> trees = [];
+    readonly Dictionary<(Category, Category), int> treeOf = [];
+    readonly Stack<int> freeIds = new();
+    int idsHandedOut;
     Proxy[] proxies = new Proxy[64];
 
     /// <summary>
@@ -59,7 +79,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     bool[] isChanged = new bool[64];
 
-    /// <summary>By proxy, how many waiting pairs it is in: most changes touch none, and then no pair needs to be looked at.</summary>
+    /// <summary>By proxy, how many waiting pairs it is in: most changes touch none, and then no pair needs a look.</summary>
     int[] waitCount = new int[64];
     /// <summary>The proxies to look around from, each once.</summary>
     readonly List<int> moved = [];
@@ -68,14 +88,21 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Pairs whose padded boxes meet and whose own do not, each as the two ids in the order they are reported.</summary>
     readonly List<(int Other, int Seeker)> waiting = [];
     readonly HashSet<(int, int)> isWaiting = [];
-    readonly BroadPhaseQueryCallback offerPair;
-    (int Id, Body Body, Category Categories, BroadphaseDelegate Report) seeker;
+    readonly BroadPhaseQueryCallback offerPair, queryById;
+    (int Id, Body Body, BroadphaseDelegate Report) seeker;
+
+    /// <summary>The tree being searched, whose entries the callbacks turn into ids.</summary>
+    LayerTree searched = null!;
+
+    BroadPhaseQueryCallback? queryCallback;
+    bool queryEnded;
 
     readonly BroadPhaseRayCastCallback castInWorld;
     BroadPhaseRayCastCallback? rayCallback;
     RayCastInput worldRay;
+    bool rayEnded;
 
-    public LayeredBroadPhase() => (offerPair, castInWorld) = (OfferPair, CastInWorld);
+    public LayeredBroadPhase() => (offerPair, queryById, castInWorld) = (OfferPair, QueryById, CastInWorld);
 
     public int ProxyCount { get; private set; }
 
@@ -95,22 +122,29 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
             ref var moving = ref proxies[id];
             moving.IsMoved = false;
-            seeker = (id, moving.Body!, moving.Categories, callback);
-            var reach = tree.GetFatAABB(id);
-            tree.Query(offerPair, ref reach);
+            seeker = (id, moving.Body!, callback);
+            var reach = moving.Padded;
+            var categories = moving.Categories;
+            foreach (var layerTree in trees)
+            {
+                if ((layerTree.CollidesWith & categories) == 0)
+                    continue;
+
+                searched = layerTree;
+                layerTree.Proxies.Query(offerPair, ref reach);
+            }
         }
         moved.Clear();
         HandOverCloseWaiters(callback);
     }
 
+    /// <summary>The shape is not known yet: the proxy goes into a tree when the solver names it.</summary>
     public int AddProxy(ref AABB aabb)
     {
-        var scaled = ToTree(aabb);
-        int id = tree.AddProxy(ref scaled);
+        int id = freeIds.TryPop(out int free) ? free : idsHandedOut++;
         ProxyCount++;
         Reserve(id);
-        tree.GetFatAABB(id, out var padded);
-        proxies[id] = new Proxy { Own = scaled, Padded = padded };
+        proxies[id] = new Proxy { Own = ToTree(aabb), Tree = NoTree };
         MarkChanged(id);
         MarkMoved(id);
         return id;
@@ -118,20 +152,26 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void RemoveProxy(int proxyId)
     {
-        (proxies[proxyId].IsMoved, proxies[proxyId].Body) = (false, null);
+        ref var proxy = ref proxies[proxyId];
+        (proxy.IsMoved, proxy.Body) = (false, null);
         MarkChanged(proxyId);
         ProxyCount--;
-        tree.RemoveProxy(proxyId);
+        if (proxy.Tree != NoTree)
+            trees[proxy.Tree].Proxies.RemoveProxy(proxy.Entry);
+        proxy.Tree = NoTree;
+        freeIds.Push(proxyId);
     }
 
     public void MoveProxy(int proxyId, ref AABB aabb, SolverVector displacement)
     {
         var scaled = ToTree(aabb);
-        proxies[proxyId].Own = scaled;
+        ref var proxy = ref proxies[proxyId];
+        proxy.Own = scaled;
         MarkChanged(proxyId);
-        if (tree.MoveProxy(proxyId, ref scaled, displacement * TreeScale))
+        var layerTree = trees[proxy.Tree].Proxies;
+        if (layerTree.MoveProxy(proxy.Entry, ref scaled, displacement * TreeScale))
         {
-            tree.GetFatAABB(proxyId, out proxies[proxyId].Padded);
+            layerTree.GetFatAABB(proxy.Entry, out proxy.Padded);
             MarkMoved(proxyId);
         }
     }
@@ -139,17 +179,18 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>The solver touches a proxy also when the layers of its shape change.</summary>
     public void TouchProxy(int proxyId)
     {
-        Copy(tree.GetUserData(proxyId).Fixture, ref proxies[proxyId]);
+        var known = GetProxy(proxyId);
+        File(proxyId, ref known);
         MarkMoved(proxyId);
     }
 
-    public void SetProxy(int proxyId, ref FixtureProxy proxy)
-    {
-        tree.SetUserData(proxyId, proxy);
-        Copy(proxy.Fixture, ref proxies[proxyId]);
-    }
+    public void SetProxy(int proxyId, ref FixtureProxy proxy) => File(proxyId, ref proxy);
 
-    public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
+    public FixtureProxy GetProxy(int proxyId)
+    {
+        ref var proxy = ref proxies[proxyId];
+        return trees[proxy.Tree].Proxies.GetUserData(proxy.Entry);
+    }
 
     /// <summary>
     /// The solver asks this of every pair it has, every substep, and drops the pair when it is told no. A pair whose own
@@ -169,38 +210,67 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void GetFatAABB(int proxyId, out AABB aabb)
     {
-        tree.GetFatAABB(proxyId, out var scaled);
+        ref var proxy = ref proxies[proxyId];
+        trees[proxy.Tree].Proxies.GetFatAABB(proxy.Entry, out var scaled);
         aabb = new AABB(scaled.LowerBound / TreeScale, scaled.UpperBound / TreeScale);
     }
 
+    /// <summary>Searches every tree, until the callback says to stop.</summary>
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
         var scaled = ToTree(aabb);
-        tree.Query(callback, ref scaled);
+        var outer = (queryCallback, queryEnded, searched);
+        (queryCallback, queryEnded) = (callback, false);
+        try
+        {
+            foreach (var layerTree in trees)
+            {
+                searched = layerTree;
+                layerTree.Proxies.Query(queryById, ref scaled);
+                if (queryEnded)
+                    break;
+            }
+        }
+        finally
+        {
+            (queryCallback, queryEnded, searched) = outer;
+        }
     }
 
-    /// <summary>The shapes that the callback tests take the ray in the world's measure, with the reach clipped so far.</summary>
+    /// <summary>
+    /// The shapes that the callback tests take the ray in the world's measure, with the reach clipped so far, from one tree
+    /// to the next.
+    /// </summary>
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
-        (rayCallback, worldRay) = (callback, input);
+        var outer = (rayCallback, worldRay, rayEnded, searched);
+        (rayCallback, worldRay, rayEnded) = (callback, input, false);
         var scaled = new RayCastInput
         {
             Point1 = input.Point1 * TreeScale, Point2 = input.Point2 * TreeScale, MaxFraction = input.MaxFraction,
         };
         try
         {
-            tree.RayCast(castInWorld, ref scaled);
+            foreach (var layerTree in trees)
+            {
+                searched = layerTree;
+                scaled.MaxFraction = worldRay.MaxFraction;
+                layerTree.Proxies.RayCast(castInWorld, ref scaled);
+                if (rayEnded)
+                    break;
+            }
         }
         finally
         {
-            rayCallback = null;
+            (rayCallback, worldRay, rayEnded, searched) = outer;
         }
     }
 
     public void ShiftOrigin(SolverVector newOrigin)
     {
         var shift = newOrigin * TreeScale;
-        tree.ShiftOrigin(shift);
+        foreach (var layerTree in trees)
+            layerTree.Proxies.ShiftOrigin(shift);
         foreach (ref var proxy in proxies.AsSpan())
         {
             proxy.Own = new AABB(proxy.Own.LowerBound - shift, proxy.Own.UpperBound - shift);
@@ -208,15 +278,63 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    static void Copy(Fixture fixture, ref Proxy proxy) =>
+    /// <summary>
+    /// Keeps what is known of the shape, and puts the proxy into the tree of its layers: into one for the first time, or
+    /// into another when they have changed, where it is looked around from as if it had moved.
+    /// </summary>
+    void File(int id, ref FixtureProxy shape)
+    {
+        ref var proxy = ref proxies[id];
+        var fixture = shape.Fixture;
         (proxy.Body, proxy.Categories, proxy.CollidesWith) = (fixture.Body, fixture.CollisionCategories, fixture.CollidesWith);
+        shape.ProxyId = id;
+
+        int wanted = TreeFor(proxy.Categories, proxy.CollidesWith);
+        if (proxy.Tree != wanted)
+        {
+            if (proxy.Tree != NoTree)
+                trees[proxy.Tree].Proxies.RemoveProxy(proxy.Entry);
+            var layerTree = trees[wanted].Proxies;
+            (proxy.Tree, proxy.Entry) = (wanted, layerTree.AddProxy(ref proxy.Own));
+            layerTree.GetFatAABB(proxy.Entry, out proxy.Padded);
+            MarkChanged(id);
+            MarkMoved(id);
+        }
+        trees[wanted].Proxies.SetUserData(proxy.Entry, shape);
+    }
+
+    int TreeFor(Category categories, Category collidesWith)
+    {
+        if (!treeOf.TryGetValue((categories, collidesWith), out int index))
+        {
+            treeOf[(categories, collidesWith)] = index = trees.Count;
+            trees.Add(new LayerTree(categories, collidesWith));
+        }
+        return index;
+    }
 
     static AABB ToTree(AABB aabb) => new(aabb.LowerBound * TreeScale, aabb.UpperBound * TreeScale);
 
-    float CastInWorld(ref RayCastInput scaled, int proxyId)
+    /// <summary>The id of an entry of the tree being searched.</summary>
+    int IdOf(int entry) => searched.Proxies.GetUserData(entry).ProxyId;
+
+    bool QueryById(int entry)
+    {
+        bool goesOn = queryCallback!(IdOf(entry));
+        queryEnded |= !goesOn;
+        return goesOn;
+    }
+
+    /// <summary>Clips the ray for the trees still to be searched as the callback clips it for the rest of this one.</summary>
+    float CastInWorld(ref RayCastInput scaled, int entry)
     {
         var ray = worldRay with { MaxFraction = scaled.MaxFraction };
-        return rayCallback!(ref ray, proxyId);
+        float reach = rayCallback!(ref ray, IdOf(entry));
+        if (reach == 0)
+            rayEnded = true;
+        else if (reach > 0)
+            worldRay.MaxFraction = reach;
+        return reach;
     }
 
     void Reserve(int id)
@@ -259,10 +377,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     }
 
     // The receiver ignores a pair that it knows already. It searches the second body's contacts, so that is the moving one.
-    bool OfferPair(int otherId)
+    bool OfferPair(int entry)
     {
-        ref var other = ref proxies[otherId];
-        if (other.Body == seeker.Body || (other.CollidesWith & seeker.Categories) == 0)
+        int otherId = IdOf(entry);
+        if (proxies[otherId].Body == seeker.Body)
             return true;
 
         if (IsClose(otherId, seeker.Id))

@@ -42,7 +42,10 @@ internal sealed class Roster<T> where T : class
         CompactIfSparse();
     }
 
-    public Walk GetEnumerator() => new(this);
+    public Walk GetEnumerator() => new(this, fetchesAhead: false);
+
+    /// <summary>A walk that fetches the members a few places ahead into the cache, for a walk that calls on each.</summary>
+    public Walk FetchingAhead() => new(this, fetchesAhead: true);
 
     public List<T> ToList() => [.. slots.OfType<T>()];
 
@@ -66,23 +69,31 @@ internal sealed class Roster<T> where T : class
 
     public struct Walk : IDisposable
     {
+        const int FetchDistance = 8;
+
         readonly Roster<T> roster;
         readonly int end;
+        readonly bool fetchesAhead;
         int index = -1;
 
-        internal Walk(Roster<T> roster)
+        internal Walk(Roster<T> roster, bool fetchesAhead)
         {
-            this.roster = roster;
+            (this.roster, this.fetchesAhead) = (roster, fetchesAhead);
             end = roster.slots.Count;
             roster.walks++;
         }
 
         public readonly T Current => roster.slots[index]!;
 
+        public readonly Walk GetEnumerator() => this;
+
         public bool MoveNext()
         {
             while (++index < end)
             {
+                if (fetchesAhead && index + FetchDistance < end && roster.slots[index + FetchDistance] is { } ahead
+                    && !roster.asides[index + FetchDistance])
+                    CacheHints.Prefetch(ahead);
                 if (roster.slots[index] is not null && !roster.asides[index])
                     return true;
             }

@@ -73,7 +73,7 @@ public sealed class SceneGraph
     internal void RunUpdates()
     {
         // The guard is written out here, for the walk calls thousands of updates a frame.
-        foreach (var behaviour in updating)
+        foreach (var behaviour in updating.FetchingAhead())
         {
             try
             {
@@ -88,7 +88,7 @@ public sealed class SceneGraph
 
     internal void RunPhysicsSteps()
     {
-        foreach (var behaviour in stepping)
+        foreach (var behaviour in stepping.FetchingAhead())
         {
             try
             {

@@ -42,10 +42,10 @@ internal sealed class Roster<T> where T : class
         CompactIfSparse();
     }
 
-    public Walk GetEnumerator() => new(this, fetchesAhead: false);
+    public Walk GetEnumerator() => new(this);
 
     /// <summary>A walk that fetches the members a few places ahead into the cache, for a walk that calls on each.</summary>
-    public Walk FetchingAhead() => new(this, fetchesAhead: true);
+    public FetchingWalk FetchingAhead() => new(this);
 
     public List<T> ToList() => [.. slots.OfType<T>()];
 
@@ -67,34 +67,33 @@ internal sealed class Roster<T> where T : class
         asides.RemoveRange(kept, asides.Count - kept);
     }
 
+    bool IsWalked(int index) => slots[index] is not null && !asides[index];
+
     public struct Walk : IDisposable
     {
-        const int FetchDistance = 8;
-
         readonly Roster<T> roster;
         readonly int end;
-        readonly bool fetchesAhead;
         int index = -1;
 
-        internal Walk(Roster<T> roster, bool fetchesAhead)
+        internal Walk(Roster<T> roster)
         {
-            (this.roster, this.fetchesAhead) = (roster, fetchesAhead);
+            this.roster = roster;
             end = roster.slots.Count;
             roster.walks++;
         }
 
         public readonly T Current => roster.slots[index]!;
 
-        public readonly Walk GetEnumerator() => this;
+        internal readonly int Index => index;
+
+        /// <summary>Where the walk ends: what was added after it began lies beyond.</summary>
+        internal readonly int End => end;
 
         public bool MoveNext()
         {
             while (++index < end)
             {
-                if (fetchesAhead && index + FetchDistance < end && roster.slots[index + FetchDistance] is { } ahead
-                    && !roster.asides[index + FetchDistance])
-                    CacheHints.Prefetch(ahead);
-                if (roster.slots[index] is not null && !roster.asides[index])
+                if (roster.IsWalked(index))
                     return true;
             }
             return false;
@@ -105,5 +104,33 @@ internal sealed class Roster<T> where T : class
             roster.walks--;
             roster.CompactIfSparse();
         }
+    }
+
+    /// <inheritdoc cref="FetchingAhead"/>
+    public struct FetchingWalk : IDisposable
+    {
+        const int FetchDistance = 8;
+
+        Walk walk;
+        readonly Roster<T> roster;
+
+        internal FetchingWalk(Roster<T> roster) => (walk, this.roster) = (new Walk(roster), roster);
+
+        public readonly T Current => walk.Current;
+
+        public readonly FetchingWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (!walk.MoveNext())
+                return false;
+
+            int ahead = walk.Index + FetchDistance;
+            if (ahead < walk.End && roster.IsWalked(ahead))
+                CacheHints.Prefetch(roster.slots[ahead]!);
+            return true;
+        }
+
+        public readonly void Dispose() => walk.Dispose();
     }
 }

@@ -133,7 +133,8 @@ public sealed class StoreTests
     [Fact]
     public async Task ExpectedRacesAreAnsweredAndLoggedInOneLineEach()
     {
-        await using var service = await Running.StartAsync(settings => settings.LoginBurst = 100, seedItems: 3);
+        // The hashing queue is set, not timed at start-up, so that a slow machine cannot turn a registration away as busy.
+        await using var service = await Running.StartAsync(settings => (settings.LoginBurst, settings.HashQueue) = (100, 40), seedItems: 3);
         var player = await service.RegisterAsync("Maple");
         await player.AddCoinAsync(100);
 

@@ -35,43 +35,32 @@ public sealed partial class ParticleSystem
         {
             ref readonly var particle = ref living[i];
             float life = particle.Age / particle.Lifetime;
+            float width = particle.Width;
+            var (min, max) = (new Vector2(-width / 2, -width * aspect / 2), new Vector2(width / 2, width * aspect / 2));
             var facing = particle.Facing;
-            float back = 0;
             if (stretches)
             {
                 facing = particle.Velocity == Vector2.Zero ? facing : particle.Velocity.Normalized();
-                back = particle.Tail;
+                min.X -= particle.Tail;
             }
 
-            // The quad spans half its width ahead of its centre, half its width and its tail behind, and half its height
-            // to either side.
-            float halfWidth = particle.Width / 2;
             var at = Vector2.Transform(Vector2.Lerp(particle.Earlier, particle.Position, blend), toPixels);
-            var along = Vector2.TransformNormal(facing, toPixels);
-            var (ahead, behind) = (along * halfWidth, along * -(halfWidth + back));
-            var side = Vector2.TransformNormal(facing.Perpendicular(), toPixels) * (halfWidth * aspect);
-            var (below, above) = (at - side, at + side);
+            var (along, across) = (Vector2.TransformNormal(facing, toPixels), Vector2.TransformNormal(facing.Perpendicular(), toPixels));
             var uv = onlyCell ?? cells[sheet.CellIndex(particle.Variant, life)];
-            var color = colors.IsConstant ? particle.Shade : (Color32)(colors.At(life) * particle.Tint);
+            Color32 color = (colors.IsConstant ? colors.Constant : colors.At(life)) * particle.Tint;
             var quad = corners.Slice(4 * i, 4);
-            quad[0] = new Vertex(below + behind, uv.Min, color);
-            quad[1] = new Vertex(below + ahead, new(uv.Max.X, uv.Min.Y), color);
-            quad[2] = new Vertex(above + ahead, uv.Max, color);
-            quad[3] = new Vertex(above + behind, new(uv.Min.X, uv.Max.Y), color);
+            quad[0] = new Vertex(at + along * min.X + across * min.Y, uv.Min, color);
+            quad[1] = new Vertex(at + along * max.X + across * min.Y, new(uv.Max.X, uv.Min.Y), color);
+            quad[2] = new Vertex(at + along * max.X + across * max.Y, uv.Max, color);
+            quad[3] = new Vertex(at + along * min.X + across * max.Y, new(uv.Min.X, uv.Max.Y), color);
         }
     }
 
     /// <summary>
     /// Works out how wide a particle is drawn and how long its tail is, once for both the reach and the picture. A tail
-    /// never reaches back past the place where the particle started. Its colour, when the style's does not change with
-    /// age, is worked out once too.
+    /// never reaches back past the place where the particle started.
     /// </summary>
-    void Measure(ref Particle particle)
-    {
-        new Sizing(Style).Measure(ref particle);
-        if (Style.Colors.IsConstant)
-            particle.Shade = Style.Colors.Constant * particle.Tint;
-    }
+    void Measure(ref Particle particle) => new Sizing(Style).Measure(ref particle);
 
     /// <summary>
     /// What a style says of its particles' sizes, read once for a whole frame's worth of them. Most styles neither grow their

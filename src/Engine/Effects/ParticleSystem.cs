@@ -313,9 +313,6 @@ public sealed partial class ParticleSystem : Renderer
         /// <summary>How wide it is drawn, and how long its tail, at its age; kept by <see cref="Measure"/>.</summary>
         public float Width, Tail;
         public Color Tint;
-
-        /// <summary>The tint times the style's colour, kept while that colour is the same at every age.</summary>
-        public Color32 Shade;
         public int Variant;
         public bool IsStuck;
     }

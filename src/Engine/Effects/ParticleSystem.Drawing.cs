@@ -60,14 +60,24 @@ public sealed partial class ParticleSystem
     /// Works out how wide a particle is drawn and how long its tail is, once for both the reach and the picture. A tail
     /// never reaches back past the place where the particle started.
     /// </summary>
-    void Measure(ref Particle particle) => Measure(ref particle, Style);
+    void Measure(ref Particle particle) => new Sizing(Style).Measure(ref particle);
 
-    /// <summary>Most styles neither grow their particles nor stretch them, and those skip the curve and the speed.</summary>
-    static void Measure(ref Particle particle, ParticleStyle style)
+    /// <summary>
+    /// What a style says of its particles' sizes, read once for a whole frame's worth of them. Most styles neither grow their
+    /// particles nor stretch them, and those skip the curve and the speed.
+    /// </summary>
+    readonly struct Sizing(ParticleStyle style)
     {
-        var growth = style.Growth;
-        particle.Width = particle.Size * (growth.IsConstant ? growth.Constant : growth.At(particle.Age / particle.Lifetime));
-        particle.Tail = style.Stretch == 0 ? 0 : particle.Velocity.Length() * MathF.Min(style.Stretch, particle.Age);
+        readonly Curve<float> growth = style.Growth;
+        readonly bool grows = !style.Growth.IsConstant;
+        readonly float constantGrowth = style.Growth.Constant;
+        readonly float stretch = style.Stretch;
+
+        public void Measure(ref Particle particle)
+        {
+            particle.Width = particle.Size * (grows ? growth.At(particle.Age / particle.Lifetime) : constantGrowth);
+            particle.Tail = stretch == 0 ? 0 : particle.Velocity.Length() * MathF.Min(stretch, particle.Age);
+        }
     }
 
     /// <summary>Takes the particles from <paramref name="first"/> on, measured already, into the reach.</summary>
@@ -79,9 +89,11 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>The first particle's cover starts the reach afresh; each after it widens the reach.</summary>
-    void Reach(int index, in Particle particle, float reachAspect)
+    void Reach(int index, in Particle particle, float reachAspect) => reach = Widened(reach, index, particle, reachAspect);
+
+    static Rect Widened(Rect reach, int index, in Particle particle, float reachAspect)
     {
         var covered = new Rect(particle.Position, particle.Position).Grown(particle.Width * reachAspect + particle.Tail);
-        reach = index == 0 ? covered : reach.Including(covered);
+        return index == 0 ? covered : reach.Including(covered);
     }
 }

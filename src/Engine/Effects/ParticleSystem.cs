@@ -278,8 +278,10 @@ public sealed partial class ParticleSystem : Renderer
     int KeepLiving(in Motion motion, bool moves, bool meetsObstacles)
     {
         float reachAspect = MathF.Max(1, cellAspect);
-        var style = Style;
+        var sizing = new Sizing(Style);
         var living = particles.AsSpan(0, Count);
+        // Kept in a local while the loop runs, where the field would be written back for every particle.
+        var reached = reach;
         int alive = 0;
         for (int i = 0; i < living.Length; i++)
         {
@@ -292,14 +294,14 @@ public sealed partial class ParticleSystem : Renderer
             {
                 if (alive != i)
                     living[alive] = living[i];
-                Measure(ref living[alive], style);
-                Reach(alive, living[alive], reachAspect);
+                sizing.Measure(ref living[alive]);
+                reached = Widened(reached, alive, living[alive], reachAspect);
                 alive++;
             }
         }
         if (meetsObstacles)
             met.Obstacles.Clear();
-        Count = alive;
+        (reach, Count) = (reached, alive);
         return alive;
     }
 

@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Pellbrook.Engine;
 
 /// <summary>Turns a world's renderers into a draw list, as seen by a camera.</summary>
@@ -44,33 +41,14 @@ public sealed class Stage
 
     internal void Unsettle(Renderer renderer) => order.Unsettle(renderer);
 
-    /// <summary>
-    /// Starts fetching the renderers a few places further on, and the nodes of those a little nearer. They lie all over the
-    /// heap and have mostly left the cache since the last picture: fetched ahead, they arrive while the ones before them
-    /// are drawn, where each would otherwise be waited for in turn.
-    /// </summary>
+    /// <summary>Starts fetching the renderers a few places further on, and the nodes of those a little nearer.</summary>
     static void FetchAhead(ReadOnlySpan<DrawOrder.Entry> entries, int next)
     {
         const int RendererDistance = 8, NodeDistance = 4;
         if (next + RendererDistance < entries.Length)
-            Prefetch(entries[next + RendererDistance].Renderer);
+            CacheHints.Prefetch(entries[next + RendererDistance].Renderer);
         if (next + NodeDistance < entries.Length)
-            Prefetch(entries[next + NodeDistance].Renderer.Node);
-    }
-
-    /// <summary>
-    /// Hints that the first three cache lines of <paramref name="item"/> are wanted soon: as many as a renderer's or a
-    /// node's drawing reads. A hint never faults, so an object that the collector has moved meanwhile is merely missed.
-    /// </summary>
-    static unsafe void Prefetch(object item)
-    {
-        if (!Sse.IsSupported)
-            return;
-
-        byte* at = (byte*)Unsafe.As<object, nint>(ref item);
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + 64);
-        Sse.Prefetch0(at + 128);
+            CacheHints.Prefetch(entries[next + NodeDistance].Renderer.Node);
     }
 
     void BeginPass(float frameProgress, float stepProgress) =>

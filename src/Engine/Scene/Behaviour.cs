@@ -17,7 +17,19 @@ public abstract partial class Behaviour : Component
     /// Set while <see cref="OnUpdate"/> would do nothing, by a behaviour that idles most of its life, such as an effect
     /// waiting to be played: each frame's walk then passes it by without a call, and it keeps its place in the order.
     /// </summary>
-    internal bool IsAtRest { get; private protected set; }
+    internal bool IsAtRest
+    {
+        get;
+        private protected set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            if (IsAttached && (OwnCallbacks & FrequentCallbacks.Update) != 0)
+                Node.World.Scene.Reconsider(this);
+        }
+    }
 
     /// <summary>
     /// Runs <paramref name="steps"/> up to its first wait now, and the rest over the coming frames. The routine ends

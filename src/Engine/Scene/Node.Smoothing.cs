@@ -17,6 +17,9 @@ public sealed partial class Node
     long drawnInPass = Never;
     Pose drawPose;
 
+    /// <summary>Whether the latest picture draws it where it is, unblended: its children that stayed put are then too.</summary>
+    bool drawnAsPlaced;
+
     /// <summary>Where to draw the node in the picture being made.</summary>
     public ref readonly Pose DrawPose
     {
@@ -29,6 +32,15 @@ public sealed partial class Node
                 drawPose = IsSimulated ? BlendSteps(stage.StepProgress) : BlendFrames(stage.FrameProgress);
             }
             return ref drawPose;
+        }
+    }
+
+    bool IsDrawnAsPlaced
+    {
+        get
+        {
+            _ = DrawPose;
+            return drawnAsPlaced;
         }
     }
 
@@ -50,7 +62,8 @@ public sealed partial class Node
 
     Pose BlendSteps(float progress)
     {
-        if (movedInStep != World.Time.Step)
+        drawnAsPlaced = movedInStep != World.Time.Step;
+        if (drawnAsPlaced)
             return pose;
 
         var (position, angle) = progress < 0
@@ -62,8 +75,9 @@ public sealed partial class Node
     Pose BlendFrames(float progress)
     {
         bool moved = movedInFrame == World.Time.Frame && settledInFrame != movedInFrame;
-        if (!moved && Parent is null)
-            return pose;
+        drawnAsPlaced = !moved && (Parent is null || Parent.IsDrawnAsPlaced);
+        if (drawnAsPlaced)
+            return Pose;
 
         var now = new Placing(localPosition, localAngle);
         var (position, angle) = moved ? earlier.Towards(now, progress) : now;

@@ -2,11 +2,14 @@ namespace Pellbrook.Engine;
 
 /// <summary>
 /// A set in insertion order that may change while it is walked: a walk skips what is removed and does not reach what
-/// is added. Walking makes no garbage.
+/// is added. Walking makes no garbage. A member may be set aside for a while: walks pass it by, without reading it,
+/// and it keeps its place.
 /// </summary>
 internal sealed class Roster<T> where T : class
 {
     readonly List<T?> slots = [];
+    /// <summary>Beside each slot, whether walks pass it by; kept apart so that a walk reads nothing of what it passes.</summary>
+    readonly List<bool> asides = [];
     readonly Dictionary<T, int> indices = new(ReferenceEqualityComparer.Instance);
     int walks;
 
@@ -17,7 +20,17 @@ internal sealed class Roster<T> where T : class
     public void Add(T item)
     {
         if (indices.TryAdd(item, slots.Count))
+        {
             slots.Add(item);
+            asides.Add(false);
+        }
+    }
+
+    /// <summary>Sets a member aside from walks, or back among what they visit. Changes nothing for a non-member.</summary>
+    public void SetAside(T item, bool aside)
+    {
+        if (indices.TryGetValue(item, out int index))
+            asides[index] = aside;
     }
 
     public void Remove(T item)
@@ -25,11 +38,14 @@ internal sealed class Roster<T> where T : class
         if (!indices.Remove(item, out int index))
             return;
 
-        slots[index] = null;
+        (slots[index], asides[index]) = (null, false);
         CompactIfSparse();
     }
 
     public Walk GetEnumerator() => new(this);
+
+    /// <summary>A walk that fetches the members a few places ahead into the cache, for a walk that calls on each.</summary>
+    public FetchingWalk FetchingAhead() => new(this);
 
     public List<T> ToList() => [.. slots.OfType<T>()];
 
@@ -38,10 +54,20 @@ internal sealed class Roster<T> where T : class
         if (walks > 0 || slots.Count <= 2 * indices.Count)
             return;
 
-        slots.RemoveAll(static item => item is null);
+        int kept = 0;
         for (int i = 0; i < slots.Count; i++)
-            indices[slots[i]!] = i;
+        {
+            if (slots[i] is not { } item)
+                continue;
+
+            (slots[kept], asides[kept]) = (item, asides[i]);
+            indices[item] = kept++;
+        }
+        slots.RemoveRange(kept, slots.Count - kept);
+        asides.RemoveRange(kept, asides.Count - kept);
     }
+
+    bool IsWalked(int index) => slots[index] is not null && !asides[index];
 
     public struct Walk : IDisposable
     {
@@ -58,11 +84,16 @@ internal sealed class Roster<T> where T : class
 
         public readonly T Current => roster.slots[index]!;
 
+        internal readonly int Index => index;
+
+        /// <summary>Where the walk ends: what was added after it began lies beyond.</summary>
+        internal readonly int End => end;
+
         public bool MoveNext()
         {
             while (++index < end)
             {
-                if (roster.slots[index] is not null)
+                if (roster.IsWalked(index))
                     return true;
             }
             return false;
@@ -73,5 +104,33 @@ internal sealed class Roster<T> where T : class
             roster.walks--;
             roster.CompactIfSparse();
         }
+    }
+
+    /// <inheritdoc cref="FetchingAhead"/>
+    public struct FetchingWalk : IDisposable
+    {
+        const int FetchDistance = 8;
+
+        Walk walk;
+        readonly Roster<T> roster;
+
+        internal FetchingWalk(Roster<T> roster) => (walk, this.roster) = (new Walk(roster), roster);
+
+        public readonly T Current => walk.Current;
+
+        public readonly FetchingWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (!walk.MoveNext())
+                return false;
+
+            int ahead = walk.Index + FetchDistance;
+            if (ahead < walk.End && roster.IsWalked(ahead))
+                CacheHints.Prefetch(roster.slots[ahead]!);
+            return true;
+        }
+
+        public readonly void Dispose() => walk.Dispose();
     }
 }

@@ -42,10 +42,20 @@ public sealed class SceneGraph
         if (!behaviour.HasStarted)
             starting.Enqueue(behaviour);
         if ((callbacks & FrequentCallbacks.Update) != 0)
+        {
             updating.Add(behaviour);
+            Reconsider(behaviour);
+        }
         if ((callbacks & FrequentCallbacks.PhysicsStep) != 0)
             stepping.Add(behaviour);
     }
+
+    /// <summary>
+    /// Sets a behaviour that has not started, or is at rest, aside from the walk of updates, and takes it back when it is
+    /// due again. Most of a crowded map's effects wait unplayed, and the walk then reads nothing of them.
+    /// </summary>
+    internal void Reconsider(Behaviour behaviour) =>
+        updating.SetAside(behaviour, !behaviour.HasStarted || behaviour.IsAtRest);
 
     internal void RunStartSteps()
     {
@@ -55,23 +65,40 @@ public sealed class SceneGraph
                 continue;
 
             behaviour.HasStarted = true;
+            Reconsider(behaviour);
             Callbacks.Guard(behaviour, static b => b.OnStart());
         }
     }
 
     internal void RunUpdates()
     {
-        foreach (var behaviour in updating)
+        // The guard is written out here, for the walk calls thousands of updates a frame.
+        foreach (var behaviour in updating.FetchingAhead())
         {
-            if (behaviour is { HasStarted: true, IsAtRest: false })
-                Callbacks.Guard(behaviour, static b => b.OnUpdate());
+            try
+            {
+                behaviour.OnUpdate();
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception);
+            }
         }
     }
 
     internal void RunPhysicsSteps()
     {
-        foreach (var behaviour in stepping)
-            Callbacks.Guard(behaviour, static b => b.OnPhysicsStep());
+        foreach (var behaviour in stepping.FetchingAhead())
+        {
+            try
+            {
+                behaviour.OnPhysicsStep();
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception);
+            }
+        }
     }
 
     internal void FlushDestroyed()

@@ -51,7 +51,7 @@ internal sealed class TweenRunner(World world)
     /// </remarks>
     public void RunFrame(Clock clock)
     {
-        foreach (var tween in tweens)
+        foreach (var tween in tweens.FetchingAhead())
         {
             if (!tween.IsAlive)
             {

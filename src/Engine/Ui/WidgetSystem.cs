@@ -1,7 +1,11 @@
 namespace Pellbrook.Engine;
 
 /// <summary>A widget as the latest layout left it, with what it inherits from its ancestors.</summary>
-internal readonly record struct ShownWidget(Widget Widget, Rect? Clip, float Opacity, bool TakesInput);
+internal readonly record struct ShownWidget(Widget Widget, Rect? Clip, float Opacity, bool TakesInput)
+{
+    /// <summary>Whether it lies wholly outside its clip, as it stays until the next layout or placing.</summary>
+    public bool IsClippedOut { get; init; }
+}
 
 /// <summary>A world's interface. This file lays the canvases out and draws them; sibling order is draw and hit order.</summary>
 public sealed partial class WidgetSystem
@@ -74,14 +78,24 @@ public sealed partial class WidgetSystem
     {
         foreach (var entry in shown)
         {
-            if (!entry.Widget.IsLive || (entry.Clip is { } clip && !clip.Overlaps(entry.Widget.ScreenRect)))
+            if (!entry.Widget.IsLive || entry.IsClippedOut)
                 continue;
 
             painter.Begin(list, entry);
             foreach (var part in entry.Widget.Parts)
             {
-                if (part.IsLive)
-                    Callbacks.Guard((part, painter), static call => call.painter.Paint(call.part));
+                if (!part.IsLive)
+                    continue;
+
+                // The guard is written out here, for a crowded screen paints its parts by the hundred every picture.
+                try
+                {
+                    painter.Paint(part);
+                }
+                catch (Exception exception)
+                {
+                    Log.Error(exception);
+                }
             }
         }
         (list.View, list.Clip) = (Matrix3x2.Identity, null);
@@ -111,7 +125,8 @@ public sealed partial class WidgetSystem
         relayout |= widget.LaidOutIn != layoutCount;
         if (relayout)
             Survey(widget);
-        shown.Add(entry);
+        // Its frame and transform stand until the next layout or placing, and so does what its clip leaves of it.
+        shown.Add(entry with { IsClippedOut = entry.Clip is { } clip && !clip.Overlaps(widget.ScreenRect) });
         if (widget.Clips)
             entry = entry with { Clip = entry.Clip?.Intersection(widget.ScreenRect) ?? widget.ScreenRect };
 

@@ -182,6 +182,27 @@ public sealed class ParticleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AParticleShowsItsTintTimesTheColourOfTheStyleThatItHasNowAtItsAge()
+    {
+        var list = ShowCamera();
+        var system = Spawn(Shot with { Lifetime = 1, Colors = [Color.Hex(0xff0000)], Tints = [new Color(1, 1, 1, 0.5f)] });
+        host.Run(0.5);
+        Assert.Equal(new Color32(255, 0, 0, 128), Shown());
+
+        system.Style = system.Style with { Colors = [Color.Hex(0x0000ff)] };
+        Assert.Equal(new Color32(0, 0, 255, 128), Shown());
+
+        system.Style = system.Style with { Colors = [Color.White, Color.Black] };
+        Assert.InRange(Shown().R, 100, 155);
+
+        Color32 Shown()
+        {
+            host.World.Draw(list);
+            return Assert.Single(list.Vertices.ToArray().Select(vertex => vertex.Color).Distinct());
+        }
+    }
+
     /// <summary>Also when both stream out frame after frame, each drawing in turn between the other's draws.</summary>
     [Theory]
     [InlineData(false)]

@@ -83,6 +83,28 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void AListPaintsTheRowsThatItsClipShowsAsItScrolls()
+    {
+        var rows = Enumerable.Range(0, 10).Select(i => Ui.Tile($"row{i}").Height(100));
+        host.Show(Ui.Scroll("list", Ui.Column("rows", spacing: 0).With(rows)).Size(200, 300).Pin(Anchor.TopLeft));
+        var picture = new DrawList();
+        Assert.Equal((true, false), (Paints("row0"), Paints("row9")));
+
+        host.Scroll(host.PointOn("list"), -100);
+        host.Run(1);
+        Assert.Equal((false, true), (Paints("row0"), Paints("row9")));
+
+        bool Paints(string row)
+        {
+            host.World.Draw(picture);
+            var area = host.ShownWidget(row)!.ScreenRect;
+            var corners = picture.Vertices.ToArray();
+            return Enumerable.Range(0, corners.Length / 4)
+                .Any(quad => area.Contains((corners[4 * quad].Position + corners[4 * quad + 2].Position) / 2));
+        }
+    }
+
+    [Fact]
     public void SlidersAndDropDownsReportWhatThePlayerPicksButNotQuietChanges()
     {
         var canvas = host.Show(Ui.Column("form").Size(220, 0).With(

@@ -1,0 +1,27 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// Fetching ahead for walks over objects that lie all over the heap and have mostly left the cache since the last walk:
+/// fetched a few places early, they arrive while the ones before them are dealt with, where each would otherwise be
+/// waited for in turn.
+/// </summary>
+internal static class CacheHints
+{
+    /// <summary>
+    /// Hints that the first three cache lines of <paramref name="item"/> are wanted soon: as many as most objects' work
+    /// reads. A hint never faults, so an object that the collector has moved meanwhile is merely missed.
+    /// </summary>
+    public static unsafe void Prefetch(object item)
+    {
+        if (!Sse.IsSupported)
+            return;
+
+        byte* at = (byte*)Unsafe.As<object, nint>(ref item);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+        Sse.Prefetch0(at + 128);
+    }
+}

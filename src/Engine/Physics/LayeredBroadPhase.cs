@@ -5,9 +5,8 @@ using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 namespace Pellbrook.Engine;
 
 /// <summary>
-/// Finds the shapes that may touch, in the library's own trees. The library's finder sorts every nearby pair before it looks
-/// at layers, and nearly all that is near a ragdoll's limb is its other limbs; this one keeps a tree for each pair of the
-/// layers that shapes are on and meet, and looks around a shape only in the trees of those that meet it.
+/// Finds the shapes that may touch, in the library's own tree. The library's finder sorts every nearby pair before it looks
+/// at layers, and nearly all that is near a ragdoll's limb is its other limbs; this one drops those at once.
 /// </summary>
 /// <remarks>
 /// The tree pads every box by a fixed tenth of a unit, about as wide as a limb is thick, so that in a crowd each limb would
@@ -21,10 +20,6 @@ namespace Pellbrook.Engine;
 /// own boxes meet, which they must before the shapes can touch; the bodies wake then, and not before. A body fast enough to
 /// be swept has all its pairs handed over at once. A pair that the solver has goes back to wait once the own boxes part
 /// again, for in a crowd most of the solver's pairs are such, and it would test their shapes exactly every substep.
-/// </para>
-/// <para>
-/// The proxies' ids are this class's own, the same whichever tree a proxy is in; a shape whose layers change moves to the
-/// tree of its new ones, where its padded box starts again around its own.
 /// </para>
 /// <para>
 /// A waiting pair can come close only when one of its own boxes has changed, so only such pairs are judged again; the
@@ -52,24 +47,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         /// <summary>Whether it is in <see cref="moved"/>, to look around from.</summary>
         public bool IsMoved;
-
-        /// <summary>Its tree in <see cref="trees"/>, none until the solver names its shape, and its entry there.</summary>
-        public int Tree, Entry;
     }
 
-    /// <summary>The shapes that are on the same layers and meet the same layers.</summary>
-    sealed class LayerTree(Category categories, Category collidesWith)
-    {
-        public readonly DynamicTree<FixtureProxy> Proxies = new();
-        public readonly Category Categories = categories, CollidesWith = collidesWith;
-    }
-
-    const int NoTree = -1;
-
-    readonly List<LayerTree> trees = [];
-    readonly Dictionary<(Category, Category), int> treeOf = [];
-    readonly Stack<int> freeIds = new();
-    int idsHandedOut;
+    readonly DynamicTree<FixtureProxy> tree = new();
     Proxy[] proxies = new Proxy[64];
 
     /// <summary>
@@ -79,7 +59,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     bool[] isChanged = new bool[64];
 
-    /// <summary>By proxy, how many waiting pairs it is in: most changes touch none, and then no pair needs a look.</summary>
+    /// <summary>By proxy, how many waiting pairs it is in: most changes touch none, and then no pair needs to be looked at.</summary>
     int[] waitCount = new int[64];
     /// <summary>The proxies to look around from, each once.</summary>
     readonly List<int> moved = [];
@@ -88,21 +68,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Pairs whose padded boxes meet and whose own do not, each as the two ids in the order they are reported.</summary>
     readonly List<(int Other, int Seeker)> waiting = [];
     readonly HashSet<(int, int)> isWaiting = [];
-    readonly BroadPhaseQueryCallback offerPair, queryById;
-    (int Id, Body Body, BroadphaseDelegate Report) seeker;
-
-    /// <summary>The tree being searched, whose entries the callbacks turn into ids.</summary>
-    LayerTree searched = null!;
-
-    BroadPhaseQueryCallback? queryCallback;
-    bool queryEnded;
+    readonly BroadPhaseQueryCallback offerPair;
+    (int Id, Body Body, Category Categories, BroadphaseDelegate Report) seeker;
 
     readonly BroadPhaseRayCastCallback castInWorld;
     BroadPhaseRayCastCallback? rayCallback;
     RayCastInput worldRay;
-    bool rayEnded;
 
-    public LayeredBroadPhase() => (offerPair, queryById, castInWorld) = (OfferPair, QueryById, CastInWorld);
+    public LayeredBroadPhase() => (offerPair, castInWorld) = (OfferPair, CastInWorld);
 
     public int ProxyCount { get; private set; }
 
@@ -122,29 +95,22 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
             ref var moving = ref proxies[id];
             moving.IsMoved = false;
-            seeker = (id, moving.Body!, callback);
-            var reach = moving.Padded;
-            var categories = moving.Categories;
-            foreach (var layerTree in trees)
-            {
-                if ((layerTree.CollidesWith & categories) == 0)
-                    continue;
-
-                searched = layerTree;
-                layerTree.Proxies.Query(offerPair, ref reach);
-            }
+            seeker = (id, moving.Body!, moving.Categories, callback);
+            var reach = tree.GetFatAABB(id);
+            tree.Query(offerPair, ref reach);
         }
         moved.Clear();
         HandOverCloseWaiters(callback);
     }
 
-    /// <summary>The shape is not known yet: the proxy goes into a tree when the solver names it.</summary>
     public int AddProxy(ref AABB aabb)
     {
-        int id = freeIds.TryPop(out int free) ? free : idsHandedOut++;
+        var scaled = ToTree(aabb);
+        int id = tree.AddProxy(ref scaled);
         ProxyCount++;
         Reserve(id);
-        proxies[id] = new Proxy { Own = ToTree(aabb), Tree = NoTree };
+        tree.GetFatAABB(id, out var padded);
+        proxies[id] = new Proxy { Own = scaled, Padded = padded };
         MarkChanged(id);
         MarkMoved(id);
         return id;
@@ -152,26 +118,20 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void RemoveProxy(int proxyId)
     {
-        ref var proxy = ref proxies[proxyId];
-        (proxy.IsMoved, proxy.Body) = (false, null);
+        (proxies[proxyId].IsMoved, proxies[proxyId].Body) = (false, null);
         MarkChanged(proxyId);
         ProxyCount--;
-        if (proxy.Tree != NoTree)
-            trees[proxy.Tree].Proxies.RemoveProxy(proxy.Entry);
-        proxy.Tree = NoTree;
-        freeIds.Push(proxyId);
+        tree.RemoveProxy(proxyId);
     }
 
     public void MoveProxy(int proxyId, ref AABB aabb, SolverVector displacement)
     {
         var scaled = ToTree(aabb);
-        ref var proxy = ref proxies[proxyId];
-        proxy.Own = scaled;
+        proxies[proxyId].Own = scaled;
         MarkChanged(proxyId);
-        var layerTree = trees[proxy.Tree].Proxies;
-        if (layerTree.MoveProxy(proxy.Entry, ref scaled, displacement * TreeScale))
+        if (tree.MoveProxy(proxyId, ref scaled, displacement * TreeScale))
         {
-            layerTree.GetFatAABB(proxy.Entry, out proxy.Padded);
+            tree.GetFatAABB(proxyId, out proxies[proxyId].Padded);
             MarkMoved(proxyId);
         }
     }
@@ -179,18 +139,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>The solver touches a proxy also when the layers of its shape change.</summary>
     public void TouchProxy(int proxyId)
     {
-        var known = GetProxy(proxyId);
-        File(proxyId, ref known);
+        Copy(tree.GetUserData(proxyId).Fixture, ref proxies[proxyId]);
         MarkMoved(proxyId);
     }
 
-    public void SetProxy(int proxyId, ref FixtureProxy proxy) => File(proxyId, ref proxy);
-
-    public FixtureProxy GetProxy(int proxyId)
+    public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
-        ref var proxy = ref proxies[proxyId];
-        return trees[proxy.Tree].Proxies.GetUserData(proxy.Entry);
+        tree.SetUserData(proxyId, proxy);
+        Copy(proxy.Fixture, ref proxies[proxyId]);
     }
+
+    public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
 
     /// <summary>
     /// The solver asks this of every pair it has, every substep, and drops the pair when it is told no. A pair whose own
@@ -210,67 +169,38 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void GetFatAABB(int proxyId, out AABB aabb)
     {
-        ref var proxy = ref proxies[proxyId];
-        trees[proxy.Tree].Proxies.GetFatAABB(proxy.Entry, out var scaled);
+        tree.GetFatAABB(proxyId, out var scaled);
         aabb = new AABB(scaled.LowerBound / TreeScale, scaled.UpperBound / TreeScale);
     }
 
-    /// <summary>Searches every tree, until the callback says to stop.</summary>
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
         var scaled = ToTree(aabb);
-        var outer = (queryCallback, queryEnded, searched);
-        (queryCallback, queryEnded) = (callback, false);
-        try
-        {
-            foreach (var layerTree in trees)
-            {
-                searched = layerTree;
-                layerTree.Proxies.Query(queryById, ref scaled);
-                if (queryEnded)
-                    break;
-            }
-        }
-        finally
-        {
-            (queryCallback, queryEnded, searched) = outer;
-        }
+        tree.Query(callback, ref scaled);
     }
 
-    /// <summary>
-    /// The shapes that the callback tests take the ray in the world's measure, with the reach clipped so far, from one tree
-    /// to the next.
-    /// </summary>
+    /// <summary>The shapes that the callback tests take the ray in the world's measure, with the reach clipped so far.</summary>
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
-        var outer = (rayCallback, worldRay, rayEnded, searched);
-        (rayCallback, worldRay, rayEnded) = (callback, input, false);
+        (rayCallback, worldRay) = (callback, input);
         var scaled = new RayCastInput
         {
             Point1 = input.Point1 * TreeScale, Point2 = input.Point2 * TreeScale, MaxFraction = input.MaxFraction,
         };
         try
         {
-            foreach (var layerTree in trees)
-            {
-                searched = layerTree;
-                scaled.MaxFraction = worldRay.MaxFraction;
-                layerTree.Proxies.RayCast(castInWorld, ref scaled);
-                if (rayEnded)
-                    break;
-            }
+            tree.RayCast(castInWorld, ref scaled);
         }
         finally
         {
-            (rayCallback, worldRay, rayEnded, searched) = outer;
+            rayCallback = null;
         }
     }
 
     public void ShiftOrigin(SolverVector newOrigin)
     {
         var shift = newOrigin * TreeScale;
-        foreach (var layerTree in trees)
-            layerTree.Proxies.ShiftOrigin(shift);
+        tree.ShiftOrigin(shift);
         foreach (ref var proxy in proxies.AsSpan())
         {
             proxy.Own = new AABB(proxy.Own.LowerBound - shift, proxy.Own.UpperBound - shift);
@@ -278,63 +208,15 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    /// <summary>
-    /// Keeps what is known of the shape, and puts the proxy into the tree of its layers: into one for the first time, or
-    /// into another when they have changed, where it is looked around from as if it had moved.
-    /// </summary>
-    void File(int id, ref FixtureProxy shape)
-    {
-        ref var proxy = ref proxies[id];
-        var fixture = shape.Fixture;
+    static void Copy(Fixture fixture, ref Proxy proxy) =>
         (proxy.Body, proxy.Categories, proxy.CollidesWith) = (fixture.Body, fixture.CollisionCategories, fixture.CollidesWith);
-        shape.ProxyId = id;
-
-        int wanted = TreeFor(proxy.Categories, proxy.CollidesWith);
-        if (proxy.Tree != wanted)
-        {
-            if (proxy.Tree != NoTree)
-                trees[proxy.Tree].Proxies.RemoveProxy(proxy.Entry);
-            var layerTree = trees[wanted].Proxies;
-            (proxy.Tree, proxy.Entry) = (wanted, layerTree.AddProxy(ref proxy.Own));
-            layerTree.GetFatAABB(proxy.Entry, out proxy.Padded);
-            MarkChanged(id);
-            MarkMoved(id);
-        }
-        trees[wanted].Proxies.SetUserData(proxy.Entry, shape);
-    }
-
-    int TreeFor(Category categories, Category collidesWith)
-    {
-        if (!treeOf.TryGetValue((categories, collidesWith), out int index))
-        {
-            treeOf[(categories, collidesWith)] = index = trees.Count;
-            trees.Add(new LayerTree(categories, collidesWith));
-        }
-        return index;
-    }
 
     static AABB ToTree(AABB aabb) => new(aabb.LowerBound * TreeScale, aabb.UpperBound * TreeScale);
 
-    /// <summary>The id of an entry of the tree being searched.</summary>
-    int IdOf(int entry) => searched.Proxies.GetUserData(entry).ProxyId;
-
-    bool QueryById(int entry)
-    {
-        bool goesOn = queryCallback!(IdOf(entry));
-        queryEnded |= !goesOn;
-        return goesOn;
-    }
-
-    /// <summary>Clips the ray for the trees still to be searched as the callback clips it for the rest of this one.</summary>
-    float CastInWorld(ref RayCastInput scaled, int entry)
+    float CastInWorld(ref RayCastInput scaled, int proxyId)
     {
         var ray = worldRay with { MaxFraction = scaled.MaxFraction };
-        float reach = rayCallback!(ref ray, IdOf(entry));
-        if (reach == 0)
-            rayEnded = true;
-        else if (reach > 0)
-            worldRay.MaxFraction = reach;
-        return reach;
+        return rayCallback!(ref ray, proxyId);
     }
 
     void Reserve(int id)
@@ -377,10 +259,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     }
 
     // The receiver ignores a pair that it knows already. It searches the second body's contacts, so that is the moving one.
-    bool OfferPair(int entry)
+    bool OfferPair(int otherId)
     {
-        int otherId = IdOf(entry);
-        if (proxies[otherId].Body == seeker.Body)
+        ref var other = ref proxies[otherId];
+        if (other.Body == seeker.Body || (other.CollidesWith & seeker.Categories) == 0)
             return true;
 
         if (IsClose(otherId, seeker.Id))

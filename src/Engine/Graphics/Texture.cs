@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Pellbrook.Engine;
 
 public enum TextureFilter { Point, Smooth }
@@ -10,10 +8,7 @@ public enum TextureFilter { Point, Smooth }
 /// </summary>
 public sealed class Texture
 {
-    /// <summary>Pixels of fewer bytes than this are made in the young generation, and a young collection copies them.</summary>
-    const int LargeObjectBytes = 85_000;
-
-    Color32[] pixels;
+    readonly Color32[] pixels;
 
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height, TextureFilter filter = TextureFilter.Point)
@@ -73,20 +68,8 @@ public sealed class Texture
         source.pixels.CopyTo(Edit());
     }
 
-    /// <summary>Shares the texture from now on: it refuses writes.</summary>
-    /// <remarks>
-    /// What is frozen is art that stays for the whole process, much of it painted on spare cores while a new player starts
-    /// to play. Its pixels move where the collector never copies them, for a young collection's pause is the cost of what
-    /// survives it, and art that survives every collection would otherwise be copied twice, in the frames of play.
-    /// </remarks>
     public Texture Freeze()
     {
-        if (!IsFrozen && pixels.Length * Unsafe.SizeOf<Color32>() < LargeObjectBytes)
-        {
-            var kept = GC.AllocateUninitializedArray<Color32>(pixels.Length, pinned: true);
-            pixels.CopyTo(kept, 0);
-            pixels = kept;
-        }
         IsFrozen = true;
         return this;
     }

@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
     readonly List<RigidBody> moving = [];
     double unsimulatedSeconds;
     int lastCrowd;
+    long revision;
 
     internal PhysicsWorld(World world)
     {
@@ -42,6 +43,19 @@ public sealed partial class PhysicsWorld
     public int BodyCount => bodies.Count;
 
     public int JointCount => joints.Count;
+
+    /// <summary>
+    /// Goes up with every step and with every write to a body or a shape that is brought to the solver, so that while it
+    /// stands nothing in the world has moved, grown or come or gone: what was worked out of where things are still holds.
+    /// </summary>
+    public long Revision
+    {
+        get
+        {
+            Synchronize();
+            return revision;
+        }
+    }
 
     /// <summary>A <see cref="RigidBody.Crowd"/> that is handed out again only after all the others have been.</summary>
     public int NewCrowd() => lastCrowd = lastCrowd % short.MaxValue + 1;
@@ -91,15 +105,20 @@ public sealed partial class PhysicsWorld
 
     internal void Add(RigidBody body)
     {
+        revision++;
         bodies.Add(body);
         Native.Add(body.Native);
     }
 
     internal void Remove(RigidBody body)
     {
+        revision++;
         bodies.Remove(body);
         Native.Remove(body.Native);
     }
+
+    /// <summary>Something in the world changed without a write to bring to the solver, such as a shape leaving it.</summary>
+    internal void NoteChange() => revision++;
 
     internal void Add(Joint joint) => joints.Add(joint);
 
@@ -118,6 +137,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings the solver up to date with every write. Shapes decide masses, and bodies decide joints.</summary>
     internal void Synchronize()
     {
+        // Joints hold bodies together but move nothing until the next step; muscles retune theirs all through a step.
+        if (staleColliders.Count + staleBodies.Count > 0)
+            revision++;
         while (staleColliders.TryDequeue(out var collider))
             collider.Revalidate();
         while (staleBodies.TryDequeue(out var body))
@@ -139,6 +161,7 @@ public sealed partial class PhysicsWorld
         world.Tweens.RunPhysicsStep(seconds);
         Synchronize();
         Solve(seconds);
+        revision++;
 
         foreach (var joint in joints)
             joint.BreakIfOverloaded();

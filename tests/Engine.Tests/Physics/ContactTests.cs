@@ -223,7 +223,38 @@ public sealed class ContactTests : IDisposable
                 bool reaches = hair > 0;
                 Assert.Equal(reaches, Physics.OverlapCircle(shape, from, gap + hair) is not null);
                 Assert.Equal(reaches, Physics.Raycast(from, nearest - from, gap + hair) is { } hit && hit.Collider == shape);
+                // The circle that holds it is passed by only where the search would pass it by too.
+                Assert.False(reaches && shape.Reach.IsMissedBy(from, gap + hair));
             }
+            Assert.True(shape.Reach.IsMissedBy(from + (from - nearest).Normalized() * 10, gap));
+        }
+    }
+
+    /// <summary>What is worked out of where things are holds for as long as the revision stands, and no longer.</summary>
+    [Fact]
+    public void TheRevisionStandsWhileNothingChangesAndGoesUpWithEveryStepWriteAndShape()
+    {
+        var box = Box().Instantiate(new Vector2(0, 5));
+        var wall = Template.Empty.Add<BoxCollider>().Instantiate(new Vector2(5, 0)).Get<Collider>();
+        long was = Physics.Revision;
+        Physics.OverlapCircleAll(Vector2.Zero, 10);
+        _ = wall.Reach;
+        Assert.Equal(was, Physics.Revision);
+
+        foreach (var (change, what) in new (Action, string)[]
+        {
+            (() => host.RunFrames(3), "a step"),
+            (() => box.Position += Vector2.UnitX, "a body moved"),
+            (() => wall.Node.LocalScale = new Vector2(2, 2), "a shape grown"),
+            (() => wall.Enabled = false, "a shape gone"),
+            (() => wall.Enabled = true, "a shape come back"),
+            (() => Box().Instantiate(new Vector2(3, 5)), "a body made"),
+        })
+        {
+            change();
+            Assert.True(Physics.Revision > was, $"The revision stood after {what}.");
+            was = Physics.Revision;
+            Assert.Equal(was, Physics.Revision);
         }
     }
 

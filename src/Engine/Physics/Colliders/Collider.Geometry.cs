@@ -12,6 +12,24 @@ public abstract partial class Collider
         }
     }
 
+    /// <summary>
+    /// A world circle that holds all of it, as it stands now, for a search that looks at it again and again while nothing
+    /// moves (see <see cref="PhysicsWorld.Revision"/>) to pass it by without a look at its pieces. Endless while it is out of
+    /// the world or has no pieces.
+    /// </summary>
+    public ColliderReach Reach
+    {
+        get
+        {
+            if (!IsLive)
+                return new ColliderReach(Node.Position, float.PositiveInfinity);
+
+            Simulation.Synchronize();
+            var (center, radius) = reach ??= ReachOf(pieces);
+            return new ColliderReach(FrameOf(BuiltOn).ToWorld(center), radius);
+        }
+    }
+
     /// <summary>Its world point nearest to <paramref name="point"/>, which is that point itself when inside.</summary>
     public Vector2 NearestPoint(Vector2 point)
     {
@@ -119,9 +137,11 @@ public abstract partial class Collider
 
         Simulation.Synchronize();
         var (center, radius) = reach ??= ReachOf(pieces);
-        float room = radius + sweep.Radius + sweep.Distance;
-        return FrameOf(BuiltOn).ToLocal(sweep.Origin).DistanceTo(center) > room + ReachTolerance * (1 + room);
+        return IsBeyond(FrameOf(BuiltOn).ToLocal(sweep.Origin).DistanceTo(center), radius + sweep.Radius + sweep.Distance);
     }
+
+    /// <summary>Whether a point this far from the middle of a reach lies beyond <paramref name="room"/>, rounding allowed for.</summary>
+    internal static bool IsBeyond(float distance, float room) => distance > room + ReachTolerance * (1 + room);
 
     /// <summary>A circle that holds all the pieces, in their own frame.</summary>
     static (Vector2 Center, float Radius) ReachOf(Convex[] shapes)

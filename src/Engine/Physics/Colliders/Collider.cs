@@ -111,6 +111,7 @@ public abstract partial class Collider : PhysicsPart
 
     protected override void OnDisable()
     {
+        Simulation.NoteChange();
         Unbuild();
         Simulation.Contacts.Withdraw(this);
         Simulation.Triggers.Withdraw(this);

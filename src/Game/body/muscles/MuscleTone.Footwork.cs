@@ -50,30 +50,27 @@ public sealed partial class MuscleTone
 
     /// <summary>
     /// How much nearer the nearest fire ahead may come. The colliders of what burns are few, so they are searched one by
-    /// one: each is found as the search of the whole circle would find it, and one found twice changes nothing.
+    /// one: each is found as the search of the whole circle would find it, and one found twice changes nothing. Those whose
+    /// reach the circle misses are passed by, since the search would not find them either.
     /// </summary>
     float RoomBeforeFire()
     {
         float room = float.PositiveInfinity;
-        var fires = Fires.Burning;
-        if (fires.Count == 0)
+        var parts = Fires.Parts;
+        if (parts.IsEmpty)
             return room;
 
         var chest = this[LimbKey.MiddleBody].Body.Position;
         float reach = (RoomForFire + 2 * FullStrideGap) * Size;
         var mask = Physics.Layers[Node.Layer];
-        for (int i = 0; i < fires.Count; i++)
+        foreach (ref readonly var part in parts)
         {
-            var fire = fires[i];
-            if (fire.IsDestroyed)
+            if (part.Reach.IsMissedBy(chest, reach) || part.Fire.IsDestroyed)
                 continue;
-            foreach (var part in fire.Node.Each<Collider>())
+            if (Physics.OverlapCircle(part.Collider, chest, reach, mask) is { } hit && DistanceAhead(hit.Point) is > 0 and var distance
+                && hit.Node.Find<IGeneralObject>()?.IsFiring() == true)
             {
-                if (Physics.OverlapCircle(part, chest, reach, mask) is { } hit && DistanceAhead(hit.Point) is > 0 and var distance
-                    && hit.Node.Find<IGeneralObject>()?.IsFiring() == true)
-                {
-                    room = Math.Min(room, distance - RoomForFire * Size);
-                }
+                room = Math.Min(room, distance - RoomForFire * Size);
             }
         }
         return room;

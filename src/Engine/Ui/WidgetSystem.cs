@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellbrook.Engine;
 
 /// <summary>A widget as the latest layout left it, with what it inherits from its ancestors.</summary>
@@ -76,9 +78,10 @@ public sealed partial class WidgetSystem
 
     internal void Draw(DrawList list)
     {
-        foreach (var entry in shown)
+        // A third of a crowded screen lies scrolled out of its clip, and is passed by without a look at its widget.
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(shown))
         {
-            if (!entry.Widget.IsLive || entry.IsClippedOut)
+            if (entry.IsClippedOut || !entry.Widget.IsLive)
                 continue;
 
             painter.Begin(list, entry);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -14,8 +15,8 @@ public sealed partial class PhysicsWorld
     readonly BroadPhaseRayCastCallback collectCrossed;
     readonly List<Collider> candidates = [];
     readonly List<Hit> found = [];
-    readonly HitOrder hitOrder = new();
-    Comparison<Hit>? compareHits;
+    /// <summary>Where each found hit stands in the order, worked out once a hit instead of at every comparison of a sort.</summary>
+    HitRank[] ranks = [];
     LayerMask candidateLayers;
     long searches;
     long colliderSerial;
@@ -194,18 +195,31 @@ public sealed partial class PhysicsWorld
     /// </summary>
     List<Hit> SortedFound(Vector2 origin, List<Hit> sorted)
     {
-        hitOrder.Origin = origin;
-        // Sorting by the comparer would wrap it in a new delegate on every call.
-        found.Sort(compareHits ??= hitOrder.Compare);
         sorted.Clear();
         sorted.AddRange(found);
         found.Clear();
+
+        var hits = CollectionsMarshal.AsSpan(sorted);
+        if (ranks.Length < hits.Length)
+            ranks = new HitRank[Math.Max(hits.Length, 2 * ranks.Length)];
+        var order = ranks.AsSpan(0, hits.Length);
+        for (int i = 0; i < hits.Length; i++)
+            order[i] = HitRank.Of(hits[i], origin);
+        // No two hits are of one collider, so the order is total and the sort's own way of going about it shows nowhere.
+        order.Sort(hits);
         return sorted;
     }
 
-    static int Compare(Hit a, Hit b, Vector2 origin) =>
-        (a.Distance, a.Point.DistanceTo(origin), a.Collider.Serial)
-            .CompareTo((b.Distance, b.Point.DistanceTo(origin), b.Collider.Serial));
+    static int Compare(Hit a, Hit b, Vector2 origin) => HitRank.Of(a, origin).CompareTo(HitRank.Of(b, origin));
+
+    /// <summary>Nearest first; of two as near, the one whose point is nearer the search's origin; then the older collider.</summary>
+    readonly record struct HitRank(float Distance, float FromOrigin, long Serial) : IComparable<HitRank>
+    {
+        public static HitRank Of(in Hit hit, Vector2 origin) => new(hit.Distance, hit.Point.DistanceTo(origin), hit.Collider.Serial);
+
+        public int CompareTo(HitRank other) =>
+            (Distance, FromOrigin, Serial).CompareTo((other.Distance, other.FromOrigin, other.Serial));
+    }
 
     /// <summary>Takes every collider whose box the ray crosses, without shortening the ray.</summary>
     float CollectCrossed(ref RayCastInput ray, int proxyId)
@@ -243,12 +257,5 @@ public sealed partial class PhysicsWorld
 
             public readonly void Dispose() => found.Clear();
         }
-    }
-
-    sealed class HitOrder : IComparer<Hit>
-    {
-        public Vector2 Origin { get; set; }
-
-        public int Compare(Hit a, Hit b) => PhysicsWorld.Compare(a, b, Origin);
     }
 }

@@ -34,7 +34,7 @@ public static class Fires
     /// Whether anything is burning. It forgets, on the way, everything that has gone out or been destroyed, so that what it
     /// keeps is only what burns now.
     /// </summary>
-    public static bool AnyBurning
+    static bool AnyBurning
     {
         get
         {
@@ -56,14 +56,9 @@ public static class Fires
     }
 
     /// <summary>
-    /// What burns now. Everything that burns is among them, so a search for fire can look at their colliders instead of at
-    /// everything near.
-    /// </summary>
-    public static IReadOnlyList<IGeneralObject> Burning => AnyBurning ? World.Local<Kept>().Burning : Array.Empty<IGeneralObject>();
-
-    /// <summary>
-    /// The colliders of what burns now, each with a circle that holds it. Every fighter looks for the fires ahead of it in
-    /// every step, so the circles are worked out once for as long as nothing moves and nothing catches fire or goes out.
+    /// The colliders of what burns now, each with a circle that holds it. Everything that burns is among them, so a search
+    /// for fire can look at these instead of at everything near. Every fighter looks for the fires ahead of it in every
+    /// step, so the circles are worked out once for as long as nothing moves and nothing catches fire or goes out.
     /// </summary>
     public static ReadOnlySpan<Part> Parts
     {

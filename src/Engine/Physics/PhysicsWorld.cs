@@ -66,6 +66,8 @@ public sealed partial class PhysicsWorld
 
     internal FixtureShelf Shelf { get; } = new();
 
+    internal BodyShelf Bodies { get; } = new();
+
     /// <summary>The share of a step's correction that one substep must make.</summary>
     internal static float PerSubstep(float sharePerStep) => 1 - MathF.Pow(1 - Maths.Clamp01(sharePerStep), 1f / Substeps);
 

@@ -17,6 +17,7 @@ internal sealed class BodyShelf
     const float FreshAngularDamping = 0.05f;
 
     readonly Stack<Body> kept = new();
+    readonly List<Body> waiting = [];
 
     /// <summary>What a destroyed rigid body's stale references reach instead of a body that another has taken: no world holds it.</summary>
     public Body Detached { get; } = Fresh();
@@ -25,24 +26,40 @@ internal sealed class BodyShelf
     public Body Take() => kept.TryPop(out var body) ? body : Fresh();
 
     /// <summary>
-    /// Keeps the body of a destroyed rigid body, set back as new, unless there are enough or the solver still holds it.
+    /// Takes the body of a destroyed rigid body, to be set back as new by <see cref="ClearWaiting"/>, unless there are
+    /// enough or the solver still holds it.
     /// </summary>
-    /// <param name="world">Only a world can set a body's whole transform, so the body goes through it once more.</param>
-    public bool Put(Body body, SolverWorld world)
+    public bool Put(Body body)
     {
-        if (kept.Count >= MostKept || body.World is not null || body.FixtureList.Count > 0 || body.JointList is not null ||
-            body.ContactList is not null)
+        if (kept.Count + waiting.Count >= MostKept || body.World is not null || body.FixtureList.Count > 0 ||
+            body.JointList is not null || body.ContactList is not null)
             return false;
 
-        world.Add(body);
-        Reset(body);
-        world.Remove(body);
-        body.Tag = null;
-        kept.Push(body);
+        waiting.Add(body);
         return true;
     }
 
-    /// <summary>Sets back every setting that a rigid body changes, each as a new body has it.</summary>
+    /// <summary>
+    /// Sets back the bodies put since the last time and keeps them. Only a world can set a body's whole transform, so each
+    /// goes through it once more. A body that joins a world has the pairs of moved shapes looked for there and then, which
+    /// would find those of this frame early, so this is done just after the step has looked for them and none are left.
+    /// </summary>
+    public void ClearWaiting(SolverWorld world)
+    {
+        foreach (var body in waiting)
+        {
+            world.Add(body);
+            Reset(body);
+            world.Remove(body);
+            kept.Push(body);
+        }
+        waiting.Clear();
+    }
+
+    /// <summary>
+    /// Sets back every setting that a rigid body changes, each as a new body has it. Only how far into its last step a swept
+    /// body had come stays, for the solver sets that back for every body before it sweeps any.
+    /// </summary>
     static void Reset(Body body)
     {
         var origin = SolverVector.Zero;

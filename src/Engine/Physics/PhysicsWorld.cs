@@ -152,6 +152,7 @@ public sealed partial class PhysicsWorld
     {
         // The solver looks for new pairs only after it has moved things, which is too late for what was just written.
         Native.ContactManager.BroadPhase.UpdatePairs(Native.ContactManager.OnBroadphaseCollision);
+        Bodies.ClearWaiting(Native);
 
         moving.Clear();
         foreach (var body in bodies)

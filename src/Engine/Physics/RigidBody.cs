@@ -255,7 +255,7 @@ public sealed class RigidBody : PhysicsPart
 
         // The solver keeps removed bodies in scratch of its own, and must not reach this one's tree through them.
         Native.Tag = null;
-        if (Simulation.Bodies.Put(Native, Simulation.Native))
+        if (Simulation.Bodies.Put(Native))
             Native = Simulation.Bodies.Detached;
     }
 

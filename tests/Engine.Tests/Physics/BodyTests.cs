@@ -408,7 +408,7 @@ public sealed class BodyTests : IDisposable
         host.RunFrames(3);
         var kept = used.Native;
         used.Node.Destroy();
-        host.RunFrames();
+        host.RunFrames(3); // Destroyed at the end of the first, it is set back as new at the next step.
 
         var (after, beside) = (Box().Instantiate(new Vector2(-10, 1), angle: 30), Box().Instantiate(new Vector2(10, 1), angle: 30));
         Assert.Same(kept, after.Get<RigidBody>().Native);

@@ -34,11 +34,7 @@ public sealed class RigidBody : PhysicsPart
     float torque;
     bool placeChanged, shapesChanged;
 
-    public RigidBody()
-    {
-        Native = World.Current.Physics.Bodies.Take();
-        Native.Tag = this;
-    }
+    public RigidBody() => Native = World.Current.Physics.Bodies.Take();
 
     public BodyKind Kind
     {
@@ -222,6 +218,9 @@ public sealed class RigidBody : PhysicsPart
 
     protected override void OnEnable()
     {
+        // Set only now: a body from the shelf may still be held by the solver's scratch from its last life, and must not
+        // lead from there to a rigid body that never joins the world.
+        Native.Tag = this;
         Native.Position = Position.ToSolver();
         Native.Rotation = Solver.Radians(Angle);
         Simulation.Add(this);

@@ -422,6 +422,26 @@ public sealed class BodyTests : IDisposable
         Assert.InRange(after.Angle, -1, 1);
     }
 
+    /// <summary>
+    /// The solver may still hold a shelved body from its last life, so a body must lead back to its rigid body only while
+    /// that is in the world: one that is made on a switched-off node and destroyed unseen leads nowhere.
+    /// </summary>
+    [Fact]
+    public void ABodyThatNeverJoinsTheWorldLeadsToNothingOnceDestroyed()
+    {
+        var used = Box().Instantiate(new Vector2(0, 1)).Get<RigidBody>();
+        host.RunFrames(3);
+        var kept = used.Native;
+        used.Node.Destroy();
+        host.RunFrames(3);
+
+        var unseen = Box().Instantiate(new Vector2(0, 1), parent: new Node("off") { Active = false });
+        Assert.Same(kept, unseen.Get<RigidBody>().Native);
+        unseen.Destroy();
+        host.RunFrames();
+        Assert.Null(kept.Tag);
+    }
+
     [Fact]
     public void DegenerateShapesTouchNothing()
     {

@@ -6,8 +6,8 @@ namespace Pellbrook.Engine;
 
 /// <summary>
 /// The solver's bodies of destroyed rigid bodies, for new rigid bodies of the same world: a human made to replace one that
-/// died takes the bodies of the one before instead of having the solver make every limb's anew. A body is kept only when
-/// nothing of the solver holds it any more, and with every setting put back as a new one has it.
+/// died takes the bodies of the one before instead of having the solver make every limb's anew. A body is kept only once it
+/// is out of the solver's world with no shapes, joints or contacts, and with every setting put back as a new one has it.
 /// </summary>
 internal sealed class BodyShelf
 {
@@ -19,7 +19,9 @@ internal sealed class BodyShelf
     readonly Stack<Body> kept = new();
     readonly List<Body> waiting = [];
 
-    /// <summary>What a destroyed rigid body's stale references reach instead of a body that another has taken: no world holds it.</summary>
+    /// <summary>
+    /// What a destroyed rigid body's stale references reach instead of a body that another may have taken: no world holds it.
+    /// </summary>
     public Body Detached { get; } = Fresh();
 
     /// <summary>A body as a new one: dynamic, awake, at rest at the origin, unswept and with no shapes.</summary>

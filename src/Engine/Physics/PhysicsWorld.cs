@@ -80,6 +80,8 @@ public sealed partial class PhysicsWorld
 
     internal FixtureShelf Shelf { get; } = new();
 
+    internal BodyShelf Bodies { get; } = new();
+
     /// <summary>The share of a step's correction that one substep must make.</summary>
     internal static float PerSubstep(float sharePerStep) => 1 - MathF.Pow(1 - Maths.Clamp01(sharePerStep), 1f / Substeps);
 
@@ -173,6 +175,7 @@ public sealed partial class PhysicsWorld
     {
         // The solver looks for new pairs only after it has moved things, which is too late for what was just written.
         Native.ContactManager.BroadPhase.UpdatePairs(Native.ContactManager.OnBroadphaseCollision);
+        Bodies.ClearWaiting(Native);
 
         moving.Clear();
         foreach (var body in bodies)

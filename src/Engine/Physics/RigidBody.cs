@@ -34,7 +34,7 @@ public sealed class RigidBody : PhysicsPart
     float torque;
     bool placeChanged, shapesChanged;
 
-    public RigidBody() => Native = new Body { Tag = this, BodyType = BodyType.Dynamic, IgnoreCCD = true, AngularDamping = 0.05f };
+    public RigidBody() => Native = World.Current.Physics.Bodies.Take();
 
     public BodyKind Kind
     {
@@ -127,7 +127,7 @@ public sealed class RigidBody : PhysicsPart
     /// <summary>False once it has come to rest, until something disturbs it.</summary>
     public bool IsAwake => Native.Awake && Kind != BodyKind.Static;
 
-    internal Body Native { get; }
+    internal Body Native { get; private set; }
 
     /// <summary>The colliders that have shapes on this body now.</summary>
     internal List<Collider> Colliders { get; } = [];
@@ -218,6 +218,9 @@ public sealed class RigidBody : PhysicsPart
 
     protected override void OnEnable()
     {
+        // Set only now: a body from the shelf may still be held by the solver's scratch from its last life, and must not
+        // lead from there to a rigid body that never joins the world.
+        Native.Tag = this;
         Native.Position = Position.ToSolver();
         Native.Rotation = Solver.Radians(Angle);
         Simulation.Add(this);
@@ -251,6 +254,8 @@ public sealed class RigidBody : PhysicsPart
 
         // The solver keeps removed bodies in scratch of its own, and must not reach this one's tree through them.
         Native.Tag = null;
+        if (Simulation.Bodies.Put(Native))
+            Native = Simulation.Bodies.Detached;
     }
 
     internal override void OnMoved(Node written) => NoteNewPlace();

@@ -393,6 +393,55 @@ public sealed class BodyTests : IDisposable
         static HashSet<Fixture> Fixtures(Node node) => [.. node.Get<RigidBody>().Native.FixtureList];
     }
 
+    /// <summary>
+    /// The solver's copy of a destroyed body is kept for the next body made, so it must come back as new: one made after a
+    /// fast, swept body with every setting changed falls and tumbles as a new one made beside it, and what is written through
+    /// a stale reference to the destroyed body reaches neither.
+    /// </summary>
+    [Fact]
+    public void ABodyMadeAfterAnotherIsDestroyedMovesAsANewOne()
+    {
+        Floor();
+        var used = Box().Instantiate(new Vector2(0, 6)).Get<RigidBody>();
+        (used.FixedRotation, used.LinearDamping, used.AngularDamping, used.GravityScale) = (true, 0.5f, 4, 0);
+        (used.Velocity, used.AngularVelocity) = (new Vector2(90, 0), 700);
+        host.RunFrames(3);
+        var kept = used.Native;
+        used.Node.Destroy();
+        host.RunFrames(3); // Destroyed at the end of the first, it is set back as new at the next step.
+
+        var (after, beside) = (Box().Instantiate(new Vector2(-10, 1), angle: 30), Box().Instantiate(new Vector2(10, 1), angle: 30));
+        Assert.Same(kept, after.Get<RigidBody>().Native);
+        (used.Velocity, used.AngularVelocity, used.FixedRotation, used.AngularDamping) = (new Vector2(0, 40), -300, false, 9);
+        host.Run(1.5, () =>
+        {
+            Near.Equal(beside.Position - new Vector2(20, 0), after.Position, 1e-3f);
+            Assert.Equal(beside.Angle, after.Angle, tolerance: 1e-2);
+        });
+        Assert.Equal(0, Physics.Pairs.SweptBodies);
+        Assert.InRange(after.Angle, -1, 1);
+    }
+
+    /// <summary>
+    /// The solver may still hold a shelved body from its last life, so a body must lead back to its rigid body only while
+    /// that is in the world: one that is made on a switched-off node and destroyed unseen leads nowhere.
+    /// </summary>
+    [Fact]
+    public void ABodyThatNeverJoinsTheWorldLeadsToNothingOnceDestroyed()
+    {
+        var used = Box().Instantiate(new Vector2(0, 1)).Get<RigidBody>();
+        host.RunFrames(3);
+        var kept = used.Native;
+        used.Node.Destroy();
+        host.RunFrames(3);
+
+        var unseen = Box().Instantiate(new Vector2(0, 1), parent: new Node("off") { Active = false });
+        Assert.Same(kept, unseen.Get<RigidBody>().Native);
+        unseen.Destroy();
+        host.RunFrames();
+        Assert.Null(kept.Tag);
+    }
+
     [Fact]
     public void DegenerateShapesTouchNothing()
     {

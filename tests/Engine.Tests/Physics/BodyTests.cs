@@ -467,6 +467,47 @@ public sealed class BodyTests : IDisposable
         Assert.True(dart.Position.X < plate.Position.X);
     }
 
+    /// <summary>
+    /// A heap of small pieces a hair apart, or a chain of limbs, flung at something thin at several times its own thickness
+    /// a substep: whatever is swept against what, none of them comes out on the far side.
+    /// </summary>
+    [Theory]
+    [InlineData("pieces", "wall")]
+    [InlineData("pieces", "slab")]
+    [InlineData("pieces", "oncoming slab")]
+    [InlineData("chain", "wall")]
+    [InlineData("chain", "slab")]
+    [InlineData("chain", "oncoming slab")]
+    public void ABurstOfFastBodiesStopsOnWhatLiesInItsWay(string burst, string target)
+    {
+        var obstacle = (target == "wall"
+            ? Template.Empty.Add<BoxCollider>(box => box.Size = new Vector2(0.05f, 10))
+            : Box(0.05f, 10, mass: 50)).Instantiate(new Vector2(2, 0));
+        if (target == "oncoming slab")
+            obstacle.Get<RigidBody>().Velocity = new Vector2(-20, 0);
+
+        List<RigidBody> flying = [];
+        if (burst == "chain")
+        {
+            flying = Chain(new Vector2(-1.5f, 0.5f)).AllInChildren<RigidBody>();
+            flying.ForEach(link => link.Velocity = new Vector2(60, 0));
+        }
+        for (int row = 0; burst == "pieces" && row < 4; row++)
+        {
+            for (int column = 0; column < 4; column++)
+            {
+                var piece = Box(0.06f, 0.06f, mass: 0.05f).Instantiate(new Vector2(column, row - 1.5f) * 0.07f).Get<RigidBody>();
+                piece.Velocity = new Vector2(30 + 10 * row, (row - 1.5f) * 5);
+                flying.Add(piece);
+            }
+        }
+        foreach (var body in obstacle.Components.OfType<RigidBody>().Concat(flying))
+            body.GravityScale = 0;
+        host.Run(0.25);
+
+        Assert.All(flying, body => Assert.True(obstacle.ToLocal(body.Position).X < 0, $"{body.Node} at {body.Position}"));
+    }
+
     [Fact]
     public void ARunningSurfaceCarriesWhatSleepsOnIt()
     {

@@ -30,11 +30,12 @@ static class WarmUp
     /// <summary>Plays the first seconds of the home screen's demo, whose first scene the seed chooses.</summary>
     internal static void RehearseHome(int seed)
     {
-        using var game = GameHost.NewPlayer(seed);
+        using var game = GameHost.NewPlayer(seed, buildsScreensAhead: false);
         var picture = new DrawList();
         game.Run(HomeDemoSeconds, () => game.World.Draw(picture));
-        // A new player's first click takes the demo off the stage in the middle of its fight and shows the choice of maps.
-        game.Click("bt_play");
+        // A new player's first click takes the demo off the stage in the middle of its fight. The choice of maps that it
+        // shows is the other rehearsal's, which has it built ahead as the player's game has.
+        game.WithoutDemo();
         game.World.Draw(picture);
     }
 

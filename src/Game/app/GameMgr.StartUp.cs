@@ -9,6 +9,12 @@ public sealed partial class GameMgr
     /// <summary>Start-up is over and the home screen is up.</summary>
     public bool HasEntered { get; private set; }
 
+    /// <summary>
+    /// Whether start-up builds the choice of maps and the map's screen ahead, as a game does for its player; a rehearsal of
+    /// the home screen alone, which never opens them, gets there sooner without.
+    /// </summary>
+    public bool BuildsScreensAhead { get; set; } = true;
+
     void StartUp()
     {
         LayermaskConfig.SetUpCollisions(Physics.Layers);
@@ -43,12 +49,15 @@ public sealed partial class GameMgr
         // The choice of maps is the first screen that a new player opens, and the map's screen the next, so both are built
         // while the loading screen is still up, and those of the choice's pictures that building it did not paint are
         // painted one a frame, rather than in the frames of those first clicks.
-        popupMgr.Prepare(UIName.UIChooseMap);
-        sceneMgr.PrepareMapScreen();
-        foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
+        if (BuildsScreensAhead)
         {
-            Resources.Sprite(path);
-            yield return Wait.NextFrame;
+            popupMgr.Prepare(UIName.UIChooseMap);
+            sceneMgr.PrepareMapScreen();
+            foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
+            {
+                Resources.Sprite(path);
+                yield return Wait.NextFrame;
+            }
         }
 
         EnterGame();

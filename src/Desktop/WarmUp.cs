@@ -15,9 +15,9 @@ static class WarmUp
     /// <param name="seed">The real game's, so that the rehearsal of the home screen plays the same demo scene first.</param>
     public static void Start(SessionLog log, int seed)
     {
-        // Two rehearsals side by side, for the demo behind the home screen starts at once while the player may go on to
-        // the maps at once too.
-        var rehearsals = new[] { Task.Run(() => RehearseHome(seed)), Task.Run(() => Rehearse()) };
+        // Rehearsals side by side, for the demo behind the home screen starts at once while the player may go on to the
+        // maps at once too, and the art that stays is best all made before the home screen is up.
+        var rehearsals = new[] { Task.Run(() => RehearseHome(seed)), Task.Run(Rehearse), Task.Run(RehearseItems) };
         Task.WhenAll(rehearsals).ContinueWith(done =>
         {
             if (done.Exception is { } fault)
@@ -39,6 +39,20 @@ static class WarmUp
         game.World.Draw(picture);
     }
 
+    /// <summary>
+    /// Makes the art that the game keeps for good and places every item once, in a game of its own from launch, so that
+    /// most of what it paints is made before the home screen is up rather than left for the collections of a player's
+    /// first clicks to copy.
+    /// </summary>
+    internal static void RehearseItems()
+    {
+        using var game = GameHost.NewPlayer(buildsScreensAhead: false).WithoutDemo();
+        foreach (string path in Resources.Paths)
+            Resources.Get<object>(path);
+        PlaceEveryItem(game, new DrawList());
+    }
+
+    /// <summary>Plays a new player's first click on Play and their first seconds in a map.</summary>
     internal static void Rehearse()
     {
         using var game = GameHost.NewPlayer();
@@ -51,10 +65,6 @@ static class WarmUp
         game.Spawn<IBaseActionObject>(ObjectID.Pistol, -1, 0).Active();
         game.Spawn<IBaseActionObject>(ObjectID.Grenade, 0.5f, 0).Active();
         game.Run(1.5, () => game.World.Draw(picture));
-
-        foreach (string path in Resources.Paths)
-            Resources.Get<object>(path);
-        PlaceEveryItem(game, picture);
     }
 
     /// <summary>

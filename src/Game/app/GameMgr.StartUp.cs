@@ -78,6 +78,11 @@ public sealed partial class GameMgr
             PrefsMgr.IsFirstSession = false;
         }
 
+        // A window's game still makes art on its spare cores for a moment after this. A full collection behind the loading
+        // screen costs the player nothing and leaves the collector all of its allowance for that art, which would otherwise
+        // be collected, and copied, while a new player looks at the home screen or clicks Play.
+        if (Resources.PaintsAhead)
+            GC.Collect();
         sceneMgr.LoadSceneHome();
         popupMgr.ObjectLoading.Active = false;
         HasEntered = true;

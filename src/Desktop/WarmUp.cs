@@ -76,8 +76,6 @@ static class WarmUp
     internal static void Rehearse()
     {
         using var game = GameHost.NewPlayer();
-        // The catalogue of a window's game shows each icon once a spare core has painted it, and so does this one.
-        game.World.Resources.PaintAhead();
         var picture = new DrawList();
         game.World.Draw(picture);
         game.Click("bt_play");

@@ -11,7 +11,7 @@ public sealed partial class GameMgr
 
     /// <summary>
     /// Whether start-up builds the choice of maps and the map's screen ahead, as a game does for its player; a rehearsal of
-    /// the home screen alone, which never opens them, gets there sooner without.
+    /// the home screen's demo, which has to play it before the player's does, gets there sooner without.
     /// </summary>
     public bool BuildsScreensAhead { get; set; } = true;
 

@@ -32,11 +32,11 @@ static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Report(crash.ExceptionObject, log);
 
         int seed = Random.Shared.Next();
-        WarmUp.Start(log, seed);
+        var warmUp = WarmUp.Start(log, seed);
         using var window = GameWindow.Open();
         try
         {
-            Play(window, log, platform, seed);
+            Play(window, log, platform, seed, warmUp);
             return 0;
         }
         catch (Exception crash)
@@ -55,7 +55,7 @@ static class Program
         return exitCode;
     }
 
-    static void Play(GameWindow window, SessionLog log, PlatformServices platform, int seed)
+    static void Play(GameWindow window, SessionLog log, PlatformServices platform, int seed, Task warmUp)
     {
         using var sound = new SoundDevice();
         using var world = new World(PellbrookGame.Options with
@@ -72,6 +72,10 @@ static class Program
         _ = SaveFiles.ListAhead();
         var loop = new GameLoop(world, window, sound);
         PlayLoadingScene(world, loop);
+        // Behind the loading screen a collection costs the player nothing; once the home screen is up, what the warm-up
+        // still makes is collected a little at a time.
+        loop.RunWhile(() => !GameMgr.instance.HasEntered);
+        _ = WarmUp.CollectInStepsUntil(warmUp);
         loop.RunWhile(() => true);
     }
 

@@ -12,13 +12,20 @@ static class WarmUp
     /// </summary>
     const double HomeDemoSeconds = 3;
 
+    /// <summary>
+    /// How often, in milliseconds, the young generations are collected while the rehearsals go on after the home screen is
+    /// up: a few frames' worth of their art is copied in a pause well within a frame.
+    /// </summary>
+    const int CollectEvery = 50;
+
     /// <param name="seed">The real game's, so that the rehearsal of the home screen plays the same demo scene first.</param>
-    public static void Start(SessionLog log, int seed)
+    /// <returns>The rehearsals, which end when all are over, failed or not.</returns>
+    public static Task Start(SessionLog log, int seed)
     {
-        // Two rehearsals side by side, for the demo behind the home screen starts at once while the player may go on to
-        // the maps at once too.
-        var rehearsals = new[] { Task.Run(() => RehearseHome(seed)), Task.Run(() => Rehearse()) };
-        Task.WhenAll(rehearsals).ContinueWith(done =>
+        // Rehearsals side by side, for the demo behind the home screen starts at once while the player may go on to the
+        // maps at once too, and the art that stays is best all made before the home screen is up.
+        var rehearsals = Task.WhenAll(Task.Run(() => RehearseHome(seed)), Task.Run(Rehearse), Task.Run(RehearseItems));
+        return rehearsals.ContinueWith(done =>
         {
             if (done.Exception is { } fault)
                 log.Write(new LogEntry(LogLevel.Error, $"The warm-up failed: {fault.Flatten().InnerException}"));
@@ -27,17 +34,45 @@ static class WarmUp
         }, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Collects the young generations every few frames until the rehearsals are over, so that each pause copies only the
+    /// little art that they made since the one before, instead of one collection later in play copying all of it at once.
+    /// </summary>
+    public static Task CollectInStepsUntil(Task warmUp) => Task.Run(async () =>
+    {
+        while (!warmUp.IsCompleted)
+        {
+            await Task.WhenAny(warmUp, Task.Delay(CollectEvery));
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
+    });
+
     /// <summary>Plays the first seconds of the home screen's demo, whose first scene the seed chooses.</summary>
     internal static void RehearseHome(int seed)
     {
-        using var game = GameHost.NewPlayer(seed);
+        using var game = GameHost.NewPlayer(seed, buildsScreensAhead: false);
         var picture = new DrawList();
         game.Run(HomeDemoSeconds, () => game.World.Draw(picture));
-        // A new player's first click takes the demo off the stage in the middle of its fight and shows the choice of maps.
+        // A new player's first click takes the demo off the stage in the middle of its fight and shows the choice of maps,
+        // which is built here as the game builds it ahead, once the game has painted the pictures on its cards.
         game.Click("bt_play");
         game.World.Draw(picture);
     }
 
+    /// <summary>
+    /// Makes the art that the game keeps for good and places every item once, in a game of its own from launch, so that
+    /// most of what it paints is made before the home screen is up rather than left for the collections of a player's
+    /// first clicks to copy.
+    /// </summary>
+    internal static void RehearseItems()
+    {
+        using var game = GameHost.NewPlayer(buildsScreensAhead: false).WithoutDemo();
+        foreach (string path in Resources.Paths)
+            Resources.Get<object>(path);
+        PlaceEveryItem(game, new DrawList());
+    }
+
+    /// <summary>Plays a new player's first click on Play and their first seconds in a map.</summary>
     internal static void Rehearse()
     {
         using var game = GameHost.NewPlayer();
@@ -45,15 +80,12 @@ static class WarmUp
         game.World.Draw(picture);
         game.Click("bt_play");
         game.World.Draw(picture);
-        game.EnterMap();
+        game.Click("map1");
+        game.RunFrames();
         game.Spawn(ObjectID.TomatoMan2, Vector2.Zero);
         game.Spawn<IBaseActionObject>(ObjectID.Pistol, -1, 0).Active();
         game.Spawn<IBaseActionObject>(ObjectID.Grenade, 0.5f, 0).Active();
         game.Run(1.5, () => game.World.Draw(picture));
-
-        foreach (string path in Resources.Paths)
-            Resources.Get<object>(path);
-        PlaceEveryItem(game, picture);
     }
 
     /// <summary>

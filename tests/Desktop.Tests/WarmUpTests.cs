@@ -4,7 +4,10 @@ public class WarmUpTests
 {
     /// <summary>In the game it runs unseen, so a fault there would only ever show as stutters and a line in the log.</summary>
     [Fact]
-    public void TheRehearsalPlacesEveryItemWithoutAFault() => WarmUp.Rehearse();
+    public void TheRehearsalPlacesEveryItemWithoutAFault() => WarmUp.RehearseItems();
+
+    [Fact]
+    public void TheRehearsalOfAFirstMapPlaysWithoutAFault() => WarmUp.Rehearse();
 
     /// <summary>Seeds that open the demo on different scenes.</summary>
     [Theory]

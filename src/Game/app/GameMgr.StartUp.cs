@@ -9,6 +9,12 @@ public sealed partial class GameMgr
     /// <summary>Start-up is over and the home screen is up.</summary>
     public bool HasEntered { get; private set; }
 
+    /// <summary>
+    /// Whether start-up builds the choice of maps and the map's screen ahead, as a game does for its player; a rehearsal of
+    /// the home screen's demo, which has to play it before the player's does, gets there sooner without.
+    /// </summary>
+    public bool BuildsScreensAhead { get; set; } = true;
+
     void StartUp()
     {
         LayermaskConfig.SetUpCollisions(Physics.Layers);
@@ -43,12 +49,15 @@ public sealed partial class GameMgr
         // The choice of maps is the first screen that a new player opens, and the map's screen the next, so both are built
         // while the loading screen is still up, and those of the choice's pictures that building it did not paint are
         // painted one a frame, rather than in the frames of those first clicks.
-        popupMgr.Prepare(UIName.UIChooseMap);
-        sceneMgr.PrepareMapScreen();
-        foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
+        if (BuildsScreensAhead)
         {
-            Resources.Sprite(path);
-            yield return Wait.NextFrame;
+            popupMgr.Prepare(UIName.UIChooseMap);
+            sceneMgr.PrepareMapScreen();
+            foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
+            {
+                Resources.Sprite(path);
+                yield return Wait.NextFrame;
+            }
         }
 
         EnterGame();
@@ -69,6 +78,11 @@ public sealed partial class GameMgr
             PrefsMgr.IsFirstSession = false;
         }
 
+        // A window's game still makes art on its spare cores for a moment after this. A full collection behind the loading
+        // screen costs the player nothing and leaves the collector all of its allowance for that art, which would otherwise
+        // be collected, and copied, while a new player looks at the home screen or clicks Play.
+        if (Resources.PaintsAhead)
+            GC.Collect();
         sceneMgr.LoadSceneHome();
         popupMgr.ObjectLoading.Active = false;
         HasEntered = true;

@@ -11,12 +11,15 @@ public partial class GameHost : HeadlessHost
     {
     }
 
-    public GameHost(WorldOptions options, bool expectsErrors = false, bool newPlayer = false) : base(options)
+    /// <param name="buildsScreensAhead">Whether start-up builds the choice of maps and the map's screen ahead.</param>
+    public GameHost(WorldOptions options, bool expectsErrors = false, bool newPlayer = false, bool buildsScreensAhead = true)
+        : base(options)
     {
         ExpectsErrors = expectsErrors;
         try
         {
             Game = PellbrookGame.Boot();
+            Game.BuildsScreensAhead = buildsScreensAhead;
             if (!newPlayer)
                 Array.ForEach(Enum.GetValues<TutorialType>(), PrefsMgr.ShowTutDone);
             RunUntil(() => Game.HasEntered, GameConfig.DelayEnterGame + 1);
@@ -31,7 +34,8 @@ public partial class GameHost : HeadlessHost
 
     public GameMgr Game { get; }
 
-    public static GameHost NewPlayer(int seed = 0) => new(PellbrookGame.Options with { Seed = seed }, newPlayer: true);
+    public static GameHost NewPlayer(int seed = 0, bool buildsScreensAhead = true) =>
+        new(PellbrookGame.Options with { Seed = seed }, newPlayer: true, buildsScreensAhead: buildsScreensAhead);
 
     public static GameHost InEmptyWorld() => new GameHost().WithoutDemo();
 

@@ -12,7 +12,10 @@ static class WindowCommand
 {
     public static Command Create()
     {
-        Option<string?> shots = new("--shots") { Description = "A folder for a screenshot of each stage, to look at." };
+        Option<string?> shots = new("--shots")
+        {
+            Description = "A folder for a screenshot of each stage and the game's log, to look at.",
+        };
         Option<double> seconds = new("--seconds")
         {
             Description = "How long each crowded scene is watched.", DefaultValueFactory = _ => 35,

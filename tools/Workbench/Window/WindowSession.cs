@@ -169,6 +169,9 @@ sealed class WindowSession : IDisposable
         game.Kill();
         game.WaitForExit();
         faults.AddRange(twin.TakeErrors());
+        // The game's own log goes beside the screenshots, for its stutters to be read in the order that they came.
+        if (shots is not null)
+            File.Copy(LogPath, Path.Join(shots, "pellbrook.log"), overwrite: true);
         return new WindowFigures(File.ReadAllLines(LogPath), launched, stages, peak, faults, notes, listsSlowFrames);
     }
 

@@ -10,6 +10,9 @@ public sealed partial class UIGameplay
     /// <summary>Buttons whose icons were not painted yet when the catalogue was made, in the catalogue's order.</summary>
     readonly List<(Node Button, string Path)> iconsToShow = [];
 
+    /// <summary>The waiting icons that a frame shows, in one list that every frame reuses.</summary>
+    readonly List<(Node Button, string Path)> iconsReady = [];
+
     /// <summary>The spare core's painting of the waiting icons, once it has begun.</summary>
     Task? iconsPainting;
 
@@ -81,25 +84,41 @@ public sealed partial class UIGameplay
         ShowReadyIcons();
     }
 
-    /// <summary>Apart from <see cref="ShowWaitingIcons"/>, which runs every frame, so that its closure is made only when needed.</summary>
+    /// <summary>
+    /// Apart from <see cref="ShowWaitingIcons"/>, which runs every frame. Plain loops, for it first runs as a new player
+    /// enters their first map, where every generic query over these pairs would be compiled in that frame.
+    /// </summary>
     void ShowReadyIcons()
     {
-        iconsPainting ??= Resources.PaintSoon([.. iconsToShow.Select(waiting => waiting.Path)]);
-        bool paintedOne = false;
-        var ready = iconsToShow.Where(waiting =>
+        if (iconsPainting is null)
         {
-            bool atHand = Resources.IsAtHand(waiting.Path);
-            if (!atHand && (paintedOne || !iconsPainting.IsCompleted && Resources.CanPaintSoon(waiting.Path)))
-                return false;
-
-            paintedOne |= !atHand;
-            return true;
-        }).ToList();
+            string[] paths = new string[iconsToShow.Count];
+            for (int i = 0; i < paths.Length; i++)
+                paths[i] = iconsToShow[i].Path;
+            iconsPainting = Resources.PaintSoon(paths);
+        }
 
         // Each leaves the list before its icon is shown, so that a drawing that cannot be painted is reported only once.
-        iconsToShow.RemoveAll(ready.Contains);
-        foreach (var (button, path) in ready.Where(waiting => waiting.Button.Exists()))
-            button.SetSprite("icon", Resources.Sprite(path));
+        bool paintedOne = false;
+        int waitingOn = 0;
+        for (int i = 0; i < iconsToShow.Count; i++)
+        {
+            var waiting = iconsToShow[i];
+            bool atHand = Resources.IsAtHand(waiting.Path);
+            if (!atHand && (paintedOne || !iconsPainting.IsCompleted && Resources.CanPaintSoon(waiting.Path)))
+                iconsToShow[waitingOn++] = waiting;
+            else
+            {
+                paintedOne |= !atHand;
+                iconsReady.Add(waiting);
+            }
+        }
+        iconsToShow.RemoveRange(waitingOn, iconsToShow.Count - waitingOn);
+
+        foreach (var (button, path) in iconsReady)
+            if (button.Exists())
+                button.SetSprite("icon", Resources.Sprite(path));
+        iconsReady.Clear();
     }
 
     /// <summary>Moves the mark to a button, or off it if it has it. True if that button is now the choice.</summary>

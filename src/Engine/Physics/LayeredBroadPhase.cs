@@ -17,12 +17,9 @@ namespace Pellbrook.Engine;
 /// <para>
 /// Even so, most pairs whose padded boxes meet are a hair apart, and the solver would test each of them exactly, every
 /// substep, and walk it in all its lists. Such a pair therefore waits here instead, and is handed over only once the shapes'
-/// own boxes meet, which they must before the shapes can touch; the bodies wake then, and not before. That holds for a swept
-/// body too: its own box spans the whole of its last move, and the solver asks for new pairs after moving the bodies and
-/// before sweeping them along those moves, so each shape that a sweep could strike is handed over in time, and the many
-/// that a fast body's long padded box merely reaches are not swept at all. A pair that the solver has goes back to wait
-/// once the own boxes part again, for in a crowd most of the solver's pairs are such, and it would test their shapes
-/// exactly every substep.
+/// own boxes meet, which they must before the shapes can touch; the bodies wake then, and not before. A body fast enough to
+/// be swept has all its pairs handed over at once. A pair that the solver has goes back to wait once the own boxes part
+/// again, for in a crowd most of the solver's pairs are such, and it would test their shapes exactly every substep.
 /// </para>
 /// <para>
 /// A waiting pair can come close only when one of its own boxes has changed, so only such pairs are judged again; the
@@ -81,6 +78,12 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public LayeredBroadPhase() => (offerPair, castInWorld) = (OfferPair, CastInWorld);
 
     public int ProxyCount { get; private set; }
+
+    /// <summary>
+    /// How many bodies are being swept now. Most of the time none is, and a pair is then judged by its boxes alone, without
+    /// reading either body.
+    /// </summary>
+    internal int SweptBodies { get; set; }
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {
@@ -269,8 +272,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         return true;
     }
 
-    /// <summary>Whether the solver is to have a pair whose padded boxes meet: once their own boxes meet.</summary>
-    bool IsClose(int a, int b) => AABB.TestOverlap(ref proxies[a].Own, ref proxies[b].Own);
+    /// <summary>
+    /// Whether the solver is to have a pair whose padded boxes meet: once their own boxes meet, or at once if either is being
+    /// swept, since the sweep must know every pair on its way before it moves.
+    /// </summary>
+    bool IsClose(int a, int b) =>
+        AABB.TestOverlap(ref proxies[a].Own, ref proxies[b].Own)
+        || (SweptBodies > 0 && (proxies[a].Body!.IsBullet || proxies[b].Body!.IsBullet));
 
     /// <summary>
     /// Hands over the waiting pairs whose own boxes now meet, and forgets those whose padded boxes have parted; only a pair

@@ -249,6 +249,9 @@ public sealed class RigidBody : PhysicsPart
         foreach (var joint in Joints)
             joint.Destroy();
 
+        if (Native.IsBullet)
+            Simulation.Pairs.SweptBodies--;
+
         // The solver keeps removed bodies in scratch of its own, and must not reach this one's tree through them.
         Native.Tag = null;
         if (Simulation.Bodies.Put(Native))
@@ -285,6 +288,8 @@ public sealed class RigidBody : PhysicsPart
     {
         float reach = Math.Max(thickness / 2, ShortestSweep) / seconds;
         bool fast = Native.LinearVelocity.LengthSquared() > reach * reach;
+        if (fast != Native.IsBullet)
+            Simulation.Pairs.SweptBodies += fast ? 1 : -1;
         (Native.IsBullet, Native.IgnoreCCD) = (fast, !fast);
     }
 

@@ -418,6 +418,7 @@ public sealed class BodyTests : IDisposable
             Near.Equal(beside.Position - new Vector2(20, 0), after.Position, 1e-3f);
             Assert.Equal(beside.Angle, after.Angle, tolerance: 1e-2);
         });
+        Assert.Equal(0, Physics.Pairs.SweptBodies);
         Assert.InRange(after.Angle, -1, 1);
     }
 

@@ -24,8 +24,7 @@ public abstract partial class Collider
             if (!IsLive)
                 return new ColliderReach(Node.Position, float.PositiveInfinity);
 
-            Simulation.Synchronize();
-            var (center, radius) = reach ??= ReachOf(pieces);
+            var (center, radius) = OwnReach();
             return new ColliderReach(FrameOf(BuiltOn).ToWorld(center), radius);
         }
     }
@@ -130,24 +129,21 @@ public abstract partial class Collider
     /// Whether the sweep passes too far from every piece to touch one. Most of what a search looks at lies well away from
     /// it, and this costs one turn of a point instead of the nearest point of every piece.
     /// </summary>
-    bool IsOutOfReach(in Sweep sweep)
-    {
-        if (!IsLive)
-            return false;
+    bool IsOutOfReach(in Sweep sweep) =>
+        IsLive && OwnReach().IsMissedBy(FrameOf(BuiltOn).ToLocal(sweep.Origin), sweep.Radius + sweep.Distance);
 
+    /// <summary>The circle that holds the pieces as they stand now, in the frame that they are built in.</summary>
+    ColliderReach OwnReach()
+    {
         Simulation.Synchronize();
-        var (center, radius) = reach ??= ReachOf(pieces);
-        return IsBeyond(FrameOf(BuiltOn).ToLocal(sweep.Origin).DistanceTo(center), radius + sweep.Radius + sweep.Distance);
+        return reach ??= ReachOf(pieces);
     }
 
-    /// <summary>Whether a point this far from the middle of a reach lies beyond <paramref name="room"/>, rounding allowed for.</summary>
-    internal static bool IsBeyond(float distance, float room) => distance > room + ReachTolerance * (1 + room);
-
     /// <summary>A circle that holds all the pieces, in their own frame.</summary>
-    static (Vector2 Center, float Radius) ReachOf(Convex[] shapes)
+    static ColliderReach ReachOf(Convex[] shapes)
     {
         if (shapes.Length == 0)
-            return (Vector2.Zero, float.PositiveInfinity);
+            return new ColliderReach(Vector2.Zero, float.PositiveInfinity);
 
         var bounds = BoundsOfAll(shapes, Pose.Identity);
         float radius = 0;
@@ -156,7 +152,7 @@ public abstract partial class Collider
             foreach (var point in shape.Points)
                 radius = Math.Max(radius, point.DistanceTo(bounds.Center) + shape.Radius);
         }
-        return (bounds.Center, radius);
+        return new ColliderReach(bounds.Center, radius);
     }
 
     Rect BoundsOf(Convex[] shapes, in Pose frame) =>

@@ -12,9 +12,6 @@ public abstract partial class Collider : PhysicsPart
     /// <summary>Rounding may shift a collider against its body by this much without its shapes being made anew.</summary>
     const float PlacementTolerance = 1e-4f;
 
-    /// <summary>The share by which a search's reach is stretched against rounding before it passes a collider by.</summary>
-    const float ReachTolerance = 1e-4f;
-
     /// <summary>Enough for the frames of a walk or a turning wheel at the frame rate of the game.</summary>
     const int MostCycledPlacements = 96;
 
@@ -32,7 +29,7 @@ public abstract partial class Collider : PhysicsPart
     Convex[] pieces = [];
 
     /// <summary>A circle around <see cref="pieces"/>, made when a search first needs it.</summary>
-    (Vector2 Center, float Radius)? reach;
+    ColliderReach? reach;
     Pose? builtAt;
 
     /// <summary>The pieces in the node's own units, which only a change of the shape itself changes.</summary>

@@ -1,11 +1,21 @@
 namespace Pellbrook.Engine;
 
-/// <summary>A world circle that holds the whole of a collider: see <see cref="Collider.Reach"/>.</summary>
+/// <summary>
+/// A circle that holds the whole of a collider: in the world (see <see cref="Collider.Reach"/>), or in the frame that its
+/// pieces are built in.
+/// </summary>
 public readonly record struct ColliderReach(Vector2 Center, float Radius)
 {
+    /// <summary>The share by which a search's reach is stretched against rounding before it passes a collider by.</summary>
+    const float Tolerance = 1e-4f;
+
     /// <summary>
     /// Whether a circle around <paramref name="point"/> surely misses the collider, so that a search of that circle would not
     /// find it. Rounding is allowed for as the searches themselves allow for it.
     /// </summary>
-    public bool IsMissedBy(Vector2 point, float radius) => Collider.IsBeyond(point.DistanceTo(Center), Radius + radius);
+    public bool IsMissedBy(Vector2 point, float radius)
+    {
+        float room = Radius + radius;
+        return point.DistanceTo(Center) > room + Tolerance * (1 + room);
+    }
 }

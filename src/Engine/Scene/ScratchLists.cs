@@ -1,10 +1,11 @@
 namespace Pellbrook.Engine;
 
 /// <summary>
-/// Lists lent for the length of one call and given back empty, so that work done every frame makes no garbage. Calls may
-/// nest, each taking a list of its own; each thread keeps its own, since every world is run on one thread.
+/// Lists lent for the length of one call, or of one routine that gives them back as it ends, and given back empty, so that
+/// work done every frame or every event makes no garbage. Calls may nest, each taking a list of its own; each thread keeps
+/// its own, since every world is run on one thread. A list that is never given back is only collected.
 /// </summary>
-internal static class ScratchLists<T>
+public static class ScratchLists<T>
 {
     /// <summary>A list that held more is dropped on its return rather than keep its memory for ever.</summary>
     const int LargestKept = 4096;

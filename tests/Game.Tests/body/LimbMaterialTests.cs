@@ -141,6 +141,24 @@ public sealed class LimbMaterialTests : IDisposable
     }
 
     [Fact]
+    public void LimbsThatBurnOrDissolveAtOnceAreEachTakenWhole()
+    {
+        var wood = Stand(Kind.Wood);
+        var burning = new[] { wood.FindLimb(LimbKey.FootFront)!, wood.FindLimb(LimbKey.FootBack)! };
+        var metal = Stand(Kind.Metal, 4);
+        var eaten = new[] { metal.FindLimb(LimbKey.FootFront)!, metal.FindLimb(LimbKey.FootBack)! };
+        foreach (var foot in burning)
+            foot.StartBurn(null);
+        foreach (var foot in eaten)
+            foot.InjectAcid(foot.Node.Position);
+
+        Assert.True(game.RunUntil(() => burning.All(foot => !foot.Node.Require("fireParticle").Active)
+            && eaten.All(foot => foot.IsTextureCleared()), 90));
+        Assert.All(burning, foot =>
+            Assert.All(foot.Picture.PaintedPixels(), pixel => Assert.Equal(Color.Black, foot.Picture[pixel])));
+    }
+
+    [Fact]
     public void MetalThatAcidHasEatenNoLongerCollides()
     {
         var foot = Stand(Kind.Metal).FindLimb(LimbKey.FootFront)!;

@@ -11,10 +11,7 @@ public sealed class Charring(params IReadOnlyList<BurnStage> stages)
 
     int currentStageBurn;
 
-    /// <summary>The pixels of the picture, and those that the current stage has yet to take, kept from one fire to the next.</summary>
-    readonly List<Texel> all = [], remaining = [];
-
-    /// <summary>Counts the fires, so that one lit again takes the lists over from one that was stopped.</summary>
+    /// <summary>Counts the fires, so that one that was stopped ends at its next pixel once another is lit.</summary>
     int fires;
 
     bool IsLastStage => currentStageBurn == stages.Count - 1;
@@ -26,27 +23,39 @@ public sealed class Charring(params IReadOnlyList<BurnStage> stages)
     public IEnumerable<Wait> Burn(BreakablePicture picture, Func<Wait> pause, Action<float> burnt)
     {
         int fire = ++fires;
-        picture.PaintedPixels(all);
-        remaining.Clear();
-        remaining.AddRange(all);
-        while (remaining.Count > 0)
+
+        // The pixels of the picture, and those that the current stage has yet to take: lent for the length of the fire, for
+        // every limb of every new body burns with lists as long as its picture.
+        var all = ScratchLists<Texel>.Take();
+        var remaining = ScratchLists<Texel>.Take();
+        try
         {
-            yield return pause();
-            if (fire != fires)
-                yield break;
-
-            var stage = stages[currentStageBurn];
-            picture.Tint(TakeAny(remaining), stage.Color, stage.Amount);
-
-            float share = (float)(all.Count - remaining.Count) / all.Count;
-            if (!IsLastStage && share > StageShare)
+            picture.PaintedPixels(all);
+            remaining.AddRange(all);
+            while (remaining.Count > 0)
             {
-                (currentStageBurn, share) = (currentStageBurn + 1, 0);
-                remaining.Clear();
-                remaining.AddRange(all);
-            }
+                yield return pause();
+                if (fire != fires)
+                    yield break;
 
-            burnt((float)currentStageBurn / stages.Count + (IsLastStage ? share * (1 - StageShare) : 0));
+                var stage = stages[currentStageBurn];
+                picture.Tint(TakeAny(remaining), stage.Color, stage.Amount);
+
+                float share = (float)(all.Count - remaining.Count) / all.Count;
+                if (!IsLastStage && share > StageShare)
+                {
+                    (currentStageBurn, share) = (currentStageBurn + 1, 0);
+                    remaining.Clear();
+                    remaining.AddRange(all);
+                }
+
+                burnt((float)currentStageBurn / stages.Count + (IsLastStage ? share * (1 - StageShare) : 0));
+            }
+        }
+        finally
+        {
+            ScratchLists<Texel>.Give(all);
+            ScratchLists<Texel>.Give(remaining);
         }
     }
 

@@ -9,6 +9,9 @@ public static class PixelFlood
     const float ShortestErosionPause = 0.02f;
     const float LongestErosionPause = 0.06f;
 
+    /// <summary>The sets of reached pixels that floods on this thread have finished with.</summary>
+    [ThreadStatic] static Stack<HashSet<Texel>>? spareSets;
+
     /// <summary>Dissolves the picture over many seconds, telling <paramref name="visited"/> of every bite.</summary>
     public static IEnumerable<Wait> Erode(BreakablePicture picture, Texel start, Action<Texel> visited) =>
         Spread(picture, start, "break erode", pixel =>
@@ -29,34 +32,48 @@ public static class PixelFlood
 
     static IEnumerable<Wait> Spread(BreakablePicture picture, Texel start, string endLine, Func<Texel, Wait?> visit)
     {
-        HashSet<Texel> reached = [start];
-        List<Texel> frontier = [start];
-        while (frontier.Count > 0)
+        // Every limb of a body that dissolves or revives floods its picture, so what a flood keeps is lent for its length.
+        var reached = (spareSets ??= []).TryPop(out var spare) ? spare : [];
+        var frontier = ScratchLists<Texel>.Take();
+        var next = ScratchLists<Texel>.Take();
+        try
         {
-            // A flood visits every pixel of a limb, each a few times, so the rings are walked without making sequences.
-            List<Texel> next = [];
-            foreach (var from in frontier)
+            reached.Add(start);
+            frontier.Add(start);
+            while (frontier.Count > 0)
             {
-                for (int i = 0; i < GameConfig.IndexsAroundTile.Count; i++)
+                // A flood visits every pixel of a limb, each a few times, so the rings are walked without making sequences.
+                foreach (var from in frontier)
                 {
-                    var offset = GameConfig.IndexsAroundTile[i];
-                    Texel pixel = (from.X + offset.X, from.Y + offset.Y);
-                    if (!picture.Contains(pixel))
-                        continue;
+                    for (int i = 0; i < GameConfig.IndexsAroundTile.Count; i++)
+                    {
+                        var offset = GameConfig.IndexsAroundTile[i];
+                        Texel pixel = (from.X + offset.X, from.Y + offset.Y);
+                        if (!picture.Contains(pixel))
+                            continue;
 
-                    if (reached.Add(pixel))
-                        next.Add(pixel);
-                    if (visit(pixel) is { } pause)
-                        yield return pause;
+                        if (reached.Add(pixel))
+                            next.Add(pixel);
+                        if (visit(pixel) is { } pause)
+                            yield return pause;
+                    }
                 }
+
+                UltilsFuntion.ShuffleList(next);
+                (frontier, next) = (next, frontier);
+                next.Clear();
+                if (frontier.Count > 0)
+                    yield return Wait.NextFrame;
             }
 
-            UltilsFuntion.ShuffleList(next);
-            frontier = next;
-            if (frontier.Count > 0)
-                yield return Wait.NextFrame;
+            Log.Debug(endLine);
         }
-
-        Log.Debug(endLine);
+        finally
+        {
+            ScratchLists<Texel>.Give(frontier);
+            ScratchLists<Texel>.Give(next);
+            reached.Clear();
+            spareSets.Push(reached);
+        }
     }
 }

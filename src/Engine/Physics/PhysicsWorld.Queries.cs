@@ -15,6 +15,10 @@ public sealed partial class PhysicsWorld
     readonly BroadPhaseRayCastCallback collectCrossed;
     readonly List<Collider> candidates = [];
     readonly List<Hit> found = [];
+
+    /// <summary>The corners of the box that a box query looks through, which nothing keeps past the query.</summary>
+    readonly Vector2[] boxCorners = new Vector2[4];
+
     /// <summary>Where each found hit stands in the order, worked out once a hit instead of at every comparison of a sort.</summary>
     HitRank[] ranks = [];
     LayerMask candidateLayers;
@@ -95,7 +99,7 @@ public sealed partial class PhysicsWorld
     /// <inheritdoc cref="CircleCastAll(Vector2, float, Vector2, float, List{Hit}, LayerMask?)"/>
     public List<Hit> OverlapBoxAll(Vector2 center, Vector2 size, float angle, List<Hit> results, LayerMask? mask = null)
     {
-        var box = Convex.Box(Vector2.Zero, Vector2.Abs(size));
+        var box = Convex.Box(Vector2.Zero, Vector2.Abs(size), boxCorners);
         var frame = new Pose(center, angle, Vector2.One);
         found.Clear();
         foreach (var collider in Near(box.Bounds(frame), mask))

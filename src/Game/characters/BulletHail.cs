@@ -10,6 +10,9 @@ public sealed class BulletHail(HumanController owner, Node spawnPoints, Template
     const float BurstSeconds = 2;
     const float SecondsBetweenBursts = 8;
 
+    /// <summary>What every bullet spares besides the layer: the character's root, made once for all of them.</summary>
+    readonly IReadOnlyList<Node> spared = [owner.Node];
+
     Tween? tweenFrequenAttack;
     Tween? tweenSpawnBullet;
 
@@ -49,6 +52,6 @@ public sealed class BulletHail(HumanController owner, Node spawnPoints, Template
         var right = Vector2.Lerp(from.Right, to.Right, t);
         shot.Right = (right.LengthSquared() > 1e-10f ? Vector2.Normalize(right) : Vector2.UnitX) * owner.Facing;
         var root = owner.Node;
-        shot.Get<IBullet>().StartMove(damage, Math.Abs(root.LocalScale.Y), root.Layer, [root]);
+        shot.Get<IBullet>().StartMove(damage, Math.Abs(root.LocalScale.Y), root.Layer, spared);
     }
 }

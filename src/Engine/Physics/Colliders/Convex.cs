@@ -35,10 +35,14 @@ internal readonly record struct Convex(Vector2[] Points, float Radius = 0)
 
     public bool IsDegenerate => !Points.All(Maths.IsFinite) || Thickness is not (>= LeastThickness and < float.PositiveInfinity);
 
-    public static Convex Box(Vector2 center, Vector2 size)
+    public static Convex Box(Vector2 center, Vector2 size) => Box(center, size, new Vector2[4]);
+
+    /// <summary>The same, with its corners written into <paramref name="corners"/>, which has four.</summary>
+    public static Convex Box(Vector2 center, Vector2 size, Vector2[] corners)
     {
         var (min, max) = (center - size / 2, center + size / 2);
-        return new Convex([min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y)]);
+        (corners[0], corners[1], corners[2], corners[3]) = (min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y));
+        return new Convex(corners);
     }
 
     /// <summary>The same shape in the frame that <paramref name="pose"/> is given in.</summary>

@@ -15,7 +15,16 @@ public abstract class ToiletHostController : BaseObjectController, ILiveObject
 
     public HumanController toiletHuman => toiletHumans[0];
 
-    public bool IsDied() => toiletHumans.All(head => head.isDied);
+    /// <summary>Every search for a target asks this of every host, so it walks its heads by index.</summary>
+    public bool IsDied()
+    {
+        for (int i = 0; i < toiletHumans.Count; i++)
+        {
+            if (!toiletHumans[i].isDied)
+                return false;
+        }
+        return true;
+    }
 
     public TeamLivingType GetTeamType() => toiletHuman.currentTeam;
 

@@ -13,6 +13,9 @@ public sealed class Barrel(Node gun)
     public Node? trPointSpawnShells { get; } = gun.FindTransformRecursive("pointSpawnShells");
     public ParticleSystem? particleMuzzle { get; } = gun.FindTransformRecursive("MuzzleParticle")?.Find<ParticleSystem>();
 
+    /// <summary>What every shot spares, made once for all of them.</summary>
+    readonly IReadOnlyList<Node> spared = [gun];
+
     public Vector2 Position => trPointSpawnBullet.Position;
     public Vector2 Direction => trPointSpawnBullet.Forward;
 
@@ -25,7 +28,7 @@ public sealed class Barrel(Node gun)
     public Node Launch(PrefabName projectile, float damage, int excludeLayer, float stray = 0)
     {
         var shot = Load(projectile, stray);
-        shot.Find<IBullet>()?.StartMove(damage, gun.SizeFactor, excludeLayer, [gun]);
+        shot.Find<IBullet>()?.StartMove(damage, gun.SizeFactor, excludeLayer, spared);
         return shot;
     }
 

@@ -103,13 +103,11 @@ public partial class BaseBodyPartController
 
     public virtual void EndDrag() { }
 
-    void PassOnGravityChange(Action<BaseBodyPartController> change)
-    {
-        foreach (var neighbour in NeighboursExcept(sourceChangeGravity))
+    void PassOnGravityChange(Action<BaseBodyPartController> change) =>
+        ForEachNeighbourExcept(sourceChangeGravity, neighbour =>
         {
             neighbour.sourceChangeGravity = this;
             change(neighbour);
             neighbour.sourceChangeGravity = null;
-        }
-    }
+        });
 }

@@ -175,10 +175,30 @@ public partial class BaseBodyPartController
 
     /// <summary>Hands an effect on to the neighbours after a while, but never back to the one that it came from.</summary>
     protected void SpreadAfter(float seconds, BaseBodyPartController? source, Action<BaseBodyPartController> effect) =>
-        After(seconds, () => NeighboursExcept(source).ForEach(effect));
+        After(seconds, () => ForEachNeighbourExcept(source, effect));
 
-    List<BaseBodyPartController> NeighboursExcept(BaseBodyPartController? source) =>
-        partsConnected.FindAll(neighbour => neighbour != source && neighbour.Exists());
+    /// <summary>
+    /// Calls <paramref name="action"/> on the neighbours as they stand now, but <paramref name="source"/>, over a lent list,
+    /// since a fire or a change of gravity passes on from limb to limb and may pass back while the walk goes on.
+    /// </summary>
+    void ForEachNeighbourExcept(BaseBodyPartController? source, Action<BaseBodyPartController> action)
+    {
+        var neighbours = ScratchLists<BaseBodyPartController>.Take();
+        try
+        {
+            foreach (var neighbour in partsConnected)
+            {
+                if (neighbour != source && neighbour.Exists())
+                    neighbours.Add(neighbour);
+            }
+            foreach (var neighbour in neighbours)
+                action(neighbour);
+        }
+        finally
+        {
+            ScratchLists<BaseBodyPartController>.Give(neighbours);
+        }
+    }
 
     DataCharacter PartRow() => Tables.GetDataPartCharacter(Human.characterType, bodyType);
 }

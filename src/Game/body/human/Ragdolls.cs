@@ -225,12 +225,15 @@ public static class Ragdolls
     static Template Fire(Rect shape)
     {
         var box = shape.Size * FireShare;
+
+        // Every fire of a shape starts from the same styles, so each is moved behind the body once, not at every fire.
+        ConcurrentDictionary<ParticleStyle, ParticleStyle> behindBody = new(ReferenceEqualityComparer.Instance);
         var blaze = Fx.Burning(box).Then(fire =>
         {
             foreach (var part in fire.AllInChildren<ParticleSystem>(includeInactive: true))
             {
-                short behindBody = (short)(part.Style.Order - OrdersPerLimb);
-                part.Style = part.Style with { SortingLayer = SortingLayerConfig.Layer_Human, Order = behindBody };
+                part.Style = behindBody.GetOrAdd(part.Style, static style =>
+                    style with { SortingLayer = SortingLayerConfig.Layer_Human, Order = (short)(style.Order - OrdersPerLimb) });
             }
         });
         var tongues = Template.Empty.Particles(Fx.Flames(0, TongueSize).Endless(TonguesPerSecond) with { Box = box });

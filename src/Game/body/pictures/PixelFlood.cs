@@ -9,6 +9,9 @@ public static class PixelFlood
     const float ShortestErosionPause = 0.02f;
     const float LongestErosionPause = 0.06f;
 
+    /// <summary>A set that held more, from a picture larger than a limb's, is dropped rather than keep its memory for ever.</summary>
+    const int LargestKeptSet = 4096;
+
     /// <summary>The sets of reached pixels that floods on this thread have finished with.</summary>
     [ThreadStatic] static Stack<HashSet<Texel>>? spareSets;
 
@@ -72,8 +75,11 @@ public static class PixelFlood
         {
             ScratchLists<Texel>.Give(frontier);
             ScratchLists<Texel>.Give(next);
-            reached.Clear();
-            spareSets.Push(reached);
+            if (reached.Count <= LargestKeptSet)
+            {
+                reached.Clear();
+                spareSets.Push(reached);
+            }
         }
     }
 }

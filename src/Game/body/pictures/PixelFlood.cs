@@ -41,6 +41,7 @@ public static class PixelFlood
         var next = ScratchLists<Texel>.Take();
         try
         {
+            reached.EnsureCapacity(picture.Texture.Width * picture.Texture.Height);
             reached.Add(start);
             frontier.Add(start);
             while (frontier.Count > 0)

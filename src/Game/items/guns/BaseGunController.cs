@@ -57,7 +57,7 @@ public abstract class BaseGunController : BaseObjectBuildingMode
     /// <summary>Calls <see cref="Active"/> once a fire interval until <see cref="StopHoldActive"/>.</summary>
     protected void HoldTrigger()
     {
-        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, Active);
+        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, static gun => gun.Active());
     }
 
     /// <summary>

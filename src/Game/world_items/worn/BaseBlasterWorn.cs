@@ -24,7 +24,7 @@ public abstract class BaseBlasterWorn(BodyType limbKind, Vector2 offset, bool lo
         if (WaitsOutPause && IsGamePaused)
             return;
 
-        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, Active);
+        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, static gun => gun.Active());
     }
 
     public override void StopHoldActive() => tweenHoldActive?.Kill();

@@ -48,7 +48,7 @@ public class BaseGunSeparateController : Behaviour
         if (IsGamePaused)
             return;
 
-        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, Active, Rng.Range(0, LongestSlack));
+        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, static gun => gun.Active(), Rng.Range(0, LongestSlack));
     }
 
     public void StopHoldActive() => tweenHoldActive?.Kill();

@@ -36,7 +36,7 @@ public sealed class PaperCanonController : BaseObjectBuildingMode, ITwoHandHoldW
     public override void HoldActive()
     {
         base.HoldActive();
-        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, Active);
+        HoldToFire.Start(this, ref tweenHoldActive, delaySpawnBullet, lastTimeAttack, static gun => gun.Active());
     }
 
     public override void StopHoldActive()

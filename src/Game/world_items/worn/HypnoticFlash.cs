@@ -18,12 +18,16 @@ public static class HypnoticFlash
         var box = light.Get<BoxCollider>();
         box.Enabled = true;
         var size = box.Size * Vector2.Abs(light.Scale);
-        foreach (var hit in Physics.OverlapBoxAll(light.ToWorld(box.Offset), size, light.Angle, LayermaskConfig.maskCanSelect)
-            .Take(MostCaught))
+        // The watchers flash again and again, so what a flash covers is listed in a lent list.
+        var caught = Physics.OverlapBoxAll(
+            light.ToWorld(box.Offset), size, light.Angle, ScratchLists<Hit>.Take(), LayermaskConfig.maskCanSelect);
+        for (int i = 0; i < Math.Min(caught.Count, MostCaught); i++)
         {
+            var hit = caught[i];
             if (hit.Collider.Node.Find<ILiveObject>() is { } living && !(owner.Exists() && hit.Collider.Node == owner.Node))
                 living.LostControll(timeEffectOpponent);
         }
+        ScratchLists<Hit>.Give(caught);
         source.After(LitSeconds, () => box.Enabled = false);
     }
 

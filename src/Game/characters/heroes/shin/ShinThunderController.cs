@@ -34,13 +34,16 @@ public sealed class ShinThunderController : BaseShinCharacterController
         trLightningStrike.Active = false;
     }
 
+    /// <summary>What each search for a target finds, kept for the next, for the search runs at every step of an attack.</summary>
+    readonly List<Hit> inReach = [];
+
     /// <summary>The nearest limb or item in reach that the strike may hit; none if there is no such thing.</summary>
     public Node? FindNearstTarget(float radius)
     {
         Node? nearest = null;
         float nearestDistance = float.PositiveInfinity;
         var from = trLightningStrike.Position;
-        foreach (var hit in Physics.OverlapCircleAll(from, radius, LayermaskConfig.maskCanSelect))
+        foreach (var hit in Physics.OverlapCircleAll(from, radius, inReach, LayermaskConfig.maskCanSelect))
         {
             var node = hit.Node;
             if (node.Layer == Node.Layer || node.Find<IGeneralObject>() is not { } thing

@@ -102,14 +102,7 @@ public sealed partial class Node
     }
 
     /// <summary>A snapshot of those on this node.</summary>
-    public List<T> All<T>() where T : class
-    {
-        if (IsDestroyed)
-            return [];
-        var found = ScratchLists<T>.Take();
-        CollectOwn(found);
-        return Snapshot(found);
-    }
+    public List<T> All<T>() where T : class => IsDestroyed ? [] : [.. components.OfType<T>()];
 
     /// <summary>
     /// Those on this node, as <see cref="All{T}"/> has them, walked in place for a search that runs every step. The node's
@@ -145,36 +138,20 @@ public sealed partial class Node
     /// <summary>A snapshot of those on this node and below it, parents first.</summary>
     public List<T> AllInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (IsDestroyed)
-            return [];
-        var found = ScratchLists<T>.Take();
-        CollectInto(found, includeInactive);
-        return Snapshot(found);
+        List<T> found = [];
+        if (!IsDestroyed)
+            CollectInto(found, includeInactive);
+        return found;
     }
 
-    /// <summary>
-    /// A list of what a walk found, made at its final size, for a snapshot is made at every spawn, death and break, and one
-    /// grown as it is filled leaves every smaller array behind. The lent list goes back.
-    /// </summary>
-    static List<T> Snapshot<T>(List<T> found)
-    {
-        List<T> snapshot = new(found);
-        ScratchLists<T>.Give(found);
-        return snapshot;
-    }
-
-    void CollectOwn<T>(List<T> found)
+    void CollectInto<T>(List<T> found, bool includeInactive)
     {
         foreach (var component in components)
         {
             if (component is T match)
                 found.Add(match);
         }
-    }
 
-    void CollectInto<T>(List<T> found, bool includeInactive)
-    {
-        CollectOwn(found);
         foreach (var child in children)
         {
             if (includeInactive || child.active)

@@ -467,6 +467,18 @@ public sealed class BodyTests : IDisposable
         Assert.True(dart.Position.X < plate.Position.X);
     }
 
+    [Fact]
+    public void TwoThinFastBodiesFlungAtEachOtherMeet()
+    {
+        var weightless = Box(0.04f, 0.5f).Set<RigidBody>(body => body.GravityScale = 0);
+        var (left, right) = (weightless.Instantiate(new Vector2(-3, 0)), weightless.Instantiate(new Vector2(3.3f, 0)));
+        (left.Get<RigidBody>().Velocity, right.Get<RigidBody>().Velocity) = (new Vector2(60, 0), new Vector2(-60, 0));
+        host.Run(0.2);
+
+        Assert.NotEmpty(left.Get<Probe>().Contacts);
+        Assert.True(left.Position.X < right.Position.X, $"{left.Position} against {right.Position}");
+    }
+
     /// <summary>
     /// A heap of small pieces a hair apart, or a chain of limbs, flung at something thin at several times its own thickness
     /// a substep: whatever is swept against what, none of them comes out on the far side.

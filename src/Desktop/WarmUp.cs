@@ -47,7 +47,10 @@ static class WarmUp
         }
     });
 
-    /// <summary>Plays the first seconds of the home screen's demo, whose first scene the seed chooses.</summary>
+    /// <summary>
+    /// Plays the first seconds of the home screen's demo, whose first scene the seed chooses, leaves it for a first map in
+    /// the middle of its fight, and comes back to open the store.
+    /// </summary>
     internal static void RehearseHome(int seed)
     {
         using var game = GameHost.NewPlayer(seed, buildsScreensAhead: false);
@@ -56,6 +59,17 @@ static class WarmUp
         // A new player's first click takes the demo off the stage in the middle of its fight and shows the choice of maps,
         // which is built here as the game builds it ahead, once the game has painted the pictures on its cards.
         game.Click("bt_play");
+        game.World.Draw(picture);
+        // The next clears away what the demo's fight left, its wounded pictures, blood and stains among it, which the
+        // rehearsal of a first map, whose demo has hardly begun, does not meet.
+        game.Click("map1");
+        game.World.Draw(picture);
+
+        // The store is opened from the home screen. Without a service the rehearsal asks for nothing and its list says so,
+        // but the store's screen is built, laid out and drawn as at a player's first opening.
+        game.Game.sceneMgr.BackToHome();
+        game.RunFrames();
+        game.Click("bt_modstore");
         game.World.Draw(picture);
     }
 

@@ -80,9 +80,15 @@ public sealed partial class GameMgr
 
         // A window's game still makes art on its spare cores for a moment after this. A full collection behind the loading
         // screen costs the player nothing and leaves the collector all of its allowance for that art, which would otherwise
-        // be collected, and copied, while a new player looks at the home screen or clicks Play.
+        // be collected, and copied, while a new player looks at the home screen or clicks Play. A full collection only moves
+        // the youngest survivors up one generation, and the next young collection, on the home screen, would then move them
+        // into the old one past the allowance that the full collection had just set for it, and bring on another full one;
+        // so a young collection sends them up first and the full one finds them all old.
         if (Resources.PaintsAhead)
+        {
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             GC.Collect();
+        }
         sceneMgr.LoadSceneHome();
         popupMgr.ObjectLoading.Active = false;
         HasEntered = true;

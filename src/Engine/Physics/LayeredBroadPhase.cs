@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using SolverContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Pellbrook.Engine;
@@ -85,6 +86,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     internal int SweptBodies { get; set; }
 
+    /// <summary>The bodies that the step under way sweeps, and how long a substep it sweeps them over.</summary>
+    internal List<RigidBody> Sweeping { get; } = [];
+
+    internal float SweepSeconds { get; set; }
+
+    /// <summary>The pairs of swept bodies that the sweeps under way leave out.</summary>
+    readonly List<SolverContact> spared = [];
+
     public void UpdatePairs(BroadphaseDelegate callback)
     {
         foreach (int id in moved)
@@ -101,6 +110,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
         moved.Clear();
         HandOverCloseWaiters(callback);
+        SpareSweepsBetweenSweptBodies();
     }
 
     public int AddProxy(ref AABB aabb)
@@ -279,6 +289,44 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     bool IsClose(int a, int b) =>
         AABB.TestOverlap(ref proxies[a].Own, ref proxies[b].Own)
         || (SweptBodies > 0 && (proxies[a].Body!.IsBullet || proxies[b].Body!.IsBullet));
+
+    /// <summary>
+    /// The solver sweeps every pair of which either body is swept, and sweeps a pair again each time that one of its bodies
+    /// is stopped on the way by anything; a burst of small pieces thrown out of one heap would have it sweep each
+    /// neighbouring pair many times over in one substep. Two swept bodies that cannot pass through each other in a
+    /// substep meet in the solve itself, so their pair is left out of the sweeps. The solver asks for new pairs after it
+    /// has solved the substep and after each stop, before it looks for the next one, so the pairs are judged again then:
+    /// a stop changes how fast its bodies close on the others. The next substep takes every pair in again.
+    /// </summary>
+    void SpareSweepsBetweenSweptBodies()
+    {
+        foreach (var contact in spared)
+            contact.Enabled = true;
+        spared.Clear();
+
+        foreach (var body in Sweeping)
+        {
+            for (var edge = body.Native.ContactList; edge is not null; edge = edge.Next)
+            {
+                var contact = edge.Contact;
+                if (contact.Enabled && edge.Other.IsBullet && edge.Other.Tag is RigidBody other
+                    && !RigidBody.CanPassThrough(body, other, SweepSeconds))
+                {
+                    contact.Enabled = false;
+                    spared.Add(contact);
+                }
+            }
+        }
+    }
+
+    /// <summary>Forgets the bodies and pairs of the step that has ended.</summary>
+    internal void EndSweeps()
+    {
+        foreach (var contact in spared)
+            contact.Enabled = true;
+        Sweeping.Clear();
+        spared.Clear();
+    }
 
     /// <summary>
     /// Hands over the waiting pairs whose own boxes now meet, and forgets those whose padded boxes have parted; only a pair

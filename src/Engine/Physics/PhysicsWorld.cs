@@ -205,7 +205,11 @@ public sealed partial class PhysicsWorld
     void SolveSubstep(float seconds, int substep)
     {
         foreach (var body in moving)
-            body.SweepIfFast(seconds);
+        {
+            if (body.SweepIfFast(seconds))
+                Pairs.Sweeping.Add(body);
+        }
+        Pairs.SweepSeconds = seconds;
         foreach (var joint in joints)
             joint.LetGoIfTorn();
 
@@ -220,6 +224,7 @@ public sealed partial class PhysicsWorld
         long started = Stopwatch.GetTimestamp();
         Native.Step(seconds, ref iterations);
         SolverTime += Stopwatch.GetElapsedTime(started);
+        Pairs.EndSweeps();
 
         Contacts.EndSubstep();
         foreach (var joint in joints)

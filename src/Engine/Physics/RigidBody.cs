@@ -283,14 +283,33 @@ public sealed class RigidBody : PhysicsPart
         (force, torque) = (Vector2.Zero, 0);
     }
 
-    /// <summary>Sweeping a shape is costly, so it is done only while the body is fast enough to pass through things.</summary>
-    internal void SweepIfFast(float seconds)
+    /// <summary>
+    /// Sweeping a shape is costly, so it is done only while the body is fast enough to pass through things. Says whether it
+    /// is swept in this substep.
+    /// </summary>
+    internal bool SweepIfFast(float seconds)
     {
         float reach = Math.Max(thickness / 2, ShortestSweep) / seconds;
         bool fast = Native.LinearVelocity.LengthSquared() > reach * reach;
         if (fast != Native.IsBullet)
             Simulation.Pairs.SweptBodies += fast ? 1 : -1;
         (Native.IsBullet, Native.IgnoreCCD) = (fast, !fast);
+        return fast;
+    }
+
+    /// <summary>
+    /// Whether two bodies that have just moved for <paramref name="seconds"/> may have passed through each other on the way:
+    /// whether they closed on each other along the line between their centres, as they were before the move, by more than
+    /// half their thicknesses together. Bodies that were parting kept parting all the way, and bodies that closed by less
+    /// meet in the solve itself.
+    /// </summary>
+    internal static bool CanPassThrough(RigidBody a, RigidBody b, float seconds)
+    {
+        var relative = a.Native.LinearVelocity - b.Native.LinearVelocity;
+        var apart = a.Native.WorldCenter - b.Native.WorldCenter - relative * seconds;
+        float distance = apart.Length();
+        float closing = distance > 0 ? -(relative.X * apart.X + relative.Y * apart.Y) / distance : relative.Length();
+        return closing * seconds > Math.Max((a.thickness + b.thickness) / 2, ShortestSweep);
     }
 
     /// <summary>Moves the node to where the step left the body.</summary>

@@ -455,16 +455,19 @@ public sealed class BodyTests : IDisposable
         Assert.Empty(flat.Get<Probe>().Contacts);
     }
 
-    [Fact]
-    public void AThinFastBodyDoesNotPassThroughAnother()
+    /// <summary>A plate that flies at the dart is swept against it as one that stands is.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-60)]
+    public void AThinFastBodyDoesNotPassThroughAnother(float oncoming)
     {
         var weightless = Box(0.04f, 0.5f).Set<RigidBody>(body => body.GravityScale = 0);
         var (dart, plate) = (weightless.Instantiate(new Vector2(-3.3f, 0)), weightless.Instantiate());
-        dart.Get<RigidBody>().Velocity = new Vector2(60, 0);
+        (dart.Get<RigidBody>().Velocity, plate.Get<RigidBody>().Velocity) = (new Vector2(60, 0), new Vector2(oncoming, 0));
         host.Run(0.2);
 
         Assert.NotEmpty(plate.Get<Probe>().Contacts);
-        Assert.True(dart.Position.X < plate.Position.X);
+        Assert.True(dart.Position.X < plate.Position.X, $"{dart.Position} against {plate.Position}");
     }
 
     /// <summary>

@@ -47,8 +47,13 @@ public sealed partial class ResourceStore
     public void PaintAhead()
     {
         PaintsAhead = true;
-        Task.Run(Art.PaintAll);
+        paintingAhead = Task.Run(Art.PaintAll);
     }
+
+    Task paintingAhead = Task.CompletedTask;
+
+    /// <summary>Whether the art that <see cref="PaintAhead"/> paints is still being painted.</summary>
+    public bool IsPaintingAhead => !paintingAhead.IsCompleted;
 
     /// <summary>
     /// Whether <see cref="Sprite"/> would give that sprite without painting anything on this thread or waiting for

@@ -6,6 +6,9 @@ public sealed partial class GameMgr
     /// <summary>The platform's services answer within a few frames, and the home screen needs their consent form.</summary>
     const float ServiceAnswerSeconds = 0.1f;
 
+    /// <summary>How long the loading screen waits at the most for the art painted ahead.</summary>
+    const int PaintingAheadFrames = Clock.FramesPerSecond;
+
     /// <summary>Start-up is over and the home screen is up.</summary>
     public bool HasEntered { get; private set; }
 
@@ -60,6 +63,11 @@ public sealed partial class GameMgr
             }
         }
 
+        // The art painted on spare cores is what the collections after the home screen would have to copy, and the old
+        // generation that it outgrows brought on a full collection on the home screen; so the loading screen stays up while
+        // it is painted, for a second at the most, and the full collection below comes after it.
+        for (int frame = 0; Resources.IsPaintingAhead && frame < PaintingAheadFrames; frame++)
+            yield return Wait.NextFrame;
         EnterGame();
         if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnOpenAdEnterGame))
             adsMgr.ShowAds(AdsNetwork.Applovin, AdsType.OpenAd);
@@ -78,12 +86,13 @@ public sealed partial class GameMgr
             PrefsMgr.IsFirstSession = false;
         }
 
-        // A window's game still makes art on its spare cores for a moment after this. A full collection behind the loading
-        // screen costs the player nothing and leaves the collector all of its allowance for that art, which would otherwise
-        // be collected, and copied, while a new player looks at the home screen or clicks Play. A full collection only moves
-        // the youngest survivors up one generation, and the next young collection, on the home screen, would then move them
-        // into the old one past the allowance that the full collection had just set for it, and bring on another full one;
-        // so a young collection sends them up first and the full one finds them all old.
+        // A window's game still rehearses play on its spare cores for a moment after this. A full collection behind the
+        // loading screen costs the player nothing and leaves the collector all of its allowance for that art, which
+        // would otherwise be collected, and copied, while a new player looks at the home screen or clicks Play. A full
+        // collection only moves the youngest survivors up one generation, and the next young collection, on the home
+        // screen, would then move them into the old one past the allowance that the full collection had just set for
+        // it, and bring on another full one; so a young collection sends them up first and the full one finds them all
+        // old.
         if (Resources.PaintsAhead)
         {
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);

@@ -394,6 +394,35 @@ public sealed class BodyTests : IDisposable
     }
 
     /// <summary>
+    /// A collider that comes back to within a hair of an earlier placement keeps what it made there, and it must do so
+    /// whether it made that itself or found it made by another of its recipe, in this world or in another: else a thing
+    /// stands a hair apart from where the same play put it before, and a game played again goes another way.
+    /// </summary>
+    [Fact]
+    public void AColliderThatFindsItsShapesMadeByAnotherOfItsRecipeGoesTheSameWay()
+    {
+        var book = new ShapeBook();
+        var recipe = Template.Empty.Add<RigidBody>(body => body.Kind = BodyKind.Kinematic)
+            .Child("part", Template.Empty.Add<BoxCollider>(box => (box.Size, box.Book) = (new Vector2(0.4f, 0.3f), book)));
+        Vector2[] course = [new(0.05f, 0), new(0.1f, 0), new(0.2f, 0), new(0.3f, 0), new(0.1f + 3e-5f, 0)];
+
+        Assert.Equal(Play(), Play());
+
+        Rect Play()
+        {
+            // Two frames hold a step, at which the collider is built where it stands.
+            var part = recipe.Instantiate(Vector2.Zero).Require("part");
+            host.RunFrames(2);
+            foreach (var place in course)
+            {
+                part.LocalPosition = place;
+                host.RunFrames(2);
+            }
+            return part.Get<Collider>().Bounds;
+        }
+    }
+
+    /// <summary>
     /// The solver's copy of a destroyed body is kept for the next body made, so it must come back as new: one made after a
     /// fast, swept body with every setting changed falls and tumbles as a new one made beside it, and what is written through
     /// a stale reference to the destroyed body reaches neither.

@@ -272,7 +272,9 @@ public abstract partial class Collider : PhysicsPart
             return before.Shapes;
         }
 
-        (made, madeBefore) = (FindCycled(placement) ?? Book?.Find(placement) ?? Cycle(Make(placement)), made);
+        // What the recipe already holds is kept as if made here, so that the collider goes on alike whichever collider, in
+        // whichever world, made it first.
+        (made, madeBefore) = (FindCycled(placement) ?? Cycle(Book?.Find(placement) ?? Make(placement)), made);
         return made.Value.Shapes;
     }
 

@@ -79,17 +79,24 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
             piece.MoveTo(piece.Position + snap.Gap, SnapSeconds).Eased(Ease.OutSine).On(TimeBase.Real);
         }
 
+        // The two pieces, and not the corners that the preview found, which it lets go of once the move is over.
+        var (welded, target) = (snap.From.Piece, snap.To.Piece);
         tweenSnap = After(SnapSeconds, () =>
         {
             EndMove();
             var weld = new ModelFixedJointBuilding { breakForce = WeldStrength, breakTorque = WeldStrength };
-            snap.From.Piece.Find<IObjectBuilding>()?.ApplyJointsBuilding(weld, snap.To.Piece);
+            welded.Find<IObjectBuilding>()?.ApplyJointsBuilding(weld, target);
         }).OnUpdate(preview.Redraw).On(TimeBase.Real);
     }
 
+    /// <summary>
+    /// However a move ends, nothing of it is kept: a piece may wait in its pool long after the pieces that it passed by or
+    /// snapped to are gone.
+    /// </summary>
     public void EndMove()
     {
         tweenSnap?.Kill();
+        tweenSnap = null;
         moving = [];
         preview.Hide();
         Events.onShowHideCornerPoint.Raise(false);
@@ -102,13 +109,17 @@ public class BaseObjectBuildingMode : BaseObjectController, IObjectBuilding
         if (!isSound || trTargetConnect == Node || trTargetConnect?.Find<RigidBody>() is not { } body)
             return;
 
-        jointBuildConnected.Add(Node.Add(new FixedJoint
+        var weld = Node.Add(new FixedJoint
         {
             ConnectedBody = body,
             Anchor = dataJoint.anchorPos,
             BreakForce = dataJoint.breakForce,
             BreakTorque = dataJoint.breakTorque,
-        }));
+        });
+        jointBuildConnected.Add(weld);
+
+        // A weld goes with the other piece, which may be long after this one went back to its pool.
+        weld.UntilDestroyed(() => jointBuildConnected.Remove(weld));
     }
 
     public virtual void RemoveJointsConnectOutGroupSelect() =>

@@ -7,7 +7,7 @@ namespace Pellbrook.Engine;
 /// was shown (<see cref="Where"/>) and the part's own look. While both stay the same, the quads are copied instead of
 /// painted again.
 /// </summary>
-internal abstract class PaintedQuads
+internal class PaintedQuads
 {
     /// <summary>The quads in runs that share a texture and a clip, as the draw list batches them.</summary>
     readonly List<(Texture Texture, Rect? Clip, int Quads)> runs = [];
@@ -41,6 +41,24 @@ internal abstract class PaintedQuads
     {
         vertices.AddRange(list.Vertices[firstVertex..]);
         (clipAfter, IsComplete) = (list.Clip, true);
+    }
+
+    /// <summary>Keeps all that <paramref name="list"/> took from <paramref name="firstVertex"/> on, in its batches.</summary>
+    public void Keep(DrawList list, int firstVertex)
+    {
+        (Where, IsComplete) = (default, false);
+        runs.Clear();
+        vertices.Clear();
+        var batches = list.Batches;
+        int first = batches.Length;
+        while (first > 0 && batches[first - 1].FirstVertex + batches[first - 1].VertexCount > firstVertex)
+            first--;
+        foreach (var batch in batches[first..])
+        {
+            int from = Math.Max(batch.FirstVertex, firstVertex);
+            runs.Add((batch.Texture, batch.Clip, (batch.FirstVertex + batch.VertexCount - from) / 4));
+        }
+        Finish(list, firstVertex);
     }
 
     /// <summary>Adds the quads again, run by run, so that they fall into the same batches as they did.</summary>

@@ -115,6 +115,14 @@ public sealed class Widget : Component
             Node.World.Widgets.NeedsPlacing();
     }
 
+    /// <summary>Only a live widget is painted.</summary>
+    private protected override void OnLivenessChanged()
+    {
+        base.OnLivenessChanged();
+        if (IsAttached)
+            Node.World.Widgets.NeedsPainting();
+    }
+
     /// <summary>The pose of its node or of an ancestor changed, and with it the place where it is shown.</summary>
     internal override void OnMoved(Node written) => NeedsPlacing();
 

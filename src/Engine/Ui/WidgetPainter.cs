@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellbrook.Engine;
 
 /// <summary>Draws one widget's shapes and texts in its own units, on whole pixels wherever it stands upright.</summary>
@@ -14,6 +16,9 @@ internal sealed class WidgetPainter
     PaintedQuads? recording;
     int recordingFrom;
 
+    /// <summary>The textures that the picture being painted shows as they are now, with the versions that it shows.</summary>
+    readonly List<(Texture Texture, int Version)> followed = [];
+
     /// <summary>Pixels per canvas unit. Pictures are made at this scale, whatever a tween does to the widget.</summary>
     public float Scale { get; private set; }
 
@@ -21,6 +26,23 @@ internal sealed class WidgetPainter
     {
         (list, widget, opacity, Scale) = (target, entry.Widget, entry.Opacity, Canvas.Scale);
         (list.View, list.Clip) = (entry.Widget.Transform, entry.Clip);
+    }
+
+    /// <summary>Starts a picture of the whole interface.</summary>
+    public void BeginPicture() => followed.Clear();
+
+    /// <summary>Notes that the picture follows what <paramref name="texture"/> holds, which may change without a word.</summary>
+    public void Follow(Texture texture) => followed.Add((texture, texture.Version));
+
+    /// <summary>Whether every texture that the latest picture followed is as it was then.</summary>
+    public bool FollowedAreUnchanged()
+    {
+        foreach (var (texture, version) in CollectionsMarshal.AsSpan(followed))
+        {
+            if (texture.Version != version)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Lets a part paint beneath the widget's children, and keeps what it painted if it asked for that.</summary>

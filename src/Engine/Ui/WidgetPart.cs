@@ -11,11 +11,38 @@ public abstract class WidgetPart : Behaviour
     /// <summary>Paints within the widget's area, beneath its children.</summary>
     internal virtual void Paint(WidgetPainter painter) { }
 
+    /// <summary>
+    /// Whether its painting follows something that raises no change, such as the time, so that no picture of the interface
+    /// can be kept while it is shown.
+    /// </summary>
+    internal virtual bool IsPaintedEveryPicture => false;
+
+    private protected override void OnLivenessChanged()
+    {
+        base.OnLivenessChanged();
+        NeedsPainting();
+    }
+
     /// <summary>Tells the interface that the frames are out of date, if this is part of it yet.</summary>
     private protected void NeedsLayout()
     {
         if (IsAttached)
             Node.World.Widgets.NeedsLayout();
+    }
+
+    /// <summary>Tells the interface that its picture is out of date, if this is part of it yet.</summary>
+    private protected void NeedsPainting()
+    {
+        if (IsAttached)
+            Node.World.Widgets.NeedsPainting();
+    }
+
+    /// <summary>Sets a property that only the painting reads.</summary>
+    private protected void Repaint<T>(ref T property, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(property, value))
+            NeedsPainting();
+        property = value;
     }
 
     /// <summary>Sets a property that the layout reads, and keeps a new zero's sign.</summary>

@@ -26,6 +26,15 @@ public sealed partial class WidgetSystem
     bool needsPlacing = true;
     float placedScale;
 
+    /// <summary>
+    /// The latest picture of the whole interface, which a settled screen shows again as it stands, while nothing that it
+    /// was painted from has changed since: no layout or placing, no part that came, went or changed its look, no texture
+    /// that it follows, and the same scale.
+    /// </summary>
+    readonly PaintedQuads picture = new();
+    bool needsPainting = true;
+    float paintedScale;
+
     /// <summary>Counts the layouts of all that is shown. A widget hidden during the latest is laid out as it shows.</summary>
     int layoutCount;
 
@@ -45,7 +54,7 @@ public sealed partial class WidgetSystem
         if (!relayout && !needsPlacing && Maths.IsSameBits(scale, placedScale))
             return;
 
-        (needsLayout, needsPlacing, laidOutSize, placedScale) = (false, false, size, scale);
+        (needsLayout, needsPlacing, laidOutSize, placedScale, needsPainting) = (false, false, size, scale, true);
         if (relayout)
             layoutCount++;
         shown.Clear();
@@ -60,13 +69,16 @@ public sealed partial class WidgetSystem
     /// Has the next <see cref="Arrange"/> work the frames out again: a widget's size, place, text, layout or content has
     /// changed, or a widget has come, gone or been switched on or off.
     /// </summary>
-    internal void NeedsLayout() => needsLayout = true;
+    internal void NeedsLayout() => needsLayout = needsPainting = true;
 
     /// <summary>
     /// Has the next <see cref="Arrange"/> work out again where each widget is shown and how faded: a node below a
     /// canvas has moved, or a widget's fade, input or clip, or a control's being interactable, has changed.
     /// </summary>
-    internal void NeedsPlacing() => needsPlacing = true;
+    internal void NeedsPlacing() => needsPlacing = needsPainting = true;
+
+    /// <summary>Has the next picture paint the interface again: a part's look has changed, or a part came or went.</summary>
+    internal void NeedsPainting() => needsPainting = true;
 
     internal void Track(Canvas canvas)
     {
@@ -78,6 +90,21 @@ public sealed partial class WidgetSystem
 
     internal void Draw(DrawList list)
     {
+        float scale = Canvas.Scale;
+        if (!needsPainting && Maths.IsSameBits(scale, paintedScale) && painter.FollowedAreUnchanged())
+            picture.Repeat(list);
+        else
+            needsPainting = !Paint(list, scale);
+        (list.View, list.Clip) = (Matrix3x2.Identity, null);
+    }
+
+    /// <summary>Paints the whole interface, and keeps the picture unless a part of it may change unseen.</summary>
+    /// <returns>Whether the picture was kept.</returns>
+    bool Paint(DrawList list, float scale)
+    {
+        int firstVertex = list.Vertices.Length;
+        bool keeps = true;
+        painter.BeginPicture();
         // A third of a crowded screen lies scrolled out of its clip, and is passed by without a look at its widget.
         foreach (ref readonly var entry in CollectionsMarshal.AsSpan(shown))
         {
@@ -90,6 +117,7 @@ public sealed partial class WidgetSystem
                 if (!part.IsLive)
                     continue;
 
+                keeps &= !part.IsPaintedEveryPicture;
                 // The guard is written out here, for a crowded screen paints its parts by the hundred every picture.
                 try
                 {
@@ -97,11 +125,18 @@ public sealed partial class WidgetSystem
                 }
                 catch (Exception exception)
                 {
+                    keeps = false;
                     Log.Error(exception);
                 }
             }
         }
-        (list.View, list.Clip) = (Matrix3x2.Identity, null);
+
+        if (keeps)
+        {
+            picture.Keep(list, firstVertex);
+            paintedScale = scale;
+        }
+        return keeps;
     }
 
     static Matrix3x2 PlaceInParent(Widget widget)

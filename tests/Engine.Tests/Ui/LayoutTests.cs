@@ -211,6 +211,77 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(recoloured.Select(vertex => vertex.Position + new Vector2(7, 0)), moved.Select(vertex => vertex.Position));
     }
 
+    [Theory]
+    [InlineData("the panel is recoloured")]
+    [InlineData("the panel's border widens")]
+    [InlineData("the panel is switched off")]
+    [InlineData("the label is aligned left")]
+    [InlineData("the label casts a shadow")]
+    [InlineData("the picture shows half")]
+    [InlineData("the picture is painted over")]
+    [InlineData("the picture shows another sprite")]
+    [InlineData("the button is hovered")]
+    public void ASettledInterfaceIsShownAsItWasUntilSomethingInItChanges(string change)
+    {
+        var canvas = host.Show(Ui.Box("box").Size(300, 200).AsColumn().With(
+            Ui.Panel("panel").Size(100, 40), Ui.Label("label", "Words").Size(200, 30), Ui.Picture("picture").Size(32, 32),
+            Ui.Button("button", "Go").Size(100, 40)));
+        var (panel, label, picture) =
+            (canvas.Require("panel").Get<Panel>(), canvas.Require("label").Get<Label>(), canvas.Require("picture").Get<Picture>());
+        var art = new Texture(8, 8);
+        art.Edit().Fill(Color.White);
+        picture.Sprite = new Sprite(art, Vector2.Zero);
+        var list = new DrawList();
+
+        var before = Painted();
+        Assert.Equal(before, Painted());
+
+        switch (change)
+        {
+            case "the panel is recoloured":
+                panel.Color = Color.Hex(0xC02020);
+                break;
+            case "the panel's border widens":
+                panel.BorderWidth = 4;
+                break;
+            case "the panel is switched off":
+                panel.Enabled = false;
+                break;
+            case "the label is aligned left":
+                label.Align = Anchor.Left;
+                break;
+            case "the label casts a shadow":
+                label.CastsShadow = true;
+                break;
+            case "the picture shows half":
+                picture.Filled = 0.5f;
+                break;
+            case "the picture is painted over":
+                art.Edit()[0] = Color.Black;
+                break;
+            case "the picture shows another sprite":
+                picture.Sprite = new Sprite(Texture.White, Vector2.Zero);
+                break;
+            case "the button is hovered":
+                host.MovePointer(host.PointOn("button"));
+                break;
+        }
+
+        var after = Painted();
+        Assert.NotEqual(before, after);
+        host.World.Widgets.NeedsPainting();
+        Assert.Equal(Painted(), after);
+
+        // The quads, and the textures and clips of their batches, as the window would be given them.
+        string Painted()
+        {
+            host.RunFrames();
+            host.World.Draw(list);
+            var batches = list.Batches.ToArray().Select(batch => $"{batch.Texture.GetHashCode()} {batch.Clip} {batch.VertexCount}");
+            return string.Join("; ", list.Vertices.ToArray().Select(vertex => vertex.ToString()).Concat(batches));
+        }
+    }
+
     [Fact]
     public void TextIsPaintedInsideItsClipOnly()
     {

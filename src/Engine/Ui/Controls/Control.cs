@@ -26,8 +26,8 @@ public class Control : WidgetPart
         }
     } = true;
 
-    public bool IsHovered { get; private set; }
-    public bool IsPressed { get; private set; }
+    public bool IsHovered { get; private set => Repaint(ref field, value); }
+    public bool IsPressed { get; private set => Repaint(ref field, value); }
 
     internal bool CanRespond => IsLive && Interactable;
 

@@ -29,6 +29,9 @@ public sealed class Slider : Control
 
     protected internal override bool KeepsDrag => true;
 
+    // Its value is also set quietly and its range changed without a word.
+    internal override bool IsPaintedEveryPicture => true;
+
     int Axis => Widget.Area.Height > Widget.Area.Width ? 1 : 0;
 
     public void SetQuietly(float newValue) => value = Allowed(newValue);

@@ -70,6 +70,9 @@ public sealed partial class TextField : Control
             EditEnded.Raise(text);
     }
 
+    // The caret blinks on the real clock.
+    internal override bool IsPaintedEveryPicture => true;
+
     internal override void Paint(WidgetPainter painter)
     {
         painter.Rounded(Widget.Area, Theme.ControlRadius, Theme.Well);

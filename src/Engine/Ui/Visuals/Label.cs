@@ -15,10 +15,10 @@ public sealed class Label : Visual, IMeasured, IAligned
     public float FontSize { get; set => Change(ref field, value); } = Theme.BodySize;
     public bool Bold { get; set => Change(ref field, value); }
     public bool Wraps { get; set => Change(ref field, value); }
-    public Vector2 Align { get; set; } = Anchor.Center;
+    public Vector2 Align { get; set => Repaint(ref field, value); } = Anchor.Center;
 
     /// <summary>Keeps it readable where it stands straight over the world.</summary>
-    public bool CastsShadow { get; set; }
+    public bool CastsShadow { get; set => Repaint(ref field, value); }
 
     float IMeasured.PreferredWidth => Natural.Size.X;
 

@@ -8,11 +8,11 @@ public sealed class Panel : Visual
     PaintedQuads<(float, Color, Color, float, bool)>? painted;
 
     /// <summary>Half the shorter side or more gives a pill or a disc.</summary>
-    public float Radius { get; set; }
+    public float Radius { get; set => Repaint(ref field, value); }
 
-    public Color Border { get; set; }
-    public float BorderWidth { get; set; } = 1;
-    public bool CastsShadow { get; set; }
+    public Color Border { get; set => Repaint(ref field, value); }
+    public float BorderWidth { get; set => Repaint(ref field, value); } = 1;
+    public bool CastsShadow { get; set => Repaint(ref field, value); }
 
     internal override bool StopsPointer => true;
 

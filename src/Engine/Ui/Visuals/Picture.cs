@@ -14,19 +14,22 @@ public sealed class Picture : Visual
     (Texture? Source, int Version, Texture? Result) resampled;
     PaintedQuads<(Sprite, int, PictureFit, float, float, Color)>? painted;
 
-    public Sprite? Sprite { get; set; }
-    public PictureFit Fit { get; set; }
+    public Sprite? Sprite { get; set => Repaint(ref field, value); }
+    public PictureFit Fit { get; set => Repaint(ref field, value); }
 
     /// <summary>The most canvas units that one pixel of the sprite may cover, so that small things stay small.</summary>
-    public float MaxZoom { get; set; } = float.PositiveInfinity;
+    public float MaxZoom { get; set => Repaint(ref field, value); } = float.PositiveInfinity;
 
     /// <summary>The share that shows, from the left.</summary>
-    public float Filled { get; set; } = 1;
+    public float Filled { get; set => Repaint(ref field, value); } = 1;
 
     internal override void Paint(WidgetPainter painter)
     {
-        if (Sprite is not { Texture: var texture } || Filled <= 0
-            || painter.Repeats(ref painted, (Sprite, texture.Version, Fit, MaxZoom, Filled, Color)))
+        if (Sprite is not { Texture: var texture } || Filled <= 0)
+            return;
+
+        painter.Follow(texture);
+        if (painter.Repeats(ref painted, (Sprite, texture.Version, Fit, MaxZoom, Filled, Color)))
             return;
 
         var area = Widget.Area;

@@ -3,5 +3,5 @@ namespace Pellbrook.Engine;
 /// <summary>Something coloured that a widget shows.</summary>
 public abstract class Visual : WidgetPart
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => Repaint(ref field, value); } = Color.White;
 }

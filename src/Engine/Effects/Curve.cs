@@ -34,6 +34,7 @@ public sealed class Curve<T>
         values[times is null ? Math.Clamp((int)(progress * values.Length), 0, values.Length - 1) : KeyBefore(times, progress)];
 
     /// <summary>The keys on either side of <paramref name="progress"/>, and how far it is from the first to the second.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal (T From, T To, float Blend) Around(float progress)
     {
         int last = values.Length - 1;
@@ -45,6 +46,7 @@ public sealed class Curve<T>
         return (values[key], values[key + 1], blend > 0 ? blend : 0);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int KeyBefore(float[] times, float progress)
     {
         int key = 0;
@@ -72,6 +74,17 @@ public static class Curve
     {
         var (from, to, blend) = curve.Around(progress);
         return Vector2.Lerp(from, to, ease.At(blend));
+    }
+
+    /// <summary>
+    /// The colour at <paramref name="progress"/> eased linearly, as <see cref="At(Curve{Color}, float, Ease)"/> gives it, for
+    /// a loop over thousands of particles: written into the loop, it leaves the loop's own values in their registers.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Color LinearAt(this Curve<Color> curve, float progress)
+    {
+        var (from, to, blend) = curve.Around(progress);
+        return Color.Lerp(from, to, blend);
     }
 
     public static Color At(this Curve<Color> curve, float progress, Ease ease = Ease.Linear)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine;
 
 public sealed partial class ParticleSystem
@@ -47,7 +49,7 @@ public sealed partial class ParticleSystem
             var at = Vector2.Transform(Vector2.Lerp(particle.Earlier, particle.Position, blend), toPixels);
             var (along, across) = (Vector2.TransformNormal(facing, toPixels), Vector2.TransformNormal(facing.Perpendicular(), toPixels));
             var uv = onlyCell ?? cells[sheet.CellIndex(particle.Variant, life)];
-            Color32 color = (colors.IsConstant ? colors.Constant : colors.At(life)) * particle.Tint;
+            Color32 color = (colors.IsConstant ? colors.Constant : colors.LinearAt(life)) * particle.Tint;
             var quad = corners.Slice(4 * i, 4);
             quad[0] = new Vertex(at + along * min.X + across * min.Y, uv.Min, color);
             quad[1] = new Vertex(at + along * max.X + across * min.Y, new(uv.Max.X, uv.Min.Y), color);
@@ -75,9 +77,13 @@ public sealed partial class ParticleSystem
 
         public void Measure(ref Particle particle)
         {
-            particle.Width = particle.Size * (grows ? growth.At(particle.Age / particle.Lifetime) : constantGrowth);
+            particle.Width = particle.Size * (grows ? GrowthAt(particle.Age / particle.Lifetime) : constantGrowth);
             particle.Tail = stretch == 0 ? 0 : particle.Velocity.Length() * MathF.Min(stretch, particle.Age);
         }
+
+        /// <summary>Kept out of the loop that measures every particle, which it would crowd for the few styles that grow.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        float GrowthAt(float life) => growth.At(life);
     }
 
     /// <summary>Takes the particles from <paramref name="first"/> on, measured already, into the reach.</summary>

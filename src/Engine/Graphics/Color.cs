@@ -28,6 +28,11 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 /// <summary>A colour as a texture stores it: four bytes in this order, with straight alpha.</summary>
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 {
+    /// <summary>
+    /// Written into its caller, for a call in a loop that colours thousands of particles a frame makes the loop put every
+    /// vector that it holds aside and fetch it back.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator Color32(Color color)
     {
         var scaled = Vector4.ClampNative(color.Channels, Vector4.Zero, Vector4.One) * 255 + new Vector4(0.5f);

@@ -35,17 +35,8 @@ public sealed partial class PhysicsWorld
         CircleCastAll(origin, 0, direction, distance, mask);
 
     /// <summary>The first collider that a moving circle meets. A cast of no length is an overlap test.</summary>
-    public Hit? CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, LayerMask? mask = null)
-    {
-        var sweep = new Sweep(origin, radius, direction, distance);
-        Hit? best = null;
-        foreach (var collider in Near(sweep, mask))
-        {
-            if (collider.Cast(sweep) is { } hit && (best is not { } other || Compare(hit, other, origin) < 0))
-                best = hit;
-        }
-        return best;
-    }
+    public Hit? CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, LayerMask? mask = null) =>
+        Nearest(new Sweep(origin, radius, direction, distance), mask, admits: null);
 
     public List<Hit> CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance, LayerMask? mask = null) =>
         CircleCastAll(origin, radius, direction, distance, [], mask);
@@ -77,6 +68,14 @@ public sealed partial class PhysicsWorld
     /// <summary>The collider nearest to the centre of those that reach into the circle.</summary>
     public Hit? OverlapCircle(Vector2 center, float radius, LayerMask? mask = null) =>
         CircleCast(center, radius, Vector2.Zero, 0, mask);
+
+    /// <summary>
+    /// The first hit of <see cref="OverlapCircleAll(Vector2, float, LayerMask?)"/> whose collider <paramref name="admits"/>
+    /// lets through. Only those are measured, so a search for a few among a crowd costs little more than the tree's walk. It
+    /// is asked during the search, and so must not search the world itself.
+    /// </summary>
+    public Hit? OverlapCircle(Vector2 center, float radius, Func<Collider, bool> admits, LayerMask? mask = null) =>
+        Nearest(new Sweep(center, radius, Vector2.Zero, 0), mask, admits);
 
     public List<Hit> OverlapCircleAll(Vector2 center, float radius, LayerMask? mask = null) =>
         CircleCastAll(center, radius, Vector2.Zero, 0, mask);
@@ -139,6 +138,20 @@ public sealed partial class PhysicsWorld
     }
 
     internal long NextColliderSerial() => colliderSerial++;
+
+    Hit? Nearest(in Sweep sweep, LayerMask? mask, Func<Collider, bool>? admits)
+    {
+        Hit? best = null;
+        foreach (var collider in Near(sweep, mask))
+        {
+            if ((admits is null || admits(collider)) && collider.Cast(sweep) is { } hit
+                && (best is not { } other || Compare(hit, other, sweep.Origin) < 0))
+            {
+                best = hit;
+            }
+        }
+        return best;
+    }
 
     /// <summary>The colliders that may reach into an area, for one walk. The next search reuses the list.</summary>
     internal Candidates Near(Rect area, LayerMask? mask)

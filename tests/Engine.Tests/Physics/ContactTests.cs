@@ -191,6 +191,9 @@ public sealed class ContactTests : IDisposable
             var all = Physics.OverlapCircleAll(centre, radius, mask);
             foreach (var one in new[] { ball, diamond })
                 Assert.Equal(all.Where(hit => hit.Collider == one).Cast<Hit?>().SingleOrDefault(), Physics.OverlapCircle(one, centre, radius, mask));
+            // A search that lets only some through gives the first of those that the whole search gives.
+            foreach (Func<Collider, bool> admits in new Func<Collider, bool>[] { _ => true, c => c == ball, c => c == diamond, _ => false })
+                Assert.Equal(all.Where(hit => admits(hit.Collider)).Cast<Hit?>().FirstOrDefault(), Physics.OverlapCircle(centre, radius, admits, mask));
         }
 
         diamond.Enabled = false;

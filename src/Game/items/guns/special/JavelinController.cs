@@ -12,8 +12,8 @@ public sealed class JavelinController : PistolGunController, ITwoHandHoldWeapon
     const float LowestSlope = -0.3f;
     const float HighestSlope = 0.0016f;
 
-    /// <summary>It scans many times a second, always into this list.</summary>
-    readonly List<Hit> inReach = [];
+    /// <summary>It scans many times a second, and most of what lies in reach is outside the wedge: that is not measured.</summary>
+    Func<Collider, bool>? isTarget;
 
     Node trLaser = null!;
     Node? trTarget;
@@ -53,16 +53,8 @@ public sealed class JavelinController : PistolGunController, ITwoHandHoldWeapon
 
     void Scan()
     {
-        trTarget = null;
-        foreach (var hit in Physics.OverlapCircleAll(Node.Position, radiusScan, inReach, LayermaskConfig.maskCanSelect))
-        {
-            if (IsTarget(hit.Collider.Node))
-            {
-                trTarget = hit.Collider.Node;
-                break;
-            }
-        }
-        inReach.Clear();
+        isTarget ??= collider => IsTarget(collider.Node);
+        trTarget = Physics.OverlapCircle(Node.Position, radiusScan, isTarget, LayermaskConfig.maskCanSelect)?.Collider.Node;
         PointLaser();
     }
 

@@ -12,7 +12,12 @@ public sealed partial class ParticleSystem
     long movedInFrame;
 
     /// <summary>The world rectangle that holds every living particle.</summary>
-    public Rect Bounds => Style.Local ? Node.Pose.Enclose(reach) : reach;
+    public Rect Bounds
+    {
+        // Asked of every shown system in every picture, for which a call costs more than the answer.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Style.Local ? Node.Pose.Enclose(reach) : reach;
+    }
 
     protected internal override bool IsVisible(Rect view) => Count > 0 && Bounds.Overlaps(view);
 
@@ -24,7 +29,8 @@ public sealed partial class ParticleSystem
         var world = World.Current;
         float blend = movedInFrame == world.Time.Frame ? world.Stage.FrameProgress : 1;
         float aspect = cellAspect;
-        var (colors, stretches) = (style.Colors, style.Stretch > 0);
+        var (colors, stretch) = (style.Colors, style.Stretch);
+        bool stretches = stretch > 0;
         var living = particles.AsSpan(0, Count);
 
         // Most sheets are a single picture, whose one cell every particle shows at every age.
@@ -42,8 +48,10 @@ public sealed partial class ParticleSystem
             var facing = particle.Facing;
             if (stretches)
             {
-                facing = particle.Velocity == Vector2.Zero ? facing : particle.Velocity.Normalized();
-                min.X -= particle.Tail;
+                // The speed measured with the width is the length that normalising the velocity would work out again.
+                facing = particle.Speed > Maths.Epsilon ? particle.Velocity / particle.Speed
+                    : particle.Velocity == Vector2.Zero ? facing : Vector2.Zero;
+                min.X -= particle.Tail(stretch);
             }
 
             var at = Vector2.Transform(Vector2.Lerp(particle.Earlier, particle.Position, blend), toPixels);
@@ -75,10 +83,17 @@ public sealed partial class ParticleSystem
         readonly float constantGrowth = style.Growth.Constant;
         readonly float stretch = style.Stretch;
 
-        public void Measure(ref Particle particle)
+        /// <summary>Returns how far the particle's tail reaches back.</summary>
+        public float Measure(ref Particle particle)
         {
             particle.Width = particle.Size * (grows ? GrowthAt(particle.Age / particle.Lifetime) : constantGrowth);
-            particle.Tail = stretch == 0 ? 0 : particle.Velocity.Length() * MathF.Min(stretch, particle.Age);
+            if (stretch == 0)
+            {
+                particle.Speed = 0;
+                return 0;
+            }
+            particle.Speed = particle.Velocity.Length();
+            return particle.Tail(stretch);
         }
 
         /// <summary>Kept out of the loop that measures every particle, which it would crowd for the few styles that grow.</summary>
@@ -90,16 +105,18 @@ public sealed partial class ParticleSystem
     void ReachOver(int first)
     {
         float reachAspect = MathF.Max(1, cellAspect);
+        float stretch = Style.Stretch;
         for (int i = first; i < Count; i++)
-            Reach(i, particles[i], reachAspect);
+        {
+            ref readonly var particle = ref particles[i];
+            reach = Widened(reach, i, particle.Position, particle.Width * reachAspect + particle.Tail(stretch));
+        }
     }
 
     /// <summary>The first particle's cover starts the reach afresh; each after it widens the reach.</summary>
-    void Reach(int index, in Particle particle, float reachAspect) => reach = Widened(reach, index, particle, reachAspect);
-
-    static Rect Widened(Rect reach, int index, in Particle particle, float reachAspect)
+    static Rect Widened(Rect reach, int index, Vector2 position, float cover)
     {
-        var covered = new Rect(particle.Position, particle.Position).Grown(particle.Width * reachAspect + particle.Tail);
+        var covered = new Rect(position, position).Grown(cover);
         return index == 0 ? covered : reach.Including(covered);
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Pellbrook.Engine;
 
@@ -239,6 +240,8 @@ public sealed partial class ParticleSystem : Renderer
         return damping.Factor;
     }
 
+    /// <summary>Written into the loops over the particles, which would otherwise make a call for every one of them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Move(ref Particle particle, in Motion motion)
     {
         particle.Age += motion.Seconds;
@@ -255,15 +258,20 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Moves all the particles on, and returns the area that those which move swept through.</summary>
     Rect? Move(in Motion motion)
     {
-        Rect? swept = null;
+        // A plain rectangle and a flag in the loop, which a nullable one would have written back for every particle.
+        var swept = default(Rect);
+        bool moved = false;
         foreach (ref var particle in particles.AsSpan(0, Count))
         {
             Move(ref particle, motion);
             if (!particle.IsStuck)
+            {
                 swept = Rect.Between(particle.Earlier, particle.Position)
-                    .Including(swept ?? new Rect(particle.Position, particle.Position));
+                    .Including(moved ? swept : new Rect(particle.Position, particle.Position));
+                moved = true;
+            }
         }
-        return swept;
+        return moved ? swept : null;
     }
 
     /// <summary>Good for the small turn of one frame, and far cheaper than a sine.</summary>
@@ -294,8 +302,8 @@ public sealed partial class ParticleSystem : Renderer
             {
                 if (alive != i)
                     living[alive] = living[i];
-                sizing.Measure(ref living[alive]);
-                reached = Widened(reached, alive, living[alive], reachAspect);
+                float tail = sizing.Measure(ref living[alive]);
+                reached = Widened(reached, alive, living[alive].Position, living[alive].Width * reachAspect + tail);
                 alive++;
             }
         }
@@ -310,8 +318,15 @@ public sealed partial class ParticleSystem : Renderer
         public Vector2 Position, Earlier, Velocity, Facing;
         public float Spin, Size, Age, Lifetime;
 
-        /// <summary>How wide it is drawn, and how long its tail, at its age; kept by <see cref="Measure"/>.</summary>
-        public float Width, Tail;
+        /// <summary>
+        /// How wide it is drawn at its age, and how fast it goes when its style stretches it; kept by <see cref="Measure"/>,
+        /// so that the picture has its speed at hand both for the length of its tail and for the way that it points.
+        /// </summary>
+        public float Width, Speed;
+
+        /// <summary>How far its tail reaches back under a style that stretches it by <paramref name="stretch"/>.</summary>
+        public readonly float Tail(float stretch) => Speed * MathF.Min(stretch, Age);
+
         public Color Tint;
         public int Variant;
         public bool IsStuck;

@@ -113,10 +113,14 @@ public sealed partial class ParticleSystem
         }
     }
 
-    /// <summary>The first particle's cover starts the reach afresh; each after it widens the reach.</summary>
+    /// <summary>
+    /// The first particle's cover starts the reach afresh; each after it widens the reach. The square that it covers is
+    /// worked out here rather than by <see cref="Rect.Grown"/>, which the loop over the particles would call.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Rect Widened(Rect reach, int index, Vector2 position, float cover)
     {
-        var covered = new Rect(position, position).Grown(cover);
+        var covered = new Rect(position - new Vector2(cover), position + new Vector2(cover));
         return index == 0 ? covered : reach.Including(covered);
     }
 }

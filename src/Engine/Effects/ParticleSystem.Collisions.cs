@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine;
 
 public sealed partial class ParticleSystem
@@ -10,7 +12,11 @@ public sealed partial class ParticleSystem
 
     readonly Encounters met = World.Local<Encounters>();
 
-    bool Collides => Style.CollidesWith != LayerMask.None && !Style.Local;
+    bool Collides
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Style.CollidesWith != LayerMask.None && !Style.Local;
+    }
 
     /// <summary>Gathers the obstacles in the area; most particles then come near none of them.</summary>
     bool FindObstacles(Rect area)
@@ -59,9 +65,6 @@ public sealed partial class ParticleSystem
     /// <summary>Waits until all have moved, because a listener may stop, clear or switch off this very system.</summary>
     void ReportHits()
     {
-        if (met.Hits.Count == 0)
-            return;
-
         foreach (var hit in met.Hits)
         {
             Report(Node, hit);

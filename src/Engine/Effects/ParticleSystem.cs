@@ -62,7 +62,11 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>How many particles are alive. Without any it is idle, so that the hundreds waiting in pools cost no picture.</summary>
     public int Count { get; private set => (field, IsIdle, IsAtRest) = (value, value == 0, value == 0 && !IsEmitting); }
 
-    public bool IsPlaying => IsEmitting || Count > 0;
+    public bool IsPlaying
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => IsEmitting || Count > 0;
+    }
 
     /// <summary>Starts a new cycle, also in the systems on its active descendants. Particles already out live on.</summary>
     public void Play(bool withChildren = true) => Apply(withChildren, static system => system.Begin());
@@ -104,8 +108,11 @@ public sealed partial class ParticleSystem : Renderer
         int kept = KeepLiving(motion, moves: !collides, meetsObstacles);
         if (IsEmitting)
             RunCycle(motion.Seconds);
-        ReachOver(kept);
-        ReportHits();
+        // Most frames emit nothing and hit nothing; hundreds of systems then make no call for either.
+        if (kept < Count)
+            ReachOver(kept);
+        if (met.Hits.Count > 0)
+            ReportHits();
     }
 
     void Apply(bool withChildren, Action<ParticleSystem> change)
@@ -223,6 +230,8 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>What one frame does to every particle that is not stuck.</summary>
     readonly record struct Motion(float Seconds, Vector2 Fall, float Damping);
 
+    /// <summary>Written into the update, for a motion handed back by a call came through memory in pieces.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     Motion MotionOver(float seconds)
     {
         var fall = new Vector2(0, -StandardGravity * Style.Gravity * seconds);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellbrook.Engine;
 
 // The pointer goes to the controls of the nearest node, at or above the front widget under it, that has any.
@@ -5,6 +7,12 @@ public sealed partial class WidgetSystem
 {
     /// <summary>How far a press travels, in canvas units, before it is a drag.</summary>
     const float DragThreshold = 7;
+
+    /// <summary>
+    /// Screen pixels by which a point may lie outside a widget's rectangle and still be tested against the widget itself:
+    /// far more than the rounding by which the two may differ.
+    /// </summary>
+    const float RectangleSlack = 1;
 
     Node? hovered;
     Gesture? press;
@@ -20,14 +28,22 @@ public sealed partial class WidgetSystem
 
     public bool Covers(Vector2 screenPoint) => WidgetAt(screenPoint) is not null;
 
-    /// <summary>The front widget that stops the pointer at a screen pixel.</summary>
+    /// <summary>
+    /// The front widget that stops the pointer at a screen pixel. The pointer is asked after at every frame, and lies
+    /// outside nearly every widget, so that is looked at first, by the rectangle that the layout left.
+    /// </summary>
     public Widget? WidgetAt(Vector2 screenPoint)
     {
-        for (int i = shown.Count - 1; i >= 0; i--)
+        var entries = CollectionsMarshal.AsSpan(shown);
+        for (int i = entries.Length - 1; i >= 0; i--)
         {
-            var (widget, clip, _, takesInput) = shown[i];
-            bool clipped = clip?.Contains(screenPoint) == false;
-            if (takesInput && !clipped && widget.IsLive && StopsPointer(widget) && widget.Contains(screenPoint))
+            ref readonly var entry = ref entries[i];
+            if (!entry.TakesInput || !entry.ScreenRect.Grown(RectangleSlack).Contains(screenPoint))
+                continue;
+
+            var widget = entry.Widget;
+            bool clipped = entry.Clip?.Contains(screenPoint) == false;
+            if (!clipped && widget.IsLive && StopsPointer(widget) && widget.Contains(screenPoint))
                 return widget;
         }
         return null;

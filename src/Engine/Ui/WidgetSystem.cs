@@ -7,6 +7,9 @@ internal readonly record struct ShownWidget(Widget Widget, Rect? Clip, float Opa
 {
     /// <summary>Whether it lies wholly outside its clip, as it stays until the next layout or placing.</summary>
     public bool IsClippedOut { get; init; }
+
+    /// <summary>The upright screen rectangle that holds it, as it stays until the next layout or placing.</summary>
+    public Rect ScreenRect { get; init; }
 }
 
 /// <summary>A world's interface. This file lays the canvases out and draws them; sibling order is draw and hit order.</summary>
@@ -164,9 +167,10 @@ public sealed partial class WidgetSystem
         if (relayout)
             Survey(widget);
         // Its frame and transform stand until the next layout or placing, and so does what its clip leaves of it.
-        shown.Add(entry with { IsClippedOut = entry.Clip is { } clip && !clip.Overlaps(widget.ScreenRect) });
+        var screenRect = widget.ScreenRect;
+        shown.Add(entry with { IsClippedOut = entry.Clip is { } clip && !clip.Overlaps(screenRect), ScreenRect = screenRect });
         if (widget.Clips)
-            entry = entry with { Clip = entry.Clip?.Intersection(widget.ScreenRect) ?? widget.ScreenRect };
+            entry = entry with { Clip = entry.Clip?.Intersection(screenRect) ?? screenRect };
 
         var area = widget.Area;
         if (relayout)

@@ -70,6 +70,21 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void ATurnedWidgetTakesThePointerToItsTipsAndNotInTheCornersOfItsScreenRectangle()
+    {
+        var bar = host.Show(Ui.Tile("bar").Size(200, 20)).Require("bar");
+        bar.LocalAngle = 45;
+        host.RunFrames();
+
+        var center = Screen.Size / 2;
+        var along = new Vector2(1, 1) / MathF.Sqrt(2);
+        Assert.True(Widgets.Covers(center + 99 * along));
+        Assert.True(Widgets.Covers(center - 99 * along));
+        Assert.False(Widgets.Covers(center + new Vector2(0, 50)));
+        Assert.False(Widgets.Covers(center + new Vector2(70, -70)));
+    }
+
+    [Fact]
     public void TextWrapsOrShrinksToFitAndTheAuditNamesWhatCannot()
     {
         const string text = "The quick brown fox jumps over the lazy dog";

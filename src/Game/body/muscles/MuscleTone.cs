@@ -60,9 +60,19 @@ public sealed partial class MuscleTone : Behaviour
     {
         fullTorque = mass * -Physics.Gravity.Y * height * Size * Math.Max(1, Size);
         Slacken();
-        if (human.isDied)
-            return;
+        try
+        {
+            if (!human.isDied)
+                Tense();
+        }
+        finally
+        {
+            Tone();
+        }
+    }
 
+    void Tense()
+    {
         // A crawl's own forces give the body its shape.
         if (!human.isCrawling)
             HoldPosture();
@@ -90,20 +100,40 @@ public sealed partial class MuscleTone : Behaviour
             LandOnFeet();
     }
 
-    /// <summary>Leaves only friction in the joints, and sees which limbs are left to move.</summary>
+    /// <summary>
+    /// Leaves only friction in the joints, and sees which limbs are left to move. Each joint is looked up once a step, and
+    /// told at the end of it by <see cref="Tone"/>: a query made in between would bring every joint that has changed to the
+    /// solver, and retune it there once slack and once more as it is pulled.
+    /// </summary>
     void Slacken()
     {
         attached.Clear();
         foreach (var limb in limbs)
         {
-            var hinge = limb.Part.Hinge;
-            hinge?.MotorTorque = 0;
-            hinge?.FrictionTorque = Friction * fullTorque;
+            var hinge = limb.Hinge = limb.Part.Hinge;
+            (limb.MotorSpeed, limb.MotorTorque) = (hinge?.MotorSpeed ?? 0, 0);
 
             bool hangsOn = limb.Above is not { } above || (hinge is not null && above.IsAttached);
             limb.IsAttached = hangsOn && limb.Body.IsLive;
             if (limb.IsAttached)
                 attached.Add(limb.Body);
+        }
+    }
+
+    /// <summary>
+    /// Passes this step's pulls on to the joints, as the slack of <see cref="Slacken"/> followed by them, so that a joint is
+    /// retuned, and its bodies woken, in just the steps in which it was before.
+    /// </summary>
+    void Tone()
+    {
+        foreach (var limb in limbs)
+        {
+            if (limb.Hinge is not { } hinge)
+                continue;
+
+            hinge.MotorTorque = 0;
+            hinge.FrictionTorque = Friction * fullTorque;
+            (hinge.MotorSpeed, hinge.MotorTorque) = (limb.MotorSpeed, limb.MotorTorque);
         }
     }
 
@@ -164,12 +194,12 @@ public sealed partial class MuscleTone : Behaviour
     /// <summary>Turns a limb against its neighbour, towards an angle given for a human that faces right.</summary>
     void Pull(LimbKey key, float angle, float strength, float topSpeed = 420)
     {
-        if (this[key] is not { IsAttached: true, Part: { Hinge: { } hinge, isFreeze: false } })
+        if (this[key] is not { IsAttached: true, Hinge: { } hinge, Part.isFreeze: false } limb)
             return;
 
         float goal = Math.Clamp(human.Facing * angle, hinge.Limits.Min, hinge.Limits.Max);
-        hinge.MotorSpeed = Math.Clamp((goal - hinge.Angle) * Eagerness, -topSpeed, topSpeed);
-        hinge.MotorTorque = strength * fullTorque;
+        limb.MotorSpeed = Math.Clamp((goal - hinge.Angle) * Eagerness, -topSpeed, topSpeed);
+        limb.MotorTorque = strength * fullTorque;
     }
 
     /// <summary>Meets the torque that drives a limb, where nothing else would and it would turn the whole body over.</summary>
@@ -189,5 +219,14 @@ public sealed partial class MuscleTone : Behaviour
 
         /// <summary>Whether it still hangs on the head, by however many joints.</summary>
         public bool IsAttached { get; set; }
+
+        /// <summary>Its joint as the step began. A joint that goes is destroyed only at the end of the frame.</summary>
+        public HingeJoint? Hinge { get; set; }
+
+        /// <summary>What its joint's motor is to be given at the end of the step.</summary>
+        public float MotorSpeed { get; set; }
+
+        /// <inheritdoc cref="MotorSpeed"/>
+        public float MotorTorque { get; set; }
     }
 }

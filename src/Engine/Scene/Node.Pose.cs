@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellbrook.Engine;
 
 // A write to any of these carries everything below the node, bodies and joints included.
@@ -90,8 +92,7 @@ public sealed partial class Node
     {
         pose = new Pose(position, angle, Pose.Scale);
         DeriveLocalPlace();
-        foreach (var child in children)
-            child.FollowSimulatedParent();
+        CarryChildren();
     }
 
     void FollowSimulatedParent()
@@ -115,8 +116,25 @@ public sealed partial class Node
             foreach (var component in components)
                 component.OnCarried();
         }
-        foreach (var child in children)
-            child.FollowSimulatedParent();
+        CarryChildren();
+    }
+
+    /// <summary>
+    /// Carrying reaches nodes all over the heap, so each child is fetched while the one before it is carried. Nothing that
+    /// hears of being carried changes the tree.
+    /// </summary>
+    void CarryChildren()
+    {
+        if (childList is null)
+            return;
+
+        var below = CollectionsMarshal.AsSpan(childList);
+        for (int i = 0; i < below.Length; i++)
+        {
+            if (i + 1 < below.Length)
+                CacheHints.Prefetch(below[i + 1]);
+            below[i].FollowSimulatedParent();
+        }
     }
 
     void FallBehind()

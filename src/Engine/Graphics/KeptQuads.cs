@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Pellbrook.Engine;
 
 /// <summary>
@@ -10,11 +8,10 @@ namespace Pellbrook.Engine;
 /// </summary>
 public sealed class KeptQuads
 {
-    readonly List<Vertex> vertices = [];
-    readonly List<(Texture Texture, int Quads)> runs = [];
+    readonly PaintedQuads quads = new();
     Matrix3x2 keptView, lastView;
     Rect keptArea, lastArea;
-    bool isKept, isStill;
+    bool isStill;
     int start;
 
     /// <summary>
@@ -23,19 +20,13 @@ public sealed class KeptQuads
     /// </summary>
     public bool Repeat(DrawList list, Rect view)
     {
-        // Bit for bit, so that a zero's sign is never taken for no change.
-        if (isKept && Maths.IsSameBits(list.View, keptView) && Maths.IsSameBits(view, keptArea))
+        if (quads.IsComplete && IsSame(list.View, view, keptView, keptArea))
         {
-            var from = CollectionsMarshal.AsSpan(vertices);
-            foreach (var (texture, quads) in runs)
-            {
-                from[..(4 * quads)].CopyTo(list.Quads(texture, quads));
-                from = from[(4 * quads)..];
-            }
+            quads.Repeat(list);
             return true;
         }
 
-        isStill = Maths.IsSameBits(list.View, lastView) && Maths.IsSameBits(view, lastArea);
+        isStill = IsSame(list.View, view, lastView, lastArea);
         (lastView, lastArea, start) = (list.View, view, list.Vertices.Length);
         return false;
     }
@@ -43,19 +34,17 @@ public sealed class KeptQuads
     /// <summary>Keeps what has been added to the list since <see cref="Repeat"/> found nothing kept.</summary>
     public void Keep(DrawList list)
     {
-        isKept = isStill;
-        if (!isKept)
-            return;
-
-        vertices.Clear();
-        runs.Clear();
-        vertices.AddRange(list.Vertices[start..]);
-        foreach (ref readonly var batch in list.Batches)
+        if (!isStill)
         {
-            int from = Math.Max(batch.FirstVertex, start), to = batch.FirstVertex + batch.VertexCount;
-            if (to > from)
-                runs.Add((batch.Texture, (to - from) / 4));
+            quads.Restart(default);
+            return;
         }
+
         (keptView, keptArea) = (lastView, lastArea);
+        quads.Keep(list, start);
     }
+
+    /// <summary>Bit for bit, so that a zero's sign is never taken for no change.</summary>
+    static bool IsSame(in Matrix3x2 view, Rect area, in Matrix3x2 otherView, Rect otherArea) =>
+        Maths.IsSameBits(view, otherView) && Maths.IsSameBits(area, otherArea);
 }

@@ -120,8 +120,8 @@ public sealed partial class Node
     }
 
     /// <summary>
-    /// Carrying reaches nodes all over the heap, so each child is fetched while the one before it is carried. Nothing that
-    /// hears of being carried changes the tree.
+    /// Carrying reaches nodes all over the heap, so the children are all fetched at once before the first is carried,
+    /// instead of each being waited for in turn. Nothing that hears of being carried changes the tree.
     /// </summary>
     void CarryChildren()
     {
@@ -129,12 +129,10 @@ public sealed partial class Node
             return;
 
         var below = CollectionsMarshal.AsSpan(childList);
-        for (int i = 0; i < below.Length; i++)
-        {
-            if (i + 1 < below.Length)
-                CacheHints.Prefetch(below[i + 1]);
-            below[i].FollowSimulatedParent();
-        }
+        foreach (var child in below)
+            CacheHints.Prefetch(child);
+        foreach (var child in below)
+            child.FollowSimulatedParent();
     }
 
     void FallBehind()

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Pellbrook.Engine;
 
 public enum BlendMode
@@ -24,8 +22,14 @@ public sealed class DrawList
 {
     public static readonly Rect WholeTexture = new(Vector2.Zero, Vector2.One);
 
-    readonly List<Vertex> vertices = [];
-    readonly List<DrawBatch> batches = [];
+    // Held as arrays, and the last batch's texture, blend and clip beside them, for a quad is added hundreds of times a
+    // picture and mostly joins the batch before it.
+    Vertex[] vertices = new Vertex[64];
+    DrawBatch[] batches = new DrawBatch[8];
+    int vertexCount, batchCount;
+    Texture? lastTexture;
+    BlendMode lastBlend;
+    Rect? lastClip;
 
     /// <summary>In pixels.</summary>
     public Vector2 Size { get; private set; }
@@ -40,13 +44,12 @@ public sealed class DrawList
     /// <summary>The pixels to which the quads added from now on are confined.</summary>
     public Rect? Clip { get; set; }
 
-    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
-    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(batches);
+    public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
+    public ReadOnlySpan<DrawBatch> Batches => batches.AsSpan(0, batchCount);
 
     public void Reset(Vector2 size)
     {
-        vertices.Clear();
-        batches.Clear();
+        (vertexCount, batchCount, lastTexture) = (0, 0, null);
         (Size, Background, View, Blend, Clip) = (size, Color.Black, Matrix3x2.Identity, BlendMode.Normal, null);
     }
 
@@ -142,23 +145,32 @@ public sealed class DrawList
         if (count == 0)
             return [];
 
-        NewQuad(texture);
-        CollectionsMarshal.AsSpan(batches)[^1].VertexCount += 4 * (count - 1);
-        CollectionsMarshal.SetCount(vertices, vertices.Count + 4 * (count - 1));
-        return CollectionsMarshal.AsSpan(vertices)[^(4 * count)..];
+        return Take(texture, 4 * count);
     }
 
     Vertex Viewed(in Vertex vertex) => vertex with { Position = Vector2.Transform(vertex.Position, View) };
 
-    Span<Vertex> NewQuad(Texture texture)
-    {
-        if (batches.Count == 0 || !Continues(CollectionsMarshal.AsSpan(batches)[^1], texture))
-            batches.Add(new DrawBatch(texture, Blend, Clip, vertices.Count, 0));
+    Span<Vertex> NewQuad(Texture texture) => Take(texture, 4);
 
-        CollectionsMarshal.AsSpan(batches)[^1].VertexCount += 4;
-        CollectionsMarshal.SetCount(vertices, vertices.Count + 4);
-        return CollectionsMarshal.AsSpan(vertices)[^4..];
+    /// <summary>Makes room for <paramref name="count"/> vertices of one texture at the end of the last batch, or of a new one.</summary>
+    Span<Vertex> Take(Texture texture, int count)
+    {
+        if (!(texture == lastTexture && Blend == lastBlend && Clip == lastClip))
+            StartBatch(texture);
+        if (vertexCount + count > vertices.Length)
+            Array.Resize(ref vertices, Math.Max(2 * vertices.Length, vertexCount + count));
+
+        batches[batchCount - 1].VertexCount += count;
+        var taken = vertices.AsSpan(vertexCount, count);
+        vertexCount += count;
+        return taken;
     }
 
-    bool Continues(in DrawBatch batch, Texture texture) => batch.Texture == texture && batch.Blend == Blend && batch.Clip == Clip;
+    void StartBatch(Texture texture)
+    {
+        if (batchCount == batches.Length)
+            Array.Resize(ref batches, 2 * batches.Length);
+        batches[batchCount++] = new DrawBatch(texture, Blend, Clip, vertexCount, 0);
+        (lastTexture, lastBlend, lastClip) = (texture, Blend, Clip);
+    }
 }

@@ -38,10 +38,12 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The world rectangle that it covers.</summary>
     public Rect Bounds => Node.Pose.Enclose(Area);
 
-    Rect Area =>
-        knownArea ??= Sprite is { } sprite
+    Rect Area => knownArea ?? MeasureArea();
+
+    Rect MeasureArea() =>
+        (knownArea = Sprite is { } sprite
             ? new Rect(-sprite.RelativePivot * Size, (Vector2.One - sprite.RelativePivot) * Size)
-            : default;
+            : default).Value;
 
     protected internal override bool IsVisible(Rect view) =>
         Sprite is not null && Color.A > 0 && Node.DrawPose.Enclose(Area).Overlaps(view);

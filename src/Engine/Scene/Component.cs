@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine;
 
 /// <summary>
@@ -13,7 +15,11 @@ public abstract class Component : IComponent
     bool removed;
     List<Action>? whenDisabled, whenDestroyed;
 
-    public Node Node => node ?? throw new InvalidOperationException($"This {GetType().Name} is on no node yet.");
+    /// <remarks>The failure is told elsewhere, so that this is small enough to be written into every caller.</remarks>
+    public Node Node => node ?? NoNode();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    Node NoNode() => throw new InvalidOperationException($"This {GetType().Name} is on no node yet.");
 
     /// <summary>This component's own switch.</summary>
     public bool Enabled

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellbrook.Engine;
 
 // A write to any of these carries everything below the node, bodies and joints included.
@@ -90,8 +92,7 @@ public sealed partial class Node
     {
         pose = new Pose(position, angle, Pose.Scale);
         DeriveLocalPlace();
-        foreach (var child in children)
-            child.FollowSimulatedParent();
+        CarryChildren();
     }
 
     void FollowSimulatedParent()
@@ -115,7 +116,22 @@ public sealed partial class Node
             foreach (var component in components)
                 component.OnCarried();
         }
-        foreach (var child in children)
+        CarryChildren();
+    }
+
+    /// <summary>
+    /// Carrying reaches nodes all over the heap, so the children are all fetched at once before the first is carried,
+    /// instead of each being waited for in turn. Nothing that hears of being carried changes the tree.
+    /// </summary>
+    void CarryChildren()
+    {
+        if (childList is null)
+            return;
+
+        var below = CollectionsMarshal.AsSpan(childList);
+        foreach (var child in below)
+            CacheHints.Prefetch(child);
+        foreach (var child in below)
             child.FollowSimulatedParent();
     }
 

@@ -25,12 +25,9 @@ public sealed partial class Node
     {
         get
         {
-            var stage = World.Stage;
-            if (drawnInPass != stage.Pass)
-            {
-                drawnInPass = stage.Pass;
-                drawPose = IsSimulated ? BlendSteps(stage.StepProgress) : BlendFrames(stage.FrameProgress);
-            }
+            // Asked for again in the same picture, as a renderer asks whether it shows and then draws, it is at hand.
+            if (drawnInPass != World.Stage.Pass)
+                Blend();
             return ref drawPose;
         }
     }
@@ -49,6 +46,13 @@ public sealed partial class Node
     /// would make whatever chases it shake.
     /// </summary>
     public Vector2 SmoothPosition => IsSimulated ? BlendSteps(World.Physics.StepProgress(1)).Position : Position;
+
+    void Blend()
+    {
+        var stage = World.Stage;
+        drawnInPass = stage.Pass;
+        drawPose = IsSimulated ? BlendSteps(stage.StepProgress) : BlendFrames(stage.FrameProgress);
+    }
 
     internal void RememberSimulatedPose()
     {

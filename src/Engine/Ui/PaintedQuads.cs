@@ -5,7 +5,7 @@ namespace Pellbrook.Engine;
 /// <summary>
 /// What one part of a widget put into the draw list, in pixels, with what it was painted from: the place where the widget
 /// was shown (<see cref="Where"/>) and the part's own look. While both stay the same, the quads are copied instead of
-/// painted again.
+/// painted again. <see cref="KeptQuads"/> keeps a drawing of the world in one too.
 /// </summary>
 internal class PaintedQuads
 {

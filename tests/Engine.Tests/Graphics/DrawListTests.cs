@@ -24,4 +24,46 @@ public sealed class DrawListTests
             Assert.Equal((quad[1].Position, quad[2].Position), (next[0].Position, next[3].Position));
         }
     }
+
+    /// <summary>
+    /// A still view gets the kept quads in the same batches, joined to what came before as they were, and a view that
+    /// moves by a hair gets the drawing itself again.
+    /// </summary>
+    [Fact]
+    public void KeptQuadsAreGivenAgainOnlyUnderTheViewThatTheyWereDrawnUnder()
+    {
+        var (red, blue) = (new Texture(1, 1), new Texture(2, 2));
+        var kept = new KeptQuads();
+        var list = new DrawList();
+        int drawings = 0;
+
+        (Vertex[] Vertices, DrawBatch[] Batches) Picture(Rect view)
+        {
+            list.Reset(new Vector2(100));
+            list.View = Matrix3x2.CreateTranslation(-view.Min) * Matrix3x2.CreateScale(10);
+            list.Quad(red, Pose.Identity, new Rect(0, 0, 1, 1), DrawList.WholeTexture, Color.White);
+            if (!kept.Repeat(list, view))
+            {
+                drawings++;
+                list.Quad(red, Pose.Identity, new Rect(1, 0, 1, 1), DrawList.WholeTexture, Color.White);
+                list.Quad(blue, Pose.Identity, new Rect(2, 0, 1, 1), DrawList.WholeTexture, Color.White);
+                list.Quad(blue, Pose.Identity, new Rect(3, 0, 1, 1), DrawList.WholeTexture, Color.White);
+                kept.Keep(list);
+            }
+            return (list.Vertices.ToArray(), list.Batches.ToArray());
+        }
+
+        var still = new Rect(0, 0, 10, 10);
+        var drawn = Picture(still);
+        Picture(still);
+        var repeated = Picture(still);
+        Assert.Equal(2, drawings);
+        Assert.Equal(drawn.Vertices, repeated.Vertices);
+        Assert.Equal(drawn.Batches, repeated.Batches);
+        Assert.Equal([8, 8], repeated.Batches.Select(batch => batch.VertexCount));
+
+        var moved = Picture(new Rect(0, 1e-6f, 10, 10));
+        Assert.Equal(3, drawings);
+        Assert.NotEqual(drawn.Vertices, moved.Vertices);
+    }
 }

@@ -31,6 +31,7 @@ sealed class Scenery
     };
 
     readonly Sprite sky;
+    readonly KeptQuads kept = new();
     /// <summary>The layers after the sky, back to front, each cut into slices.</summary>
     readonly List<(Depth Depth, Slice[] Slices)> layers = [];
 
@@ -54,12 +55,18 @@ sealed class Scenery
     {
         // Clearing is the cheapest fill there is, so the plain upper sky is left to it.
         list.Background = sky.Texture[0, sky.Texture.Height - 1];
+
+        // The layers follow from the view alone, so under a still camera their last picture is given again.
+        if (kept.Repeat(list, view))
+            return;
+
         float skyHeight = sky.Size.Y * Depths["sky"].PoseFor(view).Scale.Y;
         var band = new Rect(view.Min.X, MapPlan.Floor, view.Width, skyHeight);
         list.Quad(sky.Texture, Pose.Identity, band, DrawList.WholeTexture, Color.White);
 
         foreach (var (depth, slices) in layers)
             DrawRepeated(list, depth, slices, view);
+        kept.Keep(list);
     }
 
     /// <summary>Draws each slice of a layer wherever it repeats within the view.</summary>

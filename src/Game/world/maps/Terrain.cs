@@ -22,6 +22,7 @@ sealed class Terrain
     readonly MapPlan plan;
     readonly Sprite surface, fill, wall;
     readonly Color edge = Resources.Palette["outline"];
+    readonly KeptQuads kept = new();
 
     public Terrain(MapPlan plan)
     {
@@ -29,8 +30,12 @@ sealed class Terrain
         (this.plan, surface, fill, wall) = (plan, drawing["surface"].Picture, drawing["fill"].Picture, drawing["wall"].Picture);
     }
 
+    /// <summary>The ground follows from the view alone, so under a still camera its last picture is given again.</summary>
     public void Draw(DrawList list, Rect view)
     {
+        if (kept.Repeat(list, view))
+            return;
+
         foreach (var solid in plan.Land)
             DrawFarSide(list, solid, view);
 
@@ -41,6 +46,7 @@ sealed class Terrain
             DrawSurfaced(list, solid, view, Color.White);
         foreach (var solid in plan.Shell)
             DrawTiles(list, wall, solid, view, 0, float.PositiveInfinity, Color.White);
+        kept.Keep(list);
     }
 
     /// <summary>The scenery ends at the floor line, so whatever is dug below it needs something behind it.</summary>

@@ -19,7 +19,7 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
     readonly List<Routine> corouErodes = [];
     Vector2 initScale;
     Bleeding bleeding = null!;
-    Highlight goHighlight = null!;
+    Highlight? goHighlight;
     bool isHolding;
 
     public BreakablePicture Picture { get; private set; } = null!;
@@ -66,9 +66,9 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
         Gameplay.handling.Release();
     }
 
-    public void ShowHighLight(Color colorOverlay) => goHighlight.Show(colorOverlay);
+    public void ShowHighLight(Color colorOverlay) => (goHighlight ??= Highlight.Over(Picture.Renderer)).Show(colorOverlay);
 
-    public void HideHighLight() => goHighlight.Hide();
+    public void HideHighLight() => goHighlight?.Hide();
 
     public ObjectID GetObjectId() => parentControll.id;
 
@@ -103,7 +103,7 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
         mRigidbody2D = Node.FindInParents<RigidBody>() ?? throw new ResourceException($"No body carries '{Node}'.");
         Picture = new BreakablePicture(Node);
         bleeding = new Bleeding(Node);
-        goHighlight = Highlight.Over(Picture.Renderer);
+        goHighlight = Highlight.OverIfSaved(Picture.Renderer);
     }
 
     protected override void OnDestroy() => bleeding.ReturnDrips();

@@ -5,7 +5,10 @@ namespace Pellbrook.Engine;
 // Lookups take a class or an interface and answer in the order in which the components were added.
 public sealed partial class Node
 {
-    /// <summary>Made for the first component: points and containers have none.</summary>
+    /// <summary>
+    /// Made for the first component: points and containers have none. While a tree is being built, a node's components
+    /// are gathered in a lent list, and once the tree stands they move to a list of their own of just their number.
+    /// </summary>
     List<Component>? componentList;
 
     /// <summary>The components, for a walk that adds none: a node without any shares one empty list.</summary>
@@ -31,11 +34,29 @@ public sealed partial class Node
             throw new InvalidOperationException($"'{Name}' has been destroyed and takes no {typeof(T).Name}.");
 
         component.AttachTo(this);
-        (componentList ??= []).Add(component);
+        (componentList ??= FirstComponentList()).Add(component);
         Count(component, 1);
         component.RunCreateStep();
         component.RefreshLiveness();
         return component;
+    }
+
+    List<Component> FirstComponentList()
+    {
+        var scene = World.Scene;
+        if (!scene.IsBuilding)
+            return [];
+
+        scene.Furnish(this);
+        return scene.BorrowList();
+    }
+
+    /// <summary>Gives back the list lent while its tree was built, for one as long as the components that it gathered.</summary>
+    internal void SettleComponents()
+    {
+        var gathered = componentList!;
+        componentList = gathered.Count > 0 ? new List<Component>(gathered) : null;
+        World.Scene.ReturnList(gathered);
     }
 
     /// <summary>Takes off a component whose destruction has run.</summary>

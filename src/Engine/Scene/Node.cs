@@ -176,22 +176,36 @@ public sealed partial class Node : ISceneObject
 
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
 
-    /// <summary>Runs <paramref name="build"/> on a new node whose components wake only once the whole tree stands.</summary>
-    internal static Node Construct(string name, Node? parent, Action<Node> build)
+    /// <summary>
+    /// Runs <paramref name="build"/> on a new node whose components wake only once the whole tree stands, and then places
+    /// it at <paramref name="placing"/> in the world if one is given.
+    /// </summary>
+    internal static Node Construct(string name, Node? parent, Action<Node> build, (Vector2 Position, float Angle)? placing = null)
     {
         var node = new Node(name, parent) { underConstruction = true, IsActive = false, layer = 0 };
+        var scene = node.World.Scene;
+        scene.BeginBuilding();
         try
         {
-            build(node);
-        }
-        catch
-        {
-            node.DestroyNow();
-            throw;
-        }
+            try
+            {
+                build(node);
+                if (placing is var (position, angle))
+                    node.Place(position, angle);
+            }
+            catch
+            {
+                node.DestroyNow();
+                throw;
+            }
 
-        node.underConstruction = false;
-        node.RefreshActivity();
+            node.underConstruction = false;
+            node.RefreshActivity();
+        }
+        finally
+        {
+            scene.EndBuilding();
+        }
         return node;
     }
 

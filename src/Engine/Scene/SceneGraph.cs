@@ -10,6 +10,12 @@ public sealed class SceneGraph
     readonly Queue<ISceneObject> doomed = new();
     readonly Stack<List<Component>> spareLists = new();
 
+    /// <summary>The nodes that gather their components in lent lists while the trees being built stand up.</summary>
+    readonly List<Node> furnishing = [];
+
+    /// <summary>How many builds of trees are under way, one inside another.</summary>
+    int builds;
+
     /// <summary>How many nodes exist, active or not.</summary>
     public int NodeCount { get; internal set; }
 
@@ -120,6 +126,23 @@ public sealed class SceneGraph
                 Callbacks.Guard(behaviour, message);
         }
     }
+
+    internal bool IsBuilding => builds > 0;
+
+    internal void BeginBuilding() => builds++;
+
+    /// <summary>Once the outermost build ends, every node made or furnished in it takes a list of its own.</summary>
+    internal void EndBuilding()
+    {
+        if (--builds > 0)
+            return;
+
+        foreach (var node in furnishing)
+            node.SettleComponents();
+        furnishing.Clear();
+    }
+
+    internal void Furnish(Node node) => furnishing.Add(node);
 
     internal List<Component> BorrowList() => spareLists.TryPop(out var list) ? list : [];
 

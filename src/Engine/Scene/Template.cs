@@ -68,7 +68,7 @@ public sealed class Template(Action<Node> build, string name = "Object")
 
     /// <summary>Makes an instance at a world pose. Its creation and enable steps have run when this returns.</summary>
     public Node Instantiate(Vector2 position = default, float angle = 0, Node? parent = null) =>
-        Node.Construct(name, parent, build + (node => node.Place(position, angle)));
+        Node.Construct(name, parent, build, (position, angle));
 
     /// <summary>Makes an instance as the last child of <paramref name="parent"/>, with the template's own local pose.</summary>
     public Node Instantiate(Node parent) => Node.Construct(name, parent, build);

@@ -97,6 +97,32 @@ public sealed class NodeTests : IDisposable
     }
 
     [Fact]
+    public void EveryNodeOfABuiltTreeKeepsItsOwnComponentsAfterTheBuildAndAfterTheBuildsThatFollow()
+    {
+        // A tree made inside another's build, on a node of it, as a template that sprouts or spawns in a step does.
+        var inner = Template.Empty.Named("inner").Add<BoxCollider>().Add<CircleCollider>();
+        var tree = Template.Empty.Named("root").Add<BoxCollider>()
+            .Child("leaf", Template.Empty.Add<CircleCollider>())
+            .Then(root => inner.Instantiate(root.Require("leaf")))
+            .Child("bare", Template.Empty);
+
+        var first = tree.Instantiate();
+        var second = tree.Instantiate();
+        first.Require("leaf").Add<BoxCollider>();
+
+        foreach (var root in (Node[])[first, second])
+        {
+            Assert.Equal(["BoxCollider"], Kinds(root));
+            Assert.Equal(["BoxCollider", "CircleCollider"], Kinds(root.Require("inner")));
+            Assert.Empty(Kinds(root.Require("bare")));
+        }
+        Assert.Equal(["CircleCollider", "BoxCollider"], Kinds(first.Require("leaf")));
+        Assert.Equal(["CircleCollider"], Kinds(second.Require("leaf")));
+
+        static List<string> Kinds(Node node) => [.. node.All<Component>().Select(static component => component.GetType().Name)];
+    }
+
+    [Fact]
     public void AFailingHandlerIsLoggedAndTheOthersStillRun()
     {
         host.ExpectsErrors = true;

@@ -18,7 +18,8 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
     readonly List<int> sourceInjectAcids = [];
     readonly List<Routine> corouErodes = [];
     Vector2 initScale;
-    Bleeding bleeding = null!;
+    /// <summary>Made at the first wound that bleeds.</summary>
+    Bleeding? bleeding;
     Highlight? goHighlight;
     bool isHolding;
 
@@ -33,7 +34,7 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
     {
         ApplyEffectToTexture(posTrigger, Bleeding.FleshWound(hardness), radiusEffect, hardness);
         if (!Picture.IsCleared)
-            bleeding.DripAt(posTrigger);
+            (bleeding ??= new Bleeding(Node)).DripAt(posTrigger);
         Bleeding.Splash(posTrigger);
     }
 
@@ -102,11 +103,10 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
         initScale = Node.LocalScale;
         mRigidbody2D = Node.FindInParents<RigidBody>() ?? throw new ResourceException($"No body carries '{Node}'.");
         Picture = new BreakablePicture(Node);
-        bleeding = new Bleeding(Node);
         goHighlight = Highlight.OverIfSaved(Picture.Renderer);
     }
 
-    protected override void OnDestroy() => bleeding.ReturnDrips();
+    protected override void OnDestroy() => bleeding?.ReturnDrips();
 
     protected override void OnDisable()
     {

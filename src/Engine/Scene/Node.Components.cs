@@ -165,6 +165,28 @@ public sealed partial class Node
         return found;
     }
 
+    /// <summary>
+    /// Calls <paramref name="act"/> with <paramref name="state"/> on each one on this node and below it, as
+    /// <see cref="AllInChildren{T}(bool)"/> lists them before the first call, over a lent list instead of a snapshot.
+    /// </summary>
+    public void ForEachInChildren<T, TState>(TState state, Action<T, TState> act, bool includeInactive = false) where T : class
+    {
+        if (IsDestroyed)
+            return;
+
+        var found = ScratchLists<T>.Take();
+        try
+        {
+            CollectInto(found, includeInactive);
+            foreach (var each in found)
+                act(each, state);
+        }
+        finally
+        {
+            ScratchLists<T>.Give(found);
+        }
+    }
+
     void CollectInto<T>(List<T> found, bool includeInactive)
     {
         foreach (var component in components)

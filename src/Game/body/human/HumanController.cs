@@ -121,9 +121,9 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         IsOnGround = false;
     }
 
-    public void DisableAllJoint() => Node.AllInChildren<Joint>().ForEach(joint => joint.Enabled = false);
+    public void DisableAllJoint() => Node.ForEachInChildren<Joint, bool>(false, static (joint, enabled) => joint.Enabled = enabled);
 
-    public void EnableAllJoint() => Node.AllInChildren<Joint>().ForEach(joint => joint.Enabled = true);
+    public void EnableAllJoint() => Node.ForEachInChildren<Joint, bool>(true, static (joint, enabled) => joint.Enabled = enabled);
 
     public virtual void ApplyMobData(DataMobFile dataMob)
     {

@@ -37,6 +37,9 @@ public static class Ragdolls
     /// </summary>
     static readonly ConditionalWeakTable<Texture, Texture> ShadedShared = new();
 
+    /// <summary>The shaded sprite of each shared one, so that the limbs of every body of a kind show the same.</summary>
+    static readonly ConditionalWeakTable<Sprite, Sprite> ShadedSpriteShared = new();
+
     /// <summary>The fire of each shape of limb, made once and shared by every world: limbs catch fire by the hundred.</summary>
     static readonly ConcurrentDictionary<Rect, Template> FireOfShape = new();
 
@@ -147,10 +150,13 @@ public static class Ragdolls
     /// <summary>Darkens the pixels themselves, since a limb's tint is not its own to keep.</summary>
     internal static void Shade(SpriteRenderer picture)
     {
-        var texture = picture.Sprite!.Texture;
-        var shaded = texture.IsFrozen ? ShadedShared.GetValue(texture, static texture => Shaded(texture).Freeze()) : Shaded(texture);
-        picture.Sprite = picture.Sprite with { Texture = shaded };
+        var sprite = picture.Sprite!;
+        picture.Sprite = sprite.Texture.IsFrozen
+            ? ShadedSpriteShared.GetValue(sprite, static sprite => sprite with { Texture = ShadedOnce(sprite.Texture) })
+            : sprite with { Texture = Shaded(sprite.Texture) };
     }
+
+    static Texture ShadedOnce(Texture texture) => ShadedShared.GetValue(texture, static texture => Shaded(texture).Freeze());
 
     static Texture Shaded(Texture texture)
     {

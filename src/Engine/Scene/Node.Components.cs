@@ -34,21 +34,11 @@ public sealed partial class Node
             throw new InvalidOperationException($"'{Name}' has been destroyed and takes no {typeof(T).Name}.");
 
         component.AttachTo(this);
-        (componentList ??= FirstComponentList()).Add(component);
+        (componentList ??= World.Scene.FirstComponentsOf(this)).Add(component);
         Count(component, 1);
         component.RunCreateStep();
         component.RefreshLiveness();
         return component;
-    }
-
-    List<Component> FirstComponentList()
-    {
-        var scene = World.Scene;
-        if (!scene.IsBuilding)
-            return [];
-
-        scene.Furnish(this);
-        return scene.BorrowList();
     }
 
     /// <summary>Gives back the list lent while its tree was built, for one as long as the components that it gathered.</summary>

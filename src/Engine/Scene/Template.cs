@@ -19,8 +19,9 @@ public sealed class Template(Action<Node> build, string name = "Object")
     /// </summary>
     /// <param name="path">The drawing's path, or "path,name" for one of its parts.</param>
     /// <param name="vary">Picks a variant, such as <c>drawing => drawing.Swap("red", "blue")</c>.</param>
-    public static Template FromDrawing(string path, Func<Drawing, Drawing>? vary = null) =>
-        new(node => Resources.Part(path, vary).ApplyTo(node));
+    /// <param name="unmade">The name of points that the build reads from the drawing, which get no node.</param>
+    public static Template FromDrawing(string path, Func<Drawing, Drawing>? vary = null, string? unmade = null) =>
+        new(node => Resources.Part(path, vary).ApplyTo(node, unmade));
 
     public Template Named(string newName) => new(build, newName);
 

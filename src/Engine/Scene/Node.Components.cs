@@ -5,7 +5,10 @@ namespace Pellbrook.Engine;
 // Lookups take a class or an interface and answer in the order in which the components were added.
 public sealed partial class Node
 {
-    /// <summary>Made for the first component: points and containers have none.</summary>
+    /// <summary>
+    /// Made for the first component: points and containers have none. While a tree is being built, a node's components
+    /// are gathered in a lent list, and once the tree stands they move to a list of their own of just their number.
+    /// </summary>
     List<Component>? componentList;
 
     /// <summary>The components, for a walk that adds none: a node without any shares one empty list.</summary>
@@ -31,11 +34,19 @@ public sealed partial class Node
             throw new InvalidOperationException($"'{Name}' has been destroyed and takes no {typeof(T).Name}.");
 
         component.AttachTo(this);
-        (componentList ??= []).Add(component);
+        (componentList ??= World.Scene.FirstComponentsOf(this)).Add(component);
         Count(component, 1);
         component.RunCreateStep();
         component.RefreshLiveness();
         return component;
+    }
+
+    /// <summary>Gives back the list lent while its tree was built, for one as long as the components that it gathered.</summary>
+    internal void SettleComponents()
+    {
+        var gathered = componentList!;
+        componentList = gathered.Count > 0 ? new List<Component>(gathered) : null;
+        World.Scene.ReturnList(gathered);
     }
 
     /// <summary>Takes off a component whose destruction has run.</summary>
@@ -142,6 +153,28 @@ public sealed partial class Node
         if (!IsDestroyed)
             CollectInto(found, includeInactive);
         return found;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="act"/> with <paramref name="state"/> on each one on this node and below it, as
+    /// <see cref="AllInChildren{T}(bool)"/> lists them before the first call, over a lent list instead of a snapshot.
+    /// </summary>
+    public void ForEachInChildren<T, TState>(TState state, Action<T, TState> act, bool includeInactive = false) where T : class
+    {
+        if (IsDestroyed)
+            return;
+
+        var found = ScratchLists<T>.Take();
+        try
+        {
+            CollectInto(found, includeInactive);
+            foreach (var each in found)
+                act(each, state);
+        }
+        finally
+        {
+            ScratchLists<T>.Give(found);
+        }
     }
 
     void CollectInto<T>(List<T> found, bool includeInactive)

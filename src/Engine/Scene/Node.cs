@@ -6,7 +6,10 @@ namespace Pellbrook.Engine;
 /// </summary>
 public sealed partial class Node : ISceneObject
 {
-    /// <summary>Made for the first child: most nodes are leaves, such as points, bones and overlays.</summary>
+    /// <summary>
+    /// Made for the first child: most nodes are leaves, such as points, bones and overlays. While a tree is being built, a
+    /// lent list gathers them, and once the tree stands they move to a list of their own of just their number.
+    /// </summary>
     List<Node>? childList;
     bool active = true;
     bool underConstruction;
@@ -63,7 +66,15 @@ public sealed partial class Node : ISceneObject
     public Node Root => Parent?.Root ?? this;
 
     /// <summary>The live list, in order: copy it before a loop that reparents.</summary>
-    public IReadOnlyList<Node> Children => childList ??= [];
+    public IReadOnlyList<Node> Children
+    {
+        get
+        {
+            // Whoever asks may keep it, and a lent list goes back once the tree stands.
+            SettleChildren();
+            return childList ??= [];
+        }
+    }
 
     /// <summary>The children, for a walk that adds none: a leaf shares one empty list.</summary>
     List<Node> children => childList ?? NoChildren;
@@ -176,22 +187,36 @@ public sealed partial class Node : ISceneObject
 
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
 
-    /// <summary>Runs <paramref name="build"/> on a new node whose components wake only once the whole tree stands.</summary>
-    internal static Node Construct(string name, Node? parent, Action<Node> build)
+    /// <summary>
+    /// Runs <paramref name="build"/> on a new node whose components wake only once the whole tree stands, and then places
+    /// it at <paramref name="placing"/> in the world if one is given.
+    /// </summary>
+    internal static Node Construct(string name, Node? parent, Action<Node> build, (Vector2 Position, float Angle)? placing = null)
     {
         var node = new Node(name, parent) { underConstruction = true, IsActive = false, layer = 0 };
+        var scene = node.World.Scene;
+        scene.BeginBuilding();
         try
         {
-            build(node);
-        }
-        catch
-        {
-            node.DestroyNow();
-            throw;
-        }
+            try
+            {
+                build(node);
+                if (placing is var (position, angle))
+                    node.Place(position, angle);
+            }
+            catch
+            {
+                node.DestroyNow();
+                throw;
+            }
 
-        node.underConstruction = false;
-        node.RefreshActivity();
+            node.underConstruction = false;
+            node.RefreshActivity();
+        }
+        finally
+        {
+            scene.EndBuilding();
+        }
         return node;
     }
 
@@ -263,8 +288,18 @@ public sealed partial class Node : ISceneObject
         if (Parent is null)
             World.Scene.AddRoot(this);
         else
-            (Parent.childList ??= []).Add(this);
+            (Parent.childList ??= World.Scene.FirstChildrenOf(Parent)).Add(this);
         NoteWidgetChange();
+    }
+
+    /// <summary>Gives back a list lent while its tree was built, for one as long as the children that it gathered.</summary>
+    internal void SettleChildren()
+    {
+        if (childList is not SceneGraph.LentChildren lent)
+            return;
+
+        childList = lent.Count > 0 ? new List<Node>(lent) : null;
+        World.Scene.ReturnChildren(lent);
     }
 
     void LeaveParent()

@@ -10,6 +10,17 @@ public sealed class SceneGraph
     readonly Queue<ISceneObject> doomed = new();
     readonly Stack<List<Component>> spareLists = new();
 
+    /// <summary>The nodes that gather their components in lent lists while the trees being built stand up.</summary>
+    readonly List<Node> furnishing = [];
+
+    /// <summary>The same for the nodes that gather their children.</summary>
+    readonly List<Node> parenting = [];
+
+    readonly Stack<LentChildren> spareChildren = new();
+
+    /// <summary>How many builds of trees are under way, one inside another.</summary>
+    int builds;
+
     /// <summary>How many nodes exist, active or not.</summary>
     public int NodeCount { get; internal set; }
 
@@ -120,6 +131,47 @@ public sealed class SceneGraph
                 Callbacks.Guard(behaviour, message);
         }
     }
+
+    internal bool IsBuilding => builds > 0;
+
+    internal void BeginBuilding() => builds++;
+
+    /// <summary>Once the outermost build ends, every node made or furnished in it takes a list of its own.</summary>
+    internal void EndBuilding()
+    {
+        if (--builds > 0)
+            return;
+
+        foreach (var node in furnishing)
+            node.SettleComponents();
+        furnishing.Clear();
+        foreach (var node in parenting)
+            node.SettleChildren();
+        parenting.Clear();
+    }
+
+    /// <summary>The list for the first component of a node: a lent one while a tree is built.</summary>
+    internal List<Component> FirstComponentsOf(Node node) => IsBuilding ? Settled(furnishing, node, BorrowList()) : [];
+
+    /// <summary>The same for the first child.</summary>
+    internal List<Node> FirstChildrenOf(Node node) =>
+        IsBuilding ? Settled(parenting, node, spareChildren.TryPop(out var list) ? list : new LentChildren()) : [];
+
+    /// <summary>Notes that the node's lent list is to be settled at the end of the build.</summary>
+    static T Settled<T>(List<Node> settling, Node node, T list)
+    {
+        settling.Add(node);
+        return list;
+    }
+
+    internal void ReturnChildren(LentChildren list)
+    {
+        list.Clear();
+        spareChildren.Push(list);
+    }
+
+    /// <summary>A list of children lent while a tree is built, told apart by its kind from a node's own.</summary>
+    internal sealed class LentChildren : List<Node>;
 
     internal List<Component> BorrowList() => spareLists.TryPop(out var list) ? list : [];
 

@@ -19,8 +19,9 @@ public sealed class Template(Action<Node> build, string name = "Object")
     /// </summary>
     /// <param name="path">The drawing's path, or "path,name" for one of its parts.</param>
     /// <param name="vary">Picks a variant, such as <c>drawing => drawing.Swap("red", "blue")</c>.</param>
-    public static Template FromDrawing(string path, Func<Drawing, Drawing>? vary = null) =>
-        new(node => Resources.Part(path, vary).ApplyTo(node));
+    /// <param name="unmade">The name of points that the build reads from the drawing, which get no node.</param>
+    public static Template FromDrawing(string path, Func<Drawing, Drawing>? vary = null, string? unmade = null) =>
+        new(node => Resources.Part(path, vary).ApplyTo(node, unmade));
 
     public Template Named(string newName) => new(build, newName);
 
@@ -68,7 +69,7 @@ public sealed class Template(Action<Node> build, string name = "Object")
 
     /// <summary>Makes an instance at a world pose. Its creation and enable steps have run when this returns.</summary>
     public Node Instantiate(Vector2 position = default, float angle = 0, Node? parent = null) =>
-        Node.Construct(name, parent, build + (node => node.Place(position, angle)));
+        Node.Construct(name, parent, build, (position, angle));
 
     /// <summary>Makes an instance as the last child of <paramref name="parent"/>, with the template's own local pose.</summary>
     public Node Instantiate(Node parent) => Node.Construct(name, parent, build);

@@ -97,6 +97,41 @@ public sealed class NodeTests : IDisposable
     }
 
     [Fact]
+    public void EveryNodeOfABuiltTreeKeepsItsOwnComponentsAndChildrenAfterTheBuildAndAfterTheBuildsThatFollow()
+    {
+        // A tree made inside another's build, on a node of it, as a template that sprouts or spawns in a step does; and
+        // a list of children taken in the middle of the build, which must go on showing them.
+        var inner = Template.Empty.Named("inner").Add<BoxCollider>().Add<CircleCollider>();
+        List<IReadOnlyList<Node>> kept = [];
+        var tree = Template.Empty.Named("root").Add<BoxCollider>()
+            .Child("leaf", Template.Empty.Add<CircleCollider>())
+            .Then(root => inner.Instantiate(root.Require("leaf")))
+            .Then(root => kept.Add(root.Children))
+            .Child("bare", Template.Empty);
+
+        var first = tree.Instantiate();
+        var second = tree.Instantiate();
+        first.Require("leaf").Add<BoxCollider>();
+        new Node("late", second);
+
+        foreach (var (index, root) in ((Node[])[first, second]).Index())
+        {
+            Assert.Equal(["BoxCollider"], Kinds(root));
+            Assert.Equal(["BoxCollider", "CircleCollider"], Kinds(root.Require("inner")));
+            Assert.Empty(Kinds(root.Require("bare")));
+            Assert.Equal(["inner"], Names(root.Require("leaf").Children));
+            Assert.Same(root.Children, kept[index]);
+        }
+        Assert.Equal(["CircleCollider", "BoxCollider"], Kinds(first.Require("leaf")));
+        Assert.Equal(["CircleCollider"], Kinds(second.Require("leaf")));
+        Assert.Equal(["leaf", "bare"], Names(first.Children));
+        Assert.Equal(["leaf", "bare", "late"], Names(second.Children));
+
+        static List<string> Kinds(Node node) => [.. node.All<Component>().Select(static component => component.GetType().Name)];
+        static List<string> Names(IReadOnlyList<Node> nodes) => [.. nodes.Select(static node => node.Name)];
+    }
+
+    [Fact]
     public void AFailingHandlerIsLoggedAndTheOthersStillRun()
     {
         host.ExpectsErrors = true;

@@ -47,8 +47,11 @@ public sealed class DrawingPart
     /// <summary>Everything below it, in document order.</summary>
     public IEnumerable<DrawingPart> Descendants() => Children.SelectMany(child => child.Descendants().Prepend(child));
 
-    /// <summary>Gives <paramref name="node"/> this part's tag, colliders, sprite and children.</summary>
-    public void ApplyTo(Node node)
+    /// <summary>
+    /// Gives <paramref name="node"/> this part's tag, colliders, sprite and children, but no node for a part named
+    /// <paramref name="unmade"/> at any depth: a point that the build reads from the drawing and nothing needs later.
+    /// </summary>
+    public void ApplyTo(Node node, string? unmade = null)
     {
         // Every instance of a template comes through here, so it walks by index and makes nothing but the new parts.
         node.Tag = Tag ?? node.Tag;
@@ -57,11 +60,27 @@ public sealed class DrawingPart
 
         // Among equals the younger renderer is drawn later, so they are made in document order.
         for (int i = 0; i < ChildrenBehind; i++)
-            Children[i].AddBelow(node);
+            Children[i].AddBelow(node, unmade);
         if (Sprite is not null)
             node.Add(new SpriteRenderer { Sprite = Sprite, SortingLayer = SortingLayer, Order = Order, Blend = Blend });
         for (int i = ChildrenBehind; i < Children.Count; i++)
-            Children[i].AddBelow(node);
+            Children[i].AddBelow(node, unmade);
+    }
+
+    /// <summary>A part below it of that name, as <see cref="Node.FindDescendant"/> finds the node made of it.</summary>
+    public DrawingPart? FindDescendant(string name)
+    {
+        foreach (var child in Children)
+        {
+            if (child.Name == name)
+                return child;
+        }
+        foreach (var child in Children)
+        {
+            if (child.FindDescendant(name) is { } found)
+                return found;
+        }
+        return null;
     }
 
     internal void PaintAll()
@@ -71,8 +90,11 @@ public sealed class DrawingPart
             child.PaintAll();
     }
 
-    void AddBelow(Node parent) =>
-        ApplyTo(new Node(Name, parent) { LocalPosition = Position, LocalAngle = Angle, Active = !IsHidden });
+    void AddBelow(Node parent, string? unmade)
+    {
+        if (Name != unmade)
+            ApplyTo(new Node(Name, parent) { LocalPosition = Position, LocalAngle = Angle, Active = !IsHidden }, unmade);
+    }
 
     IEnumerable<(DrawingPart Part, Pose Pose)> Shown(Pose pose)
     {

@@ -15,7 +15,8 @@ public abstract class BaseOneBodyCreature : BaseBodyPartController, ILiveObject
     protected Tween? tweenAutoAttack;
     protected float initMass;
     protected float currentRadiusAutoAttack = 3;
-    Bleeding bleeding = null!;
+    /// <summary>Made at the first wound that bleeds.</summary>
+    Bleeding? bleeding;
     float cacheMass;
 
     public bool isDied { get; protected set; }
@@ -100,13 +101,12 @@ public abstract class BaseOneBodyCreature : BaseBodyPartController, ILiveObject
         base.OnCreate();
         mAnimator = Node.Get<ClipPlayer>();
         goRangeAttack = Node.Require<RangeCircle>("goRangeAttack");
-        bleeding = new Bleeding(Node, PrefabName.BloodGreenEffect);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        bleeding.ReturnDrips();
+        bleeding?.ReturnDrips();
     }
 
     // It has neither the part table nor the joint that a limb would set up here.
@@ -121,7 +121,7 @@ public abstract class BaseOneBodyCreature : BaseBodyPartController, ILiveObject
     {
         var wound = Ichor.WithAlpha(Bleeding.WoundAlpha(hardness, softest: 50, hardest: 230));
         ApplyEffectToTexture(posTrigger, wound, radiusEffect, hardness);
-        bleeding.DripAt(posTrigger);
+        (bleeding ??= new Bleeding(Node, PrefabName.BloodGreenEffect)).DripAt(posTrigger);
     }
 
     /// <summary>Back to the size, weight and gravity that it was made with.</summary>

@@ -18,8 +18,9 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
     readonly List<int> sourceInjectAcids = [];
     readonly List<Routine> corouErodes = [];
     Vector2 initScale;
-    Bleeding bleeding = null!;
-    Highlight goHighlight = null!;
+    /// <summary>Made at the first wound that bleeds.</summary>
+    Bleeding? bleeding;
+    Highlight? goHighlight;
     bool isHolding;
 
     public BreakablePicture Picture { get; private set; } = null!;
@@ -33,7 +34,7 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
     {
         ApplyEffectToTexture(posTrigger, Bleeding.FleshWound(hardness), radiusEffect, hardness);
         if (!Picture.IsCleared)
-            bleeding.DripAt(posTrigger);
+            (bleeding ??= new Bleeding(Node)).DripAt(posTrigger);
         Bleeding.Splash(posTrigger);
     }
 
@@ -66,9 +67,9 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
         Gameplay.handling.Release();
     }
 
-    public void ShowHighLight(Color colorOverlay) => goHighlight.Show(colorOverlay);
+    public void ShowHighLight(Color colorOverlay) => (goHighlight ??= Highlight.Over(Picture.Renderer)).Show(colorOverlay);
 
-    public void HideHighLight() => goHighlight.Hide();
+    public void HideHighLight() => goHighlight?.Hide();
 
     public ObjectID GetObjectId() => parentControll.id;
 
@@ -102,11 +103,10 @@ public partial class BasePartBreakable : Behaviour, IEffectHuman, IGeneralObject
         initScale = Node.LocalScale;
         mRigidbody2D = Node.FindInParents<RigidBody>() ?? throw new ResourceException($"No body carries '{Node}'.");
         Picture = new BreakablePicture(Node);
-        bleeding = new Bleeding(Node);
-        goHighlight = Highlight.Over(Picture.Renderer);
+        goHighlight = Highlight.OverIfSaved(Picture.Renderer);
     }
 
-    protected override void OnDestroy() => bleeding.ReturnDrips();
+    protected override void OnDestroy() => bleeding?.ReturnDrips();
 
     protected override void OnDisable()
     {

@@ -26,9 +26,14 @@ public partial class HumanController
     /// <summary>Raised at the next landing, and then forgotten.</summary>
     public Action? eventFirstTriggerGround;
 
-    readonly Dictionary<LimbKey, ConstantForce> dictConstantForceParts = new(LimbKey.All.Count);
-    readonly Dictionary<BodyType, float> dictDefaultForceParts = [];
-    readonly Dictionary<BodyType, float> dictTargetForceParts = new() { [BodyType.Head] = 0, [BodyType.Foot] = 0 };
+    /// <summary>The constant forces of the limbs by <see cref="LimbKey.Index"/>.</summary>
+    readonly ConstantForce?[] forces = new ConstantForce?[LimbKey.All.Count];
+
+    /// <summary>The full lift of the head, the full pull of the feet and the lift of a seated belly.</summary>
+    float defaultHeadLift, defaultFootPull, defaultBellyLift;
+
+    /// <summary>What the head's lift and the feet's pull are eased towards.</summary>
+    float targetHeadLift, targetFootPull;
     Tween? tweenCheckOnGround;
     Tween? tweenUpdateForceHead;
     bool _isOnGround;
@@ -63,13 +68,13 @@ public partial class HumanController
     /// <summary>Whether it is holding itself up, and not dead, flying or seated.</summary>
     public bool IsBalancing => tweenUpdateForceHead is { IsAlive: true };
 
-    Vector2 FootPull => new(0, dictTargetForceParts[BodyType.Foot]);
+    Vector2 FootPull => new(0, targetFootPull);
 
     public static void ResetConstanceForce(ConstantForce? force) => SetForce(force);
 
     /// <summary>The constant force that drives a limb; none once the limb, or one that hung on it, has been torn off.</summary>
     public ConstantForce? ForceOf(LimbKey key) =>
-        dictConstantForceParts.TryGetValue(key, out var force) && force.Exists() ? force : null;
+        PartAt(key) is not null && forces[key.Index] is { } force && force.Exists() ? force : null;
 
     public void StartUpdateConstanceForce()
     {
@@ -88,7 +93,7 @@ public partial class HumanController
             ForceOf(key)?.Force = Vector2.Zero;
     }
 
-    static LimbKey[] HeadAndFeet => [LimbKey.Head, LimbKey.FootFront, LimbKey.FootBack];
+    static readonly LimbKey[] HeadAndFeet = [LimbKey.Head, LimbKey.FootFront, LimbKey.FootBack];
 
     static void SetForce(ConstantForce? target, Vector2 force = default, Vector2 relativeForce = default, float torque = 0)
     {
@@ -109,26 +114,32 @@ public partial class HumanController
 
         float weight = MassCharacter * Math.Abs(Node.LocalScale.X * Physics.Gravity.Y);
         float bellyMass = Tables.GetDataPartCharacter(characterType, BodyType.MiddleBody).mass;
-        dictDefaultForceParts[BodyType.Head] = weight * liftPerWeight;
-        dictDefaultForceParts[BodyType.Foot] = weight * FootPullPerWeight;
+        defaultHeadLift = weight * liftPerWeight;
+        defaultFootPull = weight * FootPullPerWeight;
         if (bodyMaterial != MaterialType.Snow)
-            dictDefaultForceParts[BodyType.MiddleBody] = SitLiftPerMass * bellyMass;
+            defaultBellyLift = SitLiftPerMass * bellyMass;
 
-        foreach (var (key, part) in parts)
-            dictConstantForceParts[key] = part.Get<ConstantForce>();
+        for (int index = 0; index < parts.Length; index++)
+            forces[index] = parts[index]!.Get<ConstantForce>();
 
         massLeg = Tables.GetTotalMassLeg(characterType);
         SetBalanceTargets(1);
         PlantFeet();
     }
 
-    float DefaultForce(BodyType bodyType) => dictDefaultForceParts.GetValueOrDefault(bodyType);
+    float DefaultForce(BodyType bodyType) => bodyType switch
+    {
+        BodyType.Head => defaultHeadLift,
+        BodyType.Foot => defaultFootPull,
+        BodyType.MiddleBody => defaultBellyLift,
+        _ => 0,
+    };
 
     /// <summary>Aims the lift and the pull at a share of their full strength. Whoever sits is lifted less.</summary>
     void SetBalanceTargets(float share)
     {
-        dictTargetForceParts[BodyType.Head] = DefaultForce(BodyType.Head) * share / (IsSitting ? SitLiftDivisor : 1);
-        dictTargetForceParts[BodyType.Foot] = DefaultForce(BodyType.Foot) * share;
+        targetHeadLift = defaultHeadLift * share / (IsSitting ? SitLiftDivisor : 1);
+        targetFootPull = defaultFootPull * share;
     }
 
     void PlantFeet()
@@ -165,7 +176,7 @@ public partial class HumanController
 
         if (!isCrawling)
         {
-            float lift = dictTargetForceParts[BodyType.Head] * scaleForceHead;
+            float lift = targetHeadLift * scaleForceHead;
             Approach(head, new Vector2(0, lift), head.Force.Y < lift ? SlowEasing : FastEasing);
         }
 

@@ -54,7 +54,7 @@ public partial class HumanController
         StopRevive();
         StopAutoAttack();
         StopBalanceTimers();
-        Node.AllInChildren<ConstantForce>().ForEach(force => force.Enabled = false);
+        Node.ForEachInChildren<ConstantForce, bool>(false, static (force, enabled) => force.Enabled = enabled);
 
         if (IsSurvivorMode)
             FallInWave();

@@ -19,7 +19,8 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     protected MaterialType bodyMaterial;
     protected Node trLowerBody = null!;
 
-    readonly Dictionary<LimbKey, Node> parts = new(LimbKey.All.Count);
+    /// <summary>The limbs' nodes by <see cref="LimbKey.Index"/>.</summary>
+    readonly Node?[] parts = new Node?[LimbKey.All.Count];
     float currentHealth;
 
     /// <summary>Every limb, the head first.</summary>
@@ -67,13 +68,20 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         _ => float.NegativeInfinity,
     };
 
-    public Node GetPart(LimbKey key) => parts[key];
+    public Node GetPart(LimbKey key) => PartAt(key) ?? throw new KeyNotFoundException($"'{Node.Name}' has no {key}.");
+
+    /// <summary>The node of a limb, whichever key names it; none for a key that names no limb of a human.</summary>
+    Node? PartAt(LimbKey key)
+    {
+        int index = key.Index;
+        return index >= 0 && index < parts.Length && LimbKey.All[index] == key ? parts[index] : null;
+    }
 
     /// <summary>
     /// None for a limb that has been destroyed, or that this kind of body never had. A torn-off one still counts.
     /// </summary>
     public BaseBodyPartController? FindLimb(LimbKey key) =>
-        parts.GetValueOrDefault(key) is { } part && part.Exists() ? part.Get<BaseBodyPartController>() : null;
+        PartAt(key) is { } part && part.Exists() ? part.Get<BaseBodyPartController>() : null;
 
     public void SetMaxHealth(float _maxHealth) => Health = maxHealth = _maxHealth;
 
@@ -113,14 +121,14 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
         IsOnGround = false;
     }
 
-    public void DisableAllJoint() => Node.AllInChildren<Joint>().ForEach(joint => joint.Enabled = false);
+    public void DisableAllJoint() => Node.ForEachInChildren<Joint, bool>(false, static (joint, enabled) => joint.Enabled = enabled);
 
-    public void EnableAllJoint() => Node.AllInChildren<Joint>().ForEach(joint => joint.Enabled = true);
+    public void EnableAllJoint() => Node.ForEachInChildren<Joint, bool>(true, static (joint, enabled) => joint.Enabled = enabled);
 
     public virtual void ApplyMobData(DataMobFile dataMob)
     {
         foreach (var part in ((DataMobHuman)dataMob).parts)
-            parts.GetValueOrDefault(new LimbKey(part.bodyType, part.isFront))?.Get<BaseBodyPartController>().ApplyModData(part);
+            PartAt(new LimbKey(part.bodyType, part.isFront))?.Get<BaseBodyPartController>().ApplyModData(part);
     }
 
     public List<object>? GetParasObject() => [isHoldWeapon, holdingWeapon.Exists() ? holdingWeapon.Name : "", isDied];
@@ -141,7 +149,7 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     {
         bodyMaterial = UltilsFuntion.ParseEnum<MaterialType>(Tables.GetDataItem(characterType).para4);
         foreach (var key in LimbKey.All)
-            parts[key] = key == LimbKey.Head ? Node : Node.Require(key.Name);
+            parts[key.Index] = key == LimbKey.Head ? Node : Node.Require(key.Name);
 
         AdoptLimbs();
         PrepareBalance();

@@ -9,14 +9,18 @@ namespace Pellbrook;
 /// <remarks>
 /// The drawing shows it facing right with its limbs hanging straight down (see <c>humans/tomato-man.svg</c>). The root is the
 /// head; every other limb is a group named as in <see cref="LimbKey"/>, with a collider, its pivot at its middle and a point
-/// "joint" where it hangs on its neighbour. Each hand has a point "pointHoldWeapon". A back limb that is not drawn
-/// repeats the front one, and all are shaded. Flesh gets bones unless a limb draws its own "bone".
+/// "joint" where it hangs on its neighbour, which is read from the drawing and gets no node. Each hand has a point
+/// "pointHoldWeapon". A back limb that is not drawn repeats the front one, and all are shaded. Flesh gets bones unless a
+/// limb draws its own "bone".
 /// </remarks>
 public static class Ragdolls
 {
     public const float SurfaceFriction = 0.9f;
 
     const string Skeleton = "humans/bones";
+
+    /// <summary>The point of a limb's drawing where it hangs on its neighbour.</summary>
+    const string JointPoint = "joint";
 
     /// <summary>Limbs turn more heavily than their shapes would, which keeps the chain steady under the walk's torques.</summary>
     const float InertiaScale = 6;
@@ -36,6 +40,9 @@ public static class Ragdolls
     /// The far-side version of each shared picture, made once: every limb copies its picture again before it marks it.
     /// </summary>
     static readonly ConditionalWeakTable<Texture, Texture> ShadedShared = new();
+
+    /// <summary>The shaded sprite of each shared one, so that the limbs of every body of a kind show the same.</summary>
+    static readonly ConditionalWeakTable<Sprite, Sprite> ShadedSpriteShared = new();
 
     /// <summary>The fire of each shape of limb, made once and shared by every world: limbs catch fire by the hundred.</summary>
     static readonly ConcurrentDictionary<Rect, Template> FireOfShape = new();
@@ -78,7 +85,7 @@ public static class Ragdolls
             human.characterType = id;
             configure?.Invoke(human);
         })
-        .Then(Template.FromDrawing(drawing, vary))
+        .Then(Template.FromDrawing(drawing, vary, unmade: JointPoint))
         .Then(head => Assemble<TLimb>(head, vary?.Invoke(Resources.Drawing(drawing)) ?? Resources.Drawing(drawing)))
         .Child("goRangeAttack", RangeCircle.Template)
         .Add<MuscleTone>()
@@ -102,7 +109,9 @@ public static class Ragdolls
         {
             var (node, drawn) = key == LimbKey.Head ? (head, drawing.Root) : PlaceLimb(head, drawing, key);
             var neighbour = key.HangsOn is { } hangsOn ? hangsOn == LimbKey.Head ? head : head.Require(hangsOn.Name) : null;
-            MakeLimb<TLimb>(node, key, neighbour, drawn.Shapes[0].Bounds);
+            var joint = neighbour is null ? default : drawn.FindDescendant(JointPoint)?.Position
+                ?? throw new ResourceException($"The drawing of '{key.Name}' has no point '{JointPoint}'.");
+            MakeLimb<TLimb>(node, key, neighbour, drawn.Shapes[0].Bounds, joint);
         }
 
         AddTeamFlag(head, drawing.Root.Sprite!.Bounds.Max.Y);
@@ -111,6 +120,11 @@ public static class Ragdolls
     /// <summary>Makes a drawn part one limb, hung on its neighbour if it has one. Bodies of fewer limbs use it too.</summary>
     /// <param name="shape">The bounds of its first collider, in its own space.</param>
     public static void MakeLimb<TLimb>(Node node, LimbKey key, Node? neighbour, Rect shape)
+        where TLimb : BaseBodyPartController, new() =>
+        MakeLimb<TLimb>(node, key, neighbour, shape, neighbour is null ? default : node.Require(JointPoint).LocalPosition);
+
+    /// <param name="joint">Where it hangs on its neighbour, in its own space.</param>
+    static void MakeLimb<TLimb>(Node node, LimbKey key, Node? neighbour, Rect shape, Vector2 joint)
         where TLimb : BaseBodyPartController, new()
     {
         node.Tag = TagConfig.BodyPart;
@@ -119,7 +133,7 @@ public static class Ragdolls
         node.Add(new RigidBody { InertiaScale = InertiaScale });
         node.Add<ConstantForce>();
         if (neighbour is not null)
-            Hang(node, neighbour, SwingOf(key.BodyType));
+            Hang(node, neighbour, SwingOf(key.BodyType), joint);
 
         Dress(node.Add(new TLimb { bodyType = key.BodyType }), key, shape);
     }
@@ -136,7 +150,7 @@ public static class Ragdolls
         var node = head.FindChild(key.Name);
         var drawn = drawing[node is null ? new LimbKey(key.BodyType).Name : key.Name];
         if (node is null)
-            drawn.ApplyTo(node = new Node(key.Name, head) { LocalPosition = drawn.Position });
+            drawn.ApplyTo(node = new Node(key.Name, head) { LocalPosition = drawn.Position }, JointPoint);
 
         node.SiblingIndex = key.Index - 1;
         if (!key.IsFront)
@@ -147,10 +161,13 @@ public static class Ragdolls
     /// <summary>Darkens the pixels themselves, since a limb's tint is not its own to keep.</summary>
     internal static void Shade(SpriteRenderer picture)
     {
-        var texture = picture.Sprite!.Texture;
-        var shaded = texture.IsFrozen ? ShadedShared.GetValue(texture, static texture => Shaded(texture).Freeze()) : Shaded(texture);
-        picture.Sprite = picture.Sprite with { Texture = shaded };
+        var sprite = picture.Sprite!;
+        picture.Sprite = sprite.Texture.IsFrozen
+            ? ShadedSpriteShared.GetValue(sprite, static sprite => sprite with { Texture = ShadedOnce(sprite.Texture) })
+            : sprite with { Texture = Shaded(sprite.Texture) };
     }
+
+    static Texture ShadedOnce(Texture texture) => ShadedShared.GetValue(texture, static texture => Shaded(texture).Freeze());
 
     static Texture Shaded(Texture texture)
     {
@@ -172,14 +189,13 @@ public static class Ragdolls
         _ => new(-50, 45),
     };
 
-    static void Hang(Node limb, Node neighbour, Limits swing)
+    static void Hang(Node limb, Node neighbour, Limits swing, Vector2 joint)
     {
-        var joint = limb.Require("joint");
         limb.Add(new HingeJoint
         {
             ConnectedBody = neighbour.Get<RigidBody>(),
-            Anchor = joint.LocalPosition,
-            ConnectedAnchor = neighbour.ToLocal(joint.Position),
+            Anchor = joint,
+            ConnectedAnchor = neighbour.ToLocal(limb.ToWorld(joint)),
             UseLimits = true,
             Limits = swing,
         });

@@ -6,7 +6,7 @@ public partial class BaseBodyPartController
     protected bool isOffGravity;
     protected float cacheGravity;
 
-    Highlight goHighlight = null!;
+    Highlight? goHighlight;
     BaseBodyPartController? sourceChangeGravity;
 
     /// <summary>Whether the player's pointer holds this limb.</summary>
@@ -33,9 +33,9 @@ public partial class BaseBodyPartController
         Gameplay.handling.Release();
     }
 
-    public void ShowHighLight(Color colorOverlay) => goHighlight.Show(colorOverlay);
+    public void ShowHighLight(Color colorOverlay) => (goHighlight ??= Highlight.Over(Picture.Renderer)).Show(colorOverlay);
 
-    public void HideHighLight() => goHighlight.Hide();
+    public void HideHighLight() => goHighlight?.Hide();
 
     public virtual MaterialType GetMaterialObject() =>
         armor is { Health: > 0 } holding ? holding.GetMaterialObject() : materialType;

@@ -105,7 +105,7 @@ public partial class BaseBodyPartController
 
         BindJoint();
         CreatureTextureBreakable();
-        goHighlight = Highlight.Over(Picture.Renderer);
+        goHighlight = Highlight.OverIfSaved(Picture.Renderer);
     }
 
     protected override void OnEnable()

@@ -28,7 +28,8 @@ public abstract class FleshBodyPart : BaseBodyPartController
     /// <summary>Made by the first fire: most limbs never burn.</summary>
     Charring charring => field ??= new(Burning);
 
-    Bleeding bleeding = null!;
+    /// <summary>Made at the first wound that bleeds: most limbs never bleed.</summary>
+    Bleeding? bleeding;
     FrostOverlay? frost;
     FrictionJoint? frictionJointFreeze;
 
@@ -60,7 +61,7 @@ public abstract class FleshBodyPart : BaseBodyPartController
     public void SpawnBloodEffectAtPos(Vector2 posTrigger)
     {
         if (!IsTextureCleared())
-            bleeding.DripAt(posTrigger);
+            (bleeding ??= new Bleeding(Node)).DripAt(posTrigger);
     }
 
     public override void ApplyEffectToTexture(Vector2 posTrigger, Color colorEffect, int radiusEffect, float hardness)
@@ -85,7 +86,7 @@ public abstract class FleshBodyPart : BaseBodyPartController
 
         StopBurn();
         StopAllCorouRevive();
-        bleeding.ShowDrips(false);
+        bleeding?.ShowDrips(false);
         isFreeze = true;
         frost ??= new FrostOverlay(Node, Picture, FrostDensity);
         frost.FadeIn();
@@ -102,7 +103,7 @@ public abstract class FleshBodyPart : BaseBodyPartController
         frictionJointFreeze?.Destroy();
         FitJointToHealth();
         isFreeze = false;
-        bleeding.ShowDrips(true);
+        bleeding?.ShowDrips(true);
     }
 
     public override void InjectAcid(Vector2 posInject) => DissolveFrom(posInject);
@@ -129,14 +130,13 @@ public abstract class FleshBodyPart : BaseBodyPartController
     {
         base.OnCreate();
         materialType = MaterialType.Meat;
-        bleeding = new Bleeding(Node);
         spriteBone = Node.FindChild("bone")?.Find<SpriteRenderer>();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        bleeding.ReturnDrips();
+        bleeding?.ReturnDrips();
     }
 
     protected override void OnJointBreak(Joint joint)
@@ -159,12 +159,12 @@ public abstract class FleshBodyPart : BaseBodyPartController
     {
         foreach (var wait in Char(charring, soot => spriteBone?.Color = Color.Lerp(Color.White, Color.Black, soot)))
             yield return wait;
-        bleeding.ShowDrips(false);
+        bleeding?.ShowDrips(false);
     }
 
     protected override void OnRevivePartDone()
     {
-        bleeding.ShowDrips(false);
+        bleeding?.ShowDrips(false);
         UnFreeze();
         StopBurn();
     }

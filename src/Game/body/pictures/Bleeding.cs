@@ -57,7 +57,11 @@ public sealed class Bleeding(Node owner, PrefabName drip = PrefabName.BloodEffec
         }
     }
 
-    public void ShowDrips(bool shown) => poolBloods.ForEach(node => node.Active = shown);
+    public void ShowDrips(bool shown)
+    {
+        foreach (var node in poolBloods)
+            node.Active = shown;
+    }
 
     /// <summary>
     /// The owner is going: the drips that show go back to their pool instead of with it. Hidden ones go with it, since the

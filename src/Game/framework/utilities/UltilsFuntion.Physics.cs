@@ -18,9 +18,6 @@ public static partial class UltilsFuntion
     }
 
     /// <summary>Sets the kind of every body on a node and its active descendants.</summary>
-    public static void SetRigibody2DTypeChilds(Node trParent, BodyKind kind)
-    {
-        foreach (var body in trParent.AllInChildren<RigidBody>())
-            body.Kind = kind;
-    }
+    public static void SetRigibody2DTypeChilds(Node trParent, BodyKind kind) =>
+        trParent.ForEachInChildren<RigidBody, BodyKind>(kind, static (body, kind) => body.Kind = kind);
 }

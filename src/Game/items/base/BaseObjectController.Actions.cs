@@ -3,9 +3,13 @@ namespace Pellbrook;
 // The action menu's operations and their flags.
 public partial class BaseObjectController
 {
+    /// <summary>Room for the flags that every item has and for those that a kind of item adds.</summary>
+    const int FirstActions = 11;
+
     (float Gravity, float Mass) beforeWeightless;
 
-    protected Dictionary<ActionObjectType, bool> dictStatusActions { get; } = new()
+    /// <summary>Made at the size of its first flags and a few more, since items come by the hundred.</summary>
+    protected Dictionary<ActionObjectType, bool> dictStatusActions { get; } = new(FirstActions)
     {
         [ActionObjectType.Active] = false,
         [ActionObjectType.Freeze] = false,

@@ -25,6 +25,12 @@ public sealed class Highlight
         return highlight;
     }
 
+    /// <summary>
+    /// The overlay of <paramref name="target"/> where it must stand from the start, among children that are saved by index;
+    /// elsewhere none, for <see cref="Over"/> to make when the overlay is first shown.
+    /// </summary>
+    public static Highlight? OverIfSaved(SpriteRenderer target) => target.Node.Has<ISaveChildObject>() ? Over(target) : null;
+
     /// <summary>An overlay that already shows keeps its colour.</summary>
     public void Show(Color color)
     {

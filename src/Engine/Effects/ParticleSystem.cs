@@ -90,7 +90,7 @@ public sealed partial class ParticleSystem : Renderer
     {
         if (particles.Length > 0)
             Arrays.Return(particles);
-        (particles, Count) = ([], 0);
+        (particles, DrawnFrom, Count) = ([], null, 0);
         scatter?.Forget(this);
     }
 
@@ -197,7 +197,8 @@ public sealed partial class ParticleSystem : Renderer
         particles.AsSpan(0, Count).CopyTo(larger);
         if (particles.Length > 0)
             Arrays.Return(particles);
-        particles = larger;
+        // The draw pass fetches the particles ahead.
+        DrawnFrom = particles = larger;
     }
 
     Particle NewParticle(ParticleStyle style, float acrossSpray)

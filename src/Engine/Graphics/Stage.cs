@@ -48,7 +48,12 @@ public sealed class Stage
         if (next + RendererDistance < entries.Length)
             CacheHints.Prefetch(entries[next + RendererDistance].Renderer);
         if (next + NodeDistance < entries.Length)
-            CacheHints.Prefetch(entries[next + NodeDistance].Renderer.Node);
+        {
+            var renderer = entries[next + NodeDistance].Renderer;
+            CacheHints.Prefetch(renderer.Node);
+            if (renderer.DrawnFrom is { } drawnFrom)
+                CacheHints.Prefetch(drawnFrom);
+        }
     }
 
     void BeginPass(float frameProgress, float stepProgress) =>

@@ -21,7 +21,7 @@ public sealed partial class ParticleSystem
     /// <summary>Gathers the obstacles in the area; most particles then come near none of them.</summary>
     bool FindObstacles(Rect area)
     {
-        foreach (var collider in Physics.Near(area, Style.CollidesWith))
+        foreach (var collider in world.Physics.Near(area, Style.CollidesWith))
         {
             if (!collider.IsTrigger || Style.HitsTriggers)
                 met.Obstacles.Add((collider, collider.Bounds));

@@ -26,7 +26,7 @@ public sealed partial class ParticleSystem
         var (style, sheet) = (Style, Style.Sheet);
         var toPixels = style.Local ? Node.DrawPose.Matrix * list.View : list.View;
         // The world is at hand, whereas the node of a system left in the world seldom is by the time that it is drawn.
-        var world = World.Current;
+        var world = this.world;
         float blend = movedInFrame == world.Time.Frame ? world.Stage.FrameProgress : 1;
         float aspect = cellAspect;
         var (colors, stretch) = (style.Colors, style.Stretch);

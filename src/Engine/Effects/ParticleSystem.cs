@@ -31,6 +31,12 @@ public sealed partial class ParticleSystem : Renderer
 
     public ParticleSystem() => (IsIdle, IsAtRest) = (true, true);
 
+    /// <summary>
+    /// The world that it was made in, which it lives in for good: asked of the thread, as <c>Time</c> and
+    /// <c>Physics</c> do, it cost each of the hundreds of systems a lookup or two in every frame.
+    /// </summary>
+    readonly World world = World.Current;
+
     Scatter? scatter;
 
     /// <summary>The state of its own stream of numbers, seeded at its first emission.</summary>
@@ -96,7 +102,7 @@ public sealed partial class ParticleSystem : Renderer
 
     protected internal override void OnUpdate()
     {
-        var clock = Time;
+        var clock = world.Time;
         if (!IsPlaying || (clock.IsFrozen && !Style.RealTime))
             return;
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine;
 
 /// <summary>Turns a world's renderers into a draw list, as seen by a camera.</summary>
@@ -41,7 +43,11 @@ public sealed class Stage
 
     internal void Unsettle(Renderer renderer) => order.Unsettle(renderer);
 
-    /// <summary>Starts fetching the renderers a few places further on, and the nodes of those a little nearer.</summary>
+    /// <summary>
+    /// Starts fetching the renderers a few places further on, and the nodes of those a little nearer and what their
+    /// drawing reads first. Written into the walk, which it is called from for every renderer.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void FetchAhead(ReadOnlySpan<DrawOrder.Entry> entries, int next)
     {
         const int RendererDistance = 8, NodeDistance = 4;

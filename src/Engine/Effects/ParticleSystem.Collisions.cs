@@ -21,7 +21,7 @@ public sealed partial class ParticleSystem
     /// <summary>Gathers the obstacles in the area; most particles then come near none of them.</summary>
     bool FindObstacles(Rect area)
     {
-        foreach (var collider in world.Physics.Near(area, Style.CollidesWith))
+        foreach (var collider in met.World.Physics.Near(area, Style.CollidesWith))
         {
             if (!collider.IsTrigger || Style.HitsTriggers)
                 met.Obstacles.Add((collider, collider.Bounds));
@@ -93,6 +93,12 @@ public sealed partial class ParticleSystem
     /// </summary>
     sealed class Encounters
     {
+        /// <summary>
+        /// The world of the systems, which they live in for good. Asked of the thread, as <c>Time</c> and <c>Physics</c>
+        /// do, it cost each of the hundreds of systems a lookup or two in every frame; kept here, it costs them no field.
+        /// </summary>
+        public World World { get; } = World.Current;
+
         public List<(Collider Collider, Rect Bounds)> Obstacles { get; } = [];
         public List<Hit> Hits { get; } = [];
     }

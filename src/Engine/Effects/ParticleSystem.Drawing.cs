@@ -25,8 +25,9 @@ public sealed partial class ParticleSystem
     {
         var (style, sheet) = (Style, Style.Sheet);
         var toPixels = style.Local ? Node.DrawPose.Matrix * list.View : list.View;
-        // The world is at hand, whereas the node of a system left in the world seldom is by the time that it is drawn.
-        var world = this.world;
+        // The world is at hand with what all its systems share, whereas the node of a system left in the world seldom is
+        // by the time that it is drawn.
+        var world = met.World;
         float blend = movedInFrame == world.Time.Frame ? world.Stage.FrameProgress : 1;
         float aspect = cellAspect;
         var (colors, stretch) = (style.Colors, style.Stretch);

@@ -31,12 +31,6 @@ public sealed partial class ParticleSystem : Renderer
 
     public ParticleSystem() => (IsIdle, IsAtRest) = (true, true);
 
-    /// <summary>
-    /// The world that it was made in, which it lives in for good: asked of the thread, as <c>Time</c> and
-    /// <c>Physics</c> do, it cost each of the hundreds of systems a lookup or two in every frame.
-    /// </summary>
-    readonly World world = World.Current;
-
     Scatter? scatter;
 
     /// <summary>The state of its own stream of numbers, seeded at its first emission.</summary>
@@ -64,6 +58,10 @@ public sealed partial class ParticleSystem : Renderer
     } = Plain;
 
     public bool IsEmitting { get; private set => (field, IsAtRest) = (value, !value && Count == 0); }
+
+    /// <summary>Starts fetching the particles into the cache, for a pass that draws this system a little later.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void FetchParticles() => CacheHints.Prefetch(particles);
 
     /// <summary>How many particles are alive. Without any it is idle, so that the hundreds waiting in pools cost no picture.</summary>
     public int Count { get; private set => (field, IsIdle, IsAtRest) = (value, value == 0, value == 0 && !IsEmitting); }
@@ -96,13 +94,13 @@ public sealed partial class ParticleSystem : Renderer
     {
         if (particles.Length > 0)
             Arrays.Return(particles);
-        (particles, DrawnFrom, Count) = ([], null, 0);
+        (particles, Count) = ([], 0);
         scatter?.Forget(this);
     }
 
     protected internal override void OnUpdate()
     {
-        var clock = world.Time;
+        var clock = met.World.Time;
         if (!IsPlaying || (clock.IsFrozen && !Style.RealTime))
             return;
 
@@ -203,8 +201,7 @@ public sealed partial class ParticleSystem : Renderer
         particles.AsSpan(0, Count).CopyTo(larger);
         if (particles.Length > 0)
             Arrays.Return(particles);
-        // The draw pass fetches the particles ahead.
-        DrawnFrom = particles = larger;
+        particles = larger;
     }
 
     Particle NewParticle(ParticleStyle style, float acrossSpray)

@@ -20,12 +20,6 @@ public abstract class Renderer : Behaviour
     /// <summary>Of two renderers, the one with the greater key is drawn in front.</summary>
     public long SortKey => ((long)SortingLayer << 48) + ((long)Order << 32) + serial;
 
-    /// <summary>
-    /// What its drawing reads first apart from itself and its node, such as a particle system's particles, which the draw
-    /// pass asks for a few places ahead along with the node.
-    /// </summary>
-    internal object? DrawnFrom { get; private protected set; }
-
     internal bool IsInDrawOrder { get; set; }
 
     /// <summary>Whether it stands in the sorted part of the draw order, under the key that it had when it was sorted in.</summary>

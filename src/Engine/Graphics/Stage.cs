@@ -57,8 +57,9 @@ public sealed class Stage
         {
             var renderer = entries[next + NodeDistance].Renderer;
             CacheHints.Prefetch(renderer.Node);
-            if (renderer.DrawnFrom is { } drawnFrom)
-                CacheHints.Prefetch(drawnFrom);
+            // A particle system's drawing reads its particles first, which lie elsewhere on the heap.
+            if (renderer is ParticleSystem system)
+                system.FetchParticles();
         }
     }
 

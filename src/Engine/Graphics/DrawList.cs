@@ -49,6 +49,9 @@ public sealed class DrawList
 
     public void Reset(Vector2 size)
     {
+        // The batches are written over from the start, and a picture with fewer would otherwise keep the textures of
+        // those that it lacks, art that is gone among them, for as long as the list lives.
+        Array.Clear(batches, 0, batchCount);
         (vertexCount, batchCount, lastTexture) = (0, 0, null);
         (Size, Background, View, Blend, Clip) = (size, Color.Black, Matrix3x2.Identity, BlendMode.Normal, null);
     }

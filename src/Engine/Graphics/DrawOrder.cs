@@ -125,9 +125,7 @@ internal sealed class DrawOrder
         var rest = CollectionsMarshal.AsSpan(ordered);
         foreach (var newcomer in newcomers)
         {
-            int behind = 0;
-            while (behind < rest.Length && rest[behind].Key < newcomer.Key)
-                behind++;
+            int behind = CountBefore(rest, newcomer.Key);
             spare.AddRange(rest[..behind]);
             spare.Add(newcomer);
             rest = rest[behind..];
@@ -137,6 +135,24 @@ internal sealed class DrawOrder
         (ordered, spare) = (spare, ordered);
         spare.Clear();
         newcomers.Clear();
+    }
+
+    /// <summary>
+    /// How many of the placed entries lie behind a key: a few newcomers join the hundreds of a fight nearly every picture,
+    /// and walking up to each one's place read every key on the way.
+    /// </summary>
+    static int CountBefore(ReadOnlySpan<Entry> entries, long key)
+    {
+        int low = 0, high = entries.Length;
+        while (low < high)
+        {
+            int middle = low + (high - low) / 2;
+            if (entries[middle].Key < key)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        return low;
     }
 
     public readonly record struct Entry(long Key, Renderer Renderer);

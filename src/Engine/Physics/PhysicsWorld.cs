@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Dynamics;
 using SolverWorld = nkast.Aether.Physics2D.Dynamics.World;
 
@@ -24,6 +25,9 @@ public sealed partial class PhysicsWorld
     double unsimulatedSeconds;
     int lastCrowd;
     long revision;
+
+    /// <summary>Whether anything may have been written since the solver was last brought up to date.</summary>
+    bool hasStale;
 
     internal PhysicsWorld(World world)
     {
@@ -128,6 +132,7 @@ public sealed partial class PhysicsWorld
 
     internal void Enqueue(PhysicsPart part)
     {
+        hasStale = true;
         if (part is Collider collider)
             staleColliders.Enqueue(collider);
         else if (part is RigidBody body)
@@ -136,8 +141,18 @@ public sealed partial class PhysicsWorld
             staleJoints.Enqueue((Joint)part);
     }
 
-    /// <summary>Brings the solver up to date with every write. Shapes decide masses, and bodies decide joints.</summary>
+    /// <summary>
+    /// Brings the solver up to date with every write. Shapes decide masses, and bodies decide joints. Every query and every
+    /// read of a body's motion asks for this, hundreds of times a frame, and nearly always finds nothing to bring.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Synchronize()
+    {
+        if (hasStale)
+            BringWrites();
+    }
+
+    void BringWrites()
     {
         // Joints hold bodies together but move nothing until the next step; muscles retune theirs all through a step.
         if (staleColliders.Count + staleBodies.Count > 0)
@@ -148,6 +163,9 @@ public sealed partial class PhysicsWorld
             body.Revalidate();
         while (staleJoints.TryDequeue(out var joint))
             joint.Revalidate();
+
+        // A joint that was brought may have written a shape or a body, which the next call brings.
+        hasStale = staleColliders.Count + staleBodies.Count > 0;
     }
 
     Body AddFixedBody()

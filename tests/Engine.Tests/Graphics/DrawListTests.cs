@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine.Tests;
 
 public sealed class DrawListTests
@@ -65,5 +67,29 @@ public sealed class DrawListTests
         var moved = Picture(new Rect(0, 1e-6f, 10, 10));
         Assert.Equal(3, drawings);
         Assert.NotEqual(drawn.Vertices, moved.Vertices);
+    }
+
+    /// <summary>A picture with fewer batches than the one before it keeps no texture of those that it no longer has.</summary>
+    [Fact]
+    public void AListHoldsNoTextureThatItsLatestPictureDoesNotShow()
+    {
+        var list = new DrawList();
+        var shown = ShownInAPictureAndDropped(list);
+        list.Reset(new Vector2(100));
+        list.Fill(new Rect(0, 0, 1, 1), Color.White);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(shown.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference ShownInAPictureAndDropped(DrawList list)
+    {
+        var texture = new Texture(1, 1);
+        list.Reset(new Vector2(100));
+        list.Fill(new Rect(0, 0, 1, 1), Color.White);
+        list.Quad(texture, Pose.Identity, new Rect(1, 0, 1, 1), DrawList.WholeTexture, Color.White);
+        return new(texture);
     }
 }

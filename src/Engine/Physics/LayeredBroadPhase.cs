@@ -26,6 +26,11 @@ namespace Pellbrook.Engine;
 /// A waiting pair can come close only when one of its own boxes has changed, so only such pairs are judged again; the
 /// solver asks for new pairs after every body that it is given, and a heap at rest then costs nothing.
 /// </para>
+/// <para>
+/// The order in which the pairs are found decides the solver's own order, and so how a game plays out; it is the tree's.
+/// Most moves, though, bring at most one pair to hand over or to wait, and then the order cannot matter: those are found
+/// along <see cref="BoxesByLeft"/> instead, and the tree is walked only for a move that brings more.
+/// </para>
 /// </remarks>
 internal sealed class LayeredBroadPhase : IBroadPhase
 {
@@ -51,6 +56,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     }
 
     readonly DynamicTree<FixtureProxy> tree = new();
+    readonly BoxesByLeft boxes = new();
     Proxy[] proxies = new Proxy[64];
 
     /// <summary>
@@ -66,6 +72,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     readonly List<int> moved = [];
     /// <summary>The proxies whose own boxes have changed since the waiting pairs were last judged, each once.</summary>
     readonly List<int> changed = [];
+    /// <summary>What a move finds along <see cref="boxes"/>, before it is offered.</summary>
+    readonly List<int> near = [];
     /// <summary>Pairs whose padded boxes meet and whose own do not, each as the two ids in the order they are reported.</summary>
     readonly List<(int Other, int Seeker)> waiting = [];
     readonly HashSet<(int, int)> isWaiting = [];
@@ -105,6 +113,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             ref var moving = ref proxies[id];
             moving.IsMoved = false;
             seeker = (id, moving.Body!, moving.Categories, callback);
+            if (OfferAlone(ref moving))
+                continue;
+
             var reach = tree.GetFatAABB(id);
             tree.Query(offerPair, ref reach);
         }
@@ -121,6 +132,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Reserve(id);
         tree.GetFatAABB(id, out var padded);
         proxies[id] = new Proxy { Own = scaled, Padded = padded };
+        boxes.Set(id, padded, Category.None);
         MarkChanged(id);
         MarkMoved(id);
         return id;
@@ -129,6 +141,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void RemoveProxy(int proxyId)
     {
         (proxies[proxyId].IsMoved, proxies[proxyId].Body) = (false, null);
+        boxes.Remove(proxyId);
         MarkChanged(proxyId);
         ProxyCount--;
         tree.RemoveProxy(proxyId);
@@ -141,7 +154,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         MarkChanged(proxyId);
         if (tree.MoveProxy(proxyId, ref scaled, displacement * TreeScale))
         {
-            tree.GetFatAABB(proxyId, out proxies[proxyId].Padded);
+            ref var proxy = ref proxies[proxyId];
+            tree.GetFatAABB(proxyId, out proxy.Padded);
+            boxes.Set(proxyId, proxy.Padded, proxy.CollidesWith);
             MarkMoved(proxyId);
         }
     }
@@ -149,14 +164,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>The solver touches a proxy also when the layers of its shape change.</summary>
     public void TouchProxy(int proxyId)
     {
-        Copy(tree.GetUserData(proxyId).Fixture, ref proxies[proxyId]);
+        Copy(tree.GetUserData(proxyId).Fixture, proxyId);
         MarkMoved(proxyId);
     }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
         tree.SetUserData(proxyId, proxy);
-        Copy(proxy.Fixture, ref proxies[proxyId]);
+        Copy(proxy.Fixture, proxyId);
     }
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
@@ -216,10 +231,15 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             proxy.Own = new AABB(proxy.Own.LowerBound - shift, proxy.Own.UpperBound - shift);
             proxy.Padded = new AABB(proxy.Padded.LowerBound - shift, proxy.Padded.UpperBound - shift);
         }
+        boxes.Shift(shift);
     }
 
-    static void Copy(Fixture fixture, ref Proxy proxy) =>
+    void Copy(Fixture fixture, int id)
+    {
+        ref var proxy = ref proxies[id];
         (proxy.Body, proxy.Categories, proxy.CollidesWith) = (fixture.Body, fixture.CollisionCategories, fixture.CollidesWith);
+        boxes.SetLayers(id, proxy.CollidesWith);
+    }
 
     static AABB ToTree(AABB aabb) => new(aabb.LowerBound * TreeScale, aabb.UpperBound * TreeScale);
 
@@ -258,6 +278,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         changed.Add(id);
     }
 
+    bool IsWaiting(int other, int seeker) => waitCount[seeker] > 0 && waitCount[other] > 0 && isWaiting.Contains((other, seeker));
+
     void Wait(int other, int seeker)
     {
         if (!isWaiting.Add((other, seeker)))
@@ -266,6 +288,32 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         waiting.Add((other, seeker));
         waitCount[other]++;
         waitCount[seeker]++;
+    }
+
+    /// <summary>
+    /// Offers the pairs of the <see cref="seeker"/> found along <see cref="boxes"/>, where at most one of them is to be handed
+    /// over or to wait: the others are known already, and the order in which the tree would find them cannot matter. Every
+    /// pair that may be handed over counts, for the receiver alone knows which pairs it has.
+    /// </summary>
+    /// <returns>False, having offered nothing, where the tree must find the pairs in its own order.</returns>
+    bool OfferAlone(ref Proxy moving)
+    {
+        near.Clear();
+        if (!boxes.Find(ref moving.Padded, moving.Categories, near))
+            return false;
+
+        int changes = 0;
+        foreach (int other in near)
+        {
+            if (proxies[other].Body != moving.Body && (IsClose(other, seeker.Id) || !IsWaiting(other, seeker.Id)))
+                changes++;
+        }
+        if (changes > 1)
+            return false;
+
+        foreach (int other in near)
+            OfferPair(other);
+        return true;
     }
 
     // The receiver ignores a pair that it knows already. It searches the second body's contacts, so that is the moving one.

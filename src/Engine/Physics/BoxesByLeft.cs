@@ -7,129 +7,69 @@ namespace Pellbrook.Engine;
 /// <summary>
 /// The padded boxes of the broad phase in the order of their left edges, with the layers that each meets. Nearly all that
 /// a moved limb's box meets is its own rig, which its layers pass through; a walk down the tree visits several nodes for
-/// each of those, where a scan along this row reads the few boxes that start near it, one after the other.
+/// each of those, where a scan along a row reads the few boxes that start near it, one after the other.
 /// </summary>
 /// <remarks>
-/// Boxes wider than <see cref="Narrow"/> are kept apart and each is tested every time, so that a scan may start a bounded
-/// distance to the left of the box it looks around. A box that moves is moved along the row by the few places that its
-/// left edge has passed.
+/// Boxes are kept in rows by width, so that a scan may start a bounded distance to the left of the box it looks around:
+/// nearly all are limbs, a few are bodies as large as a monster's, and the widest, such as the ground, are each tested
+/// every time. A box that moves is moved along its row by the few places that its left edge has passed.
 /// </remarks>
 internal sealed class BoxesByLeft
 {
-    /// <summary>
-    /// The widest box kept in the row, in the tree's measure: wider than a limb and its padding. A box that is not finite is
-    /// kept with the wide ones, which are tested as the tree tests them.
-    /// </summary>
-    const float Narrow = 4;
-
-    /// <summary>How far left of a box the scan starts: more than <see cref="Narrow"/>, for what rounding takes off a width.</summary>
-    const float Reach = 2 * Narrow;
-
-    /// <summary>Beyond this, in the tree's measure, rounding could stretch a width past the reach; the tree answers there.</summary>
+    /// <summary>Beyond this, in the tree's measure, rounding could stretch a width past a row's reach; the tree answers there.</summary>
     const float Farthest = 1e6f;
 
-    struct Entry
-    {
-        public AABB Box;
-        public Category CollidesWith;
-        public int Id;
-    }
+    /// <summary>The widest box in each row, in the tree's measure: wider than a limb and its padding, and than most bodies.</summary>
+    static readonly float[] Widths = [2, 8];
 
-    Entry[] row = new Entry[64];
-    int rowCount;
-    Entry[] wide = new Entry[8];
-    int wideCount;
+    readonly Row[] rows = [.. Widths.Select(width => new Row(width)), new Row(float.PositiveInfinity)];
 
-    /// <summary>
-    /// By id, where its entry is: one more than its place in the row, or the negative of one more than its place among the
-    /// wide ones; 0 where it has none.
-    /// </summary>
-    int[] placeOf = new int[64];
+    /// <summary>By id, one more than the index of the row that keeps it; 0 where none does.</summary>
+    byte[] rowOf = new byte[64];
 
     /// <summary>Keeps a proxy's box, newly or where it has moved to.</summary>
     public void Set(int id, in AABB box, Category collidesWith)
     {
-        if (id >= placeOf.Length)
-            Array.Resize(ref placeOf, Math.Max(id + 1, 2 * placeOf.Length));
-        bool isWide = !(box.UpperBound.X - box.LowerBound.X <= Narrow)
-            || !float.IsFinite(box.LowerBound.Y) || !float.IsFinite(box.UpperBound.Y);
-        if (placeOf[id] > 0 && !isWide)
-        {
-            int place = placeOf[id] - 1;
-            float left = row[place].Box.LowerBound.X;
-            row[place].Box = box;
-            row[place].CollidesWith = collidesWith;
-            if (box.LowerBound.X != left)
-                Slide(place);
-            return;
-        }
+        if (id >= rowOf.Length)
+            Array.Resize(ref rowOf, Math.Max(id + 1, 2 * rowOf.Length));
 
-        Remove(id);
-        var entry = new Entry { Box = box, CollidesWith = collidesWith, Id = id };
-        if (isWide)
+        int row = RowFor(box);
+        if (rowOf[id] != row + 1)
         {
-            if (wideCount == wide.Length)
-                Array.Resize(ref wide, wide.Length * 2);
-            wide[wideCount++] = entry;
-            placeOf[id] = -wideCount;
-            return;
+            Remove(id);
+            rowOf[id] = (byte)(row + 1);
         }
-
-        if (rowCount == row.Length)
-            Array.Resize(ref row, row.Length * 2);
-        row[rowCount++] = entry;
-        placeOf[id] = rowCount;
-        Slide(rowCount - 1);
+        rows[row].Set(id, box, collidesWith);
     }
 
     /// <summary>The layers of a proxy's shape have changed.</summary>
     public void SetLayers(int id, Category collidesWith)
     {
-        int place = id < placeOf.Length ? placeOf[id] : 0;
-        if (place > 0)
-            row[place - 1].CollidesWith = collidesWith;
-        else if (place < 0)
-            wide[-place - 1].CollidesWith = collidesWith;
+        if (id < rowOf.Length && rowOf[id] > 0)
+            rows[rowOf[id] - 1].SetLayers(id, collidesWith);
     }
 
     public void Remove(int id)
     {
-        int place = id < placeOf.Length ? placeOf[id] : 0;
-        if (place == 0)
+        if (id >= rowOf.Length || rowOf[id] == 0)
             return;
 
-        placeOf[id] = 0;
-        if (place < 0)
-        {
-            int at = -place - 1;
-            wide[at] = wide[--wideCount];
-            if (at < wideCount)
-                placeOf[wide[at].Id] = -(at + 1);
-        }
-        else
-        {
-            int at = place - 1;
-            rowCount--;
-            Array.Copy(row, at + 1, row, at, rowCount - at);
-            for (int i = at; i < rowCount; i++)
-                placeOf[row[i].Id] = i + 1;
-        }
+        rows[rowOf[id] - 1].Remove(id);
+        rowOf[id] = 0;
     }
 
     /// <summary>Every box moves by the same amount, so the order stands.</summary>
     public void Shift(SolverVector shift)
     {
-        foreach (ref var entry in row.AsSpan(0, rowCount))
-            entry.Box = new AABB(entry.Box.LowerBound - shift, entry.Box.UpperBound - shift);
-        foreach (ref var entry in wide.AsSpan(0, wideCount))
-            entry.Box = new AABB(entry.Box.LowerBound - shift, entry.Box.UpperBound - shift);
+        foreach (var row in rows)
+            row.Shift(shift);
     }
 
     /// <summary>
     /// Adds to <paramref name="found"/> every kept proxy whose box meets <paramref name="box"/> as the tree tests it and
     /// whose layers meet <paramref name="categories"/>, in no particular order.
     /// </summary>
-    /// <returns>False, having added nothing, where the box is too far out for the row to answer.</returns>
+    /// <returns>False, having added nothing, where the box is too far out for the rows to answer.</returns>
     public bool Find(ref AABB box, Category categories, List<int> found)
     {
         if (!(Math.Abs(box.LowerBound.X) < Farthest && Math.Abs(box.UpperBound.X) < Farthest
@@ -138,62 +78,153 @@ internal sealed class BoxesByLeft
             return false;
         }
 
-        // The row holds finite boxes alone, and for those the comparisons are the tree's test.
-        var (low, high) = (box.LowerBound, box.UpperBound);
-        for (int i = FirstFrom(low.X - Reach); i < rowCount; i++)
-        {
-            ref var entry = ref row[i];
-            if (entry.Box.LowerBound.X > high.X)
-                break;
-            if ((entry.CollidesWith & categories) != 0 && entry.Box.UpperBound.X >= low.X
-                && entry.Box.LowerBound.Y <= high.Y && entry.Box.UpperBound.Y >= low.Y)
-            {
-                found.Add(entry.Id);
-            }
-        }
-
-        for (int i = 0; i < wideCount; i++)
-        {
-            ref var entry = ref wide[i];
-            if ((entry.CollidesWith & categories) != 0 && AABB.TestOverlap(ref entry.Box, ref box))
-                found.Add(entry.Id);
-        }
+        foreach (var row in rows)
+            row.Find(ref box, categories, found);
         return true;
     }
 
-    /// <summary>The first place in the row whose left edge is not left of <paramref name="x"/>.</summary>
-    int FirstFrom(float x)
+    /// <summary>The narrowest row that the box fits; one that is not finite goes with the widest, tested as the tree tests it.</summary>
+    static int RowFor(in AABB box)
     {
-        var (low, high) = (0, rowCount);
-        while (low < high)
-        {
-            int middle = (low + high) >>> 1;
-            if (row[middle].Box.LowerBound.X < x)
-                low = middle + 1;
-            else
-                high = middle;
-        }
-        return low;
+        float width = box.UpperBound.X - box.LowerBound.X;
+        if (!float.IsFinite(box.LowerBound.Y) || !float.IsFinite(box.UpperBound.Y))
+            return Widths.Length;
+
+        int row = 0;
+        while (row < Widths.Length && !(width <= Widths[row]))
+            row++;
+        return row;
     }
 
-    /// <summary>Moves the entry at <paramref name="place"/> along the row to where its left edge now puts it.</summary>
-    void Slide(int place)
+    /// <summary>Boxes no wider than <paramref name="widest"/>, in the order of their left edges while that is finite.</summary>
+    sealed class Row(float widest)
     {
-        var entry = row[place];
-        float left = entry.Box.LowerBound.X;
-        while (place > 0 && row[place - 1].Box.LowerBound.X > left)
+        struct Entry
         {
-            row[place] = row[place - 1];
-            placeOf[row[place].Id] = place + 1;
-            place--;
+            public AABB Box;
+            public Category CollidesWith;
+            public int Id;
         }
-        while (place < rowCount - 1 && row[place + 1].Box.LowerBound.X < left)
+
+        /// <summary>How far left of a box a scan starts: a little more than the widest, for what rounding takes off a width.</summary>
+        readonly float reach = widest + 0.5f;
+
+        readonly bool isSorted = float.IsFinite(widest);
+        Entry[] entries = new Entry[64];
+        int count;
+
+        /// <summary>By id, one more than its place here; 0 where it is not here.</summary>
+        int[] placeOf = new int[64];
+
+        public void Set(int id, in AABB box, Category collidesWith)
         {
-            row[place] = row[place + 1];
-            placeOf[row[place].Id] = place + 1;
-            place++;
+            if (id >= placeOf.Length)
+                Array.Resize(ref placeOf, Math.Max(id + 1, 2 * placeOf.Length));
+
+            int place = placeOf[id] - 1;
+            if (place < 0)
+            {
+                if (count == entries.Length)
+                    Array.Resize(ref entries, 2 * entries.Length);
+                place = count++;
+                entries[place].Id = id;
+                placeOf[id] = count;
+            }
+
+            float left = entries[place].Box.LowerBound.X;
+            (entries[place].Box, entries[place].CollidesWith) = (box, collidesWith);
+            if (isSorted && (box.LowerBound.X != left || place == count - 1))
+                Slide(place);
         }
-        row[place] = entry;
-        placeOf[entry.Id] = place + 1;
+
+        public void SetLayers(int id, Category collidesWith) => entries[placeOf[id] - 1].CollidesWith = collidesWith;
+
+        public void Remove(int id)
+        {
+            int place = placeOf[id] - 1;
+            placeOf[id] = 0;
+            count--;
+            if (!isSorted)
+            {
+                entries[place] = entries[count];
+                if (place < count)
+                    placeOf[entries[place].Id] = place + 1;
+                return;
+            }
+
+            Array.Copy(entries, place + 1, entries, place, count - place);
+            for (int i = place; i < count; i++)
+                placeOf[entries[i].Id] = i + 1;
+        }
+
+        public void Shift(SolverVector shift)
+        {
+            foreach (ref var entry in entries.AsSpan(0, count))
+                entry.Box = new AABB(entry.Box.LowerBound - shift, entry.Box.UpperBound - shift);
+        }
+
+        public void Find(ref AABB box, Category categories, List<int> found)
+        {
+            if (!isSorted)
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    ref var entry = ref entries[i];
+                    if ((entry.CollidesWith & categories) != 0 && LayeredBroadPhase.Meet(entry.Box, box))
+                        found.Add(entry.Id);
+                }
+                return;
+            }
+
+            // A sorted row holds finite boxes alone, and for those the comparisons are the tree's test.
+            var (low, high) = (box.LowerBound, box.UpperBound);
+            for (int i = FirstFrom(low.X - reach); i < count; i++)
+            {
+                ref var entry = ref entries[i];
+                if (entry.Box.LowerBound.X > high.X)
+                    break;
+                if ((entry.CollidesWith & categories) != 0 && entry.Box.UpperBound.X >= low.X
+                    && entry.Box.LowerBound.Y <= high.Y && entry.Box.UpperBound.Y >= low.Y)
+                {
+                    found.Add(entry.Id);
+                }
+            }
+        }
+
+        /// <summary>The first place whose left edge is not left of <paramref name="x"/>.</summary>
+        int FirstFrom(float x)
+        {
+            var (low, high) = (0, count);
+            while (low < high)
+            {
+                int middle = (low + high) >>> 1;
+                if (entries[middle].Box.LowerBound.X < x)
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+            return low;
+        }
+
+        /// <summary>Moves the entry at <paramref name="place"/> along the row to where its left edge now puts it.</summary>
+        void Slide(int place)
+        {
+            var entry = entries[place];
+            float left = entry.Box.LowerBound.X;
+            while (place > 0 && entries[place - 1].Box.LowerBound.X > left)
+            {
+                entries[place] = entries[place - 1];
+                placeOf[entries[place].Id] = place + 1;
+                place--;
+            }
+            while (place < count - 1 && entries[place + 1].Box.LowerBound.X < left)
+            {
+                entries[place] = entries[place + 1];
+                placeOf[entries[place].Id] = place + 1;
+                place++;
+            }
+            entries[place] = entry;
+            placeOf[entry.Id] = place + 1;
+        }
     }
 }

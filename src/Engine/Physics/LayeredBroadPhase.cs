@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using SolverContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
@@ -183,7 +184,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     public bool TestOverlap(int proxyIdA, int proxyIdB)
     {
-        if (!AABB.TestOverlap(ref proxies[proxyIdA].Padded, ref proxies[proxyIdB].Padded))
+        if (!Meet(proxies[proxyIdA].Padded, proxies[proxyIdB].Padded))
             return false;
         if (IsClose(proxyIdA, proxyIdB))
             return true;
@@ -239,6 +240,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         ref var proxy = ref proxies[id];
         (proxy.Body, proxy.Categories, proxy.CollidesWith) = (fixture.Body, fixture.CollisionCategories, fixture.CollidesWith);
         boxes.SetLayers(id, proxy.CollidesWith);
+    }
+
+    /// <summary>
+    /// Whether two boxes meet, worked out as the tree works it out, even for boxes that are not finite; the pairs are judged
+    /// so often that a call for each would cost more than the test.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool Meet(in AABB a, in AABB b)
+    {
+        var (toB, toA) = (b.LowerBound - a.UpperBound, a.LowerBound - b.UpperBound);
+        return !(toB.X > 0 || toB.Y > 0 || toA.X > 0 || toA.Y > 0);
     }
 
     static AABB ToTree(AABB aabb) => new(aabb.LowerBound * TreeScale, aabb.UpperBound * TreeScale);
@@ -335,7 +347,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// swept, since the sweep must know every pair on its way before it moves.
     /// </summary>
     bool IsClose(int a, int b) =>
-        AABB.TestOverlap(ref proxies[a].Own, ref proxies[b].Own)
+        Meet(proxies[a].Own, proxies[b].Own)
         || (SweptBodies > 0 && (proxies[a].Body!.IsBullet || proxies[b].Body!.IsBullet));
 
     /// <summary>
@@ -397,7 +409,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
             ref var a = ref proxies[other];
             ref var b = ref proxies[seeker];
-            bool ends = a.Body is null || b.Body is null || !AABB.TestOverlap(ref a.Padded, ref b.Padded);
+            bool ends = a.Body is null || b.Body is null || !Meet(a.Padded, b.Padded);
             if (!ends && !IsClose(other, seeker))
                 continue;
 

@@ -183,6 +183,21 @@ public sealed class BroadPhaseTests : IDisposable
         }
     }
 
+    /// <summary>The finder's own test of two boxes answers as the tree's does, also for edges that touch or are not finite.</summary>
+    [Fact]
+    public void TheFindersTestOfBoxesIsTheTrees()
+    {
+        float[] edges = [-1, 0, 0.5f, 1, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+        var random = new Random(3);
+        float Edge() => edges[random.Next(edges.Length)];
+        for (int round = 0; round < 5000; round++)
+        {
+            var a = new AABB(new SolverVector(Edge(), Edge()), new SolverVector(Edge(), Edge()));
+            var b = new AABB(new SolverVector(Edge(), Edge()), new SolverVector(Edge(), Edge()));
+            Assert.Equal(AABB.TestOverlap(ref a, ref b), LayeredBroadPhase.Meet(a, b));
+        }
+    }
+
     /// <summary>The solver's own ray and box searches go through the same tree, and must answer in the world's measure.</summary>
     [Fact]
     public void TheSolversSearchesAnswerInTheWorldsMeasure()

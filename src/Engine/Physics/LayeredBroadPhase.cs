@@ -49,6 +49,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         /// <summary>The body of the shape; none once the proxy is removed.</summary>
         public Body? Body;
 
+        /// <summary>The shape, and which of its children the proxy stands for: what the solver knows a pair by.</summary>
+        public Fixture? Fixture;
+
+        public int Child;
+
         /// <summary>The shape's layers, and those that it meets: a copy, so that a pair is judged without the fixtures.</summary>
         public Category Categories, CollidesWith;
 
@@ -141,7 +146,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void RemoveProxy(int proxyId)
     {
-        (proxies[proxyId].IsMoved, proxies[proxyId].Body) = (false, null);
+        (proxies[proxyId].IsMoved, proxies[proxyId].Body, proxies[proxyId].Fixture) = (false, null, null);
         boxes.Remove(proxyId);
         MarkChanged(proxyId);
         ProxyCount--;
@@ -165,14 +170,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>The solver touches a proxy also when the layers of its shape change.</summary>
     public void TouchProxy(int proxyId)
     {
-        Copy(tree.GetUserData(proxyId).Fixture, proxyId);
+        Copy(tree.GetUserData(proxyId), proxyId);
         MarkMoved(proxyId);
     }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
         tree.SetUserData(proxyId, proxy);
-        Copy(proxy.Fixture, proxyId);
+        Copy(proxy, proxyId);
     }
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
@@ -235,10 +240,12 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         boxes.Shift(shift);
     }
 
-    void Copy(Fixture fixture, int id)
+    void Copy(in FixtureProxy from, int id)
     {
         ref var proxy = ref proxies[id];
-        (proxy.Body, proxy.Categories, proxy.CollidesWith) = (fixture.Body, fixture.CollisionCategories, fixture.CollidesWith);
+        var fixture = from.Fixture;
+        (proxy.Fixture, proxy.Child, proxy.Body) = (fixture, from.ChildIndex, fixture.Body);
+        (proxy.Categories, proxy.CollidesWith) = (fixture.CollisionCategories, fixture.CollidesWith);
         boxes.SetLayers(id, proxy.CollidesWith);
     }
 
@@ -290,6 +297,26 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         changed.Add(id);
     }
 
+    /// <summary>Whether the solver has the pair, which it then ignores when it is handed it again: it looks as the solver looks.</summary>
+    static bool IsPaired(ref Proxy other, ref Proxy seeker)
+    {
+        for (var edge = seeker.Body!.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (edge.Other != other.Body)
+                continue;
+
+            var pair = edge.Contact;
+            if ((pair.FixtureA == other.Fixture && pair.FixtureB == seeker.Fixture && pair.ChildIndexA == other.Child
+                    && pair.ChildIndexB == seeker.Child)
+                || (pair.FixtureA == seeker.Fixture && pair.FixtureB == other.Fixture && pair.ChildIndexA == seeker.Child
+                    && pair.ChildIndexB == other.Child))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     bool IsWaiting(int other, int seeker) => waitCount[seeker] > 0 && waitCount[other] > 0 && isWaiting.Contains((other, seeker));
 
     void Wait(int other, int seeker)
@@ -304,8 +331,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     /// <summary>
     /// Offers the pairs of the <see cref="seeker"/> found along <see cref="boxes"/>, where at most one of them is to be handed
-    /// over or to wait: the others are known already, and the order in which the tree would find them cannot matter. Every
-    /// pair that may be handed over counts, for the receiver alone knows which pairs it has.
+    /// over or to wait: the others are known already, to the solver or here, and the order in which the tree would find them
+    /// cannot matter.
     /// </summary>
     /// <returns>False, having offered nothing, where the tree must find the pairs in its own order.</returns>
     bool OfferAlone(ref Proxy moving)
@@ -317,8 +344,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         int changes = 0;
         foreach (int other in near)
         {
-            if (proxies[other].Body != moving.Body && (IsClose(other, seeker.Id) || !IsWaiting(other, seeker.Id)))
+            if (proxies[other].Body != moving.Body
+                && (IsClose(other, seeker.Id) ? !IsPaired(ref proxies[other], ref moving) : !IsWaiting(other, seeker.Id)))
+            {
                 changes++;
+            }
         }
         if (changes > 1)
             return false;

@@ -27,26 +27,37 @@ internal sealed class BoxesByLeft
     /// <summary>By id, one more than the index of the row that keeps it; 0 where none does.</summary>
     byte[] rowOf = new byte[64];
 
+    /// <summary>By id, the left edge of its box as kept, by which its row finds it.</summary>
+    float[] leftOf = new float[64];
+
     /// <summary>Keeps a proxy's box, newly or where it has moved to.</summary>
     public void Set(int id, in AABB box, Category collidesWith)
     {
         if (id >= rowOf.Length)
+        {
             Array.Resize(ref rowOf, Math.Max(id + 1, 2 * rowOf.Length));
+            Array.Resize(ref leftOf, rowOf.Length);
+        }
 
         int row = RowFor(box);
-        if (rowOf[id] != row + 1)
+        if (rowOf[id] == row + 1)
+        {
+            rows[row].Move(id, leftOf[id], box, collidesWith);
+        }
+        else
         {
             Remove(id);
             rowOf[id] = (byte)(row + 1);
+            rows[row].Add(id, box, collidesWith);
         }
-        rows[row].Set(id, box, collidesWith);
+        leftOf[id] = box.LowerBound.X;
     }
 
     /// <summary>The layers of a proxy's shape have changed.</summary>
     public void SetLayers(int id, Category collidesWith)
     {
         if (id < rowOf.Length && rowOf[id] > 0)
-            rows[rowOf[id] - 1].SetLayers(id, collidesWith);
+            rows[rowOf[id] - 1].SetLayers(id, leftOf[id], collidesWith);
     }
 
     public void Remove(int id)
@@ -54,7 +65,7 @@ internal sealed class BoxesByLeft
         if (id >= rowOf.Length || rowOf[id] == 0)
             return;
 
-        rows[rowOf[id] - 1].Remove(id);
+        rows[rowOf[id] - 1].Remove(id, leftOf[id]);
         rowOf[id] = 0;
     }
 
@@ -63,6 +74,8 @@ internal sealed class BoxesByLeft
     {
         foreach (var row in rows)
             row.Shift(shift);
+        for (int id = 0; id < rowOf.Length; id++)
+            leftOf[id] -= shift.X;
     }
 
     /// <summary>
@@ -113,48 +126,35 @@ internal sealed class BoxesByLeft
         Entry[] entries = new Entry[64];
         int count;
 
-        /// <summary>By id, one more than its place here; 0 where it is not here.</summary>
-        int[] placeOf = new int[64];
-
-        public void Set(int id, in AABB box, Category collidesWith)
+        public void Add(int id, in AABB box, Category collidesWith)
         {
-            if (id >= placeOf.Length)
-                Array.Resize(ref placeOf, Math.Max(id + 1, 2 * placeOf.Length));
+            if (count == entries.Length)
+                Array.Resize(ref entries, 2 * entries.Length);
 
-            int place = placeOf[id] - 1;
-            if (place < 0)
-            {
-                if (count == entries.Length)
-                    Array.Resize(ref entries, 2 * entries.Length);
-                place = count++;
-                entries[place].Id = id;
-                placeOf[id] = count;
-            }
+            int place = isSorted ? FirstFrom(box.LowerBound.X) : count;
+            Array.Copy(entries, place, entries, place + 1, count - place);
+            entries[place] = new Entry { Box = box, CollidesWith = collidesWith, Id = id };
+            count++;
+        }
 
-            float left = entries[place].Box.LowerBound.X;
+        public void Move(int id, float left, in AABB box, Category collidesWith)
+        {
+            int place = PlaceOf(id, left);
             (entries[place].Box, entries[place].CollidesWith) = (box, collidesWith);
-            if (isSorted && (box.LowerBound.X != left || place == count - 1))
+            if (isSorted && box.LowerBound.X != left)
                 Slide(place);
         }
 
-        public void SetLayers(int id, Category collidesWith) => entries[placeOf[id] - 1].CollidesWith = collidesWith;
+        public void SetLayers(int id, float left, Category collidesWith) => entries[PlaceOf(id, left)].CollidesWith = collidesWith;
 
-        public void Remove(int id)
+        public void Remove(int id, float left)
         {
-            int place = placeOf[id] - 1;
-            placeOf[id] = 0;
+            int place = PlaceOf(id, left);
             count--;
-            if (!isSorted)
-            {
+            if (isSorted)
+                Array.Copy(entries, place + 1, entries, place, count - place);
+            else
                 entries[place] = entries[count];
-                if (place < count)
-                    placeOf[entries[place].Id] = place + 1;
-                return;
-            }
-
-            Array.Copy(entries, place + 1, entries, place, count - place);
-            for (int i = place; i < count; i++)
-                placeOf[entries[i].Id] = i + 1;
         }
 
         public void Shift(SolverVector shift)
@@ -206,25 +206,30 @@ internal sealed class BoxesByLeft
             return low;
         }
 
+        /// <summary>Where the entry of <paramref name="id"/> is, found by the left edge that it was kept with.</summary>
+        int PlaceOf(int id, float left)
+        {
+            int place = isSorted ? FirstFrom(left) : 0;
+            while (entries[place].Id != id)
+                place++;
+            return place;
+        }
+
         /// <summary>Moves the entry at <paramref name="place"/> along the row to where its left edge now puts it.</summary>
         void Slide(int place)
         {
             var entry = entries[place];
             float left = entry.Box.LowerBound.X;
-            while (place > 0 && entries[place - 1].Box.LowerBound.X > left)
-            {
-                entries[place] = entries[place - 1];
-                placeOf[entries[place].Id] = place + 1;
-                place--;
-            }
-            while (place < count - 1 && entries[place + 1].Box.LowerBound.X < left)
-            {
-                entries[place] = entries[place + 1];
-                placeOf[entries[place].Id] = place + 1;
-                place++;
-            }
-            entries[place] = entry;
-            placeOf[entry.Id] = place + 1;
+            int to = place;
+            while (to > 0 && entries[to - 1].Box.LowerBound.X > left)
+                to--;
+            while (to < count - 1 && entries[to + 1].Box.LowerBound.X < left)
+                to++;
+            if (to < place)
+                Array.Copy(entries, to, entries, to + 1, place - to);
+            else if (to > place)
+                Array.Copy(entries, place + 1, entries, place, to - place);
+            entries[to] = entry;
         }
     }
 }

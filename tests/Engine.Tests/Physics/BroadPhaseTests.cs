@@ -130,7 +130,7 @@ public sealed class BroadPhaseTests : IDisposable
 
     /// <summary>
     /// The row of boxes that the moves look around in finds just what testing every box would, as boxes of every width come,
-    /// move by small steps and large, change layers and go, and ids are handed out again.
+    /// move by small steps and large, change layers and go, many with left edges alike, and ids are handed out again.
     /// </summary>
     [Fact]
     public void TheRowOfBoxesFindsEveryBoxThatMeetsAndNoOther()
@@ -143,6 +143,8 @@ public sealed class BroadPhaseTests : IDisposable
         AABB Near(AABB? from)
         {
             var (x, y) = from is { } box ? (box.LowerBound.X + Step(), box.LowerBound.Y + Step()) : (Spread(), Spread());
+            if (random.Next(4) == 0)
+                x = MathF.Round(x);
             float width = random.Next(10) == 0 ? 3 + 40 * random.NextSingle() : 4 * random.NextSingle();
             return new AABB(new SolverVector(x, y), new SolverVector(x + width, y + 3 * random.NextSingle()));
         }

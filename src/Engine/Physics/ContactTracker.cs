@@ -32,6 +32,8 @@ internal sealed class Touching : Meeting
         RelativeVelocity = Impulse = Vector2.Zero;
     }
 
+    protected override FrequentCallbacks Told => FrequentCallbacks.Contacts;
+
     protected override void Tell(Behaviour listener, bool isFirst, bool begins)
     {
         var contact = isFirst

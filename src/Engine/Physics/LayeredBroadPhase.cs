@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using SolverContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
@@ -26,6 +27,11 @@ namespace Pellbrook.Engine;
 /// A waiting pair can come close only when one of its own boxes has changed, so only such pairs are judged again; the
 /// solver asks for new pairs after every body that it is given, and a heap at rest then costs nothing.
 /// </para>
+/// <para>
+/// The order in which the pairs are found decides the solver's own order, and so how a game plays out; it is the tree's.
+/// Most moves, though, bring at most one pair to hand over or to wait, and then the order cannot matter: those are found
+/// along <see cref="BoxesByLeft"/> instead, and the tree is walked only for a move that brings more.
+/// </para>
 /// </remarks>
 internal sealed class LayeredBroadPhase : IBroadPhase
 {
@@ -43,6 +49,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         /// <summary>The body of the shape; none once the proxy is removed.</summary>
         public Body? Body;
 
+        /// <summary>The shape, and which of its children the proxy stands for: what the solver knows a pair by.</summary>
+        public Fixture? Fixture;
+
+        public int Child;
+
         /// <summary>The shape's layers, and those that it meets: a copy, so that a pair is judged without the fixtures.</summary>
         public Category Categories, CollidesWith;
 
@@ -51,6 +62,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     }
 
     readonly DynamicTree<FixtureProxy> tree = new();
+    readonly BoxesByLeft boxes = new();
     Proxy[] proxies = new Proxy[64];
 
     /// <summary>
@@ -66,6 +78,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     readonly List<int> moved = [];
     /// <summary>The proxies whose own boxes have changed since the waiting pairs were last judged, each once.</summary>
     readonly List<int> changed = [];
+    /// <summary>What a move finds along <see cref="boxes"/>, before it is offered.</summary>
+    readonly List<int> near = [];
     /// <summary>Pairs whose padded boxes meet and whose own do not, each as the two ids in the order they are reported.</summary>
     readonly List<(int Other, int Seeker)> waiting = [];
     readonly HashSet<(int, int)> isWaiting = [];
@@ -105,6 +119,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             ref var moving = ref proxies[id];
             moving.IsMoved = false;
             seeker = (id, moving.Body!, moving.Categories, callback);
+            if (OfferAlone(ref moving))
+                continue;
+
             var reach = tree.GetFatAABB(id);
             tree.Query(offerPair, ref reach);
         }
@@ -121,6 +138,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Reserve(id);
         tree.GetFatAABB(id, out var padded);
         proxies[id] = new Proxy { Own = scaled, Padded = padded };
+        boxes.Set(id, padded, Category.None);
         MarkChanged(id);
         MarkMoved(id);
         return id;
@@ -128,7 +146,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void RemoveProxy(int proxyId)
     {
-        (proxies[proxyId].IsMoved, proxies[proxyId].Body) = (false, null);
+        (proxies[proxyId].IsMoved, proxies[proxyId].Body, proxies[proxyId].Fixture) = (false, null, null);
+        boxes.Remove(proxyId);
         MarkChanged(proxyId);
         ProxyCount--;
         tree.RemoveProxy(proxyId);
@@ -141,7 +160,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         MarkChanged(proxyId);
         if (tree.MoveProxy(proxyId, ref scaled, displacement * TreeScale))
         {
-            tree.GetFatAABB(proxyId, out proxies[proxyId].Padded);
+            ref var proxy = ref proxies[proxyId];
+            tree.GetFatAABB(proxyId, out proxy.Padded);
+            boxes.Set(proxyId, proxy.Padded, proxy.CollidesWith);
             MarkMoved(proxyId);
         }
     }
@@ -149,14 +170,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>The solver touches a proxy also when the layers of its shape change.</summary>
     public void TouchProxy(int proxyId)
     {
-        Copy(tree.GetUserData(proxyId).Fixture, ref proxies[proxyId]);
+        Copy(tree.GetUserData(proxyId), proxyId);
         MarkMoved(proxyId);
     }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
         tree.SetUserData(proxyId, proxy);
-        Copy(proxy.Fixture, ref proxies[proxyId]);
+        Copy(proxy, proxyId);
     }
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
@@ -168,7 +189,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     public bool TestOverlap(int proxyIdA, int proxyIdB)
     {
-        if (!AABB.TestOverlap(ref proxies[proxyIdA].Padded, ref proxies[proxyIdB].Padded))
+        if (!Meet(proxies[proxyIdA].Padded, proxies[proxyIdB].Padded))
             return false;
         if (IsClose(proxyIdA, proxyIdB))
             return true;
@@ -216,10 +237,28 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             proxy.Own = new AABB(proxy.Own.LowerBound - shift, proxy.Own.UpperBound - shift);
             proxy.Padded = new AABB(proxy.Padded.LowerBound - shift, proxy.Padded.UpperBound - shift);
         }
+        boxes.Shift(shift);
     }
 
-    static void Copy(Fixture fixture, ref Proxy proxy) =>
-        (proxy.Body, proxy.Categories, proxy.CollidesWith) = (fixture.Body, fixture.CollisionCategories, fixture.CollidesWith);
+    void Copy(in FixtureProxy from, int id)
+    {
+        ref var proxy = ref proxies[id];
+        var fixture = from.Fixture;
+        (proxy.Fixture, proxy.Child, proxy.Body) = (fixture, from.ChildIndex, fixture.Body);
+        (proxy.Categories, proxy.CollidesWith) = (fixture.CollisionCategories, fixture.CollidesWith);
+        boxes.SetLayers(id, proxy.CollidesWith);
+    }
+
+    /// <summary>
+    /// Whether two boxes meet, worked out as the tree works it out, even for boxes that are not finite; the pairs are judged
+    /// so often that a call for each would cost more than the test.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool Meet(in AABB a, in AABB b)
+    {
+        var (toB, toA) = (b.LowerBound - a.UpperBound, a.LowerBound - b.UpperBound);
+        return !(toB.X > 0 || toB.Y > 0 || toA.X > 0 || toA.Y > 0);
+    }
 
     static AABB ToTree(AABB aabb) => new(aabb.LowerBound * TreeScale, aabb.UpperBound * TreeScale);
 
@@ -258,6 +297,28 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         changed.Add(id);
     }
 
+    /// <summary>Whether the solver has the pair, which it then ignores when it is handed it again: it looks as the solver looks.</summary>
+    static bool IsPaired(ref Proxy other, ref Proxy seeker)
+    {
+        for (var edge = seeker.Body!.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (edge.Other != other.Body)
+                continue;
+
+            var pair = edge.Contact;
+            if ((pair.FixtureA == other.Fixture && pair.FixtureB == seeker.Fixture && pair.ChildIndexA == other.Child
+                    && pair.ChildIndexB == seeker.Child)
+                || (pair.FixtureA == seeker.Fixture && pair.FixtureB == other.Fixture && pair.ChildIndexA == seeker.Child
+                    && pair.ChildIndexB == other.Child))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    bool IsWaiting(int other, int seeker) => waitCount[seeker] > 0 && waitCount[other] > 0 && isWaiting.Contains((other, seeker));
+
     void Wait(int other, int seeker)
     {
         if (!isWaiting.Add((other, seeker)))
@@ -266,6 +327,35 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         waiting.Add((other, seeker));
         waitCount[other]++;
         waitCount[seeker]++;
+    }
+
+    /// <summary>
+    /// Offers the pairs of the <see cref="seeker"/> found along <see cref="boxes"/>, where at most one of them is to be handed
+    /// over or to wait: the others are known already, to the solver or here, and the order in which the tree would find them
+    /// cannot matter.
+    /// </summary>
+    /// <returns>False, having offered nothing, where the tree must find the pairs in its own order.</returns>
+    bool OfferAlone(ref Proxy moving)
+    {
+        near.Clear();
+        if (!boxes.Find(ref moving.Padded, moving.Categories, near))
+            return false;
+
+        int changes = 0;
+        foreach (int other in near)
+        {
+            if (proxies[other].Body != moving.Body
+                && (IsClose(other, seeker.Id) ? !IsPaired(ref proxies[other], ref moving) : !IsWaiting(other, seeker.Id)))
+            {
+                changes++;
+            }
+        }
+        if (changes > 1)
+            return false;
+
+        foreach (int other in near)
+            OfferPair(other);
+        return true;
     }
 
     // The receiver ignores a pair that it knows already. It searches the second body's contacts, so that is the moving one.
@@ -287,7 +377,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// swept, since the sweep must know every pair on its way before it moves.
     /// </summary>
     bool IsClose(int a, int b) =>
-        AABB.TestOverlap(ref proxies[a].Own, ref proxies[b].Own)
+        Meet(proxies[a].Own, proxies[b].Own)
         || (SweptBodies > 0 && (proxies[a].Body!.IsBullet || proxies[b].Body!.IsBullet));
 
     /// <summary>
@@ -349,7 +439,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
             ref var a = ref proxies[other];
             ref var b = ref proxies[seeker];
-            bool ends = a.Body is null || b.Body is null || !AABB.TestOverlap(ref a.Padded, ref b.Padded);
+            bool ends = a.Body is null || b.Body is null || !Meet(a.Padded, b.Padded);
             if (!ends && !IsClose(other, seeker))
                 continue;
 

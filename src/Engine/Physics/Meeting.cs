@@ -1,8 +1,9 @@
 namespace Pellbrook.Engine;
 
 /// <summary>
-/// Two colliders in touch, and who has to be told: each collider's node and each body's. The listeners are fixed when
-/// the meeting begins, so that the end reaches those who heard of the beginning.
+/// Two colliders in touch, and who has to be told: each collider's node and each body's, where the behaviour has its own
+/// version of the callbacks. The listeners are fixed when the meeting begins, so that the end reaches those who heard of
+/// the beginning.
 /// </summary>
 internal abstract class Meeting
 {
@@ -53,6 +54,9 @@ internal abstract class Meeting
         listeners.Clear();
     }
 
+    /// <summary>The callbacks that <see cref="Tell"/> calls: a behaviour without its own version of them is not told.</summary>
+    protected abstract FrequentCallbacks Told { get; }
+
     protected abstract void Tell(Behaviour listener, bool isFirst, bool begins);
 
     void AddListeners(Collider collider, RigidBody? body, bool isFirst)
@@ -66,7 +70,7 @@ internal abstract class Meeting
     {
         foreach (var component in node.Components)
         {
-            if (component is Behaviour { IsLive: true } listener)
+            if (component is Behaviour { IsLive: true } listener && (listener.OwnCallbacks & Told) != 0)
                 listeners.Add((listener, isFirst));
         }
     }

@@ -5,6 +5,8 @@ internal sealed class Overlap : Meeting
 {
     public long SeenInPass { get; set; }
 
+    protected override FrequentCallbacks Told => FrequentCallbacks.Triggers;
+
     protected override void Tell(Behaviour listener, bool isFirst, bool begins)
     {
         var other = isFirst ? Second : First;

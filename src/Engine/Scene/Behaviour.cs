@@ -87,7 +87,9 @@ public abstract partial class Behaviour : Component
     internal FrequentCallbacks OwnCallbacks => ownCallbacks ??= OwnCallbacksOf.GetOrAdd(GetType(), static type =>
         (Overrides(type, nameof(OnUpdate)) ? FrequentCallbacks.Update : 0)
         | (Overrides(type, nameof(OnPhysicsStep)) ? FrequentCallbacks.PhysicsStep : 0)
-        | (Overrides(type, nameof(OnParticleHit)) ? FrequentCallbacks.ParticleHit : 0));
+        | (Overrides(type, nameof(OnParticleHit)) ? FrequentCallbacks.ParticleHit : 0)
+        | (Overrides(type, nameof(OnContactBegin)) || Overrides(type, nameof(OnContactEnd)) ? FrequentCallbacks.Contacts : 0)
+        | (Overrides(type, nameof(OnTriggerEnter)) || Overrides(type, nameof(OnTriggerExit)) ? FrequentCallbacks.Triggers : 0));
 
     private protected override void OnLivenessChanged() => Node.World.Scene.Track(this);
 
@@ -103,4 +105,10 @@ internal enum FrequentCallbacks
     Update = 1,
     PhysicsStep = 2,
     ParticleHit = 4,
+
+    /// <summary>Either end of a contact.</summary>
+    Contacts = 8,
+
+    /// <summary>Either end of a stay in a trigger.</summary>
+    Triggers = 16,
 }

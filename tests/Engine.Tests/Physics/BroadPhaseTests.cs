@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
 using static Pellbrook.Engine.Tests.Rigs;
 using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -125,6 +126,78 @@ public sealed class BroadPhaseTests : IDisposable
         host.RunFrames(2);
         Assert.Equal(2, probe.Touching);
         Assert.Contains(probe.Contacts, contact => contact.OtherNode == still);
+    }
+
+    /// <summary>
+    /// The row of boxes that the moves look around in finds just what testing every box would, as boxes of every width come,
+    /// move by small steps and large, change layers and go, many with left edges alike, and ids are handed out again.
+    /// </summary>
+    [Fact]
+    public void TheRowOfBoxesFindsEveryBoxThatMeetsAndNoOther()
+    {
+        var random = new Random(7);
+        var row = new BoxesByLeft();
+        var kept = new Dictionary<int, (AABB Box, Category Layers)>();
+        List<int> found = [];
+
+        AABB Near(AABB? from)
+        {
+            var (x, y) = from is { } box ? (box.LowerBound.X + Step(), box.LowerBound.Y + Step()) : (Spread(), Spread());
+            if (random.Next(4) == 0)
+                x = MathF.Round(x);
+            float width = random.Next(10) == 0 ? 3 + 40 * random.NextSingle() : 4 * random.NextSingle();
+            return new AABB(new SolverVector(x, y), new SolverVector(x + width, y + 3 * random.NextSingle()));
+        }
+        float Spread() => 60 * random.NextSingle() - 30;
+        float Step() => random.Next(4) == 0 ? Spread() : 0.5f * random.NextSingle() - 0.25f;
+        Category Layers() => (Category)(1 << random.Next(4));
+        static bool Meets(AABB a, AABB b) => AABB.TestOverlap(ref a, ref b);
+
+        for (int round = 0; round < 4000; round++)
+        {
+            int id = random.Next(200);
+            switch (random.Next(6))
+            {
+                case 0 when kept.ContainsKey(id):
+                    row.Remove(id);
+                    kept.Remove(id);
+                    break;
+                case 1 when kept.TryGetValue(id, out var was):
+                    var layers = Layers();
+                    row.SetLayers(id, layers);
+                    kept[id] = (was.Box, layers);
+                    break;
+                default:
+                    var box = Near(kept.TryGetValue(id, out var old) ? old.Box : null);
+                    var meets = kept.TryGetValue(id, out old) ? old.Layers : Layers();
+                    row.Set(id, box, meets);
+                    kept[id] = (box, meets);
+                    break;
+            }
+
+            var around = Near(null);
+            var seeking = Layers() | Layers();
+            found.Clear();
+            Assert.True(row.Find(ref around, seeking, found));
+            var expected = kept.Where(each => (each.Value.Layers & seeking) != 0 && Meets(each.Value.Box, around))
+                .Select(each => each.Key).Order();
+            Assert.Equal(expected, found.Order());
+        }
+    }
+
+    /// <summary>The finder's own test of two boxes answers as the tree's does, also for edges that touch or are not finite.</summary>
+    [Fact]
+    public void TheFindersTestOfBoxesIsTheTrees()
+    {
+        float[] edges = [-1, 0, 0.5f, 1, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+        var random = new Random(3);
+        float Edge() => edges[random.Next(edges.Length)];
+        for (int round = 0; round < 5000; round++)
+        {
+            var a = new AABB(new SolverVector(Edge(), Edge()), new SolverVector(Edge(), Edge()));
+            var b = new AABB(new SolverVector(Edge(), Edge()), new SolverVector(Edge(), Edge()));
+            Assert.Equal(AABB.TestOverlap(ref a, ref b), LayeredBroadPhase.Meet(a, b));
+        }
     }
 
     /// <summary>The solver's own ray and box searches go through the same tree, and must answer in the world's measure.</summary>

@@ -23,6 +23,9 @@ public class Tween
     /// through the interface would then be looked up afresh at every turn of every tween.
     /// </summary>
     readonly Component? componentOwner;
+
+    /// <summary>Whether its cycles are the plain ones of this class, which a turn that only waits can skip.</summary>
+    readonly bool plainCycles;
     Action<float>? apply;
     Action? started, updated, looped, completed;
     double duration, delay, delayLeft, elapsed;
@@ -47,6 +50,7 @@ public class Tween
     {
         (Owner, duration, this.apply) = (owner, seconds, apply);
         componentOwner = owner as Component;
+        plainCycles = GetType() == typeof(Tween);
         World.Current.Tweens.Add(this);
     }
 
@@ -157,6 +161,24 @@ public class Tween
                 break;
         }
         return IsAlive ? 0 : seconds;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="seconds"/> of a timer that is under way and changes nothing along its cycle, when they do not
+    /// take it to the cycle's end: its time passes, and nothing else would have happened. Most tweens of a fight are such
+    /// waits, and this spares their turns the whole of <see cref="Advance"/>. False when the turn must be played.
+    /// </summary>
+    internal bool WaitedOut(double seconds)
+    {
+        if (!plainCycles || !hasStarted || delayLeft != 0 || neverEarly || apply is not null || updated is not null)
+            return false;
+
+        double next = elapsed + seconds;
+        if (next >= duration - Clock.Tolerance)
+            return false;
+
+        elapsed = next;
+        return true;
     }
 
     /// <summary>From now on the runner tells it when its owner goes, or no longer does.</summary>

@@ -62,9 +62,9 @@ internal sealed class TweenRunner(World world)
                 continue;
 
             if (tween.TimeBase == TimeBase.Real)
-                Play(tween, Clock.FrameSeconds);
+                Advance(tween, Clock.FrameSeconds);
             else if (tween.TimeBase == TimeBase.Game && !clock.IsFrozen)
-                Play(tween, clock.ExactDelta);
+                Advance(tween, clock.ExactDelta);
         }
     }
 
@@ -73,17 +73,23 @@ internal sealed class TweenRunner(World world)
         foreach (var tween in tweens)
         {
             if (tween.TimeBase == TimeBase.Physics)
-                Advance(tween, seconds);
+                AdvanceIfRunning(tween, seconds);
         }
     }
 
-    static void Advance(Tween tween, double seconds)
+    static void AdvanceIfRunning(Tween tween, double seconds)
     {
         if (tween.IsAlive && !tween.IsPaused)
+            Advance(tween, seconds);
+    }
+
+    /// <summary>Advances a tween that lives and runs; one that only waits is not played.</summary>
+    static void Advance(Tween tween, double seconds)
+    {
+        if (!tween.WaitedOut(seconds))
             Play(tween, seconds);
     }
 
-    /// <summary>Advances a tween that lives and runs.</summary>
     static void Play(Tween tween, double seconds)
     {
         try

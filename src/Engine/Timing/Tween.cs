@@ -76,7 +76,12 @@ public class Tween
 
     public Tween Eased(Ease shape) => With(ease = shape);
 
-    public Tween On(TimeBase timeBase) => With(TimeBase = timeBase);
+    public Tween On(TimeBase timeBase)
+    {
+        if (timeBase == TimeBase.Physics)
+            World.Current.Tweens.StepsSome();
+        return With(TimeBase = timeBase);
+    }
 
     public Tween Loops(int count, LoopMode mode = LoopMode.Restart) => With((loops, loopMode) = (Math.Max(count, 1), mode));
 

@@ -7,6 +7,9 @@ internal sealed class TweenRunner(World world)
     readonly Dictionary<ISceneObject, List<Tween>> byOwner = new(ReferenceEqualityComparer.Instance);
     readonly Stack<List<Tween>> spareLists = new();
 
+    /// <summary>Whether any tween has been put on physics time, without which a step has no tween to walk for.</summary>
+    bool stepsSome;
+
     public void Add(Tween tween)
     {
         tweens.Add(tween);
@@ -54,6 +57,9 @@ internal sealed class TweenRunner(World world)
             own.ForEach(static tween => tween.LoseOwner());
     }
 
+    /// <summary>A tween has been put on physics time, so that every step from now on looks for those.</summary>
+    internal void StepsSome() => stepsSome = true;
+
     /// <summary>Nodes and components of a world tell its runner when they go; any other owner is asked.</summary>
     static World? OwnerWorld(ISceneObject owner) => owner switch
     {
@@ -90,6 +96,9 @@ internal sealed class TweenRunner(World world)
 
     public void RunPhysicsStep(float seconds)
     {
+        if (!stepsSome)
+            return;
+
         foreach (var tween in tweens)
         {
             if (tween.TimeBase == TimeBase.Physics)

@@ -41,9 +41,6 @@ public abstract class Component : IComponent
 
     public bool IsDestroyed => removed || node is { IsDestroyed: true };
 
-    /// <inheritdoc cref="Node.HasOwnedTweens"/>
-    internal bool HasOwnedTweens { get; set; }
-
     /// <summary>Destroys this component, not its node, at the end of the frame. Asking again is harmless.</summary>
     public void Destroy() => Node.World.Scene.Doom(this);
 

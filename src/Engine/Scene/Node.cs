@@ -117,9 +117,6 @@ public sealed partial class Node : ISceneObject
 
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>Whether a tween has ever been made with it as its owner, which its end must then be told to.</summary>
-    internal bool HasOwnedTweens { get; set; }
-
     internal World World { get; }
 
     /// <summary>Makes this the last child of <paramref name="parent"/>, or a root.</summary>

@@ -14,10 +14,6 @@ internal sealed class TweenRunner(World world)
     {
         tweens.Add(tween);
         tween.HearOwner(OwnerWorld(tween.Owner) == world);
-        if (tween.Owner is Node node)
-            node.HasOwnedTweens = true;
-        else if (tween.Owner is Component component)
-            component.HasOwnedTweens = true;
         if (!byOwner.TryGetValue(tween.Owner, out var own))
             byOwner[tween.Owner] = own = spareLists.TryPop(out var spare) ? spare : [];
         own.Add(tween);
@@ -34,24 +30,8 @@ internal sealed class TweenRunner(World world)
         }
     }
 
-    /// <summary>
-    /// The owner has just been destroyed: its tweens end. Most nodes and components never own one, and a dead body's go by
-    /// the hundred, so those are passed by without a lookup.
-    /// </summary>
-    public void OwnerGone(Node owner)
-    {
-        if (owner.HasOwnedTweens)
-            EndTweensOf(owner);
-    }
-
-    /// <inheritdoc cref="OwnerGone(Node)"/>
-    public void OwnerGone(Component owner)
-    {
-        if (owner.HasOwnedTweens)
-            EndTweensOf(owner);
-    }
-
-    void EndTweensOf(ISceneObject owner)
+    /// <summary>The owner has just been destroyed: its tweens end.</summary>
+    public void OwnerGone(ISceneObject owner)
     {
         if (byOwner.TryGetValue(owner, out var own))
             own.ForEach(static tween => tween.LoseOwner());

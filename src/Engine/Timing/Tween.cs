@@ -24,8 +24,6 @@ public class Tween
     /// </summary>
     readonly Component? componentOwner;
 
-    /// <summary>Whether its cycles are the plain ones of this class, which a turn that only waits can skip.</summary>
-    readonly bool plainCycles;
     Action<float>? apply;
     Action? started, updated, looped, completed;
     double duration, delay, delayLeft, elapsed;
@@ -50,7 +48,6 @@ public class Tween
     {
         (Owner, duration, this.apply) = (owner, seconds, apply);
         componentOwner = owner as Component;
-        plainCycles = GetType() == typeof(Tween);
         World.Current.Tweens.Add(this);
     }
 
@@ -175,7 +172,8 @@ public class Tween
     /// </summary>
     internal bool WaitedOut(double seconds)
     {
-        if (!plainCycles || !hasStarted || delayLeft != 0 || neverEarly || apply is not null || updated is not null)
+        // Only this class's own cycles are known to change nothing else.
+        if (GetType() != typeof(Tween) || !hasStarted || delayLeft != 0 || neverEarly || apply is not null || updated is not null)
             return false;
 
         double next = elapsed + seconds;

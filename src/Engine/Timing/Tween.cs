@@ -23,6 +23,7 @@ public class Tween
     /// through the interface would then be looked up afresh at every turn of every tween.
     /// </summary>
     readonly Component? componentOwner;
+
     Action<float>? apply;
     Action? started, updated, looped, completed;
     double duration, delay, delayLeft, elapsed;
@@ -72,7 +73,12 @@ public class Tween
 
     public Tween Eased(Ease shape) => With(ease = shape);
 
-    public Tween On(TimeBase timeBase) => With(TimeBase = timeBase);
+    public Tween On(TimeBase timeBase)
+    {
+        if (timeBase == TimeBase.Physics)
+            World.Current.Tweens.StepsSome();
+        return With(TimeBase = timeBase);
+    }
 
     public Tween Loops(int count, LoopMode mode = LoopMode.Restart) => With((loops, loopMode) = (Math.Max(count, 1), mode));
 
@@ -157,6 +163,25 @@ public class Tween
                 break;
         }
         return IsAlive ? 0 : seconds;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="seconds"/> of a timer that is under way and changes nothing along its cycle, when they do not
+    /// take it to the cycle's end: its time passes, and nothing else would have happened. Most tweens of a fight are such
+    /// waits, and this spares their turns the whole of <see cref="Advance"/>. False when the turn must be played.
+    /// </summary>
+    internal bool WaitedOut(double seconds)
+    {
+        // Only this class's own cycles are known to change nothing else.
+        if (GetType() != typeof(Tween) || !hasStarted || delayLeft != 0 || neverEarly || apply is not null || updated is not null)
+            return false;
+
+        double next = elapsed + seconds;
+        if (next >= duration - Clock.Tolerance)
+            return false;
+
+        elapsed = next;
+        return true;
     }
 
     /// <summary>From now on the runner tells it when its owner goes, or no longer does.</summary>

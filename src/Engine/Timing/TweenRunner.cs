@@ -7,6 +7,9 @@ internal sealed class TweenRunner(World world)
     readonly Dictionary<ISceneObject, List<Tween>> byOwner = new(ReferenceEqualityComparer.Instance);
     readonly Stack<List<Tween>> spareLists = new();
 
+    /// <summary>Whether any tween has been put on physics time, without which a step has no tween to walk for.</summary>
+    bool stepsSome;
+
     public void Add(Tween tween)
     {
         tweens.Add(tween);
@@ -33,6 +36,9 @@ internal sealed class TweenRunner(World world)
         if (byOwner.TryGetValue(owner, out var own))
             own.ForEach(static tween => tween.LoseOwner());
     }
+
+    /// <summary>A tween has been put on physics time, so that every step from now on looks for those.</summary>
+    internal void StepsSome() => stepsSome = true;
 
     /// <summary>Nodes and components of a world tell its runner when they go; any other owner is asked.</summary>
     static World? OwnerWorld(ISceneObject owner) => owner switch
@@ -62,28 +68,37 @@ internal sealed class TweenRunner(World world)
                 continue;
 
             if (tween.TimeBase == TimeBase.Real)
-                Play(tween, Clock.FrameSeconds);
+                Advance(tween, Clock.FrameSeconds);
             else if (tween.TimeBase == TimeBase.Game && !clock.IsFrozen)
-                Play(tween, clock.ExactDelta);
+                Advance(tween, clock.ExactDelta);
         }
     }
 
     public void RunPhysicsStep(float seconds)
     {
+        if (!stepsSome)
+            return;
+
         foreach (var tween in tweens)
         {
             if (tween.TimeBase == TimeBase.Physics)
-                Advance(tween, seconds);
+                AdvanceIfRunning(tween, seconds);
         }
     }
 
-    static void Advance(Tween tween, double seconds)
+    static void AdvanceIfRunning(Tween tween, double seconds)
     {
         if (tween.IsAlive && !tween.IsPaused)
+            Advance(tween, seconds);
+    }
+
+    /// <summary>Advances a tween that lives and runs; one that only waits is not played.</summary>
+    static void Advance(Tween tween, double seconds)
+    {
+        if (!tween.WaitedOut(seconds))
             Play(tween, seconds);
     }
 
-    /// <summary>Advances a tween that lives and runs.</summary>
     static void Play(Tween tween, double seconds)
     {
         try

@@ -304,6 +304,35 @@ public sealed class TimingTests : IDisposable
         Assert.Equal([9, 99], frames);
     }
 
+    /// <summary>A timer that changes nothing along its cycles waits them out in a shorter way than one that does.</summary>
+    [Theory]
+    [InlineData(TimeBase.Game)]
+    [InlineData(TimeBase.Real)]
+    [InlineData(TimeBase.Physics)]
+    public void ATimerThatOnlyWaitsEndsItsCyclesWhereOneThatFollowsThemDoes(TimeBase timeBase)
+    {
+        var (waiting, following) = (new List<long>(), new List<long>());
+        int updates = 0;
+        var timers = new[]
+        {
+            owner.Every(0.13f, () => waiting.Add(Time.Frame)).Delayed(0.05f).On(timeBase),
+            owner.Every(0.13f, () => following.Add(Time.Frame)).Delayed(0.05f).On(timeBase).OnUpdate(() => updates++),
+        };
+        for (int frame = 0; frame < 360; frame++)
+        {
+            Time.Scale = frame % 100 < 50 ? 1 : 0.37f;
+            if (frame % 120 == 60)
+                Array.ForEach(timers, timer => timer.Pause());
+            else if (frame % 120 == 80)
+                Array.ForEach(timers, timer => timer.Resume());
+            host.RunFrames(1);
+        }
+
+        Assert.InRange(waiting.Count, 10, 30);
+        Assert.Equal(following, waiting);
+        Assert.True(updates > 5 * waiting.Count);
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.07f)]

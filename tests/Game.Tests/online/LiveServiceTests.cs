@@ -46,7 +46,7 @@ public sealed class LiveServiceTests(LiveService service) : IClassFixture<LiveSe
         PrefsMgr.IsHasLogin = false;
 
         player.Game.serverMgr.Login(name, "wrong one 22", () => Assert.Fail("Logged in"), 5);
-        AwaitState(player, () => Scene.All<PopupText>().Count > 0);
+        AwaitState(player, () => player.ShowsNotice("Wrong login name or password."));
 
         Assert.False(PrefsMgr.IsHasLogin);
         Assert.DoesNotContain(player.DebugLines, line => line.Contains("wrong one"));
@@ -78,7 +78,8 @@ public sealed class LiveServiceTests(LiveService service) : IClassFixture<LiveSe
         player.Game.serverMgr.DeleteAccount(-1);
         AwaitState(player, () => !PrefsMgr.IsHasLogin);
         player.Game.serverMgr.Login(name, "pass word 4444", () => Assert.Fail("Logged in"), 5);
-        AwaitState(player, () => Scene.All<PopupText>().Count > 1);
+        // The notice of the deletion is up for a few seconds only, which a slow reply may outlast.
+        AwaitState(player, () => player.ShowsNotice("Wrong login name or password."));
 
         Assert.False(PrefsMgr.IsHasLogin);
     }

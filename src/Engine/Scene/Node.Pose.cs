@@ -16,6 +16,31 @@ public sealed partial class Node
     /// </summary>
     bool poseBehind;
 
+    /// <summary>
+    /// Set on a simulated node that its own body has moved since its local place was last worked out. Bodies move every
+    /// step and their local places are seldom read, so a simulated node works its local place out when it is next asked
+    /// for: from its own pose and its parent's, as they then are.
+    /// </summary>
+    bool localBehind;
+
+    /// <summary>How often this node's pose has followed a body without carrying its simulated children's local places.</summary>
+    int simulatedMoves;
+
+    /// <summary>The parent's <see cref="simulatedMoves"/> when this node's local place was last worked out.</summary>
+    int parentMovesAtLocal;
+
+    /// <summary>
+    /// The children that a simulated move must carry, in their order: those that are simulated themselves stay where they
+    /// are, and a switched-off one that has fallen behind stays behind. It is the list of all children while none is left
+    /// out, and is gathered again after any change among them.
+    /// </summary>
+    List<Node>? carried;
+
+    /// <summary>The list that <see cref="carried"/> is when some children are left out, kept for the next gathering.</summary>
+    List<Node>? carriedSome;
+
+    bool carriedStale = true;
+
     /// <summary>Where the node is in the world.</summary>
     public ref readonly Pose Pose
     {
@@ -29,20 +54,40 @@ public sealed partial class Node
 
     public Vector2 LocalPosition
     {
-        get => localPosition;
-        set => SetLocal(value, localAngle, localScale);
+        get
+        {
+            CatchUpLocal();
+            return localPosition;
+        }
+        set
+        {
+            CatchUpLocal();
+            SetLocal(value, localAngle, localScale);
+        }
     }
 
     public float LocalAngle
     {
-        get => localAngle;
-        set => SetLocal(localPosition, value, localScale);
+        get
+        {
+            CatchUpLocal();
+            return localAngle;
+        }
+        set
+        {
+            CatchUpLocal();
+            SetLocal(localPosition, value, localScale);
+        }
     }
 
     public Vector2 LocalScale
     {
         get => localScale;
-        set => SetLocal(localPosition, localAngle, value);
+        set
+        {
+            CatchUpLocal();
+            SetLocal(localPosition, localAngle, value);
+        }
     }
 
     public Vector2 Position
@@ -76,7 +121,21 @@ public sealed partial class Node
     }
 
     /// <summary>Set while a dynamic body moves this node; a simulated move of an ancestor then leaves it behind.</summary>
-    internal bool IsSimulated { get; set; }
+    internal bool IsSimulated
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            // Its local place is worked out from the poses as they stand, and from now on kept or followed as they change.
+            CatchUpLocal();
+            field = value;
+            parentMovesAtLocal = Parent?.simulatedMoves ?? 0;
+            NoteChangeAmongSiblings();
+        }
+    }
 
     Pose ParentPose => Parent?.Pose ?? Pose.Identity;
 
@@ -91,17 +150,19 @@ public sealed partial class Node
     internal void FollowBody(Vector2 position, float angle)
     {
         pose = new Pose(position, angle, Pose.Scale);
-        DeriveLocalPlace();
+        if (IsSimulated)
+            localBehind = true;
+        else
+            DeriveLocalPlace();
+        simulatedMoves++;
         CarryChildren();
     }
 
     void FollowSimulatedParent()
     {
+        // Its local place is worked out when asked for; nothing below it moves with its parent.
         if (IsSimulated)
-        {
-            DeriveLocalPlace();
             return;
-        }
 
         // A switched-off part is neither drawn nor simulated, and limbs and blocks carry many: it catches up when asked.
         if (!IsActive)
@@ -111,6 +172,7 @@ public sealed partial class Node
         }
 
         (pose, poseBehind) = (Parent!.pose.Child(localPosition, localAngle, localScale), false);
+        simulatedMoves++;
         if (carryListeners > 0)
         {
             foreach (var component in components)
@@ -127,12 +189,53 @@ public sealed partial class Node
     {
         if (childList is null)
             return;
+        if (carriedStale)
+            GatherCarried();
 
-        var below = CollectionsMarshal.AsSpan(childList);
+        var below = CollectionsMarshal.AsSpan(carried);
         foreach (var child in below)
             CacheHints.Prefetch(child);
         foreach (var child in below)
             child.FollowSimulatedParent();
+    }
+
+    /// <summary>
+    /// A limb's body carries its bones and points, and a head's carries them and its hidden effects past a dozen limbs
+    /// that follow bodies of their own.
+    /// </summary>
+    void GatherCarried()
+    {
+        carriedStale = false;
+        var all = children;
+        int count = 0;
+        foreach (var child in all)
+        {
+            if (child.IsCarried)
+                count++;
+        }
+        if (count == all.Count)
+        {
+            carried = all;
+            return;
+        }
+
+        carried = carriedSome ??= new List<Node>(count);
+        carried.Clear();
+        foreach (var child in all)
+        {
+            if (child.IsCarried)
+                carried.Add(child);
+        }
+    }
+
+    /// <summary>Whether a simulated move of the parent has anything to do for this node.</summary>
+    bool IsCarried => !IsSimulated && (IsActive || !poseBehind);
+
+    /// <summary>Something changed that decides which of the parent's children its moves carry.</summary>
+    void NoteChangeAmongSiblings()
+    {
+        if (Parent is not null)
+            Parent.carriedStale = true;
     }
 
     void FallBehind()
@@ -146,10 +249,22 @@ public sealed partial class Node
     }
 
     /// <summary>Works the pose out from the parent's, which first catches up itself if it is behind too.</summary>
-    void CatchUp() => (pose, poseBehind) = (Parent!.Pose.Child(localPosition, localAngle, localScale), false);
+    void CatchUp()
+    {
+        (pose, poseBehind) = (Parent!.Pose.Child(localPosition, localAngle, localScale), false);
+        NoteChangeAmongSiblings();
+    }
+
+    /// <summary>Works out the local place of a simulated node whose body or parent has moved since it was last asked for.</summary>
+    void CatchUpLocal()
+    {
+        if (localBehind || (IsSimulated && Parent is not null && Parent.simulatedMoves != parentMovesAtLocal))
+            DeriveLocalPlace();
+    }
 
     void SetLocal(Vector2 position, float angle, Vector2 scale)
     {
+        CatchUpLocal();
         if (position == localPosition && angle == localAngle && scale == localScale)
             return;
         if (!position.IsFinite() || !float.IsFinite(angle) || !scale.IsFinite())
@@ -162,7 +277,13 @@ public sealed partial class Node
 
     void SpreadPose(Node written)
     {
+        // What follows a body of its own is carried where it lies within this node as it was.
+        foreach (var child in children)
+            child.CatchUpLocal();
+        if (poseBehind)
+            NoteChangeAmongSiblings();
         (pose, poseBehind) = (ParentPose.Child(localPosition, localAngle, localScale), false);
+        (localBehind, parentMovesAtLocal) = (false, Parent?.simulatedMoves ?? 0);
         ForgetSimulatedPose();
         foreach (var component in components)
             component.OnMoved(written);
@@ -184,7 +305,11 @@ public sealed partial class Node
             SpreadPose(this);
     }
 
-    void DeriveLocalPlace() => (localPosition, localAngle) = (ParentPose.ToLocal(Pose.Position), ToLocalAngle(Pose.Angle));
+    void DeriveLocalPlace()
+    {
+        (localPosition, localAngle) = (ParentPose.ToLocal(Pose.Position), ToLocalAngle(Pose.Angle));
+        (localBehind, parentMovesAtLocal) = (false, Parent?.simulatedMoves ?? 0);
+    }
 
     float ToLocalAngle(float angle) => Parent is null ? angle : (angle - Parent.Pose.Angle) * Parent.Pose.Handedness;
 }

@@ -95,6 +95,7 @@ public sealed partial class Node : ISceneObject
 
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            NoteChangeAmongSiblings();
             NoteWidgetChange();
         }
     }
@@ -129,6 +130,8 @@ public sealed partial class Node : ISceneObject
         if (parent is not null && (parent.IsDestroyed || parent.IsInside(this)))
             throw new InvalidOperationException($"'{Name}' cannot become a child of '{parent.Name}'.");
 
+        // A node that follows a body of its own keeps its place within the parent that it leaves.
+        CatchUpLocal();
         LeaveParent();
         Parent = parent;
         JoinParent();
@@ -289,6 +292,7 @@ public sealed partial class Node : ISceneObject
             World.Scene.AddRoot(this);
         else
             (Parent.childList ??= World.Scene.FirstChildrenOf(Parent)).Add(this);
+        NoteChangeAmongSiblings();
         NoteWidgetChange();
     }
 
@@ -299,6 +303,7 @@ public sealed partial class Node : ISceneObject
             return;
 
         childList = lent.Count > 0 ? new List<Node>(lent) : null;
+        carriedStale = true;
         World.Scene.ReturnChildren(lent);
     }
 
@@ -314,6 +319,7 @@ public sealed partial class Node : ISceneObject
         else
         {
             Parent.children.Remove(this);
+            NoteChangeAmongSiblings();
 
             // A hidden parent is not laid out, and would list this among its widgets until it is shown, even once destroyed.
             if (widgets > 0)
@@ -360,6 +366,7 @@ public sealed partial class Node : ISceneObject
             return;
 
         IsActive = !IsActive;
+        NoteChangeAmongSiblings();
         ForgetMotion();
         affected.AddRange(components);
         foreach (var child in children)

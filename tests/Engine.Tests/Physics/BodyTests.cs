@@ -144,6 +144,44 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void ABodyBelowAMovingBodyKeepsItsPlaceWithinItThroughWritesReadsAndAChangeOfKind()
+    {
+        var parent = Box().Child("free", Box().Set<RigidBody>(body => body.GravityScale = 0), new Vector2(1, 0))
+            .Child("spare", Box().Set<RigidBody>(body => body.Kind = BodyKind.Kinematic).Inactive(), new Vector2(0, 1))
+            .Instantiate();
+        var (free, spare) = (parent.Require("free"), parent.Require("spare"));
+        var body = free.Get<RigidBody>();
+        (parent.Get<RigidBody>().AngularVelocity, body.Velocity) = (90, new Vector2(2, 0));
+        host.Run(0.5);
+
+        // Both have moved on their own, and a write to the parent carries the child from where it now lies within it.
+        var within = (Position: parent.ToLocal(free.Position), Angle: free.Angle - parent.Angle);
+        parent.Position += new Vector2(3, 1);
+        parent.Angle += 45;
+        Near.Equal(parent.ToWorld(within.Position), free.Position);
+        Assert.Equal(parent.Angle + within.Angle, free.Angle, 3);
+        Near.Equal(within.Position, free.LocalPosition);
+        Assert.Equal(within.Angle, free.LocalAngle, 3);
+
+        // A write to its own body moves it alone.
+        var lying = parent.Position;
+        body.Position += Vector2.UnitY;
+        Assert.Equal(lying, parent.Position);
+        Near.Equal(within.Position + parent.ToLocal(parent.Position + Vector2.UnitY), free.LocalPosition);
+
+        // Once it no longer moves itself, the parent's motion carries it; so it does what is switched on again.
+        host.Run(0.2);
+        within = (parent.ToLocal(free.Position), free.Angle - parent.Angle);
+        spare.Active = true;
+        (body.Kind, body.Velocity, body.AngularVelocity) = (BodyKind.Kinematic, Vector2.Zero, 0);
+        host.Run(0.5);
+        Near.Equal(parent.ToWorld(within.Position), free.Position, 1e-3f);
+        Assert.Equal(parent.Angle + within.Angle, free.Angle, 2);
+        Near.Equal(parent.ToWorld(new Vector2(0, 1)), spare.Position, 1e-3f);
+        Assert.Equal("spare", Physics.OverlapPoint(spare.Position)?.Node.Name);
+    }
+
+    [Fact]
     public void ATemplateCanMakeABodyStaticUntilItIsLetGo()
     {
         var body = Box().Set<RigidBody>(body => body.Kind = BodyKind.Static).Instantiate().Get<RigidBody>();

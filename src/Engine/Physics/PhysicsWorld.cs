@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using SolverWorld = nkast.Aether.Physics2D.Dynamics.World;
 
@@ -196,7 +197,7 @@ public sealed partial class PhysicsWorld
         Bodies.ClearWaiting(Native);
 
         moving.Clear();
-        foreach (var body in bodies)
+        foreach (var body in bodies.FetchingAhead<RigidBody.LeadsToSolver>())
         {
             body.ApplyForces(Gravity);
             if (body.IsAwake)
@@ -213,7 +214,7 @@ public sealed partial class PhysicsWorld
                 body.PublishPose();
         }
 
-        foreach (var body in bodies)
+        foreach (var body in bodies.FetchingAhead<RigidBody.LeadsToNode>())
         {
             if (body.IsAwake)
                 body.PublishPose();
@@ -222,10 +223,16 @@ public sealed partial class PhysicsWorld
 
     void SolveSubstep(float seconds, int substep)
     {
-        foreach (var body in moving)
+        var awake = CollectionsMarshal.AsSpan(moving);
+        for (int i = 0; i < awake.Length; i++)
         {
-            if (body.SweepIfFast(seconds))
-                Pairs.Sweeping.Add(body);
+            // The bodies have left the cache during the solve: those a few places on are fetched while these are looked at.
+            if (i + 8 < awake.Length)
+                CacheHints.Prefetch(awake[i + 8]);
+            if (i + 4 < awake.Length)
+                CacheHints.Prefetch(awake[i + 4].Native);
+            if (awake[i].SweepIfFast(seconds))
+                Pairs.Sweeping.Add(awake[i]);
         }
         Pairs.SweepSeconds = seconds;
         foreach (var joint in joints)
@@ -245,7 +252,7 @@ public sealed partial class PhysicsWorld
         Pairs.EndSweeps();
 
         Contacts.EndSubstep();
-        foreach (var joint in joints)
+        foreach (var joint in joints.FetchingAhead<Joint.Leads>())
             joint.AddReaction(1 / (seconds * Substeps), first: substep == 1);
     }
 }

@@ -312,6 +312,33 @@ public sealed class RigidBody : PhysicsPart
         return closing * seconds > Math.Max((a.thickness + b.thickness) / 2, ShortestSweep);
     }
 
+    /// <summary>A walk over bodies that hands the solver their forces reads each one's solver body.</summary>
+    internal readonly struct LeadsToSolver : ILeadsTo<RigidBody>
+    {
+        public static void Prefetch(RigidBody body, int stage)
+        {
+            if (stage == 0)
+                CacheHints.Prefetch(body.Native);
+        }
+    }
+
+    /// <summary>Publishing a body's pose reads its solver body, its node and what that carries.</summary>
+    internal readonly struct LeadsToNode : ILeadsTo<RigidBody>
+    {
+        public static void Prefetch(RigidBody body, int stage)
+        {
+            if (stage == 0)
+            {
+                CacheHints.Prefetch(body.Native);
+                CacheHints.Prefetch(body.Node);
+            }
+            else
+            {
+                body.Node.PrefetchCarried(stage);
+            }
+        }
+    }
+
     /// <summary>Moves the node to where the step left the body.</summary>
     internal void PublishPose()
     {

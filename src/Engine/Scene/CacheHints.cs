@@ -24,4 +24,15 @@ internal static class CacheHints
         Sse.Prefetch0(at + 64);
         Sse.Prefetch0(at + 128);
     }
+
+    /// <summary>Hints that the first two cache lines of what <paramref name="items"/> spans are wanted soon.</summary>
+    public static unsafe void Prefetch<T>(ReadOnlySpan<T> items)
+    {
+        if (!Sse.IsSupported || items.IsEmpty)
+            return;
+
+        byte* at = (byte*)Unsafe.AsPointer(ref Unsafe.AsRef(in items[0]));
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+    }
 }

@@ -228,6 +228,21 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Hints what carrying the children reads first, for a walk over bodies: at stage 1 the list of them, and at stage 2,
+    /// once that is in, the list's own store.
+    /// </summary>
+    internal void PrefetchCarried(int stage)
+    {
+        if (carried is not { } list)
+            return;
+
+        if (stage == 1)
+            CacheHints.Prefetch(list);
+        else
+            CacheHints.Prefetch(CollectionsMarshal.AsSpan(list));
+    }
+
     /// <summary>Whether a simulated move of the parent has anything to do for this node.</summary>
     bool IsCarried => !IsSimulated && (IsActive || !poseBehind);
 

@@ -47,6 +47,12 @@ internal sealed class Roster<T> where T : class
     /// <summary>A walk that fetches the members a few places ahead into the cache, for a walk that calls on each.</summary>
     public FetchingWalk FetchingAhead() => new(this);
 
+    /// <summary>
+    /// A walk that fetches the members a few places ahead, and what <typeparamref name="TLeads"/> says that each leads to
+    /// a few places later, once the member itself is in: for a walk whose work on each reads objects that it points to.
+    /// </summary>
+    public FetchingWalk<TLeads> FetchingAhead<TLeads>() where TLeads : ILeadsTo<T> => new(this);
+
     public List<T> ToList() => [.. slots.OfType<T>()];
 
     void CompactIfSparse()
@@ -133,4 +139,56 @@ internal sealed class Roster<T> where T : class
 
         public readonly void Dispose() => walk.Dispose();
     }
+
+    /// <inheritdoc cref="FetchingAhead{TLeads}"/>
+    public struct FetchingWalk<TLeads> : IDisposable where TLeads : ILeadsTo<T>
+    {
+        const int FetchDistance = 8;
+
+        Walk walk;
+        readonly Roster<T> roster;
+
+        internal FetchingWalk(Roster<T> roster) => (walk, this.roster) = (new Walk(roster), roster);
+
+        public readonly T Current => walk.Current;
+
+        public readonly FetchingWalk<TLeads> GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (!walk.MoveNext())
+                return false;
+
+            Fetch(FetchDistance, stage: -1);
+            Fetch(4, stage: 0);
+            Fetch(2, stage: 1);
+            Fetch(1, stage: 2);
+            return true;
+        }
+
+        public readonly void Dispose() => walk.Dispose();
+
+        readonly void Fetch(int distance, int stage)
+        {
+            int ahead = walk.Index + distance;
+            if (ahead >= walk.End || !roster.IsWalked(ahead))
+                return;
+
+            if (stage < 0)
+                CacheHints.Prefetch(roster.slots[ahead]!);
+            else
+                TLeads.Prefetch(roster.slots[ahead]!, stage);
+        }
+    }
+}
+
+/// <summary>What the work of a walk reads beyond a member, for <see cref="Roster{T}.FetchingAhead{TLeads}"/>.</summary>
+internal interface ILeadsTo<in T>
+{
+    /// <summary>
+    /// Hints through <see cref="CacheHints"/> what the work on <paramref name="item"/> reads: at stage 0 four places before
+    /// the walk reaches it, what it points to itself, and at stages 1 and 2, two places and one place before, what those
+    /// point to in turn. Each stage reads only what the stage before it has hinted.
+    /// </summary>
+    static abstract void Prefetch(T item, int stage);
 }

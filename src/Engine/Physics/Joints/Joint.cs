@@ -147,6 +147,25 @@ public abstract class Joint : PhysicsPart
             InvalidatePair();
     }
 
+    /// <summary>A walk over joints after a solve reads each one's solver joint and its bodies.</summary>
+    internal readonly struct Leads : ILeadsTo<Joint>
+    {
+        public static void Prefetch(Joint joint, int stage)
+        {
+            if (stage == 0)
+            {
+                CacheHints.Prefetch(joint.native!);
+                CacheHints.Prefetch(joint.own!);
+                CacheHints.Prefetch(joint.ConnectedBody!);
+            }
+            else if (stage == 1)
+            {
+                CacheHints.Prefetch(joint.own?.Native!);
+                CacheHints.Prefetch(joint.ConnectedBody?.Native!);
+            }
+        }
+    }
+
     internal void AddReaction(float perSecond, bool first)
     {
         if (!own!.IsAwake && ConnectedBody is not { IsAwake: true })

@@ -120,6 +120,7 @@ public abstract partial class Collider : PhysicsPart
     protected override void OnDestroy()
     {
         Untag(fixtures);
+        ForgetCycle();
         Shelve(spare);
         Shelve(spareBefore);
         (spare, spareBefore) = (null, null);
@@ -190,14 +191,20 @@ public abstract partial class Collider : PhysicsPart
     private protected void Reshape<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            (builtAt, made, madeBefore, Book, localPieces, cycled) = (null, null, null, null, null, null);
+        {
+            (builtAt, made, madeBefore, Book, localPieces) = (null, null, null, null, null);
+            ForgetCycle();
+        }
     }
 
     /// <summary>The body of a setter whose property moves the shape or changes its surface.</summary>
     private protected void Refit<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            (builtAt, made, madeBefore, cycled) = (null, null, null, null);
+        {
+            (builtAt, made, madeBefore) = (null, null, null);
+            ForgetCycle();
+        }
     }
 
     private protected override void Refresh()
@@ -296,12 +303,24 @@ public abstract partial class Collider : PhysicsPart
         if (madeBefore is null)
             return newlyMade;
 
-        cycled ??= [];
+        cycled ??= ScratchLists<MadeShapes>.Take();
         if (cycled.Count < MostCycledPlacements)
             cycled.Add(newlyMade);
         else
             cycled[nextCycled++ % MostCycledPlacements] = newlyMade;
         return newlyMade;
+    }
+
+    /// <summary>
+    /// The placements of a cycle are let go, and their list, which grew to hold them, serves the next collider that is seen
+    /// to cycle: each limb of a hero that grows goes through many placements, and every hero made grew a list of its own.
+    /// </summary>
+    void ForgetCycle()
+    {
+        if (cycled is null)
+            return;
+        ScratchLists<MadeShapes>.Give(cycled);
+        cycled = null;
     }
 
     MadeShapes Make(Pose placement)

@@ -86,7 +86,20 @@ public abstract partial class Collider : PhysicsPart
     internal long Serial { get; } = Physics.NextColliderSerial();
     internal long LastSearch { get; set; }
     internal RigidBody? BuiltOn { get; private set; }
-    internal List<Meeting> Meetings { get; } = [];
+    /// <summary>
+    /// The contacts and stays in triggers that it is in, in a list lent at its first and given back when it goes, for most
+    /// colliders are a limb's, and every human made grew a list for each.
+    /// </summary>
+    internal List<Meeting> Meetings { get; private set; } = NoMeetings;
+
+    static readonly List<Meeting> NoMeetings = [];
+
+    internal void Join(Meeting meeting)
+    {
+        if (Meetings == NoMeetings)
+            Meetings = ScratchLists<Meeting>.Take();
+        Meetings.Add(meeting);
+    }
 
     /// <summary>Where the colliders of the same recipe keep their shapes, until this one's shape is changed.</summary>
     internal ShapeBook? Book { get; set; }
@@ -121,6 +134,12 @@ public abstract partial class Collider : PhysicsPart
     {
         Untag(fixtures);
         ForgetCycle();
+        // Switching off ended every meeting.
+        if (Meetings != NoMeetings && Meetings.Count == 0)
+        {
+            ScratchLists<Meeting>.Give(Meetings);
+            Meetings = NoMeetings;
+        }
         Shelve(spare);
         Shelve(spareBefore);
         (spare, spareBefore) = (null, null);

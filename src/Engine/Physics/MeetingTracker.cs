@@ -40,8 +40,8 @@ internal abstract class MeetingTracker<T> where T : Meeting, new()
 
         meetings[key] = meeting = spare.TryPop(out var reused) ? reused : new T();
         meeting.Reset(key.Item1, key.Item2);
-        a.Meetings.Add(meeting);
-        b.Meetings.Add(meeting);
+        a.Join(meeting);
+        b.Join(meeting);
         return meeting;
     }
 

@@ -113,7 +113,25 @@ public sealed partial class Node
     }
 
     /// <summary>A snapshot of those on this node.</summary>
-    public List<T> All<T>() where T : class => IsDestroyed ? [] : [.. components.OfType<T>()];
+    public List<T> All<T>() where T : class
+    {
+        if (IsDestroyed)
+            return [];
+        // Counted first, so that the snapshot is made at its length and nothing else is left for the collector.
+        int count = 0;
+        foreach (var component in components)
+        {
+            if (component is T)
+                count++;
+        }
+        var found = new List<T>(count);
+        foreach (var component in components)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+        return found;
+    }
 
     /// <summary>
     /// Those on this node, as <see cref="All{T}"/> has them, walked in place for a search that runs every step. The node's
@@ -149,10 +167,15 @@ public sealed partial class Node
     /// <summary>A snapshot of those on this node and below it, parents first.</summary>
     public List<T> AllInChildren<T>(bool includeInactive = false) where T : class
     {
-        List<T> found = [];
-        if (!IsDestroyed)
-            CollectInto(found, includeInactive);
-        return found;
+        if (IsDestroyed)
+            return [];
+        // Gathered in a lent list and copied out at its length, for a list grown one by one left the arrays that it
+        // outgrew at every limb of every human made.
+        var found = ScratchLists<T>.Take();
+        CollectInto(found, includeInactive);
+        List<T> snapshot = [.. found];
+        ScratchLists<T>.Give(found);
+        return snapshot;
     }
 
     /// <summary>

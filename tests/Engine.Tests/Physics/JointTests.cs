@@ -219,6 +219,39 @@ public sealed class JointTests : IDisposable
         Near.Equal(new Vector2(2, 0), right.Position, 0.01f);
     }
 
+    /// <summary>
+    /// A pair that grows, as a hero does, is held at its anchors as they grow, and once a growth has been gone through the
+    /// hinge makes nothing new when it grows so again: its solver's joint is kept and only its anchors move. The rounds
+    /// before the one measured also let the runtime's compiler settle.
+    /// </summary>
+    [Fact]
+    public void AHingeHoldsAGrowingPairAtItsGrowingAnchorsAndMakesNothingNewForAGrowthItHasSeen()
+    {
+        const int Frames = 30, RoundsToWarmUp = 40;
+        var pair = new Node("pair");
+        var (left, right) = (Weightless(Vector2.Zero).Node, Weightless(new Vector2(0.3f, 0)).Node);
+        left.SetParent(pair);
+        right.SetParent(pair);
+        var hinge = left.Add(new HingeJoint { ConnectedBody = right.Get<RigidBody>(), Anchor = new Vector2(0.15f, 0) });
+        for (int round = 0; round < RoundsToWarmUp; round++)
+            Grow();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Grow();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Near.Equal(hinge.WorldAnchor, hinge.WorldConnectedAnchor, 0.01f);
+        Near.Equal(new Vector2(0.15f * 2.5f, 0), hinge.WorldAnchor - left.Position, 0.01f);
+
+        void Grow()
+        {
+            for (int frame = 0; frame <= Frames; frame++)
+            {
+                pair.LocalScale = new Vector2(1 + 1.5f * frame / Frames);
+                host.RunFrames();
+            }
+        }
+    }
+
     [Fact]
     public void APinFollowsAWriteToItsNode()
     {

@@ -86,7 +86,20 @@ public abstract partial class Collider : PhysicsPart
     internal long Serial { get; } = Physics.NextColliderSerial();
     internal long LastSearch { get; set; }
     internal RigidBody? BuiltOn { get; private set; }
-    internal List<Meeting> Meetings { get; } = [];
+    /// <summary>
+    /// The contacts and stays in triggers that it is in, in a list lent at its first and given back when it goes, for most
+    /// colliders are a limb's, and every human made grew a list for each.
+    /// </summary>
+    internal List<Meeting> Meetings { get; private set; } = NoMeetings;
+
+    static readonly List<Meeting> NoMeetings = [];
+
+    internal void Join(Meeting meeting)
+    {
+        if (Meetings == NoMeetings)
+            Meetings = ScratchLists<Meeting>.Take();
+        Meetings.Add(meeting);
+    }
 
     /// <summary>Where the colliders of the same recipe keep their shapes, until this one's shape is changed.</summary>
     internal ShapeBook? Book { get; set; }
@@ -120,6 +133,13 @@ public abstract partial class Collider : PhysicsPart
     protected override void OnDestroy()
     {
         Untag(fixtures);
+        ForgetCycle();
+        // Switching off ended every meeting.
+        if (Meetings != NoMeetings && Meetings.Count == 0)
+        {
+            ScratchLists<Meeting>.Give(Meetings);
+            Meetings = NoMeetings;
+        }
         Shelve(spare);
         Shelve(spareBefore);
         (spare, spareBefore) = (null, null);
@@ -190,14 +210,20 @@ public abstract partial class Collider : PhysicsPart
     private protected void Reshape<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            (builtAt, made, madeBefore, Book, localPieces, cycled) = (null, null, null, null, null, null);
+        {
+            (builtAt, made, madeBefore, Book, localPieces) = (null, null, null, null, null);
+            ForgetCycle();
+        }
     }
 
     /// <summary>The body of a setter whose property moves the shape or changes its surface.</summary>
     private protected void Refit<T>(ref T field, T value)
     {
         if (Change(ref field, value))
-            (builtAt, made, madeBefore, cycled) = (null, null, null, null);
+        {
+            (builtAt, made, madeBefore) = (null, null, null);
+            ForgetCycle();
+        }
     }
 
     private protected override void Refresh()
@@ -296,12 +322,24 @@ public abstract partial class Collider : PhysicsPart
         if (madeBefore is null)
             return newlyMade;
 
-        cycled ??= [];
+        cycled ??= ScratchLists<MadeShapes>.Take();
         if (cycled.Count < MostCycledPlacements)
             cycled.Add(newlyMade);
         else
             cycled[nextCycled++ % MostCycledPlacements] = newlyMade;
         return newlyMade;
+    }
+
+    /// <summary>
+    /// The placements of a cycle are let go, and their list, which grew to hold them, serves the next collider that is seen
+    /// to cycle: each limb of a hero that grows goes through many placements, and every hero made grew a list of its own.
+    /// </summary>
+    void ForgetCycle()
+    {
+        if (cycled is null)
+            return;
+        ScratchLists<MadeShapes>.Give(cycled);
+        cycled = null;
     }
 
     MadeShapes Make(Pose placement)

@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using SolverJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Pellbrook.Engine;
 
@@ -27,6 +28,13 @@ public sealed class HingeJoint() : Joint(autoConnectedAnchor: true)
 
     private protected override SolverJoint Create(in Ends ends) =>
         new RevoluteJoint(ends.Partner, ends.Own, ends.PartnerAnchor, ends.OwnAnchor);
+
+    private protected override bool MoveAnchors(SolverJoint joint, SolverVector ownAnchor, SolverVector partnerAnchor)
+    {
+        var hinge = (RevoluteJoint)joint;
+        (hinge.LocalAnchorA, hinge.LocalAnchorB) = (partnerAnchor, ownAnchor);
+        return true;
+    }
 
     private protected override void Configure(SolverJoint joint)
     {

@@ -219,6 +219,13 @@ public abstract class Joint : PhysicsPart
     /// <summary>Passes on the settings that can change without making the solver's joint anew.</summary>
     private protected abstract void Configure(SolverJoint joint);
 
+    /// <summary>
+    /// Moves the anchors of the solver's joint where it stands, in the solver's units, and says whether its kind can have
+    /// them moved so.
+    /// </summary>
+    private protected virtual bool MoveAnchors(SolverJoint joint, SolverVector ownAnchor, SolverVector partnerAnchor) =>
+        false;
+
     private protected virtual float TorqueAboutAnchor(SolverJoint joint, float perSecond) => joint.GetReactionTorque(perSecond);
 
     /// <summary>Whether the bodies stand so far from what the joint holds that it can only have come apart.</summary>
@@ -244,8 +251,10 @@ public abstract class Joint : PhysicsPart
 
         FollowScales();
         var build = new Build(Anchor * Node.Scale, ConnectedAnchor * PartnerPose.Scale, CollideConnected, Variant);
-        if (native is null || build != builtAs)
+        if (native is null)
             Rebuild(build);
+        else if (build != builtAs)
+            Refit(build);
         Configure(native!);
         own!.WakeUp();
         ConnectedBody?.WakeUp();
@@ -353,6 +362,20 @@ public abstract class Joint : PhysicsPart
         Simulation.Add(this);
         if (HoldsFast)
             InvalidatePair();
+    }
+
+    /// <summary>
+    /// A joint whose anchors alone have moved, as they do in every frame of a growth, keeps its solver's joint where its
+    /// kind allows it: a new one for each limb in every frame that a hero grows was an eighth of what a fight of heroes
+    /// made.
+    /// </summary>
+    void Refit(Build build)
+    {
+        if ((build.Collides, build.Variant) == (builtAs.Collides, builtAs.Variant)
+            && MoveAnchors(native!, build.Anchor.ToSolver(), build.ConnectedAnchor.ToSolver()))
+            builtAs = build;
+        else
+            Rebuild(build);
     }
 
     /// <summary>The two sides as the solver knows them.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Pellbrook.Engine;
 
@@ -74,11 +75,18 @@ public sealed partial class Node
     /// <summary>A component that the template must have.</summary>
     public T Get<T>() where T : class => Find<T>() ?? throw new ResourceException($"'{this}' has no {typeof(T).Name}.");
 
+    /// <remarks>
+    /// Written out where it is called, where the test of a component's type is the one for <typeparamref name="T"/> instead
+    /// of a lookup of whichever type it is: lookups run thousands of times a frame. So the walk goes by index, without an
+    /// enumerator's guard, which nothing here could trip, as nothing is called that could change the components.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Find<T>() where T : class
     {
-        foreach (var component in components)
+        var all = components;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (component is T match && !component.IsDestroyed)
+            if (all[i] is T match && !all[i].IsDestroyed)
                 return match;
         }
         return null;

@@ -30,6 +30,9 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
 
     [ThreadStatic] static List<Hit>? hits;
 
+    /// <summary>The limbs that one search has met so far: nothing that it calls can search again before it ends.</summary>
+    [ThreadStatic] static HashSet<RigidBody>? metLimbs;
+
     /// <summary>
     /// The colliders in a circle that belong to a body which the player could select. All those of a limb count as one, the
     /// limb itself: clothes or a bug's legs neither multiply a push nor, as a boot would, hide the limb from harm.
@@ -37,8 +40,9 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
     /// <param name="into">Emptied and filled, so that what pulls every frame keeps one list.</param>
     public static List<(Node Part, RigidBody Body)> BodiesWithin(Vector2 center, float radius, List<(Node Part, RigidBody Body)> into)
     {
-        // A hole pulls with this every frame, so a limb met before is looked for among the earlier hits rather than kept.
+        // A hole pulls with this every frame, around some fifty colliders, so the limbs met before are kept only for the call.
         var found = Physics.OverlapCircleAll(center, radius, hits ??= [], LayermaskConfig.maskCanSelect);
+        var limbs = metLimbs ??= [];
         into.Clear();
         for (int i = 0; i < found.Count; i++)
         {
@@ -47,21 +51,12 @@ public readonly record struct AreaBlast(float Radius, float Damage, float Force,
 
             if (!body.Node.Has<BaseBodyPartController>())
                 into.Add((found[i].Collider.Node, body));
-            else if (!WasMet(found, i, body))
+            else if (limbs.Add(body))
                 into.Add((body.Node, body));
         }
         found.Clear();
+        limbs.Clear();
         return into;
-
-        static bool WasMet(List<Hit> hits, int before, RigidBody body)
-        {
-            for (int i = 0; i < before; i++)
-            {
-                if (hits[i].Body == body)
-                    return true;
-            }
-            return false;
-        }
     }
 
     /// <param name="center">Where it goes off.</param>

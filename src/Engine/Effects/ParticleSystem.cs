@@ -78,8 +78,17 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Ends the emission and lets the particles live out their lives.</summary>
     public void Stop(bool withChildren = true) => Apply(withChildren, static system => system.IsEmitting = false);
 
-    /// <summary>Emits one more burst at a world point instead of at its node.</summary>
-    public void BurstAt(Vector2 point) => EmitBurst(point - Node.Position);
+    /// <summary>
+    /// Emits one more burst at a world point instead of at its node. The reach takes the new particles in at once, for a
+    /// burst that comes after this frame's update is drawn in this frame's picture, which would otherwise look for the
+    /// system where its last particles were.
+    /// </summary>
+    public void BurstAt(Vector2 point)
+    {
+        int first = Count;
+        EmitBurst(point - Node.Position);
+        ReachOver(first);
+    }
 
     protected override void OnEnable()
     {

@@ -164,6 +164,24 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
+    public void ABurstAtAPointBetweenUpdatesIsDrawnThereInTheNextPicture()
+    {
+        var list = ShowCamera();
+        var system = Spawn(Shot with { PlayOnEnable = false, Speed = 0, Lifetime = 0.1f });
+        system.Node.Position = new Vector2(100, 0);
+        system.Play();
+        host.RunFrames(2);
+        host.Run(0.2);
+        Assert.Equal(0, system.Count);
+
+        system.BurstAt(Vector2.Zero);
+        host.World.Draw(list);
+        var drawn = list.Vertices.ToArray().Select(vertex => Camera.Main!.ScreenToWorld(vertex.Position)).ToArray();
+        Assert.Equal(4, drawn.Length);
+        Assert.InRange((drawn.Aggregate(Vector2.Add) / drawn.Length).Length(), 0, 0.01f);
+    }
+
+    [Fact]
     public void AParticleShowsTheFrameOfItsAgeAndACellOfTheNewSheetWhenTheSheetChanges()
     {
         var list = ShowCamera();

@@ -46,6 +46,7 @@ sealed class GameLoop(World world, GameWindow window, SoundDevice sound)
         rate.Logic = Stopwatch.GetElapsedTime(now, ran);
         rate.Drawing = Stopwatch.GetElapsedTime(ran, drawn);
         rate.Showing = Stopwatch.GetElapsedTime(drawn);
+        rate.Sent = window.LastSent;
     }
 
     void WaitInBackground()

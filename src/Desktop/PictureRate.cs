@@ -19,6 +19,9 @@ sealed class PictureRate(Logger log)
     /// <summary>The parts of the picture before, which a stutter tells.</summary>
     public TimeSpan Logic, Drawing, Showing;
 
+    /// <summary>The part of <see cref="Showing"/> that gave the graphics card new and changed textures, and how many.</summary>
+    public (int Textures, TimeSpan Time) Sent;
+
     public void Count(TimeSpan sinceLast)
     {
         var now = Marks.Now;
@@ -26,7 +29,8 @@ sealed class PictureRate(Logger log)
         {
             var (paused, collections, full, compiled, compiling) = now - atLast;
             log.Debug($"A picture came {sinceLast.TotalMilliseconds:0} ms after the one before (logic {Logic.TotalMilliseconds:0} ms, " +
-                      $"drawing {Drawing.TotalMilliseconds:0} ms, showing {Showing.TotalMilliseconds:0} ms; {collections} collections, " +
+                      $"drawing {Drawing.TotalMilliseconds:0} ms, showing {Showing.TotalMilliseconds:0} ms, of which {Sent.Time.TotalMilliseconds:0} ms " +
+                      $"sending {Sent.Textures} textures; {collections} collections, " +
                       $"{full} full, paused {paused.TotalMilliseconds:0} ms; {compiled} methods compiled in {compiling.TotalMilliseconds:0} ms).");
         }
         atLast = now;

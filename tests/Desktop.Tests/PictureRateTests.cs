@@ -12,10 +12,10 @@ public class PictureRateTests
 
         for (int picture = 0; picture < 300; picture++)
             rate.Count(TimeSpan.FromSeconds(1.0 / 60));
-        (rate.Logic, rate.Drawing, rate.Showing) =
-            (TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(30), TimeSpan.FromMilliseconds(20));
+        (rate.Logic, rate.Drawing, rate.Showing, rate.Sent) =
+            (TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(30), TimeSpan.FromMilliseconds(20), (6, TimeSpan.FromMilliseconds(5)));
         rate.Count(TimeSpan.FromMilliseconds(250));
-        Assert.Matches(@"^A picture came 250 ms after the one before \(logic 200 ms, drawing 30 ms, showing 20 ms; " +
+        Assert.Matches(@"^A picture came 250 ms after the one before \(logic 200 ms, drawing 30 ms, showing 20 ms, of which 5 ms sending 6 textures; " +
             @"\d+ collections, \d+ full, paused \d+ ms; \d+ methods compiled in \d+ ms\)\.$",
             Assert.Single(lines));
 

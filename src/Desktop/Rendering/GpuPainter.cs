@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Pellbrook.Desktop;
@@ -8,14 +9,22 @@ sealed class GpuPainter : IDisposable
     readonly GpuTextures textures = new();
     readonly List<GpuTextures.Placement> placements = [];
 
+    /// <summary>
+    /// What the last picture spent giving the card its new and changed textures, which a software driver copies then and
+    /// there, apart from drawing with them.
+    /// </summary>
+    public (int Textures, TimeSpan Time) LastSent { get; private set; }
+
     /// <summary>Paints over the whole of the current target.</summary>
     public void Paint(DrawList list)
     {
         // Every upload comes before the first quad: a software driver must finish drawing with a texture before
         // it lets the texture change, and atlas pages are in nearly every draw.
+        long sending = Stopwatch.GetTimestamp();
         placements.Clear();
         foreach (ref readonly var batch in list.Batches)
             placements.Add(textures.PlacementOf(batch.Texture));
+        LastSent = (textures.SentThisPicture, Stopwatch.GetElapsedTime(sending));
 
         Begin(list);
         Rect? clip = null;

@@ -17,12 +17,21 @@ sealed class GpuTextures : IDisposable
     Color32[] staging = [];
     long picture;
 
+    /// <summary>How many textures the picture being sent has given the card so far, new or changed.</summary>
+    public int SentThisPicture { get; private set; }
+
     public Placement PlacementOf(Texture texture)
     {
         if (!copies.TryGetValue(texture, out var copy))
+        {
             copies[texture] = copy = Create(texture);
+            SentThisPicture++;
+        }
         else if (copy.Version != texture.Version)
+        {
             Refresh(copy, texture);
+            SentThisPicture++;
+        }
 
         copy.LastDrawn = picture;
         return copy.Placement;
@@ -31,6 +40,7 @@ sealed class GpuTextures : IDisposable
     /// <summary>Call when a picture's quads have all been sent.</summary>
     public void EndPicture()
     {
+        SentThisPicture = 0;
         if (++picture % PicturesKeptUndrawn == 0)
             ReleaseUndrawnSince(picture - PicturesKeptUndrawn);
     }

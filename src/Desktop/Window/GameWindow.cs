@@ -34,6 +34,9 @@ public sealed class GameWindow : IDisposable
 
     public bool WasAskedToClose => Raylib.WindowShouldClose();
 
+    /// <summary>What the last picture shown spent giving the graphics card its new and changed textures.</summary>
+    public (int Textures, TimeSpan Time) LastSent => painter.LastSent;
+
     /// <summary>On a machine that cannot show a window this says so and ends the process.</summary>
     public static GameWindow Open()
     {

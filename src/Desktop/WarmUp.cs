@@ -23,8 +23,11 @@ static class WarmUp
     public static Task Start(SessionLog log, int seed)
     {
         // Rehearsals side by side, for the demo behind the home screen starts at once while the player may go on to the
-        // maps at once too, and the art that stays is best all made before the home screen is up.
-        var rehearsals = Task.WhenAll(Task.Run(() => RehearseHome(seed)), Task.Run(Rehearse), Task.Run(RehearseItems));
+        // maps at once too, and the art that stays is best all made before the home screen is up. Placing every item waits
+        // for the first map, which a player meets first: on a machine with few cores the three side by side left the first
+        // map's rehearsal going when the player entered it, and the world's thread compiling what it had not reached.
+        var firstMap = Task.Run(Rehearse);
+        var rehearsals = Task.WhenAll(Task.Run(() => RehearseHome(seed)), firstMap, Task.Run(() => RehearseItems(firstMap)));
         return rehearsals.ContinueWith(done =>
         {
             if (done.Exception is { } fault)
@@ -74,15 +77,17 @@ static class WarmUp
     }
 
     /// <summary>
-    /// Makes the art that the game keeps for good and places every item once, in a game of its own from launch, so that
-    /// most of what it paints is made before the home screen is up rather than left for the collections of a player's
-    /// first clicks to copy.
+    /// Makes the art that the game keeps for good, in a game of its own from launch, so that most of what it paints is
+    /// made before the home screen is up rather than left for the collections of a player's first clicks to copy; then,
+    /// once the rehearsal that comes first is over, places every item once.
     /// </summary>
-    internal static void RehearseItems()
+    /// <param name="first">What the placing waits for; whether it failed is for whoever started it to tell.</param>
+    internal static void RehearseItems(Task? first = null)
     {
         using var game = GameHost.NewPlayer(buildsScreensAhead: false).WithoutDemo();
         foreach (string path in Resources.Paths)
             Resources.Get<object>(path);
+        ((IAsyncResult?)first)?.AsyncWaitHandle.WaitOne();
         PlaceEveryItem(game, new DrawList());
     }
 

@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
     readonly World world;
     readonly Roster<RigidBody> bodies = new();
     readonly Roster<Joint> joints = new();
+
+    /// <summary>The joints that can tear before a substep, of which a crowd of ragdolls has none.</summary>
+    readonly Roster<Joint> tearable = new();
     readonly Queue<Collider> staleColliders = new();
     readonly Queue<RigidBody> staleBodies = new();
     readonly Queue<Joint> staleJoints = new();
@@ -127,9 +130,19 @@ public sealed partial class PhysicsWorld
     /// <summary>Something in the world changed without a write to bring to the solver, such as a shape leaving it.</summary>
     internal void NoteChange() => revision++;
 
-    internal void Add(Joint joint) => joints.Add(joint);
+    internal void Add(Joint joint)
+    {
+        joints.Add(joint);
+        if (joint.CanTear)
+            tearable.Add(joint);
+    }
 
-    internal void Remove(Joint joint) => joints.Remove(joint);
+    internal void Remove(Joint joint)
+    {
+        joints.Remove(joint);
+        if (joint.CanTear)
+            tearable.Remove(joint);
+    }
 
     internal void Enqueue(PhysicsPart part)
     {
@@ -235,7 +248,7 @@ public sealed partial class PhysicsWorld
                 Pairs.Sweeping.Add(awake[i]);
         }
         Pairs.SweepSeconds = seconds;
-        foreach (var joint in joints)
+        foreach (var joint in tearable)
             joint.LetGoIfTorn();
 
         var iterations = new SolverIterations

@@ -25,6 +25,13 @@ internal static class CacheHints
         Sse.Prefetch0(at + 128);
     }
 
+    /// <summary>
+    /// Hints that the store behind <paramref name="list"/> is wanted soon, from its start: a span of the list would read the
+    /// store's length first, and so wait for the very line that it hints. The store is hinted as an object, for as an array
+    /// it would be taken as a span of itself.
+    /// </summary>
+    public static void PrefetchStore<T>(List<T> list) => Prefetch((object)Store<T>.Of(list));
+
     /// <summary>Hints that the first two cache lines of what <paramref name="items"/> spans are wanted soon.</summary>
     public static unsafe void Prefetch<T>(ReadOnlySpan<T> items)
     {
@@ -34,5 +41,11 @@ internal static class CacheHints
         byte* at = (byte*)Unsafe.AsPointer(ref Unsafe.AsRef(in items[0]));
         Sse.Prefetch0(at);
         Sse.Prefetch0(at + 64);
+    }
+
+    static class Store<T>
+    {
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
+        public static extern ref T[] Of(List<T> list);
     }
 }

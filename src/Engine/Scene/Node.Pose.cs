@@ -240,7 +240,7 @@ public sealed partial class Node
         if (stage == 1)
             CacheHints.Prefetch(list);
         else
-            CacheHints.Prefetch(CollectionsMarshal.AsSpan(list));
+            CacheHints.PrefetchStore(list);
     }
 
     /// <summary>Whether a simulated move of the parent has anything to do for this node.</summary>

@@ -460,6 +460,36 @@ public sealed class BodyTests : IDisposable
         }
     }
 
+
+    /// <summary>
+    /// Two worlds may make the shapes of one placement at once, and the book then holds both: the older is found while it
+    /// lasts and the younger once the older has given way, and shapes are held only while their entry lasts. Placements
+    /// that differ only in the sign of a zero are told apart.
+    /// </summary>
+    [Fact]
+    public void ABookFindsTheOldestShapesLeftOfAPlacement()
+    {
+        var book = new ShapeBook();
+        var (at, mirrored) = (new Pose(new Vector2(0, 0.5f), 0, Vector2.One), new Pose(new Vector2(-0f, 0.5f), 0, Vector2.One));
+        MadeShapes older = Made(at), younger = Made(at), other = Made(mirrored);
+        foreach (var made in (MadeShapes[])[older, younger, other])
+            book.Add(made);
+        Assert.Same(older.Shapes, book.Find(at)?.Shapes);
+        Assert.Same(other.Shapes, book.Find(mirrored)?.Shapes);
+
+        // The older goes with the first placement that comes after the book is full.
+        for (int i = 0; book.Holds(older.Shapes); i++)
+            book.Add(Made(new Pose(new Vector2(i + 1, 0), 0, Vector2.One)));
+        Assert.Same(younger.Shapes, book.Find(at)?.Shapes);
+        Assert.True(book.Holds(younger.Shapes));
+
+        // Then the younger goes too, and the placement is made anew.
+        for (int i = 0; book.Holds(younger.Shapes); i++)
+            book.Add(Made(new Pose(new Vector2(-i - 1, 0), 0, Vector2.One)));
+        Assert.Null(book.Find(at));
+
+        static MadeShapes Made(Pose at) => new(at, [], new nkast.Aether.Physics2D.Collision.Shapes.Shape[1]);
+    }
     /// <summary>
     /// The solver's copy of a destroyed body is kept for the next body made, so it must come back as new: one made after a
     /// fast, swept body with every setting changed falls and tumbles as a new one made beside it, and what is written through

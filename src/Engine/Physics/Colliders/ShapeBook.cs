@@ -19,9 +19,21 @@ internal sealed class ShapeBook
     /// </summary>
     const int Placements = 256;
 
-    readonly List<MadeShapes> entries = [];
+    /// <summary>Oldest first, for the oldest to give way; a placement made twice at once in two worlds is here twice.</summary>
+    readonly Queue<MadeShapes> entries = new();
+
+    /// <summary>
+    /// The oldest entry of each placement, looked up by its bits: a growing hero's limbs come to a new placement in every
+    /// frame, and each of them looked through all the entries before it made its shapes.
+    /// </summary>
+    readonly Dictionary<PlacementBits, MadeShapes> byPlacement = new();
+
+    readonly HashSet<Shape[]> held = new(ReferenceEqualityComparer.Instance);
     readonly Lock guard = new();
     Convex[]? partition;
+
+    /// <summary>How many entries a yet older one of the same placement hides.</summary>
+    int shadowed;
 
     /// <summary>The convex pieces of the recipe's outline in its own units, which every collider of the recipe shares.</summary>
     public Convex[] Partition(IReadOnlyList<Vector2> outline)
@@ -33,28 +45,14 @@ internal sealed class ShapeBook
     public MadeShapes? Find(in Pose at)
     {
         lock (guard)
-        {
-            foreach (var entry in entries)
-            {
-                if (Maths.IsSameBits(entry.At, at))
-                    return entry;
-            }
-            return null;
-        }
+            return byPlacement.TryGetValue(PlacementBits.Of(at), out var entry) ? entry : null;
     }
 
     /// <summary>Whether a collider of the recipe may still be given these shapes.</summary>
     public bool Holds(Shape[] shapes)
     {
         lock (guard)
-        {
-            foreach (var entry in entries)
-            {
-                if (entry.Shapes == shapes)
-                    return true;
-            }
-            return false;
-        }
+            return held.Contains(shapes);
     }
 
     public void Add(MadeShapes made)
@@ -62,8 +60,46 @@ internal sealed class ShapeBook
         lock (guard)
         {
             if (entries.Count == Placements)
-                entries.RemoveAt(0);
-            entries.Add(made);
+                Evict(entries.Dequeue());
+            entries.Enqueue(made);
+            held.Add(made.Shapes);
+            if (!byPlacement.TryAdd(PlacementBits.Of(made.At), made))
+                shadowed++;
         }
+    }
+
+    /// <summary>A placement that is still in the book under a later entry is found there from now on, as the oldest left.</summary>
+    void Evict(MadeShapes gone)
+    {
+        held.Remove(gone.Shapes);
+        var key = PlacementBits.Of(gone.At);
+        if (!byPlacement.TryGetValue(key, out var found) || found.Shapes != gone.Shapes)
+        {
+            shadowed--;
+            return;
+        }
+
+        byPlacement.Remove(key);
+        if (shadowed == 0)
+            return;
+        foreach (var entry in entries)
+        {
+            if (PlacementBits.Of(entry.At) == key)
+            {
+                byPlacement.Add(key, entry);
+                shadowed--;
+                return;
+            }
+        }
+    }
+
+    /// <summary>A placement to the bit, so that -0 differs from 0 and NaN equals itself.</summary>
+    readonly record struct PlacementBits(int X, int Y, int Angle, int ScaleX, int ScaleY, int RightX, int RightY)
+    {
+        public static PlacementBits Of(in Pose at) => new(
+            Bits(at.Position.X), Bits(at.Position.Y), Bits(at.Angle), Bits(at.Scale.X), Bits(at.Scale.Y), Bits(at.Right.X),
+            Bits(at.Right.Y));
+
+        static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
     }
 }

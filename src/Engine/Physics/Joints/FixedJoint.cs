@@ -46,6 +46,8 @@ public sealed class FixedJoint() : Joint(autoConnectedAnchor: true)
         weld.LocalAnchorB = ends.OwnAnchor + shift.TurnedBy(ownAxis with { Y = -ownAxis.Y }).ToSolver();
     }
 
+    internal override bool CanTear => true;
+
     private protected override bool IsTorn(SolverJoint joint)
     {
         var weld = (WeldJoint)joint;

@@ -228,8 +228,14 @@ public abstract class Joint : PhysicsPart
 
     private protected virtual float TorqueAboutAnchor(SolverJoint joint, float perSecond) => joint.GetReactionTorque(perSecond);
 
-    /// <summary>Whether the bodies stand so far from what the joint holds that it can only have come apart.</summary>
+    /// <summary>
+    /// Whether the bodies stand so far from what the joint holds that it can only have come apart. Asked only of a kind
+    /// that <see cref="CanTear"/>.
+    /// </summary>
     private protected virtual bool IsTorn(SolverJoint joint) => false;
+
+    /// <summary>Whether its kind can tear, so that it is looked at before each substep.</summary>
+    internal virtual bool CanTear => false;
 
     /// <summary>The bodies stand as the joint should keep them.</summary>
     private protected virtual void OnRestPose() { }

@@ -177,8 +177,9 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     /// <summary>The part of the assembly that any set of limbs needs, also one that is not a whole human.</summary>
     protected void AdoptLimbs()
     {
-        bodyParts = Node.AllInChildren<BaseBodyPartController>();
-        foreach (var limb in bodyParts)
+        var limbs = Node.AllInChildren<BaseBodyPartController>();
+        bodyParts = limbs;
+        foreach (var limb in limbs)
         {
             limb.Register(this);
             if (limb.Node.Find<HingeJoint>()?.ConnectedBody?.Node.Find<BaseBodyPartController>() is { } neighbour)

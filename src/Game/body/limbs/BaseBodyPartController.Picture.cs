@@ -6,8 +6,11 @@ public partial class BaseBodyPartController
     const int InjectionNumbers = 1_000_000;
     const float AcidDeathDelay = 0.5f;
 
-    /// <summary>For each joint: its pixel on this limb, the neighbour, and its pixel on the neighbour.</summary>
-    readonly List<(Texel Pixel, BaseBodyPartController Neighbour, Texel Across)> mappingPointsConnected = [];
+    /// <summary>
+    /// For each joint: its pixel on this limb, the neighbour, and its pixel on the neighbour. Made at the start at its
+    /// length, since each limb of every human made has one.
+    /// </summary>
+    (Texel Pixel, BaseBodyPartController Neighbour, Texel Across)[] mappingPointsConnected = [];
 
     // Every injection has a number, so that it floods no limb twice. Made by the first flood: most limbs meet none.
     List<int>? sourceInjectAcids, sourceInjectRevives;
@@ -139,18 +142,25 @@ public partial class BaseBodyPartController
 
     void MapJointPixels()
     {
-        mappingPointsConnected.Clear();
-        if (mappingPointsConnected.Capacity < partsConnected.Count)
-            mappingPointsConnected.Capacity = partsConnected.Count;
+        int count = 0;
+        foreach (var neighbour in partsConnected)
+        {
+            if (neighbour.HingedTo == this || HingedTo == neighbour)
+                count++;
+        }
+
+        var map = count == mappingPointsConnected.Length ? mappingPointsConnected : new (Texel, BaseBodyPartController, Texel)[count];
+        int next = 0;
         foreach (var neighbour in partsConnected)
         {
             if (neighbour.HingedTo == this)
-                Map(neighbour, neighbour.Hinge!.ConnectedAnchor, neighbour.Hinge.Anchor);
+                map[next++] = Map(neighbour, neighbour.Hinge!.ConnectedAnchor, neighbour.Hinge.Anchor);
             else if (HingedTo == neighbour)
-                Map(neighbour, Hinge!.Anchor, Hinge.ConnectedAnchor);
+                map[next++] = Map(neighbour, Hinge!.Anchor, Hinge.ConnectedAnchor);
         }
+        mappingPointsConnected = map;
 
-        void Map(BaseBodyPartController neighbour, Vector2 here, Vector2 there) =>
-            mappingPointsConnected.Add((GetLocalPosInMatrix(here), neighbour, neighbour.GetLocalPosInMatrix(there)));
+        (Texel, BaseBodyPartController, Texel) Map(BaseBodyPartController neighbour, Vector2 here, Vector2 there) =>
+            (GetLocalPosInMatrix(here), neighbour, neighbour.GetLocalPosInMatrix(there));
     }
 }

@@ -212,6 +212,7 @@ public partial class HumanController
         var hand = GetPart(LimbKey.HandFront).Get<BaseBodyPartController>().Picture.Renderer;
         var pictures = ScratchLists<SpriteRenderer>.Take();
         item.CollectInChildren(pictures, includeInactive: true);
+        heldPictures.EnsureCapacity(heldPictures.Count + pictures.Count);
         foreach (var picture in pictures)
         {
             if (picture.SortingLayer != SortingLayerConfig.Layer_Object)

@@ -148,8 +148,11 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     protected override void OnCreate()
     {
         bodyMaterial = UltilsFuntion.ParseEnum<MaterialType>(Tables.GetDataItem(characterType).para4);
-        foreach (var key in LimbKey.All)
+        for (int i = 0; i < LimbKey.All.Count; i++)
+        {
+            var key = LimbKey.All[i];
             parts[key.Index] = key == LimbKey.Head ? Node : Node.Require(key.Name);
+        }
 
         AdoptLimbs();
         PrepareBalance();

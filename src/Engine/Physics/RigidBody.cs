@@ -130,10 +130,10 @@ public sealed class RigidBody : PhysicsPart
     internal Body Native { get; private set; }
 
     /// <summary>The colliders that have shapes on this body now.</summary>
-    internal BodyLinks<Collider> Colliders;
+    internal ShortList<Collider> Colliders;
 
     /// <summary>Every joint that names this body, on either side.</summary>
-    internal BodyLinks<Joint> Joints;
+    internal ShortList<Joint> Joints;
 
     /// <summary>A body that is switched off would save its pushes up for its next life.</summary>
     bool TakesPushes => Enabled && !IsSuspended;

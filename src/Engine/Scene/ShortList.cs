@@ -1,11 +1,13 @@
+using System.Collections;
+
 namespace Pellbrook.Engine;
 
 /// <summary>
-/// A short list held in its owner's own memory, for the colliders and the joints of a body: a body has a few of each, and
-/// every limb of every human made carried two lists of its own for them besides their arrays. It is a field of its owner,
+/// A short list held in its owner's own memory, for the few colliders and joints of a body or the neighbours of a limb:
+/// each limb of every human made carried lists of its own for them besides their arrays. It is a field of its owner,
 /// never a copy, and must not change during a walk over it.
 /// </summary>
-internal struct BodyLinks<T> where T : class
+public struct ShortList<T> : IEnumerable<T> where T : class
 {
     const int FirstRoom = 2;
 
@@ -41,4 +43,8 @@ internal struct BodyLinks<T> where T : class
     public readonly ReadOnlySpan<T> AsSpan() => items.AsSpan(0, count);
 
     public readonly ReadOnlySpan<T>.Enumerator GetEnumerator() => AsSpan().GetEnumerator();
+
+    readonly IEnumerator<T> IEnumerable<T>.GetEnumerator() => ((IEnumerable<T>)AsSpan().ToArray()).GetEnumerator();
+
+    readonly IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable<T>)this).GetEnumerator();
 }

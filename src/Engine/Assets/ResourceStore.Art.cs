@@ -115,10 +115,11 @@ public sealed partial class ResourceStore
     /// <summary>The root of a drawing or, for "path,name", one of its parts.</summary>
     internal DrawingPart Part(string path, Func<Drawing, Drawing>? vary = null)
     {
-        string[] names = path.Split(',', 2);
-        var drawing = Drawing(names[0]);
+        // Every instance of a template drawn from a whole drawing comes here, so that path is not split.
+        int comma = path.IndexOf(',');
+        var drawing = Drawing(comma < 0 ? path : path[..comma]);
         drawing = vary?.Invoke(drawing) ?? drawing;
-        return names is [_, var part] ? drawing[part] : drawing.Root;
+        return comma < 0 ? drawing.Root : drawing[path[(comma + 1)..]];
     }
 
     string Use(string path)

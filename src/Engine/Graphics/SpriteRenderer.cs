@@ -15,25 +15,52 @@ public enum SpriteMode
 /// <summary>Shows a sprite at its node.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    Vector2? size;
     Rect? knownArea;
+
+    /// <summary>Made by the first setting of a mode, a size or a window: nearly every sprite is shown as it is drawn.</summary>
+    Layout? layout;
+
+    sealed class Layout
+    {
+        public SpriteMode Mode;
+        public Vector2? Size;
+        public Rect? Window;
+    }
 
     public Sprite? Sprite { get; set => (field, knownArea) = (value, null); }
     public Color Color { get; set; } = Color.White;
-    public SpriteMode Mode { get; set => (field, knownArea) = (value, null); }
+
+    public SpriteMode Mode
+    {
+        get => layout?.Mode ?? SpriteMode.Simple;
+        set
+        {
+            if (layout is not null || value != SpriteMode.Simple)
+                (layout ??= new()).Mode = value;
+            knownArea = null;
+        }
+    }
 
     /// <summary>The local size when stretched or tiled. A negative side grows the other way from the pivot.</summary>
     public Vector2 Size
     {
-        get => (Mode == SpriteMode.Simple ? null : size) ?? Sprite?.Size ?? Vector2.Zero;
-        set => (size, knownArea) = (value, null);
+        get => (Mode == SpriteMode.Simple ? null : layout!.Size) ?? Sprite?.Size ?? Vector2.Zero;
+        set => ((layout ??= new()).Size, knownArea) = (value, null);
     }
 
     /// <summary>
     /// A rectangle of its parent's frame outside which it is not drawn, so that a picture can slide past an opening, as a
     /// tread along its track. It keeps to that frame however the node moves or is scaled in it, but not turned.
     /// </summary>
-    public Rect? Window { get; set; }
+    public Rect? Window
+    {
+        get => layout?.Window;
+        set
+        {
+            if (layout is not null || value is not null)
+                (layout ??= new()).Window = value;
+        }
+    }
 
     /// <summary>The world rectangle that it covers.</summary>
     public Rect Bounds => Node.Pose.Enclose(Area);

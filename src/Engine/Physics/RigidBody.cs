@@ -130,10 +130,10 @@ public sealed class RigidBody : PhysicsPart
     internal Body Native { get; private set; }
 
     /// <summary>The colliders that have shapes on this body now.</summary>
-    internal List<Collider> Colliders { get; } = [];
+    internal ShortList<Collider> Colliders;
 
     /// <summary>Every joint that names this body, on either side.</summary>
-    internal List<Joint> Joints { get; } = [];
+    internal ShortList<Joint> Joints;
 
     /// <summary>A body that is switched off would save its pushes up for its next life.</summary>
     bool TakesPushes => Enabled && !IsSuspended;

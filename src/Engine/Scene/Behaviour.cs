@@ -8,7 +8,6 @@ public abstract partial class Behaviour : Component
 {
     static readonly ConcurrentDictionary<Type, FrequentCallbacks> OwnCallbacksOf = new();
 
-    List<Routine>? routines;
     FrequentCallbacks? ownCallbacks;
 
     internal bool HasStarted { get; set; }
@@ -37,7 +36,7 @@ public abstract partial class Behaviour : Component
     /// </summary>
     public Routine StartRoutine(IEnumerable<Wait> steps)
     {
-        routines ??= [];
+        var routines = (seldom ??= new()).Routines ??= [];
         routines.RemoveAll(static routine => !routine.IsRunning);
 
         var routine = new Routine(steps);
@@ -51,7 +50,7 @@ public abstract partial class Behaviour : Component
 
     public void StopAllRoutines()
     {
-        if (routines is null)
+        if (seldom?.Routines is not { } routines)
             return;
 
         foreach (var routine in routines)

@@ -13,7 +13,19 @@ public abstract class Component : IComponent
     bool created;
     bool dying;
     bool removed;
-    List<Action>? whenDisabled, whenDestroyed;
+
+    /// <summary>Made by the first of them to be asked for, since a limb, a picture or a collider mostly needs none.</summary>
+    private protected Seldom? seldom;
+
+    /// <summary>
+    /// What few components have: what to undo when it stops being live and when it goes, and a behaviour's routines. Kept
+    /// apart, for every component of every human made would otherwise carry room for all three.
+    /// </summary>
+    private protected sealed class Seldom
+    {
+        public List<Action>? WhenDisabled, WhenDestroyed;
+        public List<Routine>? Routines;
+    }
 
     /// <remarks>The failure is told elsewhere, so that this is small enough to be written into every caller.</remarks>
     public Node Node => node ?? NoNode();
@@ -48,10 +60,10 @@ public abstract class Component : IComponent
     /// Calls <paramref name="undo"/> once, right after this component next stops being live, or when it is destroyed: how
     /// what it joins in <see cref="OnEnable"/> is left again.
     /// </summary>
-    public void UntilDisabled(Action undo) => (whenDisabled ??= []).Add(undo);
+    public void UntilDisabled(Action undo) => ((seldom ??= new()).WhenDisabled ??= []).Add(undo);
 
     /// <summary>Calls <paramref name="undo"/> once, right after <see cref="OnDestroy"/>: how what it joins is left.</summary>
-    public void UntilDestroyed(Action undo) => (whenDestroyed ??= []).Add(undo);
+    public void UntilDestroyed(Action undo) => ((seldom ??= new()).WhenDestroyed ??= []).Add(undo);
 
     /// <summary>When the node first becomes active. Its whole template stands by then, and parents come first.</summary>
     protected virtual void OnCreate() { }
@@ -110,8 +122,8 @@ public abstract class Component : IComponent
         IsLive = live;
         OnLivenessChanged();
         Callbacks.Guard(this, live ? static component => component.OnEnable() : static component => component.OnDisable());
-        if (!live)
-            Undo(ref whenDisabled);
+        if (!live && seldom is not null)
+            Undo(ref seldom.WhenDisabled);
     }
 
     internal void RunDestroyStep()
@@ -123,8 +135,10 @@ public abstract class Component : IComponent
         RefreshLiveness();
         if (created)
             Callbacks.Guard(this, static component => component.OnDestroy());
-        Undo(ref whenDisabled);
-        Undo(ref whenDestroyed);
+        if (seldom is null)
+            return;
+        Undo(ref seldom.WhenDisabled);
+        Undo(ref seldom.WhenDestroyed);
     }
 
     /// <summary>Each call is guarded on its own. What one of them asks for is left for the next time.</summary>

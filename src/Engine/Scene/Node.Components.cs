@@ -208,6 +208,16 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Adds to <paramref name="found"/> those on this node and below it, as <see cref="AllInChildren{T}(bool)"/> lists them:
+    /// for a search that runs every step over a list lent from <see cref="ScratchLists{T}"/>.
+    /// </summary>
+    public void CollectInChildren<T>(List<T> found, bool includeInactive = false) where T : class
+    {
+        if (!IsDestroyed)
+            CollectInto(found, includeInactive);
+    }
+
     void CollectInto<T>(List<T> found, bool includeInactive)
     {
         foreach (var component in components)

@@ -24,6 +24,36 @@ public sealed class BloodTests : IDisposable
         Assert.Equal(1, stain.Node.Position.X, 0.01f);
     }
 
+    /// <summary>
+    /// A stain lasts 8 to 18 s from when its blood lands, then goes back to its pool, and one taken from the pool again fades
+    /// and goes back as a new one would.
+    /// </summary>
+    [Fact]
+    public void AStainGoesBackToItsPoolOnceFadedFromItsLandingAndAgainWhenSpiltAnew()
+    {
+        const float Height = 2, LongestFade = 18, ShortestFade = 8;
+        float fallSeconds = MathF.Sqrt(2 * Height / 9.81f);
+        var first = Spill();
+        game.Run(fallSeconds + ShortestFade - 0.1);
+        Assert.DoesNotContain(first, SimplePool.IsWaiting);
+        game.Run(LongestFade - ShortestFade + 0.2);
+        Assert.All(first, stain => Assert.True(SimplePool.IsWaiting(stain)));
+
+        var again = Spill();
+        Assert.NotEmpty(again.Intersect(first));
+        game.Run(fallSeconds + ShortestFade - 0.1);
+        Assert.DoesNotContain(again, SimplePool.IsWaiting);
+        game.Run(LongestFade - ShortestFade + 0.2);
+        Assert.All(again, stain => Assert.True(SimplePool.IsWaiting(stain)));
+
+        List<Node> Spill()
+        {
+            for (int i = 0; i < 12; i++)
+                Bleeding.Splash(new Vector2(-3 + 0.5f * i, game.FloorY + Height));
+            return [.. Scene.All<BloodSplashController>().Select(stain => stain.Node)];
+        }
+    }
+
     /// <summary>The drips of a human that is destroyed go back to their pool and bleed on the next one as new ones would.</summary>
     [Fact]
     public void TheDripsOfADestroyedHumanBleedOnTheNextAsIfNew()

@@ -70,14 +70,16 @@ public sealed class DrawingPart
     /// <summary>A part below it of that name, as <see cref="Node.FindDescendant"/> finds the node made of it.</summary>
     public DrawingPart? FindDescendant(string name)
     {
-        foreach (var child in Children)
+        // Each limb of every human made looks up its parts here, so it walks by index and makes no enumerator.
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.Name == name)
-                return child;
+            if (children[i].Name == name)
+                return children[i];
         }
-        foreach (var child in Children)
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.FindDescendant(name) is { } found)
+            if (children[i].FindDescendant(name) is { } found)
                 return found;
         }
         return null;

@@ -142,7 +142,10 @@ public abstract class Joint : PhysicsPart
         Simulation.Remove(this);
         (native, ReactionForce, ReactionTorque) = (null, Vector2.Zero, 0);
         if (!builtAs.Collides)
-            own!.Colliders.ForEach(static collider => collider.SeekContacts());
+        {
+            foreach (var collider in own!.Colliders)
+                collider.SeekContacts();
+        }
         if (HoldsFast)
             InvalidatePair();
     }

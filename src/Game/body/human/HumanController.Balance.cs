@@ -81,9 +81,10 @@ public partial class HumanController
         if (isUsingJetpack || isConnectedChair || isDied)
             return;
 
+        // Each timer is made once and restarted, for every human placed, dropped or set on its feet starts them again.
         StopBalanceTimers();
-        tweenCheckOnGround = Every(delayChangeState, CheckGround);
-        tweenUpdateForceHead = Every(ForceStepSeconds, EaseBalanceForces);
+        (tweenCheckOnGround ??= Every(delayChangeState, CheckGround)).Lasting(delayChangeState).Restart();
+        (tweenUpdateForceHead ??= Every(ForceStepSeconds, EaseBalanceForces)).Restart();
     }
 
     public void StopUpdateContanceForce()

@@ -210,13 +210,18 @@ public partial class HumanController
     void DrawBehindFrontArm(Node item)
     {
         var hand = GetPart(LimbKey.HandFront).Get<BaseBodyPartController>().Picture.Renderer;
-        var pictures = item.AllInChildren<SpriteRenderer>(includeInactive: true);
-        foreach (var picture in pictures.Where(picture => picture.SortingLayer == SortingLayerConfig.Layer_Object))
+        var pictures = ScratchLists<SpriteRenderer>.Take();
+        item.CollectInChildren(pictures, includeInactive: true);
+        heldPictures.EnsureCapacity(heldPictures.Count + pictures.Count);
+        foreach (var picture in pictures)
         {
+            if (picture.SortingLayer != SortingLayerConfig.Layer_Object)
+                continue;
             heldPictures.Add((picture, picture.Order));
             picture.SortingLayer = hand.SortingLayer;
             picture.Order += (short)(hand.Order - Ragdolls.OrdersPerLimb / 2);
         }
+        ScratchLists<SpriteRenderer>.Give(pictures);
     }
 
     /// <summary>Keeps an item in the hand, and hardly hinders it from turning there.</summary>

@@ -148,8 +148,11 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     protected override void OnCreate()
     {
         bodyMaterial = UltilsFuntion.ParseEnum<MaterialType>(Tables.GetDataItem(characterType).para4);
-        foreach (var key in LimbKey.All)
+        for (int i = 0; i < LimbKey.All.Count; i++)
+        {
+            var key = LimbKey.All[i];
             parts[key.Index] = key == LimbKey.Head ? Node : Node.Require(key.Name);
+        }
 
         AdoptLimbs();
         PrepareBalance();
@@ -177,8 +180,9 @@ public partial class HumanController : Behaviour, ILiveObject, ISaveLoadObject, 
     /// <summary>The part of the assembly that any set of limbs needs, also one that is not a whole human.</summary>
     protected void AdoptLimbs()
     {
-        bodyParts = Node.AllInChildren<BaseBodyPartController>();
-        foreach (var limb in bodyParts)
+        var limbs = Node.AllInChildren<BaseBodyPartController>();
+        bodyParts = limbs;
+        foreach (var limb in limbs)
         {
             limb.Register(this);
             if (limb.Node.Find<HingeJoint>()?.ConnectedBody?.Node.Find<BaseBodyPartController>() is { } neighbour)

@@ -105,8 +105,10 @@ public static class Ragdolls
 
     static void Assemble<TLimb>(Node head, Drawing drawing) where TLimb : BaseBodyPartController, new()
     {
-        foreach (var key in LimbKey.All)
+        // By index, for a walk over the list's interface would make an enumerator for every human made.
+        for (int i = 0; i < LimbKey.All.Count; i++)
         {
+            var key = LimbKey.All[i];
             var (node, drawn) = key == LimbKey.Head ? (head, drawing.Root) : PlaceLimb(head, drawing, key);
             var neighbour = key.HangsOn is { } hangsOn ? hangsOn == LimbKey.Head ? head : head.Require(hangsOn.Name) : null;
             var joint = neighbour is null ? default : drawn.FindDescendant(JointPoint)?.Position

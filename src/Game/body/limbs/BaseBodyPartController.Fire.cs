@@ -11,7 +11,21 @@ public partial class BaseBodyPartController
 
     protected bool isImmuneBurn;
 
-    Routine? corouBurn;
+    /// <summary>Made by the first fire, acid or revival that the limb meets: most limbs of the humans made meet none.</summary>
+    Afflictions? afflictions;
+
+    Afflictions Afflicted => afflictions ??= new();
+
+    /// <summary>What only a limb that burns, dissolves or revives needs.</summary>
+    sealed class Afflictions
+    {
+        public Routine? Burn;
+        public Node? Fire;
+
+        // Every injection has a number, so that it floods no limb twice.
+        public List<int>? Acids, Revivals;
+        public List<Routine>? Erosions, Revivings;
+    }
 
     /// <summary>A flammable limb has a hidden child "fireParticle", made when it first burns, and overrides <see cref="ieBurnTexture"/>.</summary>
     public virtual bool IsFlammable => false;
@@ -27,7 +41,7 @@ public partial class BaseBodyPartController
     /// <summary>The sleeping fire that it makes for itself when it first burns, and where on it; none once made.</summary>
     internal (Template Recipe, Vector2 At)? FireDue { get; set; }
 
-    Node goFireEffect => field ??= FireDue is var (recipe, at) ? MakeFire(recipe, at) : Node.Require(FireChild);
+    Node goFireEffect => Afflicted.Fire ??= FireDue is var (recipe, at) ? MakeFire(recipe, at) : Node.Require(FireChild);
 
     Node MakeFire(Template recipe, Vector2 at)
     {
@@ -56,7 +70,7 @@ public partial class BaseBodyPartController
         if (!isBurning)
             return;
 
-        corouBurn?.Stop();
+        afflictions?.Burn?.Stop();
         goFireEffect.Active = false;
         isBurning = false;
         Fires.Out(this);
@@ -74,7 +88,7 @@ public partial class BaseBodyPartController
         goFireEffect.KillTweens();
         goFireEffect.LocalScale = Vector2.One;
         goFireEffect.Active = true;
-        corouBurn = StartRoutine(ieBurnTexture());
+        Afflicted.Burn = StartRoutine(ieBurnTexture());
         StopAllCorouRevive();
     }
 

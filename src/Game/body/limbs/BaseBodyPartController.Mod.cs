@@ -17,6 +17,7 @@ public partial class BaseBodyPartController
     {
         Picture.Show(sprite);
         MapJointPixels();
-        partsConnected.ForEach(neighbour => neighbour.MapJointPixels());
+        foreach (var neighbour in partsConnected)
+            neighbour.MapJointPixels();
     }
 }

@@ -6,12 +6,11 @@ public partial class BaseBodyPartController
     const int InjectionNumbers = 1_000_000;
     const float AcidDeathDelay = 0.5f;
 
-    /// <summary>For each joint: its pixel on this limb, the neighbour, and its pixel on the neighbour.</summary>
-    readonly List<(Texel Pixel, BaseBodyPartController Neighbour, Texel Across)> mappingPointsConnected = [];
-
-    // Every injection has a number, so that it floods no limb twice. Made by the first flood: most limbs meet none.
-    List<int>? sourceInjectAcids, sourceInjectRevives;
-    List<Routine>? corouErodes, corouRevives;
+    /// <summary>
+    /// For each joint: its pixel on this limb, the neighbour, and its pixel on the neighbour. Made at the start at its
+    /// length, since each limb of every human made has one.
+    /// </summary>
+    (Texel Pixel, BaseBodyPartController Neighbour, Texel Across)[] mappingPointsConnected = [];
 
     public BreakablePicture Picture { get; private set; } = null!;
 
@@ -32,13 +31,13 @@ public partial class BaseBodyPartController
 
     public void StartErodeInfection(Texel pos, int sourceInject)
     {
-        if (sourceInjectAcids?.Contains(sourceInject) != true && !IsTextureCleared())
+        if (afflictions?.Acids?.Contains(sourceInject) != true && !IsTextureCleared())
             Erode(pos, sourceInject, callbackErodeDone: null);
     }
 
     public void StartReviveInfection(Texel pos, int sourceInject)
     {
-        if (sourceInjectRevives?.Contains(sourceInject) == true)
+        if (afflictions?.Revivals?.Contains(sourceInject) == true)
             return;
 
         Node.Find<ConstantForce>()?.Enabled = true;
@@ -48,9 +47,9 @@ public partial class BaseBodyPartController
         Human.StopErode();
     }
 
-    public void StopAllCorouErode() => StopFloods(corouErodes, sourceInjectAcids);
+    public void StopAllCorouErode() => StopFloods(afflictions?.Erosions, afflictions?.Acids);
 
-    public void StopAllCorouRevive() => StopFloods(corouRevives, sourceInjectRevives);
+    public void StopAllCorouRevive() => StopFloods(afflictions?.Revivings, afflictions?.Revivals);
 
     protected virtual void CreatureTextureBreakable() => Picture = new BreakablePicture(Node);
 
@@ -62,7 +61,7 @@ public partial class BaseBodyPartController
         if (IsTextureCleared())
             return;
 
-        Erode(GetWorldPosInMatrix(posInject), NewInjection(sourceInjectAcids ??= []), callbackErodeDone);
+        Erode(GetWorldPosInMatrix(posInject), NewInjection(Afflicted.Acids ??= []), callbackErodeDone);
         if (humanController is { isDied: false } human)
             After(AcidDeathDelay, human.Dead);
     }
@@ -71,7 +70,7 @@ public partial class BaseBodyPartController
     protected void DisableColliders() => Node.All<Collider>().ForEach(collider => collider.Enabled = false);
 
     /// <summary>Starts a new revival, which repaints and heals the body from that point.</summary>
-    protected void HealFrom(Vector2 posInject) => Revive(GetWorldPosInMatrix(posInject), NewInjection(sourceInjectRevives ??= []));
+    protected void HealFrom(Vector2 posInject) => Revive(GetWorldPosInMatrix(posInject), NewInjection(Afflicted.Revivals ??= []));
 
     static int NewInjection(List<int> known)
     {
@@ -92,14 +91,14 @@ public partial class BaseBodyPartController
     void Erode(Texel start, int injection, Action? callbackErodeDone)
     {
         humanController?.StopRevive();
-        (sourceInjectAcids ??= []).Add(injection);
-        (corouErodes ??= []).Add(StartRoutine(ieErode(start, callbackErodeDone)));
+        (Afflicted.Acids ??= []).Add(injection);
+        (Afflicted.Erosions ??= []).Add(StartRoutine(ieErode(start, callbackErodeDone)));
     }
 
     void Revive(Texel start, int injection)
     {
-        (sourceInjectRevives ??= []).Add(injection);
-        (corouRevives ??= []).Add(StartRoutine(ieRevive(start)));
+        (Afflicted.Revivals ??= []).Add(injection);
+        (Afflicted.Revivings ??= []).Add(StartRoutine(ieRevive(start)));
     }
 
     IEnumerable<Wait> ieErode(Texel posInMatrix, Action? callbackErodeDone)
@@ -114,7 +113,7 @@ public partial class BaseBodyPartController
             foreach (var (at, neighbour, across) in mappingPointsConnected)
             {
                 if (at == pixel && neighbour.Exists())
-                    neighbour.StartErodeInfection(across, sourceInjectAcids![^1]);
+                    neighbour.StartErodeInfection(across, afflictions!.Acids![^1]);
             }
         }
     }
@@ -132,25 +131,32 @@ public partial class BaseBodyPartController
             foreach (var (at, neighbour, across) in mappingPointsConnected)
             {
                 if (at == pixel && neighbour.Exists())
-                    neighbour.StartReviveInfection(across, sourceInjectRevives![^1]);
+                    neighbour.StartReviveInfection(across, afflictions!.Revivals![^1]);
             }
         }
     }
 
     void MapJointPixels()
     {
-        mappingPointsConnected.Clear();
-        if (mappingPointsConnected.Capacity < partsConnected.Count)
-            mappingPointsConnected.Capacity = partsConnected.Count;
+        int count = 0;
+        foreach (var neighbour in partsConnected)
+        {
+            if (neighbour.HingedTo == this || HingedTo == neighbour)
+                count++;
+        }
+
+        var map = count == mappingPointsConnected.Length ? mappingPointsConnected : new (Texel, BaseBodyPartController, Texel)[count];
+        int next = 0;
         foreach (var neighbour in partsConnected)
         {
             if (neighbour.HingedTo == this)
-                Map(neighbour, neighbour.Hinge!.ConnectedAnchor, neighbour.Hinge.Anchor);
+                map[next++] = Map(neighbour, neighbour.Hinge!.ConnectedAnchor, neighbour.Hinge.Anchor);
             else if (HingedTo == neighbour)
-                Map(neighbour, Hinge!.Anchor, Hinge.ConnectedAnchor);
+                map[next++] = Map(neighbour, Hinge!.Anchor, Hinge.ConnectedAnchor);
         }
+        mappingPointsConnected = map;
 
-        void Map(BaseBodyPartController neighbour, Vector2 here, Vector2 there) =>
-            mappingPointsConnected.Add((GetLocalPosInMatrix(here), neighbour, neighbour.GetLocalPosInMatrix(there)));
+        (Texel, BaseBodyPartController, Texel) Map(BaseBodyPartController neighbour, Vector2 here, Vector2 there) =>
+            (GetLocalPosInMatrix(here), neighbour, neighbour.GetLocalPosInMatrix(there));
     }
 }

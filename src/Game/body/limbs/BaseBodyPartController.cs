@@ -13,7 +13,7 @@ public partial class BaseBodyPartController
     public BodyType bodyType;
 
     /// <summary>The neighbours across this limb's joints, in both directions.</summary>
-    public readonly List<BaseBodyPartController> partsConnected = [];
+    public ShortList<BaseBodyPartController> partsConnected;
 
     public bool isFreeze;
 

@@ -36,15 +36,19 @@ public sealed partial class MuscleTone
             return float.PositiveInfinity;
         }
 
-        // A loop, since a query that captured the grip would cost every step an allocation, blade or none.
+        // A loop over a lent list, since a query that captured the grip, or a snapshot of the blade's colliders, would cost
+        // every step an allocation.
         var grip = weapon.Node.ToWorld(weapon.GetOffsetHumanHold() * weapon.Node.ScaleSigns);
         float length = 0;
-        foreach (var part in weapon.Node.AllInChildren<Collider>())
+        var parts = ScratchLists<Collider>.Take();
+        weapon.Node.CollectInChildren(parts);
+        foreach (var part in parts)
         {
             float distance = part.Bounds.Center.DistanceTo(grip);
             if (distance > length)
                 length = distance;
         }
+        ScratchLists<Collider>.Give(parts);
         return DistanceAhead(enemy.Position) - ArmLength * Size - length;
     }
 

@@ -49,12 +49,23 @@ public sealed partial class MuscleTone : Behaviour
     {
         human = Node.Get<HumanController>();
         limbs = new Limb[LimbKey.All.Count];
-        foreach (var key in LimbKey.All)
+        // By index, as every walk over the keys when a human is made, for the list's interface would make an enumerator.
+        for (int i = 0; i < LimbKey.All.Count; i++)
+        {
+            var key = LimbKey.All[i];
             limbs[key.Index] = new Limb(human.GetPart(key), key.HangsOn is { } above ? this[above] : null);
+        }
         height = -this[LimbKey.FootFront].Body.Node.LocalPosition.Y;
     }
 
-    protected override void OnStart() => mass = limbs.Sum(limb => limb.Body.Mass);
+    protected override void OnStart()
+    {
+        // Summed in double precision, as the query that this loop replaced summed it, so that a body weighs the same.
+        double sum = 0;
+        foreach (var limb in limbs)
+            sum += limb.Body.Mass;
+        mass = (float)sum;
+    }
 
     protected override void OnPhysicsStep()
     {

@@ -17,7 +17,16 @@ public sealed record DataItem(
     /// <summary>One of its parameters as a number: <c>ParaNumber(1)</c> reads <c>para1</c>.</summary>
     public float ParaNumber(int para)
     {
-        string text = new[] { para1, para2, para3, para4, para5 }[para - 1];
+        // Read for every gun, wall and crate made, so no array of the five is made to pick one.
+        string text = para switch
+        {
+            1 => para1,
+            2 => para2,
+            3 => para3,
+            4 => para4,
+            5 => para5,
+            _ => throw new ArgumentOutOfRangeException(nameof(para), para, "A row has the parameters 1 to 5."),
+        };
         return float.TryParse(text, CultureInfo.InvariantCulture, out float number)
             ? number
             : throw new ResourceException($"The row of {id} has '{text}' where it needs a number.");

@@ -29,9 +29,11 @@ public class BaseShinCharacterController : HumanController
     /// <summary>The hero's size, by which its powers grow.</summary>
     protected float Size => Math.Abs(Node.LocalScale.Y);
 
-    /// <summary>What the projectiles of its power must spare: its own layer and its own body.</summary>
-    protected (int Layer, List<Node> Objects) Spared => (Node.Layer, [Node]);
+    /// <summary>What the projectiles of its power must spare besides its own layer: its own body, made once for all of them.</summary>
+    IReadOnlyList<Node> Spared => spared ??= [Node];
+
+    Node[]? spared;
 
     protected void StartProjectile(Node projectile, float damage) =>
-        projectile.Get<IBullet>().StartMove(damage, Size, Spared.Layer, Spared.Objects);
+        projectile.Get<IBullet>().StartMove(damage, Size, Node.Layer, Spared);
 }

@@ -207,13 +207,15 @@ public sealed class ShinSonicController : BaseShinCharacterController
     void SetShown(bool shown)
     {
         IsShown = shown;
-        foreach (var limb in bodyParts)
+        // Every blink hides and shows the body, so the limbs and their colliders are walked in place.
+        for (int i = 0; i < bodyParts.Count; i++)
         {
+            var limb = bodyParts[i];
             if (!limb.Exists() || ForceOfLimb(limb) is null)
                 continue;
             limb.Picture.Renderer.Enabled = shown;
             limb.Node.FindChild("bone")?.Find<SpriteRenderer>()?.Enabled = shown;
-            foreach (var collider in limb.Node.All<Collider>())
+            foreach (var collider in limb.Node.Each<Collider>())
                 collider.Enabled = shown;
         }
     }

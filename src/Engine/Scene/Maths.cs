@@ -56,6 +56,14 @@ public static class Maths
     public static bool IsSameBits<T>(in T a, in T b) where T : unmanaged =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
+    /// <summary>A hash of a value's bits, which agrees with <see cref="IsSameBits{T}"/>.</summary>
+    public static int HashOfBits<T>(in T value) where T : unmanaged
+    {
+        var hash = new HashCode();
+        hash.AddBytes(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value)));
+        return hash.ToHashCode();
+    }
+
     /// <summary>Divides per component; an axis scaled to nothing maps to 0.</summary>
     internal static Vector2 Unscaled(this Vector2 vector, Vector2 scale) =>
         new(scale.X == 0 ? 0 : vector.X / scale.X, scale.Y == 0 ? 0 : vector.Y / scale.Y);

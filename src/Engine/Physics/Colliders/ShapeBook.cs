@@ -84,7 +84,7 @@ internal sealed class ShapeBook
             return;
         foreach (var entry in entries)
         {
-            if (PlacementBits.Of(entry.At) == key)
+            if (Maths.IsSameBits(entry.At, gone.At))
             {
                 byPlacement.Add(key, entry);
                 shadowed--;
@@ -94,12 +94,16 @@ internal sealed class ShapeBook
     }
 
     /// <summary>A placement to the bit, so that -0 differs from 0 and NaN equals itself.</summary>
-    readonly record struct PlacementBits(int X, int Y, int Angle, int ScaleX, int ScaleY, int RightX, int RightY)
+    readonly struct PlacementBits(Pose at) : IEquatable<PlacementBits>
     {
-        public static PlacementBits Of(in Pose at) => new(
-            Bits(at.Position.X), Bits(at.Position.Y), Bits(at.Angle), Bits(at.Scale.X), Bits(at.Scale.Y), Bits(at.Right.X),
-            Bits(at.Right.Y));
+        readonly Pose at = at;
 
-        static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
+        public static PlacementBits Of(in Pose at) => new(at);
+
+        public bool Equals(PlacementBits other) => Maths.IsSameBits(at, other.at);
+
+        public override bool Equals(object? other) => other is PlacementBits bits && Equals(bits);
+
+        public override int GetHashCode() => Maths.HashOfBits(at);
     }
 }

@@ -87,7 +87,8 @@ static class WarmUp
         using var game = GameHost.NewPlayer(buildsScreensAhead: false).WithoutDemo();
         foreach (string path in Resources.Paths)
             Resources.Get<object>(path);
-        ((IAsyncResult?)first)?.AsyncWaitHandle.WaitOne();
+        if (first is not null)
+            Task.WaitAny(first);
         PlaceEveryItem(game, new DrawList());
     }
 

@@ -80,7 +80,20 @@ public sealed class SceneMgr(GameMgr gameMgr)
     public void PrepareMapScreen()
     {
         var layout = UIGameplay.LayoutOf(RemoteConfigMgr.IsOn(FirebaseRemoteKey.IsUsingUIGameplayLegacy));
-        prepared = (Popups.Prepare(layout), layout);
+        var screen = Popups.Prepare(layout);
+        prepared = (screen, layout);
+        gameMgr.StartRoutine(ieShowIconsWhileWaiting(screen.Get<UIGameplay>()));
+        UITutorial.PrepareTip(TutorialType.DropItem);
+    }
+
+    /// <summary>
+    /// The catalogue's icons that were still being painted when the screen was built come as they are ready while it
+    /// waits, rather than all of them in the frame that first shows it; from then on the screen shows them itself.
+    /// </summary>
+    static IEnumerable<Wait> ieShowIconsWhileWaiting(UIGameplay screen)
+    {
+        while (screen.Exists() && !screen.Node.Active && screen.ShowIconsPaintedSoFar())
+            yield return Wait.NextFrame;
     }
 
     void Hide(params UIName[] screens) => Array.ForEach(screens, Popups.HidePopUp);

@@ -15,6 +15,9 @@ public sealed class TutorialTests
             Assert.Empty(ShownPages(game));
             game.Game.sceneMgr.BackToHome();
             game.EnterMap();
+            // It comes a moment after the map.
+            Assert.Empty(ShownPages(game));
+            Assert.True(game.RunUntil(() => ShownPages(game) is not [], UIGameplay.TipAfterSeconds + 0.1));
             Assert.Equal([DropItem], ShownPages(game));
             Assert.All(["bt_next", "bt_prev", "containDots"], name => Assert.Null(game.ShownWidget(name)));
             // Only the film of the page on show is made, which spares the first entry into a map writing every other.
@@ -22,7 +25,8 @@ public sealed class TutorialTests
 
             Dismiss(game);
             Assert.Null(game.ShownWidget("bt_continue"));
-            Assert.Empty(ShownPages(game.EnterMap()));
+            game.EnterMap().Run(UIGameplay.TipAfterSeconds + 0.5);
+            Assert.Empty(ShownPages(game));
         }
 
         using var nextLaunch = installation.Launch(newPlayer: true);
@@ -36,15 +40,18 @@ public sealed class TutorialTests
         var built = Assert.Single(newPlayer.World.Scene.Roots, node => node.Find<UIGameplay>() is not null);
         Assert.True(SimplePool.IsWaiting(built));
         Assert.Same(built.Get<UIGameplay>(), newPlayer.Game.uiMgr.uiGameplay);
-        // Showing it is what greets the player with a tip, so building it ahead has not spent the tip.
-        Assert.Empty(Scene.All<UITutorial>());
+        // Showing it is what greets the player with a tip, so building it ahead, and the tip's screen with its page, has
+        // not spent the tip.
+        var tip = Assert.Single(newPlayer.World.Scene.Roots, node => node.Find<UITutorial>() is not null);
+        Assert.True(SimplePool.IsWaiting(tip));
         Assert.False(PrefsMgr.IsShowTutType(DropItem));
 
         newPlayer.Click("bt_play");
         newPlayer.Click("map1");
         Assert.Same(built, Assert.Single(Scene.All<UIGameplay>()).Node);
         Assert.True(newPlayer.Game.popupMgr.CheckPopupActive(UIGameplay.LayoutInUse));
-        Assert.True(PrefsMgr.IsShowTutType(DropItem));
+        Assert.True(newPlayer.RunUntil(() => PrefsMgr.IsShowTutType(DropItem), UIGameplay.TipAfterSeconds + 0.1));
+        Assert.Same(tip, Assert.Single(Scene.All<UITutorial>()).Node);
         Assert.NotNull(newPlayer.ShownWidget("pageDropItem"));
         Assert.NotNull(newPlayer.ShownWidget($"{ObjectID.TomatoMan2}"));
     }
@@ -128,6 +135,7 @@ public sealed class TutorialTests
 
     static void Dismiss(GameHost game)
     {
+        Assert.True(game.RunUntil(() => game.Game.popupMgr.CheckPopupActive(UIName.UITutorial), 1));
         game.Tap(Key.Escape);
         Assert.True(game.RunUntil(() => !game.Game.popupMgr.CheckPopupActive(UIName.UITutorial), 1));
     }

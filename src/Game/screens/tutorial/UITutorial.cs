@@ -35,6 +35,16 @@ public sealed class UITutorial : BaseUI
         return true;
     }
 
+    /// <summary>
+    /// Builds the screen ahead with the page of a tip that the player has not seen, so that the frame in which the tip
+    /// first shows does not load and make it.
+    /// </summary>
+    public static void PrepareTip(TutorialType tutType)
+    {
+        if (!PrefsMgr.IsShowTutType(tutType))
+            Game.popupMgr.Prepare(UIName.UITutorial).Get<UITutorial>().PageOf(tutType);
+    }
+
     public void ForceShowTut(TutorialType tutType, bool isShowBtNextPrev)
     {
         SnapToTut(Order.IndexOf(tutType));

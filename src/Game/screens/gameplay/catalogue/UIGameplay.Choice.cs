@@ -84,6 +84,13 @@ public sealed partial class UIGameplay
         ShowReadyIcons();
     }
 
+    /// <summary>What <see cref="ShowWaitingIcons"/> does each frame, for the screen built ahead. False once none waits.</summary>
+    public bool ShowIconsPaintedSoFar()
+    {
+        ShowWaitingIcons();
+        return iconsToShow.Count > 0;
+    }
+
     /// <summary>
     /// Apart from <see cref="ShowWaitingIcons"/>, which runs every frame. Plain loops, for it first runs as a new player
     /// enters their first map, where every generic query over these pairs would be compiled in that frame.

@@ -5,13 +5,16 @@ namespace Pellbrook;
 // The pages of the tutorial that putting something on the map brings up.
 public sealed partial class GameplayMgr
 {
-    /// <summary>Shows the first page that suits the item and has not been seen, if there is one.</summary>
+    /// <summary>Shows the first page that suits the item, as it is placed, and has not been seen, if there is one.</summary>
     void ShowTipFor(ObjectID placed)
     {
         foreach (var page in GameConfig.itemsLiving.Contains(placed) ? TipsOnLiving() : TipsOnItem(placed))
         {
-            if (UITutorial.ShowTipOnce(page))
-                return;
+            if (PrefsMgr.IsShowTutType(page))
+                continue;
+
+            StartRoutine(UITutorial.ShowTipSoon(page));
+            return;
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class TutorialTests
             game.EnterMap();
             // It comes a moment after the map.
             Assert.Empty(ShownPages(game));
-            Assert.True(game.RunUntil(() => ShownPages(game) is not [], UIGameplay.TipAfterSeconds + 0.1));
+            Assert.True(game.RunUntil(() => ShownPages(game) is not [], UITutorial.DelaySeconds + 0.1));
             Assert.Equal([DropItem], ShownPages(game));
             Assert.All(["bt_next", "bt_prev", "containDots"], name => Assert.Null(game.ShownWidget(name)));
             // Only the film of the page on show is made, which spares the first entry into a map writing every other.
@@ -25,7 +25,7 @@ public sealed class TutorialTests
 
             Dismiss(game);
             Assert.Null(game.ShownWidget("bt_continue"));
-            game.EnterMap().Run(UIGameplay.TipAfterSeconds + 0.5);
+            game.EnterMap().Run(UITutorial.DelaySeconds + 0.5);
             Assert.Empty(ShownPages(game));
         }
 
@@ -50,7 +50,7 @@ public sealed class TutorialTests
         newPlayer.Click("map1");
         Assert.Same(built, Assert.Single(Scene.All<UIGameplay>()).Node);
         Assert.True(newPlayer.Game.popupMgr.CheckPopupActive(UIGameplay.LayoutInUse));
-        Assert.True(newPlayer.RunUntil(() => PrefsMgr.IsShowTutType(DropItem), UIGameplay.TipAfterSeconds + 0.1));
+        Assert.True(newPlayer.RunUntil(() => PrefsMgr.IsShowTutType(DropItem), UITutorial.DelaySeconds + 0.1));
         Assert.Same(tip, Assert.Single(Scene.All<UITutorial>()).Node);
         Assert.NotNull(newPlayer.ShownWidget("pageDropItem"));
         Assert.NotNull(newPlayer.ShownWidget($"{ObjectID.TomatoMan2}"));
@@ -74,7 +74,7 @@ public sealed class TutorialTests
         {
             game.Choose(item);
             game.Gameplay.SpawnItemAtPos(new Vector2(2 * index - 14, 0));
-            game.RunFrames();
+            game.Run(UITutorial.DelaySeconds + 0.1);
             Assert.Equal(tip, ShownPages(game));
             if (tip is not [])
                 Dismiss(game);

@@ -8,12 +8,6 @@ public sealed partial class UIGameplay : BaseUI
 {
     const float OpeningZoom = 1.3f;
 
-    /// <summary>
-    /// How long after the map its first tip comes, in real time: the picture that first shows a map, with its screen and
-    /// its world, would otherwise also make and draw a page that covers most of the window, and come late.
-    /// </summary>
-    public const float TipAfterSeconds = 0.25f;
-
     ClipPlayer animatorToastText = null!;
     Label txt_contentToast = null!;
 
@@ -93,7 +87,7 @@ public sealed partial class UIGameplay : BaseUI
         if (GeneralVariables.modePlay == ModePlayType.Sandbox)
         {
             Gameplay.StartCheckInputAction();
-            StartRoutine(ieGreetWithTip());
+            StartRoutine(UITutorial.ShowTipSoon(TutorialType.DropItem));
         }
 
         Game.mainCamera.HalfHeight = OpeningZoom;
@@ -118,12 +112,6 @@ public sealed partial class UIGameplay : BaseUI
     {
         Gameplay.StopCheckInputAction();
         ClearBackground();
-    }
-
-    IEnumerable<Wait> ieGreetWithTip()
-    {
-        yield return Wait.RealSeconds(TipAfterSeconds);
-        UITutorial.ShowTipOnce(TutorialType.DropItem);
     }
 
     void PlaceBanner()

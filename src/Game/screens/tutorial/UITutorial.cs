@@ -25,6 +25,24 @@ public sealed class UITutorial : BaseUI
     /// <summary>Opens the whole tutorial on its first page.</summary>
     public static void Browse() => Open().ForceShowTut(TutorialType.DropItem, isShowBtNextPrev: true);
 
+    /// <summary>
+    /// How long after what it is about a tip comes, in real time. The picture in which a page is first made and drawn,
+    /// over most of the window, is a heavy one, and would otherwise be the very picture in which the map or the new item
+    /// first shows, and come late.
+    /// </summary>
+    public const float DelaySeconds = 0.25f;
+
+    /// <summary>
+    /// A routine that shows one page as a tip after <see cref="DelaySeconds"/>, unless by then the player has seen it, has
+    /// gone home, or has another tip on show; that page then waits for the next time.
+    /// </summary>
+    public static IEnumerable<Wait> ShowTipSoon(TutorialType tutType)
+    {
+        yield return Wait.RealSeconds(DelaySeconds);
+        if (!GeneralVariables.isInHome && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
+            ShowTipOnce(tutType);
+    }
+
     /// <summary>Shows one page as a tip, unless the player has seen it. True if it does.</summary>
     public static bool ShowTipOnce(TutorialType tutType)
     {

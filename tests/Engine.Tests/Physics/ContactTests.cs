@@ -233,6 +233,54 @@ public sealed class ContactTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A long ray passes most shapes beside its way without testing them, and must not pass by one that it only grazes far
+    /// from where it starts: rays from well before a turned, scaled box along each of its edges and past a ball on a turned
+    /// body on either side, a hair inside and a hair outside, hit them about where they reach them or miss them.
+    /// </summary>
+    [Fact]
+    public void ALongRayPastAShapeFindsItAHairInsideAndNotAHairOutside()
+    {
+        var box = Template.Empty.Add<RigidBody>(body => body.GravityScale = 0)
+            .Add<BoxCollider>(shape => (shape.Size, shape.Offset) = (new Vector2(0.6f, 0.3f), new Vector2(1, 0.5f)))
+            .Instantiate(new Vector2(2, 1), 35).Get<Collider>();
+        box.Node.LocalScale = new Vector2(1.5f, 1.2f);
+        var ball = Template.Empty.Add<RigidBody>(body => body.GravityScale = 0)
+            .Add<CircleCollider>(shape => (shape.Radius, shape.Offset) = (0.25f, new Vector2(1, 0.5f)))
+            .Instantiate(new Vector2(-4, 1), 35).Get<Collider>();
+        host.RunFrames(1);
+
+        // Each way: where it starts, a unit direction and the side on which a hair is outside.
+        List<(Collider Shape, Vector2 Start, Vector2 Direction, Vector2 Outward, float Short)> ways = [];
+        var corners = box.Outlines().Single();
+        var middle = corners.Aggregate(Vector2.Zero, (sum, corner) => sum + corner) / corners.Length;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var (from, to) = (corners[i], corners[(i + 1) % corners.Length]);
+            var along = Vector2.Normalize(to - from);
+            var outward = along.Perpendicular() * MathF.Sign(Vector2.Dot(along.Perpendicular(), from - middle));
+            ways.Add((box, from, along, outward, 0));
+            ways.Add((box, to, -along, outward, 0));
+        }
+        var centre = ball.Node.ToWorld(new Vector2(1, 0.5f));
+        foreach (var direction in new[] { Vector2.UnitX, Vector2.Normalize(new Vector2(-1, 2)) })
+        {
+            foreach (float side in new[] { 1f, -1f })
+                ways.Add((ball, centre + direction.Perpendicular() * side * 0.25f, direction, direction.Perpendicular() * side, 0.03f));
+        }
+
+        foreach (var (shape, start, direction, outward, grazed) in ways)
+        {
+            foreach (float hair in new[] { -1e-3f, 1e-3f })
+            {
+                var hit = Physics.Raycast(start - direction * 8 + outward * hair, direction, 10);
+                Assert.Equal(hair < 0, hit?.Collider == shape);
+                if (hit is { } met)
+                    Assert.InRange(met.Distance, 8 - grazed - 0.01f, 8.01f);
+            }
+        }
+    }
+
     /// <summary>What is worked out of where things are holds for as long as the revision stands, and no longer.</summary>
     [Fact]
     public void TheRevisionStandsWhileNothingChangesAndGoesUpWithEveryStepWriteAndShape()

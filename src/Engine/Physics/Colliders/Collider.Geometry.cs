@@ -33,7 +33,12 @@ public abstract partial class Collider
     public Vector2 NearestPoint(Vector2 point)
     {
         var (shapes, frame) = CurrentShapes();
-        var local = frame.ToLocal(point);
+        return NearestOf(shapes, frame, frame.ToLocal(point), point);
+    }
+
+    /// <summary><see cref="NearestPoint"/> among <paramref name="shapes"/>, with the point also given in their frame.</summary>
+    Vector2 NearestOf(Convex[] shapes, in Pose frame, Vector2 local, Vector2 point)
+    {
         Vector2? nearest = null;
         foreach (var shape in shapes)
         {
@@ -73,11 +78,31 @@ public abstract partial class Collider
         return new Hit(this, nearest, (point - nearest).Normalized(), 0);
     }
 
+    /// <summary>
+    /// The first point where the sweep meets it. A search casts at every collider that it finds, so while it is in the
+    /// world its frame and the sweep's origin in that frame are worked out once, and most of what is found far off is
+    /// passed by on the circle that holds it.
+    /// </summary>
     internal Hit? Cast(in Sweep sweep)
     {
-        if (IsOutOfReach(sweep))
+        if (!IsLive)
+            return CastOutOfWorld(sweep);
+
+        var own = OwnReach();
+        var frame = FrameOf(BuiltOn);
+        var (origin, direction) = (frame.ToLocal(sweep.Origin), InFrame(sweep.Direction, frame));
+        if (own.IsMissedBy(origin, direction, sweep.Distance, sweep.Radius))
             return null;
 
+        var nearest = NearestOf(pieces, frame, origin, sweep.Origin);
+        if (nearest.DistanceTo(sweep.Origin) <= sweep.Radius)
+            return new Hit(this, nearest, nearest == sweep.Origin ? -sweep.Direction : (sweep.Origin - nearest).Normalized(), 0);
+        return sweep.Distance == 0 ? null : CastPieces(sweep, frame, origin, direction);
+    }
+
+    /// <summary>What <see cref="Cast"/> finds of a collider out of the world, which has no reach to pass it by on.</summary>
+    Hit? CastOutOfWorld(in Sweep sweep)
+    {
         var nearest = NearestPoint(sweep.Origin);
         if (nearest.DistanceTo(sweep.Origin) <= sweep.Radius)
             return new Hit(this, nearest, nearest == sweep.Origin ? -sweep.Direction : (sweep.Origin - nearest).Normalized(), 0);
@@ -85,11 +110,21 @@ public abstract partial class Collider
             return null;
 
         var frame = FrameOf(BuiltOn);
-        var direction = sweep.Direction.TurnedBy(frame.Right with { Y = -frame.Right.Y });
+        return CastPieces(sweep, frame, frame.ToLocal(sweep.Origin), InFrame(sweep.Direction, frame));
+    }
+
+    static Vector2 InFrame(Vector2 direction, in Pose frame) => direction.TurnedBy(frame.Right with { Y = -frame.Right.Y });
+
+    /// <summary>
+    /// The pieces' first meeting with a sweep that starts outside them all, whose origin and direction are given in their
+    /// frame.
+    /// </summary>
+    Hit? CastPieces(in Sweep sweep, in Pose frame, Vector2 origin, Vector2 direction)
+    {
         var best = (Distance: float.PositiveInfinity, Normal: Vector2.Zero);
         foreach (var piece in pieces)
         {
-            var cast = piece.Cast(frame.ToLocal(sweep.Origin), direction, sweep.Radius);
+            var cast = piece.Cast(origin, direction, sweep.Radius);
             best = cast.Distance < best.Distance ? cast : best;
         }
 
@@ -124,13 +159,6 @@ public abstract partial class Collider
         }
         return false;
     }
-
-    /// <summary>
-    /// Whether the sweep passes too far from every piece to touch one. Most of what a search looks at lies well away from
-    /// it, and this costs one turn of a point instead of the nearest point of every piece.
-    /// </summary>
-    bool IsOutOfReach(in Sweep sweep) =>
-        IsLive && OwnReach().IsMissedBy(FrameOf(BuiltOn).ToLocal(sweep.Origin), sweep.Radius + sweep.Distance);
 
     /// <summary>The circle that holds the pieces as they stand now, in the frame that they are built in.</summary>
     ColliderReach OwnReach()

@@ -18,4 +18,16 @@ public readonly record struct ColliderReach(Vector2 Center, float Radius)
         float room = Radius + radius;
         return point.DistanceTo(Center) > room + Tolerance * (1 + room);
     }
+
+    /// <summary>
+    /// Whether a circle of <paramref name="radius"/> that moves <paramref name="distance"/> from <paramref name="point"/>
+    /// along <paramref name="direction"/>, a unit vector or none, surely misses the collider: a long ray passes most of
+    /// what lies near its path by, where the circle around the whole of its way would take in all of them.
+    /// </summary>
+    public bool IsMissedBy(Vector2 point, Vector2 direction, float distance, float radius)
+    {
+        float along = Math.Clamp(Vector2.Dot(Center - point, direction), 0, distance);
+        float room = Radius + radius;
+        return (point + direction * along).DistanceTo(Center) > room + Tolerance * (1 + room + distance);
+    }
 }

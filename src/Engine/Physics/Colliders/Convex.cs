@@ -124,15 +124,30 @@ internal readonly record struct Convex(Vector2[] Points, float Radius = 0)
         var best = (Distance: float.PositiveInfinity, Normal: Vector2.Zero);
         for (int i = 0; i < Points.Length; i++)
         {
-            var onEdge = CastAtEdge(origin - Points[i], direction, Edge(i), margin);
-            var onCorner = CastAtCorner(origin - Points[i], direction, margin);
-            best = onEdge.Distance < best.Distance ? onEdge : best;
+            var (from, edge) = (origin - Points[i], Edge(i));
+            if (!SurelyFacesAway(edge, direction))
+            {
+                var onEdge = CastAtEdge(from, direction, edge, margin);
+                best = onEdge.Distance < best.Distance ? onEdge : best;
+            }
+            var onCorner = CastAtCorner(from, direction, margin);
             best = onCorner.Distance < best.Distance ? onCorner : best;
         }
         return best;
     }
 
-    Vector2 Edge(int index) => Points[(index + 1) % Points.Length] - Points[index];
+    Vector2 Edge(int index) => (index + 1 < Points.Length ? Points[index + 1] : Points[0]) - Points[index];
+
+    /// <summary>
+    /// Whether a sweep along <paramref name="direction"/>, of at most unit length, leaves the side of an edge rather than
+    /// approaching it, by a margin that no rounding of the edge's normal turns round. About half the edges face away from
+    /// any sweep, and telling so needs neither the root nor the divisions of the normal.
+    /// </summary>
+    static bool SurelyFacesAway(Vector2 edge, Vector2 direction)
+    {
+        float approach = Solver.Cross(edge, direction);
+        return approach < 0 && approach * approach > 1e-6f * edge.LengthSquared();
+    }
 
     static (float Distance, Vector2 Normal) CastAtEdge(Vector2 origin, Vector2 direction, Vector2 edge, float margin)
     {
@@ -161,7 +176,7 @@ internal readonly record struct Convex(Vector2[] Points, float Radius = 0)
         var nearest = core[0];
         for (int i = 0; i < core.Length; i++)
         {
-            var edge = core[(i + 1) % core.Length] - core[i];
+            var edge = (i + 1 < core.Length ? core[i + 1] : core[0]) - core[i];
             inside &= edge != Vector2.Zero && Solver.Cross(edge, point - core[i]) >= 0;
             var candidate = edge == Vector2.Zero
                 ? core[i]

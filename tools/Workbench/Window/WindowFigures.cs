@@ -26,6 +26,12 @@ sealed partial class WindowFigures(
         {
             var longest = kind.Select(stage => (stage, ms: LongestWait(stage))).OrderByDescending(found => found.ms).ToList();
             var (worst, worstMs) = longest[0];
+            // The game's log tells only the waits that are seen, so where it told none the longest is not known.
+            if (worstMs == 0)
+            {
+                report.AppendLine($"Longest wait between two pictures on first {Noun(kind.Key)}: none over {Slow} ms in {longest.Count}.");
+                continue;
+            }
             report.AppendLine($"Longest wait between two pictures on first {Noun(kind.Key)}: {worstMs} ms ({worst.Name}), " +
                 $"over {Slow} ms in {longest.Count(found => found.ms > Slow)} of {longest.Count}" +
                 (longest.Count(found => found.ms > Slow) is > 0 and <= 12

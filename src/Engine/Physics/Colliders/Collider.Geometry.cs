@@ -79,38 +79,22 @@ public abstract partial class Collider
     }
 
     /// <summary>
-    /// The first point where the sweep meets it. A search casts at every collider that it finds, so while it is in the
-    /// world its frame and the sweep's origin in that frame are worked out once, and most of what is found far off is
+    /// The first point where the sweep meets it. A search casts at every collider that it finds, so its frame and the
+    /// sweep's origin in that frame are worked out once, and while it is in the world most of what is found far off is
     /// passed by on the circle that holds it.
     /// </summary>
     internal Hit? Cast(in Sweep sweep)
     {
-        if (!IsLive)
-            return CastOutOfWorld(sweep);
-
-        var own = OwnReach();
         var frame = FrameOf(BuiltOn);
         var (origin, direction) = (frame.ToLocal(sweep.Origin), InFrame(sweep.Direction, frame));
-        if (own.IsMissedBy(origin, direction, sweep.Distance, sweep.Radius))
+        if (IsLive && OwnReach().IsMissedBy(origin, direction, sweep.Distance, sweep.Radius))
             return null;
 
-        var nearest = NearestOf(pieces, frame, origin, sweep.Origin);
+        // Out of the world its pieces are not kept up, and the shapes that it has now are asked instead.
+        var nearest = IsLive ? NearestOf(pieces, frame, origin, sweep.Origin) : NearestPoint(sweep.Origin);
         if (nearest.DistanceTo(sweep.Origin) <= sweep.Radius)
             return new Hit(this, nearest, nearest == sweep.Origin ? -sweep.Direction : (sweep.Origin - nearest).Normalized(), 0);
         return sweep.Distance == 0 ? null : CastPieces(sweep, frame, origin, direction);
-    }
-
-    /// <summary>What <see cref="Cast"/> finds of a collider out of the world, which has no reach to pass it by on.</summary>
-    Hit? CastOutOfWorld(in Sweep sweep)
-    {
-        var nearest = NearestPoint(sweep.Origin);
-        if (nearest.DistanceTo(sweep.Origin) <= sweep.Radius)
-            return new Hit(this, nearest, nearest == sweep.Origin ? -sweep.Direction : (sweep.Origin - nearest).Normalized(), 0);
-        if (sweep.Distance == 0)
-            return null;
-
-        var frame = FrameOf(BuiltOn);
-        return CastPieces(sweep, frame, frame.ToLocal(sweep.Origin), InFrame(sweep.Direction, frame));
     }
 
     static Vector2 InFrame(Vector2 direction, in Pose frame) => direction.TurnedBy(frame.Right with { Y = -frame.Right.Y });

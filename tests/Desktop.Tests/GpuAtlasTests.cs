@@ -4,11 +4,14 @@ public class GpuAtlasTests
 {
     const int Side = GpuAtlas.PageSide;
 
-    [Fact]
-    public void EveryTexelIsSampledWhereItsTextureWasPutAndNoNeighbourReachesIn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryTexelIsSampledWhereItsTextureWasPutAndNoNeighbourReachesIn(bool smooth)
     {
+        var edges = smooth ? GpuAtlas.Edges.Repeated : GpuAtlas.Edges.Clear;
         var card = new MemoryPages();
-        using var atlas = new GpuAtlas(card);
+        using var atlas = new GpuAtlas(card, edges);
         var placed = new List<(GpuAtlas.Cell Cell, Color32[] Pixels)>();
         (int Width, int Height)[] sizes = [(1, 1), (22, 22), (30, 30), (31, 31), (44, 176), (27, 135), (254, 254), (6, 250)];
         foreach (var (index, (width, height)) in sizes.Index())
@@ -24,7 +27,7 @@ public class GpuAtlasTests
         placed.Add(Place(atlas, 200, 130, seed: 102));
 
         foreach (var (cell, pixels) in placed)
-            AssertSampledAsPlaced(card, cell, pixels);
+            AssertSampledAsPlaced(card, cell, pixels, edges);
     }
 
     [Fact]
@@ -59,8 +62,12 @@ public class GpuAtlasTests
             (byte)dice.Next(256), (byte)dice.Next(256), (byte)dice.Next(256), (byte)dice.Next(1, 256)))];
     }
 
-    /// <summary>Samples at the middle of each texel as the card's nearest-texel lookup would, and around the edge.</summary>
-    static void AssertSampledAsPlaced(MemoryPages card, GpuAtlas.Cell cell, Color32[] pixels)
+    /// <summary>
+    /// Samples at the middle of each texel as the card's nearest-texel lookup would, and round the edge, where smooth
+    /// sampling also reads: that must find nothing, or the edge as clamping a texture of its own would repeat it.
+    /// </summary>
+    static void AssertSampledAsPlaced(
+        MemoryPages card, GpuAtlas.Cell cell, Color32[] pixels, GpuAtlas.Edges edges = GpuAtlas.Edges.Clear)
     {
         var placement = GpuTextures.Placement.Of(cell);
         for (int y = -1; y <= cell.Height; y++)
@@ -69,7 +76,8 @@ public class GpuAtlasTests
             var uv = placement.Map(new Vector2((x + 0.5f) / cell.Width, (y + 0.5f) / cell.Height));
             var texel = card.Pages[cell.Page][(int)(uv.Y * Side) * Side + (int)(uv.X * Side)];
             bool inside = x >= 0 && y >= 0 && x < cell.Width && y < cell.Height;
-            Assert.Equal(inside ? pixels[y * cell.Width + x] : default, texel);
+            var clamped = pixels[Math.Clamp(y, 0, cell.Height - 1) * cell.Width + Math.Clamp(x, 0, cell.Width - 1)];
+            Assert.Equal(inside || edges == GpuAtlas.Edges.Repeated ? clamped : default, texel);
         }
     }
 

@@ -3,16 +3,22 @@ using Raylib_cs;
 namespace Pellbrook.Desktop;
 
 /// <summary>
-/// Shares a few large textures of the graphics card among many small pixel-art ones, such as the limbs of ragdolls, so
-/// that quads of different small textures drawn one after another go to the card in one call instead of one each.
+/// Shares a few large textures of the graphics card among many small ones of one way of sampling, such as the limbs of
+/// ragdolls or the labels of a screen, so that quads of different small textures drawn one after another go to the card
+/// in one call instead of one each, and a new small texture is written into a page that is there already.
 /// </summary>
 /// <remarks>
 /// A page is cut into blocks, and a block into equal cells of one size, a power of two in each direction that leaves
-/// room for a transparent border: point sampling never reaches past it into a neighbour. A cell that is let go is kept
-/// for the next texture of its size; blocks stay cut as they are.
+/// room for a border of one texel, so that sampling never reaches past it into a neighbour. Point sampling meets a clear
+/// border. Smooth sampling blends the texels at an edge with the border, so there the border repeats the edge, as the
+/// card's clamping does for a texture of its own. A cell that is let go is kept for the next texture of its size; blocks
+/// stay cut as they are.
 /// </remarks>
-sealed class GpuAtlas(GpuAtlas.IPages card) : IDisposable
+sealed class GpuAtlas(GpuAtlas.IPages card, GpuAtlas.Edges edges = GpuAtlas.Edges.Clear) : IDisposable
 {
+    /// <summary>What lies round each texture: clear for point sampling, its own edge repeated for smooth sampling.</summary>
+    public enum Edges { Clear, Repeated }
+
     /// <summary>The textures of the card that the pages are.</summary>
     public interface IPages
     {
@@ -38,10 +44,9 @@ sealed class GpuAtlas(GpuAtlas.IPages card) : IDisposable
     /// <summary>Where a texture lies: its page, and its corner inside the border in pixels.</summary>
     public readonly record struct Cell(uint Page, int X, int Y, int Width, int Height);
 
-    /// <summary>Point-sampled textures small enough for a cell; others are better off alone.</summary>
+    /// <summary>Textures small enough for a cell; others are better off alone.</summary>
     public static bool Takes(Texture texture) =>
-        texture.Filter == Engine.TextureFilter.Point
-        && texture.Width + 2 * Border <= BlockSide && texture.Height + 2 * Border <= BlockSide;
+        texture.Width + 2 * Border <= BlockSide && texture.Height + 2 * Border <= BlockSide;
 
     public Cell Place(ReadOnlySpan<Color32> premultiplied, int width, int height)
     {
@@ -56,7 +61,7 @@ sealed class GpuAtlas(GpuAtlas.IPages card) : IDisposable
         return cell;
     }
 
-    /// <summary>Writes the texture and a clear border round it, which also clears what an earlier tenant left there.</summary>
+    /// <summary>Writes the texture and the border round it, which also covers what an earlier tenant left there.</summary>
     public void Update(Cell cell, ReadOnlySpan<Color32> premultiplied)
     {
         int width = cell.Width + 2 * Border, height = cell.Height + 2 * Border;
@@ -64,9 +69,20 @@ sealed class GpuAtlas(GpuAtlas.IPages card) : IDisposable
             staging = new Color32[width * height];
 
         var bordered = staging.AsSpan(0, width * height);
-        bordered.Clear();
+        if (edges == Edges.Clear)
+            bordered.Clear();
         for (int row = 0; row < cell.Height; row++)
-            premultiplied.Slice(row * cell.Width, cell.Width).CopyTo(bordered.Slice((row + Border) * width + Border));
+        {
+            var inside = bordered.Slice((row + Border) * width, width);
+            premultiplied.Slice(row * cell.Width, cell.Width).CopyTo(inside[Border..]);
+            if (edges == Edges.Repeated)
+                (inside[0], inside[^1]) = (inside[Border], inside[^(Border + 1)]);
+        }
+        if (edges == Edges.Repeated)
+        {
+            bordered.Slice(Border * width, width).CopyTo(bordered);
+            bordered.Slice((height - Border - 1) * width, width).CopyTo(bordered[((height - Border) * width)..]);
+        }
 
         card.Write(cell.Page, cell.X - Border, cell.Y - Border, width, height, bordered);
     }
@@ -100,13 +116,13 @@ sealed class GpuAtlas(GpuAtlas.IPages card) : IDisposable
     }
 }
 
-/// <summary>Atlas pages as textures of the graphics card.</summary>
-sealed class GpuPages : GpuAtlas.IPages
+/// <summary>Atlas pages as textures of the graphics card, sampled with one filter.</summary>
+sealed class GpuPages(int filter) : GpuAtlas.IPages
 {
     public unsafe uint Add(int side)
     {
         uint id = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
-        GpuTextures.Sample(id, Rlgl.TEXTURE_FILTER_NEAREST);
+        GpuTextures.Sample(id, filter);
         return id;
     }
 

@@ -5,7 +5,7 @@ namespace Pellbrook.Desktop;
 /// <summary>
 /// The graphics card's copies of the textures being drawn. A copy is made when first asked for, refreshed when its
 /// texture has changed, and released once it has gone undrawn for a while, which also lets the texture be collected.
-/// Small pixel-art textures share the pages of an atlas rather than having a texture of the card each.
+/// Small textures share the pages of an atlas of their filter rather than having a texture of the card each.
 /// </summary>
 sealed class GpuTextures : IDisposable
 {
@@ -13,7 +13,8 @@ sealed class GpuTextures : IDisposable
     const int PicturesKeptUndrawn = 120;
 
     readonly Dictionary<Texture, Copy> copies = [];
-    readonly GpuAtlas atlas = new(new GpuPages());
+    readonly GpuAtlas pixelArt = new(new GpuPages(Rlgl.TEXTURE_FILTER_NEAREST));
+    readonly GpuAtlas smooth = new(new GpuPages(Rlgl.TEXTURE_FILTER_LINEAR), GpuAtlas.Edges.Repeated);
     Color32[] staging = [];
     long picture;
 
@@ -48,7 +49,8 @@ sealed class GpuTextures : IDisposable
     public void Dispose()
     {
         ReleaseUndrawnSince(long.MaxValue);
-        atlas.Dispose();
+        pixelArt.Dispose();
+        smooth.Dispose();
     }
 
     void ReleaseUndrawnSince(long oldestKept)
@@ -59,7 +61,7 @@ sealed class GpuTextures : IDisposable
                 continue;
 
             if (copy.Cell is { } cell)
-                atlas.Release(cell);
+                AtlasOf(texture).Release(cell);
             else
                 Rlgl.UnloadTexture(copy.Placement.Id);
             copies.Remove(texture);
@@ -71,12 +73,14 @@ sealed class GpuTextures : IDisposable
         var pixels = Stage(texture);
         if (GpuAtlas.Takes(texture))
         {
-            var cell = atlas.Place(pixels, texture.Width, texture.Height);
+            var cell = AtlasOf(texture).Place(pixels, texture.Width, texture.Height);
             return new Copy(Placement.Of(cell), cell) { Version = texture.Version };
         }
 
         return new Copy(new Placement(Alone(texture, pixels), Vector2.One, Vector2.Zero), null) { Version = texture.Version };
     }
+
+    GpuAtlas AtlasOf(Texture texture) => texture.Filter == Engine.TextureFilter.Smooth ? smooth : pixelArt;
 
     static unsafe uint Alone(Texture texture, ReadOnlySpan<Color32> premultiplied)
     {
@@ -101,7 +105,7 @@ sealed class GpuTextures : IDisposable
     {
         var premultiplied = Stage(texture);
         if (copy.Cell is { } cell)
-            atlas.Update(cell, premultiplied);
+            AtlasOf(texture).Update(cell, premultiplied);
         else
             fixed (Color32* pixels = premultiplied)
                 Rlgl.UpdateTexture(copy.Placement.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, pixels);

@@ -41,6 +41,11 @@ public sealed partial class WidgetSystem
     /// <summary>Counts the layouts of all that is shown. A widget hidden during the latest is laid out as it shows.</summary>
     int layoutCount;
 
+    /// <summary>What <see cref="PaintAhead"/> lays out and paints, apart from what is shown.</summary>
+    readonly List<ShownWidget> ahead = [];
+    readonly WidgetPainter aheadPainter = new();
+    readonly DrawList aheadPicture = new();
+
     /// <summary>From back to front.</summary>
     internal IReadOnlyList<ShownWidget> Shown => shown;
 
@@ -64,8 +69,53 @@ public sealed partial class WidgetSystem
         foreach (var canvas in canvases)
         {
             canvas.Widget.Frame = new Rect(Vector2.Zero, size);
-            Visit(new ShownWidget(canvas.Widget, null, 1, true), Matrix3x2.CreateScale(scale), relayout);
+            Visit(shown, new ShownWidget(canvas.Widget, null, 1, true), Matrix3x2.CreateScale(scale), relayout);
         }
+    }
+
+    /// <summary>
+    /// Lays out and paints a screen that waits unseen, as it would stand on <paramref name="canvas"/> now, so that the
+    /// picture that first shows it has its texts set and its pictures resampled, and copies what was painted here where
+    /// nothing has changed since. Nothing of it is shown or takes input until it is switched on under a canvas.
+    /// </summary>
+    public void PaintAhead(Widget screen, Canvas canvas)
+    {
+        var holder = canvas.Widget;
+        holder.Frame = new Rect(Vector2.Zero, Canvas.Size);
+        screen.PlaceByAnchors(holder.Area);
+        ahead.Clear();
+        Visit(ahead, new ShownWidget(screen, null, 1, true), PlaceInParent(holder) * Matrix3x2.CreateScale(Canvas.Scale), true);
+
+        aheadPicture.Reset(Screen.Size);
+        aheadPainter.BeginPicture();
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(ahead))
+        {
+            // Laid out apart from the canvases, so the layout that first shows it must lay it out again.
+            entry.Widget.LaidOutIn = -1;
+            if (entry.IsClippedOut)
+                continue;
+
+            aheadPainter.Begin(aheadPicture, entry);
+            foreach (var part in entry.Widget.Parts)
+            {
+                if (!part.Enabled || part.IsPaintedEveryPicture)
+                    continue;
+
+                try
+                {
+                    aheadPainter.Paint(part);
+                }
+                catch (Exception exception)
+                {
+                    Log.Error(exception);
+                }
+            }
+        }
+
+        // Only the parts keep what was painted; the list would keep its textures from being let go.
+        ahead.Clear();
+        aheadPicture.Reset(Screen.Size);
+        aheadPainter.BeginPicture();
     }
 
     /// <summary>
@@ -152,7 +202,7 @@ public sealed partial class WidgetSystem
         return place;
     }
 
-    void Visit(ShownWidget entry, in Matrix3x2 parentTransform, bool relayout)
+    void Visit(List<ShownWidget> into, ShownWidget entry, in Matrix3x2 parentTransform, bool relayout)
     {
         var widget = entry.Widget;
         widget.Transform = PlaceInParent(widget) * parentTransform;
@@ -168,18 +218,20 @@ public sealed partial class WidgetSystem
             Survey(widget);
         // Its frame and transform stand until the next layout or placing, and so does what its clip leaves of it.
         var screenRect = widget.ScreenRect;
-        shown.Add(entry with { IsClippedOut = entry.Clip is { } clip && !clip.Overlaps(screenRect), ScreenRect = screenRect });
+        into.Add(entry with { IsClippedOut = entry.Clip is { } clip && !clip.Overlaps(screenRect), ScreenRect = screenRect });
         if (widget.Clips)
             entry = entry with { Clip = entry.Clip?.Intersection(screenRect) ?? screenRect };
 
         var area = widget.Area;
+        // A layout takes its widget on only while it is live, which a screen that waits unseen is not.
+        var layout = into == shown ? widget.Layout : widget.Node.Find<Layout>() is { Enabled: true } waiting ? waiting : null;
         if (relayout)
-            widget.Layout?.Arrange(area);
+            layout?.Arrange(area);
         foreach (var child in widget.Children)
         {
-            if (relayout && (widget.Layout is null || child.Floats))
+            if (relayout && (layout is null || child.Floats))
                 child.PlaceByAnchors(area);
-            Visit(entry with { Widget = child }, widget.Transform, relayout);
+            Visit(into, entry with { Widget = child }, widget.Transform, relayout);
         }
     }
 

@@ -32,6 +32,13 @@ public sealed class PopupMgr
     /// </summary>
     public Node Prepare(UIName popupname) => SimplePool.Prepare(TemplateOf(popupname), screen => screen.Get<BaseUI>());
 
+    /// <summary>
+    /// Lays out and paints a screen that waits in its pool as it would stand on a canvas now, so that the picture that first
+    /// shows it finds its texts set and its pictures made.
+    /// </summary>
+    public void PaintAhead(Node screen, CanvasType canvasType) =>
+        Widgets.PaintAhead(screen.Get<Widget>(), canvases[canvasType].Get<Canvas>());
+
     /// <inheritdoc cref="ShowPopup"/>
     public T ShowPopup<T>(UIName popupname, CanvasType canvasType) where T : BaseUI => ShowPopup(popupname, canvasType).Get<T>();
 

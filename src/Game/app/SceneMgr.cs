@@ -88,12 +88,15 @@ public sealed class SceneMgr(GameMgr gameMgr)
 
     /// <summary>
     /// The catalogue's icons that were still being painted when the screen was built come as they are ready while it
-    /// waits, rather than all of them in the frame that first shows it; from then on the screen shows them itself.
+    /// waits, rather than all of them in the frame that first shows it; from then on the screen shows them itself. Once
+    /// all are in, the screen is painted as it will first stand, with its texts and its icons at their size.
     /// </summary>
     static IEnumerable<Wait> ieShowIconsWhileWaiting(UIGameplay screen)
     {
         while (screen.Exists() && !screen.Node.Active && screen.ShowIconsPaintedSoFar())
             yield return Wait.NextFrame;
+        if (screen.Exists() && !screen.Node.Active)
+            screen.PaintAhead();
     }
 
     void Hide(params UIName[] screens) => Array.ForEach(screens, Popups.HidePopUp);

@@ -333,5 +333,53 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(0, AllocatedByFrames());
     }
 
+    [Fact]
+    public void AScreenPaintedAheadStandsAndShowsAsAnyOtherWithoutMakingItsTextOrPicturesWhenItFirstShows()
+    {
+        var canvas = host.Show();
+        var art = new Texture(8, 8);
+        art.Edit().Fill(Color.Hex(0x40A0E0));
+        var list = new DrawList();
+        Node Waiting()
+        {
+            var screen = Ui.Box("screen").Size(300, 200).AsColumn().With(
+                Ui.Label("label", "Words made ahead").Height(30), Ui.Picture("picture").Size(64, 64)).Inactive().Instantiate();
+            screen.Require("picture").Get<Picture>().Sprite = new Sprite(art, Vector2.Zero);
+            return screen;
+        }
+
+        Rect[] Places(Node screen) => [.. new[] { "label", "picture" }.Select(name => screen.Require<Widget>(name).ScreenRect)];
+
+        (Vector2[] Corners, Rect[] Places, long Bytes) FirstShown(Node screen)
+        {
+            screen.SetParent(canvas);
+            screen.Active = true;
+            host.RunFrames();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.World.Draw(list);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var shown = (list.Vertices.ToArray().Select(vertex => vertex.Position).ToArray(), Places(screen), bytes);
+            screen.Destroy();
+            host.RunFrames();
+            host.World.Draw(list);
+            return shown;
+        }
+
+        // Once first, so that what any first picture makes, whichever screen it shows, is out of the way.
+        FirstShown(Waiting());
+        var fresh = FirstShown(Waiting());
+        var early = Waiting();
+        host.World.Widgets.PaintAhead(early.Get<Widget>(), canvas.Get<Canvas>());
+        var placedAhead = Places(early);
+        var ahead = FirstShown(early);
+
+        Assert.Equal(fresh.Places, placedAhead);
+        Assert.Equal(fresh.Places, ahead.Places);
+        Assert.Equal(fresh.Corners, ahead.Corners);
+        // The text and the resampled picture of the fresh screen alone are some 30 KB.
+        Assert.InRange(fresh.Bytes, 16 * 1024, long.MaxValue);
+        Assert.InRange(ahead.Bytes, 0, 2 * 1024);
+    }
+
     Rect RectOf(string name) => host.ShownWidget(name)!.ScreenRect;
 }

@@ -84,6 +84,16 @@ public sealed partial class UIGameplay
         ShowReadyIcons();
     }
 
+    /// <summary>
+    /// Opens the catalogue of the screen built ahead at the menu that a map first shows, and paints it as it will first
+    /// stand, so that the picture that first shows a map finds the texts and the icons of that menu made.
+    /// </summary>
+    public void PaintAhead()
+    {
+        OpenLeftMenu(dictMenuGroupItems[CategoryItemType.Living]);
+        Game.popupMgr.PaintAhead(Node, CanvasType.CanvasGameplay);
+    }
+
     /// <summary>What <see cref="ShowWaitingIcons"/> does each frame, for the screen built ahead. False once none waits.</summary>
     public bool ShowIconsPaintedSoFar()
     {

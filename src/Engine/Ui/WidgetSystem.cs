@@ -41,11 +41,6 @@ public sealed partial class WidgetSystem
     /// <summary>Counts the layouts of all that is shown. A widget hidden during the latest is laid out as it shows.</summary>
     int layoutCount;
 
-    /// <summary>What <see cref="PaintAhead"/> lays out and paints, apart from what is shown.</summary>
-    readonly List<ShownWidget> ahead = [];
-    readonly WidgetPainter aheadPainter = new();
-    readonly DrawList aheadPicture = new();
-
     /// <summary>From back to front.</summary>
     internal IReadOnlyList<ShownWidget> Shown => shown;
 
@@ -74,48 +69,20 @@ public sealed partial class WidgetSystem
     }
 
     /// <summary>
-    /// Lays out and paints a screen that waits unseen, as it would stand on <paramref name="canvas"/> now, so that the
-    /// picture that first shows it has its texts set and its pictures resampled, and copies what was painted here where
-    /// nothing has changed since. Nothing of it is shown or takes input until it is switched on under a canvas.
+    /// Lays out a screen that waits unseen as it would stand on <paramref name="canvas"/> now, for it to be painted ahead a
+    /// slice at a time. Nothing of it is shown or takes input until it is switched on under a canvas.
     /// </summary>
-    public void PaintAhead(Widget screen, Canvas canvas)
+    public AheadPainting PaintAhead(Widget screen, Canvas canvas)
     {
         var holder = canvas.Widget;
         holder.Frame = new Rect(Vector2.Zero, Canvas.Size);
         screen.PlaceByAnchors(holder.Area);
-        ahead.Clear();
-        Visit(ahead, new ShownWidget(screen, null, 1, true), PlaceInParent(holder) * Matrix3x2.CreateScale(Canvas.Scale), true);
-
-        aheadPicture.Reset(Screen.Size);
-        aheadPainter.BeginPicture();
-        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(ahead))
-        {
-            // Laid out apart from the canvases, so the layout that first shows it must lay it out again.
+        List<ShownWidget> laidOut = [];
+        Visit(laidOut, new ShownWidget(screen, null, 1, true), PlaceInParent(holder) * Matrix3x2.CreateScale(Canvas.Scale), true);
+        // Laid out apart from the canvases, so the layout that first shows it must lay it out again.
+        foreach (var entry in laidOut)
             entry.Widget.LaidOutIn = -1;
-            if (entry.IsClippedOut)
-                continue;
-
-            aheadPainter.Begin(aheadPicture, entry);
-            foreach (var part in entry.Widget.Parts)
-            {
-                if (!part.Enabled || part.IsPaintedEveryPicture)
-                    continue;
-
-                try
-                {
-                    aheadPainter.Paint(part);
-                }
-                catch (Exception exception)
-                {
-                    Log.Error(exception);
-                }
-            }
-        }
-
-        // Only the parts keep what was painted; the list would keep its textures from being let go.
-        ahead.Clear();
-        aheadPicture.Reset(Screen.Size);
-        aheadPainter.BeginPicture();
+        return new AheadPainting(laidOut);
     }
 
     /// <summary>

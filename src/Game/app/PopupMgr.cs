@@ -33,10 +33,10 @@ public sealed class PopupMgr
     public Node Prepare(UIName popupname) => SimplePool.Prepare(TemplateOf(popupname), screen => screen.Get<BaseUI>());
 
     /// <summary>
-    /// Lays out and paints a screen that waits in its pool as it would stand on a canvas now, so that the picture that first
-    /// shows it finds its texts set and its pictures made.
+    /// Lays out a screen that waits in its pool as it would stand on a canvas now, to be painted ahead a slice at a time, so
+    /// that the picture that first shows it finds its texts set and its pictures made.
     /// </summary>
-    public void PaintAhead(Node screen, CanvasType canvasType) =>
+    public AheadPainting PaintAhead(Node screen, CanvasType canvasType) =>
         Widgets.PaintAhead(screen.Get<Widget>(), canvases[canvasType].Get<Canvas>());
 
     /// <inheritdoc cref="ShowPopup"/>

@@ -5,6 +5,9 @@ public sealed class SceneMgr(GameMgr gameMgr)
 {
     const float SurvivorZoom = 2;
 
+    /// <summary>What a frame at home may spend painting the map's screen ahead: a small share of a frame.</summary>
+    static readonly TimeSpan PaintingAheadPerFrame = TimeSpan.FromMilliseconds(2);
+
     bool isFirstLoadsceneGameplay = true;
 
     /// <summary>The map screen built ahead, and its layout, until the first map is entered.</summary>
@@ -82,22 +85,30 @@ public sealed class SceneMgr(GameMgr gameMgr)
         var layout = UIGameplay.LayoutOf(RemoteConfigMgr.IsOn(FirebaseRemoteKey.IsUsingUIGameplayLegacy));
         var screen = Popups.Prepare(layout);
         prepared = (screen, layout);
-        gameMgr.StartRoutine(ieShowIconsWhileWaiting(screen.Get<UIGameplay>()));
+        gameMgr.StartRoutine(ieGetReadyWhileWaiting(screen.Get<UIGameplay>()));
         UITutorial.PrepareTip(TutorialType.DropItem);
     }
 
     /// <summary>
     /// The catalogue's icons that were still being painted when the screen was built come as they are ready while it
     /// waits, rather than all of them in the frame that first shows it; from then on the screen shows them itself. Once
-    /// all are in, the screen is painted as it will first stand, with its texts and its icons at their size.
+    /// all are in, the screen is laid out and painted as it will first stand, with its texts and its icons at their size,
+    /// a little in each frame, for the player may be choosing a map meanwhile.
     /// </summary>
-    static IEnumerable<Wait> ieShowIconsWhileWaiting(UIGameplay screen)
+    static IEnumerable<Wait> ieGetReadyWhileWaiting(UIGameplay screen)
     {
-        while (screen.Exists() && !screen.Node.Active && screen.ShowIconsPaintedSoFar())
+        while (Waits(screen) && screen.ShowIconsPaintedSoFar())
             yield return Wait.NextFrame;
-        if (screen.Exists() && !screen.Node.Active)
-            screen.PaintAhead();
+        if (!Waits(screen))
+            yield break;
+
+        var painting = screen.PaintAhead();
+        do
+            yield return Wait.NextFrame;
+        while (Waits(screen) && !painting.PaintFor(PaintingAheadPerFrame));
     }
+
+    static bool Waits(UIGameplay screen) => screen.Exists() && !screen.Node.Active;
 
     void Hide(params UIName[] screens) => Array.ForEach(screens, Popups.HidePopUp);
 

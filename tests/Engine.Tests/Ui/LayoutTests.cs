@@ -369,8 +369,13 @@ public sealed class LayoutTests : IDisposable
         FirstShown(Waiting());
         var fresh = FirstShown(Waiting());
         var early = Waiting();
-        host.World.Widgets.PaintAhead(early.Get<Widget>(), canvas.Get<Canvas>());
+        var painting = host.World.Widgets.PaintAhead(early.Get<Widget>(), canvas.Get<Canvas>());
         var placedAhead = Places(early);
+        // A slice of no time paints one widget: the screen, its label and its picture.
+        int slices = 1;
+        while (!painting.PaintFor(TimeSpan.Zero))
+            slices++;
+        Assert.Equal(3, slices);
         var ahead = FirstShown(early);
 
         Assert.Equal(fresh.Places, placedAhead);

@@ -85,13 +85,13 @@ public sealed partial class UIGameplay
     }
 
     /// <summary>
-    /// Opens the catalogue of the screen built ahead at the menu that a map first shows, and paints it as it will first
-    /// stand, so that the picture that first shows a map finds the texts and the icons of that menu made.
+    /// Opens the catalogue of the screen built ahead at the menu that a map first shows, and lays it out as it will first
+    /// stand, to be painted ahead: the picture that first shows a map then finds the texts and the icons of that menu made.
     /// </summary>
-    public void PaintAhead()
+    public AheadPainting PaintAhead()
     {
         OpenLeftMenu(dictMenuGroupItems[CategoryItemType.Living]);
-        Game.popupMgr.PaintAhead(Node, CanvasType.CanvasGameplay);
+        return Game.popupMgr.PaintAhead(Node, CanvasType.CanvasGameplay);
     }
 
     /// <summary>What <see cref="ShowWaitingIcons"/> does each frame, for the screen built ahead. False once none waits.</summary>

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Pellbrook.Engine;
+
+/// <summary>
+/// A screen that waits unseen, laid out as it would stand on a canvas (<see cref="WidgetSystem.PaintAhead"/>) and painted
+/// a slice at a time, so that no frame takes on the whole of it. The picture that first shows the screen then finds its
+/// texts set and its pictures resampled, and copies what was painted here wherever nothing has changed since.
+/// </summary>
+public sealed class AheadPainting
+{
+    readonly List<ShownWidget> widgets;
+    readonly WidgetPainter painter = new();
+    readonly DrawList scratch = new();
+    int next;
+
+    internal AheadPainting(List<ShownWidget> widgets) => this.widgets = widgets;
+
+    public bool IsDone => next == widgets.Count;
+
+    /// <summary>Paints widgets for about <paramref name="budget"/>, one at the least. Returns whether all are painted.</summary>
+    public bool PaintFor(TimeSpan budget)
+    {
+        long start = Stopwatch.GetTimestamp();
+        scratch.Reset(Screen.Size);
+        painter.BeginPicture();
+        while (!IsDone)
+        {
+            Paint(widgets[next++]);
+            if (Stopwatch.GetElapsedTime(start) >= budget)
+                break;
+        }
+
+        // Only the parts keep what was painted; the list would keep their textures from being let go.
+        scratch.Reset(Screen.Size);
+        painter.BeginPicture();
+        return IsDone;
+    }
+
+    void Paint(in ShownWidget entry)
+    {
+        if (entry.IsClippedOut || entry.Widget.IsDestroyed)
+            return;
+
+        painter.Begin(scratch, entry);
+        foreach (var part in entry.Widget.Parts)
+        {
+            if (!part.Enabled || part.IsDestroyed || part.IsPaintedEveryPicture)
+                continue;
+
+            try
+            {
+                painter.Paint(part);
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception);
+            }
+        }
+    }
+}

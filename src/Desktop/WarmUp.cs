@@ -52,7 +52,7 @@ static class WarmUp
 
     /// <summary>
     /// Plays the first seconds of the home screen's demo, whose first scene the seed chooses, leaves it for a first map in
-    /// the middle of its fight, and comes back to open the store.
+    /// the middle of its fight, and comes back to open the store and then the editor of a new mod.
     /// </summary>
     internal static void RehearseHome(int seed)
     {
@@ -74,6 +74,15 @@ static class WarmUp
         game.RunFrames();
         game.Click("bt_modstore");
         game.World.Draw(picture);
+
+        // The mods come last: the list of the player's own, the choice of a template, and the editor on a new one.
+        game.Click("bt_close");
+        foreach (string button in (string[])["bt_modeditor", "bt_create_new", "ItemPrefab"])
+        {
+            game.Click(button);
+            game.RunFrames(2);
+            game.World.Draw(picture);
+        }
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class AheadPainting
 
     internal AheadPainting(List<ShownWidget> widgets) => this.widgets = widgets;
 
-    public bool IsDone => next == widgets.Count;
+    bool IsDone => next == widgets.Count;
 
     /// <summary>Paints widgets for about <paramref name="budget"/>, one at the least. Returns whether all are painted.</summary>
     public bool PaintFor(TimeSpan budget)

@@ -191,7 +191,7 @@ public sealed partial class WidgetSystem
 
         var area = widget.Area;
         // A layout takes its widget on only while it is live, which a screen that waits unseen is not.
-        var layout = into == shown ? widget.Layout : widget.Node.Find<Layout>() is { Enabled: true } waiting ? waiting : null;
+        var layout = widget.Node.IsActive ? widget.Layout : widget.Node.Find<Layout>() is { Enabled: true } waiting ? waiting : null;
         if (relayout)
             layout?.Arrange(area);
         foreach (var child in widget.Children)

@@ -24,6 +24,8 @@ sealed class GpuPainter : IDisposable
         placements.Clear();
         foreach (ref readonly var batch in list.Batches)
             placements.Add(textures.PlacementOf(batch.Texture));
+        foreach (var texture in list.Ahead)
+            textures.PlacementOf(texture);
         LastSent = (textures.SentThisPicture, Stopwatch.GetElapsedTime(sending));
 
         Begin(list);

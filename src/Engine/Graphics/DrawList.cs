@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellbrook.Engine;
 
 public enum BlendMode
@@ -30,6 +32,7 @@ public sealed class DrawList
     Texture? lastTexture;
     BlendMode lastBlend;
     Rect? lastClip;
+    readonly List<Texture> ahead = [];
 
     /// <summary>In pixels.</summary>
     public Vector2 Size { get; private set; }
@@ -47,14 +50,24 @@ public sealed class DrawList
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
     public ReadOnlySpan<DrawBatch> Batches => batches.AsSpan(0, batchCount);
 
+    /// <summary>
+    /// Textures that this picture does not draw but a picture soon may, such as those of a screen that waits unseen: a
+    /// graphics card should hold them as it holds those drawn, so that the picture that first draws them finds them there.
+    /// </summary>
+    public ReadOnlySpan<Texture> Ahead => CollectionsMarshal.AsSpan(ahead);
+
     public void Reset(Vector2 size)
     {
         // The batches are written over from the start, and a picture with fewer would otherwise keep the textures of
         // those that it lacks, art that is gone among them, for as long as the list lives.
         Array.Clear(batches, 0, batchCount);
+        ahead.Clear();
         (vertexCount, batchCount, lastTexture) = (0, 0, null);
         (Size, Background, View, Blend, Clip) = (size, Color.Black, Matrix3x2.Identity, BlendMode.Normal, null);
     }
+
+    /// <summary>Adds a texture to <see cref="Ahead"/>.</summary>
+    public void SendAhead(Texture texture) => ahead.Add(texture);
 
     /// <summary>Adds a quad by its corners in order around it.</summary>
     public void Quad(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)

@@ -14,9 +14,15 @@ public sealed class AheadPainting
     readonly DrawList scratch = new();
     int next;
 
+    /// <summary>What the widgets painted so far were painted with, each once.</summary>
+    readonly HashSet<Texture> textures = [];
+
     internal AheadPainting(List<ShownWidget> widgets) => this.widgets = widgets;
 
     bool IsDone => next == widgets.Count;
+
+    /// <summary>Whether the screen still waits unseen, and so whether its textures are still to be sent ahead.</summary>
+    internal bool Waits => widgets.Count > 0 && widgets[0].Widget is { IsDestroyed: false } screen && !screen.Node.IsActive;
 
     /// <summary>Paints widgets for about <paramref name="budget"/>, one at the least. Returns whether all are painted.</summary>
     public bool PaintFor(TimeSpan budget)
@@ -31,10 +37,19 @@ public sealed class AheadPainting
                 break;
         }
 
+        foreach (ref readonly var batch in scratch.Batches)
+            textures.Add(batch.Texture);
         // Only the parts keep what was painted; the list would keep their textures from being let go.
         scratch.Reset(Screen.Size);
         painter.BeginPicture();
         return IsDone;
+    }
+
+    /// <summary>Has the picture being made send ahead the textures that the screen was painted with so far.</summary>
+    internal void SendAhead(DrawList picture)
+    {
+        foreach (var texture in textures)
+            picture.SendAhead(texture);
     }
 
     void Paint(in ShownWidget entry)

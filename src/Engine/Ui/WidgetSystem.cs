@@ -38,6 +38,9 @@ public sealed partial class WidgetSystem
     bool needsPainting = true;
     float paintedScale;
 
+    /// <summary>The screens painted ahead that may still wait unseen, whose textures every picture sends ahead.</summary>
+    readonly List<AheadPainting> paintedAhead = [];
+
     /// <summary>Counts the layouts of all that is shown. A widget hidden during the latest is laid out as it shows.</summary>
     int layoutCount;
 
@@ -82,7 +85,9 @@ public sealed partial class WidgetSystem
         // Laid out apart from the canvases, so the layout that first shows it must lay it out again.
         foreach (var entry in laidOut)
             entry.Widget.LaidOutIn = -1;
-        return new AheadPainting(laidOut);
+        var painting = new AheadPainting(laidOut);
+        paintedAhead.Add(painting);
+        return painting;
     }
 
     /// <summary>
@@ -110,6 +115,10 @@ public sealed partial class WidgetSystem
 
     internal void Draw(DrawList list)
     {
+        paintedAhead.RemoveAll(static painting => !painting.Waits);
+        foreach (var painting in paintedAhead)
+            painting.SendAhead(list);
+
         float scale = Canvas.Scale;
         if (!needsPainting && Maths.IsSameBits(scale, paintedScale) && painter.FollowedAreUnchanged())
             picture.Repeat(list);

@@ -54,13 +54,16 @@ public sealed partial class GameMgr
         // painted one a frame, rather than in the frames of those first clicks.
         if (BuildsScreensAhead)
         {
-            popupMgr.Prepare(UIName.UIChooseMap);
+            var chooseMap = popupMgr.Prepare(UIName.UIChooseMap);
             sceneMgr.PrepareMapScreen();
             foreach (string path in UIChooseMap.PicturePaths.Where(path => !Resources.IsAtHand(path)))
             {
                 Resources.Sprite(path);
                 yield return Wait.NextFrame;
             }
+            // Painted ahead too, so that the graphics card has its pictures before the click on Play that shows them.
+            var painting = popupMgr.PaintAhead(chooseMap, CanvasType.CanvasPopupHome);
+            StartRoutine(PopupMgr.iePaintWhileWaiting(painting, chooseMap));
         }
 
         // The art painted on spare cores is what the collections after the home screen would have to copy, and the old

@@ -8,6 +8,9 @@ public sealed class PopupMgr
     readonly Dictionary<UIName, Template> uiPrefabs = [];
     readonly Dictionary<string, PopupText> dictPopupTexts = [];
 
+    /// <summary>What a frame may spend painting a screen ahead: a small share of a frame.</summary>
+    static readonly TimeSpan PaintingAheadPerFrame = TimeSpan.FromMilliseconds(2);
+
     public PopupMgr(GameMgr gameMgr)
     {
         this.gameMgr = gameMgr;
@@ -38,6 +41,20 @@ public sealed class PopupMgr
     /// </summary>
     public AheadPainting PaintAhead(Node screen, CanvasType canvasType) =>
         Widgets.PaintAhead(screen.Get<Widget>(), canvases[canvasType].Get<Canvas>());
+
+    /// <summary>
+    /// Paints a screen laid out by <see cref="PaintAhead"/> a slice in each frame, for the player may be looking at another
+    /// meanwhile, until all of it is painted or the screen is no longer waiting in its pool.
+    /// </summary>
+    public static IEnumerable<Wait> iePaintWhileWaiting(AheadPainting painting, Node screen)
+    {
+        do
+            yield return Wait.NextFrame;
+        while (IsWaiting(screen) && !painting.PaintFor(PaintingAheadPerFrame));
+    }
+
+    /// <summary>Whether a screen built ahead still waits in its pool, unshown.</summary>
+    public static bool IsWaiting(Node screen) => screen.Exists() && !screen.Active;
 
     /// <inheritdoc cref="ShowPopup"/>
     public T ShowPopup<T>(UIName popupname, CanvasType canvasType) where T : BaseUI => ShowPopup(popupname, canvasType).Get<T>();

@@ -5,9 +5,6 @@ public sealed class SceneMgr(GameMgr gameMgr)
 {
     const float SurvivorZoom = 2;
 
-    /// <summary>What a frame at home may spend painting the map's screen ahead: a small share of a frame.</summary>
-    static readonly TimeSpan PaintingAheadPerFrame = TimeSpan.FromMilliseconds(2);
-
     bool isFirstLoadsceneGameplay = true;
 
     /// <summary>The map screen built ahead, and its layout, until the first map is entered.</summary>
@@ -102,13 +99,11 @@ public sealed class SceneMgr(GameMgr gameMgr)
         if (!Waits(screen))
             yield break;
 
-        var painting = screen.PaintAhead();
-        do
-            yield return Wait.NextFrame;
-        while (Waits(screen) && !painting.PaintFor(PaintingAheadPerFrame));
+        foreach (var wait in PopupMgr.iePaintWhileWaiting(screen.PaintAhead(), screen.Node))
+            yield return wait;
     }
 
-    static bool Waits(UIGameplay screen) => screen.Exists() && !screen.Node.Active;
+    static bool Waits(UIGameplay screen) => PopupMgr.IsWaiting(screen.Node);
 
     void Hide(params UIName[] screens) => Array.ForEach(screens, Popups.HidePopUp);
 

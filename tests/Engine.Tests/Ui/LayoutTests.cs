@@ -337,16 +337,9 @@ public sealed class LayoutTests : IDisposable
     public void AScreenPaintedAheadStandsAndShowsAsAnyOtherWithoutMakingItsTextOrPicturesWhenItFirstShows()
     {
         var canvas = host.Show();
-        var art = new Texture(8, 8);
-        art.Edit().Fill(Color.Hex(0x40A0E0));
+        var art = WaitingArt();
         var list = new DrawList();
-        Node Waiting()
-        {
-            var screen = Ui.Box("screen").Size(300, 200).AsColumn().With(
-                Ui.Label("label", "Words made ahead").Height(30), Ui.Picture("picture").Size(64, 64)).Inactive().Instantiate();
-            screen.Require("picture").Get<Picture>().Sprite = new Sprite(art, Vector2.Zero);
-            return screen;
-        }
+        Node Waiting() => WaitingScreen("Words made ahead", art);
 
         Rect[] Places(Node screen) => [.. new[] { "label", "picture" }.Select(name => screen.Require<Widget>(name).ScreenRect)];
 
@@ -386,5 +379,61 @@ public sealed class LayoutTests : IDisposable
         Assert.InRange(ahead.Bytes, 0, 2 * 1024);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AScreenPaintedAheadHasEachPictureSendItsTexturesAheadUntilItShowsOrGoes(bool shows)
+    {
+        var canvas = host.Show();
+        var screen = WaitingScreen("Words sent ahead", WaitingArt());
+        var painting = host.World.Widgets.PaintAhead(screen.Get<Widget>(), canvas.Get<Canvas>());
+        var list = new DrawList();
+        var sentAhead = new HashSet<Texture>();
+        // Each picture sends what the slices so far have painted with.
+        do
+        {
+            host.RunFrames();
+            host.World.Draw(list);
+            Assert.Superset(sentAhead, list.Ahead.ToArray().ToHashSet());
+            sentAhead = list.Ahead.ToArray().ToHashSet();
+        }
+        while (!painting.PaintFor(TimeSpan.Zero));
+        host.World.Draw(list);
+        sentAhead = list.Ahead.ToArray().ToHashSet();
+        Assert.NotEmpty(sentAhead);
+
+        if (shows)
+        {
+            screen.SetParent(canvas);
+            screen.Active = true;
+        }
+        else
+        {
+            screen.Destroy();
+        }
+        host.RunFrames();
+        host.World.Draw(list);
+
+        Assert.Empty(list.Ahead.ToArray());
+        if (shows)
+            Assert.Subset(sentAhead, list.Batches.ToArray().Select(batch => batch.Texture).ToHashSet());
+    }
+
     Rect RectOf(string name) => host.ShownWidget(name)!.ScreenRect;
+
+    static Texture WaitingArt()
+    {
+        var art = new Texture(8, 8);
+        art.Edit().Fill(Color.Hex(0x40A0E0));
+        return art;
+    }
+
+    /// <summary>A screen built off every canvas and switched off, as one waits in its pool: a label over a picture.</summary>
+    static Node WaitingScreen(string words, Texture art)
+    {
+        var screen = Ui.Box("screen").Size(300, 200).AsColumn().With(
+            Ui.Label("label", words).Height(30), Ui.Picture("picture").Size(64, 64)).Inactive().Instantiate();
+        screen.Require("picture").Get<Picture>().Sprite = new Sprite(art, Vector2.Zero);
+        return screen;
+    }
 }

@@ -59,9 +59,21 @@ public sealed partial class ParticleSystem : Renderer
 
     public bool IsEmitting { get; private set => (field, IsAtRest) = (value, !value && Count == 0); }
 
-    /// <summary>Starts fetching the particles into the cache, for a pass that draws this system a little later.</summary>
+    /// <summary>
+    /// Starts fetching the particles into the cache, for a pass that draws or moves this system a little later. The array is
+    /// hinted as an object, from its header on: a span of it would read its length first, and so wait for the very line
+    /// that it hints.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void FetchParticles() => CacheHints.Prefetch(particles);
+    internal void FetchParticles() => CacheHints.Prefetch((object)particles);
+
+    /// <summary>Starts fetching what an update reads beyond the system itself: its particles and its style.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void FetchForUpdate()
+    {
+        FetchParticles();
+        CacheHints.Prefetch(Style);
+    }
 
     /// <summary>How many particles are alive. Without any it is idle, so that the hundreds waiting in pools cost no picture.</summary>
     public int Count { get; private set => (field, IsIdle, IsAtRest) = (value, value == 0, value == 0 && !IsEmitting); }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellbrook.Engine;
 
 /// <summary>
@@ -44,12 +46,12 @@ internal sealed class Roster<T> where T : class
 
     public Walk GetEnumerator() => new(this);
 
-    /// <summary>A walk that fetches the members a few places ahead into the cache, for a walk that calls on each.</summary>
+    /// <summary>A walk that fetches the members a few visits ahead into the cache, for a walk that calls on each.</summary>
     public FetchingWalk FetchingAhead() => new(this);
 
     /// <summary>
-    /// A walk that fetches the members a few places ahead, and what <typeparamref name="TLeads"/> says that each leads to
-    /// a few places later, once the member itself is in: for a walk whose work on each reads objects that it points to.
+    /// A walk that fetches the members a few visits ahead, and what <typeparamref name="TLeads"/> says that each leads to
+    /// a few visits later, once the member itself is in: for a walk whose work on each reads objects that it points to.
     /// </summary>
     public FetchingWalk<TLeads> FetchingAhead<TLeads>() where TLeads : ILeadsTo<T> => new(this);
 
@@ -112,12 +114,65 @@ internal sealed class Roster<T> where T : class
         }
     }
 
+    /// <summary>
+    /// Finds the members that a walk is to visit next, up to <see cref="Reach"/> visits ahead of it, and fetches each as it
+    /// is found, for hints given at those distances. It counts in visits, not in slots: where most members are set aside, as
+    /// in the walk of updates, a hint so many slots ahead mostly fell on a member that the walk passes by, and the member
+    /// that it was to visit went unhinted. What changes in the roster meanwhile can only make a hint miss, for the walk
+    /// itself looks at every slot again.
+    /// </summary>
+    struct Scout
+    {
+        public const int Reach = 8;
+
+        /// <summary>The slots found ahead of the walk, nearest first, as a ring from <see cref="first"/>.</summary>
+        Upcoming upcoming;
+        int first, count;
+
+        /// <summary>The last slot that the scout has looked at.</summary>
+        int scouted;
+
+        public Scout() => scouted = -1;
+
+        /// <summary>Drops what the walk has reached by <paramref name="index"/>, and looks further until it is far enough ahead.</summary>
+        public void Follow(Roster<T> roster, int index, int end)
+        {
+            while (count > 0 && upcoming[first] <= index)
+                (first, count) = ((first + 1) % Reach, count - 1);
+
+            scouted = Math.Max(scouted, index);
+            while (count < Reach && ++scouted < end)
+            {
+                if (!roster.IsWalked(scouted))
+                    continue;
+
+                upcoming[(first + count++) % Reach] = scouted;
+                CacheHints.Prefetch(roster.slots[scouted]!);
+            }
+        }
+
+        /// <summary>The member that the walk is to visit <paramref name="visits"/> visits from now, if the scout has found it.</summary>
+        public readonly T? Ahead(Roster<T> roster, int visits)
+        {
+            if (visits > count)
+                return null;
+
+            int slot = upcoming[(first + visits - 1) % Reach];
+            return roster.IsWalked(slot) ? roster.slots[slot] : null;
+        }
+
+        [InlineArray(Reach)]
+        struct Upcoming
+        {
+            int slot;
+        }
+    }
+
     /// <inheritdoc cref="FetchingAhead"/>
     public struct FetchingWalk : IDisposable
     {
-        const int FetchDistance = 8;
-
         Walk walk;
+        Scout scout = new();
         readonly Roster<T> roster;
 
         internal FetchingWalk(Roster<T> roster) => (walk, this.roster) = (new Walk(roster), roster);
@@ -131,9 +186,7 @@ internal sealed class Roster<T> where T : class
             if (!walk.MoveNext())
                 return false;
 
-            int ahead = walk.Index + FetchDistance;
-            if (ahead < walk.End && roster.IsWalked(ahead))
-                CacheHints.Prefetch(roster.slots[ahead]!);
+            scout.Follow(roster, walk.Index, walk.End);
             return true;
         }
 
@@ -143,9 +196,8 @@ internal sealed class Roster<T> where T : class
     /// <inheritdoc cref="FetchingAhead{TLeads}"/>
     public struct FetchingWalk<TLeads> : IDisposable where TLeads : ILeadsTo<T>
     {
-        const int FetchDistance = 8;
-
         Walk walk;
+        Scout scout = new();
         readonly Roster<T> roster;
 
         internal FetchingWalk(Roster<T> roster) => (walk, this.roster) = (new Walk(roster), roster);
@@ -159,25 +211,19 @@ internal sealed class Roster<T> where T : class
             if (!walk.MoveNext())
                 return false;
 
-            Fetch(FetchDistance, stage: -1);
-            Fetch(4, stage: 0);
-            Fetch(2, stage: 1);
-            Fetch(1, stage: 2);
+            scout.Follow(roster, walk.Index, walk.End);
+            Lead(visits: 4, stage: 0);
+            Lead(visits: 2, stage: 1);
+            Lead(visits: 1, stage: 2);
             return true;
         }
 
         public readonly void Dispose() => walk.Dispose();
 
-        readonly void Fetch(int distance, int stage)
+        readonly void Lead(int visits, int stage)
         {
-            int ahead = walk.Index + distance;
-            if (ahead >= walk.End || !roster.IsWalked(ahead))
-                return;
-
-            if (stage < 0)
-                CacheHints.Prefetch(roster.slots[ahead]!);
-            else
-                TLeads.Prefetch(roster.slots[ahead]!, stage);
+            if (scout.Ahead(roster, visits) is { } item)
+                TLeads.Prefetch(item, stage);
         }
     }
 }
@@ -186,8 +232,8 @@ internal sealed class Roster<T> where T : class
 internal interface ILeadsTo<in T>
 {
     /// <summary>
-    /// Hints through <see cref="CacheHints"/> what the work on <paramref name="item"/> reads: at stage 0 four places before
-    /// the walk reaches it, what it points to itself, and at stages 1 and 2, two places and one place before, what those
+    /// Hints through <see cref="CacheHints"/> what the work on <paramref name="item"/> reads: at stage 0 four visits before
+    /// the walk reaches it, what it points to itself, and at stages 1 and 2, two visits and one visit before, what those
     /// point to in turn. Each stage reads only what the stage before it has hinted.
     /// </summary>
     static abstract void Prefetch(T item, int stage);

@@ -84,7 +84,7 @@ public sealed class SceneGraph
     internal void RunUpdates()
     {
         // The guard is written out here, for the walk calls thousands of updates a frame.
-        foreach (var behaviour in updating.FetchingAhead())
+        foreach (var behaviour in updating.FetchingAhead<LeadsToUpdate>())
         {
             try
             {
@@ -94,6 +94,19 @@ public sealed class SceneGraph
             {
                 Log.Error(exception);
             }
+        }
+    }
+
+    /// <summary>
+    /// Most of what a crowded map updates is its playing effects, and the update of one reads its particles and its style
+    /// first, which lie elsewhere on the heap: each was waited for in turn.
+    /// </summary>
+    readonly struct LeadsToUpdate : ILeadsTo<Behaviour>
+    {
+        public static void Prefetch(Behaviour behaviour, int stage)
+        {
+            if (stage == 0 && behaviour is ParticleSystem system)
+                system.FetchForUpdate();
         }
     }
 

@@ -67,6 +67,20 @@ public sealed partial class ParticleSystem : Renderer
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void FetchParticles() => CacheHints.Prefetch((object)particles);
 
+    /// <summary>Starts fetching the particles beyond those that <see cref="FetchParticles"/> reaches, if there are any.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void FetchMoreParticles()
+    {
+        if (Count > ParticlesInFirstHint)
+            CacheHints.PrefetchFurther(particles);
+    }
+
+    /// <summary>How many particles lie wholly within the first hint of their array, after its header.</summary>
+    static readonly int ParticlesInFirstHint = (CacheHints.BytesHinted - ArrayHeaderBytes) / Unsafe.SizeOf<Particle>();
+
+    /// <summary>The length and the type that come before the first element of an array.</summary>
+    const int ArrayHeaderBytes = 16;
+
     /// <summary>Starts fetching what an update reads beyond the system itself: its particles and its style.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void FetchForUpdate()

@@ -14,15 +14,30 @@ internal static class CacheHints
     /// Hints that the first three cache lines of <paramref name="item"/> are wanted soon: as many as most objects' work
     /// reads. A hint never faults, so an object that the collector has moved meanwhile is merely missed.
     /// </summary>
-    public static unsafe void Prefetch(object item)
+    public static void Prefetch(object item) => PrefetchLines(item, from: 0);
+
+    /// <summary>Hints the three cache lines of <paramref name="item"/> that follow its first three, for a large array read on.</summary>
+    public static void PrefetchFurther(object item) => PrefetchLines(item, from: LinesHinted * LineBytes);
+
+    /// <summary>The bytes of a cache line.</summary>
+    const int LineBytes = 64;
+
+    /// <summary>How many lines a hint of an object fetches.</summary>
+    const int LinesHinted = 3;
+
+    /// <summary>How many bytes of an object, from its start, a first hint of it covers.</summary>
+    internal const int BytesHinted = LinesHinted * LineBytes;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe void PrefetchLines(object item, int from)
     {
         if (!Sse.IsSupported)
             return;
 
-        byte* at = (byte*)Unsafe.As<object, nint>(ref item);
+        byte* at = (byte*)Unsafe.As<object, nint>(ref item) + from;
         Sse.Prefetch0(at);
-        Sse.Prefetch0(at + 64);
-        Sse.Prefetch0(at + 128);
+        Sse.Prefetch0(at + LineBytes);
+        Sse.Prefetch0(at + 2 * LineBytes);
     }
 
     /// <summary>

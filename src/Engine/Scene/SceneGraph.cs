@@ -99,14 +99,20 @@ public sealed class SceneGraph
 
     /// <summary>
     /// Most of what a crowded map updates is its playing effects, and the update of one reads its particles and its style
-    /// first, which lie elsewhere on the heap: each was waited for in turn.
+    /// first, which lie elsewhere on the heap: each was waited for in turn. The particles are hinted in two goes, the
+    /// first few with the style and the rest once those are on their way.
     /// </summary>
     readonly struct LeadsToUpdate : ILeadsTo<Behaviour>
     {
         public static void Prefetch(Behaviour behaviour, int stage)
         {
-            if (stage == 0 && behaviour is ParticleSystem system)
+            if (behaviour is not ParticleSystem system)
+                return;
+
+            if (stage == 0)
                 system.FetchForUpdate();
+            else if (stage == 1)
+                system.FetchMoreParticles();
         }
     }
 

@@ -21,8 +21,8 @@ public sealed class AheadPainting
 
     bool IsDone => next == widgets.Count;
 
-    /// <summary>Whether the screen still waits unseen, and so whether its textures are still to be sent ahead.</summary>
-    internal bool Waits => widgets.Count > 0 && widgets[0].Widget is { IsDestroyed: false } screen && !screen.Node.IsActive;
+    /// <summary>Whether the screen still waits unseen: it is still to be painted, and its textures to be sent ahead.</summary>
+    public bool Waits => widgets.Count > 0 && widgets[0].Widget is { IsDestroyed: false } screen && !screen.Node.IsActive;
 
     /// <summary>Paints widgets for about <paramref name="budget"/>, one at the least. Returns whether all are painted.</summary>
     public bool PaintFor(TimeSpan budget)

@@ -63,7 +63,7 @@ public sealed partial class GameMgr
             }
             // Painted ahead too, so that the graphics card has its pictures before the click on Play that shows them.
             var painting = popupMgr.PaintAhead(chooseMap, CanvasType.CanvasPopupHome);
-            StartRoutine(PopupMgr.iePaintWhileWaiting(painting, chooseMap));
+            StartRoutine(PopupMgr.iePaintWhileWaiting(painting));
         }
 
         // The art painted on spare cores is what the collections after the home screen would have to copy, and the old

@@ -46,15 +46,12 @@ public sealed class PopupMgr
     /// Paints a screen laid out by <see cref="PaintAhead"/> a slice in each frame, for the player may be looking at another
     /// meanwhile, until all of it is painted or the screen is no longer waiting in its pool.
     /// </summary>
-    public static IEnumerable<Wait> iePaintWhileWaiting(AheadPainting painting, Node screen)
+    public static IEnumerable<Wait> iePaintWhileWaiting(AheadPainting painting)
     {
         do
             yield return Wait.NextFrame;
-        while (IsWaiting(screen) && !painting.PaintFor(PaintingAheadPerFrame));
+        while (painting.Waits && !painting.PaintFor(PaintingAheadPerFrame));
     }
-
-    /// <summary>Whether a screen built ahead still waits in its pool, unshown.</summary>
-    public static bool IsWaiting(Node screen) => screen.Exists() && !screen.Active;
 
     /// <inheritdoc cref="ShowPopup"/>
     public T ShowPopup<T>(UIName popupname, CanvasType canvasType) where T : BaseUI => ShowPopup(popupname, canvasType).Get<T>();

@@ -99,11 +99,11 @@ public sealed class SceneMgr(GameMgr gameMgr)
         if (!Waits(screen))
             yield break;
 
-        foreach (var wait in PopupMgr.iePaintWhileWaiting(screen.PaintAhead(), screen.Node))
+        foreach (var wait in PopupMgr.iePaintWhileWaiting(screen.PaintAhead()))
             yield return wait;
     }
 
-    static bool Waits(UIGameplay screen) => PopupMgr.IsWaiting(screen.Node);
+    static bool Waits(UIGameplay screen) => screen.Exists() && !screen.Node.Active;
 
     void Hide(params UIName[] screens) => Array.ForEach(screens, Popups.HidePopUp);
 

@@ -19,10 +19,14 @@ public sealed class AheadPainting
 
     internal AheadPainting(List<ShownWidget> widgets) => this.widgets = widgets;
 
-    bool IsDone => next == widgets.Count;
+    /// <summary>The screen painted.</summary>
+    internal Widget? Painted => widgets.Count > 0 ? widgets[0].Widget : null;
+
+    /// <summary>Whether every widget of the screen has been painted.</summary>
+    public bool IsDone => next == widgets.Count;
 
     /// <summary>Whether the screen still waits unseen: it is still to be painted, and its textures to be sent ahead.</summary>
-    public bool Waits => widgets.Count > 0 && widgets[0].Widget is { IsDestroyed: false } screen && !screen.Node.IsActive;
+    public bool Waits => Painted is { IsDestroyed: false } screen && !screen.Node.IsActive;
 
     /// <summary>Paints widgets for about <paramref name="budget"/>, one at the least. Returns whether all are painted.</summary>
     public bool PaintFor(TimeSpan budget)

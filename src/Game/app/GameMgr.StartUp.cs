@@ -52,6 +52,7 @@ public sealed partial class GameMgr
         // The choice of maps is the first screen that a new player opens, and the map's screen the next, so both are built
         // while the loading screen is still up, and those of the choice's pictures that building it did not paint are
         // painted one a frame, rather than in the frames of those first clicks.
+        AheadPainting? painting = null;
         if (BuildsScreensAhead)
         {
             var chooseMap = popupMgr.Prepare(UIName.UIChooseMap);
@@ -62,19 +63,24 @@ public sealed partial class GameMgr
                 yield return Wait.NextFrame;
             }
             // Painted ahead too, so that the graphics card has its pictures before the click on Play that shows them.
-            var painting = popupMgr.PaintAhead(chooseMap, CanvasType.CanvasPopupHome);
+            painting = popupMgr.PaintAhead(chooseMap, CanvasType.CanvasPopupHome);
             StartRoutine(PopupMgr.iePaintWhileWaiting(painting));
         }
 
         // The art painted on spare cores is what the collections after the home screen would have to copy, and the old
         // generation that it outgrows brought on a full collection on the home screen; so the loading screen stays up while
-        // it is painted, for a second at the most, and the full collection below comes after it.
-        for (int frame = 0; Resources.IsPaintingAhead && frame < PaintingAheadFrames; frame++)
+        // it is painted, for a second at the most, and the full collection below comes after it. The player of a window
+        // may click Play the moment the home screen shows, so there the choice of maps is waited for as well; its slices
+        // are timed by the clock on the wall, which would leave a headless game's start a varying number of frames long.
+        for (int frame = 0; IsStillPainting(painting) && frame < PaintingAheadFrames; frame++)
             yield return Wait.NextFrame;
         EnterGame();
         if (RemoteConfigMgr.IsOn(FirebaseRemoteKey.TurnOnOpenAdEnterGame))
             adsMgr.ShowAds(AdsNetwork.Applovin, AdsType.OpenAd);
     }
+
+    static bool IsStillPainting(AheadPainting? painting) =>
+        Resources.IsPaintingAhead || (Resources.PaintsAhead && painting is { Waits: true, IsDone: false });
 
     void EnterGame()
     {

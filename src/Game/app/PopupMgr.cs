@@ -35,6 +35,9 @@ public sealed class PopupMgr
     /// </summary>
     public Node Prepare(UIName popupname) => SimplePool.Prepare(TemplateOf(popupname), screen => screen.Get<BaseUI>());
 
+    /// <summary>The instance of a screen that its next showing takes from its pool, built there ahead if none waits.</summary>
+    public Node Waiting(UIName popupname) => SimplePool.NextWaiting(TemplateOf(popupname)) ?? Prepare(popupname);
+
     /// <summary>
     /// Lays out a screen that waits in its pool as it would stand on a canvas now, to be painted ahead a slice at a time, so
     /// that the picture that first shows it finds its texts set and its pictures made.

@@ -419,6 +419,31 @@ public sealed class LayoutTests : IDisposable
             Assert.Subset(sentAhead, list.Batches.ToArray().Select(batch => batch.Texture).ToHashSet());
     }
 
+    [Fact]
+    public void AScreenPaintedAheadAgainHasThePicturesHoldOnlyWhatItIsPaintedWithNow()
+    {
+        var canvas = host.Show();
+        var screen = WaitingScreen("Words painted first", WaitingArt());
+        var list = new DrawList();
+        HashSet<Texture> Held()
+        {
+            var painting = host.World.Widgets.PaintAhead(screen.Get<Widget>(), canvas.Get<Canvas>());
+            while (!painting.PaintFor(TimeSpan.Zero));
+            host.RunFrames();
+            host.World.Draw(list);
+            return list.Ahead.ToArray().ToHashSet();
+        }
+
+        var first = Held();
+        screen.Require<Label>("label").Text = "Words painted later";
+        var later = Held();
+
+        Assert.Equal(later.Count, list.Ahead.Length);
+        // The words painted first are let go; the picture, unchanged, is held still.
+        Assert.Single(first.Except(later));
+        Assert.Single(later.Except(first));
+    }
+
     Rect RectOf(string name) => host.ShownWidget(name)!.ScreenRect;
 
     static Texture WaitingArt()

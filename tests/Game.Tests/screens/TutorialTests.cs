@@ -89,6 +89,28 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void ATipIsPaintedWhileItIsDueSoThatThePictureThatShowsItDrawsOnlyWhatTheGraphicsCardHasAlready()
+    {
+        using var game = GameHost.NewPlayer().EnterMap();
+        Dismiss(game);
+        var picture = new DrawList();
+        HashSet<Texture> held = [];
+        game.Choose(ObjectID.TomatoMan2);
+        game.Gameplay.SpawnItemAtPos(Vector2.Zero);
+        for (int frame = 0; frame < Clock.FramesPerSecond && !game.Game.popupMgr.CheckPopupActive(UIName.UITutorial); frame++)
+        {
+            game.World.Draw(picture);
+            held = [.. TexturesOf(picture), .. picture.Ahead];
+            game.RunFrames();
+        }
+
+        game.World.Draw(picture);
+
+        Assert.Equal([ShowMenuAction], ShownPages(game));
+        Assert.Subset(held, TexturesOf(picture));
+    }
+
+    [Fact]
     public void ThePauseMenuBrowsesEveryPageBothWaysAndIsStillThereAfterwards()
     {
         using var game = GameHost.NewPlayer().EnterMap();
@@ -130,6 +152,8 @@ public sealed class TutorialTests
             }
         }
     }
+
+    static HashSet<Texture> TexturesOf(DrawList picture) => [.. picture.Batches.ToArray().Select(batch => batch.Texture)];
 
     static TutorialType[] ShownPages(GameHost game) => [.. Pages.Where(page => game.IsShown($"page{page}"))];
 

@@ -25,6 +25,9 @@ public static class SimplePool
     /// </summary>
     public static Node Prepare(Template template, Func<Node, Component> shows) => PoolOf(template).Prepare(shows);
 
+    /// <summary>The instance that the next spawn of the template hands out, if one waits.</summary>
+    public static Node? NextWaiting(Template template) => Pools.GetValueOrDefault(template)?.NextWaiting;
+
     /// <summary>The instance handed out last, unless any instance of that template has been returned since.</summary>
     public static Node? GetLastActiveobj(Template template) => Pools.GetValueOrDefault(template)?.LastObjectActive;
 
@@ -124,6 +127,8 @@ public static class SimplePool
                 inactive.Remove(member);
             member.IsWaiting = false;
         }
+
+        public Node? NextWaiting => inactive.FindLast(member => member.Exists())?.Node;
 
         Node? TakeWaiting()
         {

@@ -34,11 +34,16 @@ public sealed class UITutorial : BaseUI
 
     /// <summary>
     /// A routine that shows one page as a tip after <see cref="DelaySeconds"/>, unless by then the player has seen it, has
-    /// gone home, or has another tip on show; that page then waits for the next time.
+    /// gone home, or has another tip on show; that page then waits for the next time. Meanwhile, from the frame after the
+    /// one that asked for it, the page is laid out on the screen that waits in its pool and painted ahead, a slice in each
+    /// frame, so that the picture that shows it finds its texts set and its pictures resampled.
     /// </summary>
     public static IEnumerable<Wait> ShowTipSoon(TutorialType tutType)
     {
-        yield return Wait.RealSeconds(DelaySeconds);
+        double due = Time.RealNow + DelaySeconds;
+        yield return Wait.NextFrame;
+        PaintTipAhead(tutType);
+        yield return Wait.RealSeconds((float)(due - Time.RealNow));
         if (!GeneralVariables.isInHome && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
             ShowTipOnce(tutType);
     }
@@ -60,12 +65,35 @@ public sealed class UITutorial : BaseUI
     public static void PrepareTip(TutorialType tutType)
     {
         if (!PrefsMgr.IsShowTutType(tutType))
-            Game.popupMgr.Prepare(UIName.UITutorial).Get<UITutorial>().PageOf(tutType);
+            Waiting()?.PageOf(tutType);
     }
+
+    static void PaintTipAhead(TutorialType tutType)
+    {
+        if (PrefsMgr.IsShowTutType(tutType) || Waiting() is not { } screen)
+            return;
+
+        screen.SetUp(tutType, isShowBtNextPrev: false);
+        // The last tip's closing left the screen faded out; it is painted as its showing will first pose it.
+        screen.animator.Play("show", 0);
+        Game.StartRoutine(PopupMgr.iePaintWhileWaiting(Game.popupMgr.PaintAhead(screen.Node, CanvasType.CanvasPopupGameplay)));
+    }
+
+    /// <summary>The screen that waits in its pool for the next tip, built there if none waits; none while a tip is on show.</summary>
+    static UITutorial? Waiting() => Game.popupMgr.CheckPopupActive(UIName.UITutorial)
+        ? null
+        : Game.popupMgr.Waiting(UIName.UITutorial).Get<UITutorial>();
 
     public void ForceShowTut(TutorialType tutType, bool isShowBtNextPrev)
     {
-        SnapToTut(Order.IndexOf(tutType));
+        SetUp(tutType, isShowBtNextPrev);
+        PrefsMgr.ShowTutDone(tutType);
+    }
+
+    /// <summary>Puts one page up at rest, with or without the means to browse, and does not count it as seen.</summary>
+    void SetUp(TutorialType tutType, bool isShowBtNextPrev)
+    {
+        ShowPage(Order.IndexOf(tutType));
         btNext.Active = btPrev.Active = trContainDots.Active = isShowBtNextPrev;
         Node.Show("txt_reminder", !isShowBtNextPrev);
     }
@@ -77,6 +105,12 @@ public sealed class UITutorial : BaseUI
     /// <summary>Shows a page at rest, ending any slide.</summary>
     public void SnapToTut(int index)
     {
+        ShowPage(index);
+        PrefsMgr.ShowTutDone(Order[index]);
+    }
+
+    void ShowPage(int index)
+    {
         currentIndexTut = index;
         this.KillTweens();
         var tutType = Order[index];
@@ -87,8 +121,6 @@ public sealed class UITutorial : BaseUI
         var shown = PageOf(tutType);
         shown.Active = true;
         shown.Get<Widget>().Position = rectContentTut.Position = Vector2.Zero;
-
-        PrefsMgr.ShowTutDone(tutType);
         txtDesciptionTut.Text = GameConfig.DescriptionTutorials[tutType];
     }
 

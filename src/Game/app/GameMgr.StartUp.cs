@@ -51,7 +51,7 @@ public sealed partial class GameMgr
 
         // The choice of maps is the first screen that a new player opens, and the map's screen the next, so both are built
         // while the loading screen is still up, and those of the choice's pictures that building it did not paint are
-        // painted one a frame, rather than in the frames of those first clicks.
+        // painted one a frame, rather than in the frames of those first clicks. Both are then painted ahead.
         AheadPainting? painting = null;
         if (BuildsScreensAhead)
         {
@@ -70,8 +70,9 @@ public sealed partial class GameMgr
         // The art painted on spare cores is what the collections after the home screen would have to copy, and the old
         // generation that it outgrows brought on a full collection on the home screen; so the loading screen stays up while
         // it is painted, for a second at the most, and the full collection below comes after it. The player of a window
-        // may click Play the moment the home screen shows, so there the choice of maps is waited for as well; its slices
-        // are timed by the clock on the wall, which would leave a headless game's start a varying number of frames long.
+        // may click Play the moment the home screen shows, so there the screens painted ahead are waited for as well, for
+        // a slice of a widget that has many pictures runs well past its share of a frame; their slices are timed by the
+        // clock on the wall, which would leave a headless game's start a varying number of frames long.
         for (int frame = 0; IsStillPainting(painting) && frame < PaintingAheadFrames; frame++)
             yield return Wait.NextFrame;
         EnterGame();
@@ -79,8 +80,8 @@ public sealed partial class GameMgr
             adsMgr.ShowAds(AdsNetwork.Applovin, AdsType.OpenAd);
     }
 
-    static bool IsStillPainting(AheadPainting? painting) =>
-        Resources.IsPaintingAhead || (Resources.PaintsAhead && painting is { Waits: true, IsDone: false });
+    bool IsStillPainting(AheadPainting? painting) => Resources.IsPaintingAhead
+        || (Resources.PaintsAhead && (painting is { Waits: true, IsDone: false } || sceneMgr.IsReadyingMapScreen));
 
     void EnterGame()
     {

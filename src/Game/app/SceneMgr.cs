@@ -10,6 +10,9 @@ public sealed class SceneMgr(GameMgr gameMgr)
     /// <summary>The map screen built ahead, and its layout, until the first map is entered.</summary>
     (Node Screen, UIName Layout)? prepared;
 
+    /// <summary>Whether the map screen built ahead is still waiting for its icons or still being painted ahead.</summary>
+    public bool IsReadyingMapScreen { get; private set; }
+
     PopupMgr Popups => gameMgr.popupMgr;
 
     public void LoadSceneHome()
@@ -82,6 +85,7 @@ public sealed class SceneMgr(GameMgr gameMgr)
         var layout = UIGameplay.LayoutOf(RemoteConfigMgr.IsOn(FirebaseRemoteKey.IsUsingUIGameplayLegacy));
         var screen = Popups.Prepare(layout);
         prepared = (screen, layout);
+        IsReadyingMapScreen = true;
         gameMgr.StartRoutine(ieGetReadyWhileWaiting(screen.Get<UIGameplay>()));
         UITutorial.PrepareTip(TutorialType.DropItem);
     }
@@ -92,15 +96,22 @@ public sealed class SceneMgr(GameMgr gameMgr)
     /// all are in, the screen is laid out and painted as it will first stand, with its texts and its icons at their size,
     /// a little in each frame, for the player may be choosing a map meanwhile.
     /// </summary>
-    static IEnumerable<Wait> ieGetReadyWhileWaiting(UIGameplay screen)
+    IEnumerable<Wait> ieGetReadyWhileWaiting(UIGameplay screen)
     {
-        while (Waits(screen) && screen.ShowIconsPaintedSoFar())
-            yield return Wait.NextFrame;
-        if (!Waits(screen))
-            yield break;
+        try
+        {
+            while (Waits(screen) && screen.ShowIconsPaintedSoFar())
+                yield return Wait.NextFrame;
+            if (!Waits(screen))
+                yield break;
 
-        foreach (var wait in PopupMgr.iePaintWhileWaiting(screen.PaintAhead()))
-            yield return wait;
+            foreach (var wait in PopupMgr.iePaintWhileWaiting(screen.PaintAhead()))
+                yield return wait;
+        }
+        finally
+        {
+            IsReadyingMapScreen = false;
+        }
     }
 
     static bool Waits(UIGameplay screen) => screen.Exists() && !screen.Node.Active;

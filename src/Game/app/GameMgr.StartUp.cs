@@ -63,8 +63,7 @@ public sealed partial class GameMgr
                 yield return Wait.NextFrame;
             }
             // Painted ahead too, so that the graphics card has its pictures before the click on Play that shows them.
-            painting = popupMgr.PaintAhead(chooseMap, CanvasType.CanvasPopupHome);
-            StartRoutine(PopupMgr.iePaintWhileWaiting(painting));
+            painting = popupMgr.PaintWhileWaiting(chooseMap, CanvasType.CanvasPopupHome);
         }
 
         // The art painted on spare cores is what the collections after the home screen would have to copy, and the old

@@ -45,6 +45,14 @@ public sealed class PopupMgr
     public AheadPainting PaintAhead(Node screen, CanvasType canvasType) =>
         Widgets.PaintAhead(screen.Get<Widget>(), canvases[canvasType].Get<Canvas>());
 
+    /// <summary>Lays out a screen that waits in its pool (<see cref="PaintAhead"/>) and paints it a slice in each frame.</summary>
+    public AheadPainting PaintWhileWaiting(Node screen, CanvasType canvasType)
+    {
+        var painting = PaintAhead(screen, canvasType);
+        gameMgr.StartRoutine(iePaintWhileWaiting(painting));
+        return painting;
+    }
+
     /// <summary>
     /// Paints a screen laid out by <see cref="PaintAhead"/> a slice in each frame, for the player may be looking at another
     /// meanwhile, until all of it is painted or the screen is no longer waiting in its pool.

@@ -76,7 +76,7 @@ public sealed class UITutorial : BaseUI
         screen.SetUp(tutType, isShowBtNextPrev: false);
         // The last tip's closing left the screen faded out; it is painted as its showing will first pose it.
         screen.animator.Play("show", 0);
-        Game.StartRoutine(PopupMgr.iePaintWhileWaiting(Game.popupMgr.PaintAhead(screen.Node, CanvasType.CanvasPopupGameplay)));
+        Game.popupMgr.PaintWhileWaiting(screen.Node, CanvasType.CanvasPopupGameplay);
     }
 
     /// <summary>The screen that waits in its pool for the next tip, built there if none waits; none while a tip is on show.</summary>

@@ -25,8 +25,20 @@ public sealed class AheadPainting
     /// <summary>Whether every widget of the screen has been painted.</summary>
     public bool IsDone => next == widgets.Count;
 
+    bool isDropped;
+
     /// <summary>Whether the screen still waits unseen: it is still to be painted, and its textures to be sent ahead.</summary>
-    public bool Waits => Painted is { IsDestroyed: false } screen && !screen.Node.IsActive;
+    public bool Waits => !isDropped && Painted is { IsDestroyed: false } screen && !screen.Node.IsActive;
+
+    /// <summary>
+    /// Gives the painting up, for the screen will not be shown as it was painted: its painting stops and its textures are
+    /// no longer held for it on the graphics card.
+    /// </summary>
+    public void Drop()
+    {
+        isDropped = true;
+        textures.Clear();
+    }
 
     /// <summary>Paints widgets for about <paramref name="budget"/>, one at the least. Returns whether all are painted.</summary>
     public bool PaintFor(TimeSpan budget)

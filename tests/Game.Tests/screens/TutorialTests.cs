@@ -111,6 +111,39 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void ATipThatIsDueAsThePlayerGoesHomeIsNotShownAndNoLongerHoldsTheTexturesThatItWasPaintedWith()
+    {
+        // At home the map's screen waits to be shown again, and is painted ahead in its turn. Textures are told apart by
+        // their look, for each game has its own.
+        Assert.Equal(SentAheadAtHome(placesAHuman: false), SentAheadAtHome(placesAHuman: true));
+
+        static List<string> SentAheadAtHome(bool placesAHuman)
+        {
+            using var game = GameHost.NewPlayer().EnterMap();
+            Dismiss(game);
+            var picture = new DrawList();
+            if (placesAHuman)
+            {
+                game.Choose(ObjectID.TomatoMan2);
+                game.Gameplay.SpawnItemAtPos(Vector2.Zero);
+                for (int frame = 0; frame < 3; frame++)
+                {
+                    game.RunFrames();
+                    game.World.Draw(picture);
+                }
+                Assert.NotEmpty(picture.Ahead.ToArray());
+            }
+
+            game.Game.sceneMgr.BackToHome();
+            game.Run(UITutorial.DelaySeconds + 0.1);
+            Assert.True(game.RunUntil(() => !game.Game.sceneMgr.IsReadyingMapScreen, seconds: 30));
+            game.World.Draw(picture);
+            Assert.False(PrefsMgr.IsShowTutType(ShowMenuAction));
+            return [.. picture.Ahead.ToArray().Distinct().Select(texture => $"{texture.Width}x{texture.Height} {texture.Filter}").Order()];
+        }
+    }
+
+    [Fact]
     public void ThePauseMenuBrowsesEveryPageBothWaysAndIsStillThereAfterwards()
     {
         using var game = GameHost.NewPlayer().EnterMap();

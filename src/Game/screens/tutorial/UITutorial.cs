@@ -36,16 +36,25 @@ public sealed class UITutorial : BaseUI
     /// A routine that shows one page as a tip after <see cref="DelaySeconds"/>, unless by then the player has seen it, has
     /// gone home, or has another tip on show; that page then waits for the next time. Meanwhile, from the frame after the
     /// one that asked for it, the page is laid out on the screen that waits in its pool and painted ahead, a slice in each
-    /// frame, so that the picture that shows it finds its texts set and its pictures resampled.
+    /// frame, so that the picture that shows it finds its texts set and its pictures resampled. Then the painting is
+    /// given up, so that a page that is not shown does not hold its textures on the graphics card.
     /// </summary>
     public static IEnumerable<Wait> ShowTipSoon(TutorialType tutType)
     {
         double due = Time.RealNow + DelaySeconds;
         yield return Wait.NextFrame;
-        PaintTipAhead(tutType);
-        yield return Wait.RealSeconds((float)(due - Time.RealNow));
-        if (!GeneralVariables.isInHome && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
-            ShowTipOnce(tutType);
+        var painting = PaintTipAhead(tutType);
+        try
+        {
+            yield return Wait.RealSeconds((float)(due - Time.RealNow));
+            if (!GeneralVariables.isInHome && !Game.popupMgr.CheckPopupActive(UIName.UITutorial))
+                ShowTipOnce(tutType);
+        }
+        finally
+        {
+            // Also when the map that asked for the tip goes first. A tip on show has what it was painted with by now.
+            painting?.Drop();
+        }
     }
 
     /// <summary>Shows one page as a tip, unless the player has seen it. True if it does.</summary>
@@ -68,15 +77,15 @@ public sealed class UITutorial : BaseUI
             Waiting()?.PageOf(tutType);
     }
 
-    static void PaintTipAhead(TutorialType tutType)
+    static AheadPainting? PaintTipAhead(TutorialType tutType)
     {
         if (PrefsMgr.IsShowTutType(tutType) || Waiting() is not { } screen)
-            return;
+            return null;
 
         screen.SetUp(tutType, isShowBtNextPrev: false);
         // The last tip's closing left the screen faded out; it is painted as its showing will first pose it.
         screen.animator.Play("show", 0);
-        Game.popupMgr.PaintWhileWaiting(screen.Node, CanvasType.CanvasPopupGameplay);
+        return Game.popupMgr.PaintWhileWaiting(screen.Node, CanvasType.CanvasPopupGameplay);
     }
 
     /// <summary>The screen that waits in its pool for the next tip, built there if none waits; none while a tip is on show.</summary>

@@ -74,11 +74,16 @@ public sealed partial class WidgetSystem
     /// <summary>
     /// Lays out a screen that waits unseen as it would stand on <paramref name="canvas"/> now, for it to be painted ahead a
     /// slice at a time. Nothing of it is shown or takes input until it is switched on under a canvas. A painting that the
-    /// screen had already is dropped, for this one is of the screen as it stands now.
+    /// screen had already is dropped (<see cref="AheadPainting.Drop"/>), for this one is of the screen as it stands now.
     /// </summary>
     public AheadPainting PaintAhead(Widget screen, Canvas canvas)
     {
-        paintedAhead.RemoveAll(painting => painting.Painted == screen);
+        foreach (var older in paintedAhead)
+        {
+            if (older.Painted == screen)
+                older.Drop();
+        }
+        paintedAhead.RemoveAll(static painting => !painting.Waits);
         var holder = canvas.Widget;
         holder.Frame = new Rect(Vector2.Zero, Canvas.Size);
         screen.PlaceByAnchors(holder.Area);

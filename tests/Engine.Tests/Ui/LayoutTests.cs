@@ -425,9 +425,10 @@ public sealed class LayoutTests : IDisposable
         var canvas = host.Show();
         var screen = WaitingScreen("Words painted first", WaitingArt());
         var list = new DrawList();
+        AheadPainting? painting = null;
         HashSet<Texture> Held()
         {
-            var painting = host.World.Widgets.PaintAhead(screen.Get<Widget>(), canvas.Get<Canvas>());
+            painting = host.World.Widgets.PaintAhead(screen.Get<Widget>(), canvas.Get<Canvas>());
             while (!painting.PaintFor(TimeSpan.Zero));
             host.RunFrames();
             host.World.Draw(list);
@@ -435,9 +436,13 @@ public sealed class LayoutTests : IDisposable
         }
 
         var first = Held();
+        var firstPainting = painting!;
         screen.Require<Label>("label").Text = "Words painted later";
         var later = Held();
 
+        // The older painting stops as well: it is of the screen as it no longer stands.
+        Assert.False(firstPainting.Waits);
+        Assert.True(painting!.Waits);
         Assert.Equal(later.Count, list.Ahead.Length);
         // The words painted first are let go; the picture, unchanged, is held still.
         Assert.Single(first.Except(later));
